@@ -1,0 +1,4 @@
+namespace Corewatch.Game.Campaign;
+
+// TODO(levels)
+public partial class CPScript;

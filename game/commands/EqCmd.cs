@@ -1,0 +1,4 @@
+namespace Corewatch.Game.Commands;
+
+// TODO(commands)
+public partial class EqCmd;

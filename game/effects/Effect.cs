@@ -1,0 +1,4 @@
+namespace Corewatch.Game.Effects;
+
+// TODO(commands)
+public partial class Effect;

@@ -1,0 +1,4 @@
+namespace Corewatch.Game.Levels;
+
+// TODO(levels)
+public partial class LevelData;

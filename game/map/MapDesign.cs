@@ -1,0 +1,4 @@
+namespace Corewatch.Game.Map;
+
+// TODO(maps)
+public partial class MapDesign;

@@ -1,0 +1,4 @@
+namespace Corewatch.Game.Stage;
+
+// TODO(battle)
+public partial class UnitGroup;

@@ -1,0 +1,4 @@
+namespace Corewatch.Game.Stage;
+
+// TODO(nodes)
+public partial class MapNode;

@@ -1,0 +1,4 @@
+namespace Corewatch.Game.UI;
+
+// TODO(hud)
+public partial class STGUI;

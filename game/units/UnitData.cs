@@ -1,0 +1,4 @@
+namespace Corewatch.Game.Units;
+
+// TODO(units)
+public partial class UnitData;

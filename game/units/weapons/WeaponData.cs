@@ -1,0 +1,4 @@
+namespace Corewatch.Game.Units;
+
+// TODO(weapons)
+public partial class WeaponData;
