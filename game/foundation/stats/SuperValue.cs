@@ -1,0 +1,170 @@
+using Corewatch.Engine.Diagnostics;
+
+namespace Corewatch.Game.Foundation;
+
+/// <summary>A stat of any data type, as a stat set holds it.</summary>
+public abstract class SuperValue
+{
+    /// <summary>The calculators of the data types that have their own.</summary>
+    private protected static readonly Dictionary<Type, object> dic_logic = new() { [typeof(float)] = new FloatCalc() };
+
+    /// <summary>The stored result is stale, and the next read recomputes it.</summary>
+    public bool dirty;
+
+    public virtual Type GetDataType() => typeof(SuperValue);
+
+    /// <summary>A modifier of another data type is refused with a logged error.</summary>
+    public virtual void AddMod(SuperMod? mod) { }
+
+    public virtual void RemoveMod(SuperMod? mod) { }
+
+    public virtual void ClearMods() { }
+
+    /// <summary>A snapshot of the present result, without modifiers, limits or listeners.</summary>
+    public virtual SuperValue? CreateCompressedDulplicate() => null;
+
+    /// <summary>Takes another stat's result as default and result. Its own modifiers count again after the next change.</summary>
+    public virtual void CopyAsCompressed(SuperValue other) { }
+
+    /// <summary>Follows another stat from now on; only modifiers added afterwards apply on top of it.</summary>
+    public virtual void RefAsDefaultValue(SuperValue other) { }
+
+    /// <summary>The format with the result in place of "{0}".</summary>
+    public virtual string GetFormatString(string format) => format;
+}
+
+/// <summary>A stat: a default value and an ordered list of modifiers, recomputed when it is read after a change.</summary>
+public sealed class SuperValue<T> : SuperValue
+{
+    public readonly List<SuperMod<T>> mods = [];
+    public SuperMod<T>? default_override;
+    public T default_value;
+    public T current_value;
+    public bool use_min;
+    public T min_value = default!;
+    public bool use_max;
+    public T max_value = default!;
+
+    private readonly GenericCalc<T> logic = GetLogic();
+
+    public SuperValue()
+        : this(default!) { }
+
+    public SuperValue(T value_) => default_value = current_value = value_;
+
+    /// <summary>Raised with the old and the new result by every recomputation, even when the two are equal.</summary>
+    public event Action<T, T>? EventValueChanged;
+
+    public T value
+    {
+        get
+        {
+            for (var i = 0; i < mods.Count; i++)
+                dirty |= mods[i].dirty;
+            if (dirty)
+                logic.Calc(this);
+            return current_value;
+        }
+    }
+
+    /// <summary>Limits hold for floats only, and from the next recomputation on.</summary>
+    public SuperValue<T> SetMin(T limit)
+    {
+        use_min = true;
+        min_value = limit;
+        return this;
+    }
+
+    /// <inheritdoc cref="SetMin"/>
+    public SuperValue<T> SetMax(T limit)
+    {
+        use_max = true;
+        max_value = limit;
+        return this;
+    }
+
+    public void SetDefaultValue(T v)
+    {
+        default_value = v;
+        dirty = true;
+    }
+
+    /// <param name="mods_">The caller's list of modifiers to remove later, which the new one joins.</param>
+    public SuperMod<T> CreateMod(ModAction action, T value, List<SuperMod>? mods_ = null)
+    {
+        var mod = AddNewMod(action, mods_);
+        mod.SetValue(value);
+        return mod;
+    }
+
+    /// <summary>Adds a modifier whose number follows another stat.</summary>
+    public SuperMod<T> CreateMod(ModAction action, SuperValue<T>? value, List<SuperMod>? mods_ = null)
+    {
+        var mod = AddNewMod(action, mods_);
+        mod.SetValue(value);
+        return mod;
+    }
+
+    public override Type GetDataType() => typeof(T);
+
+    public override void AddMod(SuperMod? mod)
+    {
+        if (mod is not SuperMod<T> typed)
+        {
+            Log.Error($"Can not add mod{nameof(SuperMod)} to {typeof(T)}");
+            return;
+        }
+        mods.Add(typed);
+        typed.cv = this;
+        dirty = true;
+    }
+
+    public override void RemoveMod(SuperMod? mod)
+    {
+        if (mod != null)
+            mods.Remove((SuperMod<T>)mod);
+        dirty = true;
+    }
+
+    public override void ClearMods()
+    {
+        mods.Clear();
+        dirty = true;
+    }
+
+    public override SuperValue<T> CreateCompressedDulplicate() => new(value);
+
+    public override void CopyAsCompressed(SuperValue other)
+    {
+        default_value = current_value = ((SuperValue<T>)other).value;
+        dirty = false;
+    }
+
+    public override void RefAsDefaultValue(SuperValue other)
+    {
+        var source = (SuperValue<T>)other;
+        RemoveMod(default_override);
+        default_override = CreateMod(ModAction.SET, source);
+    }
+
+    public override string GetFormatString(string format)
+    {
+        // A float made a decimal keeps seven digits and prints without an exponent: 140, not 140.00002.
+        object? shown = value;
+        if (shown is float number && MathF.Abs(number) < (float)decimal.MaxValue)
+            shown = (decimal)number;
+        return string.Format(NumberCulture.EnUs, format, shown);
+    }
+
+    internal void RaiseValueChanged(T before) => EventValueChanged?.Invoke(before, current_value);
+
+    private static GenericCalc<T> GetLogic() => dic_logic.GetValueOrDefault(typeof(T)) as GenericCalc<T> ?? new GenericCalc<T>();
+
+    private SuperMod<T> AddNewMod(ModAction action, List<SuperMod>? kept)
+    {
+        var mod = new SuperMod<T> { mod_action = action };
+        AddMod(mod);
+        kept?.Add(mod);
+        return mod;
+    }
+}
