@@ -1,0 +1,154 @@
+using Corewatch.Engine.Maths;
+
+namespace Corewatch.Engine.Models;
+
+/// <summary>
+/// Paints pieces as the game sees them: turned to a facing, squashed in y and swept up the screen by their height.
+/// Pieces may pass through each other and come in any order. Safe on any thread.
+/// </summary>
+public static class ModelPainter
+{
+    /// <summary>How much the ground plane is foreshortened.</summary>
+    public const float Squash = 0.8f;
+
+    private const int Oversampling = 2;
+    private const float GlowRadius = 2.2f;
+    private const float GlowStrength = 0.95f;
+    private const float GlowOnItself = 0.8f;
+    private const float ShadowBlur = 1.6f;
+
+    /// <summary>Where a unit of height puts its shadow on the screen: to the right and down.</summary>
+    private static readonly Vector2 ShadowFall = new(0.34f, -0.16f);
+
+    /// <summary>The screen offset, with y up, of a point of the model.</summary>
+    public static Vector2 Project(Vector3 point) => new(point.X, point.Y * Squash + point.Z);
+
+    /// <param name="degrees">The facing, anticlockwise from the screen's right.</param>
+    /// <param name="density">Pixels per model unit.</param>
+    /// <param name="team">Replaces the colour of team pieces.</param>
+    public static Picture Paint(IReadOnlyList<Piece> pieces, float degrees, float density, Color? team = null)
+    {
+        // The contour grows more slowly than the picture, so that a portrait is not drawn with a marker pen.
+        var contour = 0.9f * MathF.Pow(density, 0.7f) * Oversampling;
+        var border = (Shading.Border(contour) + Oversampling - 1) / Oversampling;
+        var glowRadius = pieces.Any(piece => piece.IsLight) ? Math.Max(1, (int)(GlowRadius * density)) : 0;
+        var margin = Math.Max(glowRadius * 2, border + (int)MathF.Ceiling(contour / Oversampling));
+        using var raster = Rasterise(
+            pieces,
+            degrees,
+            density * Oversampling,
+            Vector2.UnitY,
+            margin * Oversampling,
+            out var origin
+        );
+        var shading = new Shading(raster, pieces, team, contour);
+
+        var (width, height) = (raster.Width / Oversampling, raster.Height / Oversampling);
+        var colors = new Vector4[width * height];
+        var glow = new Vector4[glowRadius > 0 ? colors.Length : 0];
+        for (var row = border * Oversampling; row < (height - border) * Oversampling; row++)
+        for (var column = border * Oversampling; column < (width - border) * Oversampling; column++)
+        {
+            var (at, pixel) = (row * raster.Width + column, row / Oversampling * width + column / Oversampling);
+            var color = shading.ColorAt(at) / (Oversampling * Oversampling);
+            colors[pixel] += color;
+            if (shading.IsLight(at))
+                glow[pixel] += color;
+        }
+        if (glowRadius > 0)
+            AddGlow(colors, glow, width, glowRadius);
+        return Pack(colors, width, origin / Oversampling);
+    }
+
+    /// <summary>The soft black shadow that the pieces throw on the ground, opaque in its middle.</summary>
+    public static Picture PaintShadow(IReadOnlyList<Piece> pieces, float degrees, float density)
+    {
+        var radius = Math.Max(1, (int)(ShadowBlur * density));
+        using var raster = Rasterise(pieces, degrees, density, ShadowFall, radius * 2 + 1, out var origin);
+        var colors = new Vector4[raster.Width * raster.Height];
+        for (var i = 0; i < colors.Length; i++)
+            colors[i].W = raster.Samples[i].Piece == DepthRaster.Sample.Empty ? 0 : 1;
+        Blur(colors, raster.Width, radius);
+        return Pack(colors, raster.Width, origin);
+    }
+
+    /// <param name="rise">The screen offset of one unit of height.</param>
+    private static DepthRaster Rasterise(
+        IReadOnlyList<Piece> pieces,
+        float degrees,
+        float density,
+        Vector2 rise,
+        int margin,
+        out Vector2 origin
+    )
+    {
+        var turn = Matrix4x4.CreateRotationZ(float.DegreesToRadians(degrees));
+        Piece[] turned = [.. pieces.Select(piece => piece.Moved(turn))];
+        var view = Matrix4x4.CreateScale(density, -density * Squash, 1) with { M31 = rise.X * density, M32 = -rise.Y * density };
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var point in turned.SelectMany(piece => piece.Points).DefaultIfEmpty())
+        {
+            var seen = Vector3.Transform(point, view).XY;
+            (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
+        }
+        origin = new Vector2(Whole(margin - min.X), Whole(margin - min.Y));
+        view.Translation = new Vector3(origin, 0);
+
+        var raster = new DepthRaster(Whole(origin.X + max.X + margin), Whole(origin.Y + max.Y + margin), view);
+        for (var i = 0; i < turned.Length; i++)
+            raster.Draw(turned[i], i, new Vector3(-rise.X, -rise.Y / Squash, 1));
+        return raster;
+
+        static int Whole(float samples) => (int)MathF.Ceiling(samples / Oversampling) * Oversampling;
+    }
+
+    private static void AddGlow(Vector4[] colors, Vector4[] glow, int width, int radius)
+    {
+        var cover = Array.ConvertAll(glow, light => light.W);
+        Blur(glow, width, radius);
+        for (var i = 0; i < colors.Length; i++)
+            colors[i] += glow[i] * GlowStrength * (1 - cover[i] * GlowOnItself) * (Vector4.One - colors[i]);
+    }
+
+    /// <summary>Two box blurs each way, which reach twice the radius.</summary>
+    private static void Blur(Vector4[] values, int width, int radius)
+    {
+        var height = values.Length / width;
+        var line = new Vector4[Math.Max(width, height)];
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var row = 0; row < height; row++)
+                BlurLine(row * width, 1, width);
+            for (var column = 0; column < width; column++)
+                BlurLine(column, width, height);
+        }
+
+        void BlurLine(int start, int stride, int count)
+        {
+            for (var i = 0; i < count; i++)
+                line[i] = values[start + i * stride];
+            var sum = Vector4.Zero;
+            for (var i = -radius; i < count; i++)
+            {
+                if (i + radius < count)
+                    sum += line[i + radius];
+                if (i > radius)
+                    sum -= line[i - radius - 1];
+                if (i >= 0)
+                    values[start + i * stride] = sum / (2 * radius + 1);
+            }
+        }
+    }
+
+    private static Picture Pack(Vector4[] colors, int width, Vector2 origin)
+    {
+        var pixels = new uint[colors.Length];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var bytes =
+                Vector4.Clamp(colors[i], Vector4.Zero, new Vector4(Math.Clamp(colors[i].W, 0, 1))) * 255 + new Vector4(0.5f);
+            pixels[i] = (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16 | (uint)bytes.W << 24;
+        }
+        return new Picture(width, colors.Length / width, origin, pixels);
+    }
+}
