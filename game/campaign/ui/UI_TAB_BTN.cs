@@ -1,0 +1,11 @@
+using Corewatch.Engine.Scenes;
+
+namespace Corewatch.Game.Campaign;
+
+/// <summary>The button of a tab.</summary>
+public class UI_TAB_BTN : Component
+{
+    public void SetSelect(bool value) { } // TODO(campaign)
+
+    public void SetHint(bool value) { } // TODO(campaign)
+}

@@ -1,0 +1,15 @@
+using Corewatch.Engine.Scenes;
+
+namespace Corewatch.Game.Commands;
+
+/// <summary>The large button on which a hero is chosen.</summary>
+public class UI_Hero_Btn_BIG : Component
+{
+    public Action<UI_Hero_Btn_BIG>? cb_click;
+
+    public void SetUnlocked(bool unlocked) { } // TODO(commands)
+
+    public void SetLevelOff() { } // TODO(commands)
+
+    public void SetSelected(bool selected) { } // TODO(commands)
+}

@@ -1,0 +1,8 @@
+namespace Corewatch.Game.Commands;
+
+// TODO(commands)
+/// <summary>One offer of a shop.</summary>
+public class HeroMenuItem
+{
+    public HeroMenu menu = null!;
+}

@@ -1,0 +1,9 @@
+namespace Corewatch.Game.Effects;
+
+/// <summary>The rank of unit that a selector names.</summary>
+public enum UnitSuperType
+{
+    ALL,
+    NORMAL,
+    SUPER,
+}

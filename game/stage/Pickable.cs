@@ -1,0 +1,21 @@
+using Corewatch.Engine.Scenes;
+
+namespace Corewatch.Game.Stage;
+
+/// <summary>A crate on the ground that grants a command to the unit that reaches it.</summary>
+public class Pickable : Component
+{
+    public enum PickableType
+    {
+        BOTH,
+        ITEM,
+        INSTANT,
+    }
+
+    public float time_exist = 150f;
+    public float num_mul = 1f;
+    public bool big;
+    public bool instant;
+
+    public static Pickable GenPickable(Vector3 pos, bool big, PickableType type) => default!; // TODO(nodes)
+}

@@ -1,0 +1,10 @@
+using Corewatch.Game.UI;
+
+namespace Corewatch.Game.Stage;
+
+// TODO(nodes)
+/// <summary>A resource point that the player can capture.</summary>
+public class Node_Resource : MapNode
+{
+    public RES_TOWER_PROGRESS? progress_renderer;
+}

@@ -1,0 +1,7 @@
+namespace Corewatch.Game.Stage;
+
+/// <summary>The monsters of one draw.</summary>
+public class MonsterGenResult
+{
+    public List<MonsterGenUnit> units = [];
+}

@@ -1,0 +1,5 @@
+namespace Corewatch.Game.Units;
+
+// TODO(units)
+/// <summary>What a fallen unit leaves behind, from which it can be revived.</summary>
+public class CORPSE : STG_Unit;

@@ -1,0 +1,9 @@
+using Corewatch.Engine.Scenes;
+
+namespace Corewatch.Game.Units;
+
+/// <summary>Plays the menu's background clips.</summary>
+public class VideoListPlayer : Component
+{
+    public void PlayerRandom() { } // TODO(units)
+}
