@@ -1,3 +1,5 @@
+using Corewatch.Engine.Scenes;
+
 namespace Corewatch.Game.Foundation;
 
 /// <summary>Small utilities of the screens.</summary>
@@ -8,5 +10,14 @@ public static class Util
     {
         var whole = (int)seconds;
         return string.Create(NumberCulture.EnUs, $"{whole / 60}:{whole % 60:00}");
+    }
+
+    /// <summary>Copies a component's object under a parent, shows the copy and gives its component.</summary>
+    public static T Dulplicate<T>(this T component, SceneObject? parent)
+        where T : Component
+    {
+        var copy = component.Object.Clone(parent);
+        copy.SetActive(true);
+        return copy.Require<T>();
     }
 }

@@ -1,3 +1,5 @@
+using Corewatch.Engine.Hosting;
+
 namespace Corewatch.Game.Foundation;
 
 /// <summary>The current language, and the lookup of every displayed text.</summary>
@@ -8,7 +10,7 @@ public sealed class GlobalLocalization : SingletonCMN<GlobalLocalization>
     public LocalizedLanguage cur_language { get; private set; }
 
     /// <summary>The game's language for the device's.</summary>
-    public LocalizedLanguage default_language => FromLanguageTag("en"); // TODO(foundation)
+    public LocalizedLanguage default_language => FromLanguageTag(App.Locale);
 
     public override void Init()
     {
@@ -41,7 +43,7 @@ public sealed class GlobalLocalization : SingletonCMN<GlobalLocalization>
     public List<LocalizedLanguage> GetAllLanguages() => [LocalizedLanguage.en];
 
     /// <summary>Reads a tag such as "pt-BR" or "zh-Hant-HK". A language that the game lacks gives English.</summary>
-    internal static LocalizedLanguage FromLanguageTag(string tag) =>
+    private static LocalizedLanguage FromLanguageTag(string tag) =>
         tag.Split('-', '_', '.') switch
         {
             ["zh", "Hant" or "TW" or "HK" or "MO", ..] => LocalizedLanguage.zh_TW,
