@@ -1,0 +1,114 @@
+using Corewatch.Engine.Maths;
+
+namespace Corewatch.Engine.Navigation;
+
+/// <summary>How two agents treat each other: they steer round and queue first, and what overlap is left is pushed apart.</summary>
+internal static class Avoidance
+{
+    /// <summary>The gap between edges at which agents begin to steer round each other.</summary>
+    public const float Lookahead = 0.3f;
+
+    /// <summary>The share of their radii that agents keep when one must get past the other.</summary>
+    private const float Squeeze = 0.78f;
+
+    private const float SwerveStrength = 1.2f;
+    private const float BrakeStrength = 0.8f;
+
+    /// <summary>Shifts a dead-ahead meeting to one side, so that both keep to the right.</summary>
+    private const float KeepRight = 0.05f;
+
+    /// <summary>How far walkers can push a standing agent from its post.</summary>
+    private const float Leash = 0.7f;
+
+    /// <summary>Overlap that standing agents put up with, so that a crowd comes to a full rest.</summary>
+    private const float RestingSlack = 0.01f;
+
+    /// <summary>The longest single push, which lets a heap of agents flow apart instead of bursting.</summary>
+    private const float LongestPush = 0.08f;
+
+    /// <summary>How many times more the lowest priority gives way than the highest.</summary>
+    private const float PriorityRange = 6;
+
+    /// <summary>In radians. Spreads the directions in which agents on the very same spot part.</summary>
+    private const float GoldenAngle = 2.399963f;
+
+    public static float GiveOf(CrowdAgent agent) =>
+        agent.IsStopped ? 0 : 1 + (PriorityRange - 1) * agent.Priority / CrowdAgent.LowestPriority;
+
+    /// <summary>Lets both steer, and sets the terms of the pair for this step.</summary>
+    public static void Meet(ref Pair pair, ref Body a, ref Body b)
+    {
+        var touching = a.Radius + b.Radius;
+        var (giveA, giveB) = (a.Give, b.Give);
+        if (!a.Walks && !b.Walks)
+            pair.Distance = touching - RestingSlack;
+        else
+        {
+            var offset = b.Position - a.Position;
+            var distance = offset.Length();
+            var toB = distance > 0 ? offset / distance : Vector2.Zero;
+            var nearness = MathF.Min(1, 1 - (distance - touching) / Lookahead);
+            if (a.Walks)
+                Steer(ref a, b, toB, nearness, distance - touching);
+            else
+                giveA *= SlackInLeash(a, -toB);
+            if (b.Walks)
+                Steer(ref b, a, -toB, nearness, distance - touching);
+            else
+                giveB *= SlackInLeash(b, toB);
+            var together = MathF.Max(0, Vector2.Dot(a.Heading, b.Heading));
+            pair.Distance = touching * (Squeeze + (1 - Squeeze) * together);
+        }
+        if (giveA + giveB > 0)
+            pair.ShareOfA = giveA / (giveA + giveB);
+        else
+            pair.Distance = 0;
+    }
+
+    public static void PushApart(in Pair pair, ref Body a, ref Body b)
+    {
+        var offset = b.Position - a.Position;
+        var squared = offset.LengthSquared();
+        if (squared >= pair.Distance * pair.Distance)
+            return;
+        var distance = MathF.Sqrt(squared);
+        var direction = distance > 0 ? offset / distance : MathUtil.Direction(pair.A * GoldenAngle * MathUtil.RadToDeg);
+        var push = direction * MathF.Min(pair.Distance - distance, LongestPush);
+        a.Position -= push * pair.ShareOfA;
+        b.Position += push * (1 - pair.ShareOfA);
+    }
+
+    /// <summary>The velocity that a body settles on after meeting all its neighbours.</summary>
+    public static Vector2 ChosenVelocity(in Body body)
+    {
+        var direction = body.Heading + body.Heading.Perpendicular * Math.Clamp(body.Swerve * SwerveStrength, -1, 1);
+        return direction.Normalized * body.Speed * (1 - body.Brake * BrakeStrength);
+    }
+
+    private static void Steer(ref Body self, in Body other, Vector2 toOther, float nearness, float gap)
+    {
+        var ahead = Vector2.Dot(self.Heading, toOther);
+        if (ahead <= 0 || self.Speed <= 0)
+            return;
+        if (!other.Walks && gap < RestingSlack && HoldsGoalOf(other, self))
+            self.Agent.Rest();
+
+        var closing = MathUtil.Clamp01(ahead - Vector2.Dot(other.Velocity, toOther) / self.Speed);
+        var toLeft = Vector2.Dot(self.Heading.Perpendicular, toOther) + KeepRight;
+        var urgency = closing * nearness;
+        self.Swerve -= MathF.CopySign(urgency * ahead, toLeft);
+        if (Vector2.Dot(self.Heading, other.Heading) > 0)
+            self.Brake = MathF.Max(self.Brake, urgency * nearness * ahead);
+    }
+
+    /// <summary>Whether a standing agent was sent to the same spot and is nearer to it: the walker can then do no better than join it.</summary>
+    private static bool HoldsGoalOf(in Body standing, in Body walker) =>
+        walker.Agent.IsOnLastLeg && standing.Agent.Destination.DistanceTo(walker.Agent.Destination) < walker.Radius;
+
+    /// <summary>From 1 at its post to 0 at the end of its leash; a push back toward the post is always taken.</summary>
+    private static float SlackInLeash(in Body standing, Vector2 push)
+    {
+        var strayed = standing.Position - standing.Agent.Post;
+        return Vector2.Dot(strayed, push) < 0 ? 1 : MathF.Max(0, 1 - strayed.LengthSquared() / (Leash * Leash));
+    }
+}

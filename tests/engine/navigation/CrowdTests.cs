@@ -1,0 +1,137 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Navigation;
+
+namespace Corewatch.Engine.Tests.Navigation;
+
+public class CrowdTests
+{
+    [Theory]
+    [InlineData(1 / 240f, 2)]
+    [InlineData(1 / 60f, 2)]
+    [InlineData(1 / 60f, 0.5f)]
+    [InlineData(1 / 5f, 9)]
+    public void AWalkerKeepsItsPaceRoundEveryCornerAndEndsOnItsGoal(float frame, float speed)
+    {
+        var random = new Random(7);
+        var ground = new Ground(24, 24, (_, _) => random.NextDouble() < 0.3 ? null : NavArea.Walkable);
+        var agent = ground.AddAgent(12, 12);
+        agent.Speed = speed;
+        for (var trip = 0; trip < 40; trip++)
+        {
+            var goal = new Vector2(random.NextSingle(), random.NextSingle()) * 23;
+            var path = ground.Path(agent.Position, goal);
+            var seconds = path.Corners.Zip(path.Corners.Skip(1), Vector2.Distance).Sum() / speed;
+            agent.SetDestination(goal);
+            ground.Run(seconds * (frame < 0.1f ? 1.1f : 2) + 0.5f, frame);
+            Assert.False(agent.IsMoving, $"Trip {trip} is still at {agent.Position}.");
+            Assert.True(agent.Position.DistanceTo(path.End) < 0.02f);
+        }
+    }
+
+    [Fact]
+    public void TwoBlocksPassThroughOneDoorInOppositeDirectionsTheSameWayEveryTime()
+    {
+        Assert.Equal(Swap(), Swap());
+
+        static Vector2[] Swap()
+        {
+            var ground = Ground.WithDoor(NavArea.Walkable);
+            foreach (var agent in ground.AddBlock(3, 8, 6).Concat(ground.AddBlock(14, 8, 6)))
+                agent.SetDestination(agent.Position with { X = 20 - agent.Position.X });
+            ground.Run(45);
+            Assert.All(ground.Crowd.Agents, agent => Assert.InRange(agent.Position.DistanceTo(agent.Destination), 0, 1));
+            return Positions(ground);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void ACrowdSentToOnePointGathersThereAndComesToAFullRest(float spacing)
+    {
+        var ground = Ground.Open(30);
+        var goal = new Vector2(20, 20);
+        for (var i = 0; i < 100; i++)
+            ground.AddAgent(5 + i % 10 * spacing, 5 + i / 10 * spacing).SetDestination(goal);
+        ground.Run(20);
+        var rested = Positions(ground);
+        ground.Run(2);
+
+        Assert.All(rested.Zip(Positions(ground)), move => Assert.InRange(move.First.DistanceTo(move.Second), 0, 1e-3f));
+        Assert.All(rested, at => Assert.InRange(at.DistanceTo(goal), 0, 3));
+        Assert.All(rested, at => Assert.Single(rested, other => other.DistanceTo(at) < 0.28f));
+    }
+
+    [Fact]
+    public void AColumnCrossesAStandingArmyWithoutCarryingItAway()
+    {
+        var ground = Ground.Open(30);
+        var army = ground.AddBlock(12, 12, 10).Select(agent => (Agent: agent, Post: agent.Position)).ToArray();
+        var column = ground.AddBlock(4, 13, 7);
+        foreach (var (agent, _) in army)
+            agent.Priority = CrowdAgent.LowestPriority;
+        foreach (var agent in column)
+        {
+            agent.Priority = 0;
+            agent.SetDestination(agent.Position + new Vector2(20, 0));
+        }
+        ground.Run(18);
+
+        Assert.All(column, agent => Assert.InRange(agent.Position.DistanceTo(agent.Destination), 0, 1));
+        Assert.All(army, soldier => Assert.InRange(soldier.Agent.Position.DistanceTo(soldier.Post), 0, 1));
+    }
+
+    [Fact]
+    public void PriorityDecidesWhoGivesWayAndStoppedOrUnavoidingAgentsAreNotPushed()
+    {
+        var ground = Ground.Open(10);
+        var (first, last) = (ground.AddAgent(1, 1), ground.AddAgent(1.1f, 1));
+        (first.Priority, last.Priority) = (0, 99);
+        var (stopped, ghost) = (ground.AddAgent(5, 5), ground.AddAgent(5.05f, 5));
+        ground.AddAgent(5.1f, 5);
+        stopped.SetDestination(new(8, 5));
+        stopped.IsStopped = true;
+        ghost.Avoids = false;
+        ground.Run(1);
+
+        Assert.True(last.Position.X - 1.1f > 3 * (1 - first.Position.X));
+        Assert.Equal((new Vector2(5, 5), new Vector2(5.05f, 5)), (stopped.Position, ghost.Position));
+
+        stopped.IsStopped = false;
+        stopped.StoppingDistance = 1;
+        ground.Run(2);
+        Assert.Equal(1, stopped.Position.DistanceTo(new(8, 5)), 0.02f);
+    }
+
+    [Fact]
+    public void ADoorThatClosesHoldsWalkersBackAndPutsOutWhoeverStoodInIt()
+    {
+        var ground = Ground.WithDoor(NavArea.Walkable);
+        var (walker, porter) = (ground.AddAgent(2, 10), ground.AddAgent(10.2f, 10));
+        walker.SetDestination(new(18, 10));
+        ground.Run(1);
+        ground.Shapes.Add(NavShape.Box(new(10, 10), Vector2.One, NavArea.Blocked));
+        ground.Rebuild();
+        ground.Run(6);
+
+        Assert.False(walker.IsMoving);
+        Assert.Equal(9.25f, walker.Position.X, 0.03f);
+        Assert.Equal(10.75f, porter.Position.X, 0.03f);
+    }
+
+    [Fact]
+    public void AWalkingCrowdAllocatesNothing()
+    {
+        var ground = Ground.WithDoor(NavArea.Walkable);
+        foreach (var agent in ground.AddBlock(5, 8, 8))
+            agent.SetDestination(new(18, 10));
+        ground.Run(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+            ground.Crowd.Advance(1 / 60f);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private static Vector2[] Positions(Ground ground) => [.. ground.Crowd.Agents.Select(agent => agent.Position)];
+}
