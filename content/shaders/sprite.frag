@@ -1,0 +1,4 @@
+void main()
+{
+    fragColor = finish(texture(_MainTex, vUv));
+}

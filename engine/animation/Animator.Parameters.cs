@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+
+namespace Corewatch.Engine.Animation;
+
+/// <summary>What an animator's parameter holds. A trigger is a flag that stays set until something consumes it.</summary>
+public enum ParameterKind
+{
+    Bool,
+    Int,
+    Float,
+    Trigger,
+}
+
+// The parameters. An undeclared one reads as zero or false.
+public sealed partial class Animator
+{
+    // A list, since there are few and a clone takes a list over.
+    private readonly List<Parameter> _parameters = [];
+
+    /// <summary>Raised with the name of each declared trigger as it is set.</summary>
+    public event Action<string>? Triggered;
+
+    public void Declare(string name, ParameterKind kind, float initial = 0)
+    {
+        _parameters.RemoveAll(parameter => parameter.Name == name);
+        _parameters.Add(new Parameter(name, kind, initial, initial));
+    }
+
+    public bool HasParameter(string name) => IndexOf(name) >= 0;
+
+    public bool HasParameter(string name, ParameterKind kind) =>
+        IndexOf(name) is >= 0 and var index && _parameters[index].Kind == kind;
+
+    public void SetBool(string name, bool value) => Set(name, value ? 1 : 0);
+
+    public void SetInt(string name, int value) => Set(name, value);
+
+    public void SetFloat(string name, float value) => Set(name, value);
+
+    public void SetTrigger(string name)
+    {
+        if (Set(name, 1))
+            Triggered?.Invoke(name);
+    }
+
+    public bool GetBool(string name) => Get(name) != 0;
+
+    public int GetInt(string name) => (int)Get(name);
+
+    public float GetFloat(string name) => (float)Get(name);
+
+    /// <summary>Clears a trigger, and answers whether it was set.</summary>
+    public bool ConsumeTrigger(string name) => GetBool(name) && HasParameter(name, ParameterKind.Trigger) && Set(name, 0);
+
+    private double Get(string name) => IndexOf(name) is >= 0 and var index ? _parameters[index].Value : 0;
+
+    private bool Set(string name, double value)
+    {
+        var index = IndexOf(name);
+        if (index >= 0)
+            CollectionsMarshal.AsSpan(_parameters)[index].Value = value;
+        return index >= 0;
+    }
+
+    private int IndexOf(string name)
+    {
+        var parameters = CollectionsMarshal.AsSpan(_parameters);
+        var index = parameters.Length - 1;
+        while (index >= 0 && parameters[index].Name != name)
+            index--;
+        return index;
+    }
+
+    private void ResetParameters()
+    {
+        foreach (ref var parameter in CollectionsMarshal.AsSpan(_parameters))
+            parameter.Value = parameter.Initial;
+    }
+
+    private record struct Parameter(string Name, ParameterKind Kind, float Initial, double Value);
+}

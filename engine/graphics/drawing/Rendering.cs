@@ -1,0 +1,111 @@
+using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Maths;
+
+namespace Corewatch.Engine.Graphics;
+
+/// <summary>Draws frames: each camera's world, its effects and its UI layer, then the overlay. Without a device it does nothing.</summary>
+public static class Rendering
+{
+    private static readonly Batch Batch = new();
+    private static readonly Rect Whole = new(0, 0, 1, 1);
+
+    /// <summary>Set by the host; null in a headless run.</summary>
+    public static IGraphicsDevice? Device { get; set; }
+
+    /// <summary>The draw calls since the last frame began.</summary>
+    public static int DrawCalls { get; private set; }
+
+    private static Rect Screen => new(0, 0, Display.Width, Display.Height);
+
+    /// <summary>The host calls this after each step that it wants to show.</summary>
+    public static void DrawFrame()
+    {
+        if (Device == null)
+            return;
+        DrawCalls = 0;
+        var cameras = Camera.AllInOrder();
+        foreach (var camera in cameras)
+        {
+            if (camera.Target != null && camera.DrawsEveryFrame)
+                Draw(camera, camera.Target);
+        }
+
+        var isBlank = true;
+        foreach (var camera in cameras)
+        {
+            if (camera.Target != null || !camera.DrawsEveryFrame)
+                continue;
+            Draw(camera, null, isBlank ? Color.Black : null);
+            isBlank = false;
+        }
+
+        Batch.Begin(Screen);
+        RenderQueue.Gather(null, Screen);
+        RenderQueue.Emit(Batch);
+        Submit(null, isBlank ? Color.Black : null);
+    }
+
+    /// <summary>Draws a frame and returns it. Without a device the picture is black.</summary>
+    public static Texture CaptureScreen()
+    {
+        var picture = new Texture(Display.Width, Display.Height);
+        var pixels = picture.Pixels;
+        DrawFrame();
+        Device?.Read(null, pixels);
+        var opaque = Color.Black.Pack();
+        foreach (ref var pixel in pixels)
+            pixel |= opaque;
+        return picture;
+    }
+
+    /// <summary>Draws what a camera sees into a target, or the screen. The fallback clears it when the camera does not.</summary>
+    internal static void Draw(Camera camera, RenderTexture? target, Color? fallbackClear = null)
+    {
+        if (Device == null)
+            return;
+        var size = target?.Size ?? Display.Size;
+        var view = camera.ViewFor(size);
+        var scale = target == null ? Display.WorldResolution : 1;
+        var clear = camera.Background ?? fallbackClear;
+        var effects = camera.ActiveEffects();
+        RenderQueue.Gather(camera, view);
+
+        if (scale < 1 || !effects.IsEmpty)
+        {
+            var canvas = camera.Scratch(0, size * scale);
+            Batch.Begin(view, canvas.Height / view.Height, camera);
+            RenderQueue.Emit(Batch, before: target == null ? SortingLayer.UI : null);
+            Submit(canvas, clear ?? Color.Clear);
+
+            // The last effect draws straight into the target when that costs no more pixels.
+            var passes = scale < 1 ? effects.Length : effects.Length - 1;
+            for (var i = 0; i < passes; i++)
+            {
+                BeginWith(canvas, effects[i].Prepare(), view, size, camera);
+                canvas = camera.Scratch((i + 1) % 2, size * scale);
+                Submit(canvas, Color.Clear);
+            }
+            BeginWith(canvas, passes < effects.Length ? effects[^1].Prepare() : null, view, size, camera);
+            clear = clear == null ? null : Color.Clear;
+        }
+        else
+        {
+            Batch.Begin(view, size.Y / view.Height, camera);
+        }
+        RenderQueue.Emit(Batch);
+        Submit(target, clear);
+    }
+
+    private static void BeginWith(Texture picture, Material? material, Rect view, Vector2 size, Camera camera)
+    {
+        Batch.Begin(view, size.Y / view.Height, camera);
+        Batch.Material = material;
+        Batch.Quad(picture, view, Whole, Color.White);
+    }
+
+    private static void Submit(RenderTexture? target, Color? clear)
+    {
+        DrawCalls += Batch.Calls.Length;
+        Device?.Draw(Batch, target, clear);
+    }
+}

@@ -1,0 +1,124 @@
+using SkiaSharp;
+
+namespace Corewatch.Engine.Graphics;
+
+/// <summary>
+/// Packs pictures into large pages at run time, so that their sprites share draw calls. Adding is free: a sprite takes its
+/// place when first used, and is painted when its page is first drawn.
+/// </summary>
+public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFilter.Mipmapped) : IDisposable
+{
+    /// <summary>A shelf also takes pictures down to this share of its height.</summary>
+    private const float LeastShelfUse = 0.7f;
+
+    // One pixel of the smallest copy of a page; places are aligned to it and ringed by it, so neighbours never bleed.
+    private readonly int _gutter = filter == TextureFilter.Mipmapped ? 4 : 1;
+    private readonly List<Texture> _pages = [];
+    private readonly List<Shelf> _shelves = [];
+    private int _usedHeight;
+
+    /// <summary>The atlas of everything that lives as long as the process.</summary>
+    public static Atlas Shared { get; } = new();
+
+    public IReadOnlyList<Texture> Pages => _pages;
+
+    /// <summary>
+    /// A sprite painted by a callback, on a canvas of the given size with y pointing down. The pivot is a share of the size from
+    /// the lower-left corner (default: the centre). A resolution of 2 bakes twice as many pixels each way.
+    /// </summary>
+    public Sprite Add(
+        int width,
+        int height,
+        Action<SKCanvas> draw,
+        Vector2? pivot = null,
+        float pixelsPerUnit = Sprite.DefaultPixelsPerUnit,
+        SpriteBorder border = default,
+        string name = "",
+        float resolution = 1
+    )
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(resolution);
+        var source = new SpriteSource(() =>
+        {
+            var (page, area) = Reserve((int)MathF.Ceiling(width * resolution), (int)MathF.Ceiling(height * resolution));
+            page.PaintLater(
+                area,
+                _gutter,
+                canvas =>
+                {
+                    canvas.Scale(area.Width / (float)width, area.Height / (float)height);
+                    draw(canvas);
+                }
+            );
+            return (page, area);
+        });
+        return new Sprite(source, new Vector2(width, height), pivot, pixelsPerUnit, border, name);
+    }
+
+    /// <summary>A sprite from a copy of the bitmap, which the caller may dispose at once.</summary>
+    public Sprite Add(
+        SKBitmap bitmap,
+        Vector2? pivot = null,
+        float pixelsPerUnit = Sprite.DefaultPixelsPerUnit,
+        SpriteBorder border = default,
+        string name = ""
+    )
+    {
+        var image = SKImage.FromBitmap(bitmap);
+        return Add(bitmap.Width, bitmap.Height, DrawOnce, pivot, pixelsPerUnit, border, name);
+
+        void DrawOnce(SKCanvas canvas)
+        {
+            using (image)
+                canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
+        }
+    }
+
+    /// <summary>Frees the device's copies of the pages.</summary>
+    public void Dispose() => _pages.ForEach(page => page.Dispose());
+
+    private (Texture Page, PixelArea Area) Reserve(int width, int height)
+    {
+        var (outerWidth, outerHeight) = (Padded(width), Padded(height));
+        if (outerWidth > pageSize || outerHeight > pageSize)
+        {
+            var own = new Texture(outerWidth, outerHeight, filter);
+            _pages.Insert(0, own);
+            return (own, new PixelArea(_gutter, _gutter, width, height));
+        }
+
+        var shelf = FindShelf(outerWidth, outerHeight) ?? OpenShelf(outerHeight);
+        var area = new PixelArea(shelf.UsedWidth + _gutter, shelf.Y + _gutter, width, height);
+        shelf.UsedWidth += outerWidth;
+        return (shelf.Page, area);
+    }
+
+    private int Padded(int length) => (length + 3 * _gutter - 1) / _gutter * _gutter;
+
+    private Shelf? FindShelf(int width, int height) =>
+        _shelves
+            .Where(shelf =>
+                shelf.UsedWidth + width <= pageSize && height <= shelf.Height && height >= shelf.Height * LeastShelfUse
+            )
+            .MinBy(shelf => shelf.Height);
+
+    private Shelf OpenShelf(int height)
+    {
+        if (_shelves.Count == 0 || _usedHeight + height > pageSize)
+        {
+            _pages.Add(new Texture(pageSize, pageSize, filter));
+            _usedHeight = 0;
+        }
+        var shelf = new Shelf(_pages[^1], _usedHeight, height);
+        _usedHeight += height;
+        _shelves.Add(shelf);
+        return shelf;
+    }
+
+    private sealed record Shelf(Texture Page, int Y, int Height)
+    {
+        public int UsedWidth { get; set; }
+    }
+}
