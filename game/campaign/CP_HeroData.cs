@@ -1,4 +1,5 @@
 using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
 
 namespace Corewatch.Game.Campaign;
 
@@ -6,6 +7,7 @@ namespace Corewatch.Game.Campaign;
 public partial class CP_HeroData
 {
     public const int MAX_ITEM_NUM = 5;
+    public SD_Hero sd_hero = null!;
 
     public Dictionary<HERO_CMD_TYPE, List<EqCmd>> dic_hero_cmds = [];
     public List<EqCmd> eq_item = [];
@@ -17,6 +19,8 @@ public partial class CP_HeroData
     public EqCmd? GetCmd(string name) => null; // TODO(campaign)
 
     public bool HasCmd(string name) => false; // TODO(campaign)
+
+    public TECH_CHECK_RESULT CheckTech(SD_Tech tech) => default; // TODO(campaign)
 
     public EqCmd? GetHeroCmd(HERO_CMD_TYPE slot, int index = 0) => null; // TODO(campaign)
 

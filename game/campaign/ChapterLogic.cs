@@ -1,3 +1,4 @@
+using Corewatch.Game.Data;
 using Corewatch.Game.Levels;
 
 namespace Corewatch.Game.Campaign;
@@ -6,6 +7,7 @@ namespace Corewatch.Game.Campaign;
 public abstract class ChapterLogic
 {
     public CPScript cp = null!;
+    public SD_Chapter sd_chapter = null!;
     public int level_completed;
     public LevelData? cur_level;
     public List<LevelData> levels = [];

@@ -1,3 +1,4 @@
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Units;
 
@@ -32,6 +33,7 @@ public partial class EqCmd : SuperObject
     public UnitData? unit_main;
     public UnitData? unit_smn;
     public WeaponData? weapon_main;
+    public SD_Cmd sd = null!;
     public WeaponData? weapon_smn;
     public List<CmdUpgrade> upgrades = [];
     public CoroutineObject co = new();

@@ -1,3 +1,5 @@
+using Corewatch.Game.Data;
+
 namespace Corewatch.Game.Commands;
 
 // TODO(commands)
@@ -5,4 +7,7 @@ namespace Corewatch.Game.Commands;
 public class HeroMenuItem
 {
     public HeroMenu menu = null!;
+    public SD_Hero_Menu_Item sd = null!;
+
+    public virtual void Init(SD_Hero_Menu_Item row) { } // TODO(commands)
 }

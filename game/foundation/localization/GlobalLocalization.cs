@@ -1,4 +1,5 @@
 using Corewatch.Engine.Hosting;
+using Corewatch.Game.Data;
 
 namespace Corewatch.Game.Foundation;
 
@@ -15,7 +16,7 @@ public sealed class GlobalLocalization : SingletonCMN<GlobalLocalization>
     public override void Init()
     {
         base.Init();
-        // TODO(data): GlobalSD.self.Touch();
+        GlobalSD.self.Touch();
         cur_language = default_language;
     }
 
