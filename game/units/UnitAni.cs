@@ -1,10 +1,10 @@
-using Corewatch.Engine.Scenes;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 
 namespace Corewatch.Game.Units;
 
 /// <summary>A unit's pooled model, animated from the unit's state.</summary>
-public partial class UnitAni : Component
+public partial class UnitAni : PoolItem
 {
     public UnitRes res = null!;
     public STG_Unit? unit;

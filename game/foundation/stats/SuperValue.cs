@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corewatch.Engine.Diagnostics;
 
 namespace Corewatch.Game.Foundation;
@@ -149,10 +150,10 @@ public sealed class SuperValue<T> : SuperValue
 
     public override string GetFormatString(string format)
     {
-        // A float made a decimal keeps seven digits and prints without an exponent: 140, not 140.00002.
+        // Seven digits hide the noise of single precision (140, not 140.00002), and a decimal prints without an exponent.
         object? shown = value;
-        if (shown is float number && MathF.Abs(number) < (float)decimal.MaxValue)
-            shown = (decimal)number;
+        if (shown is float number && MathF.Abs(number) < long.MaxValue)
+            shown = decimal.Parse(NumberCulture.ToText(number), NumberStyles.Float, NumberCulture.EnUs);
         return string.Format(NumberCulture.EnUs, format, shown);
     }
 

@@ -8,6 +8,10 @@ public static class SDManager
 {
     /// <summary>One entry for each row type in use; the reset cannot find the statics of a generic class by itself.</summary>
     private static readonly List<Action> TableResets = [];
+    private static readonly List<Type> Loaded = [];
+
+    /// <summary>The row types of the tables that were loaded from content files, in load order.</summary>
+    public static IReadOnlyList<Type> LoadedTables => Loaded;
 
     /// <summary>Loads the table "sd/x": the content file sd/x.csv, then every sd/x/*.csv in name order.</summary>
     /// <exception cref="FileNotFoundException">The table's first file is missing.</exception>
@@ -16,6 +20,7 @@ public static class SDManager
         where T : SDBase<T>, new()
     {
         SDBase<T>.path = path;
+        Loaded.Add(typeof(T));
         foreach (var file in Content.List(path, "*.csv").Prepend(path + ".csv"))
             LoadFile2<T>(Content.ReadText(file) ?? throw new FileNotFoundException($"The table {file} is missing.", file), file);
     }
@@ -50,5 +55,9 @@ public static class SDManager
     internal static void OnReset(Action reset) => TableResets.Add(reset);
 
     [StateReset]
-    private static void ResetState() => TableResets.ForEach(reset => reset());
+    private static void ResetState()
+    {
+        Loaded.Clear();
+        TableResets.ForEach(reset => reset());
+    }
 }

@@ -1,0 +1,128 @@
+using Corewatch.Game.Foundation;
+using Corewatch.Testing;
+
+namespace Corewatch.Game.Tests.Foundation;
+
+public class StatTests
+{
+    [Theory]
+    [InlineData("add=5 mul=0.5 mul=0.5", 30)]
+    [InlineData("add=3 mul=1 set=20 add=2", 22)]
+    [InlineData("mul=-1.5", 0)]
+    [InlineData("set=1@add=1e2", 110)]
+    public void ModifiersApplyInOrder(string cells, float expected)
+    {
+        var stats = new SuperObject();
+        var range = stats.Create("range", 10f);
+
+        foreach (var cell in cells.Split(' '))
+            stats.AppleValueWithPO(new ParsableObject($"X(p=range@{cell})"));
+
+        Assert.Equal(expected, range.value);
+    }
+
+    [Fact]
+    public void ACopyFollowsItsTemplateAsModifiersComeAndGo()
+    {
+        var stats = new SuperObject();
+        var template = stats.Create("max_hp", 100f);
+        var cell = new ParsableObject("X(p=max_hp@mul=0.2)");
+        var first = stats.AppleValueWithPO(cell)!;
+        stats.AppleValueWithPO(cell);
+        var copy = new SuperValue<float>();
+        copy.CreateMod(ModAction.ADD, 5);
+        copy.RefAsDefaultValue(template);
+        copy.CreateMod(ModAction.ADD, 2);
+        Assert.Equal("140 142", template.GetFormatString("{0} ") + copy.GetFormatString("{0}"));
+
+        first.cv.RemoveMod(first);
+
+        Assert.Equal(122, copy.value, 0.001);
+        Assert.Equal(120, template.value, 0.001);
+    }
+
+    [Fact]
+    public void ACellThatDoesNotFitChangesNothing()
+    {
+        using var game = Harness.StartEngine();
+        var stats = new SuperObject();
+        var targetable = stats.Create("targetable", true);
+
+        foreach (
+            var cell in new[] { "X(p=absent@add=1)", "X(p=targetable)", "X(p=targetable@set=0)", "X(p=targetable@set=false)" }
+        )
+            Assert.Null(stats.AppleValueWithPO(new ParsableObject(cell)));
+
+        Assert.Equal(2, game.ExpectError("Can not add mod"));
+        Assert.True(targetable.value);
+        Assert.Null(stats.Acquire<float>("targetable"));
+        Assert.Throws<InvalidCastException>(() => stats.Create("targetable", 1f));
+    }
+
+    [Fact]
+    public void ASwitchTakesItsLastActiveSet()
+    {
+        var flag = new SuperValue<bool>();
+        flag.CreateMod(ModAction.SET, false);
+        flag.CreateMod(ModAction.SET, true);
+        flag.CreateMod(ModAction.SET, false).active = false;
+        flag.CreateMod(ModAction.ADD, false);
+
+        Assert.True(flag.value);
+    }
+
+    [Fact]
+    public void OnlyARecomputationAppliesLimitsAndRaisesTheEvent()
+    {
+        List<(float, float)> changes = [];
+        var stat = new SuperValue<float>(7).SetMin(10).SetMax(5);
+        stat.EventValueChanged += (before, after) => changes.Add((before, after));
+        Assert.Equal(7, stat.value);
+
+        for (var i = 0; i < 2; i++)
+        {
+            stat.SetDefaultValue(7);
+            Assert.Equal((5, 5), (stat.value, stat.value));
+        }
+
+        Assert.Equal([(7, 5), (5, 5)], changes);
+    }
+
+    [Fact]
+    public void LinksLookOneDeep()
+    {
+        SuperValue<float> a = new(),
+            b = new(),
+            c = new(1);
+        b.CreateMod(ModAction.ADD, c);
+        a.CreateMod(ModAction.ADD, b);
+        Assert.Equal((1, 1), (a.value, a.value));
+
+        c.SetDefaultValue(2);
+
+        Assert.Equal((1, 2, 2), (a.value, b.value, a.value));
+    }
+
+    [Fact]
+    public void ASnapshotHoldsUntilTheNextChange()
+    {
+        var stat = new SuperValue<float>(3);
+        var bonus = stat.CreateMod(ModAction.ADD, 1);
+        Assert.Equal(4, stat.value);
+
+        stat.CopyAsCompressed(new SuperValue<float>(7));
+        bonus.mod_value = 2;
+        Assert.Equal(7, stat.value);
+
+        bonus.cv.dirty = true;
+        Assert.Equal(9, stat.value);
+    }
+
+    [Theory]
+    [InlineData(12.5f, "{0}", "12.5")]
+    [InlineData(0.00001f, "{0}", "0.00001")]
+    [InlineData(3, "{0:F1} s", "3.0 s")]
+    [InlineData(0.25f, "+{0:P0}", "+25%")]
+    public void FormatsItsResult(float value, string format, string expected) =>
+        Assert.Equal(expected, new SuperValue<float>(value).GetFormatString(format));
+}
