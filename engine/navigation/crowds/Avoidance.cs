@@ -20,6 +20,9 @@ internal static class Avoidance
     /// <summary>How far walkers can push a standing agent from its post.</summary>
     private const float Leash = 0.7f;
 
+    /// <summary>How long a walker tries to get round those who have reached its goal before it; without this they line up in a tail.</summary>
+    private const float JoiningSeconds = 0.25f;
+
     /// <summary>Overlap that standing agents put up with, so that a crowd comes to a full rest.</summary>
     private const float RestingSlack = 0.01f;
 
@@ -101,9 +104,9 @@ internal static class Avoidance
             self.Brake = MathF.Max(self.Brake, urgency * nearness * ahead);
     }
 
-    /// <summary>Whether a standing agent was sent to the same spot and is nearer to it: the walker can then do no better than join it.</summary>
+    /// <summary>Whether a walker is held up by one who was sent to the same spot: it can then do no better than stay.</summary>
     private static bool HoldsGoalOf(in Body standing, in Body walker) =>
-        walker.Agent.IsOnLastLeg && standing.Agent.Destination.DistanceTo(walker.Agent.Destination) < walker.Radius;
+        walker.Agent.Stalled > JoiningSeconds && standing.Agent.Destination.DistanceTo(walker.Agent.Destination) < walker.Radius;
 
     /// <summary>From 1 at its post to 0 at the end of its leash; a push back toward the post is always taken.</summary>
     private static float SlackInLeash(in Body standing, Vector2 push)

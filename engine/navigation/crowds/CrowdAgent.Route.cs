@@ -13,8 +13,8 @@ public sealed partial class CrowdAgent
     private const float ProgressDistance = 0.1f;
     private const float ProgressSeconds = 0.1f;
 
-    /// <summary>Seconds without progress after which it settles for where it is, per unit still to go and at the least.</summary>
-    private const float PatiencePerUnit = 2;
+    /// <summary>Seconds without progress after which it settles for where it is, by the square of the distance left, and at the least.</summary>
+    private const float PatienceByDistance = 2;
     private const float LeastPatience = 0.4f;
 
     private readonly List<Vector2> _corners = new(16);
@@ -27,10 +27,7 @@ public sealed partial class CrowdAgent
     /// <summary>Seconds since it last made progress.</summary>
     internal float Stalled { get; private set; }
 
-    /// <summary>The straight distance to the end of its path.</summary>
-    internal float DistanceLeft => _corners.Count == 0 ? 0 : Position.DistanceTo(_corners[^1]);
-
-    internal bool IsOnLastLeg => !PathPending && _corner == _corners.Count - 1;
+    private bool IsOnLastLeg => !PathPending && _corner == _corners.Count - 1;
 
     internal void Plan(PathFinder finder)
     {
@@ -56,7 +53,7 @@ public sealed partial class CrowdAgent
         if (IsOnLastLeg)
         {
             var left = distance - StoppingDistance;
-            if (left <= ArrivalSlack || Stalled > LeastPatience + left * PatiencePerUnit)
+            if (left <= ArrivalSlack || Stalled > LeastPatience + left * left * PatienceByDistance)
             {
                 Rest();
                 return Vector2.Zero;

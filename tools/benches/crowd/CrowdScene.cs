@@ -1,11 +1,7 @@
-using System.Diagnostics;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Navigation;
 
 namespace Corewatch.Tools.Benches;
-
-/// <summary>What one run of a crowd scene measured. Times and bytes are per step.</summary>
-internal readonly record struct CrowdFigures(double Ms, double P99Ms, long Bytes, double Arrived, double Overlap);
 
 /// <summary>A crowd on a map of unit tiles, stepped by hand and measured.</summary>
 internal sealed class CrowdScene
@@ -15,9 +11,6 @@ internal sealed class CrowdScene
     private const float Jitter = 0.05f;
     private const float Radius = 0.2f;
     private const float ArrivalDistance = 1;
-
-    /// <summary>The first second sizes the buffers, so its allocations are not counted.</summary>
-    private const int SettlingSteps = 60;
 
     private readonly Random _random = new(1);
     private readonly Crowd _crowd;
@@ -52,31 +45,23 @@ internal sealed class CrowdScene
     }
 
     /// <param name="giveOrders">Runs before every step with the step's number, and is part of what is timed.</param>
-    public CrowdFigures Run(float seconds, Action<int>? giveOrders = null)
+    public BenchResult Run(float seconds, Action<int>? giveOrders = null)
     {
-        var times = new double[MathUtil.RoundToInt(seconds / StepSeconds)];
         var positions = new Vector2[Agents.Count];
-        var (bytes, overlap) = (0L, 0f);
-        for (var step = 0; step < times.Length; step++)
-        {
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            giveOrders?.Invoke(step);
-            _crowd.Advance(StepSeconds);
-            times[step] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            if (step >= SettlingSteps)
-                bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            overlap = MathF.Max(overlap, DeepestOverlap(positions));
-        }
-        Array.Sort(times);
+        var (step, overlap) = (0, 0f);
+        // The first step sizes the buffers, so it is not counted.
+        Step();
+        var result = BenchResult.Measure(Agents.Count, MathUtil.RoundToInt(seconds / StepSeconds) - 1, Step, MeasureOverlap);
         var arrived = Agents.Count(agent => agent.Position.DistanceTo(agent.Destination) <= ArrivalDistance);
-        return new CrowdFigures(
-            times.Average(),
-            times[times.Length * 99 / 100],
-            bytes / (times.Length - SettlingSteps),
-            (double)arrived / Agents.Count,
-            overlap
-        );
+        return result.With("arrived", (double)arrived / Agents.Count).With("overlap", overlap);
+
+        void Step()
+        {
+            giveOrders?.Invoke(step++);
+            _crowd.Advance(StepSeconds);
+        }
+
+        void MeasureOverlap() => overlap = MathF.Max(overlap, DeepestOverlap(positions));
     }
 
     /// <summary>A sweep along x, which shares nothing with the crowd's own neighbour search.</summary>

@@ -2,11 +2,34 @@ using Corewatch.Engine.Maths;
 
 namespace Corewatch.Tools.Benches;
 
-/// <summary>The situations that crowd movement is measured in.</summary>
-internal static class CrowdScenarios
+/// <summary>Measures crowd movement in the situations that test it hardest.</summary>
+internal static class CrowdBench
 {
+    private const int ArmySize = 200;
+
+    [Bench("crowd")]
+    private static IEnumerable<BenchResult> HeadOnAtEverySize() => AfterWarmUp(250, 500, 1000, 2000).Select(HeadOn);
+
+    [Bench("crowd-gap")]
+    private static IEnumerable<BenchResult> ThroughGap() => AfterWarmUp(ArmySize).Select(Gap);
+
+    [Bench("crowd-maze")]
+    private static IEnumerable<BenchResult> ThroughMaze() => AfterWarmUp(ArmySize).Select(Maze);
+
+    [Bench("crowd-chase")]
+    private static IEnumerable<BenchResult> Chases() =>
+        AfterWarmUp(true, false).Select(reachable => Chase(ArmySize, reachable).With("reachable", reachable ? 1 : 0));
+
+    /// <summary>Lets the runtime finish optimising the code first, or the first case would pay for it.</summary>
+    private static T[] AfterWarmUp<T>(params T[] cases)
+    {
+        Chase(ArmySize, reachable: true);
+        HeadOn(1000);
+        return cases;
+    }
+
     /// <summary>Two square blocks meet on open ground and swap places.</summary>
-    public static CrowdFigures HeadOn(int count)
+    private static BenchResult HeadOn(int count)
     {
         const float FrontGap = 4;
         var scene = new CrowdScene(40, (_, _) => true);
@@ -17,7 +40,7 @@ internal static class CrowdScenarios
     }
 
     /// <summary>A block passes a wall through a gap two cells wide, and forms up again behind it.</summary>
-    public static CrowdFigures Gap(int count)
+    private static BenchResult Gap(int count)
     {
         var scene = new CrowdScene(30, (x, y) => x != 0 || y is 0 or 1);
         scene.AddBlock(count, new Vector2(-4, 0), 1, new Vector2(18, 0));
@@ -25,7 +48,7 @@ internal static class CrowdScenarios
     }
 
     /// <summary>A block winds through corridors two cells wide, past dead ends.</summary>
-    public static CrowdFigures Maze(int count)
+    private static BenchResult Maze(int count)
     {
         string[] maze =
         [
@@ -48,7 +71,7 @@ internal static class CrowdScenarios
     }
 
     /// <summary>A block is ordered ten times a second after a target that circles in a far yard, which has a gate or none.</summary>
-    public static CrowdFigures Chase(int count, bool reachable)
+    private static BenchResult Chase(int count, bool reachable)
     {
         var yard = new Vector2(50, 0);
         var scene = new CrowdScene(75, (x, y) => IsFence(x, y) ? reachable && x < yard.X && Math.Abs(y) < 2 : !IsRock(x, y));
