@@ -59,8 +59,9 @@ internal static class Avoidance
                 Steer(ref b, a, -toB, nearness, distance - touching);
             else
                 giveB *= SlackInLeash(b, toB);
-            var together = MathF.Max(0, Vector2.Dot(a.Heading, b.Heading));
-            pair.Distance = touching * (Squeeze + (1 - Squeeze) * together);
+            var together = Vector2.Dot(a.Heading, b.Heading);
+            var slips = a.Walks != b.Walks && (a.Walks ? a.Agent : b.Agent).IsSlipping;
+            pair.Distance = slips ? 0 : touching * MathUtil.Lerp(Squeeze, 1, together);
         }
         if (giveA + giveB > 0)
             pair.ShareOfA = giveA / (giveA + giveB);
@@ -96,6 +97,7 @@ internal static class Avoidance
         if (!other.Walks && gap < RestingSlack && HoldsGoalOf(other, self))
             self.Agent.Rest();
 
+        self.IsQueuing = true;
         var closing = MathUtil.Clamp01(ahead - Vector2.Dot(other.Velocity, toOther) / self.Speed);
         var toLeft = Vector2.Dot(self.Heading.Perpendicular, toOther) + KeepRight;
         var urgency = closing * nearness;

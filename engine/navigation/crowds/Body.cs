@@ -25,5 +25,6 @@ internal struct Body
     public float Radius;
     public byte Barred;
     public bool Walks;
+    public bool IsQueuing;
     public bool Avoids;
 }

@@ -79,6 +79,7 @@ public sealed class Crowd(PathFinder finder)
         {
             body.Agent.Velocity = (body.Position - body.Agent.Position) / seconds;
             body.Agent.Position = body.Position;
+            body.Agent.IsQueuing = body.IsQueuing;
         }
     }
 
@@ -90,7 +91,7 @@ public sealed class Crowd(PathFinder finder)
         {
             _nextToPlan %= _agents.Count;
             var agent = _agents[_nextToPlan++];
-            if (!agent.PathPending)
+            if (!agent.NeedsPlan)
                 continue;
             agent.Plan(finder);
             limit -= NodesPerPlan;

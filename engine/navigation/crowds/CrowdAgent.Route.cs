@@ -17,9 +17,17 @@ public sealed partial class CrowdAgent
     private const float PatienceByDistance = 2;
     private const float LeastPatience = 0.4f;
 
+    /// <summary>After this long without progress it slips between standing agents, for a little while.</summary>
+    private const float SlipAfterSeconds = 1.5f;
+    private const float SlipSeconds = 0.6f;
+
     private readonly List<Vector2> _corners = new(16);
     private int _corner;
     private float _nearestSoFar;
+    private float _slipLeft;
+
+    /// <summary>Whether it may pass through standing agents: otherwise a few of them could plug a corridor for ever.</summary>
+    internal bool IsSlipping => _slipLeft > 0;
 
     /// <summary>The velocity that its legs give it, before others push.</summary>
     internal Vector2 Drive { get; set; }
@@ -27,12 +35,12 @@ public sealed partial class CrowdAgent
     /// <summary>Seconds since it last made progress.</summary>
     internal float Stalled { get; private set; }
 
-    private bool IsOnLastLeg => !PathPending && _corner == _corners.Count - 1;
+    private bool IsOnLastLeg => !NeedsPlan && _corner == _corners.Count - 1;
 
     internal void Plan(PathFinder finder)
     {
         finder.Trace(Position, finder.Map.NearestReachable(Position, Destination, Barred), Barred, _corners);
-        PathPending = false;
+        NeedsPlan = false;
         _corner = 1;
         _nearestSoFar = float.PositiveInfinity;
     }
@@ -74,7 +82,7 @@ public sealed partial class CrowdAgent
         if (_corner != before)
             ResetProgress();
         else if (!grid.Sees(Position, _corners[_corner], Barred))
-            PathPending = true;
+            NeedsPlan = true;
         else if (_corner < _corners.Count - 1 && Position.DistanceTo(_corners[_corner]) <= ArrivalSlack)
             _corner++;
     }
@@ -85,6 +93,7 @@ public sealed partial class CrowdAgent
             (_nearestSoFar, Stalled) = (distance, 0);
         else
             Stalled += seconds;
+        _slipLeft = Stalled > SlipAfterSeconds ? SlipSeconds : MathF.Max(0, _slipLeft - seconds);
     }
 
     private void ResetProgress() => (_nearestSoFar, Stalled) = (float.PositiveInfinity, 0);

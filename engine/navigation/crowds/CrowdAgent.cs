@@ -13,6 +13,9 @@ public sealed partial class CrowdAgent
     /// <summary>An order to go no farther than this is an order to stand.</summary>
     private const float NoDistance = 0.01f;
 
+    /// <summary>Seconds without progress after which a queue counts as a dead end.</summary>
+    private const float LongestQueue = 12;
+
     private Crowd? _crowd;
     private int _mapVersion;
 
@@ -64,7 +67,16 @@ public sealed partial class CrowdAgent
     public bool IsMoving { get; private set; }
 
     /// <summary>Whether it waits for its turn to plan. Meanwhile it follows the path that it had.</summary>
-    public bool PathPending { get; private set; }
+    internal bool NeedsPlan { get; private set; }
+
+    /// <summary>
+    /// Whether its way is not open yet: it waits for its turn to plan, or queues behind others. An owner that calls off a walk
+    /// because it is slow should not do so meanwhile.
+    /// </summary>
+    public bool PathPending => NeedsPlan || (IsMoving && IsQueuing && Stalled < LongestQueue);
+
+    /// <summary>Whether another agent stood in its way in the last step.</summary>
+    internal bool IsQueuing { get; set; }
 
     /// <summary>Where it stood before the crowd last advanced, which is where its owner still shows it.</summary>
     internal Vector2 LastPosition { get; set; }
@@ -83,7 +95,7 @@ public sealed partial class CrowdAgent
             Rest();
         else if (!IsMoving || destination != Destination)
         {
-            IsMoving = PathPending = true;
+            IsMoving = NeedsPlan = true;
             ResetProgress();
         }
         Destination = destination;
@@ -116,7 +128,7 @@ public sealed partial class CrowdAgent
     {
         if (IsMoving)
             Post = Position;
-        IsMoving = PathPending = false;
+        IsMoving = NeedsPlan = false;
         Velocity = Drive = Vector2.Zero;
         _corners.Clear();
     }
@@ -126,7 +138,7 @@ public sealed partial class CrowdAgent
         Place(Position);
         if (!IsOnSurface)
             Rest();
-        PathPending = IsMoving;
+        NeedsPlan = IsMoving;
     }
 
     private void Place(Vector2 position)

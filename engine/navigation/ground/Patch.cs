@@ -11,6 +11,6 @@ internal sealed class Patch(Vector2 min, Vector2 max, byte areas)
     /// <summary>Its place in <see cref="NavMap.Patches"/>, until the ground next changes.</summary>
     public int Index { get; set; }
 
-    public Vector2 Nearest(Vector2 point) =>
-        Vector2.Clamp(point, Min + new Vector2(NavGrid.Inset), Max - new Vector2(NavGrid.Inset));
+    public Vector2 Nearest(Vector2 point, float inset = NavGrid.Inset) =>
+        Vector2.Clamp(point, Min + new Vector2(inset), Max - new Vector2(inset));
 }

@@ -6,6 +6,9 @@ internal sealed class Funnel
     /// <summary>How far bends keep from the corners of the raster, so that the line between two never grazes a closed cell.</summary>
     private const float Margin = 0.04f;
 
+    /// <summary>How far inside their patches the string's ends must be, or they could lie on the wrong side of a gate.</summary>
+    public const float EndInset = 2 * Margin;
+
     private readonly List<(Vector2 Left, Vector2 Right)> _gates = [];
 
     /// <summary>Adds the next portal as two gates, one just inside each of its patches.</summary>
@@ -18,9 +21,10 @@ internal sealed class Funnel
         _gates.Add((left - toLeft + ahead, right + toLeft + ahead));
     }
 
-    /// <summary>Appends the bends and the end to the corners, and forgets the portals.</summary>
+    /// <summary>Appends the start, the bends and the end to the corners, and forgets the portals.</summary>
     public void Pull(Vector2 start, Vector2 end, List<Vector2> corners)
     {
+        corners.Add(start);
         _gates.Add((end, end));
         var (apex, left, right) = (start, start, start);
         var (leftGate, rightGate) = (-1, -1);

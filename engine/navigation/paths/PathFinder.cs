@@ -50,13 +50,15 @@ public sealed class PathFinder(NavMap map)
             return;
         }
 
+        var innerStart = patch.Nearest(start, Funnel.EndInset);
         var field = FieldFor(endPatch, end, barred);
         for (var portal = field.FindExit(patch, start, ref _nodesSearched); portal != null; portal = field.After(portal))
         {
             _funnel.Add(portal, patch);
             patch = portal.Across(patch);
         }
-        _funnel.Pull(start, end, corners);
+        _funnel.Pull(innerStart, endPatch.Nearest(end, Funnel.EndInset), corners);
+        corners.Add(end);
         DropNeedlessCorners(corners, barred);
     }
 

@@ -82,6 +82,22 @@ public class CrowdTests
     }
 
     [Fact]
+    public void AWalkerGetsThroughAPluggedCorridorAndNeverLooksStuckMeanwhile()
+    {
+        var ground = new Ground(20, 1, (_, _) => NavArea.Walkable);
+        for (var i = 0; i < 45; i++)
+            ground.AddAgent(6 + i / 3 * 0.3f, (i % 3 - 1) * 0.24f);
+        var walker = ground.AddAgent(4, 0);
+        walker.SetDestination(new(18, 0));
+        for (var frame = 0; frame < 60 * 30 && walker.Position.X < 17; frame++)
+        {
+            ground.Crowd.Advance(1 / 60f);
+            Assert.True(walker.PathPending || walker.Velocity.Length() > 0.3f);
+        }
+        Assert.InRange(walker.Position.X, 17, 18);
+    }
+
+    [Fact]
     public void PriorityDecidesWhoGivesWayAndStoppedOrUnavoidingAgentsAreNotPushed()
     {
         var ground = Ground.Open(10);

@@ -60,6 +60,22 @@ public class PathTests
         Assert.All(Along(around), point => Assert.True(point.DistanceTo(center) >= 3.24f));
     }
 
+    [Fact]
+    public void ShortPathsBetweenPointsOnARimTakeNoDetour()
+    {
+        var ground = Ground.Open(24);
+        var center = new Vector2(12, 12);
+        ground.Shapes.Add(NavShape.Circle(center, 4, NavArea.Blocked));
+        ground.Rebuild();
+
+        for (var angle = 0; angle < 360; angle += 3)
+        {
+            ground.Map.TryGetNearest(center + MathUtil.Direction(angle) * 4, 1, out var start);
+            var path = ground.Path(start, center + MathUtil.Direction(angle + 25) * 4);
+            Assert.InRange(Length(path), 0, start.DistanceTo(path.End) * 1.5f);
+        }
+    }
+
     [Theory]
     [InlineData(NavArea.Walkable, Ground.PlayerMask, PathStatus.Complete)]
     [InlineData(Ground.MonsterArea, Ground.PlayerMask, PathStatus.Partial)]
