@@ -1,3 +1,4 @@
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Units;
@@ -22,6 +23,8 @@ public partial class CPScript
 
     public virtual void LoadOb(DynOb record) { } // TODO(campaign)
 
+    public virtual void Init(SD_Hero hero, SD_Chapter chapter, int diff) { } // TODO(campaign)
+
     public virtual void Continue() { } // TODO(campaign)
 
     public CPScript InitAsTest() => this; // TODO(campaign) => default!; // TODO(campaign)
@@ -35,6 +38,8 @@ public partial class CPScript
     public void RedeamRewardWithUI(Item item, Action? callback) { } // TODO(campaign)
 
     public void OnCPComplete() { } // TODO(campaign)
+
+    public bool HasEqItem(SD_Cmd row) => false; // TODO(campaign)
 
     public void Destroy() => effect_host.ClearAllEffects();
 }

@@ -24,9 +24,13 @@ public partial class CP_HeroData
 
     public EqCmd? GetHeroCmd(HERO_CMD_TYPE slot, int index = 0) => null; // TODO(campaign)
 
+    public bool CanEquipItem(SD_Cmd row) => false; // TODO(campaign)
+
     public bool AddCmdByCategory(EqCmd cmd, CMD_CATEGORY category) => false; // TODO(campaign)
 
     public bool RemoveEquipped(EqCmd cmd, bool delete_key) => false; // TODO(campaign)
+
+    public void AddTech(SD_Tech tech) { } // TODO(campaign)
 
     public void SwitchGroup(int index) { } // TODO(campaign)
 

@@ -1,3 +1,6 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Campaign;
@@ -45,18 +48,27 @@ public partial class Item
     public string display_name = "";
     public ResType res_type;
     public CmdRDSetting cmd_setting;
+    public CmdBaseType cmd_basetype = CmdBaseType.NONE;
+    public CmdItemType cmd_itemtype;
     public int cmd_level;
     public int num = 1;
+    public SD_Cmd? sd_cmd;
+    public SD_Tech? sd_tech;
 
     public Item() { }
 
     public Item(ResType type) => res_type = type;
+
+    public Item(SD_Cmd row)
+        : this(ResType.CMD_ITEM) => sd_cmd = row;
 
     public static Item LOAD(DynOb record) => default!; // TODO(campaign)
 
     public DynOb SAVE() => new(); // TODO(campaign)
 
     public void SetAsDefaultNumber() { } // TODO(campaign)
+
+    public Sprite? GetSp(bool for_node_icon = false) => null; // TODO(campaign)
 
     public bool ShouldFlyIcon() => res_type != ResType.RD_CMD_ITEM;
 

@@ -1,9 +1,13 @@
+using Corewatch.Game.Data;
+
 namespace Corewatch.Game.Campaign;
 
 /// <summary>What a level is created from.</summary>
 public class LevelConfigeration
 {
     public int cp_diff;
+    public SD_Chapter chapter = null!;
+    public SD_Level sd_level = null!;
     public string map_name = "";
     public int relative_diff;
     public List<string> fixed_units = [];

@@ -30,10 +30,10 @@ public partial class EqCmd : SuperObject
         BLOCK,
     }
 
+    public SD_Cmd sd = null!;
     public UnitData? unit_main;
     public UnitData? unit_smn;
     public WeaponData? weapon_main;
-    public SD_Cmd sd = null!;
     public WeaponData? weapon_smn;
     public List<CmdUpgrade> upgrades = [];
     public CoroutineObject co = new();
@@ -101,6 +101,8 @@ public partial class EqCmd : SuperObject
 
     public virtual bool activated => default; // TODO(commands) => false; // TODO(commands)
 
+    public static EqCmd? CreateFromEqSD(SD_Cmd row, CmdPurpose purpose) => null; // TODO(commands)
+
     public static EqCmd? CreateFromString(string name, CmdPurpose purpose) => null; // TODO(commands)
 
     public static EqCmd? Load(DynOb record) => null; // TODO(commands)
@@ -154,6 +156,8 @@ public partial class EqCmd : SuperObject
     public void SetSavableValue(string key, float value) => dic_savable_value[key] = value;
 
     public float GetSavableValue(string key, float default_value) => dic_savable_value.GetValueOrDefault(key, default_value);
+
+    public CmdUpgrade DoUpgrade(SD_Cmd_Up upgrade_row) => default!; // TODO(commands)
 
     public void RemoveSelf() { } // TODO(commands)
 }

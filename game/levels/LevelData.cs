@@ -1,4 +1,5 @@
 using Corewatch.Game.Campaign;
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
@@ -12,9 +13,12 @@ public partial class LevelData : CoroutineObject
 {
     public CPScript cpscript = null!;
     public LevelDataState state;
+    public SD_Chapter chapter = null!;
     public string play_id = "";
+    public SD_Level sd_level = null!;
     public int level_diff;
     public int rel_level_diff;
+    public List<MutationTerm> mutation_terms = [];
     public Item? level_reward;
     public LevelMonsterInfo? level_monster;
     public MapDesign map_design = null!;
@@ -82,6 +86,8 @@ public partial class LevelData : CoroutineObject
     public virtual void OnNodeCleard(MapNode node) { }
 
     public virtual void OnLevelRestart() { } // TODO(levels)
+
+    public void AddMutationTerm(SD_Mutation? sd_mut) { } // TODO(levels)
 
     public void CoreUnitDie(STG_Unit unit) { } // TODO(levels)
 

@@ -1,6 +1,7 @@
 using Corewatch.Engine.Hosting;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 
@@ -36,7 +37,11 @@ public partial class TAManager : SingletonCMN<TAManager>
 
     public void TutProgress(LevelData ld, int msn_ind, int msn_step, float use_time) { }
 
+    public void AchGet(SD_Ach ach) { }
+
     public void ItemEvent(ITEM_GET_ACTION act, EqCmd item) { }
+
+    public void TechReward(TECH_GET_ACTION act, SD_Tech tech) { }
 
     [StateReset]
     private static void ResetState() => enable = false;

@@ -1,4 +1,5 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Game.Data;
 
 namespace Corewatch.Game.Stage;
 
@@ -14,8 +15,13 @@ public class Pickable : Component
 
     public float time_exist = 150f;
     public float num_mul = 1f;
+    public SD_Cmd pick_content = null!;
     public bool big;
     public bool instant;
 
     public static Pickable GenPickable(Vector3 pos, bool big, PickableType type) => default!; // TODO(nodes)
+
+    public static Pickable GenPickable(Vector3 pos, SD_Cmd sd, bool is_instant, bool is_big) => default!; // TODO(nodes)
+
+    public void SetContent(SD_Cmd cmd, bool inst) { } // TODO(nodes)
 }

@@ -1,4 +1,5 @@
 using Corewatch.Game.Campaign;
+using Corewatch.Game.Data;
 
 namespace Corewatch.Game.Stage;
 
@@ -7,4 +8,6 @@ public partial class STG
     public void AddNodeReward(Item reward, MapNode node) { } // TODO(nodes)
 
     public void GetNodeReward(Item? reward, MapNode? node) { } // TODO(nodes)
+
+    public void AddTech(SD_Tech tech) { } // TODO(nodes)
 }

@@ -1,7 +1,9 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
@@ -50,6 +52,7 @@ public partial class STG : Component
     public CMDSpot cmd_spot = null!;
     public CameraControl cam = null!;
     public STG_EventCamera event_cam = null!;
+    public Camera minimap_cam = null!;
     public SceneObject mini_cmd = null!;
     public SceneObject building_lines = null!;
     public SceneObject skill_cover = null!;
@@ -141,12 +144,16 @@ public partial class STG : Component
     public void ChangeMetal(float value, bool trigger_event)
     {
         _metal += value;
-    } // TODO(battle) { } // TODO(battle)
+        if (trigger_event)
+            GlobalEvent.self.EVENT_METAL_CHANGE?.Invoke(value);
+    }
 
     public void ChangeEng(float value, bool trigger_event)
     {
         _eng += value;
-    } // TODO(battle) { } // TODO(battle)
+        if (trigger_event)
+            GlobalEvent.self.EVENT_ENG_CHANGE?.Invoke(value);
+    }
 
     public bool CanAfford(float cost_metal, float cost_eng, float cost_ammo) => false; // TODO(battle)
 
@@ -160,6 +167,8 @@ public partial class STG : Component
 
     public void Damage(WeaponData? weapon, STG_Unit? victim, float base_damage, bool persistent, bool no_more_filter = false) { } // TODO(battle)
 
+    public void Heal(STG_Unit? healer, STG_Unit victim, float amount, SD_Weapon? weapon = null) { } // TODO(battle)
+
     public void MoveTo(Vector2 wpos, bool force_move) { } // TODO(battle)
 
     public void SelectButton(CMN_BTN? button) { } // TODO(battle)
@@ -169,6 +178,8 @@ public partial class STG : Component
     public void ExitSelecting() { } // TODO(battle)
 
     public void SetDragAreaRing(Vector3 wpos, float size, EqCmd cmd) { } // TODO(battle)
+
+    public void EnterDragging(CmdBaseType type) { } // TODO(battle)
 
     public void ExistDragging() { } // TODO(battle)
 
@@ -206,6 +217,8 @@ public partial class STG : Component
 
     public void RenderTerrain() { } // TODO(battle)
 
+    public void DoLevelVisual(SD_Level_Visual visual) { } // TODO(battle)
+
     public static Inctor2 toGrid(Vector2 wpos) => new((int)MathF.Round(wpos.X), (int)MathF.Round(wpos.Y));
 
     public static Inctor2 toLeftBotGrid(Vector2 wpos) => new((int)MathF.Floor(wpos.X), (int)MathF.Floor(wpos.Y));
@@ -230,6 +243,8 @@ public partial class STG : Component
         where T : Component => null; // TODO(battle)
 
     public STG_Unit? CreateUnitFromSD(string name, Vector3 wpos, Fraction fraction) => null; // TODO(battle)
+
+    public Effect? AddUnitEffect(SD_Effect? sd, STG_Unit? target, STG_Unit? source, float duration) => null; // TODO(battle)
 
     public void DoUnitCreateFX(Vector2 wpos, Action<Vector2> on_create, string fx, float delay, float wait = 0) { } // TODO(battle)
 

@@ -1,4 +1,5 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Game.Data;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Stage;
@@ -14,6 +15,7 @@ public class UnitRes : Component
     public SceneObject? FLOOR_IMG;
     public Vector2 size = Vector2.One;
     public Vector2 center;
+    public SD_Model? sd;
 
     public UnitAni? GenAni() => null; // TODO(battle)
 }

@@ -1,9 +1,10 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.UI;
 
 /// <summary>The base of every window and pop-up.</summary>
-public partial class UI_WINDOW : Component
+public partial class UI_WINDOW : LocalizedRendererBase
 {
     public enum LAYER
     {

@@ -1,5 +1,8 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Physics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
@@ -10,9 +13,11 @@ namespace Corewatch.Game.Units;
 /// <summary>A unit or building on the battlefield.</summary>
 public partial class STG_Unit : Component
 {
+    public SD_UNIT sd = null!;
     public EqCmd? cmd;
     public UnitData unit_data = null!;
     public WeaponData? wp_data;
+    public SD_Model? cur_model_sd;
     public bool is_core_unit;
     public bool important;
     public bool spawned;
@@ -39,6 +44,7 @@ public partial class STG_Unit : Component
     public float non_battle_timer = 10f;
     public Inctor2 bd_pos;
     public NewBar? hpbar;
+    public SpriteRenderer? floor_img;
     public TargetIndController? target_ind;
     public bool ignore_command;
     public bool neutral;
@@ -64,6 +70,8 @@ public partial class STG_Unit : Component
     public bool show_select;
     public bool no_collider;
     public Effect? tile_effect;
+    public SD_Effect? last_tile_effect_sd;
+    public CircleCollider? col;
     public List<SceneObject> wp_points = [];
 
     /// <summary>Victim and damage.</summary>
@@ -105,6 +113,8 @@ public partial class STG_Unit : Component
 
     public bool targetable => default; // TODO(units) => false; // TODO(units)
 
+    public static STG_Unit? CreateUnit(SD_UNIT sd, Fraction fraction, Vector2 pos) => null; // TODO(units)
+
     public static STG_Unit? CreateUnitWithCMD(EqCmd cmd, Fraction fraction, Vector2 pos) => null; // TODO(units)
 
     public static STG_Unit? CreateUnitAsSMN(EqCmd cmd, Fraction fraction, Vector2 pos) => null; // TODO(units)
@@ -133,7 +143,11 @@ public partial class STG_Unit : Component
 
     public void Release() { } // TODO(units)
 
+    public void SetData(SD_UNIT sd_) { } // TODO(units)
+
     public void SetData(UnitData other_unit_data, WeaponData? unit_wp_data) { } // TODO(units)
+
+    public void SetWeapon(SD_Weapon? sd_wp, WeaponData? wpdata_source) { } // TODO(units)
 
     public void SetHPBar(UnitRes res, float scale) { } // TODO(units)
 
@@ -172,6 +186,8 @@ public partial class STG_Unit : Component
     public void HintTargetIndOnce() { } // TODO(units)
 
     public void DoActivate(Action? callback = null) { } // TODO(units)
+
+    public void Transform(SD_UNIT? sd_unit_transform, EqCmd? cmd, Action? callback) { } // TODO(units)
 
     public void Transform(string module_name, Action? callback) { } // TODO(units)
 

@@ -1,3 +1,4 @@
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Units;
@@ -5,6 +6,8 @@ namespace Corewatch.Game.Units;
 /// <summary>The stats of a unit, as modifiable values.</summary>
 public partial class UnitData : SuperObject
 {
+    public SD_UNIT sd = null!;
+
     public SuperValue<float> max_hp = null!;
     public SuperValue<float> max_shd = null!;
     public SuperValue<float> max_eng = null!;
@@ -31,6 +34,8 @@ public partial class UnitData : SuperObject
     public SuperValue<bool> telepoint = null!;
 
     public void Init() { } // TODO(units)
+
+    public void SetData(SD_UNIT sd_) { } // TODO(units)
 
     public void CopyFrom(UnitData other) { } // TODO(units)
 

@@ -1,5 +1,6 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Campaign;
+using Corewatch.Game.Data;
 
 namespace Corewatch.Game.Commands;
 
@@ -15,6 +16,7 @@ public partial class CMN_BTN : SelectableButton
 
     public DataType data_type;
     public EqCmd? data_cmd;
+    public SD_Cmd? data_sdcmd;
     public Item? data_item;
     public Action<CMN_BTN>? Event_Select;
     public float base_scale = 1f;

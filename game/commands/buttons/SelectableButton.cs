@@ -1,4 +1,5 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Game.Data;
 
 namespace Corewatch.Game.Commands;
 
@@ -6,6 +7,7 @@ namespace Corewatch.Game.Commands;
 /// <summary>A button with a long click, a hot key, dragging and a selected state.</summary>
 public partial class SelectableButton : Component
 {
+    public SaveData_Key.HotKeys hotkey;
     public bool use_drag;
     public bool use_longClick;
     public bool use_reClick;

@@ -1,3 +1,4 @@
+using Corewatch.Game.Data;
 using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Commands;
@@ -6,6 +7,8 @@ namespace Corewatch.Game.Commands;
 public class UI_POP_CMD_INFO : UI_WINDOW
 {
     public void Show(EqCmd cmd) { } // TODO(commands)
+
+    public void Show(SD_Cmd row) { } // TODO(commands)
 
     public void SetBtn(string text, Action onClick) { } // TODO(commands)
 }

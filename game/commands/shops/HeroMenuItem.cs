@@ -2,7 +2,6 @@ using Corewatch.Game.Data;
 
 namespace Corewatch.Game.Commands;
 
-// TODO(commands)
 /// <summary>One offer of a shop.</summary>
 public class HeroMenuItem
 {

@@ -1,3 +1,4 @@
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Commands;
@@ -5,6 +6,7 @@ namespace Corewatch.Game.Commands;
 /// <summary>What a skill command does when it is cast.</summary>
 public class Skill : CoroutineObject
 {
+    public SD_Skill sd_skill = null!;
     public EqCmd? cmd;
 
     public virtual void OnLevelStart() { }

@@ -1,4 +1,5 @@
 using Corewatch.Game.Campaign;
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using Corewatch.Game.UI;
@@ -10,6 +11,7 @@ namespace Corewatch.Game.Stage;
 public partial class MapNode : CoroutineObject
 {
     public string tag = "";
+    public SD_Node sd_node = null!;
     public Inctor2 pos;
     public int boss_ind;
     public bool is_target_node;

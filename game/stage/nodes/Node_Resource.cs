@@ -1,10 +1,12 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Stage;
 
-// TODO(nodes)
 /// <summary>A resource point that the player can capture.</summary>
 public class Node_Resource : MapNode
 {
     public RES_TOWER_PROGRESS? progress_renderer;
+
+    public Sprite? GetMiniIcon() => null; // TODO(nodes)
 }

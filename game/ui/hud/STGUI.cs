@@ -1,3 +1,4 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Commands;
 
@@ -25,6 +26,7 @@ public partial class STGUI : Component
     public UI_STG_GAMEEND game_end = null!;
     public UI_FlyIcon fly_icon = null!;
     public STG_BtnAction btnAction = null!;
+    public Camera ui_camera = null!;
     public UI_STG_BTN_Get_Reward btn_getreward = null!;
     public UI_STG_BTN_Help btnHelp = null!;
     public bool dirty;

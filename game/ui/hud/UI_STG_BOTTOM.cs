@@ -1,5 +1,6 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
 
 namespace Corewatch.Game.UI;
 
@@ -22,4 +23,6 @@ public class UI_STG_BOTTOM : Component
     public void UnLockCate(SHOW_MODE mode) { } // TODO(hud)
 
     public SceneObject? GetCMDBTN(EqCmd? cmd) => null; // TODO(hud)
+
+    public SceneObject? GetCMDBTN(SD_Cmd row) => null; // TODO(hud)
 }

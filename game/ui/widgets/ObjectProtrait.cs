@@ -1,4 +1,5 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Game.Data;
 
 namespace Corewatch.Game.UI;
 
@@ -6,6 +7,8 @@ namespace Corewatch.Game.UI;
 public class ObjectProtrait : Component
 {
     public static ObjectProtrait GetSelf() => default!; // TODO(hud)
+
+    public bool ShowProtraitEq(SD_Cmd cmd, float y_offset) => false; // TODO(hud)
 
     public void Hide() { } // TODO(hud)
 }

@@ -1,4 +1,5 @@
 using Corewatch.Game.Campaign;
+using Corewatch.Game.Data;
 
 namespace Corewatch.Game.UI;
 
@@ -6,4 +7,6 @@ namespace Corewatch.Game.UI;
 public class POP_TECH_INFO : UI_WINDOW
 {
     public void Show(HeroTech tech) { } // TODO(hud)
+
+    public void Show(SD_Tech tech, SD_Hero hero) { } // TODO(hud)
 }

@@ -1,3 +1,4 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Stage;
 
@@ -9,4 +10,6 @@ public class FUI_NodeIcon : Component
     public MapNode node = null!;
 
     public void Refresh() { } // TODO(hud)
+
+    public Sprite? GetSprite() => null; // TODO(hud)
 }

@@ -1,9 +1,9 @@
-using Corewatch.Engine.Scenes;
+using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Units;
 
 /// <summary>A pooled visual effect, played at a point or on a unit.</summary>
-public partial class VEffect : Component
+public partial class VEffect : PoolItem
 {
     public enum VFX_UNIT_BIND_POS
     {

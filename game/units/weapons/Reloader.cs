@@ -1,10 +1,12 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Game.Data;
 
 namespace Corewatch.Game.Units;
 
 /// <summary>The firing cycle of a unit's weapon.</summary>
 public partial class Reloader : Component
 {
+    public SD_Weapon sd = null!;
     public WeaponData wp_data = null!;
     public Unit_AI wpai = null!;
     public bool ATTACK_LOCK;
@@ -13,6 +15,7 @@ public partial class Reloader : Component
     public bool during_atk;
     public bool reloader_ready;
     public bool active_by_script = true;
+    public Model_Attacking attacking_setting;
     public Vector3 trigger_target_pos;
 
     public STG_Unit? trigger_target { get; set; }

@@ -1,4 +1,5 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Units;
@@ -6,6 +7,7 @@ namespace Corewatch.Game.Units;
 /// <summary>One step of a weapon's action chain, made afresh for each firing.</summary>
 public partial class WeaponAction
 {
+    public SD_Weapon sd = null!;
     public int act_cell;
     public ParsableObject po = null!;
     public bool use_update;

@@ -1,4 +1,5 @@
 using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Units;
@@ -6,6 +7,7 @@ namespace Corewatch.Game.Units;
 /// <summary>The stats of a weapon, as modifiable values, with whoever owns it.</summary>
 public partial class WeaponData : SuperObject
 {
+    public SD_Weapon sd = null!;
     public EqCmd? cmd;
     public STG_Unit? owner_unit;
     public Skill? skill;
@@ -42,6 +44,8 @@ public partial class WeaponData : SuperObject
     public List<string> effect_names = []; // TODO(weapons)
 
     public void Init() { } // TODO(weapons)
+
+    public void SetData(SD_Weapon row) { } // TODO(weapons)
 
     public void CopyFrom(WeaponData other) { } // TODO(weapons)
 

@@ -1,9 +1,9 @@
-using Corewatch.Engine.Scenes;
+using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Units;
 
 /// <summary>The pooled look of a projectile.</summary>
-public class PJT_RES : Component
+public class PJT_RES : PoolItem
 {
     public string vfx_hit = "";
     public string sfx_hit = "";
