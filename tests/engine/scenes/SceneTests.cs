@@ -1,0 +1,141 @@
+using System.Collections;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Time;
+using Corewatch.Testing;
+
+namespace Corewatch.Engine.Tests.Scenes;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly Harness _run = Harness.StartEngine(new() { Assemblies = [typeof(Probe).Assembly], FrameSeconds = 0.03f });
+
+    public SceneTests() => Probe.Calls.Clear();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void A_frame_runs_in_the_documented_order_and_survives_a_fault()
+    {
+        new SceneObject("a").Add<Probe>().FailIn = "update";
+        var b = new SceneObject("b").Add<Probe>();
+        b.StartRoutine(Steps());
+        Assert.Equal("a.create a.enable b.create b.enable first", Probe.TakeCalls());
+        _run.Step();
+        Assert.Equal(
+            "a.start b.start a.physics b.physics a.update b.update routine a.late b.late end b.disable b.destroy",
+            Probe.TakeCalls()
+        );
+        _run.ExpectError("Update of Probe on a: on purpose");
+
+        IEnumerator Steps()
+        {
+            Probe.Calls.Add("first");
+            yield return null;
+            Probe.Calls.Add("routine");
+            b.Object.Destroy();
+            b.Object.Destroy();
+            yield return Wait.EndOfFrame;
+            Probe.Calls.Add("end");
+        }
+    }
+
+    [Fact]
+    public void Callbacks_wait_for_the_wiring_and_for_the_first_activation()
+    {
+        var root = Template.Require("test/Pair").Instantiate();
+        Assert.Equal("Pair.create+wired Pair.enable", Probe.TakeCalls());
+        root.Child("hidden").Require<Probe>().Enabled = false;
+        root.Child("hidden").SetActive(true);
+        Assert.Equal("hidden.create", Probe.TakeCalls());
+
+        var untouched = Template.Require("test/Pair").Instantiate();
+        Probe.TakeCalls();
+        untouched.DestroyNow();
+        Assert.Equal("Pair.disable Pair.destroy", Probe.TakeCalls());
+        Assert.Null(Template.Find("test/Nothing"));
+    }
+
+    [Fact]
+    public void A_destroyed_object_reads_as_absent_and_a_doomed_one_is_not_found()
+    {
+        var root = Template.Require("test/Pair").Instantiate();
+        var child = root.Child("hidden").Require<Probe>();
+        var late = new SceneObject("late");
+        late.Destroy(0.1f);
+        root.Destroy();
+        Assert.True(root != null && SceneHost.Find("Pair") is null);
+        _run.Step();
+        Assert.True(root == null && child == null && late != null);
+        Assert.True(new HashSet<Probe?> { child }.Remove(child));
+        _run.Step(3);
+        Assert.True(late == null);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_or_the_local_placement()
+    {
+        var parent = new SceneObject("p")
+        {
+            Position = new(10, 0, 1),
+            LocalRotation = 90,
+            LocalScale = new(2),
+        };
+        var kept = new SceneObject("kept") { Position = new(1, 2, 3) };
+        var moved = new SceneObject("moved") { Position = new(1, 2, 3) };
+        kept.SetParent(parent);
+        moved.SetParent(parent, keepWorldPlacement: false);
+        Assert.True(Vector3.Distance(new(1, 2, 3), kept.Position) < 1e-4f);
+        Assert.Equal((0, Vector3.One), (kept.Rotation, kept.WorldScale));
+        Assert.True(Vector3.Distance(new(6, 2, 7), moved.Position) < 1e-4f);
+        parent.Position += Vector3.UnitY;
+        Assert.Equal(3, moved.Position.Y, 4);
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(kept));
+    }
+
+    [Fact]
+    public void A_clone_points_into_itself_but_keeps_outside_references()
+    {
+        var outsider = new SceneObject("outsider");
+        var original = Template.Require("test/Pair").Instantiate<Probe>();
+        original.Friends = [original.Object, outsider];
+        var clone = original.Object.Clone().Require<Probe>();
+        Assert.Same(clone.Object.Child("hidden"), clone.Other!.Object);
+        Assert.Equal([clone.Object, outsider], clone.Friends);
+        clone.Listener!();
+        Assert.Equal(("clicked", ""), (clone.Other.Heard, original.Other!.Heard));
+        Assert.True(SceneHost.Send("Pair", "Hear", "message"));
+        Assert.Equal("message", original.Heard);
+    }
+
+    [Fact]
+    public void A_held_load_waits_and_then_replaces_all_but_kept_objects()
+    {
+        var (old, kept) = (new SceneObject("old"), new SceneObject("kept"));
+        kept.KeepAcrossScenes();
+        var load = SceneHost.LoadAsync("TestScene");
+        load.AllowActivation = false;
+        _run.Step(5);
+        Assert.True(load is { Progress: 0.9f, IsDone: false } && old != null);
+        load.AllowActivation = true;
+        _run.Step();
+        Assert.True(load.IsDone && old == null && kept != null);
+        Assert.StartsWith("one.create+wired one.enable two.create", Probe.TakeCalls());
+        SceneHost.UnloadAsync("TestScene");
+        _run.Step(2);
+        Assert.EndsWith("two.disable two.destroy", Probe.TakeCalls());
+        SceneHost.LoadNow("Nowhere");
+        _run.ExpectError("no scene named");
+    }
+
+    [Template("test/Pair")]
+    private static void BuildPair(SceneObject root)
+    {
+        var probe = root.Add<Probe>();
+        var other = probe.Other = root.AddChild("hidden").Add<Probe>();
+        other.Object.SetActive(false);
+        probe.Listener = () => other.Heard = "clicked";
+    }
+
+    [SceneBuilder("TestScene")]
+    private static void BuildScene(Scene scene) => scene.Add("one").Add<Probe>().Other = scene.Add("two").Add<Probe>();
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Tests.Scenes;
+using Corewatch.Engine.Time;
+using Corewatch.Engine.Tweens;
+using Corewatch.Testing;
+
+namespace Corewatch.Engine.Tests.Time;
+
+public sealed class TimeTests : IDisposable
+{
+    private readonly Harness _run = Harness.StartEngine(new() { FrameSeconds = 1 / 16f });
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void Waits_follow_their_own_clock_and_routines_stop_with_their_object()
+    {
+        var times = new List<float>();
+        var owner = new SceneObject("owner").Add<Probe>();
+        Clock.TimeScale = 0.5f;
+        owner.StartRoutine(Outer());
+        Scheduler.After(2, () => times.Add(-Clock.RealTime));
+        _run.Run(3.5f);
+        owner.Object.SetActive(false);
+        owner.Object.SetActive(true);
+        _run.Run(5);
+        Assert.Equal([2, 3, -4], times);
+
+        IEnumerator Outer()
+        {
+            yield return Inner(Wait.Seconds(1));
+            yield return Inner(Wait.RealSeconds(1));
+            yield return Inner(Wait.Seconds(1));
+        }
+
+        IEnumerator Inner(Wait wait)
+        {
+            yield return wait;
+            times.Add(Clock.RealTime);
+        }
+    }
+
+    [Fact]
+    public void An_await_resumes_on_the_main_thread_by_the_handed_in_clock()
+    {
+        var task = Work();
+        _run.Run(59);
+        Assert.False(task.IsCompleted);
+        _run.Run(1);
+        Assert.True(_run.Await(task));
+
+        static async Task<bool> Work()
+        {
+            await Clock.Delay(TimeSpan.FromMinutes(1));
+            await Task.Run(() => { });
+            return MainThread.IsCurrent;
+        }
+    }
+
+    [Theory]
+    [InlineData(LoopKind.Restart, 2, 8)]
+    [InlineData(LoopKind.BackAndForth, 6, 0)]
+    [InlineData(LoopKind.Incremental, 10, 16)]
+    public void A_delayed_tween_loops_and_completes_once(LoopKind kind, float inSecondRound, float atEnd)
+    {
+        var (target, completions) = (new SceneObject("t"), 0);
+        target.TweenLocalX(8, 1).WithEase(Ease.Linear).WithDelay(1).WithLoops(2, kind).OnComplete(() => completions++);
+        _run.Run(2.25f);
+        Assert.Equal(inSecondRound, target.Position.X, 3);
+        _run.Run(3);
+        Assert.Equal((atEnd, 1), (target.Position.X, completions));
+    }
+
+    [Fact]
+    public void Tweens_end_as_told()
+    {
+        var ended = new List<string>();
+        var (instant, killed, completed, destroyed, shaken) = (
+            Moving("instant", 0),
+            Moving("killed", 1),
+            Moving("completed", 1),
+            Moving("destroyed", 1),
+            new SceneObject("s")
+        );
+        Assert.Equal(5, instant.Position.X);
+        shaken.Shake(1, 2);
+        _run.Step(2);
+        Assert.NotEqual(Vector3.Zero, shaken.Position);
+        Tween.Kill(killed);
+        Tween.Complete(completed);
+        destroyed.Destroy();
+        _run.Run(2);
+        Assert.Equal(["instant", "completed"], ended);
+        Assert.True(killed.Position.X is > 0 and < 5 && completed.Position.X == 5 && shaken.Position.Length() < 1e-4f);
+        Assert.All(Enum.GetValues<Ease>(), ease => Assert.True(ease.At(1e-4f) < 0.02f && ease.At(0.9999f) > 0.98f));
+
+        SceneObject Moving(string name, float seconds)
+        {
+            var target = new SceneObject(name);
+            target.TweenLocalX(5, seconds).OnComplete(() => ended.Add(name));
+            return target;
+        }
+    }
+
+    [Fact]
+    public void A_seed_replays_whatever_is_drawn_for_show()
+    {
+        Rng.Seed(7);
+        int[] first = [.. Enumerable.Range(0, 200).Select(_ => Rng.Range(-2, 3))];
+        Rng.Seed(7);
+        new SceneObject("s").Shake(1, 1);
+        Assert.Equal(4, Rng.Range(4, 4));
+        Assert.Equal(first, Enumerable.Range(0, 200).Select(_ => Rng.Range(-2, 3)));
+        Assert.Equal([-2, -1, 0, 1, 2], first.Distinct().Order());
+    }
+}
