@@ -5,7 +5,7 @@ namespace Corewatch.Tools.Checks;
 /// <summary>Renders every sound and listens for what a player would: silence, clipping and clicks.</summary>
 internal static class SoundChecks
 {
-    private const float QuietestMean = 0.002f;
+    private const float QuietestLevel = 0.002f;
     private const float LargestClick = 0.03f;
     private const float ShortestLoop = 60;
 
@@ -29,7 +29,7 @@ internal static class SoundChecks
         var (data, channels, _) = samples;
         if (!data.All(sample => Math.Abs(sample) < 1))
             yield return "clips";
-        if (data.Average(Math.Abs) < QuietestMean)
+        if (MathF.Sqrt(data.Average(sample => sample * sample)) < QuietestLevel)
             yield return "is silent";
         if (
             recipe.Loops
