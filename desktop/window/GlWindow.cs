@@ -60,6 +60,7 @@ internal sealed unsafe class GlWindow : IDisposable
         if (Handle != null)
             SDL_DestroyWindow(Handle);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
     }
 
     private StartException Failure(string problem)

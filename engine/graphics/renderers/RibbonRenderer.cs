@@ -74,7 +74,7 @@ public abstract class RibbonRenderer : Renderer
     /// <summary>Cuts the segment where the sprite repeats (an atlas cannot wrap) and where the gradient has a stop.</summary>
     private void DrawSegment(Batch batch, Joint from, Joint to, float repeats)
     {
-        var sprite = Sprite ?? Sprites.White;
+        var sprite = Sprite ?? Sprites.Band;
         var offset = TileLength > 0 ? MathUtil.Repeat(TileOffset, 1) : 0;
         var tile = MathF.Floor(from.Along * repeats + offset);
         for (var start = from.Along; start < to.Along; )

@@ -8,12 +8,27 @@ namespace Corewatch.Engine.Graphics;
 public static class Sprites
 {
     private const int ShapeSize = 128;
+    private const int BandSize = 20;
 
     private static readonly Dictionary<string, Sprite?> Loaded = [];
 
     /// <summary>A white square one unit wide.</summary>
     public static Sprite White { get; } =
         Atlas.Shared.Add(8, 8, canvas => canvas.Clear(SKColors.White), pixelsPerUnit: 8, name: "white");
+
+    /// <summary>A white strip whose top and bottom edges are soft, so that a slanting line drawn with it shows no steps.</summary>
+    public static Sprite Band { get; } =
+        Atlas.Shared.Add(
+            BandSize,
+            BandSize,
+            canvas =>
+            {
+                canvas.ClipRect(new SKRect(0, 2, BandSize, BandSize - 2));
+                canvas.Clear(SKColors.White);
+            },
+            pixelsPerUnit: BandSize,
+            name: "band"
+        );
 
     /// <summary>A white disc one unit wide.</summary>
     public static Sprite Disc { get; } = Round("disc", [255, 255]);

@@ -1,0 +1,77 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Corewatch.Desktop.Window;
+using Corewatch.Engine.Audio;
+using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Data;
+
+namespace Corewatch.Desktop;
+
+/// <summary>Plugs the window, the sound card and the desktop into the engine, and runs frames until the player quits.</summary>
+internal static class GameHost
+{
+    public const string Title = "Corewatch";
+
+    private static Assembly[] Assemblies =>
+        [Assembly.Load("Vellmark.Sdk"), Assembly.Load("Corewatch.Standins.Phone"), typeof(LaunchOptions).Assembly];
+
+    public static void Run(CommandLine commandLine)
+    {
+        var firstScene = FindScene(commandLine.Scene);
+        using var window = new GameWindow(Title);
+        using var log = new LogFile(commandLine.DataFolder, verbose: commandLine.Launch.Debug);
+        using var audio = new AudioDevice();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        Runtime.Start(
+            new RuntimeOptions
+            {
+                DataFolder = commandLine.DataFolder,
+                Assemblies = Assemblies,
+                FirstScene = firstScene,
+                Shell = new DesktopShell(),
+                LogListener = log.Write,
+                Configure = () =>
+                {
+                    LaunchOptions.Current = commandLine.Launch;
+                    Rendering.Device = window.Device;
+                    AudioMixer.HasDevice = audio.Start();
+                    window.Show();
+                },
+            }
+        );
+
+        var pacer = new FramePacer();
+        while (!App.QuitRequested)
+        {
+            window.PumpEvents();
+            Runtime.Step(pacer.NextFrame(App.TargetFrameRate, window.SyncedRate));
+            if (window.IsMinimized)
+                continue;
+            Rendering.DrawFrame();
+            window.Present();
+        }
+        Runtime.Stop();
+    }
+
+    /// <summary>The first signal lets the game save and stop; a second ends it outright.</summary>
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = Runtime.IsRunning && !App.QuitRequested;
+        App.Quit();
+    }
+
+    /// <summary>The scene's name as its builder spells it.</summary>
+    private static string FindScene(string? asked)
+    {
+        if (asked == null)
+            return CONFIG_SEL.SceneName;
+        TypeRegistry.Use(Assemblies);
+        var names = TypeRegistry.Methods<SceneBuilderAttribute>().Select(builder => builder.Attribute.Name).Order().ToList();
+        return names.Find(name => name.Equals(asked, StringComparison.OrdinalIgnoreCase))
+            ?? throw new StartException($"Unknown scene {asked}; the scenes are {string.Join(", ", names)}.");
+    }
+}

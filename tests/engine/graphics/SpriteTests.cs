@@ -1,0 +1,94 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Testing;
+using SkiaSharp;
+
+namespace Corewatch.Engine.Tests.Graphics;
+
+public sealed class SpriteTests
+{
+    [Fact]
+    public void An_atlas_paints_only_when_read_and_keeps_every_sprite_whole()
+    {
+        var atlas = new Atlas(pageSize: 128);
+        var random = new RandomSource(1);
+        var painted = 0;
+        var sprites = Enumerable
+            .Range(0, 200)
+            .Select(id => Add(id, random.Range(1, 40), id == 50 ? 300 : random.Range(1, 40)))
+            .ToList();
+        Assert.Empty(atlas.Pages);
+        var areas = sprites
+            .Select(sprite => Rect.FromMinMax(sprite.Uv.Min * sprite.Texture.Size, sprite.Uv.Max * sprite.Texture.Size))
+            .ToList();
+        Assert.Equal(0, painted);
+
+        foreach (var (id, sprite) in sprites.Index())
+        {
+            // Filtering reads a little beyond the edge.
+            var area = areas[id].Grown(2);
+            for (var y = (int)area.Bottom; y < area.Top; y++)
+            for (var x = (int)area.Left; x < area.Right; x++)
+                Assert.Equal(Color.FromBytes(id, 0, 0).Pack(), sprite.Texture.GetPixel(x, y).Pack());
+        }
+        Assert.Equal(sprites.Count, painted);
+
+        Sprite Add(int id, int width, int height) =>
+            atlas.Add(
+                width,
+                height,
+                canvas =>
+                {
+                    painted++;
+                    canvas.Clear(new SKColor((byte)id, 0, 0));
+                }
+            );
+    }
+
+    [Fact]
+    public void An_svg_brings_its_layout_and_is_baked_bottom_row_first()
+    {
+        var file = PictureFile.FromSvg(
+            "bar",
+            """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-20 -10 40 20" data-pivot="0.25 0" data-ppu="10" data-border="1 2 3 4" data-resolution="2">
+              <rect x="-20" y="-10" width="20" height="10" fill="red"/>
+            </svg>
+            """
+        );
+
+        var sprite = file.AddTo(new Atlas(pageSize: 256));
+        Assert.Equal((new Rect(-1, 0, 4, 2), new SpriteBorder(1, 2, 3, 4)), (sprite.Bounds, sprite.Border));
+        Assert.Equal(new Vector2(80, 40), sprite.Uv.Size * sprite.Texture.Size);
+        var texture = file.ToTexture();
+        Assert.Equal(
+            [Color.Red, Color.Clear, Color.Clear],
+            [texture.GetPixel(19, 10), texture.GetPixel(20, 10), texture.GetPixel(19, 9)]
+        );
+    }
+
+    [Theory]
+    [InlineData("<svg/>")]
+    [InlineData("<svg width='8' height='8' data-border='1 2'/>")]
+    [InlineData("<svg width='8' height='8' data-ppu='0'/>")]
+    public void An_svg_with_a_bad_root_is_refused(string svg) =>
+        Assert.Throws<FormatException>(() => PictureFile.FromSvg("bad", svg));
+
+    [Fact]
+    public void A_missing_picture_is_an_error_only_where_it_is_required()
+    {
+        using var run = Harness.StartEngine();
+
+        Assert.Null(Sprites.Find("art/absent"));
+        Assert.Empty(run.Errors);
+        Assert.Same(Sprites.White, Sprites.Load("art/absent"));
+        run.ExpectError("art/absent");
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0.5f, 0.5f, 0.5f)]
+    [InlineData(2f, 0f, 1f)]
+    public void A_gradient_blends_between_its_stops_and_holds_beyond_them(float at, float red, float blue) =>
+        Assert.Equal(new Color(red, 0, blue), new Gradient((0.75f, Color.Blue), (0.25f, Color.Red)).Evaluate(at));
+}
