@@ -60,19 +60,27 @@ public sealed class NotationIndex<T>
     public IEnumerable<string> Faults() =>
         fileFaults.Concat(Names.Select(name => TryBuild(name, out _)).OfType<string>()).Distinct();
 
+    /// <summary>A block after those that it extends; null when there is none of that name.</summary>
+    internal IReadOnlyList<NotationBlock>? LineageOf(string name)
+    {
+        if (!Has(name))
+            return null;
+        List<NotationBlock> lineage = [blocks[name]];
+        while (lineage[0].Base is { } baseName)
+        {
+            if (!blocks.TryGetValue(baseName, out var parent) || lineage.Contains(parent))
+                throw lineage[0].Header.Error($"\"{baseName}\" does not exist, or extends itself.");
+            lineage.Insert(0, parent);
+        }
+        return lineage;
+    }
+
     private string? TryBuild(string name, out T? item)
     {
         item = null;
         try
         {
-            List<NotationBlock> lineage = [blocks[name]];
-            while (lineage[0].Base is { } baseName)
-            {
-                if (!blocks.TryGetValue(baseName, out var parent) || lineage.Contains(parent))
-                    throw lineage[0].Header.Error($"\"{baseName}\" does not exist, or extends itself.");
-                lineage.Insert(0, parent);
-            }
-            item = build(lineage);
+            item = build(LineageOf(name)!);
             return null;
         }
         catch (FormatException fault)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Corewatch.Engine.Maths;
 
 namespace Corewatch.Engine.Assets;
 
@@ -89,6 +90,33 @@ public sealed partial class NotationLine
         }
         return groups;
     }
+
+    /// <summary>Takes the option key=value, whose value is a member of the enumeration in lower case.</summary>
+    public T? Choice<T>(string key)
+        where T : struct, Enum
+    {
+        if (Text(key) is not { } text)
+            return null;
+        string[] names = [.. Enum.GetNames<T>().Select(name => name.ToLowerInvariant())];
+        return names.Contains(text)
+            ? Enum.Parse<T>(text, ignoreCase: true)
+            : throw Error($"{key} is one of {string.Join(", ", names)}.");
+    }
+
+    /// <summary>Takes every option old=new that replaces a colour, or the given stand-in for one, by another colour.</summary>
+    public void TakeSwaps(string standIn, Dictionary<string, string> swaps)
+    {
+        while (
+            Take(word => word.Split('=') is [var from, var to] && Names(from) && Names(to))?.Split('=')
+                is [var old, var replacement]
+        )
+            swaps[old] = replacement == standIn ? swaps.GetValueOrDefault(standIn, standIn) : replacement;
+
+        bool Names(string word) => word == standIn || Palette.IsColor(word);
+    }
+
+    public Color ToColor(string text) =>
+        Palette.TryGet(text, out var color) ? color : throw Error($"\"{text}\" is not a colour.");
 
     public static bool IsNumeric(string word) => word.Length > 0 && (char.IsAsciiDigit(word[0]) || word[0] is '-' or '.');
 

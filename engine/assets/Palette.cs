@@ -8,8 +8,10 @@ public static class Palette
 {
     private const string File = "art/palette.txt";
 
+    internal static readonly string Source = Content.ReadText(File) ?? "";
+
     private static readonly Dictionary<string, Color> Colors = NotationLine
-        .Split(Content.ReadText(File) ?? "", File)
+        .Split(Source, File)
         .ToDictionary(line => line.Keyword, line => Color.FromHex(line.Word("a colour")));
 
     /// <summary>The colour of contours.</summary>

@@ -21,6 +21,7 @@ public sealed class Model
     {
         (Name, Parts, Guns, Hover, this.tags) = (name, parts, guns, hover, tags);
         Turns = restDegrees == null;
+        HasAimingParts = parts.Any(part => part.Aims);
         RestAngle = float.DegreesToRadians(restDegrees ?? DefaultRestDegrees);
         Pieces = [.. parts.SelectMany(part => part.RestingPieces)];
 
@@ -53,6 +54,8 @@ public sealed class Model
     /// <summary>False for a building, whose body keeps <see cref="RestAngle"/> whatever its facing.</summary>
     public bool Turns { get; }
 
+    public bool HasAimingParts { get; }
+
     /// <summary>In radians, anticlockwise from the screen's right.</summary>
     public float RestAngle { get; }
 
@@ -79,6 +82,8 @@ public sealed class Model
 
     /// <summary>The factor by which its written sizes were enlarged, which also applies to its motions.</summary>
     public required float Scale { get; init; }
+
+    internal PartOrder Order => field ??= new PartOrder(this);
 
     /// <summary>A digest of the lines that it was read from, which names its pictures on disk.</summary>
     internal string Digest { get; init; } = "";

@@ -21,7 +21,14 @@ public sealed class ModelPart
     {
         Pieces = pieces;
         UsesTeam = pieces.Any(piece => piece.TeamBrightness != null);
+        Vector3[] points = [.. pieces.SelectMany(piece => piece.Points).DefaultIfEmpty()];
+        (Min, Max) = (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
     }
+
+    /// <summary>The corners of its bounds, relative to <see cref="Pivot"/>.</summary>
+    public Vector3 Min { get; }
+
+    public Vector3 Max { get; }
 
     /// <summary>Placed relative to <see cref="Pivot"/>. Copies of a part that look alike share one list, and so their pictures.</summary>
     public IReadOnlyList<Piece> Pieces { get; }

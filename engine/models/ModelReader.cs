@@ -10,7 +10,7 @@ internal sealed class ModelReader
     private const string BodyName = "body";
     private const float DefaultGait = 1.1f;
 
-    private readonly Dictionary<string, string> swaps = new() { ["team"] = "blue" };
+    private readonly Dictionary<string, string> swaps = new() { [PieceReader.Team] = "blue" };
     private readonly Dictionary<string, string> tags = [];
     private readonly List<Draft> drafts = [new Draft(BodyName)];
     private readonly List<ModelPart> parts = [];
@@ -47,13 +47,7 @@ internal sealed class ModelReader
             restDegrees = Model.DefaultRestDegrees;
         if (line.Text("building") is { } degrees)
             restDegrees = line.ToNumber(degrees);
-        while (
-            line.Take(word =>
-                word.Split('=') is [var from, var to] && (from == "team" || Palette.IsColor(from)) && Palette.IsColor(to)
-            )
-                is { } swap
-        )
-            swaps[swap.Split('=')[0]] = swap.Split('=')[1];
+        line.TakeSwaps(PieceReader.Team, swaps);
         line.Finish();
     }
 

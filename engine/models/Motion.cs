@@ -22,4 +22,7 @@ public enum MotionKind
 }
 
 /// <summary>One movement of a part: its kind and up to three numbers.</summary>
-public readonly record struct Motion(MotionKind Kind, Vector3 Amount);
+public readonly record struct Motion(MotionKind Kind, Vector3 Amount)
+{
+    public bool Turns => Kind is MotionKind.Swing or MotionKind.Sway or MotionKind.Spin or MotionKind.Snap or MotionKind.Whirl;
+}

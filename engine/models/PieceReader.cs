@@ -5,7 +5,7 @@ namespace Corewatch.Engine.Models;
 /// <summary>Reads the lines of a model that describe pieces.</summary>
 internal static class PieceReader
 {
-    private const string Team = "team";
+    public const string Team = "team";
 
     /// <param name="swaps">Colour names that this model replaces, "team" among them.</param>
     public static IEnumerable<Piece> Read(NotationLine line, IReadOnlyDictionary<string, string> swaps)

@@ -1,0 +1,107 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+
+namespace Corewatch.Engine.Models;
+
+/// <summary>Shows a model standing at its object's position. Directions are degrees anticlockwise from the screen's right.</summary>
+public sealed partial class ModelRenderer : Renderer
+{
+    /// <summary>Room for what motions and glows add to a model's resting reach.</summary>
+    private const float BoundsMargin = 0.4f;
+    private const float ShowOvershoot = 1.7f;
+    private const float DeadShade = 0.35f;
+    private const float HitFlashStrength = 0.65f;
+
+    [NotCloned]
+    private ModelPictures? pictures;
+
+    [NotCloned]
+    private Vector2 gunsPlacedFor = new(float.NaN);
+
+    /// <summary>Set it while wiring the object: it adds a child "GUN_n" for each of the model's gun points.</summary>
+    public Model? Model
+    {
+        get;
+        set
+        {
+            (field, pictures, gunsPlacedFor) = (value, null, new Vector2(float.NaN));
+            GunPoints =
+            [
+                .. Enumerable
+                    .Range(0, value?.Guns.Length ?? 0)
+                    .Select(i => Object.Find($"GUN_{i}") ?? Object.AddChild($"GUN_{i}")),
+            ];
+            PlaceGuns();
+        }
+    }
+
+    /// <summary>Replaces the model's own team colour.</summary>
+    public Color? Team
+    {
+        get;
+        set => (field, pictures) = (value, null);
+    }
+
+    /// <summary>How many times larger than in battle it is shown, as in a portrait or a menu; it is painted that much finer.</summary>
+    public float Detail
+    {
+        get;
+        set => (field, pictures) = (value, null);
+    } = 1;
+
+    public bool CastsShadow { get; set; } = true;
+
+    /// <summary>The muzzles. They follow <see cref="Facing"/> and <see cref="Aim"/> alone, so they are the same in a headless run.</summary>
+    public SceneObject[] GunPoints { get; private set; } = [];
+
+    public override Rect? WorldBounds =>
+        Rect.FromCenter(Object.Position2D, Vector2.Abs(Object.WorldScale.XY) * 2 * ((Model?.Reach ?? 0) + BoundsMargin));
+
+    protected override void Draw(Batch batch)
+    {
+        if (Model is not { } model)
+            return;
+        if (pictures is null or { IsDropped: true })
+        {
+            pictures = ModelPictures.Of(model, Team, Detail);
+            if (Detail == 1)
+                pictures.Prepare();
+        }
+
+        var shown = pose with { Facing = Facings.FromScreen(shownFacing), Aim = Facings.FromScreen(shownAim) };
+        var color = Color.White.Shaded(float.Lerp(1, DeadShade, MathF.Min(1, shown.Death * 2)));
+        color.A = MathF.Min(MathUtil.Clamp01((1 - shown.Death) * 3), 1 - vanished);
+        var scale = new Vector2(Popped(appeared)) * new Vector2(1 - vanished * 0.7f, 1 + vanished * 0.5f);
+        batch.Transform = Matrix3x2.CreateScale(scale) * batch.Transform;
+        batch.Flash = MathF.Max(batch.Flash, MathF.Max(hitFlash * HitFlashStrength, vanished));
+
+        var built = MathF.Min(Built, assembled);
+        if (CastsShadow)
+            ModelDrawing.Shadow(batch, model, pictures, shown, color.A * built * (1 - shown.Death));
+        ModelDrawing.Parts(batch, model, pictures, shown, color, built);
+    }
+
+    /// <summary>Grows from 60 % with a slight overshoot.</summary>
+    private static float Popped(float progress)
+    {
+        var left = progress - 1;
+        return 1 + 0.4f * left * left * ((ShowOvershoot + 1) * left + ShowOvershoot);
+    }
+
+    private void PlaceGuns()
+    {
+        var directions = new Vector2(Facing, Aim ?? Facing);
+        if (Model is not { Guns.Length: > 0 } model || directions == gunsPlacedFor)
+            return;
+        gunsPlacedFor = directions;
+        Span<PartPose> poses = stackalloc PartPose[model.Parts.Length];
+        new ModelPose { Facing = Facings.FromScreen(directions.X), Aim = Facings.FromScreen(directions.Y) }.Solve(
+            model,
+            poses,
+            withMotions: false
+        );
+        for (var i = 0; i < GunPoints.Length; i++)
+            GunPoints[i].LocalPosition = ModelPose.Locate(model.Guns[i], poses).WithZ();
+    }
+}

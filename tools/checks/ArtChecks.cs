@@ -1,0 +1,18 @@
+using Corewatch.Engine.Icons;
+using Corewatch.Engine.Models;
+using Corewatch.Engine.Vfx;
+
+namespace Corewatch.Tools.Checks;
+
+/// <summary>Reads every model, visual effect and icon, and reports the lines that are wrong.</summary>
+internal static class ArtChecks
+{
+    [ContentCheck("models")]
+    private static IEnumerable<string> Models() => ModelLibrary.All.Faults();
+
+    [ContentCheck("vfx")]
+    private static IEnumerable<string> Effects() => VfxLibrary.All.Faults();
+
+    [ContentCheck("icons")]
+    private static IEnumerable<string> Icons() => Glyph.All.Faults().Concat(IconLibrary.All.Faults());
+}

@@ -1,0 +1,57 @@
+using Corewatch.Engine.Assets;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using SkiaSharp;
+
+namespace Corewatch.Tools.Shots;
+
+/// <summary>What the contact sheets share.</summary>
+internal static class Sheet
+{
+    public const float PixelsPerUnit = 90;
+
+    /// <summary>
+    /// The names of an index by the file that defines them. The environment variable ONLY narrows them to the files and
+    /// names that contain one of its comma-joined words.
+    /// </summary>
+    public static IEnumerable<IGrouping<string, string>> ByFile<T>(NotationIndex<T> index)
+        where T : class
+    {
+        var wanted = (Environment.GetEnvironmentVariable("ONLY") ?? "").Split(',');
+        return index
+            .Names.Where(name => wanted.Any($"{FileOf(name)} {name}".Contains) && index.Find(name) != null)
+            .GroupBy(FileOf);
+
+        string FileOf(string name) => Path.GetFileNameWithoutExtension(index.PlaceOf(name).Split(':')[0]);
+    }
+
+    /// <summary>Starts a scene whose view runs right and down from the world's origin, at battle zoom.</summary>
+    public static Vector2 AddCamera(Studio studio)
+    {
+        var view = new Vector2(studio.Options.DisplaySize.Width, studio.Options.DisplaySize.Height) / PixelsPerUnit;
+        studio.AddCamera(view.Y / 2, Palette.Get("ground"), view * new Vector2(0.5f, -0.5f));
+        return view;
+    }
+
+    public static void Caption(string text, Vector2 topLeft)
+    {
+        var picture = Atlas.Shared.Add(
+            text.Length * 12,
+            20,
+            canvas => Write(canvas, text, 2, 15, 15),
+            new Vector2(0, 1),
+            PixelsPerUnit
+        );
+        new SceneObject(text) { Position2D = topLeft }.Add<SpriteRenderer>(view =>
+            (view.Sprite, view.SortingLayer) = (picture, SortingLayer.UI)
+        );
+    }
+
+    public static void Write(SKCanvas canvas, string text, float x, float baseline, float size)
+    {
+        using var font = new SKFont(SKTypeface.FromFamilyName("Play"), size);
+        using var paint = new SKPaint { IsAntialias = true, Color = Color.White.ToSkia() };
+        canvas.DrawText(text, x, baseline, SKTextAlign.Left, font, paint);
+    }
+}

@@ -1,0 +1,67 @@
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Vfx;
+
+namespace Corewatch.Tools.Shots;
+
+/// <summary>Each visual effect at several moments. One that is too large for its cell is shrunk.</summary>
+internal static class VfxShots
+{
+    private const float Cell = 2.1f;
+    private const float StepSeconds = 1 / 120f;
+    private const float ShotSpeed = 6;
+
+    [Shots("vfx")]
+    private static void Take(Studio studio)
+    {
+        foreach (var file in Sheet.ByFile(VfxLibrary.All))
+        {
+            var waiting = new Queue<VisualEffect>(file.Select(name => VfxLibrary.Find(name)!));
+            for (var page = 1; waiting.Count > 0; page++)
+            {
+                using var run = studio.StartEngine();
+                var view = Sheet.AddCamera(studio);
+                for (var top = 0f; Cell - top <= view.Y; top -= Cell)
+                for (
+                    var left = 0f;
+                    waiting.TryPeek(out var next) && (left == 0 || left + MomentsOf(next).Length * Cell <= view.X);
+
+                )
+                {
+                    Sheet.Caption(next.Name, new Vector2(left, top));
+                    foreach (var seconds in MomentsOf(waiting.Dequeue()))
+                    {
+                        Add(next, new Vector2(left + Cell / 2, top - Cell * 0.6f), seconds);
+                        left += Cell;
+                    }
+                }
+                studio.Save($"vfx-{file.Key}-{page}");
+            }
+        }
+    }
+
+    private static float[] MomentsOf(VisualEffect effect) =>
+        effect.Loops ? [1.1f]
+        : effect.Linger < 0.65f ? [0.04f, effect.Linger * 0.45f]
+        : effect.Anchor == VfxAnchor.Foot && effect.Linger > 1.2f ? [0.4f, 0.77f, 0.9f, 1.08f, 1.3f]
+        : [0.05f, 0.18f, 0.38f, MathF.Min(0.9f, effect.Linger * 0.7f)];
+
+    private static void Add(VisualEffect effect, Vector2 middle, float seconds)
+    {
+        var isBeam = effect.Name.Contains("BEAM") || effect.Name.EndsWith("_JET");
+        var isShot = effect.Loops && effect.Name.Split('_')[0] is "SHOT" or "BULLET";
+        var item = new SceneObject(effect.Name) { LocalScale = new Vector3(MathF.Min(1, Cell * 1.2f / effect.DesignSize)) };
+        var player = item.Add<VfxPlayer>(player => player.Effect = effect);
+        var reach = new Vector2(Cell * 0.35f, 0);
+        player.Target = isBeam ? middle + reach : null;
+        player.Play();
+        for (var time = 0f; time < seconds; time += StepSeconds)
+        {
+            item.Position2D =
+                isShot && !effect.Name.EndsWith("AREA")
+                    ? middle + reach - Vector2.UnitX * MathF.Min(Cell * 0.8f, ShotSpeed * (seconds - time))
+                : isBeam ? middle - reach
+                : middle;
+            player.Advance(StepSeconds);
+        }
+    }
+}
