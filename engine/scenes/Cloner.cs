@@ -30,6 +30,7 @@ internal sealed class Cloner
         cloner.CopyStructure(original, copy);
         foreach (var (from, to) in cloner._components)
             cloner.CopyFields(from, to);
+        copy.NotifyReparented(keptWorldPlacement: false);
         copy.Release();
         return copy;
     }

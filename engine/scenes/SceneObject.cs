@@ -169,6 +169,12 @@ public sealed partial class SceneObject : SceneElement
         RefreshActive();
     }
 
+    internal void NotifyReparented(bool keptWorldPlacement)
+    {
+        for (var i = 0; i < _components.Count; i++)
+            _components[i].OnReparented(keptWorldPlacement);
+    }
+
     internal void RefreshActive()
     {
         if (UpdateActiveFlags())
@@ -219,6 +225,7 @@ public sealed partial class SceneObject : SceneElement
             Rotation = rotation;
             Position = position;
         }
+        NotifyReparented(keepWorldPlacement);
         RefreshActive();
         NotifyAncestryChanged();
         oldParent?.NotifyChildrenChanged();

@@ -1,0 +1,112 @@
+using Corewatch.Engine.Hosting;
+using SkiaSharp;
+
+namespace Corewatch.Engine.Text;
+
+/// <summary>A typeface with per-character fallback to whichever system face has the character.</summary>
+public sealed class Font
+{
+    /// <summary>Advances are measured at this size, where hinting no longer distorts them.</summary>
+    private const float MeasureSize = 256;
+
+    private static readonly string[] ChineseFamilies =
+    [
+        "WenQuanYi Micro Hei",
+        "Noto Sans CJK SC",
+        "Microsoft YaHei",
+        "PingFang SC",
+    ];
+
+    private static readonly Dictionary<string, Font> ByFamily = [];
+    private static Font? _shared;
+
+    private readonly Dictionary<(int Code, bool Bold), FontGlyph> _glyphs = [];
+
+    private Font(string family) => Family = family;
+
+    /// <summary>The font of the interface as shipped.</summary>
+    public static Font Default => Named("Play");
+
+    /// <summary>The font of every label that has none of its own. Labels follow a change by the next frame.</summary>
+    public static Font Shared
+    {
+        get => _shared ??= Default;
+        set => _shared = value;
+    }
+
+    public string Family { get; }
+
+    /// <summary>An installed family; the system's sans stands in for one that is missing.</summary>
+    public static Font Named(string family)
+    {
+        if (!ByFamily.TryGetValue(family, out var font))
+            ByFamily[family] = font = new Font(family);
+        return font;
+    }
+
+    /// <summary>Whether this font or one of its fallbacks can draw the character.</summary>
+    public bool CanShow(int codePoint) => Glyph(codePoint, false).Id != 0;
+
+    internal FontGlyph Glyph(int codePoint, bool bold)
+    {
+        if (!_glyphs.TryGetValue((codePoint, bold), out var glyph))
+            _glyphs[(codePoint, bold)] = glyph = Find(codePoint, bold);
+        return glyph;
+    }
+
+    private FontGlyph Find(int codePoint, bool bold)
+    {
+        // Latin faces draw these narrow, which looks wrong beside Chinese, or lack them altogether.
+        var preferChinese = codePoint is >= 0x2190 and <= 0x2193 or >= 0x2E80;
+        var own = Face.Of(Family, bold) ?? Face.Of("sans-serif", bold, exact: false) ?? Face.Last;
+        if (!preferChinese && own.Has(codePoint))
+            return own.Measure(codePoint, bold);
+        foreach (var family in ChineseFamilies)
+        {
+            if (Face.Of(family, bold) is { } chinese && chinese.Has(codePoint))
+                return chinese.Measure(codePoint, bold);
+        }
+        return (own.Has(codePoint) ? own : Face.Having(codePoint) ?? own).Measure(codePoint, bold);
+    }
+
+    [StateReset]
+    private static void ResetState() => _shared = null;
+
+    /// <summary>One system typeface, kept for the life of the process.</summary>
+    private sealed class Face(SKTypeface typeface)
+    {
+        public static readonly Face Last = new(SKTypeface.Default);
+
+        private static readonly Dictionary<(string Family, bool Bold), Face?> Known = [];
+
+        private readonly SKFont _ruler = new(typeface, MeasureSize) { Hinting = SKFontHinting.None, LinearMetrics = true };
+
+        public static Face? Of(string family, bool bold, bool exact = true)
+        {
+            if (Known.TryGetValue((family, bold), out var face))
+                return face;
+            var match = SKFontManager.Default.MatchFamily(family, bold ? SKFontStyle.Bold : SKFontStyle.Normal);
+            return Known[(family, bold)] = match == null || exact && match.FamilyName != family ? null : new Face(match);
+        }
+
+        public static Face? Having(int codePoint) =>
+            SKFontManager.Default.MatchCharacter(codePoint) is { } match ? Of(match.FamilyName, false, exact: false) : null;
+
+        public bool Has(int codePoint) => _ruler.GetGlyph(codePoint) != 0;
+
+        public FontGlyph Measure(int codePoint, bool bold)
+        {
+            var id = _ruler.GetGlyph(codePoint);
+            return new FontGlyph(typeface, id, _ruler.MeasureText([id]) / MeasureSize, bold && !typeface.IsBold);
+        }
+    }
+}
+
+/// <summary>A character of one typeface. The advance is in ems; a face with no bold cut is thickened when baked.</summary>
+internal sealed class FontGlyph(SKTypeface typeface, ushort id, float advance, bool thicken)
+{
+    public SKTypeface Typeface => typeface;
+    public ushort Id => id;
+    public float Advance => advance;
+    public bool Thicken => thicken;
+}
