@@ -38,6 +38,7 @@ public sealed class GlobalLocalization : SingletonCMN<GlobalLocalization>
         if (target_language == cur_language)
             return;
         cur_language = target_language;
+        LocalizationSetting.instance.SetFont(target_language);
         EVENT_LANGUAGE_CHANGE?.Invoke();
     }
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Input;
+using Corewatch.Engine.UI;
 
 namespace Corewatch.Game.Foundation;
 
@@ -58,8 +60,20 @@ public class CoroutineObject
         }
     }
 
-    /// <summary>Whether a touch began outside the interface in this frame.</summary>
-    public bool ShoudlDoSkip() => false; // TODO(foundation)
+    /// <summary>Whether a touch began outside the interface in this frame. The engine reports a left click as a touch.</summary>
+    public bool ShoudlDoSkip()
+    {
+        for (var i = 0; i < Touches.Count; i++)
+        {
+            // The first touch is the pointer, which remembers a control that this very press has closed.
+            if (
+                Touches.At(i) is { Phase: TouchPhase.Began } touch
+                && !(i == 0 ? Pointer.IsOverUI : Pointer.HitAt(touch.Position) != null)
+            )
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Starts a demonstration of nested routines, which logs its steps at 0, 4, 8 and 13 seconds.</summary>
     public void TestCorutine()

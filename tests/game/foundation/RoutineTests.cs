@@ -1,4 +1,6 @@
 using System.Collections;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Foundation;
 using Corewatch.Testing;
 
@@ -46,6 +48,22 @@ public sealed class RoutineTests : IDisposable
         Update(delta, times: 6);
 
         Assert.Equal(expected, _trace);
+    }
+
+    [Fact]
+    public void AClickOutsideTheInterfaceCutsOneSkippableWait()
+    {
+        var cover = new SceneObject("Screen").AsScreen().Panel().Fill().Object;
+        _runner.StartCoroutine(Steps("a", 9, 9), skipable: true);
+        _runner.StartCoroutine(Steps("b", 9));
+        _game.Stepped += () => _runner.Update(0);
+
+        _game.ClickAt(new Vector2(100, 100));
+        Assert.Equal("ab", _trace);
+
+        cover.SetActive(false);
+        _game.ClickAt(new Vector2(100, 100), holdSeconds: 0.5f);
+        Assert.Equal("aba", _trace);
     }
 
     [Fact]
