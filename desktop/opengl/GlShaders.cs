@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Corewatch.Engine.Assets;
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Graphics;
@@ -44,9 +45,13 @@ internal sealed class GlShaders(GL gl)
     private static string Read(string file) =>
         Content.ReadText("shaders/" + file) ?? throw new InvalidDataException($"shaders/{file} is missing.");
 
+    /// <summary>GLSL has no includes of its own; these take a path below the shader folder and do not nest.</summary>
+    private static string WithIncludes(string source) =>
+        Regex.Replace(source, "^#include \"(.+)\"", match => Read(match.Groups[1].Value), RegexOptions.Multiline);
+
     private uint Link(string name)
     {
-        var fragment = $"{Version}{Read("prelude.glsl")}#line 1\n{Read(name + ".frag")}";
+        var fragment = $"{Version}{Read("prelude.glsl")}#line 1\n{WithIncludes(Read(name + ".frag"))}";
         var program = gl.CreateProgram();
         try
         {

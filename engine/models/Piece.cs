@@ -15,7 +15,8 @@ public sealed record Piece(Solid Solid, Color Color)
     /// <summary>When set, the piece takes the team's colour at this brightness instead of its own.</summary>
     public float? TeamBrightness { get; init; }
 
-    internal IEnumerable<Vector3> Points => Solid.Points.Select(point => Vector3.Transform(point, Placement));
+    /// <summary>The corners of the placed solid.</summary>
+    public IEnumerable<Vector3> Points => Solid.Points.Select(point => Vector3.Transform(point, Placement));
 
     /// <summary>The piece with a further placement applied after its own.</summary>
     public Piece Moved(Matrix4x4 by) => this with { Placement = Placement * by };

@@ -22,6 +22,7 @@ public partial class LevelData : CoroutineObject
     public Item? level_reward;
     public LevelMonsterInfo? level_monster;
     public MapDesign map_design = null!;
+    public MapFlipStrategy map_flip;
     public string map_name = "";
     public List<Vector2> box_poses = [];
     public string level_visual = "";

@@ -42,6 +42,13 @@ public partial class STG : Component
     public STG_Pool pool = null!;
     public STG_UnitManager unit_manager = null!;
     public STG_MapManager map_manager = null!;
+    public ShadowSystem shadow_system = null!;
+    public List<ENV_Manager_Base> env = [];
+    public NavMeshTool navmesh = null!;
+    public TerrainRenderBase map_render_spm = null!;
+    public TerrainRenderBase map_render_simple = null!;
+    public MapDeco map_deco = null!;
+    public HyperFOG fow = null!;
     public STG_Input input = null!;
     public STG_BossManager bosses = null!;
     public STG_CreepManager creep_manager = new();

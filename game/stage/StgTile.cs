@@ -1,5 +1,6 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Map;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Stage;
@@ -8,6 +9,8 @@ namespace Corewatch.Game.Stage;
 public class StgTile
 {
     public Inctor2 pos;
+    public MapDesignTileEva terrain_eva;
+    public TILE_EFFECT effect;
     public STG_Unit? bd;
     public bool temp_occupied;
     public bool power_zone;

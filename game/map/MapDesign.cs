@@ -1,4 +1,0 @@
-namespace Corewatch.Game.Map;
-
-// TODO(maps)
-public partial class MapDesign;

@@ -1,0 +1,104 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.DevTools;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+using SkiaSharp;
+
+namespace Corewatch.Game.Map;
+
+/// <summary>Rain, which wets the ground and splashes on it.</summary>
+public class ENV_Rain : ENV_Particle_Base
+{
+    /// <summary>The shader value that darkens the ground: 100 in the rain, else 0.</summary>
+    public const string RainValue = "_RainValue";
+
+    private const float DropsPerSplash = 100;
+    private const int RingPixels = 48;
+
+    private static readonly Sprite Ring = Atlas.Shared.Add(RingPixels, RingPixels, DrawRing);
+
+    public ParticleEmitter rain_splash = null!;
+
+    private readonly List<Inctor2> screen_ground = [];
+
+    public override void StartENV()
+    {
+        base.StartENV();
+        Material.Globals.SetFloat(RainValue, 100);
+    }
+
+    public override void StopENV()
+    {
+        base.StopENV();
+        Material.Globals.SetFloat(RainValue, 0);
+    }
+
+    public void GetScreenGrounds(List<Inctor2> list)
+    {
+        list.Clear();
+        if (Camera.Main is not { } camera)
+            return;
+        var (min, max) = (new Inctor2(camera.View.Min), new Inctor2(camera.View.Max));
+        for (var x = min.x; x < max.x; x++)
+        {
+            for (var y = min.y; y < max.y; y++)
+            {
+                if (IsGround(new Inctor2(x, y)))
+                    list.Add(new Inctor2(x, y));
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!main_particle.IsEmitting)
+            return;
+        GetScreenGrounds(screen_ground);
+        for (var i = 0; i < main_particle.Rate / DropsPerSplash && screen_ground.Count > 0; i++)
+            rain_splash.EmitAt(screen_ground[Rng.Cosmetic.Range(0, screen_ground.Count)].toVector3);
+    }
+
+    protected override void OnDestroyed() => Material.Globals.SetFloat(RainValue, 0);
+
+    private static bool IsGround(Inctor2 cell) =>
+        STG.self != null
+            ? STG.self.map_manager.dic_tiles.TryGetValue(cell, out var tile) && tile.terrain_eva == MapDesignTileEva.GROUND
+            : MapEd.self != null
+                && MapEd.self.cur_mapDesign.tiles.TryGetValue(cell, out var drawn)
+                && drawn.eva == MapDesignTileEva.GROUND;
+
+    private static void DrawRing(SKCanvas canvas)
+    {
+        using var paint = new SKPaint
+        {
+            Color = SKColors.White,
+            IsAntialias = true,
+            IsStroke = true,
+            StrokeWidth = 4,
+        };
+        canvas.DrawCircle(RingPixels / 2, RingPixels / 2, RingPixels / 2 - 3, paint);
+    }
+
+    [Template("ENV_RAIN")]
+    private static void Build(SceneObject root)
+    {
+        var rain = root.Add<ENV_Rain>();
+        var drops = rain.main_particle = AddEmitter(root, "Drops");
+        (drops.Rate, drops.Lifetime, drops.Speed, drops.Direction, drops.Spread) = (250, (0.35f, 0.5f), (10, 14), -105, 2);
+        (drops.Size, drops.AlignsToVelocity, drops.StretchSeconds, drops.InWorldSpace) = ((0.03f, 0.05f), true, 0.08f, false);
+        (drops.Color, drops.ColorOverLife) = (new Color(0.8f, 0.88f, 1, 0.6f), WeatherLooks.FadeInAndOut);
+        drops.Object.LocalPosition = new Vector3(0.6f, 2.2f, 0);
+
+        var splash = rain.rain_splash = root.AddChild("Splashes").Add<ParticleEmitter>();
+        (splash.SortingLayer, splash.Shape, splash.ShapeSize, splash.Frames) = (
+            SortingLayer.Deco,
+            EmitterShape.Box,
+            new Vector2(0.6f),
+            [Ring]
+        );
+        (splash.Lifetime, splash.Size, splash.Aspect, splash.EndSizeFactor) = ((0.25f, 0.4f), (0.03f, 0.05f), 1.6f, 4);
+        (splash.Color, splash.ColorOverLife) = (new Color(0.85f, 0.92f, 1, 0.6f), Gradient.FadeOut);
+    }
+}
