@@ -11,7 +11,7 @@ public sealed partial class ModelRenderer : Renderer
     private const float BoundsMargin = 0.4f;
     private const float ShowOvershoot = 1.7f;
     private const float DeadShade = 0.35f;
-    private const float HitFlashStrength = 0.65f;
+    private const float HitFlashStrength = 0.5f;
 
     [NotCloned]
     private ModelPictures? pictures;

@@ -17,12 +17,15 @@ internal readonly struct VfxDrawing(
     /// <summary>The height of a "flat" circle as a share of its width.</summary>
     private const float FlatSquash = 0.62f;
 
+    /// <summary>Pure adding would bleach every colour on mid-toned ground, so a glow also covers a little of what is behind it.</summary>
+    private const float AddedShare = 0.45f;
+
     private readonly float worldScale = new Vector2(toWorld.M11, toWorld.M12).Length();
     private readonly float worldDegrees = new Vector2(toWorld.M11, toWorld.M12).Angle;
 
     public void Draw(VfxLayer layer, int seed)
     {
-        batch.Blend = layer.Is(VfxFlags.Add) ? BlendMode.Additive : BlendMode.Normal;
+        batch.Glow = layer.Is(VfxFlags.Add) ? AddedShare : 0;
         var start = layer.Is(VfxFlags.OnStop) ? stoppedAt : 0;
         if (now < start)
             return;

@@ -48,7 +48,15 @@ public sealed partial class Batch
     /// <summary>How far colours are whitened, 0 to 1.</summary>
     public float Flash { get; set; }
 
-    public BlendMode Blend { get; set; }
+    /// <summary>Setting it clears <see cref="Glow"/>.</summary>
+    public BlendMode Blend
+    {
+        get;
+        set => (field, Glow) = (value, 0);
+    }
+
+    /// <summary>How far normal blending leans toward adding, 0 to 1.</summary>
+    public float Glow { get; set; }
 
     /// <summary>Its colour and blend mode act on top of <see cref="Tint"/> and <see cref="Blend"/>.</summary>
     public Material? Material
@@ -69,7 +77,8 @@ public sealed partial class Batch
     public ReadOnlySpan<DrawCall> Calls => CollectionsMarshal.AsSpan(_calls);
 
     private byte FlashByte => (byte)(MathUtil.Clamp01(Flash) * byte.MaxValue);
-    private byte AdditiveByte => Blend == BlendMode.Additive || Material?.Blend == BlendMode.Additive ? byte.MaxValue : (byte)0;
+    private byte AdditiveByte =>
+        Blend == BlendMode.Additive || Material?.Blend == BlendMode.Additive ? byte.MaxValue : (byte)(Glow * byte.MaxValue);
 
     /// <summary>Empties the batch for a new pass.</summary>
     public void Begin(Rect view, float pixelsPerUnit = 1, Camera? camera = null)

@@ -29,8 +29,7 @@ internal static class ModelShots
             var waiting = new Queue<Model>(file.Select(name => ModelLibrary.Find(name)!));
             for (var page = 1; waiting.Count > 0; page++)
             {
-                using var run = studio.StartEngine();
-                var view = Sheet.AddCamera(studio);
+                using var run = Sheet.Start(studio, out var view);
                 var top = 0f;
                 do top = AddModel(waiting.Dequeue(), top, view.X);
                 while (waiting.TryPeek(out var next) && HeightOf(next, view.X) - top <= view.Y);

@@ -2,6 +2,7 @@ using Corewatch.Engine.Assets;
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
+using Corewatch.Testing;
 using SkiaSharp;
 
 namespace Corewatch.Tools.Shots;
@@ -10,6 +11,9 @@ namespace Corewatch.Tools.Shots;
 internal static class Sheet
 {
     public const float PixelsPerUnit = 90;
+
+    private const int Width = 2000;
+    private const int Height = 1140;
 
     /// <summary>
     /// The names of an index by the file that defines them. The environment variable ONLY narrows them to the files and
@@ -27,11 +31,12 @@ internal static class Sheet
     }
 
     /// <summary>Starts a scene whose view runs right and down from the world's origin, at battle zoom.</summary>
-    public static Vector2 AddCamera(Studio studio)
+    public static Harness Start(Studio studio, out Vector2 view)
     {
-        var view = new Vector2(studio.Options.DisplaySize.Width, studio.Options.DisplaySize.Height) / PixelsPerUnit;
+        var run = Harness.StartEngine(studio.Options with { DisplaySize = (Width, Height) });
+        view = new Vector2(Width, Height) / PixelsPerUnit;
         studio.AddCamera(view.Y / 2, Palette.Get("ground"), view * new Vector2(0.5f, -0.5f));
-        return view;
+        return run;
     }
 
     public static void Caption(string text, Vector2 topLeft)

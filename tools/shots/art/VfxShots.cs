@@ -18,8 +18,7 @@ internal static class VfxShots
             var waiting = new Queue<VisualEffect>(file.Select(name => VfxLibrary.Find(name)!));
             for (var page = 1; waiting.Count > 0; page++)
             {
-                using var run = studio.StartEngine();
-                var view = Sheet.AddCamera(studio);
+                using var run = Sheet.Start(studio, out var view);
                 for (var top = 0f; Cell - top <= view.Y; top -= Cell)
                 for (
                     var left = 0f;
