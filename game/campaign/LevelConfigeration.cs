@@ -1,4 +1,5 @@
 using Corewatch.Game.Data;
+using Corewatch.Game.Map;
 
 namespace Corewatch.Game.Campaign;
 
@@ -9,6 +10,7 @@ public class LevelConfigeration
     public SD_Chapter chapter = null!;
     public SD_Level sd_level = null!;
     public string map_name = "";
+    public MapFlipStrategy map_flip;
     public int relative_diff;
     public List<string> fixed_units = [];
 }

@@ -22,8 +22,8 @@ public partial class LevelData : CoroutineObject
     public Item? level_reward;
     public LevelMonsterInfo? level_monster;
     public MapDesign map_design = null!;
-    public MapFlipStrategy map_flip;
     public string map_name = "";
+    public MapFlipStrategy map_flip;
     public List<Vector2> box_poses = [];
     public string level_visual = "";
     public List<MapNode> nodes = [];
@@ -32,6 +32,8 @@ public partial class LevelData : CoroutineObject
     public Inctor2 start_pos;
     public bool skip_reward;
     public List<Inctor2> all_pos = [];
+    public Dictionary<Inctor2, MapDesignPos> dic_pos_node = [];
+    public Dictionary<string, MapDesignPos> dic_id_node = [];
     public CP_HeroData? temp_hero;
     public STG_Unit? player_base;
     public int encoutered_res_node;
@@ -53,6 +55,8 @@ public partial class LevelData : CoroutineObject
     public UI_LEVEL_SP_UI? sp_ui;
 
     public virtual float monster_mul => 1; // TODO(levels) => 0; // TODO(levels)
+
+    public virtual void Create(string sd_level_name, SD_Chapter chapter, int stage_ind, int cp_diff, MapFlipStrategy flip) { } // TODO(levels)
 
     public virtual void Create(LevelConfigeration conf) { } // TODO(levels)
 
@@ -97,6 +101,14 @@ public partial class LevelData : CoroutineObject
     public UnitGroup? GetUnitGroup(string name) => null; // TODO(levels)
 
     public void StartLevelAction(string action) { } // TODO(levels)
+
+    public static Vector2 GetFlipS(MapFlipStrategy flip, Vector2 pos) => flip.Apply(pos);
+
+    public static Inctor2 GetFlipS(MapFlipStrategy flip, Inctor2 cell) => flip.Apply(cell);
+
+    public Vector2 GetFlip(Vector2 pos) => GetFlipS(map_flip, pos);
+
+    public Inctor2 GetFlip(Inctor2 cell) => GetFlipS(map_flip, cell);
 
     public Vector2 GetMapSize() => default; // TODO(levels)
 

@@ -1,4 +1,5 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
 
 namespace Corewatch.Game.Stage;
 
@@ -6,6 +7,7 @@ namespace Corewatch.Game.Stage;
 public partial class STG_Input : Component
 {
     public bool active = true;
+    public List<Raycaster> grs = [];
 
     public void SetMapBound(Vector2 _bound_min, Vector2 _bound_max) { } // TODO(battle)
 

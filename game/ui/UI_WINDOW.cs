@@ -1,4 +1,5 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.UI;
@@ -24,6 +25,7 @@ public partial class UI_WINDOW : LocalizedRendererBase
         LEFT_IN,
     }
 
+    public CanvasGroup? cg;
     public SceneObject? panel;
     public ANI_MODE scale_mode;
     public bool auto_stack;

@@ -5,6 +5,7 @@ using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 
@@ -45,6 +46,8 @@ public partial class STG_Unit : Component
     public Inctor2 bd_pos;
     public NewBar? hpbar;
     public SpriteRenderer? floor_img;
+    public ShadowData? sdata;
+    public FOWRevealer? fow_revealer;
     public TargetIndController? target_ind;
     public bool ignore_command;
     public bool neutral;

@@ -1,4 +1,5 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Data;
 
 namespace Corewatch.Game.Commands;
@@ -8,6 +9,7 @@ namespace Corewatch.Game.Commands;
 public partial class SelectableButton : Component
 {
     public SaveData_Key.HotKeys hotkey;
+    public Label? txt_hotkey;
     public bool use_drag;
     public bool use_longClick;
     public bool use_reClick;

@@ -1,5 +1,6 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Commands;
 
 namespace Corewatch.Game.UI;
@@ -11,11 +12,14 @@ public partial class STGUI : Component
     public STGUI_TOP top = null!;
     public STGUI_Minimap minimap = null!;
     public UI_STG_BOSS_TEXT boss_text = null!;
+    public Label txt_time = null!;
+    public Label drag_bar_text = null!;
     public UI_STG_IMP_NOTE imp_note = null!;
     public UI_STG_DIALOGUE dialogue = null!;
     public UI_STG_MOVIE movie = null!;
     public UI_STG_BLACK black = null!;
     public UI_STG_NEW_CMD new_cmd = null!;
+    public UiRect part_bottom = null!;
     public UI_STG_BOTTOM[] bottom_area_layouts = [];
     public STGUI_EqBtnContext eqbtn_context = null!;
     public SceneObject DRAG_BAR = null!;
@@ -27,11 +31,21 @@ public partial class STGUI : Component
     public UI_FlyIcon fly_icon = null!;
     public STG_BtnAction btnAction = null!;
     public Camera ui_camera = null!;
+    public Image scan_line = null!;
     public UI_STG_BTN_Get_Reward btn_getreward = null!;
     public UI_STG_BTN_Help btnHelp = null!;
     public bool dirty;
     public bool inited;
     public bool is_open = true;
+    public UiRect rt_top = null!;
+    public UiRect rt_bot = null!;
+    public UiRect rt_left = null!;
+    public UiRect rt_right = null!;
+    public CanvasGroup cg_top = null!;
+    public CanvasGroup cg_bot = null!;
+    public CanvasGroup cg_left = null!;
+    public CanvasGroup cg_right = null!;
+    public CanvasGroup cg_center = null!;
 
     public void Init() { } // TODO(hud)
 
