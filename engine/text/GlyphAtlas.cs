@@ -14,10 +14,10 @@ internal readonly record struct GlyphKey(FontGlyph Glyph, float Size, bool Itali
 /// <summary>Bakes glyphs on demand at the size at which they are shown.</summary>
 internal static class GlyphAtlas
 {
-    private const int PageSize = 1024;
+    private const int PageSize = 2048;
 
     /// <summary>Resizing the window leaves glyphs of old sizes behind; past this many pages the atlas starts afresh.</summary>
-    private const int MostPages = 16;
+    private const int MostPages = 4;
     private const float ItalicSkew = -0.2f;
 
     /// <summary>In ems: the stroke that stands in for a bold cut.</summary>

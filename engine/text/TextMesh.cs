@@ -111,9 +111,7 @@ public sealed class TextMesh
         if (_baked != (_bakeScale, paint.Outline, GlyphAtlas.Generation))
             Bake(paint.Outline);
         if (IsSame(scale, _bakeScale))
-            transform.Translation =
-                batch.View.Min
-                + Vector2.Round((transform.Translation - batch.View.Min) * batch.PixelsPerUnit) / batch.PixelsPerUnit;
+            transform.Translation = batch.SnapToPixel(transform.Translation);
         batch.Transform = transform;
 
         // A long document in a scroll view is mostly out of sight.

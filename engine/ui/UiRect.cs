@@ -104,8 +104,9 @@ public sealed class UiRect : Component
         get;
         set
         {
-            field = value;
-            Layout.MarkDirty(Object);
+            if (field == value)
+                return;
+            ChangeLayout(ref field, value);
             Layout.MarkDirty(Object.Parent);
         }
     }
@@ -218,6 +219,8 @@ public sealed class UiRect : Component
 
     private void ChangeLayout<T>(ref T setting, T value)
     {
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+            return;
         setting = value;
         Layout.MarkDirty(Object);
     }

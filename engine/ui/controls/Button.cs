@@ -26,6 +26,6 @@ public class Button : Control, IPointerClick
     protected internal override void Draw(Batch batch)
     {
         if (!Interactable && DisabledSprite != null)
-            batch.Sliced(DisabledSprite, Rect.Local, Maths.Color.White, 1);
+            batch.Sliced(DisabledSprite, batch.SnapToPixels(Rect.Local), Maths.Color.White, 1);
     }
 }

@@ -13,8 +13,8 @@ namespace Corewatch.Engine.UI;
 public abstract class Control : UiElement, IPointerEnter, IPointerExit, IPointerDown, IPointerUp
 {
     private const float GlowSeconds = 0.1f;
-    private const float HoverFlash = 0.05f;
-    private const float PressedShade = 0.72f;
+    private const float HoverFlash = 0.03f;
+    private const float PressedShade = 0.78f;
 
     private static readonly Color DisabledTint = new(0.52f, 0.55f, 0.6f);
 
@@ -72,7 +72,7 @@ public abstract class Control : UiElement, IPointerEnter, IPointerExit, IPointer
     protected internal override void DrawOver(Batch batch)
     {
         if (HoverSprite != null && Glow is > 0 and var glow)
-            batch.Sliced(HoverSprite, Rect.Local, Theme.Hover.WithAlpha(glow), 1);
+            batch.Sliced(HoverSprite, batch.SnapToPixels(Rect.Local), Theme.Hover.WithAlpha(glow), 1);
     }
 
     protected override void OnDisabled() => (_isHovered, _isPressed, _glowAtChange) = (false, false, default);

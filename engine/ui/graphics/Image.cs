@@ -81,7 +81,7 @@ public class Image : Graphic
         if (Tiled)
             batch.Tiled(sprite, area.Portion(share), Color, BorderScale);
         else if (sprite.HasBorder)
-            batch.Sliced(sprite, area.Portion(share), Color, BorderScale);
+            batch.Sliced(sprite, batch.SnapToPixels(area.Portion(share)), Color, BorderScale);
         else
             batch.Quad(sprite.Texture, area.Portion(share), sprite.Uv.Portion(share), Color);
     }

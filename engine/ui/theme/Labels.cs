@@ -12,7 +12,7 @@ public static class Labels
 {
     private const float BannerOutline = 4;
 
-    private static readonly TextGradient BannerShine = new(Color.White, Color.FromHex("#9db9d8"));
+    private static readonly TextGradient BannerShine = new(Color.White, Color.FromHex("#b8b0b8"));
 
     extension(SceneElement parent)
     {
