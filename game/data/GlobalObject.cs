@@ -1,5 +1,6 @@
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Map;
 using Corewatch.Game.Services;
 using Corewatch.Game.Units;
 
@@ -34,8 +35,10 @@ public partial class GlobalObject : SingletonCMN<GlobalObject>
     public override void Init()
     {
         base.Init();
-        GlobalSD.self.Touch();
-        // TODO(data): MapManager, Actor, GlobalTerrain
+        GlobalSD.self.RequireLoaded();
+        MapManager.self.Touch();
+        Actor.InitObjectList();
+        GlobalTerrain.InitTextList();
         SFX.self.Touch();
         InputEventManager.Touch();
         main_save_file_found = ExistFile(FILE_NAME_MAIN);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Game.Foundation;
 
@@ -7,11 +8,24 @@ namespace Corewatch.Game.Data;
 /// <summary>Loads every static-data table, once, on its first use. A table that cannot be read stops the load.</summary>
 public class GlobalSD : SingletonCMN<GlobalSD>
 {
+    private ExceptionDispatchInfo? _failure;
+
     public override void Init()
     {
         base.Init();
-        LoadSD();
+        try
+        {
+            LoadSD();
+        }
+        catch (Exception fault)
+        {
+            _failure = ExceptionDispatchInfo.Capture(fault);
+            throw;
+        }
     }
+
+    /// <summary>Throws what stopped the load, also when an earlier caller met it first.</summary>
+    public void RequireLoaded() => _failure?.Throw();
 
     /// <summary>Makes numbers read and print with a decimal point, whatever the player's region.</summary>
     internal static void UseNumberCulture() => CultureInfo.CurrentCulture = NumberCulture.EnUs;

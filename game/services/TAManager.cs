@@ -12,7 +12,7 @@ public partial class TAManager : SingletonCMN<TAManager>
 {
     public static bool enable;
 
-    public string GetDeviceID() => ""; // TODO(services) => ""; // TODO(services)
+    public string GetDeviceID() => App.DeviceId;
 
     public void Login(string fake_id) { } // TODO(services)
 

@@ -1,16 +1,126 @@
+using System.Collections;
+using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Services;
 
 namespace Corewatch.Game.Data;
 
-// TODO(data)
-/// <summary>The start scene.</summary>
-public class CONFIG_SEL : Component
+/// <summary>The start scene: it initialises the game data, then starts silently or lets a developer choose how.</summary>
+public partial class CONFIG_SEL : Component
 {
     public const string SceneName = "CONFIG_SEL";
 
-    [SceneBuilder(SceneName)]
-    private static void Build(Scene scene) => scene.Add(SceneName).Add<CONFIG_SEL>();
+    public static CONFIG_SEL self = null!;
 
-    protected override void OnStarted() =>
-        GlobalObject.self.StartWithConfig(GameStartConfig.GenWithChannel(LaunchOptions.Current.Channel));
+    /// <summary>Starts at once, as a shipped build does, instead of showing the start panel.</summary>
+    public bool silent_select;
+    public TARGET_CHANNEL target_channel;
+    public bool silent_use_debug;
+    public Button tp_btn = null!;
+    public SceneObject con_btns = null!;
+    public UI_ConfigSel_NewGame pop_box_new_profile = null!;
+    public UI_ConfigSel_LoadGame pop_box_load = null!;
+    public SceneObject loading = null!;
+    public SceneObject black = null!;
+    public GameStartConfig selected_config;
+
+    private SceneObject failure = null!;
+    private Label txt_failure = null!;
+
+    /// <summary>Shows that a start is under way, and makes it.</summary>
+    public void StartGame(GameStartConfig config)
+    {
+        loading.SetActive(true);
+        StartRoutine(proc_Start(config));
+    }
+
+    public IEnumerator proc_Start(GameStartConfig config)
+    {
+        GlobalObject.self.StartWithConfig(config);
+        SceneHost.Load("MAIN");
+        yield return null;
+    }
+
+    protected override void OnCreated() => self = this;
+
+    protected override async void OnStarted()
+    {
+        try
+        {
+            loading.SetActive(false);
+            AddModeButtons(canLoad: GlobalObject.self.LoadMain());
+            StartupServices.StartConsent();
+            if (silent_select)
+                await StartSilently();
+            else
+                black.SetActive(false);
+        }
+        catch (Exception fault)
+        {
+            Log.Error(fault, "The game cannot start");
+            txt_failure.Text = fault.Message;
+            failure.SetActive(true);
+        }
+    }
+
+    [StateReset]
+    private static void ResetState() => self = null!;
+
+    private async Task StartSilently()
+    {
+        if (target_channel == TARGET_CHANNEL.Domestic_Channels && StartupServices.DistroName == nameof(TARGET_CHANNEL.GooglePlay))
+            target_channel = TARGET_CHANNEL.GooglePlay;
+        var config = GameStartConfig.GenWithChannel(target_channel) with { allow_debug = silent_use_debug };
+        loading.SetActive(true);
+        TAManager.enable = true;
+
+        if (target_channel == TARGET_CHANNEL.IOS_CN)
+        {
+            var (isOK, extra) = await StartupServices.AskAgreement();
+            Log.Info($"授权状态：{isOK}{extra}");
+            if (!isOK)
+            {
+                App.Quit();
+                return;
+            }
+        }
+        StartGame(config);
+    }
+
+    private void AddModeButtons(bool canLoad)
+    {
+        var first = canLoad ? GameStartConfig.StartMode.LOAD : GameStartConfig.StartMode.NEW1;
+        for (var mode = first; mode <= GameStartConfig.StartMode.NEW4; mode++)
+            AddModeButton(mode, RowText.Localized("START", $"title_{mode}"), RowText.Localized("START", $"des_{mode}"));
+    }
+
+    private void AddModeButton(GameStartConfig.StartMode mode, string title, string des)
+    {
+        var button = tp_btn.Object.Clone(con_btns).Require<Button>();
+        button.Object.Name = mode.ToString();
+        button.Object.SetActive(true);
+        button.Label.Text = title;
+        button.Clicked.Add(() =>
+        {
+            MarkSelected(button.Object);
+            selected_config.mode = mode;
+            var loads = mode == GameStartConfig.StartMode.LOAD;
+            (loads ? (Component)pop_box_new_profile : pop_box_load).Object.SetActive(false);
+            if (loads)
+                pop_box_load.Show(title, des);
+            else
+                pop_box_new_profile.Show(selected_config, title, des);
+        });
+    }
+
+    private void MarkSelected(SceneObject button)
+    {
+        foreach (var plate in con_btns.GetAllInChildren<MulSp>())
+            plate.setSprite(plate.Object.IsWithin(button) ? 1 : 0, false);
+        foreach (var tint in con_btns.GetAllInChildren<MulColor>())
+            tint.setColor(tint.Object.IsWithin(button) ? 1 : 0);
+    }
 }
