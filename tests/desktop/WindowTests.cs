@@ -41,15 +41,15 @@ public sealed class WindowTests
         Send("click 4", () => Mouse.Wheel.Y > 0);
         Send("key F2", () => Keyboard.WasPressed(Key.F2));
 
-        Keyboard.TextArea = new Rect(10, 10, 100, 20);
-        window.PumpEvents();
-        Send("key shift+q", () => Keyboard.Strokes.Any(stroke => stroke.Text == "Q"));
+        Send("key shift+q", () => Keyboard.Strokes.Any(stroke => stroke.Text == "Q"), textArea: new Rect(10, 10, 100, 20));
 
-        void Send(string command, Func<bool> arrived)
+        void Send(string command, Func<bool> arrived, Rect? textArea = null)
         {
             display.Do(command);
             run.Settle(() =>
             {
+                // As a focused text field does in every frame.
+                Keyboard.TextArea = textArea;
                 window.PumpEvents();
                 return arrived();
             });
