@@ -30,14 +30,19 @@ public partial class CONFIG_SEL
 
         start.con_btns = root.Column().Named("Modes").Width(ListWidth).At(Anchor.TopLeft, Margin, -ListTop);
         start.tp_btn = BuildModeButton(root);
-        var panels = root.Node("Panels").Size(UI_ConfigSel_Panel.Width, 0).At(Anchor.TopRight, -Margin, -ListTop);
-        start.pop_box_load = UI_ConfigSel_LoadGame.Build(panels);
-        start.pop_box_new_profile = UI_ConfigSel_NewGame.Build(panels);
+        start.panels = root.Node("Panels").Size(UI_ConfigSel_Panel.Width, 0).At(Anchor.TopRight, -Margin, -ListTop);
 
         start.black = root.Image(color: Color.Black).Named("Black").Fill().Blocking().Object;
         start.loading = root.Image(color: Theme.Dim).Named("Loading").Fill().Blocking().Hidden().Object;
-        start.loading.Title("@START/loading").At(Anchor.Center);
         start.BuildFailureWindow(root);
+    }
+
+    // Binding a caption reads the tables, so these wait until the start routine has seen them load.
+    private void BuildLocalizedParts()
+    {
+        pop_box_load = UI_ConfigSel_LoadGame.Build(panels);
+        pop_box_new_profile = UI_ConfigSel_NewGame.Build(panels);
+        loading.Title("@START/loading").At(Anchor.Center);
     }
 
     private static Button BuildModeButton(SceneObject root)

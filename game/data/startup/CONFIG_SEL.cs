@@ -27,6 +27,7 @@ public partial class CONFIG_SEL : Component
     public SceneObject black = null!;
     public GameStartConfig selected_config;
 
+    private SceneObject panels = null!;
     private SceneObject failure = null!;
     private Label txt_failure = null!;
 
@@ -51,7 +52,9 @@ public partial class CONFIG_SEL : Component
         try
         {
             loading.SetActive(false);
-            AddModeButtons(canLoad: GlobalObject.self.LoadMain());
+            var canLoad = GlobalObject.self.LoadMain();
+            BuildLocalizedParts();
+            AddModeButtons(canLoad);
             StartupServices.StartConsent();
             if (silent_select)
                 await StartSilently();

@@ -202,5 +202,25 @@ public sealed class RowTests : IDisposable
         Assert.Throws<InvalidOperationException>(SD_Common.dic["t~a"].GenGroupRandomSimple);
     }
 
+    [Fact]
+    public void RowsWithoutAPictureFallBackToShippedOnes()
+    {
+        var hero = Rows<SD_Hero>("t_hero");
+
+        Assert.All(
+            [
+                hero.GetIcon(),
+                hero.GetIconHex(),
+                hero.GetProtrait(),
+                Rows<SD_Ach>("t_ach").GetIcon(completed: true),
+                Rows<SD_Level>("t_level").GetLevelIcon(),
+                Rows<SD_Chapter>("t_chapter").GetChapterBG(),
+                Rows<SD_Hero_Menu>("t_shop").GetIconSp(),
+                .. Enum.GetValues<ConstData.MAIN_MISSION_TYPE>().Select(ConstData.GetMainMsnIcon),
+            ],
+            Assert.NotNull
+        );
+    }
+
     private sealed class BareLogic : ChapterLogic;
 }

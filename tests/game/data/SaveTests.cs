@@ -174,6 +174,18 @@ public sealed class SaveTests : IDisposable
         Assert.True(page.unlocked);
     }
 
+    [Fact]
+    public void ARecordFileIsReplacedWholeAndRemoved()
+    {
+        RecordFile.Write("SAVE_CP", "a long first text");
+        RecordFile.Write("SAVE_CP", "short");
+        Assert.True(RecordFile.TryRead("SAVE_CP", out var text));
+        Assert.Equal("short" + Environment.NewLine, text);
+
+        RecordFile.Remove("SAVE_CP");
+        Assert.False(RecordFile.TryRead("SAVE_CP", out _));
+    }
+
     private sealed class UnsavedLogic : ChapterLogic
     {
         public override bool CanSaveCP() => false;

@@ -26,6 +26,8 @@ public sealed class StartModeTests
         using var game = Start();
         OnlyRows<SD_Hero>("HARDCORE", "SECRET,+");
         OnlyRows<SD_Chapter>("TUT,1", "BARREN,1", "TEST,0");
+        OnlyRows<SD_Ach>("classless");
+        game.AllowErrors("CAN NOT FIND ACH CLASS");
         Global.AcquireData_Help("old");
         Preferences.Set("SAVE_CP", "{}");
 
@@ -36,7 +38,7 @@ public sealed class StartModeTests
         Assert.Equal(tutorial, Global.main.tut_completed_levels);
         Assert.Equal(completed, string.Join(" ", Global.main.dic_chapter.Values.Where(c => c.completed).Select(c => c.sd_name)));
         Assert.Equal(difficulty, Global.AcquireData_CHAPTER("BARREN").max_diff_completed);
-        Assert.All(SD_Ach.dic.Keys, name => Assert.Equal(medal, Global.AcquireData_ACH(name).completed));
+        Assert.Equal(medal, Global.AcquireData_ACH("classless").completed);
         Assert.DoesNotContain("old", Global.main.dic_help.Keys);
         Assert.False(Preferences.Has("SAVE_CP"));
     }

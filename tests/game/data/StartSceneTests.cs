@@ -66,17 +66,19 @@ public sealed class StartSceneTests
         );
     }
 
-    [Fact]
-    public void ATableThatCannotBeReadStopsTheStartWithItsMessage()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATableThatCannotBeReadStopsTheStartWithItsMessage(bool anotherCallerMetItFirst)
     {
-        // The fault strikes while an earlier caller loads the tables, so the start must not take them for loaded.
         static void Break(LogEntry entry)
         {
             if (entry.Message == "sd load sd/unit")
                 throw new InvalidDataException("sd/unit/bugs.csv:3: too few cells");
         }
         using var game = Harness.StartGame(options: new HarnessOptions { Configure = () => Log.Written += Break });
-        Assert.Throws<InvalidDataException>(() => GlobalSD.self);
+        if (anotherCallerMetItFirst)
+            Assert.Throws<InvalidDataException>(() => GlobalSD.self);
 
         SceneHost.Load(CONFIG_SEL.SceneName);
         game.Run(1);
