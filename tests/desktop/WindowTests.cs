@@ -2,6 +2,8 @@ using Corewatch.Desktop.Window;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Input;
 using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
 using Corewatch.Testing;
 using SDL;
 
@@ -51,6 +53,47 @@ public sealed class WindowTests
                 // As a focused text field does in every frame.
                 Keyboard.TextArea = textArea;
                 window.PumpEvents();
+                return arrived();
+            });
+        }
+    }
+
+    [LinuxFact]
+    public void Real_input_clicks_drags_scrolls_and_types_in_the_interface()
+    {
+        using var run = Harness.StartEngine();
+        using var display = new VirtualDisplay();
+        SDL3.SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, "x11");
+        using var window = new GameWindow(GameHost.Title);
+        window.Show();
+        Send($"{FindWindow} windowsize 960 540 windowfocus", () => Display.Size == new Vector2(960, 540));
+
+        var body = new SceneObject("Screen").AsScreen().Window("Form", 800, 800).Body;
+        var (toggle, slider, field, list) = (body.Toggle("Check"), body.Slider(), body.Input(), body.Scroll());
+        list.Content.Height(2000);
+
+        Send($"{MoveTo(toggle)} click 1", () => toggle.IsOn);
+        Send($"{MoveTo(slider)} mousedown 1 mousemove_relative 300 0 mouseup 1", () => slider.Value == 1 && !Mouse.IsHeld());
+        Send($"{MoveTo(list)} click 5", () => list.Offset.Y > 0);
+        Send($"{MoveTo(field)} click 1", () => field.IsFocused);
+        window.PumpEvents();
+        Send("key shift+h i x BackSpace Return", () => !field.IsFocused);
+        Assert.Equal("Hi", field.Text);
+
+        string MoveTo(SceneElement control)
+        {
+            var point = run.PointOn(control);
+            return $"{FindWindow} mousemove --window %1 {(int)point.X} {Display.Height - (int)point.Y}";
+        }
+
+        void Send(string command, Func<bool> arrived)
+        {
+            display.Do(command);
+            run.Settle(() =>
+            {
+                window.PumpEvents();
+                run.Step();
                 return arrived();
             });
         }

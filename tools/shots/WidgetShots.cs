@@ -20,8 +20,7 @@ internal sealed class WidgetShots(bool chinese)
     {
         foreach (var language in (string[])["en", "zh"])
         {
-            using var run = studio.StartEngine();
-            InlineSprites.Resolver = name => Sprites.Find($"art/ui/icons/{name}");
+            using var run = studio.StartGame();
             studio.AddCamera(5.4f, Color.FromHex("#141b28"));
             var screen = new SceneObject("Screen").AsScreen();
             var gallery = new WidgetShots(language == "zh");
@@ -138,8 +137,8 @@ internal sealed class WidgetShots(bool chinese)
         section.Banner(Say("Victory", "胜利"), Theme.Metal);
         section.Text(
             Say(
-                "Deals <color=#ff5a4e>40</color> damage, costs <sprite name=star>25, and is <b>bold</b>, <i>slanted</i>, <size=32>large</size> or <link=a><color=cyan>linked</color></link>. Move with ↑↓←→; a <broken tag stays.",
-                "造成<color=#ff5a4e>40</color>点伤害，消耗<sprite name=star>25；文字可以<b>加粗</b>、<i>倾斜</i>、<size=32>放大</size>或作为<link=a><color=cyan>链接</color></link>（用↑↓←→移动）。“标点”不会出现在行首！"
+                "Deals <color=#ff5a4e>40</color> damage, costs <sprite name=metal>25, and is <b>bold</b>, <i>slanted</i>, <size=32>large</size> or <link=a><color=cyan>linked</color></link>. Move with ↑↓←→; a <broken tag stays.",
+                "造成<color=#ff5a4e>40</color>点伤害，消耗<sprite name=metal>25；文字可以<b>加粗</b>、<i>倾斜</i>、<size=32>放大</size>或作为<link=a><color=cyan>链接</color></link>（用↑↓←→移动）。“标点”不会出现在行首！"
             )
         );
         section.Text(Say("Typed out letter by letter", "一个字一个字地打出来")).VisibleCharacters = 7;

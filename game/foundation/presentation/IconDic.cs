@@ -1,6 +1,7 @@
 using Corewatch.Engine.Assets;
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Text;
 
 namespace Corewatch.Game.Foundation;
 
@@ -33,6 +34,9 @@ public sealed class IconDic : SingletonCMN<IconDic>
     /// <summary>The icons of a category that have a file.</summary>
     public IEnumerable<string> Names(string cate) =>
         Content.List($"{Folder}/{cate}").Select(file => Path.GetFileNameWithoutExtension(file));
+
+    [FrameHook(FramePhase.BeforeFirstScene)]
+    private static void SupplyInlineSprites() => InlineSprites.Resolver = name => self.Get("text", name);
 
     private static Sprite? AskSources(string cate, string name) =>
         TypeRegistry
