@@ -22,6 +22,8 @@ public sealed class Model
         (Name, Parts, Guns, Hover, this.tags) = (name, parts, guns, hover, tags);
         Turns = restDegrees == null;
         HasAimingParts = parts.Any(part => part.Aims);
+        var hasLegs = parts.SelectMany(part => part.Motions).Any(motion => motion.Kind is MotionKind.Stride or MotionKind.Swing);
+        StandsFacingAim = hasLegs || !HasAimingParts;
         RestAngle = float.DegreesToRadians(restDegrees ?? DefaultRestDegrees);
         Pieces = [.. parts.SelectMany(part => part.RestingPieces)];
 
@@ -55,6 +57,9 @@ public sealed class Model
     public bool Turns { get; }
 
     public bool HasAimingParts { get; }
+
+    /// <summary>Whether its body turns to its target while it stands, as a walker's does and a tank's does not.</summary>
+    public bool StandsFacingAim { get; }
 
     /// <summary>In radians, anticlockwise from the screen's right.</summary>
     public float RestAngle { get; }

@@ -15,10 +15,10 @@ public static class ModelPainter
     private const float GlowRadius = 2.2f;
     private const float GlowStrength = 0.95f;
     private const float GlowOnItself = 0.8f;
-    private const float ShadowBlur = 1.6f;
+    private const float ShadowBlur = 3;
 
     /// <summary>Where a unit of height puts its shadow on the screen: to the right and down.</summary>
-    private static readonly Vector2 ShadowFall = new(0.34f, -0.16f);
+    private static readonly Vector2 ShadowFall = new(0.4f, -0.22f);
 
     /// <summary>The screen offset, with y up, of a point of the model.</summary>
     public static Vector2 Project(Vector3 point) => new(point.X, point.Y * Squash + point.Z);

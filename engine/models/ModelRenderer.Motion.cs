@@ -29,7 +29,7 @@ public sealed partial class ModelRenderer
     /// <summary>Where the body should point; it turns there quickly.</summary>
     public float Facing { get; set; } = -90;
 
-    /// <summary>Where the aiming parts should point; null for straight ahead. A model without such parts turns its body there while it stands.</summary>
+    /// <summary>Where the aiming parts should point; null for straight ahead.</summary>
     public float? Aim { get; set; }
 
     public bool IsWalking { get; set; }
@@ -89,7 +89,7 @@ public sealed partial class ModelRenderer
     {
         if (Model is not { } model)
             return;
-        if (!model.HasAimingParts && !IsWalking && Aim is { } aim)
+        if (model.StandsFacingAim && !IsWalking && Aim is { } aim)
             Facing = aim;
         shownFacing = hasTurned ? MathUtil.TurnToward(shownFacing, Facing, BodyDegreesPerSecond * seconds) : Facing;
         shownAim = hasTurned ? MathUtil.TurnToward(shownAim, Aim ?? Facing, AimDegreesPerSecond * seconds) : Aim ?? Facing;

@@ -87,8 +87,17 @@ internal readonly struct VfxDrawing(
         var at = from + flight * eased;
         var end = layer.Is(VfxFlags.Link) && target is { } point ? point : from + flight;
 
+        var liesDown = layer.Is(VfxFlags.Ground) || layer.Shape == VfxShape.Ring;
+
         // An object stretched to fit a unit stretches its pictures too; a turned one is only ever scaled evenly.
-        var frame = new Matrix3x2(worldScale, 0, 0, new Vector2(toWorld.M21, toWorld.M22).Length() * squash, at.X, at.Y);
+        var frame = new Matrix3x2(
+            worldScale,
+            0,
+            0,
+            new Vector2(toWorld.M21, toWorld.M22).Length() * (liesDown ? squash : 1),
+            at.X,
+            at.Y
+        );
         batch.Transform = Matrix3x2.Identity;
         switch (layer.Shape)
         {

@@ -69,7 +69,7 @@ internal sealed class VfxReader
         var effect = basis with
         {
             Loops = line.Flag("loop") || basis.Loops,
-            DesignSize = line.Number("size", basis.DesignSize),
+            DesignSize = line.Number("radius", basis.DesignSize),
             Sound = sound?[0] ?? basis.Sound,
             SoundDelay = sound is [_, var delay] ? line.ToNumber(delay) : basis.SoundDelay,
             ShakeForce = shake?[0] ?? basis.ShakeForce,
@@ -185,7 +185,7 @@ internal sealed class VfxReader
             SpriteFolder
             + (
                 shape == VfxShape.Sprite ? line.Keyword
-                : line.Flag("soft") ? "haze"
+                : line.Flag("soft") || shape == VfxShape.Bolt ? "haze"
                 : "band"
             );
         return Sprites.Find(path) ?? throw line.Error($"There is no picture {path}.");

@@ -14,6 +14,11 @@ internal static class VfxStrokes
     private const float BoltStep = 0.28f;
     private const int MostBoltSteps = 32;
 
+    // Shares of a bolt's width.
+    private const float BoltGlow = 2;
+    private const float BoltCore = 0.65f;
+    private const float BoltTip = 0.15f;
+
     public static void Ring(Batch batch, Sprite band, float radius, float width, int dashes, float degrees, Color color)
     {
         var (inner, outer) = (MathF.Max(0, radius - width / 2), radius + width / 2);
@@ -45,25 +50,39 @@ internal static class VfxStrokes
         Segment(batch, band, to - side, to + side, to + along - side, to + along + side, solid, clear);
     }
 
-    /// <summary>A jagged stroke with a white core.</summary>
-    public static void Bolt(Batch batch, Sprite band, Vector2 from, Vector2 to, float width, Color color, Dice dice)
+    /// <summary>A jagged stroke with a white core, which thins toward its end.</summary>
+    public static void Bolt(Batch batch, Sprite haze, Vector2 from, Vector2 to, float width, Color color, Dice dice)
     {
         var length = from.DistanceTo(to);
-        var steps = Math.Clamp((int)(length / BoltStep), 4, MostBoltSteps);
+        var steps = Math.Clamp((int)(length / BoltStep), 5, MostBoltSteps);
         var across = (to - from).Normalized.Perpendicular;
         var (glow, core) = (color.Pack(), Color.White.WithAlpha(color.A).Pack());
-        var previous = from;
+        var (previous, before) = (from, across * width);
         for (var step = 1; step <= steps; step++)
         {
-            var next =
-                step == steps
-                    ? to
-                    : Vector2.Lerp(from, to, (step + dice.Signed() * 0.3f) / steps)
-                        + across * dice.Signed() * length / steps * 0.6f;
-            var (wide, thin) = (across * width, across * width * 0.3f);
-            Segment(batch, band, previous - wide, previous + wide, next - wide, next + wide, glow, glow);
-            Segment(batch, band, previous - thin, previous + thin, next - thin, next + thin, core, core);
-            previous = next;
+            var (next, after) = (to, across * width * BoltTip);
+            if (step < steps)
+            {
+                next =
+                    Vector2.Lerp(from, to, (step + dice.Signed() * 0.3f) / steps)
+                    + across * dice.Signed() * length / steps * 0.7f;
+                after = across * width * (0.6f + dice.Next() * 0.4f);
+            }
+            Stroke(BoltGlow, glow);
+            Stroke(BoltCore, core);
+            (previous, before) = (next, after);
+
+            void Stroke(float share, uint packed) =>
+                Segment(
+                    batch,
+                    haze,
+                    previous - before * share,
+                    previous + before * share,
+                    next - after * share,
+                    next + after * share,
+                    packed,
+                    packed
+                );
         }
     }
 

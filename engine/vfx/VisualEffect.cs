@@ -32,8 +32,8 @@ public sealed record VisualEffect
     /// <summary>Seconds until nothing is left to see: from the start, or for a looping effect from its stop.</summary>
     public float Linger { get; internal init; }
 
-    /// <summary>The width of the area that it is drawn for, in world units.</summary>
-    public float DesignSize { get; init; } = 2;
+    /// <summary>The radius of the area that it is drawn for, in world units.</summary>
+    public float DesignSize { get; init; } = 1;
 
     /// <summary>The sound to play with it; empty for none.</summary>
     public string Sound { get; init; } = "";

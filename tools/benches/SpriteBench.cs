@@ -52,13 +52,4 @@ internal static class SpriteBench
             Rendering.DrawFrame();
         }
     }
-
-    private sealed class IdleDevice : IGraphicsDevice
-    {
-        public void Draw(Batch batch, RenderTexture? target, Color? clear) { }
-
-        public void Read(RenderTexture? target, Span<uint> pixels) { }
-
-        public void Release(Texture texture) { }
-    }
 }

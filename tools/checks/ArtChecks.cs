@@ -1,3 +1,4 @@
+using Corewatch.Engine.Audio;
 using Corewatch.Engine.Icons;
 using Corewatch.Engine.Models;
 using Corewatch.Engine.Vfx;
@@ -11,8 +12,14 @@ internal static class ArtChecks
     private static IEnumerable<string> Models() => ModelLibrary.All.Faults();
 
     [ContentCheck("vfx")]
-    private static IEnumerable<string> Effects() => VfxLibrary.All.Faults();
+    private static IEnumerable<string> Effects() => VfxLibrary.All.Faults().ToList() is [_, ..] faults ? faults : MissingSounds();
 
     [ContentCheck("icons")]
     private static IEnumerable<string> Icons() => Glyph.All.Faults().Concat(IconLibrary.All.Faults());
+
+    private static IEnumerable<string> MissingSounds() =>
+        from name in VfxLibrary.All.Names
+        let sound = VfxLibrary.Find(name)!.Sound
+        where sound != "" && !SoundLibrary.Recipes.Has(sound)
+        select $"{VfxLibrary.All.PlaceOf(name)}: There is no sound \"{sound}\".";
 }

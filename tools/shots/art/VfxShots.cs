@@ -48,7 +48,7 @@ internal static class VfxShots
     {
         var isBeam = effect.Name.Contains("BEAM") || effect.Name.EndsWith("_JET");
         var isShot = effect.Loops && effect.Name.Split('_')[0] is "SHOT" or "BULLET";
-        var item = new SceneObject(effect.Name) { LocalScale = new Vector3(MathF.Min(1, Cell * 1.2f / effect.DesignSize)) };
+        var item = new SceneObject(effect.Name) { LocalScale = new Vector3(MathF.Min(1, Cell * 0.6f / effect.DesignSize)) };
         var player = item.Add<VfxPlayer>(player => player.Effect = effect);
         var reach = new Vector2(Cell * 0.35f, 0);
         player.Target = isBeam ? middle + reach : null;

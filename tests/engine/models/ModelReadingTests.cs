@@ -1,0 +1,107 @@
+using Corewatch.Engine.Assets;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Models;
+using Corewatch.Testing;
+
+namespace Corewatch.Engine.Tests.Models;
+
+public class ModelReadingTests
+{
+    [Theory]
+    [InlineData("blob 4 0..1 steel", "text:2: \"blob\" is not a shape.")]
+    [InlineData("box 4 0..1 steel", "text:2: box has the wrong count of sizes.")]
+    [InlineData("box 4 4 steel", "text:2: box needs heights")]
+    [InlineData("box 4 4 3..1 steel", "text:2: The top is below the bottom.")]
+    [InlineData("box 4 4 0..1 stele", "text:2: box needs a known colour.")]
+    [InlineData("box 4 4 0..1 steel miror", "text:2: box does not understand \"miror\".")]
+    [InlineData("box 4 4 0..1 steel around=0", "text:2: A count of copies")]
+    [InlineData("poly 0,0 1,1 0..1 steel", "text:2: An outline needs at least three corners.")]
+    [InlineData("path \"fish\" 0..1 steel", "text:2: ")]
+    [InlineData("rod 0,0,0,1 0,0,0 steel", "text:2: Two joints")]
+    [InlineData("part arm on=torso", "text:2: There is no part \"torso\" above.")]
+    [InlineData("part arm", "text:1: The model M has nothing to show.")]
+    [InlineData("disc 4 0..1 steel\nmodel M", "text:3: M is already defined at text:1.")]
+    [InlineData("disc 4 0..1 steel\nmodel A : A", "text:3: \"A\" does not exist, or extends itself.")]
+    public void A_faulty_line_is_named_with_its_place(string lines, string fault) =>
+        Assert.StartsWith(fault, Assert.Single(ModelLibrary.Parse($"model M\n{lines}").Faults()));
+
+    [Fact]
+    public void A_faulty_model_is_logged_once_and_spares_its_neighbours()
+    {
+        using var run = Harness.StartEngine();
+        var models = ModelLibrary.Parse("model BAD\nblob\nmodel GOOD\ndisc 4 0..1 steel");
+
+        Assert.Null(models.Find("BAD"));
+        Assert.Null(models.Find("BAD"));
+        Assert.NotNull(models.Find("GOOD"));
+        Assert.Equal(1, run.ExpectError("text:2"));
+    }
+
+    [Fact]
+    public void A_variant_scales_recolours_and_adds_without_touching_its_base()
+    {
+        var models = ModelLibrary.Parse(
+            """
+            model BUG building=0
+              box 50 25 0..10 shell*0.5
+            part leg @0,10 row=2,8 mirror swing=20
+              box 2 8 @0,14 0..2 chitin
+            model ELITE : BUG scale=2 shell=elite
+            part leg
+              disc 2 @0,14 2..3 bone
+            """
+        );
+        var (elite, bug) = (models.Find("ELITE")!, models.Find("BUG")!);
+
+        Assert.Equal((1, 2), (bug.Footprint.X, elite.Footprint.X));
+        Assert.Equal((5, 9), (bug.Pieces.Count, elite.Pieces.Count));
+        Assert.Equal(
+            (Palette.Get("shell").Shaded(0.5f), Palette.Get("elite").Shaded(0.5f)),
+            (bug.Pieces[0].Color, elite.Pieces[0].Color)
+        );
+        Assert.Equal(
+            [new(0, 20, 0), new(0, -20, 0), new(16, 20, 0), new Vector3(16, -20, 0)],
+            elite.Parts[1..].Select(part => part.Pivot)
+        );
+        Assert.Equal([0, 0.5f, 0.5f, 0], elite.Parts[1..].Select(part => part.Phase));
+    }
+
+    [Fact]
+    public void The_higher_surface_shows_whatever_the_order_and_a_ring_keeps_its_hole()
+    {
+        var pieces = ModelLibrary
+            .Parse("model M\nbox 8 8 0..20 team\nring 60 30 0..2 #00ff00\nbox 8 8 @20,0 0..1 #0000ff")
+            .Find("M")!
+            .Pieces;
+        var picture = ModelPainter.Paint(pieces, 0, 2, team: Color.Red);
+
+        Assert.Equal(Color.Red, Seen(0, 0, 20));
+        Assert.Equal(Color.Green, Seen(22, 0, 2));
+        Assert.Equal(Color.Clear, Seen(-10, 0, 0));
+        Assert.All(picture.Pixels[..picture.Width], pixel => Assert.Equal(0u, pixel));
+
+        Color Seen(float x, float y, float z)
+        {
+            var at = picture.Origin + ModelPainter.Project(new Vector3(x, y, z)) * new Vector2(2, -2);
+            return Color.Unpack(picture.Pixels[(int)at.Y * picture.Width + (int)at.X]);
+        }
+    }
+
+    [Fact]
+    public void The_picture_cache_gives_back_only_a_whole_file_of_the_same_model()
+    {
+        using var run = Harness.StartEngine();
+        var picture = new Picture(2, 1, new Vector2(1, -3), [7, 0xFF00FF00]);
+        var cache = new PictureCache(run.DataFolder, "a/b", "first");
+        Assert.Null(cache.Read(1));
+        Assert.True(cache.Write([picture]));
+
+        Assert.Equivalent(picture, cache.Read(1)![0]);
+        Assert.Null(new PictureCache(run.DataFolder, "a/b", "edited").Read(1));
+
+        var file = Assert.Single(Directory.GetFiles(run.DataFolder, "*.pictures"));
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^2]);
+        Assert.Null(cache.Read(1));
+        Assert.False(new PictureCache(file, "x", "").Write([picture]));
+    }
+}

@@ -1,0 +1,114 @@
+using Corewatch.Engine.Animation;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Models;
+using Corewatch.Engine.Scenes;
+using Corewatch.Testing;
+
+namespace Corewatch.Engine.Tests.Models;
+
+public sealed class ModelRendererTests : IDisposable
+{
+    private const int Turret = 1;
+    private const int LeftBarrel = 2;
+    private const int RightBarrel = 3;
+
+    private readonly Harness run = Harness.StartEngine();
+    private readonly Model tank = ModelLibrary
+        .Parse(
+            """
+            model TANK
+              box 40 30 0..10 steel
+            part turret aim @-10,0
+              box 20 20 @-10,0 10..20 team
+            part barrel on=turret mirror recoil=5
+              tube 0,5,15,2 40,5,15 gunmetal
+              gun 40,5,15
+            """
+        )
+        .Find("TANK")!;
+
+    public void Dispose() => run.Dispose();
+
+    [Theory]
+    [InlineData(0.25f, -1, 0.8f, 0.38f)]
+    [InlineData(0.75f, -1, -0.8f, 0.22f)]
+    [InlineData(0.25f, 0, -0.3f, 1.1f)]
+    public void A_clone_moves_its_own_gun_points_with_facing_and_aim(float facing, float aim, float x, float y)
+    {
+        var original = ModelAnimation.AddTo(new SceneObject("Tank"), tank);
+        var resting = original.GunPoints[0].LocalPosition;
+        var copy = original.Object.Clone();
+        copy.Require<Animator>().SetFloat("facing", facing);
+        copy.Require<Animator>().SetFloat("facing_atk", aim);
+        run.Step();
+
+        Assert.Equal(0, copy.Require<ModelRenderer>().GunPoints[0].Position2D.DistanceTo(new Vector2(x, y)), 0.001f);
+        Assert.Equal(resting, original.GunPoints[0].LocalPosition);
+    }
+
+    [Fact]
+    public void Only_the_barrel_that_fired_recoils_and_it_returns()
+    {
+        var view = ModelAnimation.AddTo(new SceneObject("Tank"), tank);
+        var animator = view.Object.Require<Animator>();
+        animator.SetInt("gun_index", 1);
+        animator.SetTrigger("trigger");
+        run.Step();
+        Assert.Equal(0, PartsOf(view)[LeftBarrel].Position.X);
+        Assert.InRange(PartsOf(view)[RightBarrel].Position.X, -5, -4);
+
+        run.Run(0.5f);
+        Assert.Equal(0, PartsOf(view)[RightBarrel].Position.X);
+    }
+
+    [Fact]
+    public void A_dead_model_is_whole_again_when_its_animator_restarts()
+    {
+        var view = ModelAnimation.AddTo(new SceneObject("Tank"), tank);
+        var whole = PartsOf(view);
+        view.Object.Require<Animator>().SetBool("die", true);
+        run.Run(view.DeathSeconds + 0.1f);
+        Assert.Equal(1, view.Pose.Death);
+        Assert.NotEqual(whole, PartsOf(view));
+
+        view.Object.Require<Animator>().Restart();
+        run.Step();
+        Assert.Equal(whole, PartsOf(view));
+    }
+
+    [Theory]
+    [InlineData(90, false)]
+    [InlineData(-90, true)]
+    public void A_barrel_is_drawn_over_its_turret_only_when_it_points_at_the_viewer(float degrees, bool over)
+    {
+        var order = tank.Order.Aiming(Facings.IndexOf(Facings.FromScreen(degrees)));
+        Assert.Equal(over, order.IndexOf(LeftBarrel) > order.IndexOf(Turret));
+    }
+
+    [Fact]
+    public void Every_model_draws_each_of_its_parts_within_its_bounds()
+    {
+        Assert.Empty(ModelLibrary.All.Faults());
+        foreach (var name in ModelLibrary.All.Names)
+        {
+            var view = new SceneObject(name).Add<ModelRenderer>(view =>
+                (view.Model, view.CastsShadow) = (ModelLibrary.Find(name), false)
+            );
+            var batch = new Batch();
+            batch.Begin(default);
+            view.Emit(batch);
+
+            Assert.Equal(view.Model!.Parts.Count(part => part.Pieces.Count > 0) * 4, batch.Vertices.Length);
+            var bounds = view.WorldBounds!.Value;
+            Assert.True(batch.Vertices.ToArray().All(vertex => bounds.Contains(vertex.Position)), name);
+        }
+    }
+
+    private PartPose[] PartsOf(ModelRenderer view)
+    {
+        var poses = new PartPose[tank.Parts.Length];
+        view.Pose.Solve(tank, poses);
+        return poses;
+    }
+}
