@@ -63,6 +63,22 @@ public sealed class ControlTests : ScreenFixture
     }
 
     [Fact]
+    public void The_wheel_moves_a_sideways_list_and_a_press_an_upright_slider()
+    {
+        var list = Screen.Scroll(horizontal: true).Size(400, 200).At(Anchor.BottomLeft);
+        var last = list.Content.AsRow(0).With(row => row.Node().Width(900)).Card().Width(100);
+        Run.Hover(list);
+        Run.TurnWheel(-20);
+        Run.Run(1);
+        AssertBounds(last, 300, 20, 100, 180);
+
+        var slider = Screen.Panel().Size(40, 200).Object.Add<Slider>();
+        slider.Fill = slider.Image().Fill().Filled(FillMode.TopToBottom);
+        Run.ClickAt(new Vector2(960, 590));
+        Assert.Equal(0.25f, slider.Value, 0.001f);
+    }
+
+    [Fact]
     public void A_dropdown_opens_on_screen_above_any_mask_and_reports_a_new_choice()
     {
         List<int> chosen = [];

@@ -38,6 +38,18 @@ public sealed class InputFieldTests : ScreenFixture
         Assert.Equal(("a你", "a你"), (field.Text, field.TextLabel.Text));
     }
 
+    [Fact]
+    public void In_a_field_of_several_lines_return_breaks_and_the_arrows_change_line()
+    {
+        var field = Screen.Input(kind: InputKind.Multiline);
+        Run.TypeInto(field, "一二三");
+        Run.Press(Key.Return);
+        Run.Type("四");
+        Run.Press(Key.UpArrow);
+        Run.Type("+");
+        Assert.Equal("一+二三\n四", field.Text);
+    }
+
     [Theory]
     [InlineData(InputKind.Integer, 0, "-1a.2-", "-12")]
     [InlineData(InputKind.Decimal, 0, "1.2.3", "1.23")]

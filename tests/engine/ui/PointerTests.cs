@@ -61,6 +61,19 @@ public sealed class PointerTests : ScreenFixture
     }
 
     [Fact]
+    public void A_canvas_in_the_world_stays_with_its_object_and_is_clicked_there()
+    {
+        var marker = new SceneObject("Marker") { Position2D = new Vector2(3, 0), LocalScale = new Vector3(0.01f) };
+        marker.AsScreen(mode: CanvasMode.World).Button("Target", () => _heard.Add("click")).Size(100);
+        Camera.Object.Position2D = new Vector2(1, 0);
+        Run.ClickAt(Camera.WorldToScreen(new Vector2(3.6f, 0)));
+        Assert.Empty(_heard);
+        Run.ClickAt(Camera.WorldToScreen(new Vector2(3.4f, 0)));
+        Assert.Single(_heard);
+        Assert.NotEqual(0, Draw().Vertices.Length);
+    }
+
+    [Fact]
     public void The_harness_refuses_a_covered_or_inactive_button()
     {
         var button = Screen.Button("Go").Named("Start");
