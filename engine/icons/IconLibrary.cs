@@ -8,15 +8,10 @@ namespace Corewatch.Engine.Icons;
 public static class IconLibrary
 {
     private static readonly Dictionary<IconDesign, Sprite> Painted = [];
-    private static readonly Dictionary<string, Sprite?> InText = [];
 
     public static NotationIndex<IconDesign> All { get; } = Index(NotationLine.FromContent("art/icons", "*.icons"));
 
     public static Sprite? Find(string key) => All.Find(key) is { } design ? SpriteOf(design, key) : null;
-
-    /// <summary>The picture of a sprite tag.</summary>
-    public static Sprite? ForText(string name) =>
-        InText.TryGetValue(name, out var sprite) ? sprite : InText[name] = Find($"text/{name}");
 
     /// <summary>A model's own icon, with nothing behind it.</summary>
     public static Sprite OfModel(Model model, int size = IconDesign.DefaultSize) =>

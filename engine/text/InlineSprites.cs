@@ -1,15 +1,14 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
-using Corewatch.Engine.Icons;
 
 namespace Corewatch.Engine.Text;
 
 /// <summary>Where the pictures of sprite tags come from.</summary>
 public static class InlineSprites
 {
-    /// <summary>Gives the picture of a name, by default its "text" icon. A name without one leaves a gap in the text.</summary>
+    /// <summary>Gives the picture of a name. A name without one leaves a gap in the text.</summary>
     public static Func<string, Sprite?>? Resolver { get; set; }
 
     [StateReset]
-    private static void ResetState() => Resolver = IconLibrary.ForText;
+    private static void ResetState() => Resolver = null;
 }
