@@ -1,0 +1,34 @@
+using Corewatch.Engine.Assets;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Scenes;
+using Vellmark.Common;
+using Vellmark.Data;
+using Vellmark.Log;
+using Vellmark.Resources;
+using Vellmark.Utils;
+
+namespace EngineCommon.Wrapper;
+
+/// <summary>The common library's storage provider.</summary>
+public class ConcreteDataFileAgent : DataFileAgent<CommonFacades>;
+
+/// <summary>The common library's JSON provider.</summary>
+public class JsonAdapter : JsonProvider<CommonFacades>;
+
+/// <summary>The common library's log provider: bounded, and restored entries count as new ones.</summary>
+public class ConcreteLog() : MemoryLog<CommonFacades>(limit: 200)
+{
+    protected override void Restore(LogData entry) => AddLog(entry.data, entry.logType);
+}
+
+/// <summary>Loads a template, a sprite, or the text of a file below content/config.</summary>
+public class ConcreteResources : IResources
+{
+    private static readonly string[] TextExtensions = [".txt", ".csv", ".json"];
+
+    public virtual T? Load<T>(string resPath)
+        where T : class =>
+        typeof(T) == typeof(Template) ? Template.Find(resPath) as T
+        : typeof(T) == typeof(Sprite) ? Sprites.Find(resPath) as T
+        : TextExtensions.Select(extension => Content.ReadText($"config/{resPath}{extension}")).OfType<T>().FirstOrDefault();
+}

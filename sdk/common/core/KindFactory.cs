@@ -1,0 +1,18 @@
+using Vellmark.Log;
+
+namespace Vellmark.Common;
+
+/// <summary>Builds objects of an exchangeable class from constructor arguments.</summary>
+public abstract class KindFactory<TSelf, TProduct>(Type kind, string refusal) : Singleton<TSelf>, Inject<Type>, IFactory<TProduct>
+    where TSelf : class
+{
+    public virtual void Inject(Type? t)
+    {
+        if (t != null && t.IsAssignableTo(typeof(TProduct)))
+            kind = t;
+        else
+            LogHelper.Instance.LogError(refusal);
+    }
+
+    public virtual TProduct Create(params object[] data) => (TProduct)Activator.CreateInstance(kind, data)!;
+}

@@ -1,0 +1,73 @@
+using Corewatch.Engine.Hosting;
+using Newtonsoft.Json;
+using Vellmark.Common;
+using Vellmark.Data;
+using Vellmark.Log;
+using Vellmark.Utils;
+
+namespace Vellmark.Services.Core.Libs;
+
+/// <summary>The service core's facades, used by the service and account layers. They share no state with the common library's.</summary>
+public sealed class ServiceFacades : IFacades
+{
+    public static LogFacade Log => LogHelper.Instance;
+
+    public static IJson Json => JsonHelper.Instance;
+
+    public static DataFacade Data => DataHelper.Instance;
+
+    public static bool IsShowLog => LogHelper.IsShowLog;
+}
+
+/// <summary>The service core's log.</summary>
+public sealed class LogHelper : LogFacade
+{
+    /// <summary>Echo each new entry to the engine's log.</summary>
+    public static bool IsShowLog;
+
+    public static LogHelper Instance => Singletons.Of<LogHelper>();
+
+    [StateReset]
+    private static void ResetState() => IsShowLog = false;
+}
+
+/// <summary>The service core's JSON.</summary>
+public sealed class JsonHelper() : JsonFacade(LogHelper.Instance)
+{
+    public static JsonHelper Instance => Singletons.Of<JsonHelper>();
+}
+
+/// <summary>The service core's way to preferences and files.</summary>
+public sealed class DataHelper() : DataFacade(LogHelper.Instance)
+{
+    public static DataHelper Instance => Singletons.Of<DataHelper>();
+}
+
+/// <summary>The service core's storage provider.</summary>
+public class ConcreteDataFileAgent : DataFileAgent<ServiceFacades>;
+
+/// <summary>The service core's JSON provider.</summary>
+public class JsonAdapter : JsonProvider<ServiceFacades>;
+
+/// <summary>The service core's log provider: unbounded, and restored entries keep their tags and times.</summary>
+public class ConcreteLog() : MemoryLog<ServiceFacades>(limit: int.MaxValue)
+{
+    protected override void Restore(LogData entry) => Keep(entry);
+}
+
+/// <summary>Reading JSON that may be damaged.</summary>
+public static class JsonAdapterExtension
+{
+    public static T? ToJsonOrDefault<T>(this string json, T? defaultValue = default)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(json);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Error(exception);
+            return defaultValue;
+        }
+    }
+}
