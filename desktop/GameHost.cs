@@ -7,6 +7,7 @@ using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
+using Vellmark.Common;
 
 namespace Corewatch.Desktop;
 
@@ -37,6 +38,7 @@ internal static class GameHost
                 Configure = () =>
                 {
                     LaunchOptions.Current = commandLine.Launch;
+                    SdkSettings.Current = SdkSettings.Current with { ServicesOverride = commandLine.Launch.Services };
                     Rendering.Device = window.Device;
                     AudioMixer.HasDevice = audio.Start();
                     window.Show();
