@@ -7,12 +7,11 @@ uniform float _Period;
 uniform vec4 _Dark;
 uniform vec4 _Light;
 uniform vec4 _Glow;
-uniform vec4 _Edge; // raggedness, feather, brightness of the rim
+uniform vec4 _Edge; // raggedness, feather, brightness of the rim, inset
 uniform float _RainValue;
 
 // Turned and much larger than the pattern, so that the two never repeat together.
 const mat2 Drift = mat2(0.19, 0.08, -0.08, 0.19);
-const float Outline = 0.36;
 
 void main()
 {
@@ -29,9 +28,9 @@ void main()
     if (_Edge.y > 0.0)
     {
         float fray = (texture(_Pattern, vWorld * 2.3 / _Period).b - 0.5) * 3.0 * _Edge.x;
-        float depth = alpha + fray * 4.0 * alpha * (1.0 - alpha) - Outline;
+        float depth = alpha + fray * 4.0 * alpha * (1.0 - alpha) - _Edge.w;
         alpha = smoothstep(-_Edge.y / 2.0, _Edge.y / 2.0, depth);
-        color *= mix(_Edge.z, 1.0, smoothstep(0.1, 0.2, depth));
+        color *= mix(_Edge.z, 1.0, smoothstep(0.06, 0.14, depth));
     }
 
     color += _Glow.rgb * (pattern.g * ink.g + ink.b);

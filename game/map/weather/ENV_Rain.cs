@@ -76,7 +76,7 @@ public class ENV_Rain : ENV_Particle_Base
             Color = SKColors.White,
             IsAntialias = true,
             IsStroke = true,
-            StrokeWidth = 4,
+            StrokeWidth = 5,
         };
         canvas.DrawCircle(RingPixels / 2, RingPixels / 2, RingPixels / 2 - 3, paint);
     }
@@ -98,7 +98,7 @@ public class ENV_Rain : ENV_Particle_Base
             new Vector2(0.6f),
             [Ring]
         );
-        (splash.Lifetime, splash.Size, splash.Aspect, splash.EndSizeFactor) = ((0.25f, 0.4f), (0.03f, 0.05f), 1.6f, 4);
-        (splash.Color, splash.ColorOverLife) = (new Color(0.85f, 0.92f, 1, 0.6f), Gradient.FadeOut);
+        (splash.Lifetime, splash.Size, splash.Aspect, splash.EndSizeFactor) = ((0.25f, 0.4f), (0.04f, 0.06f), 1.6f, 5);
+        (splash.Color, splash.ColorOverLife) = (new Color(0.85f, 0.92f, 1, 0.9f), Gradient.FadeOut);
     }
 }

@@ -9,10 +9,10 @@ public sealed class BoulderArt : SolidArt
     /// <summary>Per size: its letter, the number of variants, and the height in cells.</summary>
     private static readonly (AutoFillType Size, char Letter, int Variants, float Height)[] Sizes =
     [
-        (AutoFillType.SMALL, 's', 10, 0.5f),
-        (AutoFillType.BIG, 'm', 8, 0.85f),
-        (AutoFillType.LARGE, 'l', 6, 1.25f),
-        (AutoFillType.HUGE, 'h', 4, 1.7f),
+        (AutoFillType.SMALL, 's', 16, 0.42f),
+        (AutoFillType.BIG, 'm', 8, 0.7f),
+        (AutoFillType.LARGE, 'l', 5, 1),
+        (AutoFillType.HUGE, 'h', 3, 1.3f),
     ];
 
     public Color color = Color.Gray;
@@ -21,7 +21,7 @@ public sealed class BoulderArt : SolidArt
     public Color? crystal;
 
     /// <summary>The size of a boulder's top as a share of its foot.</summary>
-    public float taper = 0.84f;
+    public float taper = 0.9f;
 
     /// <summary>Columns for the pillar layout.</summary>
     public bool pillars;
@@ -37,7 +37,7 @@ public sealed class BoulderArt : SolidArt
             for (var i = 0; i < variants; i++)
             {
                 var pieces = Cluster(footprint.x, rise * random.Range(0.75f, 1.2f) * Cell, random).ToList();
-                var rare = crystal != null && i == 0;
+                var rare = crystal != null && i < variants / 4;
                 if (rare)
                     pieces.AddRange(Crystals(footprint.x, random));
                 yield return new Figure($"{letter}_{i}{(rare ? "_rare" : "")}", pieces, footprint.x);
@@ -45,42 +45,49 @@ public sealed class BoulderArt : SolidArt
         }
     }
 
-    /// <summary>One main boulder, with smaller ones leaning on it.</summary>
+    /// <summary>One main boulder off the middle, with smaller ones leaning on it.</summary>
     private IEnumerable<Piece> Cluster(int cells, float height, RandomSource random)
     {
-        var span = new Vector2(Cell, CellDepth * 0.9f) * (cells + 0.3f);
-        var pieces = Boulder(random.InUnitDisc * span * 0.06f, span * random.Range(0.74f, 0.92f), height, random);
-        var count = cells * 2 + random.Range(-1, 2);
-        var start = random.Range(0f, 360);
+        var span = new Vector2(Cell, CellDepth * 0.9f) * (cells + 0.5f);
+        var heading = random.Range(20f, 160);
+        var bulk = random.Range(0.62f, 0.95f);
+        var size = span * bulk * new Vector2(random.Range(0.95f, 1.15f), random.Range(0.8f, 1));
+        var pieces = Boulder(MathUtil.Direction(heading) * span * (1 - bulk) / 2, size, height, random);
+        var count = cells * 2 + (bulk > 0.85f ? -2 : random.Range(0, 2));
         for (var i = 0; i < count; i++)
         {
-            var place = MathUtil.Direction(start + (i + random.Range(-0.3f, 0.3f)) * 360 / count) * span * 0.34f;
-            pieces = pieces.Concat(Boulder(place, span * random.Range(0.3f, 0.48f), height * random.Range(0.3f, 0.72f), random));
+            var share = random.Range(0.26f, 0.56f);
+            var place =
+                MathUtil.Direction(heading + (i + 1 + random.Range(-0.3f, 0.3f)) * 360 / (count + 1))
+                * span
+                * (0.54f - share / 2);
+            pieces = pieces.Concat(Boulder(place, span * share, height * share * random.Range(0.9f, 1.5f), random));
         }
         return pieces;
     }
 
+    /// <summary>Most large boulders carry a flat slab, as of a harder layer of stone.</summary>
     private IEnumerable<Piece> Boulder(Vector2 place, Vector2 size, float height, RandomSource random)
     {
-        var shade = color.Shaded(random.Range(0.9f, 1.08f));
-        var at = Matrix4x4.CreateTranslation(place.WithZ());
-        var lean = random.InUnitDisc * size * 0.06f;
-        var bevel = MathF.Min(size.X * 0.07f, height * 0.3f);
+        var shade = color.Shaded(random.Range(0.88f, 1.08f));
+        var at = Matrix4x4.CreateRotationZ(random.Range(-0.5f, 0.5f)) * Matrix4x4.CreateTranslation(place.WithZ());
+        var lean = random.InUnitDisc * size * 0.07f;
+        var bevel = MathF.Min(size.X * random.Range(0.04f, 0.1f), height * 0.3f);
         var body = new Piece(Solid.Sweep(Shape(size), 0, height, taper: taper, bevel: bevel, lean: lean), shade)
         {
             Placement = at,
         };
-        if (size.X < Cell * 0.7f)
+        if (size.X * random.Range(0.6f, 1.3f) < Cell)
             return [body];
 
-        var cap = Solid.Sweep(
-            Shape(size * random.Range(0.36f, 0.5f)),
-            height - 1,
-            height + size.X * random.Range(0.06f, 0.16f),
-            taper: 0.82f
+        var slab = Solid.Sweep(
+            Shape(size * taper * random.Range(0.5f, 0.66f)),
+            height - bevel,
+            height + size.X * random.Range(0.04f, 0.09f),
+            taper: 0.92f
         );
-        var capAt = at * Matrix4x4.CreateTranslation((lean + random.InUnitDisc * size * 0.1f).WithZ());
-        return [body, new Piece(cap, shade.Shaded(1.1f)) { Placement = capAt }];
+        var slabAt = Matrix4x4.CreateTranslation((lean + MathUtil.Direction(random.Range(0f, 200)) * size * 0.11f).WithZ()) * at;
+        return [body, new Piece(slab, shade.Shaded(1.07f)) { Placement = slabAt }];
 
         Outline Shape(Vector2 extent) => Outline.Boulder(extent.X, extent.Y, random.Range(0, int.MaxValue));
     }

@@ -19,8 +19,7 @@ public sealed class PatchArt : TerrainArt
     public override IEnumerable<Sprite> CreateSprites()
     {
         var atlas = new Atlas(PageSize, TextureFilter.Linear);
-        var interior = CellOf(0);
-        yield return Add(0, side: 1, $"b_{interior.y * SheetColumns + interior.x}");
+        yield return Add(0, side: 1, $"b_{SetNumberOf(CellOf(0))}");
         foreach (var (set, shape) in Quarters.Index())
             yield return Add(shape, side: 0.5f, $"s_{set}");
 

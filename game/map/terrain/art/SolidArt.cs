@@ -1,4 +1,5 @@
 using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Models;
 using SkiaSharp;
 
@@ -22,12 +23,16 @@ public abstract class SolidArt : TerrainArt
 
     public override IEnumerable<Sprite> CreateSprites()
     {
+        // Tallest first, since that is how the atlas packs best; a layer must fit on one page.
         var atlas = new Atlas();
-        var figures = Figures().ToArray();
+        var figures = Figures().OrderByDescending(figure => Extent(figure).Height).ToArray();
 
         // A layer is always drawn with most of its figures, so the first one painted has them all painted side by side.
         var pictures = new Lazy<(Picture Shadow, Picture Body)[]>(() => [.. figures.AsParallel().AsOrdered().Select(Paint)]);
-        return figures.Select((figure, i) => Add(atlas, figure, () => pictures.Value[i]));
+        var sprites = figures.Select((figure, i) => Add(atlas, figure, () => pictures.Value[i])).ToList();
+        return sprites.TrueForAll(sprite => sprite.Texture == sprites[0].Texture)
+            ? sprites
+            : throw new MapFormatException($"The {sprites.Count} figures of a terrain layer do not fit on one texture.");
     }
 
     /// <summary>A single figure in the shared atlas, with its pivot at the pieces' origin.</summary>
@@ -42,7 +47,8 @@ public abstract class SolidArt : TerrainArt
     private static (Picture Shadow, Picture Body) Paint(Figure figure) =>
         (ModelPainter.PaintShadow(figure.Pieces, 0, Density), ModelPainter.Paint(figure.Pieces, 0, Density));
 
-    private static Sprite Add(Atlas atlas, Figure figure, Func<(Picture Shadow, Picture Body)> paint)
+    /// <summary>The screen area of the figure and its shadow, in model units.</summary>
+    private static Rect Extent(Figure figure)
     {
         var (min, max) = (Vector2.Zero, Vector2.Zero);
         foreach (var point in figure.Pieces.SelectMany(piece => piece.Points))
@@ -51,8 +57,13 @@ public abstract class SolidArt : TerrainArt
             min = Vector2.Min(min, Vector2.Min(shadow, ModelPainter.Project(point)));
             max = Vector2.Max(max, Vector2.Max(shadow, ModelPainter.Project(point)));
         }
-        var origin = Vector2.Round((new Vector2(Margin) - min) * Density);
-        var size = Vector2.Round(origin + (max + new Vector2(Margin)) * Density);
+        return Rect.FromMinMax(min, max).Grown(Margin);
+    }
+
+    private static Sprite Add(Atlas atlas, Figure figure, Func<(Picture Shadow, Picture Body)> paint)
+    {
+        var extent = Extent(figure);
+        var (origin, size) = (Vector2.Round(-extent.Min * Density), Vector2.Round(extent.Size * Density));
         var foot = origin - new Vector2(0, figure.Rows * Cell / 2 * Density);
         return atlas.Add((int)size.X, (int)size.Y, Draw, foot / size, Cell * Density, name: figure.Name);
 

@@ -6,6 +6,7 @@ namespace Corewatch.Game.Map;
 /// <summary>A recipe for the sprites of a terrain option, read from JSON; its "style" chooses the class.</summary>
 [JsonPolymorphic(TypeDiscriminatorPropertyName = "style")]
 [JsonDerivedType(typeof(PatchArt), "patch")]
+[JsonDerivedType(typeof(DustArt), "dust")]
 [JsonDerivedType(typeof(CliffArt), "cliff")]
 [JsonDerivedType(typeof(BoulderArt), "boulders")]
 [JsonDerivedType(typeof(ModelArt), "models")]

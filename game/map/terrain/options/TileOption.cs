@@ -106,7 +106,7 @@ public class TileOption : TerrainOptionBase
 
     public static ResTile GetResTile(int index, FlipStrategy strategy) => TileShapes.Lookup(index, strategy);
 
-    public Sprite? GetBigSp(ResTile rt) => FindBigSet(rt.tile_res.y * TileShapes.SheetColumns + rt.tile_res.x)?.GenRandom();
+    public Sprite? GetBigSp(ResTile rt) => FindBigSet(TileShapes.SetNumberOf(rt.tile_res))?.GenRandom();
 
     public Sprite? GetSmallSp(ResTile rt) =>
         small_tiles.ElementAtOrDefault(Array.IndexOf(QuarterCells, rt.tile_res))?.GenRandom();

@@ -114,6 +114,9 @@ internal static class TileShapes
             _ => At(1, 1),
         };
 
+    /// <summary>The number of the big set that holds a cell of the sheet.</summary>
+    public static int SetNumberOf(Inctor2 cell) => cell.y * SheetColumns + cell.x;
+
     public static Inctor2 CellOf(int shape) => Shapes.First(row => row.Shape == shape).Full.tile_res;
 
     /// <summary>A corner only counts as notched while both sides beside it are closed.</summary>

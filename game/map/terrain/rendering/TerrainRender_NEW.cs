@@ -88,6 +88,8 @@ public partial class TerrainRender_NEW : TerrainRenderBase
         foreach (var (name, batch) in Batches)
             batch.Build(GlobalTerrain.Find(name)?.render_as_sprite ?? false);
         ApplyMasks();
+        if (limit_layer == null && Rendering.Device != null)
+            PaintTextures();
     }
 
     /// <summary>Tints the layers of each mask's texture type, and their cliffs. The masks are unflipped; the shader turns them.</summary>
@@ -184,6 +186,15 @@ public partial class TerrainRender_NEW : TerrainRenderBase
             var name in dic_temp_prerender.Keys.Where(name => GlobalTerrain.Find(name)?.GetLogicLayerName() == logic).ToList()
         )
             dic_temp_prerender.Remove(name);
+    }
+
+    /// <summary>The first frame would otherwise paint them one after another, which takes seconds.</summary>
+    private void PaintTextures()
+    {
+        var textures = Batches.SelectMany(batch =>
+            (Texture?[])[batch.Value.tex, batch.Value.main_mat?.GetTexture(TerrainSurface.PatternSlot)]
+        );
+        Parallel.ForEach(textures.OfType<Texture>().Distinct().ToList(), texture => texture.GetPixel(0, 0));
     }
 
     /// <summary>Also runs after each render, so that a batch made during a battle matches the ones beside it.</summary>

@@ -32,7 +32,7 @@ internal static partial class SurfacePatterns
                 Pixels,
                 Pixels,
                 canvas => Paint(canvas, pattern),
-                TextureFilter.Mipmapped,
+                TextureFilter.Linear,
                 repeats: true
             );
         return texture;
@@ -62,7 +62,7 @@ internal static partial class SurfacePatterns
     {
         sheet.Shade(at => Ink(Relief(at, 0.42f)));
         sheet.Grain(0.045f);
-        sheet.Scatter(5, 1, Crater);
+        sheet.Scatter(3, 1, Crater);
         sheet.Scatter(17, 2, (canvas, random) => Crack(canvas, random, glow: 0));
         Stones(sheet);
     }
@@ -124,22 +124,36 @@ internal static partial class SurfacePatterns
 
     private static void Crust(PatternCanvas sheet)
     {
-        sheet.Shade(at => Ink(1.3f + (Noise(at, 12, 3) - 0.5f) * 1.6f, glow: Ridge(Noise(at, 6, 3), 0.07f) * 0.8f));
+        sheet.Shade(at =>
+            Ink(1.5f + (Noise(at, 14, 3) - 0.5f) * 1.8f, glow: MathUtil.SmoothStep((Noise(at, 8, 4) - 0.45f) * 3) * 0.7f)
+        );
         sheet.Slabs(
-            12,
+            13,
             (canvas, slab, random) =>
             {
-                if (random.Value < 0.3f)
+                if (random.Value < 0.14f)
                     return;
-                var size = random.Range(0.5f, 0.84f);
-                var floe = slab.Select(corner => corner * size + random.InUnitDisc * 0.06f).ToArray();
-                canvas.StrokeLine(floe, Ink(0.85f, 0.55f), 0.22f, closed: true);
-                canvas.StrokeLine(floe, Ink(0.5f), 0.08f, closed: true);
-                canvas.FillPolygon(floe, Ink(0.42f));
-                canvas.FillPolygon(floe.Select(corner => corner * 0.8f), Ink(random.Range(0.1f, 0.3f)));
+                var size = random.Range(0.66f, 0.92f);
+                var floe = Weathered(slab, random).Select(corner => corner * size).ToArray();
+                for (var width = 0.34f; width > 0.05f; width -= 0.07f)
+                    canvas.StrokeLine(floe, Ink(0.7f, 0.24f), width, closed: true);
+                var cooled = random.Range(0.08f, 0.5f);
+                canvas.FillPolygon(floe, Ink(cooled + 0.22f));
+                canvas.FillPolygon(floe.Select(corner => corner * 0.86f).Moved(0, -0.02f), Ink(cooled));
             }
         );
+        sheet.Shade(at => Ink(1.3f, MathUtil.SmoothStep((Noise(at, 4, 4) - 0.5f) * 5) * 0.85f, glow: 0.12f));
         sheet.Grain(0.05f);
+    }
+
+    /// <summary>Breaks each side of an outline in two and takes off its corners.</summary>
+    private static IEnumerable<Vector2> Weathered(Vector2[] outline, RandomSource random)
+    {
+        for (var i = 0; i < outline.Length; i++)
+        {
+            foreach (var share in (float[])[0.15f, 0.5f, 0.85f])
+                yield return Vector2.Lerp(outline[i], outline[(i + 1) % outline.Length], share) + random.InUnitDisc * 0.04f;
+        }
     }
 
     private static void Ripples(PatternCanvas sheet)
@@ -171,7 +185,7 @@ internal static partial class SurfacePatterns
     {
         sheet.Scatter(260, 0.2f, (canvas, random) => Pebble(canvas, Vector2.Zero, random.Range(0.015f, 0.04f), random));
         sheet.Scatter(
-            34,
+            48,
             0.7f,
             (canvas, random) =>
             {

@@ -9,6 +9,8 @@ namespace Corewatch.Game.Map;
 /// </summary>
 public sealed class TerrainSurface : MapAsset
 {
+    public const string PatternSlot = "_Pattern";
+
     private const string StillShader = "Sprites/SurfaceSPM";
     private const string FlowingShader = "Sprites/FlowSPM";
 
@@ -25,6 +27,9 @@ public sealed class TerrainSurface : MapAsset
     /// <summary>The width of the outline's fade, from 0 to 1. With 0, sprites keep their own alpha, as cliffs and whole floors need.</summary>
     public float feather;
 
+    /// <summary>How far inside the sprite's slope the outline lies, from 0 to 1.</summary>
+    public float inset = 0.36f;
+
     /// <summary>Brightness along the outline; 1 for no rim.</summary>
     public float rim = 1;
 
@@ -37,12 +42,12 @@ public sealed class TerrainSurface : MapAsset
     public Material CreateMaterial()
     {
         var material = new Material(flow > 0 ? FlowingShader : StillShader);
-        material.SetTexture("_Pattern", SurfacePatterns.Get(pattern));
+        material.SetTexture(PatternSlot, SurfacePatterns.Get(pattern));
         material.SetFloat("_Period", PatternCanvas.Period);
         material.SetColor("_Dark", dark);
         material.SetColor("_Light", light);
         material.SetColor("_Glow", glow);
-        material.SetVector("_Edge", new Vector4(ragged, feather, rim, 0));
+        material.SetVector("_Edge", new Vector4(ragged, feather, rim, inset));
         material.SetVector("_Motion", new Vector2(flow, depth));
         return material;
     }

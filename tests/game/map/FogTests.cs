@@ -1,0 +1,107 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Map;
+using Corewatch.Game.Stage;
+using Corewatch.Testing;
+
+namespace Corewatch.Game.Tests.Map;
+
+public sealed class FogTests : IDisposable
+{
+    private readonly Harness _game = Harness.StartGame();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void ARevealerClearsItsDiscAndTheSpotStaysExplored()
+    {
+        var fog = new MapDesign { map_size_x = 85, map_size_y = 85 }
+            .StartBattle()
+            .fow;
+        var (system, spot) = (fog.fow_system, new Vector2(20, -9));
+        var scout = new SceneObject("Scout") { Position2D = spot };
+        fog.AddRevealer(scout, 5);
+        Assert.False(fog.QuerryPosVisible(spot));
+
+        _game.Run(1);
+        Assert.True(fog.QuerryPosVisible(spot + new Vector2(4.8f, 0)));
+        Assert.All(
+            [spot + new Vector2(5.6f, 0), spot * new Vector2(-1, 1), spot * new Vector2(1, -1)],
+            place => Assert.False(fog.QuerryPosVisible(place))
+        );
+        Assert.Equal(27.8, Math.Sqrt(VisibleTexels() / Math.PI), 0.2);
+
+        scout.DestroyNow();
+        _game.Run(1);
+        Assert.Equal((0, 0, true), (VisibleTexels(), fog.m_revealers.Count, fog.QuerryPosVisible(spot)));
+        STG_Debug.use_fow = false;
+        Assert.True(fog.QuerryPosVisible(-spot));
+
+        _game.RunUntil(() => system.mState == FOWSystem.State.NeedUpdate);
+        Assert.True(system.IsWorkerAlive);
+        SceneHost.LoadNow("Next", _ => { });
+        Assert.False(system.IsWorkerAlive);
+
+        int VisibleTexels() => system.mTexture!.Pixels.ToArray().Count(texel => (texel >> 16 & 255) > 127);
+    }
+
+    [Fact]
+    public void APooledRevealerForgetsThatItWasPermanent()
+    {
+        var fog = new MapDesign { map_size_x = 40 }
+            .StartBattle()
+            .fow;
+        var marker = fog.AddPermenentRevealer(Vector2.Zero, 3);
+        marker.tobeDel = true;
+        _game.Step();
+
+        var scout = new SceneObject("Scout");
+        Assert.Same(marker, fog.AddRevealer(scout, 3));
+        scout.Position2D = new Vector2(12, 0);
+        _game.Run(1.5f);
+        Assert.True(fog.QuerryPosVisible(scout.Position2D));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheFieldAgreesWithATexelByTexelComputation(int passes)
+    {
+        const int Size = 45;
+        var random = new RandomSource(passes);
+        var field = new FogField(Size) { BlurPasses = passes, Blend = 0.6f };
+        var expected = new int[Size * Size];
+        for (var round = 0; round < 25; round++)
+        {
+            var (centre, radius) = (new Vector2(random.Range(-4f, Size + 4), random.Range(-4f, Size + 4)), random.Range(-1f, 9));
+            field.Discs.Clear();
+            field.Discs.Add((centre, radius));
+            field.UpdateBuffer();
+            field.Publish();
+
+            var middle = Vector2.Clamp(Vector2.Round(centre), Vector2.Zero, new Vector2(Size - 1));
+            var box = Rect.FromMinMax(Vector2.Round(centre - new Vector2(radius)), Vector2.Round(centre + new Vector2(radius)));
+            var visible = Each(
+                (x, y) =>
+                    box.Contains(new(x, y)) && Vector2.DistanceSquared(new(x, y), middle) < MathF.Round(radius * radius) ? 255 : 0
+            );
+            for (var pass = 0; pass < passes; pass++)
+                visible = Each(
+                    (x, y) => Enumerable.Range(0, 9).Sum(k => visible[Held(y + k / 3 - 1) * Size + Held(x + k % 3 - 1)]) / 9
+                );
+            expected = [.. expected.Zip(visible, Advance)];
+            Assert.Equal(expected, field.Texels.ToArray());
+        }
+
+        static int[] Each(Func<int, int, int> value) =>
+            [.. Enumerable.Range(0, Size * Size).Select(i => value(i % Size, i / Size))];
+        static int Held(int index) => Math.Clamp(index, 0, Size - 1);
+        static int Toward(int from, int to) => (int)(from + (to - from) * 0.6f);
+        static int Advance(int old, int visible) =>
+            Toward(old & 255, old >> 16 & 255)
+            | Toward(old >> 8 & 255, old >>> 24) << 8
+            | visible << 16
+            | Math.Max(old >>> 24, visible) << 24;
+    }
+}
