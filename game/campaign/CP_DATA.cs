@@ -1,3 +1,4 @@
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Campaign;
@@ -19,4 +20,10 @@ public class CP_DATA : SuperObject
     public SuperValue<float> skill_dam_mul = null!;
     public SuperValue<float> build_speed_mul = null!;
     public SuperValue<bool> new_troop_at_base = null!;
+
+    public void Create(SD_Hero hero)
+    {
+        mul_eng_income = Create(nameof(mul_eng_income), 1f);
+        skill_dam_mul = Create(nameof(skill_dam_mul), 1f);
+    }
 }

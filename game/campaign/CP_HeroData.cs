@@ -16,6 +16,8 @@ public partial class CP_HeroData
 
     public List<EqCmd> all_cmds => [.. dic_cmd.Values, .. eq_item];
 
+    public void Init() { } // TODO(campaign)
+
     public EqCmd? GetCmd(string name) => null; // TODO(campaign)
 
     public bool HasCmd(string name) => false; // TODO(campaign)

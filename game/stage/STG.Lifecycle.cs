@@ -1,0 +1,147 @@
+using System.Collections;
+using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Time;
+using Corewatch.Game.Campaign;
+using Corewatch.Game.Data;
+using Corewatch.Game.Levels;
+using Corewatch.Game.Map;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Stage;
+
+// From the scene's creation to the end of the battle, with the pauses and the GHP in between.
+public partial class STG
+{
+    private const float PrepareDelay = 0.2f;
+    private const float StartDelay = 1f;
+    private const float EndGlideSeconds = 4f;
+
+    /// <summary>The reasons for which the battle is paused, each at most once.</summary>
+    public readonly List<string> pause_elements = [];
+
+    public GameState game_state;
+    public bool paused;
+
+    /// <summary>The campaign core's hit points during this battle; a win carries them back to the campaign.</summary>
+    public float ghp;
+
+    public void StartGame()
+    {
+        game_time_scale = 1;
+        SFX.self.Touch();
+        playdata_create = playdata_kill = playdata_killed = 0;
+        foreach (var cmd in all_cmds)
+            cmd.OnGameStart();
+        ui.Refreash();
+        paused = false;
+        game_state = GameState.START;
+        GlobalEvent.self.EVENT_LEVEL_START?.Invoke();
+    }
+
+    /// <summary>Shows the game-end window; given the place where the battle was decided, the camera goes there first.</summary>
+    public void ShowEndGameUI(bool win, bool allow_restart, Vector3? event_pos = null)
+    {
+        effect_host.ClearAllEffects();
+        ui.SetCommonElements(false);
+        if (event_pos is { } place)
+            cam.LookAt(place, EndGlideSeconds, ShowWindow);
+        else
+            ShowWindow();
+
+        void ShowWindow() => ui.game_end.ShowAsGameEnd(win, allow_restart);
+    }
+
+    public void Pause(string reason)
+    {
+        if (pause_elements.Contains(reason))
+            return;
+        pause_elements.Add(reason);
+        paused = true;
+    }
+
+    public void UnPause(string reason)
+    {
+        if (pause_elements.Remove(reason))
+            paused = pause_elements.Count > 0;
+    }
+
+    /// <summary>Every loss that leaves no GHP reaches the level, which must ignore all but the first.</summary>
+    public void OnCoreUnitDam(STG_Unit? unit, float damage)
+    {
+        ghp -= damage;
+        if (ghp <= 0)
+            level_data.CoreUnitDie(unit!);
+    }
+
+    public void SubGHP(float value) => OnCoreUnitDam(level_data.player_base, value);
+
+    public void AddGHP(float value) => ghp = MathF.Min(ghp + value, level_data.cpscript.ghp_max);
+
+    protected override void OnCreated()
+    {
+        Log.Info("STG Awake");
+        GlobalTerrain.InitTextList();
+        self = this;
+        GlobalObject.self.Touch();
+        UnitResManager.self.Clear();
+        level_data ??= CreateTestLevel();
+        BindStatisticsEvnet();
+        SFX.self.PlayBGM(SFX.lib.GetRandomBattle());
+        SFX.self.PlayAMB(SFX.lib.GetStageAmb(level_data.sd_level));
+        ghp = level_data.cpscript.ghp_cur;
+        ui.Init();
+        input.Init();
+        paused = true;
+        game_state = GameState.PREPARE;
+        cast_range.SetActive(false);
+        StartRoutine(proc_Start());
+    }
+
+    protected override void OnDestroyed()
+    {
+        UnBindStatisticsEvent();
+        game_delta_time = 0;
+
+        // The engine's clock outlives the scene, so a battle left while aiming would slow the menus too.
+        if (selecting)
+            SetSpeed(1);
+    }
+
+    /// <summary>The level for a battle scene that was opened directly.</summary>
+    private static LevelData CreateTestLevel()
+    {
+        GlobalObject.self.StartWithConfig(GameStartConfig.GetTestConfig());
+        var row = SD_Level.dic["BUG_ASSAULT"];
+        var level = row.GenLevelDataObj() ?? throw new InvalidOperationException($"The level {row.name} has no class.");
+        level.cpscript = new CPScript().InitAsTest();
+        level.Create(
+            new LevelConfigeration
+            {
+                cp_diff = 1,
+                chapter = SD_Chapter.dic["BARREN"],
+                sd_level = row,
+                map_flip = MapFlipStrategy.NONE,
+                relative_diff = 1,
+                map_name = "CP1_1_ASSAULT1",
+            }
+        );
+        return level;
+    }
+
+    private IEnumerator proc_Start()
+    {
+        game_time_scale = 1;
+        if (SCENE_Loading.self != null)
+            SCENE_Loading.self.Hide();
+        ui.black.Show(true);
+        ui.SetCommonElements(false);
+        yield return Wait.Seconds(PrepareDelay);
+
+        level_data.PrepareLevel();
+        map_manager.RefreashReachable();
+        yield return Wait.Seconds(StartDelay);
+
+        ui.black.Hide(0);
+        level_data.StartLevel();
+    }
+}

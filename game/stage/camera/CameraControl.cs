@@ -1,0 +1,44 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Tweens;
+
+namespace Corewatch.Game.Stage;
+
+/// <summary>Moves and zooms the battle camera for scripted moments, in engine seconds and regardless of the player's bounds.</summary>
+public class CameraControl : Component
+{
+    /// <summary>The z of every camera of the battle.</summary>
+    public const float Depth = -10;
+
+    private const float OpeningFromSize = 9;
+    private const float OpeningToSize = 5.5f;
+    private const float OpeningSeconds = 2;
+
+    private Camera View => Object.Require<Camera>();
+
+    /// <summary>The opening zoom.</summary>
+    public void DoIniOrtht()
+    {
+        View.Size = OpeningFromSize;
+        SetOrth(OpeningToSize, OpeningSeconds);
+    }
+
+    public void LookAt(Vector3 wpos) => Object.LocalPosition = wpos.WithZ(Depth);
+
+    public void LookAt(Vector3 wpos, float time, Action? callback = null)
+    {
+        Tween.Complete(Object);
+        Object.TweenLocalPosition(wpos.WithZ(Depth), time);
+        if (callback != null)
+            After(time, callback);
+    }
+
+    /// <summary>Zooms to a size, which is half the view's height.</summary>
+    public void SetOrth(float size, float time)
+    {
+        Tween.Kill(View);
+        View.TweenSize(size, time).OnStep(STG.self.input.UpdateBound);
+        STG.self.input.UpdateBound();
+    }
+}
