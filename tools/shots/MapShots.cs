@@ -52,12 +52,11 @@ internal static class MapShots
         var centre = Flip.Apply(MostVariedPlace(map));
         var camera = studio.AddCamera(BattleZoom, Night, centre);
         Render(generator, Flip);
-        STG.level_data = new LevelData { map_design = map, map_flip = Flip };
+        StandInForBattle(map, Flip);
 
         foreach (var name in (string[])["ENV_RAIN", "ENV_DESERT_FOG", "ENV_FIRE_SPARK", "ENV_STAR_SKY"])
         {
             var effect = Template.Require(name).Instantiate<ENV_Manager_Base>(camera.Object);
-            (effect as ENV_Desert_Fog)?.SetSize(map.map_size_y, map.map_size_x);
             run.Run(4);
             studio.Save($"weather-{name[4..].ToLowerInvariant()}");
             effect.Object.DestroyNow();
@@ -112,6 +111,20 @@ internal static class MapShots
             for (var i = 0; i < width * height; i++)
                 generator.AddTile(new Inctor2(left + i % width, bottom + i / width), code);
         }
+    }
+
+    /// <summary>Weather and fog read the battle's map and grid; the controller itself stays inactive.</summary>
+    private static void StandInForBattle(MapDesign map, MapFlipStrategy flip)
+    {
+        var holder = new SceneObject("Stage");
+        holder.SetActive(false);
+        STG.level_data = new LevelData { map_design = map, map_flip = flip };
+        STG.self = holder.Add<STG>();
+        STG.self.map_manager = holder.Add<STG_MapManager>();
+        STG.self.map_manager.dic_tiles = map.tiles.Values.ToDictionary(
+            tile => flip.Apply(tile.pos),
+            tile => new StgTile { terrain_eva = tile.eva }
+        );
     }
 
     private static TerrainRender_NEW Render(MapGen generator, MapFlipStrategy flip)
