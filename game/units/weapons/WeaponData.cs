@@ -4,14 +4,66 @@ using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Units;
 
-/// <summary>The stats of a weapon, as modifiable values, with whoever owns it.</summary>
-public partial class WeaponData : SuperObject
+/// <summary>
+/// The stats of a weapon, as modifiable values, with whoever owns it.
+/// Call <see cref="Init"/>, then <see cref="SetData"/> or <see cref="CopyFrom"/>, and <see cref="UpdateTargetFraction"/> once the owner is known.
+/// </summary>
+public class WeaponData : SuperObject
 {
+    /// <summary>Further stats, which effect actions read as layers.</summary>
+    public static readonly IReadOnlyList<string> effect_names =
+    [
+        "e_fire",
+        "e_slow",
+        "e_frozen",
+        "e_acid",
+        "e_weaken",
+        "e_atk_up",
+        "e_def_up",
+        "e_recycled_m",
+        "e_recycled_e",
+        "e_shd_up",
+        "e_bind_bomb",
+        "e_infect",
+        "e_sup_shield",
+    ];
+
+    private static readonly string[] ReloaderKeys =
+    [
+        "attack_range_min",
+        "cost_unit_eng",
+        "cost_res_metal",
+        "cost_res_eng",
+        "cost_ammo",
+        "cost_eleball",
+    ];
+
+    /// <summary>The keys of the main cell that set the stat of their own name, to 0 when absent.</summary>
+    private static readonly string[] MainKeys =
+    [
+        "effect_time",
+        "heal_rate",
+        "aoe_size",
+        "mul_trigger",
+        "mul_target",
+        "add_fire",
+        "add_slow",
+        "add_acid",
+        "add_daz",
+        "add_stuck",
+        "burn_shd",
+        .. effect_names,
+    ];
+
     public SD_Weapon sd = null!;
     public EqCmd? cmd;
     public STG_Unit? owner_unit;
     public Skill? skill;
+
+    /// <summary>The absolute side that the weapon hits, as of the last <see cref="UpdateTargetFraction"/>.</summary>
     public Fraction target_fraction_final;
+
+    /// <summary>The physics layers of that side.</summary>
     public int target_lm;
 
     public SuperValue<Fraction> target_fraction = null!;
@@ -22,7 +74,11 @@ public partial class WeaponData : SuperObject
     public SuperValue<float> reload = null!;
     public SuperValue<float> crit_level = null!;
     public SuperValue<float> splash_level = null!;
+
+    /// <summary>Extra targets of each trigger.</summary>
     public SuperValue<float> mul_target = null!;
+
+    /// <summary>Extra triggers of each attack.</summary>
     public SuperValue<float> mul_trigger = null!;
     public SuperValue<float> aoe_size = null!;
     public SuperValue<float> cost_unit_eng = null!;
@@ -41,13 +97,85 @@ public partial class WeaponData : SuperObject
     public SuperValue<bool> effect_stackable = null!;
     public SuperValue<bool> ignore_shd = null!;
 
-    public List<string> effect_names = []; // TODO(weapons)
+    public void Init()
+    {
+        reload = Create("reload", 0f);
+        target_fraction = Create("target_fraction", Fraction.NONE);
+        sense_range = Create("sense_range", 0f);
+        attack_range = Create("attack_range", 0f);
+        attack_range_min = Create("attack_range_min", 0f);
+        damage = Create("damage", 0f);
+        crit_level = Create("crit_level", 0f);
+        splash_level = Create("splash_level", 0f);
+        aoe_size = Create("aoe_size", 0f);
+        mul_target = Create("mul_target", 0f);
+        mul_trigger = Create("mul_trigger", 0f);
+        effect_rate = Create("effect_rate", 0f);
+        effect_time = Create("effect_time", 0f);
+        cost_unit_eng = Create("cost_unit_eng", 0f);
+        cost_res_metal = Create("cost_res_metal", 0f);
+        cost_res_eng = Create("cost_res_eng", 0f);
+        cost_res_ammo = Create("cost_ammo", 0f);
+        cost_res_eleball = Create("cost_eleball", 0f);
+        effect_stackable = Create("effect_stackable", false);
+        burn_shd = Create("burn_shd", 0f);
+        ignore_shd = Create("ignore_shd", false);
+        Create("heal_rate", 0f);
+        Create("skill_affect_bd", true);
+        add_fire = Create("add_fire", 0f);
+        add_slow = Create("add_slow", 0f);
+        add_acid = Create("add_acid", 0f);
+        add_daz = Create("add_daz", 0f);
+        add_stuck = Create("add_stuck", 0f);
+        foreach (var name in effect_names)
+            Create(name, 0f);
+    }
 
-    public void Init() { } // TODO(weapons)
+    /// <summary>Takes the defaults from a row; modifiers stay in place.</summary>
+    public void SetData(SD_Weapon row)
+    {
+        sd = row;
+        damage.SetDefaultValue(row.dam);
+        reload.SetDefaultValue(row.reload);
+        target_fraction.SetDefaultValue(row.target);
+        sense_range.SetDefaultValue(row.sense_range);
+        attack_range.SetDefaultValue(row.attack_range);
+        foreach (var key in ReloaderKeys)
+            SetDefault(key, row.po_reloader.GetAsFloat(key));
 
-    public void SetData(SD_Weapon row) { } // TODO(weapons)
+        var main = row.po_main;
+        foreach (var key in MainKeys)
+            SetDefault(key, main.GetAsFloat(key));
+        splash_level.SetDefaultValue(main.GetAsFloat("splash"));
+        effect_rate.SetDefaultValue(main.GetAsFloat("effect_rate", 1));
+        effect_stackable.SetDefaultValue(main.GetAsBool("effect_stackable"));
+        ignore_shd.SetDefaultValue(main.GetAsBool("ignore_shd"));
+        SetDefault("skill_affect_bd", main.GetAsBool("skill_affect_bd", true));
+        SetDefault("smn_life", main.GetAsFloat("smn_life", -1));
+        SetDefault("delay_time", main.GetAsFloat("delay_time", -1));
+        SetDefault<float>("max_hit", main.GetAsInt("max_hit"));
+    }
 
-    public void CopyFrom(WeaponData other) { } // TODO(weapons)
+    /// <summary>Makes every stat follow the other's from now on.</summary>
+    public void CopyFrom(WeaponData other)
+    {
+        sd = other.sd;
+        cmd = other.cmd;
+        foreach (var (name, source) in other.dic_values)
+        {
+            if (Get(name) is not { } stat)
+                Add(name, stat = source.CreateCompressedDulplicate()!);
+            stat.CopyAsCompressed(source);
+            stat.RefAsDefaultValue(source);
+        }
+    }
 
-    public void UpdateTargetFraction() { } // TODO(weapons)
+    public void UpdateTargetFraction()
+    {
+        var side = target_fraction.value;
+        target_fraction_final = owner_unit != null ? ConstData.GetTargetFraction(owner_unit.fraction, side) : side;
+        target_lm = ConstData.GetLayerMask(target_fraction_final);
+    }
+
+    private void SetDefault<T>(string name, T value) => Create(name, value).SetDefaultValue(value);
 }

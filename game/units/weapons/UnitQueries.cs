@@ -1,0 +1,40 @@
+using System.Diagnostics.CodeAnalysis;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Physics;
+
+namespace Corewatch.Game.Units;
+
+/// <summary>How weapons find units and where they aim at them.</summary>
+public static class UnitQueries
+{
+    /// <summary>The most colliders that one blast, splash or spread of shots considers.</summary>
+    public const int AreaLimit = 40;
+
+    private static readonly List<Collider> cols = [];
+
+    extension(STG_Unit unit)
+    {
+        /// <summary>The body's centre at depth 0.</summary>
+        public Vector3 BodyPoint => unit.GetBodyCenter().WithZ();
+    }
+
+    /// <summary>Whether the unit is there, not destroyed and not dead.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this STG_Unit? unit) => unit != null && !unit.dead;
+
+    /// <summary>
+    /// The units whose colliders overlap a circle, nearest first; none for a negative radius.
+    /// The list is the caller's own, so a chain that it starts for each unit may query again.
+    /// </summary>
+    public static List<STG_Unit> InCircle(Vector2 center, float radius, int layerMask, int limit = int.MaxValue)
+    {
+        List<STG_Unit> units = [];
+        if (radius < 0)
+            return units;
+        var count = Math.Min(PhysicsWorld.OverlapCircle(center, radius, cols, layerMask), limit);
+        for (var i = 0; i < count; i++)
+            if (cols[i].Object.Get<STG_Unit>() is { } unit)
+                units.Add(unit);
+        cols.Clear();
+        return units;
+    }
+}

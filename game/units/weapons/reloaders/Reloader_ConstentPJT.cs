@@ -1,0 +1,63 @@
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+
+namespace Corewatch.Game.Units;
+
+/// <summary>Shows a projectile at the gun while the weapon is loaded.</summary>
+public class Reloader_ConstentPJT : Reloader_Simple
+{
+    public PoolItem? pjt;
+    public string pjt_path = "";
+    public bool reloaded;
+
+    public override void Init()
+    {
+        base.Init();
+        pjt_path = sd.po_reloader.GetAsString("pjt_path");
+        unit.EVENT_Die += OnUnitDie;
+    }
+
+    public override void UpdateReloader()
+    {
+        base.UpdateReloader();
+        if (reloaded == IsLoaded)
+            return;
+        reloaded = IsLoaded;
+        if (pjt != null)
+            pjt.Object.SetActive(reloaded);
+        else if (reloaded)
+            Mount();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        unit.EVENT_Die -= OnUnitDie;
+        Unmount();
+    }
+
+    private void OnUnitDie(STG_Unit _) => Unmount();
+
+    private void Mount()
+    {
+        pjt = STG.self.pool.GetPoolItem(pjt_path);
+        if (pjt == null)
+            return;
+        AdvanceGunPoint();
+        pjt.Object.SetParent(active_gun_tf, keepWorldPlacement: false);
+        pjt.Object.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>The gun belongs to a pooled model, which must not carry the projectile to its next unit.</summary>
+    private void Unmount()
+    {
+        if (pjt is { IsDoomed: false, pool.container: { IsDoomed: false } container })
+        {
+            pjt.Object.SetParent(container);
+            pjt.Release();
+        }
+        else if (pjt != null)
+            pjt.Object.Destroy();
+        pjt = null;
+    }
+}
