@@ -1,3 +1,5 @@
+using Corewatch.Engine.Maths;
+
 namespace Corewatch.Engine.Hosting;
 
 /// <summary>The window's drawable area, in pixels with the origin at the bottom left. To the game it is the whole display.</summary>
@@ -12,6 +14,9 @@ public static class Display
     public static Vector2 Size => new(Width, Height);
 
     public static float Aspect => (float)Width / Height;
+
+    /// <summary>The part that no notch or rounded corner hides: in a desktop window, all of it.</summary>
+    public static Rect SafeArea => new(0, 0, Width, Height);
 
     /// <summary>The share of the display's resolution at which the world is drawn; the interface always gets all of it.</summary>
     public static float WorldResolution

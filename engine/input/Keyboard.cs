@@ -18,6 +18,9 @@ public static class Keyboard
     /// </summary>
     public static Rect? TextArea { get; set; }
 
+    /// <summary>Set while a field waits for a single key. Hot keys rest as for <see cref="TextArea"/>, but no input method gets in between.</summary>
+    public static bool IsReserved { get; set; }
+
     /// <summary>This frame's typing, in order; for text fields.</summary>
     public static IReadOnlyList<Keystroke> Strokes => StrokeList;
 
@@ -47,17 +50,19 @@ public static class Keyboard
         }
     }
 
-    public static bool IsHeld(Key key) => TextArea == null && States.IsHeld((int)key);
+    private static bool IsFree => TextArea == null && !IsReserved;
 
-    public static bool WasPressed(Key key) => TextArea == null && States.WasPressed((int)key);
+    public static bool IsHeld(Key key) => IsFree && States.IsHeld((int)key);
 
-    public static bool WasReleased(Key key) => TextArea == null && States.WasReleased((int)key);
+    public static bool WasPressed(Key key) => IsFree && States.WasPressed((int)key);
+
+    public static bool WasReleased(Key key) => IsFree && States.WasReleased((int)key);
 
     [StateReset]
     private static void ResetState()
     {
         States.Clear();
         StrokeList.Clear();
-        (TextArea, Composition) = (null, "");
+        (TextArea, IsReserved, Composition) = (null, false, "");
     }
 }

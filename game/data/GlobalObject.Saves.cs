@@ -111,7 +111,7 @@ public partial class GlobalObject
         {
             Log.Warning("The main record cannot be read: " + fault.Message);
             main.InitAsNew();
-            UI_Manager.self.GetWindow<UIPOPUP_General>(UI_Manager.PATH_GENERAL)?.Show("SaveFile Error! Created a new data.");
+            UI_Manager.self.ShowLastingNotice("SaveFile Error! Created a new data.");
         }
     }
 }

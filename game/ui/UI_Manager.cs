@@ -1,4 +1,6 @@
+using Corewatch.Engine.Physics;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
 using Corewatch.Game.DevTools;
@@ -7,7 +9,7 @@ using Corewatch.Game.Foundation;
 namespace Corewatch.Game.UI;
 
 /// <summary>Finds windows by resource name and keeps their canvases and the back-key stack.</summary>
-public partial class UI_Manager : SingletonCMN<UI_Manager>
+public class UI_Manager : SingletonCMN<UI_Manager>
 {
     public const string PATH_GENERAL = "pop_general";
     public const string PATH_DEBUG = "pop_debug";
@@ -23,10 +25,17 @@ public partial class UI_Manager : SingletonCMN<UI_Manager>
     public const string PATH_PERSONAL_INFO = "UI_POP_PERSONAL_INFO";
     public const string PATH_COLLECTED_INFO_LIST = "POP_COLLECTED_INFO_LIST";
 
+    /// <summary>The tag of a scene's interface root, under which its windows are made.</summary>
+    public const string RootTag = "CANVAS";
+
+    private const int OrdersPerLayer = 1000;
+
     public Dictionary<string, UI_WINDOW> ui_dic = [];
     public SceneObject? cv_root;
     public Dictionary<UI_WINDOW.LAYER, SceneObject> dic_canvas = [];
     public Stack<UI_WINDOW> ui_stack = new();
+
+    private string? unread_notice;
 
     public UIPOPUP_General popup_general => GetWindow<UIPOPUP_General>(PATH_GENERAL)!;
 
@@ -46,34 +55,134 @@ public partial class UI_Manager : SingletonCMN<UI_Manager>
 
     public UI_POP_PERSONAL_INFO pop_persional_info => GetWindow<UI_POP_PERSONAL_INFO>(PATH_PERSONAL_INFO)!;
 
-    public void InitCanvas() { } // TODO(hud)
+    public override void Init() => SceneHost.Loaded += _ => ShowUnreadNotice();
 
-    public UI_WINDOW? GetWindow(string name, bool force_new = false) => null; // TODO(hud)
+    public void InitCanvas() => cv_root = SceneHost.FindWithTag(RootTag);
+
+    /// <summary>The scene's one window of that name, made on first use; null when there is no such window.</summary>
+    /// <param name="force_new">Makes a further one, which the caller owns.</param>
+    public UI_WINDOW? GetWindow(string name, bool force_new = false)
+    {
+        var window = force_new ? null : Cached(name);
+        if (window == null)
+        {
+            window = Template.Find(name)?.Instantiate(FindRoot()).Get<UI_WINDOW>();
+            if (window == null)
+                return null;
+            if (!force_new)
+                ui_dic[name] = window;
+        }
+        window.Object.MoveToLast();
+        return window;
+    }
 
     public T? GetWindow<T>(string name, bool force_new = false)
         where T : UI_WINDOW => GetWindow(name, force_new) as T;
 
-    public UI_WINDOW? OpenWindow(string name) => null; // TODO(hud)
+    public UI_WINDOW? OpenWindow(string name)
+    {
+        var window = GetWindow(name);
+        window?.Show(true);
+        return window;
+    }
 
     public T? OpenWindow<T>(string name)
         where T : UI_WINDOW => OpenWindow(name) as T;
 
+    /// <summary>Puts the window next in line for the cancel key. The caller shows it.</summary>
     public T? StackWindow<T>(string name)
-        where T : UI_WINDOW => null; // TODO(hud)
+        where T : UI_WINDOW
+    {
+        var window = GetWindow<T>(name);
+        if (window != null)
+            PushToStack(window);
+        return window;
+    }
 
-    public void CloseWindow(string name) { } // TODO(hud)
+    /// <summary>Destroys the window, where <see cref="HideWindow"/> keeps it for its next use.</summary>
+    public void CloseWindow(string name)
+    {
+        Cached(name)?.Object.Destroy();
+        ui_dic.Remove(name);
+    }
 
-    public void HideWindow(string name) { } // TODO(hud)
+    public void HideWindow(string name) => Cached(name)?.Hide(true);
 
-    public SceneObject? GetCanvas(UI_WINDOW.LAYER layer) => null; // TODO(hud)
+    /// <summary>Shows a message in the general pop-up, and again after each scene change until the player has closed it.</summary>
+    public void ShowLastingNotice(string text)
+    {
+        unread_notice = text;
+        ShowUnreadNotice();
+    }
 
-    public bool IsOpening(string window) => false; // TODO(hud)
+    public SceneObject? GetCanvas(UI_WINDOW.LAYER layer)
+    {
+        if (layer == UI_WINDOW.LAYER.NONE)
+            return cv_root;
+        if (!dic_canvas.TryGetValue(layer, out var canvas) || canvas == null)
+            dic_canvas[layer] = canvas = CreateCanvas(layer);
+        return canvas;
+    }
 
-    public bool IsStackTop(UI_WINDOW window) => false; // TODO(hud)
+    public bool IsOpening(string window) => Cached(window) is { IsRunning: true };
 
-    public bool IsStackEmpty() => true; // TODO(hud) => false; // TODO(hud)
+    public bool IsStackTop(UI_WINDOW window) => !IsStackEmpty() && ui_stack.Peek() == window;
 
-    public void PushToStack(UI_WINDOW window) { } // TODO(hud)
+    public bool IsStackEmpty()
+    {
+        while (ui_stack.TryPeek(out var top) && (top == null || !top.Enabled))
+            ui_stack.Pop();
+        return ui_stack.Count == 0;
+    }
 
-    public bool PopWindow(UI_WINDOW window) => false; // TODO(hud)
+    public void PushToStack(UI_WINDOW window)
+    {
+        if (!IsStackTop(window))
+            ui_stack.Push(window);
+    }
+
+    /// <summary>Pops the window only when it is on top, and says whether it was.</summary>
+    public bool PopWindow(UI_WINDOW window)
+    {
+        if (!IsStackTop(window))
+            return false;
+        ui_stack.Pop();
+        return true;
+    }
+
+    /// <summary>An inactive window no longer hears the cancel key, so an entry left behind would block those below it.</summary>
+    internal void DropFromStack(UI_WINDOW window)
+    {
+        if (ui_stack.Contains(window))
+            ui_stack = new(ui_stack.Where(entry => !ReferenceEquals(entry, window)).Reverse());
+    }
+
+    private UI_WINDOW? Cached(string name) => ui_dic.TryGetValue(name, out var window) && window != null ? window : null;
+
+    private SceneObject? FindRoot()
+    {
+        if (cv_root == null)
+            InitCanvas();
+        return cv_root;
+    }
+
+    private SceneObject CreateCanvas(UI_WINDOW.LAYER layer)
+    {
+        var canvas = new SceneObject($"CANVAS_{layer}", FindRoot()) { Layer = PhysicsLayers.Named("UI") };
+        var order = (int)layer * OrdersPerLayer;
+        if (canvas.Parent != null)
+            canvas.Fill().AsLayer(order);
+        else
+            canvas.AsScreen(order);
+        return canvas;
+    }
+
+    private void ShowUnreadNotice()
+    {
+        if (unread_notice == null)
+            return;
+        var popup = popup_general;
+        popup.Show(unread_notice);
+        popup.callback = () => unread_notice = null;
+    }
 }

@@ -15,7 +15,14 @@ public partial class InputField
 
     private void Take(Keystroke stroke)
     {
-        if (stroke.Text != null)
+        if (KeyCatcher != null)
+        {
+            if (stroke.Key == Key.None)
+                return;
+            Unfocus();
+            KeyCatcher(stroke.Key);
+        }
+        else if (stroke.Text != null)
         {
             _composition = "";
             Insert(stroke.Text);

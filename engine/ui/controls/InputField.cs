@@ -69,6 +69,9 @@ public partial class InputField : Control, IDrag, ISelect, IDeselect
     /// <summary>The text can still be selected and copied.</summary>
     public bool ReadOnly { get; set; }
 
+    /// <summary>When set, the field takes no text: the first key pressed, whichever it is, ends the edit and is handed here.</summary>
+    public Action<Key>? KeyCatcher { get; set; }
+
     /// <summary>The most that the player can enter; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
@@ -145,7 +148,8 @@ public partial class InputField : Control, IDrag, ISelect, IDeselect
 
     public void OnSelect(PointerEvent pointer)
     {
-        (_focused, Keyboard.TextArea) = (this, Rect.ScreenBounds);
+        _focused = this;
+        ClaimKeyboard();
         CaretPosition = _caret;
     }
 
@@ -186,7 +190,7 @@ public partial class InputField : Control, IDrag, ISelect, IDeselect
     {
         if (_focused is { Interactable: false })
             _focused.Unfocus();
-        Keyboard.TextArea = _focused?.Rect.ScreenBounds;
+        ClaimKeyboard();
         for (var i = 0; i < Keyboard.Strokes.Count; i++)
             _focused?.Take(Keyboard.Strokes[i]);
         if (_focused is { ReadOnly: false } field && field._composition != Keyboard.Composition)
@@ -194,6 +198,12 @@ public partial class InputField : Control, IDrag, ISelect, IDeselect
             field._composition = Keyboard.Composition;
             field.Show();
         }
+    }
+
+    private static void ClaimKeyboard()
+    {
+        Keyboard.IsReserved = _focused?.KeyCatcher != null;
+        Keyboard.TextArea = Keyboard.IsReserved ? null : _focused?.Rect.ScreenBounds;
     }
 
     [StateReset]

@@ -5,6 +5,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Data;
 
@@ -18,7 +19,7 @@ public partial class CONFIG_SEL
     private static void Build(Scene scene)
     {
         var camera = scene.Add("Camera").Add<Camera>();
-        var root = scene.Add(SceneName).AsScreen(camera: camera);
+        var root = scene.Add(SceneName).AsWindowRoot(camera);
         var start = root.Add<CONFIG_SEL>();
         var launch = LaunchOptions.Current;
         (start.silent_select, start.target_channel, start.silent_use_debug) = (!launch.StartPanel, launch.Channel, launch.Debug);

@@ -34,7 +34,8 @@ public abstract class SpriteSwitcher : Component
         if (img == null)
             return;
         img.Sprite = sprite;
-        if (nativeSize)
+        // A nine-sliced plate has no size of its own to go back to.
+        if (nativeSize && sprite is { HasBorder: false })
             img.SetNativeSize();
     }
 }

@@ -1,12 +1,53 @@
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Text;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
+using Corewatch.Game.Stage;
 
 namespace Corewatch.Game.UI;
 
 /// <summary>The window that describes a tech.</summary>
 public class POP_TECH_INFO : UI_WINDOW
 {
-    public void Show(HeroTech tech) { } // TODO(hud)
+    public const string Path = "POP_TECH_INFO";
 
-    public void Show(SD_Tech tech, SD_Hero hero) { } // TODO(hud)
+    public Label txt_tech_name = null!;
+    public Label txt_tech_des = null!;
+    public UI_TECH_BTN tech_btn = null!;
+    public SD_Tech? sd_tech;
+
+    public static POP_TECH_INFO Window => UI_Manager.self.GetWindow<POP_TECH_INFO>(Path)!;
+
+    public void Show(HeroTech tech)
+    {
+        // A level that was started directly belongs to no current campaign.
+        var run = GlobalObject.self.cur_compaign ?? STG.level_data.cpscript;
+        (tech_btn.data, tech_btn.data_dynamic) = (null, tech);
+        Present(tech.sd, LocalizationStringHelper.GetDynamicDes(tech.sd, run.heroData));
+    }
+
+    public void Show(SD_Tech tech, SD_Hero hero)
+    {
+        (tech_btn.data, tech_btn.hero, tech_btn.data_dynamic) = (tech, hero, null);
+        Present(tech, LocalizationStringHelper.GetDynamicDes(tech, hero));
+    }
+
+    [Template(Path)]
+    private static void Build(SceneObject root)
+    {
+        var view = root.Add<POP_TECH_INFO>();
+        var window = view.AsPopup("", width: 880);
+        var row = window.Body.Row(Theme.Padding, align: Anchor.Left);
+        view.txt_tech_name = window.Title;
+        view.tech_btn = UI_TECH_BTN.Build(row, side: 152);
+        view.txt_tech_des = row.Text(size: 26).Grow();
+    }
+
+    private void Present(SD_Tech tech, string description)
+    {
+        base.Show(true);
+        (sd_tech, txt_tech_name.Text, txt_tech_des.Text) = (tech, tech.GetLocalizedName(), description);
+        tech_btn.Render();
+    }
 }

@@ -1,15 +1,122 @@
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
+
 namespace Corewatch.Game.UI;
 
-/// <summary>The pop-up for a message or a question, with up to two buttons.</summary>
+/// <summary>The pop-up for a message or a question, with up to two buttons. Every caller sets its buttons after <c>Show</c>.</summary>
 public class UIPOPUP_General : UI_WINDOW
 {
+    public SceneObject header = null!;
+    public Label text_header = null!;
+    public Label text_content = null!;
+    public Label text_content_big = null!;
+    public SceneObject go_text_normal = null!;
+    public SceneObject go_text_big = null!;
+    public SceneObject btns = null!;
+    public SceneObject btn1 = null!;
+    public SceneObject btn2 = null!;
+    public Label txt_btn1 = null!;
+    public Label txt_btn2 = null!;
+
+    /// <summary>Runs once, when this use of the pop-up is closed without a button.</summary>
     public Action? callback;
+    public Action? callback_1;
+    public Action? callback_2;
 
-    public void Show(string content, bool big = false) { } // TODO(hud)
+    private SceneObject plain_header = null!;
+    private ScrollView scroll_big = null!;
 
-    public void Show(string txt_header, string content, bool big = false) { } // TODO(hud)
+    /// <summary>Asks before an action; both texts are keys of the category UI.</summary>
+    public static UIPOPUP_General Confirm(string question_key, string button_key, Action action)
+    {
+        var popup = UI_Manager.self.popup_general;
+        popup.Show(UI_Tool_Libiary.Localized(question_key));
+        popup.SetButton1(UI_Tool_Libiary.Localized(button_key), action);
+        return popup;
+    }
 
-    public void SetButton1(string btn_txt, Action? cb) { } // TODO(hud)
+    /// <param name="big">Uses the tall, scrolling text area.</param>
+    public void Show(string content, bool big = false) => Present(null, content, big);
 
-    public void SetButton2(string btn_txt, Action? cb) { } // TODO(hud)
+    /// <param name="big">Uses the tall, scrolling text area.</param>
+    public void Show(string txt_header, string content, bool big = false) => Present(txt_header, content, big);
+
+    public void SetButton1(string btn_txt, Action? cb)
+    {
+        ShowButton(btn1, txt_btn1, btn_txt);
+        callback_1 = cb;
+    }
+
+    public void SetButton2(string btn_txt, Action? cb)
+    {
+        ShowButton(btn2, txt_btn2, btn_txt);
+        callback_2 = cb;
+    }
+
+    public void OnClk_Btn1() => Choose(callback_1);
+
+    public void OnClk_Btn2() => Choose(callback_2);
+
+    public override void Hide(bool sfx = true)
+    {
+        base.Hide(sfx);
+        (var closed, callback) = (callback, null);
+        closed?.Invoke();
+    }
+
+    [Template(UI_Manager.PATH_GENERAL)]
+    private static void Build(SceneObject root)
+    {
+        var view = root.Add<UIPOPUP_General>();
+        var window = view.AsPopup("", width: 960, layer: LAYER.TOP);
+        (view.header, view.text_header) = (window.Title.Object, window.Title);
+        view.plain_header = window.Header.Title("@title_notice").OneLine().Grow().Object;
+        view.plain_header.SiblingIndex = view.header.SiblingIndex;
+
+        view.text_content = window.Body.Text(size: Theme.HeadingSize).Centered().AtLeast(0, 120);
+        view.go_text_normal = view.text_content.Object;
+        view.scroll_big = window.Body.Scroll().Height(560).Hidden();
+        view.text_content_big = view.scroll_big.Content.AsColumn().Text();
+        view.go_text_big = view.scroll_big.Object;
+
+        view.btns = window.Footer;
+        var (first, second) = (
+            view.btns.PrimaryButton("", view.OnClk_Btn1).Width(320),
+            view.btns.Button("", view.OnClk_Btn2).Width(320)
+        );
+        (view.btn1, view.txt_btn1, view.btn2, view.txt_btn2) = (first.Object, first.Label, second.Object, second.Label);
+    }
+
+    private void Present(string? title, string content, bool big)
+    {
+        base.Show(true);
+        header.SetActive(title != null);
+        plain_header.SetActive(title == null);
+        text_header.Text = title ?? "";
+        (big ? text_content_big : text_content).Text = content;
+        go_text_big.SetActive(big);
+        go_text_normal.SetActive(!big);
+        btns.SetActive(false);
+        btn1.SetActive(false);
+        btn2.SetActive(false);
+        if (!big)
+            return;
+        Layout.RebuildNow(go_text_big);
+        scroll_big.NormalizedPosition = Vector2.UnitY;
+    }
+
+    private void ShowButton(SceneObject button, Label label, string caption)
+    {
+        btns.SetActive(true);
+        button.SetActive(true);
+        label.Text = caption;
+    }
+
+    private void Choose(Action? choice)
+    {
+        UI_Tool_Libiary.PlayClick();
+        callback = null;
+        choice?.Invoke();
+        Object.SetActive(false);
+    }
 }

@@ -1,7 +1,25 @@
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
+
 namespace Corewatch.Game.UI;
 
 /// <summary>The window that lists the personal information collected.</summary>
 public class UI_POP_CollectInfoList : UI_WINDOW
 {
-    public void Show(string title, string content) { } // TODO(hud)
+    public Label title = null!;
+    public Label content = null!;
+
+    public void Show(string title, string content)
+    {
+        base.Show(true);
+        (this.title.Text, this.content.Text) = (title, content);
+    }
+
+    [Template(UI_Manager.PATH_COLLECTED_INFO_LIST)]
+    private static void Build(SceneObject root)
+    {
+        var view = root.Add<UI_POP_CollectInfoList>();
+        var window = view.AsPopup("", width: 1200, height: 860);
+        (view.title, view.content) = (window.Title, window.Body.Scroll().Content.AsColumn().Text());
+    }
 }
