@@ -1,163 +1,227 @@
+using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
+using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Commands;
 
-/// <summary>A command of the player: a troop to train, a building to place, a skill to cast or a passive.</summary>
+/// <summary>
+/// A command of the player: a troop to train, a building to place, a skill to cast, a passive or a switch. Its numbers are
+/// modifiable values, so effects and upgrades change it only through modifiers. It is also built outside a battle.
+/// </summary>
 public partial class EqCmd : SuperObject
 {
-    public enum CMDUsableResult
-    {
-        OK,
-        ITEM_USE,
-        NOT_RESEARCH,
-        CHARGE,
-        CAN_NOT_AFFORD,
-        BD_BRANDWIDTH,
-        HERO_SKILL_WITHOUT_HERO,
-        POP_MAX,
-        UNIT_MAX,
-        BD_TERRAIN,
-        LOCKED,
-        UPGRADING,
-        CAPACITY_EMPTY,
-        CMD_EFFECT,
-        FOW,
-        NO_LAND,
-        NEED_BD,
-        OUT_OF_RANGE,
-        BLOCK,
-    }
-
     public SD_Cmd sd = null!;
     public UnitData? unit_main;
     public UnitData? unit_smn;
     public WeaponData? weapon_main;
     public WeaponData? weapon_smn;
     public List<CmdUpgrade> upgrades = [];
+
+    /// <summary>Runs the cast routines, on game time.</summary>
     public CoroutineObject co = new();
     public Skill? skill;
     public EffectHost effect_host = new();
     public bool locked;
+
+    /// <summary>Refused while no hero lives.</summary>
     public bool is_hero_skill;
     public bool in_level;
     public bool to_be_del;
-    public bool last_activated;
     public bool is_show = true;
+
+    /// <summary>Why a requirement effect locks the command.</summary>
     public string tech_req_text = "";
     public Charger charger = null!;
+    public bool use_charges;
     public Worker? worker;
     public Upgrader upgrader = null!;
-    public Use_Times_Manager? use_times_manager;
-    public Capacity? capacity;
-    public bool use_charges;
     public bool use_upgrade;
+    public CmdPurpose purpose;
+    public Use_Times_Manager? use_times_manager;
     public bool use_use_times;
     public bool use_capacity;
-    public CmdPurpose purpose;
-    public List<STG_Unit> reg_units = [];
-    public int pending_unit_num;
-    public int icon_index = -1;
-    public Dictionary<string, float> dic_savable_value = [];
+    public Capacity? capacity;
 
-    public SuperValue<float> cost_metal = null!;
-    public SuperValue<float> cost_eng = null!;
-    public SuperValue<float> cost_ammo = null!;
-    public SuperValue<float> bd_bw = null!;
-    public SuperValue<float> cost_bd_charge = null!;
-    public SuperValue<float> cost_eleball = null!;
-    public SuperValue<float> super_cast = null!;
-    public SuperValue<float> multi_cast = null!;
-    public SuperValue<float> refund = null!;
-    public SuperValue<float> unit_life = null!;
-    public SuperValue<float> sp_value = null!;
-    public SuperValue<float> skill_level = null!;
-    public SuperValue<float> cast_range = null!;
-    public SuperValue<float> max_unit = null!;
-    public SuperValue<float> freeDrop = null!;
-    public SuperValue<float> pop_cost = null!;
-    public SuperValue<float> num_initCharge = null!;
-    public SuperValue<float> num_maxCharge = null!;
-    public SuperValue<float> time_CDRate = null!;
-    public SuperValue<float> upgrade_time = null!;
-    public SuperValue<float> upgrade_metal = null!;
-    public SuperValue<bool> is_drop_bd = null!;
-    public SuperValue<bool> architect = null!;
-    public SuperValue<float>? bd_time;
-    public SuperValue<float>? max_capacity;
+    /// <summary>The living units that it made.</summary>
+    public List<STG_Unit> reg_units = [];
+
+    /// <summary>Pods in flight and buildings under construction.</summary>
+    public int pending_unit_num;
+
+    /// <summary>The icon's variant; -1 is the plain one.</summary>
+    public int icon_index = -1;
+
+    /// <summary>Numbers that effects carry from level to level.</summary>
+    public Dictionary<string, float> dic_savable_value = [];
+    public bool last_activated;
 
     public Action<STG_Unit>? EVENT_UNIT_CREATE;
     public Action<STG_Unit>? EVENT_UNIT_SMN;
+
+    /// <summary>Raised after the unit has left <see cref="reg_units"/>.</summary>
     public Action<STG_Unit>? EVENT_UNIT_DIE;
+
+    /// <summary>An unfinished construction was destroyed.</summary>
     public Action<STG_Unit>? EVENT_BD_DELEGATE_DIE;
+
+    /// <summary>The victim of a hit by one of its weapons.</summary>
     public Action<STG_Unit>? EVENT_UNIT_ATTACK;
     public Action<STG_Unit>? EVENT_KILL;
     public Action<Vector3>? EVENT_SKILL_CAST;
+
+    /// <summary>Raised before the payment, so a price that a listener changes holds for this use.</summary>
     public Action<EqCmd>? EVENT_CMD_USE;
     public Action? EVENT_UPGRADE_DONE;
 
+    /// <summary>Whether it is in the hero's active group.</summary>
     public virtual bool enable { get; set; } = true;
 
-    public virtual bool activated => default; // TODO(commands) => false; // TODO(commands)
+    /// <summary>Whether its effects are switched on.</summary>
+    public virtual bool activated => !locked && !to_be_del && in_level && !AwaitsUpgrade;
 
-    public static EqCmd? CreateFromEqSD(SD_Cmd row, CmdPurpose purpose) => null; // TODO(commands)
+    protected bool AwaitsUpgrade => use_upgrade && !upgrader.IsDone();
 
-    public static EqCmd? CreateFromString(string name, CmdPurpose purpose) => null; // TODO(commands)
+    /// <summary>A new command of the row's kind; null, with a logged error, for a row without one.</summary>
+    public static EqCmd? CreateFromEqSD(SD_Cmd row, CmdPurpose purpose)
+    {
+        var className = "EqCmd_" + row.type;
+        if (TypeRegistry.Create<EqCmd>(className) is not { } cmd)
+        {
+            Log.Error("Can not find type: " + className);
+            return null;
+        }
+        cmd.sd = row;
+        cmd.purpose = purpose;
+        cmd.Init();
+        return cmd;
+    }
 
-    public static EqCmd? Load(DynOb record) => null; // TODO(commands)
+    public static EqCmd? CreateFromString(string name, CmdPurpose purpose) =>
+        SD_Cmd.Has(name) ? CreateFromEqSD(SD_Cmd.dic[name], purpose) : null;
 
-    public virtual DynOb SaveOb() => new(); // TODO(commands)
+    /// <summary>Applies an upgrade row once more; the caller keeps the result in order to undo it.</summary>
+    public CmdUpgrade DoUpgrade(SD_Cmd_Up upgrade_row)
+    {
+        var upgrade = new CmdUpgrade(upgrade_row);
+        upgrade.Attach(this);
+        upgrade.Activate();
+        upgrades.Add(upgrade);
+        return upgrade;
+    }
 
-    public virtual void LoadOb(DynOb record) { } // TODO(commands)
+    public virtual void Destroy()
+    {
+        effect_host.ClearAllEffects();
+        skill?.OnLevelEnd();
+        for (var i = upgrades.Count - 1; i >= 0; i--)
+            upgrades[i].Deactivate();
+        upgrades.Clear();
+    }
 
-    public virtual void Init() { } // TODO(commands)
+    /// <summary>The hero no longer holds it.</summary>
+    public virtual void OnEnd()
+    {
+        effect_host.ClearAllEffects();
+        skill?.OnLevelEnd();
+    }
 
-    public virtual void Destroy() { } // TODO(commands)
+    public virtual void Disable() => is_show = enable = false;
 
-    public virtual void Disable() { } // TODO(commands)
+    public virtual void Enable(bool show = true)
+    {
+        is_show = show;
+        enable = true;
+    }
 
-    public virtual void Enable(bool show = true) { } // TODO(commands)
+    public void RemoveSelf()
+    {
+        to_be_del = true;
+        if (STG.self != null)
+            STG.self.RemoveCmdBtn(this);
+        else
+            GlobalObject.self.cur_compaign?.heroData.RemoveEquipped(this, delete_key: true);
+    }
 
-    public virtual void OnGameStart() { } // TODO(commands)
+    /// <summary>The battle starts, or the command joins one that runs.</summary>
+    public virtual void OnGameStart()
+    {
+        in_level = true;
+        reg_units.Clear();
+        reservedPop.Clear();
+        charger.Reset((int)num_initCharge.value, num_maxCharge);
+        charger.cd_rate = time_CDRate;
+        if (use_upgrade)
+        {
+            upgrader.Reset();
+            if (upgrade_metal.value == 0)
+                upgrader.StartUpgrade();
+        }
+        TellEffects(static effect => effect.LevelStart());
+    }
 
-    public virtual void OnGameEnd() { } // TODO(commands)
+    public virtual void OnGameEnd()
+    {
+        in_level = false;
+        CheckActivate();
+        TellEffects(static effect => effect.LevelEnd());
+        skill?.OnLevelEnd();
+    }
 
-    public virtual void Update() { } // TODO(commands)
+    /// <summary>Once a frame, unless the battle is paused.</summary>
+    public virtual void Update()
+    {
+        var delta = STG.game_delta_time;
+        co.Update(delta);
+        skill?.Update(delta);
+        CheckActivate();
+        effect_host.UpdateEffects();
+        if (AwaitsUpgrade)
+            upgrader.Update(delta);
+        else
+            charger.Update(delta);
+    }
 
-    public virtual void OnButtonSelect() { } // TODO(commands)
+    public void CheckActivate()
+    {
+        if (activated == last_activated)
+            return;
+        last_activated = !last_activated;
+        if (last_activated)
+            OnBecomeActivate();
+        else
+            OnBecomeDectivate();
+    }
 
-    public virtual void OnDragMove(Vector3? wpos) { }
+    public virtual void OnBecomeActivate() => TellEffects(static effect => effect.Activate());
 
-    public virtual void OnPosSelected(Vector3 wpos) { } // TODO(commands)
+    public virtual void OnBecomeDectivate() => TellEffects(static effect => effect.Deactivate());
 
-    public virtual void OnRemoteRelease(Vector3 wpos, Vector2 screen_pos, bool bottom, bool max_use) { } // TODO(commands)
+    /// <summary>The player asks for the command's own upgrade. True when none is needed, or the command is locked.</summary>
+    public virtual bool CheckAndStartUpgrade()
+    {
+        if (!AwaitsUpgrade || IsCMDUsable(true) == CMDUsableResult.LOCKED)
+            return true;
+        var price = upgrader.cost_metal.value;
+        if (upgrader.state == Upgrader.State.NOT_STARTED && STG.self.CanAfford(price, 0, 0))
+        {
+            upgrader.StartUpgrade();
+            STG.self.metal -= price;
+        }
+        return false;
+    }
 
-    public virtual void OnEnd() { } // TODO(commands)
-
-    public virtual bool CheckAndStartUpgrade() => false; // TODO(commands)
-
-    public virtual void CastCMD(Vector3 wpos, bool max_use, bool auto_offset) { } // TODO(commands)
-
-    public virtual CMDUsableResult IsCMDUsable(bool cost_res) => default; // TODO(commands)
-
-    public virtual CMDUsableResult IsCMDCastable_Pos(Vector3 wpos) => default; // TODO(commands)
-
-    public virtual bool CastCMD_Single(Vector3 wpos, bool cost_res) => false; // TODO(commands)
-
-    public virtual void DoCastCMD(Vector3 wpos) { }
-
-    public float GetFinalPrice_Metal() => 0; // TODO(commands)
-
-    public float GetFinalPrice_Eng() => 0; // TODO(commands)
-
-    public float GetFinalPrice_Ammo() => 0; // TODO(commands)
-
-    public void SetSavableValue(string key, float value) => dic_savable_value[key] = value;
-
-    public float GetSavableValue(string key, float default_value) => dic_savable_value.GetValueOrDefault(key, default_value);
-
-    public CmdUpgrade DoUpgrade(SD_Cmd_Up upgrade_row) => default!; // TODO(commands)
-
-    public void RemoveSelf() { } // TODO(commands)
+    /// <summary>Effects that a hook adds on the way are not told.</summary>
+    private void TellEffects(Action<CmdEffect> hook)
+    {
+        var effects = effect_host.effects;
+        for (int i = 0, count = effects.Count; i < count && i < effects.Count; i++)
+        {
+            if (effects[i] is CmdEffect effect)
+                hook(effect);
+        }
+    }
 }

@@ -1,0 +1,63 @@
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Commands;
+
+public partial class EqCmd
+{
+    protected const string DefaultDropFx = "U_DROPPOD_S";
+    protected const float DefaultDropSeconds = 1;
+
+    /// <summary>
+    /// What each order on its way has reserved. Giving back these very amounts keeps the stage's sum right when the cost changes
+    /// meanwhile, and when a cast was made without a use.
+    /// </summary>
+    private readonly Queue<int> reservedPop = [];
+
+    protected bool HoldsPop => reservedPop.Count > 0;
+
+    protected void ReservePop(int orders)
+    {
+        if (pop_cost.value <= 0)
+            return;
+        var share = (int)pop_cost.value;
+        for (var i = 0; i < orders; i++)
+        {
+            reservedPop.Enqueue(share);
+            ChangeReservedPop(share);
+        }
+    }
+
+    /// <summary>The oldest order has arrived or failed.</summary>
+    protected void ReleasePop()
+    {
+        if (reservedPop.TryDequeue(out var share))
+            ChangeReservedPop(-share);
+    }
+
+    /// <summary>Plays the row's arrival effect, and calls back when it lands.</summary>
+    protected void Drop(Vector2 point, Action<Vector2> landed) =>
+        STG.self.DoUnitCreateFX(
+            point,
+            landed,
+            sd.main.GetAsString("drop_fx", DefaultDropFx),
+            sd.main.GetAsFloat("fx_delay", DefaultDropSeconds)
+        );
+
+    /// <summary>Makes a new troop or building its own, with the command's lifetime, worth and refund.</summary>
+    protected void Adopt(STG_Unit unit)
+    {
+        reg_units.Add(unit);
+        if (unit_life.value > 0)
+            unit.life_time = unit.max_life_time = unit_life.value;
+        unit.unit_cost_metal = GetFinalPrice_Metal();
+        unit.EVENT_Die += OnUnitDie;
+    }
+
+    private static void ChangeReservedPop(int amount)
+    {
+        var registry = STG.self.unit_manager;
+        registry.temp_unit_pop += amount;
+        registry.pop_dirty = true;
+    }
+}
