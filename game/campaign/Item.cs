@@ -1,4 +1,3 @@
-using Corewatch.Engine.Graphics;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
@@ -44,6 +43,9 @@ public partial class Item
         SHOP_STANDARD,
     }
 
+    private const int DefaultGhp = 100;
+    private const int BuyPrice = 10;
+
     public SourceType source;
     public string display_name = "";
     public ResType res_type;
@@ -62,19 +64,41 @@ public partial class Item
     public Item(SD_Cmd row)
         : this(ResType.CMD_ITEM) => sd_cmd = row;
 
-    public static Item LOAD(DynOb record) => default!; // TODO(campaign)
+    public static Item LOAD(DynOb record) =>
+        new()
+        {
+            source = record.GetKey_Enum("source", SourceType.NONE),
+            num = record.GetKey_Int("num"),
+            res_type = record.GetKey_Enum("res_type", ResType.GHP),
+            cmd_setting = record.GetKey_Enum("cmd_setting", CmdRDSetting.NONE),
+            cmd_basetype = record.GetKey_Enum("cmd_basetype", CmdBaseType.NONE),
+            cmd_itemtype = record.GetKey_Enum("cmd_itemtype", CmdItemType.NOT_ITEM),
+            cmd_level = record.GetKey_Int("cmd_level"),
+            sd_cmd = SD_Cmd.dic.GetValueOrDefault(record.Text("sd_cmd")),
+        };
 
-    public DynOb SAVE() => new(); // TODO(campaign)
+    /// <summary>The tech and the display name are not stored.</summary>
+    public DynOb SAVE()
+    {
+        var record = new DynOb();
+        record.SetKey("source", source);
+        record.SetKey("num", num);
+        record.SetKey("res_type", res_type);
+        record.SetKey("cmd_setting", cmd_setting);
+        record.SetKey("cmd_basetype", cmd_basetype);
+        record.SetKey("cmd_itemtype", cmd_itemtype);
+        record.SetKey("cmd_level", cmd_level);
+        record.SetKey("sd_cmd", sd_cmd?.name ?? "");
+        return record;
+    }
 
-    public void SetAsDefaultNumber() { } // TODO(campaign)
+    public void SetAsDefaultNumber() =>
+        num = res_type switch
+        {
+            ResType.GHP => DefaultGhp,
+            ResType.RD_CMD_ITEM => 1,
+            _ => num,
+        };
 
-    public Sprite? GetSp(bool for_node_icon = false) => null; // TODO(campaign)
-
-    public bool ShouldFlyIcon() => res_type != ResType.RD_CMD_ITEM;
-
-    public void ShowInfoPop() { } // TODO(campaign)
-
-    public string ToRewardName() => ""; // TODO(campaign)
-
-    public string ToRewardDes() => ""; // TODO(campaign)
+    public int GetBuyPrice() => BuyPrice;
 }

@@ -7,7 +7,7 @@ namespace Corewatch.Game.Campaign;
 public class LevelConfigeration
 {
     public int cp_diff;
-    public SD_Chapter chapter = null!;
+    public SD_Chapter? chapter;
     public SD_Level sd_level = null!;
     public string map_name = "";
     public MapFlipStrategy map_flip;

@@ -46,17 +46,20 @@ public partial class GlobalObject
         if (!StoredRecord.TryRead(FILE_NAME_CP, out var text))
             return;
         cur_compaign = null;
+        var run = new CPScript();
         try
         {
             var ob = SavedTrees.Parse(text);
             if (!ob.HasKey("cp"))
                 return;
-            var run = new CPScript();
             run.LoadOb(ob.Subtree("cp"));
+            if (run.cp_logic == null)
+                throw new InvalidDataException("The saved chapter is unknown.");
             cur_compaign = run;
         }
         catch (Exception fault)
         {
+            run.heroData?.DestroyCmdEffects();
             Log.Error("CP File Error!");
             Log.Error(fault);
         }

@@ -25,12 +25,23 @@ public partial class GlobalObject : SingletonCMN<GlobalObject>
     /// <summary>Not there until <see cref="LoadMain"/> or <see cref="StartWithConfig"/> has run.</summary>
     public SaveData_Main main = null!;
     public SaveData_Setting settings = new();
-    public CPScript? cur_compaign;
     public readonly AchievementController ach_controller = new();
     public bool allow_debug;
     public bool dev_mode;
 
     private string channel_name = "";
+
+    /// <summary>The running campaign. Replacing it destroys the old run's commands, whose effects listen to game-wide events.</summary>
+    public CPScript? cur_compaign
+    {
+        get;
+        set
+        {
+            if (field != value)
+                field?.heroData?.DestroyCmdEffects();
+            field = value;
+        }
+    }
 
     public override void Init()
     {

@@ -1,19 +1,31 @@
+using System.Globalization;
+using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Time;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Map;
+using Corewatch.Game.Services;
 using Corewatch.Game.Stage;
-using Corewatch.Game.UI;
-using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Levels;
 
-/// <summary>A level, from its creation to its win or loss.</summary>
+/// <summary>
+/// A level, from its creation to its win or loss. The chapter logic creates it by the class name of its row; between battles it
+/// lives in the campaign record. Its routines wait in game seconds.
+/// </summary>
 public partial class LevelData : CoroutineObject
 {
+    /// <summary>The map type of a level whose map is generated from a seed.</summary>
+    public const string GeneratedMap = "RD";
+
+    /// <summary>The creator sets it, as a rule before <see cref="Create(LevelConfigeration)"/>.</summary>
     public CPScript cpscript = null!;
     public LevelDataState state;
-    public SD_Chapter chapter = null!;
+    public SD_Chapter? chapter;
+
+    /// <summary>Identifies this play of the level to analytics.</summary>
     public string play_id = "";
     public SD_Level sd_level = null!;
     public int level_diff;
@@ -22,103 +34,140 @@ public partial class LevelData : CoroutineObject
     public Item? level_reward;
     public LevelMonsterInfo? level_monster;
     public MapDesign map_design = null!;
+
+    /// <summary>The name of a stored map, or the seed of a generated one.</summary>
     public string map_name = "";
     public MapFlipStrategy map_flip;
     public List<Vector2> box_poses = [];
     public string level_visual = "";
     public List<MapNode> nodes = [];
-    public List<MapNode> target_nodes = [];
-    public List<MapNode> wave_nodes = [];
+
+    /// <summary>The cell of the player's base.</summary>
     public Inctor2 start_pos;
+
+    /// <summary>The level was skipped, so the campaign map passes over its result and rewards.</summary>
     public bool skip_reward;
-    public List<Inctor2> all_pos = [];
-    public Dictionary<Inctor2, MapDesignPos> dic_pos_node = [];
-    public Dictionary<string, MapDesignPos> dic_id_node = [];
-    public CP_HeroData? temp_hero;
-    public STG_Unit? player_base;
-    public int encoutered_res_node;
-    public List<LevelLogic> logics = [];
+    public List<MapNode> target_nodes = [];
+
+    /// <summary>The nodes that attack waves come from.</summary>
+    public List<MapNode> wave_nodes = [];
     public List<Item> final_level_rewards = [];
+
+    /// <summary>The node kind for the first event point without a name.</summary>
     public string event_node_override = "";
-    public float main_mission_progress;
-    public float side_mission_progress;
-    public List<float> side_mission_times = [];
-    public float unit_created;
-    public float unit_killed;
-    public float unit_lost;
-    public float resource_point_lost;
-    public float metal_get;
-    public float metal_used;
-    public float item_get;
-    public float item_used;
-    public float level_play_time;
-    public UI_LEVEL_SP_UI? sp_ui;
 
-    public virtual float monster_mul => 1; // TODO(levels) => 0; // TODO(levels)
+    public virtual float monster_mul => ConstData.GetMonsterForceMultipiler(cpscript.cp_logic.level_completed, cpscript.diff_ind);
 
-    public virtual void Create(string sd_level_name, SD_Chapter chapter, int stage_ind, int cp_diff, MapFlipStrategy flip) { } // TODO(levels)
+    /// <summary>A fresh seed for a generated map, or else the name of a random stored map of the row's type.</summary>
+    public static string DrawMapName(SD_Level row) =>
+        row.map == GeneratedMap
+            ? RandomDigits()
+            : MapManager.self.GetRandomMap(row.map)?.name
+                ?? throw new InvalidDataException($"The level {row.name} has no map of the type {row.map}.");
 
-    public virtual void Create(LevelConfigeration conf) { } // TODO(levels)
+    /// <summary>Creates the level on a random map. The stage index changes nothing.</summary>
+    public virtual void Create(string sd_level_name, SD_Chapter? chapter, int stage_ind, int cp_diff, MapFlipStrategy flip)
+    {
+        var row = SD_Level.dic[sd_level_name];
+        Create(
+            new LevelConfigeration
+            {
+                cp_diff = cp_diff,
+                chapter = chapter,
+                sd_level = row,
+                map_name = DrawMapName(row),
+                map_flip = flip,
+            }
+        );
+    }
 
-    public virtual DynOb SaveOb() => new(); // TODO(levels)
+    public virtual void Create(LevelConfigeration conf)
+    {
+        chapter = conf.chapter;
+        sd_level = conf.sd_level;
+        level_diff = conf.relative_diff + 1;
+        rel_level_diff = conf.relative_diff;
+        level_visual = sd_level.visual;
+        final_level_rewards = [];
+        map_name = conf.map_name;
+        LoadMap(map_name);
+        map_flip = sd_level.po_class.GetAsBool("flip", true) ? conf.map_flip : MapFlipStrategy.NONE;
+        if (map_flip == MapFlipStrategy.RANDOM)
+            map_flip = (MapFlipStrategy)Rng.Range((int)MapFlipStrategy.NONE, (int)MapFlipStrategy.ROT_270 + 1);
+        CreateMonsterPools();
+        CreateMutationTerms();
+        play_id = TAManager.self.GetDeviceID() + Clock.Now.ToString("s") + RandomDigits();
+    }
 
-    public virtual void LoadOb(DynOb record) { } // TODO(levels)
+    public void LoadMap(string name)
+    {
+        Log.Info("LoadMap" + name);
+        if (sd_level.map == GeneratedMap)
+        {
+            // The generator seeds the shared stream. Left so, every load of a run would be followed by the same draws.
+            var resume = Rng.Range(int.MinValue, int.MaxValue);
+            map_design = new MapDesign();
+            new MapGen { design = map_design }.GenWithLevel(this);
+            Rng.Seed(resume);
+        }
+        else
+        {
+            var stored =
+                MapManager.self.GetMapByName(name) ?? throw new InvalidDataException($"There is no map named \"{name}\".");
+            map_design = stored.CreateDesign();
+        }
+    }
 
-    public virtual void PrepareLevel() { } // TODO(levels)
+    public virtual void CreateMutationTerms()
+    {
+        mutation_terms = [];
+        foreach (var name in sd_level.mutations.Where(name => name != ""))
+            AddMutationTerm(SD_Mutation.dic.GetValueOrDefault(name));
+    }
 
-    public virtual void StartLevel() { } // TODO(levels)
+    public void AddMutationTerm(SD_Mutation? sd_mut)
+    {
+        if (sd_mut == null)
+            Log.Error("AddMutationTerm mut is null");
+        else
+            mutation_terms.Add(new MutationTerm(sd_mut));
+    }
 
-    public virtual void LevelWin(Vector3? event_pos = null) { } // TODO(levels)
+    /// <summary>Adds a node that is not prepared yet; null for an empty name, and after an error for an unknown row or class.</summary>
+    public MapNode? CreateNode(string sd_node_name, Inctor2 pos, List<MapNode>? list_to_add = null)
+    {
+        if (!SD_Node.Has(sd_node_name, alert: true))
+            return null;
+        var row = SD_Node.dic[sd_node_name];
+        if (ConstData.GenObjectWithType(row.type) is not MapNode node)
+        {
+            Log.Error($"Could not gen node by {row.type}");
+            return null;
+        }
+        node.sd_node = row;
+        node.pos = pos;
+        node.leveldata = this;
+        nodes.Add(node);
+        list_to_add?.Add(node);
+        return node;
+    }
 
-    public virtual void LevelLose(Vector3? event_pos = null) { } // TODO(levels)
+    private static string RandomDigits() => Rng.Range(int.MinValue, int.MaxValue).ToString(CultureInfo.InvariantCulture);
 
-    public virtual void OnGiveUp() => LevelLose();
+    private void CreateMonsterPools()
+    {
+        // The developers' direct starts link the run only after the creation.
+        var group = cpscript == null ? SD_Group.GetGroup(sd_level.name) : SD_Group.GetGroup(cpscript.cp_logic, sd_level);
+        level_monster = group == null ? null : LevelMonsterInfo.GenLevelMonsterInfo(group);
+        if (group == null)
+            Log.Warning($"当前{sd_level.name}关卡不存在group配置");
+    }
 
-    public virtual void CleanUpLevel() { } // TODO(levels)
-
-    public virtual void OnBackToMain() { } // TODO(levels)
-
-    public virtual void OnLevelEndBtn_Continue() { } // TODO(levels)
-
-    public virtual void OnLevelEndBtn_Restart() => OnLevelRestart();
-
-    public virtual void OnSkillCallBack(string name, Vector3 wpos) { }
-
-    public virtual void OnRegionTrigger(string name) { }
-
-    public virtual void OnUnitCreated(STG_Unit unit) { }
-
-    public virtual void OnNodeCleard(MapNode node) { }
-
-    public virtual void OnLevelRestart() { } // TODO(levels)
-
-    public void AddMutationTerm(SD_Mutation? sd_mut) { } // TODO(levels)
-
-    public void CoreUnitDie(STG_Unit unit) { } // TODO(levels)
-
-    public MapNode? CreateNode(string sd_node_name, Inctor2 pos, List<MapNode>? list_to_add = null) => null; // TODO(levels)
-
-    public UnitGroup? GetUnitGroup(string name) => null; // TODO(levels)
-
-    public void StartLevelAction(string action) { } // TODO(levels)
-
-    public static Vector2 GetFlipS(MapFlipStrategy flip, Vector2 pos) => flip.Apply(pos);
-
-    public static Inctor2 GetFlipS(MapFlipStrategy flip, Inctor2 cell) => flip.Apply(cell);
-
-    public Vector2 GetFlip(Vector2 pos) => GetFlipS(map_flip, pos);
-
-    public Inctor2 GetFlip(Inctor2 cell) => GetFlipS(map_flip, cell);
-
-    public Vector2 GetMapSize() => default; // TODO(levels)
-
-    public MapNode? GetNodeById(string node_id) => null; // TODO(levels)
-
-    public Vector2 GetNodePosById(string node_id) => default; // TODO(levels)
-
-    public string GetNearestNodeId(Vector2 wpos) => ""; // TODO(levels)
-
-    public List<string> CalPath(string start_node_id, string end_node_id, bool is_random) => []; // TODO(levels)
-
-    public List<string> CalShortPath(string start_node_id, string end_node_id) => []; // TODO(levels)
+    private void ListNodesByRole()
+    {
+        target_nodes.Clear();
+        wave_nodes.Clear();
+        target_nodes.AddRange(nodes.Where(node => node.is_target_node));
+        wave_nodes.AddRange(nodes.Where(node => node.is_wave_node));
+    }
 }

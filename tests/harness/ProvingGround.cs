@@ -38,7 +38,7 @@ public sealed class ProvingGround : LevelData
     }
 
     /// <summary>Null until the level is won or lost.</summary>
-    public bool? Won { get; private set; }
+    public bool? Won => Outcome == LevelOutcome.Undecided ? null : Outcome == LevelOutcome.Won;
 
     /// <summary>Paints a terrain code, such as "W_ROCK", over a rectangle of cells with both corners included.</summary>
     public void Paint(string code, Inctor2 from, Inctor2 to)
@@ -78,9 +78,9 @@ public sealed class ProvingGround : LevelData
         STG.self.StartGame();
     }
 
-    public override void LevelWin(Vector3? event_pos = null) => End(won: true);
+    protected override void OnLevelWin(Vector3? event_pos) => STG.self.game_state = GameState.ENDING;
 
-    public override void LevelLose(Vector3? event_pos = null) => End(won: false);
+    protected override void OnLevelLose(Vector3? event_pos) => STG.self.game_state = GameState.ENDING;
 
     private static CPScript NewRun(SD_Hero hero, SD_Chapter chapter)
     {
@@ -94,11 +94,5 @@ public sealed class ProvingGround : LevelData
         run.cp_data.Create(hero);
         run.heroData.Init();
         return run;
-    }
-
-    private void End(bool won)
-    {
-        Won ??= won;
-        STG.self.game_state = GameState.ENDING;
     }
 }

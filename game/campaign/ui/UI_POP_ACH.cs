@@ -2,6 +2,8 @@ using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Campaign;
 
-// TODO(campaign)
 /// <summary>The notice of a completed achievement.</summary>
-public class UI_POP_ACH : UI_WINDOW;
+public class UI_POP_ACH : UI_WINDOW
+{
+    public void SetData(Achievement ach) { } // TODO(campaign)
+}

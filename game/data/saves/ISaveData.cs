@@ -16,6 +16,9 @@ internal static class SavedTrees
     public static DynOb Subtree(this DynOb ob, string key) =>
         ob.GetKey_Obj(key) ?? throw new FormatException($"The saved value \"{key}\" is not a tree.");
 
+    /// <summary>The text under a key; empty when there is none.</summary>
+    public static string Text(this DynOb ob, string key) => ob.GetKey_String(key) ?? "";
+
     public static DynOb Parse(string text) =>
         DynOb.Parse(text) as DynOb ?? throw new FormatException("The saved text is not a tree.");
 }

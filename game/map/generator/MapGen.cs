@@ -67,9 +67,10 @@ public partial class MapGen
     public void GenWithLevel(LevelData ld)
     {
         // Picked before the seeding, so one seed can come in several looks.
+        var chapter = ld.chapter?.name ?? "";
         var environment =
-            SD_Planet_Env.GetRandomENV(ld.chapter.name)
-            ?? throw new InvalidOperationException($"The table planet_env has no row for the chapter \"{ld.chapter.name}\".");
+            SD_Planet_Env.GetRandomENV(chapter)
+            ?? throw new InvalidOperationException($"The table planet_env has no row for the chapter \"{chapter}\".");
         UseEnvironment(environment);
         GenMap_StandardAssault(int.Parse(ld.map_name, CultureInfo.InvariantCulture));
     }
