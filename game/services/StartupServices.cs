@@ -1,16 +1,17 @@
+using Fennick.Agent;
+using Fennick.Config;
+using Fennick.Wrapper;
+
 namespace Corewatch.Game.Services;
 
 /// <summary>What the start of the game asks of the maker's libraries.</summary>
 public static class StartupServices
 {
     /// <summary>The name in the distribution configuration; null when the build ships none.</summary>
-    public static string? DistroName => null; // TODO(bridge): SdkConfigManager.gameConfig?.Distro.Name
+    public static string? DistroName => SdkConfigManager.gameConfig?.Distro.Name;
 
     /// <summary>Starts the consent layer, which starts the ads whatever the answer.</summary>
-    public static void StartConsent()
-    {
-        // TODO(bridge): ConsentWrapper.Init(_ => AgentHub.Instance.Ad.callInit())
-    }
+    public static void StartConsent() => ConsentWrapper.Init(_ => AgentHub.Instance.Ad.callInit());
 
     /// <summary>Starts the services in Chinese with accounts, asks the privacy agreement and hands them to the server manager.</summary>
     public static Task<(bool isOK, string extra)> AskAgreement()

@@ -17,13 +17,33 @@ public class DESCrypt : DesCipher<CommonFacades>
     public static DESCrypt Instance => Singletons.Of<DESCrypt>();
 }
 
-/// <summary>DES in CBC mode to Base64, as the shipped configuration files are written. It hides text from a glance, no more.</summary>
+/// <summary>DES behind the cipher contract, logging a failure to decipher.</summary>
 public abstract class DesCipher<TFacades> : ICrypt
     where TFacades : IFacades
 {
+    public virtual string Encrypt(string? content, string password, string password2 = "") =>
+        DesText.Encrypt(content, password, password2);
+
+    public virtual string Decrypt(string? content, string password, string password2 = "")
+    {
+        try
+        {
+            return DesText.Decrypt(content, password, password2);
+        }
+        catch (CryptographicException exception)
+        {
+            TFacades.Log.LogError("Decrypt err " + exception.InnerException?.Message);
+            throw;
+        }
+    }
+}
+
+/// <summary>DES in CBC mode to Base64, as the shipped configuration files are written. It hides text from a glance, no more.</summary>
+internal static class DesText
+{
     private const int BlockSize = 8;
 
-    public virtual string Encrypt(string? content, string password, string password2 = "")
+    public static string Encrypt(string? content, string password, string password2)
     {
         var (key, vector) = (Block(password), Block(password2));
         if (content == null)
@@ -32,7 +52,7 @@ public abstract class DesCipher<TFacades> : ICrypt
         return Convert.ToBase64String(des.EncryptCbc(Encoding.UTF8.GetBytes(content), vector));
     }
 
-    public virtual string Decrypt(string? content, string password, string password2 = "")
+    public static string Decrypt(string? content, string password, string password2)
     {
         try
         {
@@ -45,7 +65,6 @@ public abstract class DesCipher<TFacades> : ICrypt
         }
         catch (Exception exception) when (exception is CryptographicException or FormatException or ArgumentException)
         {
-            TFacades.Log.LogError("Decrypt err " + exception.Message);
             throw new CryptographicException("密钥错误,数据包解密失败.", exception);
         }
     }

@@ -1,7 +1,5 @@
-using System.Text;
-using Corewatch.Engine.Assets;
-using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Storage;
+using Fennick.Util;
 using Vellmark.Common;
 
 namespace Vellmark.Data;
@@ -10,22 +8,7 @@ namespace Vellmark.Data;
 public abstract class DataFileAgent<TFacades> : IDataAgent, IFileAgent
     where TFacades : IFacades
 {
-    /// <summary>The phone's private files folder; the data folder when the phone cannot say.</summary>
-    public virtual string InternalPersistentPath
-    {
-        get
-        {
-            try
-            {
-                return AskPhoneForFilesFolder();
-            }
-            catch (Exception exception)
-            {
-                EngineLog.Error(exception);
-                return App.DataFolder;
-            }
-        }
-    }
+    public virtual string InternalPersistentPath => FileUtil.InternalPersistentPath;
 
     public virtual bool HasKey(string key) => Preferences.Has(key);
 
@@ -55,25 +38,13 @@ public abstract class DataFileAgent<TFacades> : IDataAgent, IFileAgent
         Preferences.Flush();
     }
 
-    public virtual void WriteFile(string path, string contents)
-    {
-        if (IsInside(path, Content.Root))
-            EngineLog.Error("无法在非编辑器平台中向streamingAssetsPath写入数据");
-        else
-            Replace(path, Encoding.UTF8.GetBytes(contents));
-    }
+    public virtual void WriteFile(string path, string contents) => FileUtil.WriteFile(path, contents, makeFolder: true);
 
-    public virtual void WriteByte(string path, byte[] contents)
-    {
-        if (IsInside(path, App.DataFolder))
-            Replace(path, contents);
-        else
-            EngineLog.Error("无法在非编辑器平台中向persistentDataPath以外的路径写入数据");
-    }
+    public virtual void WriteByte(string path, byte[] contents) => FileUtil.WriteByte(path, contents, makeFolder: true);
 
-    public virtual string ReadFile(string path) => File.ReadAllText(path);
+    public virtual string ReadFile(string path) => FileUtil.ReadFile(path);
 
-    public virtual byte[] ReadByte(string path) => File.ReadAllBytes(path);
+    public virtual byte[] ReadByte(string path) => FileUtil.ReadByte(path);
 
     public virtual void WriteObject(object? obj, string path) => WriteFile(path, TFacades.Json.ToJson(obj, true));
 
@@ -88,24 +59,7 @@ public abstract class DataFileAgent<TFacades> : IDataAgent, IFileAgent
     }
 
     /// <summary>Makes the folder that is to hold a file.</summary>
-    public void SolvePath(string path) => Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-
-    private static string AskPhoneForFilesFolder() => App.DataFolder; // TODO(bridge)
+    public void SolvePath(string path) => FileUtil.MakeFolderFor(path);
 
     private static T? Parse<T>(string text) => string.IsNullOrEmpty(text) ? default : TFacades.Json.ParseJson<T>(text);
-
-    private static bool IsInside(string path, string folder) =>
-        Path.GetFullPath(path)
-            .StartsWith(
-                Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar,
-                StringComparison.Ordinal
-            );
-
-    // By way of a second file, so that an interrupted write leaves the old one whole.
-    private void Replace(string path, byte[] contents)
-    {
-        SolvePath(path);
-        File.WriteAllBytes(path + ".new", contents);
-        File.Move(path + ".new", path, overwrite: true);
-    }
 }

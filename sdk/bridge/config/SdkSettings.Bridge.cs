@@ -1,0 +1,19 @@
+namespace Vellmark.Common;
+
+public sealed partial record SdkSettings
+{
+    /// <summary>Where the enciphered files shipped with the program lie.</summary>
+    public string PackagedFolder { get; init; } = Corewatch.Engine.Assets.Content.FullPath("config");
+
+    /// <summary>The key of distroConfig.bytes and of the device's state record.</summary>
+    public string DistroKey { get; init; } = "";
+
+    /// <summary>The initialisation vector of every enciphered JSON file of the bridge.</summary>
+    public string LibraryIV { get; init; } = "";
+
+    /// <summary>The key of cmjax.bytes.</summary>
+    public string CommonKey { get; init; } = "";
+
+    /// <summary>The key of project.bytes.</summary>
+    public string ProjectPassword { get; init; } = "";
+}

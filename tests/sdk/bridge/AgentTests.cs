@@ -1,0 +1,119 @@
+using Fennick.Agent;
+using Fennick.Config;
+using Fennick.Wrapper;
+
+namespace Vellmark.Tests.Bridge;
+
+public class AgentTests : BridgeTest
+{
+    private static AgentHub Hub => AgentHub.Instance;
+
+    [Fact]
+    public void The_shipped_distribution_gets_the_empty_agents()
+    {
+        Assert.Equal(
+            ["EmptyAccountAgent_0", "EmptyAdAgent_0", "EmptySpecialAgent_0"],
+            Hub.Object.Children.Select(child => child.Name)
+        );
+        Assert.True(Hub.Inited && Phone.Activity.Calls.Count == 0);
+        Run.Step();
+        Assert.Equal("callInitSdk", Assert.Single(Phone.Activity.Calls).Method);
+        var notReady = false;
+        Assert.False(Hub.Ad.callShowAdOrLoad("getTry", onAdNotReady: () => notReady = true));
+        ConsentWrapper.Init(_ => Assert.Fail());
+        Assert.True(notReady && ConsentWrapper.CanRequestAds() && !ConsentWrapper.IsPrivacyOptionsRequired());
+    }
+
+    [Fact]
+    public void An_account_agent_is_linked_gets_ready_and_relays_its_logins()
+    {
+        StartWith(
+            "'buildConfig':{'accountAgentConfigs':[{'universalType':'Google','androidAgentInfo':{'androidAgent':'GoogleAccount'}},{'engineAgent':'SteamAccountAgent'}]}"
+        );
+        Assert.Equal(2, Run.ExpectError("Fennick.Agent.SteamAccountAgent"));
+        Run.Step();
+        var java = Phone.Agent("GoogleAccount");
+        Assert.Equal(["getUnlinkAgent", "callInitSdk"], Phone.Activity.Calls.Select(call => call.Method));
+        Assert.Equal(["AgentHub/AndroidAccountAgent_0", "{}"], java.CallsOf("callLinkAgent").Single());
+        Assert.False(Hub.Inited);
+        Run.Step();
+        Assert.True(Hub.Inited);
+
+        var heard = new List<string>();
+        Hub.Callback.onLogin += (_, _) => heard.Add("login");
+        Hub.Callback.onLoginFail += (error, _) => heard.Add($"{error.errorCode} {error.message}");
+        Hub.GetAccountAgent(UniversalSdkType.Google)!.callLogin();
+        java.On("callLogin", _ => java.Reply("recvLoginFail", "no"));
+        Hub.Account.callLogin();
+        Assert.Empty(heard);
+        Run.Step();
+        Assert.Equal(["login", "DefaultError no"], heard);
+    }
+
+    [Fact]
+    public void A_shangyou_login_fills_the_user_record_without_logging_its_credential()
+    {
+        StartWith(
+            "'buildConfig':{'accountAgentConfigs':[{'engineAgent':'ShangYouAccountAgent','androidAgentInfo':{'androidAgent':'ShangYouAccount'}}],"
+                + "'adAgentConfigs':[{'engineAgent':'ShangYouAdAgent','androidAgentInfo':{'androidAgent':'ShangYouAd'},'ads':[{'adName':'getTry_OPPO','adId':'o'},{'adName':'getTry_yyb_dj','adId':'y'}]}]}"
+        );
+        Phone.Agent("ShangYouAd").Answer("callGetChannelId", "23");
+        Run.Step();
+        Hub.Account.recvLogin("{'UserId':'u','ChannelUid':'c','SdkLoginDetail':'top-secret','ChannelId':'23'}");
+        Hub.Account.callLoginConfirmSuccess();
+        Assert.EndsWith(
+            """
+              "UserId": "c",
+              "UserName": null,
+              "ThirdPartyUserId": "u",
+              "Extra": "top-secret"
+            }
+            """,
+            ((string)Phone.Agent("ShangYouAccount").Calls[^1].Args[0]!).ReplaceLineEndings("\n")
+        );
+        Assert.Equal((0, 1), (Run.CountLogged("top-secret"), Run.CountLogged("setExtra")));
+        Hub.Ad.callLoadAd("Get Try");
+        Assert.Equal(["y", "RewardVideo"], Phone.Agent("ShangYouAd").Calls[^1].Args);
+        Assert.DoesNotContain("OPPO", (string)Phone.Agent("ShangYouAd").CallsOf("callSyncAdConfigs")[0][0]!);
+    }
+
+    [Fact]
+    public void Mediation_starts_after_consent_and_a_watched_ad_rewards_once()
+    {
+        StartWith(
+            "'buildConfig':{'appParams':{'customAdInit':'true'},'engineSdks':[{'sdkType':'Consent'},{'sdkType':6},{'sdkType':'AndroidOAID'}],"
+                + "'adAgentConfigs':[{'engineAgent':'MediationAndroidAdAgent','sdkParams':{'mediation_appid':'app'},'ads':[{'adName':'getTry','adId':'r'},{'adType':'Interstitial','adName':'i','adId':'r'}]}]}"
+        );
+        ConsentWrapper.Init(_ => Hub.Ad.callInit());
+        Run.Step();
+        Assert.Empty(Phone.Mediation.Calls);
+        Run.Step(2);
+        Assert.Equal(
+            ["authorise True", "start app", "load rewarded r", "load rewarded r", "load interstitial r"],
+            Phone.Mediation.Calls
+        );
+        Assert.Single(Phone.Class(AdMediationWrapper.EntryClass).CallsOf("setDevOAID"));
+
+        var heard = new List<string>();
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            Hub.Ad.callShowAd("getTry", () => heard.Add("complete"), () => heard.Add("fail"), () => heard.Add("close"));
+            Run.Step(3);
+        }
+        Assert.Equal(["complete", "close", "fail"], heard);
+    }
+
+    [Fact]
+    public void Loads_of_the_android_ad_agent_are_rate_limited()
+    {
+        StartWith("'buildConfig':{'adAgentConfigs':[{'androidAgentInfo':{'androidAgent':'UCAd'},'ads':[{'adName':'getTry'}]}]}");
+        Run.FrameSeconds = 0.01f;
+        var sent = new[] { 1f, 0.01f, 0.04f, 0.07f }.Select(pause =>
+        {
+            Run.Run(pause);
+            Hub.Ad.callLoadAd("getTry");
+            return Phone.Agent("UCAd").CallsOf("callLoadAd").Count;
+        });
+        Assert.Equal([1, 1, 1, 2], sent.ToList());
+    }
+}
