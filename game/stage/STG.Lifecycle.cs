@@ -84,6 +84,7 @@ public partial class STG
         self = this;
         GlobalObject.self.Touch();
         UnitResManager.self.Clear();
+        CirclingMove.ClearRegistries();
         level_data ??= CreateTestLevel();
         BindStatisticsEvnet();
         SFX.self.PlayBGM(SFX.lib.GetRandomBattle());

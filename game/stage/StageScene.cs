@@ -137,7 +137,11 @@ internal static class StageScene
     private static Camera AddCamera(SceneObject body, float size, int layers)
     {
         body.LocalPosition = new Vector3(0, 0, CameraControl.Depth);
-        return body.Add<Camera>(camera => (camera.Size, camera.LayerMask, camera.Background) = (size, layers, Space));
+
+        // Units hide their bodies by moving them behind the camera.
+        return body.Add<Camera>(camera =>
+            (camera.Size, camera.LayerMask, camera.Background, camera.NearClip) = (size, layers, Space, 0)
+        );
     }
 
     private static SceneObject Hidden(SceneObject root)

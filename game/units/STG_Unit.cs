@@ -1,204 +1,163 @@
-using Corewatch.Engine.Graphics;
-using Corewatch.Engine.Physics;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
-using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
-using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
-using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Units;
 
-/// <summary>A unit or building on the battlefield.</summary>
+/// <summary>A unit or building on the battlefield. Its other files set it up, update it, show it, hurt it and end it.</summary>
 public partial class STG_Unit : Component
 {
+    /// <summary>At or below this share of its hit points a unit takes an earlier place in the formation's order.</summary>
+    private const float WoundedShare = 0.5f;
+    private const float BodyScatter = 0.5f;
+
     public SD_UNIT sd = null!;
+
+    /// <summary>The command that made the unit; null for one made from a row alone.</summary>
     public EqCmd? cmd;
+
+    /// <summary>Stays readable after the unit's release, for the shots and routines that outlive it.</summary>
     public UnitData unit_data = null!;
-    public WeaponData? wp_data;
-    public SD_Model? cur_model_sd;
-    public bool is_core_unit;
-    public bool important;
-    public bool spawned;
-    public float unit_cost_metal;
+    public WeaponData wp_data = null!;
     public Fraction fraction;
     public Unit_Move? move;
+
+    /// <summary>Null only when the row names a weapon that does not exist.</summary>
     public Unit_AI? unit_ai;
-    public UnitAni? ani;
     public EffectHost effect_host = null!;
     public List<UnitAddon> addons = [];
-    public MiniIcon_Unit? mini_icon;
     public UnitGroup? unit_group;
-    public bool stationed;
-    public UnitEnterTrigger? station_trigger;
-    public bool in_shadow;
+
+    public bool is_core_unit;
+
+    /// <summary>Targeting, selection and control effects spare the unit.</summary>
+    public bool important;
+
+    /// <summary>Made by a summoning effect.</summary>
+    public bool spawned;
+
+    /// <summary>The army does not take the unit.</summary>
+    public bool ignore_command;
+
+    /// <summary>Target searches and halos pass the unit over.</summary>
+    public bool neutral;
+    public bool leave_corpse;
+    public float unit_cost_metal;
+    public float pop_cost;
+
+    /// <summary>Orders the army's formation; see <see cref="UpdateSorintValue"/>.</summary>
     public float sorting_value = 1f;
+
+    /// <summary>Game seconds left, which count only while <see cref="max_life_time"/> is above 0.</summary>
     public float life_time = -1f;
     public float max_life_time = -1f;
+
+    /// <summary>A progress such as hatching, which the bar shows while this maximum is above 0.</summary>
     public float sp_value_max = -1f;
     public float sp_value;
+
+    // Hit points, energy and shield points are kept as the amounts used.
     public float reduced_hp;
     public float reduced_eng;
     public float reduced_shd;
-    public float non_battle_timer = 10f;
-    public Inctor2 bd_pos;
-    public NewBar? hpbar;
-    public SpriteRenderer? floor_img;
-    public ShadowData? sdata;
-    public FOWRevealer? fow_revealer;
-    public TargetIndController? target_ind;
-    public bool ignore_command;
-    public bool neutral;
-    public bool leave_corpse;
-    public float second_timer;
-    public Fraction last_fraction;
-    public float pop_cost;
-    public bool is_body_show = true;
-    public bool first_init = true;
-    public bool play_die_effect = true;
-    public bool play_die_ani = true;
-    public bool last_value_no_collider = true;
-    public List<SuperMod> data_mods = [];
-    public List<Effect> unit_born_effects = [];
-    public SceneObject? atk_range;
-    public SceneObject? atk_range_min;
-    public SceneObject? selector;
-    public float last_hint;
-    public float last_dam_alert;
-    public bool dead;
-    public bool use_alt_die_ani;
-    public bool activating;
-    public bool show_select;
-    public bool no_collider;
-    public Effect? tile_effect;
-    public SD_Effect? last_tile_effect_sd;
-    public CircleCollider? col;
-    public List<SceneObject> wp_points = [];
 
-    /// <summary>Victim and damage.</summary>
+    /// <summary>Game seconds since the unit last took part in a fight.</summary>
+    public float non_battle_timer = 10f;
+
+    /// <summary>A building's cell; for any other unit, the cell that it stood on at its last second.</summary>
+    public Inctor2 bd_pos;
+
+    /// <summary>Raised on the attacker with the victim and the damage.</summary>
     public ActionRef<STG_Unit, float>? EVENT_CAUSE_DAMAGE_BEFORE;
 
-    /// <summary>Attacker, victim and damage.</summary>
+    /// <summary>Raised on the victim with the attacker, the victim and the damage.</summary>
     public ActionRef<STG_Unit?, STG_Unit, float>? EVENT_HURT_BEFORE;
 
-    /// <summary>Victim, attacker and whether the damage is persistent.</summary>
+    /// <summary>Victim, attacker and whether the damage is persistent. A hit on an ally nearby arrives as a persistent one.</summary>
     public Action<STG_Unit, STG_Unit?, bool>? EVENT_Hurt;
     public Action<STG_Unit, float>? EVENT_DAMAGE_TARGET;
+
+    /// <summary>Raised on the victim with its killer.</summary>
     public Action<STG_Unit?>? EVENT_Killed;
-    public Action<STG_Unit>? SELF_FRACTION_CHANGE;
+
+    /// <summary>Raised on the killer with its victim.</summary>
     public Action<STG_Unit>? EVENT_Kill;
     public Action<STG_Unit>? EVENT_Critical;
     public Action<STG_Unit>? EVENT_Die;
     public Action<STG_Unit>? EVENT_DieEnd;
+    public Action<STG_Unit>? SELF_FRACTION_CHANGE;
+
+    /// <summary>Raised on the unit that changes another's side.</summary>
+    public Action? TARGET_FRACTION_CHANGE;
     public Action<UnitGroup>? EVENT_GROUP;
     public Action<Vector3>? EVENT_WARP;
     public Action<Vector2>? EVENT_PJT_HIT;
-    public Action? TARGET_FRACTION_CHANGE;
     public Action? EVENT_Evade;
     public Action? EVENT_ATTACK;
     public Action? EVENT_ATK_END;
     public Action? EVENT_TRIGGER;
     public Action? EVENT_BACKSWING;
 
-    public virtual float cur_hp => default; // TODO(units) => 0; // TODO(units)
+    public virtual float cur_hp => HasStats ? unit_data.max_hp.value - reduced_hp : 0;
+    public float cur_eng => HasStats ? unit_data.max_eng.value - reduced_eng : 0;
+    public float cur_shd => HasStats ? unit_data.max_shd.value - reduced_shd : 0;
+    public float cur_hp_percent => HasStats ? cur_hp / unit_data.max_hp.value : 0;
+    public float cur_eng_percent => HasStats ? Share(cur_eng, unit_data.max_eng.value) : 0;
+    public float cur_shd_percent => HasStats ? Share(cur_shd, unit_data.max_shd.value) : 0;
+    public bool targetable => !released && (unit_data == null || unit_data.targetable.value);
 
-    public float cur_hp_percent => default; // TODO(units) => 0; // TODO(units)
+    private bool HasStats => unit_data != null && !released;
+    private bool IsBuilding => sd.unit_type == UNIT_TYPE.BD;
 
-    public float cur_eng => default; // TODO(units) => 0; // TODO(units)
-
-    public float cur_eng_percent => default; // TODO(units) => 0; // TODO(units)
-
-    public float cur_shd => default; // TODO(units) => 0; // TODO(units)
-
-    public float cur_shd_percent => default; // TODO(units) => 0; // TODO(units)
-
-    public bool targetable => default; // TODO(units) => false; // TODO(units)
-
-    public static STG_Unit? CreateUnit(SD_UNIT sd, Fraction fraction, Vector2 pos) => null; // TODO(units)
-
-    public static STG_Unit? CreateUnitWithCMD(EqCmd cmd, Fraction fraction, Vector2 pos) => null; // TODO(units)
-
-    public static STG_Unit? CreateUnitAsSMN(EqCmd cmd, Fraction fraction, Vector2 pos) => null; // TODO(units)
-
-    public virtual void EarlyInit() { } // TODO(units)
-
-    public virtual void SetAnimation(string model_name, float scale) { } // TODO(units)
-
-    public virtual void InitData() { } // TODO(units)
-
-    public virtual void InitEffect() { } // TODO(units)
-
-    public virtual void OnGameUpdate() { } // TODO(units)
-
+    /// <summary>True when the unit handled a tap on it.</summary>
     public virtual bool OnTap() => false;
 
-    public virtual bool OnDam(float finalDamange, bool persistent, WeaponData? atk_wpdata, STG_Unit? attacker) => false; // TODO(units)
+    public Vector2 GetLocalBodyCenter() => model_res?.center ?? Vector2.Zero;
 
-    public virtual void Die(bool play_ani = true) { } // TODO(units)
+    public Vector2 GetBodyCenter() => Object.Position2D + GetLocalBodyCenter();
 
-    public virtual void DoDie() { } // TODO(units)
+    public Vector2 GetLocalBodyHead() =>
+        model_res?.TARGET_IND is null ? Vector2.Zero : model_res.center + new Vector2(0, model_res.size.Y);
 
-    public virtual void OnSecond() { } // TODO(units)
+    public Vector2 GetBodyHead() => Object.Position2D + GetLocalBodyHead();
 
-    public void DieAlt() { } // TODO(units)
+    public Vector2 GetRandomInsideBody() => GetBodyCenter() + Rng.InUnitDisc * BodyScatter;
 
-    public void Release() { } // TODO(units)
+    public void Heal(float value)
+    {
+        SettleMaxHp();
+        reduced_hp = MathF.Max(reduced_hp - value, 0);
+    }
 
-    public void SetData(SD_UNIT sd_) { } // TODO(units)
+    public void Heal_Percent(float value01) => Heal(unit_data.max_hp.value * value01);
 
-    public void SetData(UnitData other_unit_data, WeaponData? unit_wp_data) { } // TODO(units)
+    public bool IsFullState() => reduced_hp <= 0 && reduced_eng <= 0 && reduced_shd <= 0;
 
-    public void SetWeapon(SD_Weapon? sd_wp, WeaponData? wpdata_source) { } // TODO(units)
+    /// <summary>Keeps the share of hit points lost when the maximum changes.</summary>
+    public void OnMax_HP_Change(float old_max, float new_max)
+    {
+        if (old_max != new_max)
+            reduced_hp = reduced_hp / old_max * new_max;
+    }
 
-    public void SetHPBar(UnitRes res, float scale) { } // TODO(units)
+    public void UpdateSorintValue() => sorting_value = sd.row - (cur_hp_percent <= WoundedShare ? cur_hp_percent : 0);
 
-    public Vector2 GetLocalBodyCenter() => default; // TODO(units)
-
-    public Vector2 GetBodyCenter() => default; // TODO(units)
-
-    public Vector2 GetLocalBodyHead() => default; // TODO(units)
-
-    public Vector2 GetBodyHead() => default; // TODO(units)
-
-    public Vector2 GetRandomInsideBody() => default; // TODO(units)
-
-    public void Heal(float value) { } // TODO(units)
-
-    public void Heal_Percent(float value01) { } // TODO(units)
-
-    public bool IsFullState() => false; // TODO(units)
-
-    public void UpdateSorintValue() { } // TODO(units)
-
-    public void ChangeFraction(Fraction target_fraction, STG_Unit? source) { } // TODO(units)
+    /// <summary>The physics layer and the registries follow in the unit's next step.</summary>
+    public void ChangeFraction(Fraction target_fraction, STG_Unit? source)
+    {
+        source?.TARGET_FRACTION_CHANGE?.Invoke();
+        fraction = target_fraction;
+        SELF_FRACTION_CHANGE?.Invoke(this);
+        wp_data.UpdateTargetFraction();
+    }
 
     public void OnAttackOtherUnit() => non_battle_timer = 0;
 
-    public void HideUnitBody() { } // TODO(units)
+    private static float Share(float current, float max) => max > 0 ? current / max : 1;
 
-    public void ShowUnitBody() { } // TODO(units)
-
-    public void ShowSelector() { } // TODO(units)
-
-    public void HideSelector() { } // TODO(units)
-
-    public void SetTargetInd(bool v) { } // TODO(units)
-
-    public void HintTargetIndOnce() { } // TODO(units)
-
-    public void DoActivate(Action? callback = null) { } // TODO(units)
-
-    public void Transform(SD_UNIT? sd_unit_transform, EqCmd? cmd, Action? callback) { } // TODO(units)
-
-    public void Transform(string module_name, Action? callback) { } // TODO(units)
-
-    public void TransformAsCMD_SMN_Unit(EqCmd cmd, Action? callback) { } // TODO(units)
-
-    public void SetAsStationed(float cd) { } // TODO(units)
-
-    public void ClearStationed() { } // TODO(units)
-
-    public void UnStation() { } // TODO(units)
+    /// <summary>A changed maximum rescales the loss only when it is next read, which must happen before the loss changes.</summary>
+    private void SettleMaxHp() => _ = unit_data.max_hp.value;
 }

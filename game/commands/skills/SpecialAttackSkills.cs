@@ -36,10 +36,10 @@ public class SK_HERO_WEAPON : Skill
     public void OnCallback_AttackComplete()
     {
         Log.Info("OnCallback_AttackComplete");
-        if (Hero is not { } hero || !HoldsLoan(hero))
+        if (Hero is not { } hero || !HoldsLoan(hero) || wp_original == null)
             return;
         hero.wp_data = wp_original;
-        hero.SetWeapon(wp_original?.sd, wp_original == null ? null : hero.cmd?.weapon_main);
+        hero.SetWeapon(wp_original.sd, hero.cmd?.weapon_main);
         wp_new = null;
     }
 

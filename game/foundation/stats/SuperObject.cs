@@ -46,6 +46,13 @@ public class SuperObject
 
     public void Add(string key, SuperValue sv) => dic_values.TryAdd(key, sv);
 
+    /// <inheritdoc cref="SuperValue.StopFollowing"/>
+    public void StopFollowing()
+    {
+        foreach (var stat in dic_values.Values)
+            stat.StopFollowing();
+    }
+
     /// <summary>Applies a cell such as X(p=max_hp@mul=0.2) and returns its modifier, or null when nothing was applied.</summary>
     public SuperMod? AppleValueWithPO(ParsableObject po)
     {

@@ -30,6 +30,9 @@ public abstract class SuperValue
     /// <summary>Follows another stat from now on; only modifiers added afterwards apply on top of it.</summary>
     public virtual void RefAsDefaultValue(SuperValue other) { }
 
+    /// <summary>Keeps the followed stat's present result and lets go of that stat, which would otherwise keep this one alive.</summary>
+    public virtual void StopFollowing() { }
+
     /// <summary>The format with the result in place of "{0}".</summary>
     public virtual string GetFormatString(string format) => format;
 }
@@ -147,6 +150,8 @@ public sealed class SuperValue<T> : SuperValue
         RemoveMod(default_override);
         default_override = CreateMod(ModAction.SET, source);
     }
+
+    public override void StopFollowing() => default_override?.SetValue(default_override.mod_value);
 
     public override string GetFormatString(string format)
     {

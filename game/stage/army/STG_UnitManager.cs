@@ -43,16 +43,7 @@ public class STG_UnitManager : Component
             if (u.unit_data.spawner.value)
                 player_spawner.Add(u);
         }
-
-        if (u.sd.unit_type == UNIT_TYPE.TROOP)
-        {
-            troop.Add(u, true);
-        }
-        else if (u.sd.unit_type == UNIT_TYPE.BD)
-        {
-            towers.Add(u, true);
-            RegBD(u);
-        }
+        FileByKind(u);
         EVENT_UNIT_CREATE?.Invoke(u);
         GlobalEvent.self.EVENT_UNIT_CREATE?.Invoke(u);
     }
@@ -62,12 +53,9 @@ public class STG_UnitManager : Component
         EVENT_UNIT_DIE?.Invoke(u);
         all.Remove(u);
         UnfileBySide(u);
-        towers.Remove(u);
-        troop.Remove(u);
+        UnfileByKind(u);
         player_spawner.Remove(u);
         pop_dirty = true;
-        if (u.sd.unit_type == UNIT_TYPE.BD)
-            UnRegBD(u);
     }
 
     public void UpdateFraction(STG_Unit u)
@@ -75,6 +63,15 @@ public class STG_UnitManager : Component
         UnfileBySide(u);
         if (all.ContainsKey(u))
             FileBySide(u);
+    }
+
+    /// <summary>Makes a change to a living unit after which it may be of another kind or size, and files it as what it has become.</summary>
+    public void Refile(STG_Unit u, Action change)
+    {
+        UnfileByKind(u);
+        change();
+        FileByKind(u);
+        UpdateFraction(u);
     }
 
     /// <summary>Gives a building the tiles of its footprint, clearing them of reservations and decorations.</summary>
@@ -135,6 +132,27 @@ public class STG_UnitManager : Component
 
     private static IEnumerable<StgTile> Footprint(STG_Unit building) =>
         building.sd.bd_size is >= 1 and <= 3 ? STG.self.map_manager.TilesUnder(building.bd_pos, building.sd.bd_size) : [];
+
+    private void FileByKind(STG_Unit u)
+    {
+        if (u.sd.unit_type == UNIT_TYPE.TROOP)
+        {
+            troop.Add(u, true);
+        }
+        else if (u.sd.unit_type == UNIT_TYPE.BD)
+        {
+            towers.Add(u, true);
+            RegBD(u);
+        }
+    }
+
+    private void UnfileByKind(STG_Unit u)
+    {
+        towers.Remove(u);
+        troop.Remove(u);
+        if (u.sd.unit_type == UNIT_TYPE.BD)
+            UnRegBD(u);
+    }
 
     private void FileBySide(STG_Unit u)
     {

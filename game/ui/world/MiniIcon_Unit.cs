@@ -11,4 +11,7 @@ public class MiniIcon_Unit : Component
     public void Init(STG_Unit unit) { } // TODO(hud)
 
     public void UpdateIcon() { } // TODO(hud)
+
+    [Template("MINI_UNIT")]
+    private static void Build(SceneObject root) => root.Add<MiniIcon_Unit>(); // TODO(hud)
 }

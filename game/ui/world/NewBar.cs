@@ -14,4 +14,9 @@ public class NewBar : Component
     public void SetBar(string name, float percentage, Color? color = null, string text = "") { } // TODO(hud)
 
     public void RemoveBar(string name) { } // TODO(hud)
+
+    public void Refresh() { } // TODO(hud)
+
+    [Template("NewBar")]
+    private static void Build(SceneObject root) => root.Add<NewBar>(); // TODO(hud)
 }

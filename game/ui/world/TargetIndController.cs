@@ -13,4 +13,7 @@ public class TargetIndController : Component
     public void SetTargetInd(bool visible) { } // TODO(hud)
 
     public void HintTargetIndOnce() { } // TODO(hud)
+
+    [Template("TARGET_IND")]
+    private static void Build(SceneObject root) => root.Add<TargetIndController>(); // TODO(windows)
 }

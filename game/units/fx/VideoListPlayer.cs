@@ -5,5 +5,5 @@ namespace Corewatch.Game.Units;
 /// <summary>Plays the menu's background clips.</summary>
 public class VideoListPlayer : Component
 {
-    public void PlayerRandom() { } // TODO(units)
+    public void PlayerRandom() { } // TODO(campaign)
 }

@@ -1,0 +1,134 @@
+using Corewatch.Engine.Physics;
+using Corewatch.Game.Data;
+using Corewatch.Game.Effects;
+using Corewatch.Game.Map;
+using Corewatch.Game.Stage;
+
+namespace Corewatch.Game.Units;
+
+// What a living unit does from frame to frame.
+public partial class STG_Unit
+{
+    /// <summary>The share of its maximum energy that a unit regains in a game second.</summary>
+    private const float EnergyRecovery = 0.01f;
+
+    /// <summary>The same for every body, and as large as the reach of a tap.</summary>
+    private const float ColliderRadius = 0.5f;
+
+    public float second_timer;
+    public Fraction last_fraction;
+    public Effect? tile_effect;
+    public SD_Effect? last_tile_effect_sd;
+    public CircleCollider? col;
+    public bool no_collider;
+    public bool last_value_no_collider = true;
+
+    /// <summary>One game step. A kind that extends it calls it first, and goes on only while the unit is not dead.</summary>
+    public virtual void OnGameUpdate()
+    {
+        if (dead)
+            return;
+        var delta = STG.game_delta_time;
+        unit_ai?.OnGameUpdate();
+        move?.OnGameUpdate();
+        if (show_select)
+            selector?.SetActive(true);
+        if (fraction != last_fraction)
+            UpdateSide();
+        for (var i = 0; i < addons.Count; i++)
+            addons[i].OnGameUpdate();
+
+        second_timer += delta;
+        if (second_timer > 1)
+        {
+            second_timer -= 1;
+            OnSecond();
+        }
+        non_battle_timer += delta;
+        unit_data.UpdateEffect(effect_host);
+        effect_host.UpdateEffects();
+        if (max_life_time > 0 && (life_time -= delta) <= 0)
+            Die(true);
+        if (dead)
+            return;
+
+        if (reduced_eng > 0 && unit_data.max_eng.value > 0)
+            reduced_eng -= unit_data.max_eng.value * EnergyRecovery * delta;
+        var scale = new Vector3(unit_data.visual_scale.value);
+        if (Object.LocalScale != scale)
+            Object.LocalScale = scale;
+        UpdateShadow();
+        UpdateCollider();
+    }
+
+    public virtual void OnSecond()
+    {
+        if (!IsBuilding)
+            bd_pos = STG.toGrid(Object.Position2D);
+        UpdateTileEffect();
+    }
+
+    public void UpdateTileEffect()
+    {
+        if (!STG.self.map_manager.dic_tiles.TryGetValue(bd_pos, out var tile))
+            return;
+        var name =
+            tile.terrain_eva != MapDesignTileEva.GROUND
+                ? null
+                : tile.effect switch
+                {
+                    TILE_EFFECT.DOUBLE_DAM => "TILE_DoubleDam",
+                    TILE_EFFECT.FORTIFY => "TILE_Fortify",
+                    TILE_EFFECT.INFECTED when fraction == Fraction.MONSTER => "TILE_Infected",
+                    _ => null,
+                };
+        var row = SD_Effect.Has(name, alert: true) ? SD_Effect.dic[name] : null;
+        if (row == last_tile_effect_sd)
+            return;
+        last_tile_effect_sd = row;
+        effect_host.RemoveEffect(tile_effect);
+        tile_effect = row == null ? null : STG.self.AddUnitEffect(row, this, null, -1);
+    }
+
+    public void UpdateCollider()
+    {
+        if (no_collider == last_value_no_collider || ani == null)
+            return;
+        last_value_no_collider = no_collider;
+        if (!no_collider)
+        {
+            col ??= Object.Add<CircleCollider>();
+            (col.IsTrigger, col.Radius, col.Offset) = (true, ColliderRadius, GetLocalBodyCenter());
+        }
+        col?.Enabled = !no_collider;
+        move?.SetCollider(!no_collider);
+    }
+
+    protected override void Update()
+    {
+        var stg = STG.self;
+        if (stg == null || stg.paused)
+            return;
+        if (IsBuilding)
+            UpdateRangeIndicators(stg.map_render_eng.Object.IsActive);
+        if (is_body_show)
+            mini_icon?.UpdateIcon();
+        OnGameUpdate();
+    }
+
+    private void UpdateSide()
+    {
+        last_fraction = fraction;
+        Object.Layer = PhysicsLayers.Named(
+            fraction switch
+            {
+                Fraction.MONSTER => "MONSTER",
+                Fraction.PLAYER => "PLAYER",
+                Fraction.CORPSE_P => "CORPSE_P",
+                Fraction.CORPSE_M => "CORPSE_M",
+                _ => "OTHER",
+            }
+        );
+        STG.self.unit_manager.UpdateFraction(this);
+    }
+}

@@ -1,0 +1,87 @@
+using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Physics;
+using Corewatch.Engine.Time;
+
+namespace Corewatch.Game.Units;
+
+// The search for a target.
+public partial class Unit_AI
+{
+    private const int FirstBufferSize = 20;
+    private const int LargestBufferSize = 160;
+
+    /// <summary>The searches of all units since the debug overlay last reset the count.</summary>
+    public static int SearchCount;
+
+    /// <summary>The engine time at which each unit last became the battle target.</summary>
+    public readonly Dictionary<STG_Unit, float> dic_memory = [];
+
+    private readonly List<STG_Unit> res = [];
+    private Collider?[] temps = new Collider?[FirstBufferSize];
+
+    /// <summary>A search runs each time this reaches 1, so the first is at once.</summary>
+    private float sum_search = 1;
+
+    /// <param name="addon">Searches per call; the behaviour states call it once a frame.</param>
+    public void TryToSearch(float addon)
+    {
+        if (
+            reloader == null
+            || focused_fire
+            || (reloader.TARGET_LOCK && reloader.IsDuringAttack())
+            || !reloader.CanAffordAttack()
+        )
+            return;
+        sum_search += addon;
+        if (sum_search < 1)
+            return;
+        sum_search -= 1;
+        SearchCount++;
+        FindTarget(GetActiveSenseRange());
+    }
+
+    /// <summary>Takes the candidate with the highest score above 0. When there is none, the old target stays.</summary>
+    public bool FindTarget(float range)
+    {
+        if (target_ref == null)
+            return false;
+        STG_Unit? chosen = null;
+        var best = 0f;
+        foreach (var candidate in DoSearch(range))
+        {
+            if (target_ref.CanTarget(candidate) && target_ref.GetTargetScore(candidate, range) is var score && score > best)
+                (chosen, best) = (candidate, score);
+        }
+        if (chosen == null)
+            return false;
+        Engage(chosen);
+        return true;
+    }
+
+    /// <summary>The units in range on the weapon's target layers, nearest first. The next search reuses the list.</summary>
+    public List<STG_Unit> DoSearch(float range)
+    {
+        res.Clear();
+        var count = PhysicsWorld.OverlapCircle(Object.Position2D, range, temps, wp_data.target_lm);
+        for (var i = 0; i < count; i++)
+        {
+            if (
+                temps[i]!.Object.Get<STG_Unit>() is { no_collider: false, neutral: false, dead: false, targetable: true } found
+                && found != unit
+            )
+                res.Add(found);
+        }
+        if (count == temps.Length && count < LargestBufferSize)
+            temps = new Collider?[count * 2];
+        return res;
+    }
+
+    [StateReset]
+    private static void ResetState() => SearchCount = 0;
+
+    private void Engage(STG_Unit target)
+    {
+        battle_target = target;
+        dic_memory[target] = Clock.Time;
+    }
+}

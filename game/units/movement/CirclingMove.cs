@@ -1,0 +1,77 @@
+using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Stage;
+
+namespace Corewatch.Game.Units;
+
+/// <summary>A flier that circles a centre, evenly spaced among those that share it. Key: radius (1.5).</summary>
+public abstract class CirclingMove : MOVE_FLOAT
+{
+    public Vector2 surround_pos;
+    public float radius = 1.5f;
+
+    // Both in turns: how far the circle has gone round, and this unit's place on it.
+    public float angle;
+    public float offset_angle;
+
+    /// <summary>The seconds of one turn at full speed.</summary>
+    public float cycle;
+
+    /// <summary>How long a moved centre takes to be followed.</summary>
+    public float wait_follow_time;
+    public float timer;
+
+    /// <summary>Forgets who circles what. Each battle starts with this, or the last one's units would keep their places.</summary>
+    [StateReset]
+    public static void ClearRegistries()
+    {
+        MOVE_DRONE_SURROUND.dic_surround_units.Clear();
+        MOVE_SURROUND_POS.dic_surround_pos.Clear();
+    }
+
+    public override void Init(STG_Unit unit_)
+    {
+        base.Init(unit_);
+        radius = unit.sd.main.GetAsFloat("radius", radius);
+        cycle = max_speed > 0 ? radius * MathF.Tau / max_speed : -1;
+        unit.EVENT_Die += OnUnitDie;
+    }
+
+    public override void ClearUp()
+    {
+        unit.EVENT_Die -= OnUnitDie;
+        OnUnitDie(unit);
+    }
+
+    /// <summary>Gives up the unit's place on the circle.</summary>
+    public abstract void OnUnitDie(STG_Unit u);
+
+    protected static void Spread(List<STG_Unit> circle)
+    {
+        for (var i = 0; i < circle.Count; i++)
+        {
+            if (circle[i].move is CirclingMove circling)
+                circling.offset_angle = (float)i / circle.Count;
+        }
+    }
+
+    /// <summary>Runs the timer up while the centre is on the move, and down while it is not. True when the centre is to be followed.</summary>
+    protected bool WaitToFollow(bool centreMoves)
+    {
+        var follows = !centreMoves || timer >= wait_follow_time;
+        timer = MathUtil.MoveToward(timer, centreMoves ? wait_follow_time : 0, STG.game_delta_time);
+        return follows;
+    }
+
+    /// <summary>Flies to the unit's place on the circle or, from outside it, to its centre.</summary>
+    protected void Circle(Vector2 centre, float pace)
+    {
+        if (Object.Position2D.DistanceTo(centre) > radius)
+        {
+            MoveTo(centre);
+            return;
+        }
+        angle = radius > 0 ? pace / (MathF.Tau * radius) * (STG.self.played_time % cycle) : 0;
+        MoveTo(centre + radius * MathUtil.Direction((angle + offset_angle) * 360));
+    }
+}

@@ -1,0 +1,104 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Stage;
+
+namespace Corewatch.Game.Units;
+
+/// <summary>Circles the unit's guard position, in step with the others that guard it.</summary>
+public class MOVE_SURROUND_POS : CirclingMove
+{
+    private const float RestAfterFight = 1;
+
+    /// <summary>The units of each centre, in the order of their places.</summary>
+    public static readonly Dictionary<Vector2, List<STG_Unit>> dic_surround_pos = [];
+
+    /// <summary>The centre in use, which takes a while to catch up with the wanted one.</summary>
+    public Vector2 last_surround_pos;
+    public float target_timer;
+
+    public static void UpdateOffsetAngle(Vector2 pos)
+    {
+        if (dic_surround_pos.TryGetValue(pos, out var circle))
+            Spread(circle);
+    }
+
+    public override void Init(STG_Unit unit_)
+    {
+        base.Init(unit_);
+        (stop_distance, wait_follow_time) = (0.5f, 1.5f);
+        SetSurroundPos(unit.unit_ai?.guard_pos ?? Position);
+        last_surround_pos = surround_pos;
+    }
+
+    public override void OnGameUpdate()
+    {
+        base.OnGameUpdate();
+        if (unit.dead || !active)
+            return;
+        if (unit.unit_ai is { } ai && !IsSamePoint(ai.guard_pos.XY, surround_pos))
+            SetSurroundPos(ai.guard_pos);
+        OnSurroundUpdate();
+    }
+
+    public virtual void SetSurroundPos(Vector3 surroundPos)
+    {
+        Leave(unit);
+        surround_pos = surroundPos.XY;
+        if (!dic_surround_pos.TryGetValue(surround_pos, out var circle))
+            dic_surround_pos[surround_pos] = circle = [];
+        circle.Add(unit);
+        UpdateOffsetAngle(surround_pos);
+    }
+
+    public override void OnUnitDie(STG_Unit u)
+    {
+        Leave(u);
+        UpdateOffsetAngle(surround_pos);
+    }
+
+    public void OnSurroundUpdate()
+    {
+        if (!active)
+            return;
+        if (IsHeldByFight)
+        {
+            target_timer = RestAfterFight;
+            return;
+        }
+        if (WaitToFollow(!IsSamePoint(last_surround_pos, surround_pos)))
+            last_surround_pos = surround_pos;
+        if (target_timer > 0)
+            target_timer -= STG.game_delta_time;
+        else
+            Circle(last_surround_pos, max_speed);
+    }
+
+    private void Leave(STG_Unit leaver)
+    {
+        if (dic_surround_pos.TryGetValue(surround_pos, out var circle) && circle.Remove(leaver) && circle.Count == 0)
+            dic_surround_pos.Remove(surround_pos);
+    }
+}
+
+/// <summary>Circles the map node nearest to the unit's guard position.</summary>
+public class MOVE_SURROUND_NODE : MOVE_SURROUND_POS
+{
+    private bool has_centre;
+
+    public override void Init(STG_Unit unit_)
+    {
+        base.Init(unit_);
+        SetSurroundPos(Position);
+        last_surround_pos = surround_pos;
+    }
+
+    public override void SetSurroundPos(Vector3 surroundPos)
+    {
+        var node = STG.level_data.GetNearestNodeId(surroundPos.XY);
+        if (!string.IsNullOrEmpty(node))
+            surroundPos = STG.level_data.GetNodePosById(node).WithZ();
+        if (has_centre && IsSamePoint(surroundPos.XY, surround_pos))
+            return;
+        has_centre = true;
+        base.SetSurroundPos(surroundPos);
+    }
+}

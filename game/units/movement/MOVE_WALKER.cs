@@ -1,0 +1,130 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Navigation;
+using Corewatch.Game.Stage;
+
+namespace Corewatch.Game.Units;
+
+/// <summary>Walks over the navigation surface among the other walkers. Its agent runs on engine time, whatever the game speed.</summary>
+public class MOVE_WALKER : Unit_Move
+{
+    private const float Acceleration = 50;
+    private const float BodyRadius = 0.15f;
+    private const int OpenAreas = 1 << 0 | 1 << 2;
+    private const int MonsterAreas = OpenAreas | 1 << 3;
+
+    // How far from the ground the goal of a walk, and of a warp, may lie.
+    private const float GoalReach = 5;
+    private const float WarpReach = 100;
+
+    // 0 is the highest priority: walkers far from their goal push through, and those nearly there give way.
+    private const int LowestPriority = 99;
+    private const int UsualPriority = 50;
+    private const float PriorityPerCell = 5;
+
+    private const float StallSpeed = 0.3f;
+
+    /// <summary>In slow motion or at a high frame rate, five frames would be over before the walker had got going.</summary>
+    private const float ShortestStall = 0.05f;
+
+    public NavAgent nav = null!;
+    public Vector2 last_pos;
+
+    private float last_speed = -1;
+    private float stalled_seconds;
+
+    public override void Init(STG_Unit unit_)
+    {
+        base.Init(unit_);
+        nav = Object.GetOrAdd<NavAgent>();
+        (nav.Acceleration, nav.AutoBraking, nav.Avoids, nav.Radius) = (Acceleration, true, true, BodyRadius);
+        nav.Speed = unit.unit_data.move_speed.value;
+        nav.AreaMask = unit.fraction == Fraction.MONSTER ? MonsterAreas : OpenAreas;
+        nav.Enabled = true;
+        nav.Warp(last_pos = Object.Position2D);
+    }
+
+    public override void ClearUp() => nav.Enabled = false;
+
+    /// <summary>While the movement is off, whatever has taken it over places the object.</summary>
+    public override void Sort() => PlaceAt(active ? nav.NextPosition : Object.Position2D);
+
+    public override void OnGameUpdate()
+    {
+        Sort();
+        if (unit.dead || !active)
+            return;
+        var position = Object.Position2D;
+        SetAvoidence(Math.Max(0, LowestPriority - (int)(PriorityPerCell * position.DistanceTo(nav.Destination))));
+        if (unit.unit_data.move_speed.value != last_speed)
+            nav.Speed = last_speed = unit.unit_data.move_speed.value;
+
+        if (!moving)
+            (actual_velo, low_velo_cd) = (Vector2.Zero, 0);
+        else if (STG.game_delta_time > 0)
+            WatchProgress(position - last_pos, STG.game_delta_time);
+        last_pos = position;
+    }
+
+    public override void MoveTo(Vector2 target_position)
+    {
+        if (!active || !nav.IsOnSurface || IsSamePoint(target_position, Object.Position2D))
+            return;
+        if (!NavWorld.TryGetNearest(target_position, GoalReach, out var goal))
+            return;
+        base.MoveTo(goal);
+        nav.IsStopped = false;
+        nav.SetDestination(goal);
+    }
+
+    public override void Stop()
+    {
+        base.Stop();
+        if (active && nav.IsOnSurface)
+            nav.SetDestination(nav.NextPosition);
+    }
+
+    public override void WarpTo(Vector3 target_position)
+    {
+        base.WarpTo(target_position);
+        if (active && NavWorld.TryGetNearest(target_position.XY, WarpReach, out var ground))
+            nav.Warp(ground);
+    }
+
+    public override void Repel(Vector3 target_position)
+    {
+        if (active)
+            nav.Warp(target_position.XY);
+    }
+
+    public override void EnableMove() => active = nav.Enabled = true;
+
+    public override void DisableMove() => active = nav.Enabled = false;
+
+    public override void SetCollider(bool is_on) => is_collider = nav.Avoids = is_on;
+
+    public virtual void SetAvoidence(int level) => nav.Priority = level;
+
+    public virtual void ReSetAvoidence() => SetAvoidence(UsualPriority);
+
+    /// <summary>Unlike the game step, this also runs in a pause, which the agent would otherwise walk through.</summary>
+    protected override void Update()
+    {
+        if (STG.self != null && nav.IsOnSurface)
+            nav.IsStopped = STG.self.paused;
+    }
+
+    /// <summary>Measures the velocity, and stops a walker that has arrived or is stuck.</summary>
+    private void WatchProgress(Vector2 moved, float delta)
+    {
+        actual_velo = moved / delta;
+        actual_velo_m = actual_velo.Length();
+        if (actual_velo_m >= StallSpeed || nav.PathPending)
+        {
+            low_velo_cd = 0;
+            return;
+        }
+        stalled_seconds = (low_velo_cd == 0 ? 0 : stalled_seconds) + delta;
+        if (++low_velo_cd >= SlowFramesToStop && stalled_seconds >= ShortestStall)
+            Stop();
+    }
+}
