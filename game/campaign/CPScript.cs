@@ -33,6 +33,8 @@ public partial class CPScript
     public int refreash_times = Rerolls;
     public string last_played_date = "";
 
+    public static float MaxGhpAt(int difficulty) => GhpByDifficulty.ElementAtOrDefault(difficulty);
+
     public virtual DynOb SaveOb()
     {
         var record = new DynOb();
@@ -76,7 +78,7 @@ public partial class CPScript
         state = STG_CP_STATE.INIT;
         LinkLogic(chapter);
         cp_logic.OnInit();
-        ghp_cur = ghp_max = GhpByDifficulty.ElementAtOrDefault(diff);
+        ghp_cur = ghp_max = MaxGhpAt(diff);
         refreash_times = Rerolls;
         MarkPlayed();
     }

@@ -3,6 +3,7 @@ using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
+using Corewatch.Game.DevTools;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Services;
 
@@ -56,7 +57,9 @@ public partial class CONFIG_SEL : Component
             BuildLocalizedParts();
             AddModeButtons(canLoad);
             StartupServices.StartConsent();
-            if (silent_select)
+            if (LaunchOptions.Current.QuickTestFile is { } quickTest)
+                QuickTestData.RunFile(quickTest);
+            else if (silent_select)
                 await StartSilently();
             else
                 black.SetActive(false);

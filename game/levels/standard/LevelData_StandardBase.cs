@@ -93,7 +93,8 @@ public partial class LevelData_StandardBase : LevelData
 
     private void BuildBase()
     {
-        var cmd = cpscript.heroData.GetHeroCmd(HERO_CMD_TYPE.BASE);
+        // The run's own command has been destroyed by the copying, and has lost its techs with that.
+        var cmd = temp_hero?.GetHeroCmd(HERO_CMD_TYPE.BASE);
         if (cmd?.unit_main == null)
             Log.Error($"The hero {cpscript.heroData.sd_hero.name} has no base to build.");
         else
