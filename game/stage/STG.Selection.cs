@@ -128,8 +128,6 @@ public partial class STG
     /// <summary>The game clock undoes the engine's scale, so setting both gives this speed and not its square.</summary>
     private static void SetSpeed(float speed) => game_time_scale = Clock.TimeScale = speed;
 
-    private static bool HasFlag(EqCmd cmd, string key) => cmd.Get<bool>(key) is { value: true };
-
     private static float HintSize(EqCmd cmd, Skill skill) =>
         skill.sd_skill.mark_size != 0 ? skill.sd_skill.mark_size : cmd.weapon_main?.Get<float>("aoe_size")?.value ?? 0;
 
@@ -144,10 +142,10 @@ public partial class STG
 
     private void ShowSkillHints(EqCmd cmd, float size)
     {
-        if (hero_unit != null && HasFlag(cmd, "from_hero"))
+        if (hero_unit != null && cmd.FlagOr("from_hero"))
             HintOn(hero_unit);
 
-        if (HasFlag(cmd, "to_tower"))
+        if (cmd.FlagOr("to_tower"))
         {
             HintAt(player_base_pos);
             foreach (var node in level_data.nodes.Where(node => node.completed && node.core_unit != null))
@@ -156,7 +154,7 @@ public partial class STG
                 HintOn(unit);
         }
 
-        if (HasFlag(cmd, "to_bd"))
+        if (cmd.FlagOr("to_bd"))
         {
             foreach (var unit in unit_manager.player.Keys.Where(unit => !unit.no_collider && unit.sd.unit_type == UNIT_TYPE.BD))
                 HintOn(unit);

@@ -72,7 +72,7 @@ public sealed partial class Harness
 
     /// <summary>Adds the row of an unarmed troop with 100 hit points and a speed of 3, but for the given cells.</summary>
     public SD_UNIT AddUnitRow(string name, params string[] cells) =>
-        AddRow<SD_UNIT>(name, ["unit_type=TROOP", "hp=100", "mov_speed=3", "model_scale=1", "size=0.3", .. cells]);
+        AddRow<SD_UNIT>(name, ["unit_type=T", "hp=100", "mov_speed=3", "model_scale=1", "size=0.3", .. cells]);
 
     /// <summary>Makes a unit of a row. A troop of the player's joins the army.</summary>
     public STG_Unit Spawn(string row, float x = 0, float y = 0, Fraction side = Fraction.PLAYER)
@@ -101,6 +101,14 @@ public sealed partial class Harness
         if (!SD_Weapon.Has(CounterWeapon))
             AddRow<SD_Weapon>(CounterWeapon, "target=MONSTER");
         if (!SD_UNIT.Has(ProvingGround.BaseRow))
-            AddUnitRow(ProvingGround.BaseRow, "unit_type=BD", "main=BD_PlayerBase", "mov_speed=0", "size=1.2", "bd_size=3");
+            AddUnitRow(
+                ProvingGround.BaseRow,
+                "unit_type=B",
+                "model=BASE",
+                "main=BD_PlayerBase",
+                "mov_speed=0",
+                "size=1.2",
+                "bd_size=3"
+            );
     }
 }

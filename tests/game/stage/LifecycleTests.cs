@@ -1,6 +1,7 @@
 using Corewatch.Engine.Input;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
+using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Stage;
 using Corewatch.Testing;
@@ -85,7 +86,7 @@ public class LifecycleTests
     public void ASecondBattleHasNormalTimeAndCountsEachChangeOnce()
     {
         using var game = Harness.StartBattle();
-        Stage.EnterSelecting(_ => { }, bding: true, new Game.Commands.EqCmd_BD());
+        Stage.EnterSelecting(_ => { }, bding: true, new EqCmd_BD());
         SceneHost.LoadNow(STG.SceneName);
         Assert.Equal(1, Clock.TimeScale);
         game.RunUntil(() => Stage.game_state == GameState.START);
