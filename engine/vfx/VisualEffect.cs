@@ -56,4 +56,13 @@ public sealed record VisualEffect
     internal VfxFlags Flags { get; init; }
 
     internal float Reach { get; init; }
+
+    /// <summary>The layers that a loop holds, and those that it emits, as two effects: a projectile's body and its trail.</summary>
+    public (VisualEffect Held, VisualEffect Emitted) Split() => (Only(held: true), Only(held: false));
+
+    private VisualEffect Only(bool held)
+    {
+        VfxLayer[] layers = [.. Layers.Where(layer => layer.Is(VfxFlags.Hold) == held)];
+        return this with { Layers = layers, Flags = layers.Aggregate(default(VfxFlags), (all, layer) => all | layer.Flags) };
+    }
 }

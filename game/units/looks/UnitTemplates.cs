@@ -41,6 +41,8 @@ internal static class UnitTemplates
             body.Add<Unit_GHPUnit>();
         if (model.Tag("halo") != null)
             B_Halo_Tower_Ani.AddTo(body, model);
+        if (model.Tag("spike_tail") != null)
+            Unit_SpikeTail.AddTo(body, model);
         if (model.Tag("flat") != null)
             view.SortingLayer = SortingLayer.Deco;
 

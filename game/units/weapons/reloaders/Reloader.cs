@@ -93,7 +93,7 @@ public partial class Reloader : Component
         during_backswing = during_atk = false;
         unit.EVENT_ATK_END?.Invoke();
         wpai.action_attack_end?.Invoke();
-        EndAttackEffect();
+        HeldEffect.End(ref vef);
         wpai.battle_target_unit_mode = true;
     }
 
@@ -181,7 +181,7 @@ public partial class Reloader : Component
     protected override void OnDestroyed()
     {
         trigger_target = null;
-        EndAttackEffect();
+        HeldEffect.End(ref vef);
     }
 
     private IEnumerator proc_Attack()
@@ -235,12 +235,5 @@ public partial class Reloader : Component
     {
         unit.wp_points.RemoveAll(point => point == null);
         return [.. Enumerable.Range(0, Math.Max(unit.wp_points.Count, 1))];
-    }
-
-    private void EndAttackEffect()
-    {
-        if (vef != null)
-            vef.End();
-        vef = null;
     }
 }

@@ -71,14 +71,9 @@ public class Reloader_Simple : Reloader
     protected void PlayAttackEffect()
     {
         if (vef != null)
-        {
             vef.Position = unit.BodyPoint;
-            return;
-        }
-        // Only a looping effect is kept: any other returns to its pool by itself, and may then be someone else's.
-        var effect = VEffect.CreateAtPos(VFX_NAME, unit.GetBodyCenter(), AttackEffectSize);
-        if (effect != null && effect.loop_play)
-            vef = effect;
+        else
+            vef = HeldEffect.Start(VFX_NAME, unit.BodyPoint, AttackEffectSize);
     }
 
     /// <summary>The main target is not excluded, so it may be shot again.</summary>

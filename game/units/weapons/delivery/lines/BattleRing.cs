@@ -1,0 +1,67 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+
+namespace Corewatch.Game.Units;
+
+/// <summary>The drawn edge of a ring or fan attack, on a pooled <see cref="Line_RES"/>.</summary>
+public class BattleRing : Component
+{
+    private static readonly Gradient SoftEnds = new(
+        (0, Color.White.WithAlpha(0)),
+        (0.15f, Color.White),
+        (0.85f, Color.White),
+        (1, Color.White.WithAlpha(0))
+    );
+
+    public Line_RES res = null!;
+
+    /// <summary>A ring of no size around a point; null, with an error logged, when there is no such template.</summary>
+    public static BattleRing? Create(string path, Vector3 center)
+    {
+        if (ShotLibrary.Take<Line_RES>(path) is not { } res)
+            return null;
+        res.Position = center;
+        res.lr.InWorldSpace = false;
+        var ring = res.Object.Add<BattleRing>(made => made.res = res);
+        ring.SetRadius(0);
+        return ring;
+    }
+
+    /// <summary>A closed circle of that many points, clockwise from up.</summary>
+    public void GenPathRing(float range, int num)
+    {
+        res.lr.Loops = true;
+        SetPoints(num, 0, 360f / num, range);
+    }
+
+    /// <summary>An arc of that many steps, whose middle lies <paramref name="start_angle"/> degrees counter-clockwise from up.</summary>
+    public void GenPathRing(float start_angle, float range, float angle, int num)
+    {
+        if (angle < 360)
+            res.lr.Gradient = SoftEnds;
+        SetPoints(num + 1, start_angle + angle / 2, angle / num, range);
+    }
+
+    /// <summary>Scales a path of radius 1.</summary>
+    public void SetRadius(float radius)
+    {
+        Object.LocalScale = new Vector3(radius);
+        res.width_limit = radius;
+    }
+
+    public void SetFade(float value) => res.lr.Color = Color.White.WithAlpha(value);
+
+    public void Release()
+    {
+        Destroy();
+        res.Release();
+    }
+
+    private void SetPoints(int count, float firstDegrees, float stepDegrees, float range)
+    {
+        res.lr.PointCount = count;
+        for (var i = 0; i < count; i++)
+            res.lr.SetPoint(i, (Vector2.UnitY.Rotated(firstDegrees - stepDegrees * i) * range).WithZ());
+    }
+}

@@ -1,0 +1,54 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Foundation;
+
+namespace Corewatch.Game.Units;
+
+/// <summary>Flies straight on for a set length, past its target, and hits each unit on its way once.</summary>
+public class PJT_Through : PJT_Collide
+{
+    private const float NoLimit = -1;
+
+    public Vector2 dir;
+    public float flied_lenght;
+    public float desired_length;
+
+    /// <summary>All the untargetable units together count as one null entry.</summary>
+    public readonly List<STG_Unit?> hitted_units = [];
+    public float max_hit_num;
+
+    public override void SetAsPO(ParsableObject parseObj)
+    {
+        base.SetAsPO(parseObj);
+        desired_length = parseObj.GetAsFloat("len", 6);
+        max_hit_num = parseObj.GetAsFloat("max_hit", wp_data?.cmd?.Get<float>("pjt_max_hit")?.value ?? NoLimit);
+    }
+
+    public override void Launch()
+    {
+        if (unit_target != null)
+            to_pos = unit_target.BodyPoint;
+        dir = (to_pos - from_pos).XY.Normalized;
+        Turn(dir, 0);
+        base.Launch();
+    }
+
+    public override void Hit(STG_Unit? bto)
+    {
+        if (state == PJT_STATE.INVALID || hitted_units.Contains(bto))
+            return;
+        hitted_units.Add(bto);
+        base.Hit(bto);
+        if (max_hit_num > 0 && hitted_units.Count >= max_hit_num)
+            StartRelease();
+    }
+
+    protected override void Fly(float seconds)
+    {
+        var step = move_speed * seconds;
+        Position += (dir * step).WithZ();
+        flied_lenght += step;
+        Turn(dir, seconds);
+        if (flied_lenght > desired_length)
+            StartRelease();
+    }
+}
