@@ -70,7 +70,8 @@ public sealed partial class Harness
         return SDBase<T>.dic[name];
     }
 
-    /// <summary>Adds the row of an unarmed troop with 100 hit points and a speed of 3, but for the given cells.</summary>
+    /// <summary>Adds the row of an unarmed troop with 100 hit points and a speed of 3, but for the given cells.
+    /// It follows orders only with a weapon, whose row names its behaviour.</summary>
     public SD_UNIT AddUnitRow(string name, params string[] cells) =>
         AddRow<SD_UNIT>(name, ["unit_type=T", "hp=100", "mov_speed=3", "model_scale=1", "size=0.3", .. cells]);
 
