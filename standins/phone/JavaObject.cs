@@ -31,6 +31,8 @@ public class JavaObject(string className) : IJavaObject
         return _methods.GetValueOrDefault(method)?.Invoke(args);
     }
 
+    public IJavaObject New(params object?[] args) => this;
+
     public object? CallStatic(string method, params object?[] args) => Call(method, args);
 
     public object? Get(string field, bool isStatic = false) => _fields.GetValueOrDefault((field, isStatic));

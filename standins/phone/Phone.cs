@@ -33,6 +33,11 @@ public sealed partial class Phone : IAndroidHost
             .Answer("callGetChannelTag", "")
             .Answer("callGetGameVersion", App.Version)
             .Answer("callRequestAudioFocus", true);
+        Class("java.util.Locale")
+            .On(
+                "getDefault",
+                _ => new JavaObject("Locale").Answer("getCountry", App.Locale.Split('-') is [_, .., var country] ? country : "")
+            );
         Class(AndroidOAIDWrapper.JavaClass).On("getOAID", _ => App.DeviceId);
         Class("com.vellmarksdk.sdkbridge.order.OrderRequestInfo").On("getDeviceId", _ => App.DeviceId);
     }

@@ -8,6 +8,8 @@ public interface IJavaObject : IDisposable
     nint RawObject { get; }
     nint RawClass { get; }
 
+    /// <summary>On a class: makes an object of it.</summary>
+    IJavaObject New(params object?[] args);
     object? Call(string method, params object?[] args);
     object? CallStatic(string method, params object?[] args);
     object? Get(string field, bool isStatic = false);

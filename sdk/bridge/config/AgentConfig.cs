@@ -10,6 +10,7 @@ public class AgentConfig
     public AndroidAgentInfo? androidAgentInfo;
 
     /// <summary>Handed on to the Java agent.</summary>
+    [SdkParam]
     public Dictionary<string, string>? sdkParams = [];
 
     [JsonIgnore]
@@ -79,4 +80,11 @@ public class AndroidAgentInfo
 {
     public AndroidAgentType androidAgent;
     public string? version;
+
+    /// <summary>The build coordinate: group, artifact and version.</summary>
+    [JsonIgnore]
+    public string packageNameWithVersion => GetAndroidPackageName() is { Length: > 0 } name ? $"{name}:{version}" : "";
+
+    public string GetAndroidPackageName() =>
+        androidAgent == AndroidAgentType.None ? "" : "com.vellmark.sdk.agent:" + androidAgent.ToString().ToLowerInvariant();
 }

@@ -22,10 +22,16 @@ public enum EngineAdAgent
 {
     AndroidAdAgent = 0,
     EmptyAdAgent = 1,
+
+    [RequireSdkParam("mediation_appid"), RequireEngineSdk(EngineSdkType.MediationIOS)]
     MediationIOSAdAgent = 2,
+
+    [RequireSdkParam("mediation_appid"), RequireEngineSdk(EngineSdkType.MediationGooglePlay)]
     MediationGooglePlayAdAgent = 3,
     ShangYouAdAgent = 8,
     Game4399AdAgent = 9,
+
+    [RequireSdkParam("mediation_appid"), RequireEngineSdk(EngineSdkType.MediationAndroid)]
     MediationAndroidAdAgent = 10,
 }
 
@@ -100,6 +106,8 @@ public enum EngineSdkType
     MediationIOS = 7,
     TapTap = 13,
     SteamAccount = 14,
+
+    [RequireAppParam("privacyUrl")]
     NewPrivacy = 16,
     PDNS = 18,
     AndroidOAID = 19,

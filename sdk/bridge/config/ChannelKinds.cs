@@ -8,13 +8,19 @@ namespace Fennick.Config;
 public enum ChannelType
 {
     None = 0,
+
+    [DefaultTag(BaseChannelTag.International)]
     IOS = 100,
+
+    [DefaultTag(BaseChannelTag.International)]
     GooglePlay = 200,
     PingXX = 300,
     KuaiShou = 700,
     BiliBili = 800,
     SamSung = 1000,
     Gourd = 1100,
+
+    [DefaultTag(BaseChannelTag.Polymerize)]
     ShangYou = 1200,
     Game4399 = 1300,
     Steam = 1400,
@@ -26,6 +32,7 @@ public enum ChannelType
 }
 
 /// <summary>The behaviour tags that the libraries know; their names are the tag texts.</summary>
+[ChannelTag]
 public enum BaseChannelTag
 {
     ShowDebugLog = 0,

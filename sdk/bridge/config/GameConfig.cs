@@ -13,7 +13,7 @@ public class GameConfig
     [JsonProperty("name")]
     public string? Name;
 
-    [JsonProperty("version")]
+    [JsonProperty("version"), LimitChangeText]
     public string Version = "";
 
     [JsonProperty("distro")]

@@ -14,10 +14,12 @@ public interface IZip
 /// <summary>Whole byte arrays through gzip.</summary>
 public class Gzip : IZip
 {
-    public byte[] Compress(byte[] bytes)
+    public byte[] Compress(byte[] bytes) => Compress(bytes, CompressionLevel.Optimal);
+
+    public static byte[] Compress(byte[] bytes, CompressionLevel level)
     {
         var packed = new MemoryStream();
-        using (var stream = new GZipStream(packed, CompressionMode.Compress))
+        using (var stream = new GZipStream(packed, level))
             stream.Write(bytes);
         return packed.ToArray();
     }

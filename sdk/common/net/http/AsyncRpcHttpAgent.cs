@@ -48,18 +48,19 @@ public class AsyncRpcHttpAgent : AsyncHttpClient, IAsyncRpcHttpAgent
         return RpcPostAsync(url, request.Pack);
     }
 
-    /// <summary>The packet in a reply of any of its three forms.</summary>
-    public static INetPack? _Decompress(byte[]? bytes)
+    private static NetPack? _Decompress(byte[]? bytes) =>
+        bytes is { Length: > 0 } && Unwrap(bytes, LogHelper.Instance.LogError) is { } packet ? new NetPack(packet) : null;
+
+    /// <summary>The packet's bytes in a reply of any of its three forms; none for the re-login marker.</summary>
+    internal static byte[]? Unwrap(byte[] bytes, Action<string> logError)
     {
         BinaryPrimitives.TryReadUInt32LittleEndian(bytes, out var marker);
         if (marker == ReLogin_Flag)
         {
-            LogHelper.Instance.LogError("...ReLogin...");
+            logError("...ReLogin...");
             return null;
         }
-        if (marker == Compress_Flag)
-            bytes = ZipHelper.Instance.Decompress(bytes!, sizeof(uint), bytes!.Length - sizeof(uint));
-        return bytes is { Length: > 0 } ? new NetPack(bytes) : null;
+        return marker == Compress_Flag ? ZipHelper.Instance.Decompress(bytes, sizeof(uint), bytes.Length - sizeof(uint)) : bytes;
     }
 }
 

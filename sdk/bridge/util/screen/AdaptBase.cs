@@ -1,0 +1,66 @@
+using Corewatch.Engine.Scenes;
+
+namespace Vellmark.ScreenAdapt;
+
+/// <summary>An adapter of any kind.</summary>
+public abstract class AdaptBehaviour : Component
+{
+    public abstract void ApplyLandscapeConfig();
+    public abstract void ApplyPortraitConfig();
+}
+
+/// <summary>Holds a configuration for each orientation and applies the fitting one to a component beside it. An absent one applies nothing.</summary>
+public abstract class AdaptBase<TConfig, TComponent> : AdaptBehaviour, IAdaptBase
+    where TConfig : class, new()
+    where TComponent : Component
+{
+    public TConfig? LandscapeConfig;
+    public TConfig? PortraitConfig;
+
+    private TComponent? _mComponent;
+    private AdaptManager? _manager;
+
+    public TConfig? CurrentConfig => IsLandscape() ? LandscapeConfig : PortraitConfig;
+
+    public TComponent mComponent => _mComponent != null ? _mComponent : _mComponent = Object.Require<TComponent>();
+
+    public static bool IsLandscape() => AdaptManager.IsLandscape();
+
+    public C? GetBehaviour<C>()
+        where C : class => Object.Get<C>();
+
+    public override void ApplyLandscapeConfig() => Apply(LandscapeConfig);
+
+    public override void ApplyPortraitConfig() => Apply(PortraitConfig);
+
+    public virtual void OnChange() => Apply(CurrentConfig);
+
+    public virtual void OnLandscape() { }
+
+    public virtual void OnPortrait() { }
+
+    public void Copy2LandscapeConfig() => CopyProperty(LandscapeConfig ??= new TConfig());
+
+    public void Copy2PortraitConfig() => CopyProperty(PortraitConfig ??= new TConfig());
+
+    /// <summary>For a template: both configurations start as the component's present state.</summary>
+    public virtual void Reset()
+    {
+        Copy2LandscapeConfig();
+        Copy2PortraitConfig();
+    }
+
+    protected abstract void ApplyConfig(TConfig config);
+
+    protected virtual void CopyProperty(TConfig config) { }
+
+    protected override void OnCreated() => (_manager = AdaptManager.Instance).Register(this);
+
+    protected override void OnDestroyed() => _manager?.Remove(this);
+
+    private void Apply(TConfig? config)
+    {
+        if (config != null)
+            ApplyConfig(config);
+    }
+}

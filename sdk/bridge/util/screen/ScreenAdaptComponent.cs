@@ -1,0 +1,44 @@
+using Corewatch.Engine.Scenes;
+using Vellmark.ScreenAdapt;
+
+namespace Fennick;
+
+public enum ScreenOrientation
+{
+    Portrait = 1,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+    Automatic,
+}
+
+/// <summary>Gives its object one scale on an upright screen and another on a wide one.</summary>
+public class ScreenAdaptComponent : Component
+{
+    public Vector3 scaleOfLandScape = Vector3.One;
+    public Vector3 scaleOfPortrait = Vector3.One;
+    public Vector3 currentLocalScale = Vector3.One;
+    public Action<ScreenOrientation>? onOrientationChange;
+
+    public ScreenOrientation ScreenOrientation { get; private set; } = ScreenOrientation.LandscapeLeft;
+
+    /// <summary>A window has only its shape; a host that knows how the device is held overrides this.</summary>
+    protected virtual ScreenOrientation DeviceOrientation =>
+        AdaptManager.IsLandscape() ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+
+    protected override void OnCreated() => ScreenOrientation = DeviceOrientation;
+
+    protected override void OnStarted() =>
+        Scale(ScreenOrientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight);
+
+    protected override void Update()
+    {
+        if (DeviceOrientation == ScreenOrientation)
+            return;
+        ScreenOrientation = DeviceOrientation;
+        onOrientationChange?.Invoke(ScreenOrientation);
+        Scale(ScreenOrientation is not (ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown));
+    }
+
+    private void Scale(bool landscape) => Object.LocalScale = currentLocalScale = landscape ? scaleOfLandScape : scaleOfPortrait;
+}

@@ -1,0 +1,129 @@
+using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Time;
+using Corewatch.Engine.UI;
+using EngineCommon.Util;
+using EngineCommon.Utils;
+using EngineCommon.Utils.DictSerializer;
+using Fennick;
+using Fennick.Config;
+using Fennick.Util;
+using Vellmark.Common;
+using Vellmark.ScreenAdapt;
+
+namespace Vellmark.Tests.Bridge;
+
+public class EngineSideTests : LibraryTest
+{
+    [Fact]
+    public void The_shipped_files_configure_the_libraries_once()
+    {
+        CommonAgent.Init("store");
+        CommonAgent.Init("other");
+        Assert.Equal(
+            ("Corewatch", "store", "2.2.1", 8),
+            (
+                CommonConfig.Config.GameName,
+                CommonConfig.Config.ChannelName,
+                CommonConfig.Config.GameVersion,
+                SdkConfigManager.projectConfig!.ageCADPA
+            )
+        );
+        var states = EngineStates.GetStates();
+        states.States["k"] = "v";
+        states.SaveStates();
+        Assert.Equal("v", EngineStates.GetStates().States["k"]);
+        Assert.Equal(
+            "[RequireAdAttribute(EngineAdAgent.EmptyAdAgent)]",
+            new RequireAdAttribute(EngineAdAgent.EmptyAdAgent).GetDeclareCode()
+        );
+        Assert.Equal(1, ChannelTagsGUIAttribute.GetTagIndex("polymerize"));
+    }
+
+    [Fact]
+    public void Queued_actions_survive_a_failing_one_and_delays_follow_the_time_scale()
+    {
+        var ran = new List<string>();
+        Clock.TimeScale = 0;
+        Loom.QueueOnMainThread(() => ran.Add("delayed"), 0.5f);
+        Loom.QueueOnMainThread(() => throw new InvalidOperationException("on purpose"));
+        Loom.QueueOnMainThread(() => ran.Add("next"));
+        Run.Run(1);
+        Assert.Equal(["next"], ran);
+        Run.ExpectError("on purpose");
+        Clock.TimeScale = 1;
+        Assert.Equal(0.5f, Run.RunUntil(() => ran.Count == 2), 0.03f);
+    }
+
+    [Fact]
+    public void A_worker_waits_for_a_free_slot_which_a_failing_one_gives_back()
+    {
+        Loom.maxThreads = 1;
+        var (released, sawRelease) = (new TaskCompletionSource(), new TaskCompletionSource<bool>());
+        Loom.RunAsync(() =>
+        {
+            released.Task.Wait();
+            throw new InvalidOperationException();
+        });
+        var second = Task.Run(() => Loom.RunAsync(() => sawRelease.SetResult(released.Task.IsCompleted)));
+        Run.Step(200);
+        Assert.False(second.IsCompleted);
+        released.SetResult();
+        Assert.True(Run.Await(sawRelease.Task));
+    }
+
+    [Fact]
+    public void A_dictionary_takes_its_new_keys_and_is_stored_under_its_values_name()
+    {
+        var store = DictSerializeUtil.Instance;
+        var records = store.GetData<Dictionary<short, Dictionary<int, AdConfig>>>()!;
+        ((System.Collections.IDictionary)records).Add(store.CreateKeyInstacne(typeof(short), records)!, null);
+        store.Save(records.GetType());
+        Assert.Equal("{\"10001\":null}", File.ReadAllText(Run.DataFolder + "/DictDatas/AdConfigs.json"));
+    }
+
+    [Fact]
+    public void Adapters_follow_the_shape_of_the_window_and_a_closed_spinner_goes_away()
+    {
+        var grid = new SceneObject("screen").AsScreen().Grid(10, 10).Require<GridLayout>();
+        var cells = Enumerable.Range(0, 4).Select(_ => grid.Node()).ToList();
+        grid.Object.Add<GridLayoutGroupAdapt>(adapter =>
+        {
+            adapter.Reset();
+            (adapter.LandscapeConfig!.constraint, adapter.LandscapeConfig.constraintCount) = (
+                GridLayoutGroupAdaptConfig.Constraint.FixedRowCount,
+                1
+            );
+            (adapter.PortraitConfig!.constraint, adapter.PortraitConfig.constraintCount) = (
+                GridLayoutGroupAdaptConfig.Constraint.FixedColumnCount,
+                1
+            );
+            adapter.PortraitConfig.startCorner = (false, true);
+        });
+        var spinner = LoadingManager.Instance.Show().Object;
+        Run.Step();
+        Assert.True(cells[3].Position.X > cells[0].Position.X && cells[3].Position.Y == cells[0].Position.Y);
+        Display.Resize(800, 800);
+        LoadingManager.Instance.Close();
+        Run.Step();
+        Assert.True(cells[3].Position.X == cells[0].Position.X && cells[3].Position.Y > cells[0].Position.Y);
+        Assert.True(spinner == null);
+    }
+
+    [Fact]
+    public void Geometry_and_bit_fields_answer_as_drawn()
+    {
+        Assert.True(MathUtil.IsPointInTriangle(2, 2, 0, 0, 4, 0, 0, 4) && !MathUtil.IsPointInTriangle(10, -6, 0, 0, 4, 0, 0, 4));
+        Assert.True(
+            MathUtil.IsCircleIntersectFan(2, 0, 0.1f, 0, 0, 4, 0, 1) && !MathUtil.IsCircleIntersectFan(-2, 0, 0.1f, 0, 0, 4, 0, 1)
+        );
+        Assert.True(
+            MathUtil.IsCircleIntersectRectangle(3, 2, 1.5f, 0, 0, 2, 0, 0, 1)
+                && !MathUtil.IsCircleIntersectRectangle(3, 2, 1.4f, 0, 0, 2, 0, 0, 1)
+        );
+        Assert.Equal(
+            (0xBCu, 0x12u),
+            (MathUtil.getIntegerSomeBit(0xABCD0123, 4, 12), MathUtil.getIntegerSomeBit_FromLow(0xABCD0123, 4, 12))
+        );
+    }
+}
