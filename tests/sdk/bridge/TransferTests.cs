@@ -93,6 +93,7 @@ public class TransferTests : LibraryTest
     [Fact]
     public void The_log_cache_rotates_writes_and_can_be_stopped_after_a_failed_start()
     {
+        Run.Step();
         File.WriteAllText(LogUtils.logPath, "last run");
         var obstacle = Directory.CreateDirectory(LogUtils.backupPath);
         LogUtils.StartLogCache(100);
