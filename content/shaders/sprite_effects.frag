@@ -39,9 +39,9 @@ void main()
     shown = mix(shown, shown * 0.6 + _Burning.rgb * (0.15 + flame) + flame * flame * 0.25, _Burning.a);
     shown += _Lightning.rgb * _Lightning.a * (0.08 + arc);
     shown += _Glow.rgb * _Glow.a * (0.35 + 0.2 * sin(_Time * 6.0));
-    shown = mix(shown, _Hologram.rgb * (0.4 + light) * scan, _Hologram.a);
+    shown = mix(shown, _Hologram.rgb * (0.6 + light * 1.3) * scan, _Hologram.a);
 
     // The shadow is drawn with the same material; being pure black, it is told apart and left alone.
     color = mix(color, min(shown, 1.0), smoothstep(0.0, 0.03, light));
-    fragColor = finish(premultiplied(vec4(color, texel.a * (1.0 - 0.4 * _Hologram.a))));
+    fragColor = finish(premultiplied(vec4(color, texel.a * (1.0 - 0.3 * _Hologram.a))));
 }

@@ -48,8 +48,11 @@ public class CmdUpgrade(SD_Cmd_Up row)
         effects.Clear();
         if (addedWeapon)
             cmd.weapon_main = null;
-        else if (wp_original != null)
-            cmd.weapon_main?.SetData(wp_original);
+        else if (wp_original != null && cmd.weapon_main is { } weapon)
+        {
+            weapon.SetData(wp_original);
+            weapon.UpdateTargetFraction();
+        }
         (wp_original, addedWeapon) = (null, false);
     }
 
@@ -122,6 +125,7 @@ public class CmdUpgrade(SD_Cmd_Up row)
             wp_original ??= weapon.sd;
         weapon.SetData(SD_Weapon.dic[name]);
         weapon.cmd = target;
+        weapon.UpdateTargetFraction();
         foreach (var unit in target.reg_units)
             unit.SetWeapon(weapon.sd, weapon);
     }

@@ -126,6 +126,7 @@ public partial class EqCmd
         weapon.Init();
         weapon.SetData(SD_Weapon.dic[name]);
         weapon.cmd = this;
+        weapon.UpdateTargetFraction();
         return weapon;
     }
 
@@ -193,7 +194,6 @@ public partial class EqCmd
         {
             weapon_main = cast;
             cast.skill = skill;
-            cast.UpdateTargetFraction();
         }
     }
 

@@ -69,21 +69,23 @@ public class SK_SMN_OR_CONTROL : Skill
     {
         if (unit.move == null)
             return;
+        // Without a new post it would walk back to its old one.
+        unit.unit_ai?.guard_pos = wpos;
         if (!use_warp)
         {
             unit.move.MoveTo(wpos.XY);
             return;
         }
         unit.move.WarpTo(wpos);
-        if (unit.unit_ai == null)
-            return;
-        unit.unit_ai.guard_pos = unit.Position;
-        unit.unit_ai.Interupt();
+        unit.unit_ai?.Interupt();
     }
 
     private void OnControlledDie(STG_Unit unit)
     {
         unit.EVENT_Die -= OnControlledDie;
+        // A death is announced a frame late, so its successor may stand already.
+        if (unit != control_unit)
+            return;
         control_unit = null;
         cmd?.cost_metal.SetDefaultValue(cmd.sd.metal_cost);
         cmd?.cost_eng.SetDefaultValue(cmd.sd.eng_cost);

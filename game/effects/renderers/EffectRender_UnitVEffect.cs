@@ -34,7 +34,11 @@ public class EffectRender_UnitVEffect : EffectRender
 
     public override void End()
     {
-        Playing?.End();
+        // One that fog hides cannot run its fading, and nobody would see it.
+        if (Playing is { Object.IsActive: false } hidden)
+            hidden.Release();
+        else
+            Playing?.End();
         res = null;
         Object.Destroy();
     }
