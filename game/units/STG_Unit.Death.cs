@@ -29,6 +29,10 @@ public partial class STG_Unit
     /// <summary>The unit has left the field for good; its hit points, energy and shield read 0.</summary>
     public bool released { get; private set; }
 
+    /// <summary>The seconds for which the unit's revival marker stands.</summary>
+    public float revive_time =>
+        MathF.Max(ShortestReviveSeconds, ReviveSeconds - ReviveSecondsSavedPerLevel * unit_data.revive.value);
+
     public virtual void Die(bool play_ani = true)
     {
         if (dead)
@@ -145,8 +149,7 @@ public partial class STG_Unit
         var marker = IsBuilding
             ? STG.self.BuildBD("DV_PLAYER_BD_REVIVE", bd_pos, fraction)
             : STG.self.CreateUnitFromSD("DV_PLAYER_TROOP_REVIVE", Position, fraction);
-        var seconds = MathF.Max(ShortestReviveSeconds, ReviveSeconds - ReviveSecondsSavedPerLevel * unit_data.revive.value);
-        ((DV_REVIVE?)marker)?.SetReviveData(cmd!, seconds);
+        ((DV_REVIVE?)marker)?.SetReviveData(cmd!, revive_time);
     }
 
     private void LeaveCorpse()

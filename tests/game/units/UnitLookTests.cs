@@ -1,0 +1,141 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Models;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Vfx;
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+using Corewatch.Testing;
+
+namespace Corewatch.Game.Tests.Units;
+
+public sealed class UnitLookTests
+{
+    private const string PlainEffect = "TEST_PLAIN_EFFECT";
+
+    [Theory]
+    [InlineData(0, 3, 0)]
+    [InlineData(3, 0, 0.25f)]
+    [InlineData(0, -3, 0.5f)]
+    [InlineData(-3, 0, 0.75f)]
+    public void AModelWalksTheWayItsUnitGoesAndAimsAtItsTarget(float x, float y, float facing)
+    {
+        using var game = Harness.StartBattle();
+        game.AddUnitRow("U", "model=TANK");
+        var tank = game.Spawn("U");
+        var view = tank.ani!.view!;
+        tank.move!.MoveTo(new Vector2(x, y));
+        game.Run(0.5f);
+        Assert.True(view.IsWalking);
+        Assert.Equal(0, MathUtil.AngleBetween(facing * 360, tank.ani.focus_dir * 360), 1f);
+        Assert.Equal(0, MathUtil.AngleBetween(new Vector2(x, y).Angle, view.Facing), 1f);
+
+        game.Run(1);
+        tank.unit_ai!.SetFocusTarget(game.SpawnMonster("U", x + 5, y + 5));
+        game.Step(3);
+        Assert.False(view.IsWalking);
+        Assert.Equal(0, MathUtil.AngleBetween(45, view.Aim!.Value), 2f);
+        Assert.All(tank.wp_points, gun => Assert.True(gun.Position.X > tank.Position.X + 0.3f));
+    }
+
+    [Fact]
+    public void APooledModelComesBackWholeAndDeafToItsLastUnit()
+    {
+        using var game = Harness.StartBattle();
+        game.AddUnitRow("U", "model=TROOPER");
+        var first = game.Spawn("U");
+        var model = first.ani!;
+        game.Step();
+        first.Object.Require<Unit_FX>().AddSREffect("FX_Stone");
+        first.HideUnitBody();
+        first.Die();
+        game.RunUntil(() => first.released);
+
+        var second = game.Spawn("U");
+        game.Step(2);
+        Assert.Same(model, second.ani);
+        Assert.Equal((0, null, Vector3.Zero), (model.view!.Pose.Death, model.view.Material, model.Object.LocalPosition));
+        Assert.Null(first.EVENT_TRIGGER);
+    }
+
+    [Fact]
+    public void AMonsterIsSeenOnlyOnceThePlayerHasComeNear()
+    {
+        using var game = Harness.StartBattle(new() { Fog = true });
+        game.AddUnitRow("U", "model=BUG");
+        var monster = game.SpawnMonster("U", 15);
+        game.Run(1);
+        Assert.False(monster.ani!.Object.IsActive);
+        game.Spawn("U", 12);
+        game.RunUntil(() => monster.ani.Object.IsActive, 2);
+    }
+
+    [Fact]
+    public void AShieldShimmersAtMostTwiceASecondAndBreaksOnTheHitAfterItsLastPoint()
+    {
+        using var game = Harness.StartBattle();
+        game.AddUnitRow("U", "shd=2");
+        var unit = game.Spawn("U");
+        game.Run(1);
+        for (var hits = 0; hits < 4; hits++)
+            unit.OnDam(1, false, null, null);
+        Assert.Equal(
+            ["U_BUFF_SHIELD_PLAYER_HIT", "U_BUFF_SHIELD_PLAYER_BREAK"],
+            SceneHost.FindComponents<VEffect>().Where(effect => effect.bind_target == unit).Select(effect => effect.Object.Name)
+        );
+    }
+
+    [Fact]
+    public void AnEffectIsScaledToItsAreaLingersAndReturnsToItsPoolOnce()
+    {
+        using var game = Harness.StartBattle(new() { Run = new() { Assemblies = [typeof(UnitLookTests).Assembly] } });
+        var effect = VEffect.CreateAtPos(PlainEffect, Vector2.One, aoe_size: 4)!;
+        Assert.Equal(new Vector3(2), effect.Object.LocalScale);
+        effect.vfx_next = "SMOKE";
+        game.Run(1);
+        effect.End();
+        Assert.Equal(4, game.RunUntil(() => effect.pool!.free_items.Count > 0), 0.05f);
+        Assert.Equal(Vector2.One, SceneHost.Find("SMOKE")!.Position2D);
+
+        effect.Play();
+        game.Run(6);
+        Assert.Single(effect.pool!.free_items);
+    }
+
+    [Fact]
+    public void ALoopingEffectFollowsItsUnitUntilItIsEnded()
+    {
+        using var game = Harness.StartBattle();
+        game.AddUnitRow("U", "model=TROOPER");
+        var unit = game.Spawn("U");
+        var effect = VEffect.CreateAtUnit("STUNNED", unit)!;
+        unit.move!.MoveTo(new Vector2(4, 4));
+        game.Run(6);
+        Assert.Equal(unit.GetBodyHead(), effect.Object.Position2D);
+        effect.End();
+        game.RunUntil(() => !effect.Object.IsActive, 3);
+        Assert.Null(effect.bind_target);
+    }
+
+    [Fact]
+    public void EveryModelAndEveryDeathRowWorksOnAUnit()
+    {
+        using var game = Harness.StartBattle();
+        foreach (var model in ModelLibrary.All.Names)
+        {
+            game.AddUnitRow("U", "model=" + model);
+            var unit = game.Spawn("U");
+            Assert.NotNull(unit.ani!.view);
+            unit.Die();
+        }
+        var victim = game.Spawn("U");
+        foreach (var death in SD_Death.dic.Keys)
+            victim.PlayDeathVFX(death);
+        game.Run(3);
+    }
+
+    [Template(PlainEffect)]
+    private static void BuildPlainEffect(SceneObject root) => root.Add<VEffect>();
+}
