@@ -41,6 +41,7 @@ public partial class EqCmd : SuperObject
     public Upgrader upgrader = null!;
     public bool use_upgrade;
     public CmdPurpose purpose;
+    public bool for_display;
     public Use_Times_Manager? use_times_manager;
     public bool use_use_times;
     public bool use_capacity;
@@ -86,19 +87,10 @@ public partial class EqCmd : SuperObject
     protected bool AwaitsUpgrade => use_upgrade && !upgrader.IsDone();
 
     /// <summary>A new command of the row's kind; null, with a logged error, for a row without one.</summary>
-    public static EqCmd? CreateFromEqSD(SD_Cmd row, CmdPurpose purpose)
-    {
-        var className = "EqCmd_" + row.type;
-        if (TypeRegistry.Create<EqCmd>(className) is not { } cmd)
-        {
-            Log.Error("Can not find type: " + className);
-            return null;
-        }
-        cmd.sd = row;
-        cmd.purpose = purpose;
-        cmd.Init();
-        return cmd;
-    }
+    public static EqCmd? CreateFromEqSD(SD_Cmd row, CmdPurpose purpose) => Create(row, purpose, for_display: false);
+
+    /// <summary>A command that is only read, as for a card: its effects never join a battle. Destroy it afterwards.</summary>
+    public static EqCmd? CreateForDisplay(SD_Cmd row) => Create(row, CmdPurpose.NONE, for_display: true);
 
     public static EqCmd? CreateFromString(string name, CmdPurpose purpose) =>
         SD_Cmd.Has(name) ? CreateFromEqSD(SD_Cmd.dic[name], purpose) : null;
@@ -223,5 +215,18 @@ public partial class EqCmd : SuperObject
             if (effects[i] is CmdEffect effect)
                 hook(effect);
         }
+    }
+
+    private static EqCmd? Create(SD_Cmd row, CmdPurpose purpose, bool for_display)
+    {
+        var className = "EqCmd_" + row.type;
+        if (TypeRegistry.Create<EqCmd>(className) is not { } cmd)
+        {
+            Log.Error("Can not find type: " + className);
+            return null;
+        }
+        (cmd.sd, cmd.purpose, cmd.for_display) = (row, purpose, for_display);
+        cmd.Init();
+        return cmd;
     }
 }

@@ -105,7 +105,7 @@ public class EffectHost
             return null;
         effect.cmd = cmd;
         Start(effect);
-        if (STG.self != null && STG.self.game_state == GameState.START)
+        if (STG.self != null && STG.self.game_state == GameState.START && !cmd.for_display)
             effect.LevelStart();
         return effect;
     }

@@ -1,19 +1,33 @@
 using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Tweens;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
 
 namespace Corewatch.Game.UI;
 
-/// <summary>The battle's HUD.</summary>
+/// <summary>The root of the battle's HUD: it holds every panel, and slides and fades the five regions together.</summary>
 public partial class STGUI : Component
 {
+    private const float SlideSeconds = 0.5f;
+    private const float OpeningSeconds = 1.5f;
+
+    // Where each region rests while it is hidden.
+    private const float HiddenTop = 200;
+    private const float HiddenBottom = -300;
+    private const float HiddenLeft = -400;
+    private const float HiddenRight = 400;
+
     public WarningRim rim = null!;
     public STGUI_TOP top = null!;
     public STGUI_Minimap minimap = null!;
     public UI_STG_BOSS_TEXT boss_text = null!;
     public Label txt_time = null!;
-    public Label drag_bar_text = null!;
     public UI_STG_IMP_NOTE imp_note = null!;
     public UI_STG_DIALOGUE dialogue = null!;
     public UI_STG_MOVIE movie = null!;
@@ -23,9 +37,14 @@ public partial class STGUI : Component
     public UI_STG_BOTTOM[] bottom_area_layouts = [];
     public STGUI_EqBtnContext eqbtn_context = null!;
     public SceneObject DRAG_BAR = null!;
+    public Label drag_bar_text = null!;
     public HeroMenuManager heromenu_manager = null!;
+
+    /// <summary>The layout in use.</summary>
     public UI_STG_BOTTOM bottom_cmds = null!;
-    public UI_STG_BOTTOM.SHOW_MODE current_mode;
+    public UI_STG_BOTTOM.SHOW_MODE current_mode = UI_STG_BOTTOM.SHOW_MODE.MAIN;
+
+    /// <summary>The tabs that a tutorial has locked.</summary>
     public List<UI_STG_BOTTOM.SHOW_MODE> locked_cate = [];
     public UI_STG_GAMEEND game_end = null!;
     public UI_FlyIcon fly_icon = null!;
@@ -34,6 +53,8 @@ public partial class STGUI : Component
     public Image scan_line = null!;
     public UI_STG_BTN_Get_Reward btn_getreward = null!;
     public UI_STG_BTN_Help btnHelp = null!;
+
+    /// <summary>Set it after changing which commands the player has; the stage then refreshes the bar in its next update.</summary>
     public bool dirty;
     public bool inited;
     public bool is_open = true;
@@ -47,27 +68,114 @@ public partial class STGUI : Component
     public CanvasGroup cg_right = null!;
     public CanvasGroup cg_center = null!;
 
-    public void Init() { } // TODO(hud)
+    public void Init()
+    {
+        top.Init();
+        btnAction.Init();
+        UpdateBottomLayout();
+    }
 
-    public void UpdateBottomLayout() { } // TODO(hud)
+    public void UpdateBottomLayout()
+    {
+        var chosen = bottom_area_layouts.ElementAtOrDefault(GlobalObject.self.settings.layout_selected);
+        foreach (var layout in bottom_area_layouts)
+            layout.Object.SetActive(false);
+        bottom_cmds = chosen ?? bottom_area_layouts[0];
+        bottom_cmds.Object.SetActive(true);
+        bottom_cmds.Init();
+        bottom_cmds.Refreash();
+        bottom_cmds.ChangeMode(current_mode);
+        rt_bot = bottom_cmds.Rect;
+        Switch_STGUI(is_open, false, SlideSeconds);
+    }
 
-    public void Switch_STGUI(bool open, bool use_ani, float time) { } // TODO(hud)
+    public void Switch_STGUI(bool open, bool use_ani, float time)
+    {
+        var shown = open && !STG_Debug.is_capture_mod;
+        if (!inited)
+            (inited, is_open) = (true, !shown);
+        if (!shown)
+        {
+            STG.self.SelectButton(null);
+            CloseHeroMenu();
+        }
+        var slides = use_ani && !STG_Debug.is_capture_mod && is_open != shown;
+        if (slides)
+            MoveRegions(!shown, 0);
+        MoveRegions(shown, slides ? time : 0);
+        is_open = shown;
+    }
 
-    public void SetCommonElements(bool v) { } // TODO(hud)
+    public void SetCommonElements(bool v) => Switch_STGUI(v, true, SlideSeconds);
 
-    public void SetMovieState(bool show, bool use_ani) { } // TODO(hud)
+    /// <summary>In movie mode a letterbox replaces the HUD, and the player's input rests.</summary>
+    public void SetMovieState(bool show, bool use_ani)
+    {
+        STG.self.SelectButton(null);
+        if (show)
+            movie.Show();
+        else
+            movie.Hide(0);
+        Switch_STGUI(!show, use_ani, SlideSeconds);
+        STG.self.input.Enabled = !show;
+    }
 
-    public void StartGameProcess() { } // TODO(hud)
+    /// <summary>Zooms in on the start tile, starts the battle, and then brings the HUD in.</summary>
+    public void StartGameProcess()
+    {
+        var stage = STG.self;
+        stage.cam.LookAt((STG.toWP(STG.level_data.start_pos) - Vector2.UnitY).WithZ(), 0);
+        stage.cam.DoIniOrtht();
+        SFX.self.Play(SFX.lib.ac_cam_gamestart);
+        stage.StartGame();
+        After(OpeningSeconds, () => SetMovieState(false, true));
+    }
 
-    public void UpdateSecond() { } // TODO(hud)
+    public void UpdateSecond() => txt_time.Text = Util.toTimeString(STG.self.played_time);
 
-    public void Refreash() { } // TODO(hud)
+    public void Refreash()
+    {
+        dirty = false;
+        bottom_cmds.Refreash();
+    }
 
-    public void SwitchDragging(bool dragging) { } // TODO(hud)
+    public void OnBtnClick_Pause() => UI_Manager.self.StackWindow<UI_CP_POP_PAUSE>(UI_Manager.PATH_PAUSE_CP)?.Show(true);
 
-    public void OpenHeroMenu(HeroMenu menu) { } // TODO(hud)
+    public void ClearSelect() => eqbtn_context.OnClk_Panel();
 
-    public void CloseHeroMenu() { } // TODO(hud)
+    public void SwitchDragging(bool dragging) => DRAG_BAR.SetActive(dragging);
 
-    public Vector3 WorldToUIPos(Vector3 wp) => default; // TODO(hud)
+    public void OpenHeroMenu(HeroMenu menu)
+    {
+        heromenu_manager.OpenMenu(menu);
+        bottom_cmds.TryChangeMode(UI_STG_BOTTOM.SHOW_MODE.NONE);
+    }
+
+    public void CloseHeroMenu() => heromenu_manager.CloseCurMenu();
+
+    public Vector3 WorldToUIPos(Vector3 wp) => wp.WithZ(-ui_camera.Position.Z);
+
+    /// <summary>Takes the regions' rectangles and canvas groups from the panels that make them up.</summary>
+    private void Check_STGUI()
+    {
+        (rt_top, rt_bot, rt_left, rt_right) = (top.Rect, bottom_area_layouts[0].Rect, boss_text.Rect, minimap.Rect);
+        (cg_top, cg_bot) = (top.Object.GetOrAdd<CanvasGroup>(), part_bottom.Object.GetOrAdd<CanvasGroup>());
+        (cg_left, cg_right) = (boss_text.Object.GetOrAdd<CanvasGroup>(), minimap.Object.GetOrAdd<CanvasGroup>());
+    }
+
+    private void MoveRegions(bool shown, float time)
+    {
+        foreach (var region in (UiRect[])[rt_top, rt_bot, rt_left, rt_right])
+            Tween.Kill(region.Object);
+        rt_top.TweenAnchoredY(shown ? 0 : HiddenTop, time);
+        rt_bot.TweenAnchoredY(shown ? 0 : HiddenBottom, time);
+        rt_left.TweenAnchoredX(shown ? 0 : HiddenLeft, time);
+        rt_right.TweenAnchoredX(shown ? 0 : HiddenRight, time);
+        foreach (var group in (CanvasGroup[])[cg_top, cg_bot, cg_left, cg_right, cg_center])
+        {
+            Tween.Kill(group);
+            group.TweenAlpha(shown ? 1 : 0, time);
+            group.BlocksInput = shown;
+        }
+    }
 }

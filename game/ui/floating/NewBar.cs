@@ -1,0 +1,208 @@
+using Corewatch.Engine.Assets;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Text;
+using Corewatch.Engine.UI;
+using Corewatch.Game.Data;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.UI;
+
+/// <summary>The stack of bars over a unit, with the icons of its effects. It reads its unit in every frame.</summary>
+public class NewBar : Component
+{
+    public const float ICON_HEIGHT = 0.22f;
+
+    private const float Width = 0.6f;
+    private const float HpHeight = 0.15f;
+    private const float ThinHeight = 0.12f;
+    private const float StackTop = 0.2f;
+    private const float StackStep = 0.1f;
+    private const int MostIcons = 3;
+    private const float IconPitch = 0.2f;
+    private const float IconWidth = 0.22f;
+    private const float IconSeconds = 1;
+    private const float None = -1;
+
+    public STG_Unit unit = null!;
+    public float size_x = 1;
+    public SceneObject body = null!;
+    public UI_BarGroup bar_group_def_shd = null!;
+    public UI_BarGroup bar_group_hp = null!;
+    public UI_BarGroup bar_group_eng = null!;
+    public UI_BarGroup bar_group_life = null!;
+    public UI_BarGroup bar_group_sp = null!;
+
+    /// <summary>The standard bars, from the top down.</summary>
+    public List<UI_BarGroup> bar_groups = [];
+
+    /// <summary>The GHP over a core unit. It and the icons are made on first use, since few units ever need them.</summary>
+    public SceneObject? group_hp_layer;
+    public WorldLabel? txt_num;
+    public readonly List<SpriteRenderer> sr_effects = [];
+    public Fraction last_fraction;
+    public float timer;
+    public readonly OrderedDictionary<string, UI_BarGroup> dic_bars = [];
+
+    private int shown_ghp = int.MinValue;
+
+    public void InitSize(float _size_x)
+    {
+        size_x = _size_x;
+        bar_groups = [bar_group_def_shd, bar_group_hp, bar_group_eng, bar_group_life, bar_group_sp];
+        foreach (var bar in bar_groups)
+            bar.InitSize(new Vector2(Width * size_x, bar == bar_group_hp ? HpHeight : ThinHeight));
+    }
+
+    public void Refresh()
+    {
+        if (unit == null)
+            return;
+        var hiddenAsFull = GlobalObject.self.settings.hide_hp_bar_when_full && unit.IsFullState();
+        if (hiddenAsFull || unit.in_shadow || unit.no_collider || unit.fraction is Fraction.CORPSE_P or Fraction.CORPSE_M)
+            HideState();
+        else
+            UpdateState();
+
+        bar_group_hp.Render(unit.cur_hp / unit.unit_data.max_hp.value);
+        if (unit.fraction != last_fraction)
+            bar_group_hp.SetColorAsFraction(last_fraction = unit.fraction);
+        ShowShare(bar_group_life, unit.max_life_time > None, unit.life_time, unit.max_life_time);
+        ShowShare(bar_group_sp, unit.sp_value_max is not (None or 0), unit.sp_value, unit.sp_value_max);
+        Stack();
+        UpdateEffectIcons();
+        if (unit is CoreUnit)
+            ShowGhp();
+    }
+
+    /// <summary>Shows a further bar under a name, until <see cref="RemoveBar"/>.</summary>
+    public void SetBar(string name, float percentage, Color? color = null, string text = "")
+    {
+        if (!dic_bars.TryGetValue(name, out var bar))
+        {
+            dic_bars[name] = bar = AddBar(body, name, bar_group_sp.mc_bar.colors[0]);
+            bar.InitSize(new Vector2(Width * size_x, ThinHeight));
+            bar.Object.SetActive(true);
+        }
+        bar.Render(percentage);
+        if (color is { } tint)
+            bar.SetColor(tint);
+        if (text.Length > 0 && bar.txt_bar == null)
+        {
+            bar.txt_bar = bar.Object.WorldText(size: Theme.SmallSize, order: WorldArt.IconOrder).Aligned(Anchor.Right);
+            bar.txt_bar.Object.LocalPosition = new Vector3(-Width * size_x / 2 - 0.03f, 0, 0);
+        }
+        bar.txt_bar?.Text = text;
+    }
+
+    public void RemoveBar(string name)
+    {
+        if (dic_bars.Remove(name, out var bar) && bar != null)
+            bar.Object.Destroy();
+    }
+
+    public void HideState() => SwitchState(false);
+
+    public void ShowState() => SwitchState(true);
+
+    protected override void Update() => Refresh();
+
+    [Template(nameof(NewBar))]
+    private static void Build(SceneObject root)
+    {
+        var bar = root.Floating().Add<NewBar>();
+        bar.body = root;
+        bar.bar_group_def_shd = AddBar(root, "Shield", Theme.Selected, Palette.Get("steel"));
+        bar.bar_group_hp = AddBar(root, "Hp", Theme.Good, Theme.Bad);
+        bar.bar_group_eng = AddBar(root, "Energy", Palette.Get("violet"));
+        bar.bar_group_life = AddBar(root, "Life", Theme.Quiet);
+        bar.bar_group_sp = AddBar(root, "Special", Theme.Metal);
+    }
+
+    private static UI_BarGroup AddBar(SceneObject parent, string name, params List<Color> presets) =>
+        UI_BarGroup.Build(parent, name, presets, SortingLayer.UI, WorldArt.BarOrder).Hidden();
+
+    private static void ShowShare(UI_BarGroup bar, bool shown, float value, float max)
+    {
+        bar.Object.SetActive(shown);
+        if (shown)
+            bar.Render(value / max);
+    }
+
+    private static void Place(UI_BarGroup bar, ref int row)
+    {
+        if (
+            bar.Object.IsActiveSelf
+            && new Vector3(0, StackTop - StackStep * ++row, 0) is var place
+            && place != bar.Object.LocalPosition
+        )
+            bar.Object.LocalPosition = place;
+    }
+
+    private void SwitchState(bool shown)
+    {
+        bar_group_def_shd.Object.SetActive(shown);
+        bar_group_hp.Object.SetActive(shown);
+        bar_group_eng.Object.SetActive(shown);
+    }
+
+    private void UpdateState()
+    {
+        var data = unit.unit_data;
+        var shielded = unit.cur_shd >= 1;
+        var (points, most) = shielded ? (unit.cur_shd, data.max_shd.value) : (data.def.value, data.def.value);
+        bar_group_def_shd.Object.SetActive(points > 0);
+        if (points > 0)
+        {
+            bar_group_def_shd.Render((int)points, (int)most);
+            bar_group_def_shd.SetColorAsPreset(shielded ? 0 : 1);
+        }
+        ShowShare(bar_group_eng, data.max_eng.value > 0, unit.cur_eng, data.max_eng.value);
+        bar_group_hp.Object.SetActive(true);
+    }
+
+    private void Stack()
+    {
+        var row = 0;
+        foreach (var bar in bar_groups)
+            Place(bar, ref row);
+        for (var i = 0; i < dic_bars.Count; i++)
+            Place(dic_bars.GetAt(i).Value, ref row);
+    }
+
+    private void UpdateEffectIcons()
+    {
+        var host = unit.effect_host;
+        timer += STG.game_delta_time;
+        if (timer < IconSeconds && !host.dirty)
+            return;
+        (timer, host.dirty) = (0, false);
+        var count = Math.Min(host.effects_with_icons.Count, MostIcons);
+        while (sr_effects.Count < count)
+            sr_effects.Add(Object.Mark("Effect", null, IconWidth));
+        for (var i = 0; i < sr_effects.Count; i++)
+        {
+            var icon = sr_effects[i];
+            icon.Enabled = i < count;
+            if (i >= count)
+                continue;
+            icon.Sprite = host.effects_with_icons[i].sd.GetIconSp();
+            icon.FitTo(IconWidth);
+            icon.Object.LocalPosition = new Vector3((i - (count - 1) / 2f) * IconPitch, ICON_HEIGHT, 0);
+        }
+    }
+
+    private void ShowGhp()
+    {
+        if (txt_num == null)
+        {
+            txt_num = Object.WorldText(color: Theme.Selected, order: WorldArt.IconOrder);
+            group_hp_layer = txt_num.Object;
+            group_hp_layer.LocalPosition = new Vector3(0, ICON_HEIGHT + IconWidth, 0);
+        }
+        if (HudText.Rounded(STG.self.ghp) is var ghp && ghp != shown_ghp)
+            (shown_ghp, txt_num.Text) = (ghp, HudText.Number(ghp));
+    }
+}

@@ -1,0 +1,67 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
+
+namespace Corewatch.Game.UI;
+
+/// <summary>An icon that waits at the screen's edge, in the direction of something that is out of view.</summary>
+public class PinnedIcon : Component
+{
+    /// <summary>The icon's width as a share of half the view's height, so that zooming leaves it alone.</summary>
+    private const float ViewShare = 0.13f;
+
+    public bool follow_parent;
+    public bool dynamic_pos = true;
+
+    /// <summary>The margins, as shares of half the view's height.</summary>
+    public Vector2 screen_offer = new(0.16f, 0.42f);
+    public bool InScreen;
+    public SpriteRenderer sr = null!;
+    public SpriteRenderer sr_arrow = null!;
+    public Vector3 wpos;
+
+    public void FollowPos(Vector3 pos_, bool immediate)
+    {
+        wpos = pos_;
+        if (immediate)
+            Position = pos_;
+    }
+
+    public void UpdatePos(Vector3 pos)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        var (center, half) = (camera.Position.XY, camera.Size);
+        var toward = pos.XY - center;
+        var reach = Vector2.Abs(toward) / (half * (new Vector2(camera.Aspect, 1) - screen_offer));
+        var overshoot = MathF.Max(reach.X, reach.Y);
+        InScreen = overshoot <= 1;
+        Position = (center + toward / MathF.Max(1, overshoot)).WithZ(pos.Z);
+        sr.Object.SetActive(!InScreen);
+        sr.Object.LocalScale = new Vector3(half * ViewShare / Object.WorldScale.X);
+        sr_arrow.Object.Rotation = toward.Angle;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (follow_parent && Object.Parent is { } parent)
+            wpos = parent.Position;
+        if (dynamic_pos)
+            UpdatePos(wpos);
+    }
+
+    [Template("PinnedICON")]
+    private static void BuildForWave(SceneObject root) => Build(root, "SKULL", Theme.Bad);
+
+    [Template("PinnedICON_ESCORT")]
+    private static void BuildForEscort(SceneObject root) => Build(root, "CONVOY", Theme.Good);
+
+    private static void Build(SceneObject root, string icon, Color color)
+    {
+        var pin = root.Floating().Add<PinnedIcon>();
+        // Over the HUD, whose corners would otherwise hide it.
+        pin.sr = root.Mark("Icon", HudArt.Icon(icon), 1, order: STGUI.SortingOrder + 1).Hidden();
+        pin.sr_arrow = pin.sr.Object.Mark("Arrow", HudArt.Load("marks/bearing"), 1.9f, color, STGUI.SortingOrder + 1);
+    }
+}
