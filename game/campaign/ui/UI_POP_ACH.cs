@@ -1,3 +1,4 @@
+using Corewatch.Engine.Scenes;
 using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Campaign;
@@ -6,4 +7,7 @@ namespace Corewatch.Game.Campaign;
 public class UI_POP_ACH : UI_WINDOW
 {
     public void SetData(Achievement ach) { } // TODO(campaign)
+
+    [Template(UI_Manager.PATH_POP_ACH)]
+    private static void Build(SceneObject root) => root.Add<UI_POP_ACH>(); // TODO(campaign)
 }

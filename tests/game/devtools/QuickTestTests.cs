@@ -1,0 +1,127 @@
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Time;
+using Corewatch.Game.Data;
+using Corewatch.Game.DevTools;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Levels;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+using Corewatch.Testing;
+using static Corewatch.Game.Tests.Levels.Trial;
+
+namespace Corewatch.Game.Tests.DevTools;
+
+public class QuickTestTests
+{
+    [Fact]
+    public void The_default_test_starts_the_sandbox()
+    {
+        using var game = Harness.StartGame();
+        game.Play(new QuickTestData());
+
+        Assert.IsType<LevelData_Empty>(Level);
+        Assert.Equal((1200f, 99999f, 999f), (STG.self.ghp, STG.self.metal, STG.self.eng));
+    }
+
+    [Fact]
+    public void Every_problem_is_logged_and_nothing_starts()
+    {
+        using var game = Start();
+
+        new QuickTestData
+        {
+            level_name = "",
+            items = [new("TRIAL_ITEM0")],
+            units = [new("NO_UNIT")],
+            mutations = ["NO_MUTATION"],
+        }.DoTest();
+        new QuickTestData
+        {
+            mode = GameTestMode.CP,
+            hero_name = "",
+            chapter_name = "",
+        }.DoTest();
+        game.Step(3);
+
+        foreach (
+            var error in new[]
+            {
+                "关卡不能为空",
+                "TRIAL_ITEM0数量不为0",
+                "NO_UNIT",
+                "NO_MUTATION",
+                "英雄不能为空",
+                "章节不能为空",
+            }
+        )
+            game.ExpectError(error);
+        Assert.Null(GlobalObject.self.cur_compaign);
+        Assert.False(SceneHost.IsLoaded(STG.SceneName));
+    }
+
+    [Fact]
+    public void A_stored_test_runs_from_the_command_line()
+    {
+        using var game = Start();
+        game.AddRow<SD_Effect>("TRIAL_MARK", "time_type=fixed", "class_name=UnitEffect");
+        var test = new QuickTestData
+        {
+            hero_name = Hero,
+            chapter_name = Chapter,
+            level_completed = 1,
+            items = [new("TRIAL_ITEM0", 3)],
+            units =
+            [
+                new("TRIAL_TROOP")
+                {
+                    fraction = Fraction.MONSTER,
+                    pos = new(2, 3),
+                    effects = [new("TRIAL_MARK", 1, -1)],
+                },
+            ],
+            scripts = ["Nonesuch", "GODMODE", "INIT_HERO", "Node(INERT@target@x=3@y=4)", "TIME_SCALE(2)"],
+        };
+        var file = Path.Combine(game.DataFolder, "test.txt");
+        File.WriteAllText(file, test.Save_Ob() + "\n");
+
+        LaunchOptions.Current = new() { QuickTestFile = file };
+        SceneHost.Load(CONFIG_SEL.SceneName);
+        game.RunUntil(() => STG.self != null && STG.self.game_state == GameState.START);
+
+        game.ExpectError("找不到测试类: QuickTest_Nonesuch");
+        Assert.Equal((true, 2f), (STG_Debug.mode_god, Clock.TimeScale));
+        Assert.Equal(new Inctor2(3, 4), Assert.Single(Level.target_nodes).pos);
+        Assert.Equal(3, Assert.Single(STG.self.eq_item).use_times_manager!.uses_left);
+        Assert.NotNull(Assert.Single(STG.self.unit_manager.monster.Keys).effect_host.GetEffect("TRIAL_MARK"));
+        Assert.Equal(
+            [LevelDataState.COMPLETED, LevelDataState.NORMAL, LevelDataState.LOCKED],
+            Run.cp_logic.levels.Select(level => level.state)
+        );
+    }
+
+    [Fact]
+    public void The_battle_benchmark_sends_two_armies_at_once_and_every_35_seconds()
+    {
+        using var game = Start();
+        var bench = new QuickTest_BenchTest_Battle();
+        foreach (var name in bench.player_group.Union(bench.enemy_group).Where(name => !SD_UNIT.Has(name)))
+            game.AddUnitRow(name);
+        foreach (
+            var name in new[] { "T_HARDCORE_MINIBOT", "B_HARDCORE_BUNKER", "S_HARDCORE_GRENADE_A", "H_HARDCORE", "S_BURN_ITEM" }
+        )
+            if (!SD_Cmd.Has(name))
+                game.AddRow<SD_Cmd>(name, "type=TROOP", "linked_unit=TRIAL_TROOP");
+        List<(float Time, Fraction Side)> made = [];
+        GlobalEvent.self.EVENT_UNIT_CREATE += unit => made.Add((STG.self.played_time, unit.fraction));
+        int MadeAt(float time, Fraction side) => made.Count(each => each.Side == side && Math.Abs(each.Time - time) < 0.2f);
+
+        BenchTest.StartBenchTest();
+        game.Run(36);
+
+        Assert.Equal((9, 10), (MadeAt(0, Fraction.PLAYER), MadeAt(0, Fraction.MONSTER)));
+        Assert.Equal((9, 10), (MadeAt(35, Fraction.PLAYER), MadeAt(35, Fraction.MONSTER)));
+        Assert.True(game.Shows("平均帧率：20.00"));
+        Assert.False(STG.self.input.Enabled);
+        Assert.NotNull(SceneHost.Find("Input Blocker"));
+    }
+}
