@@ -28,6 +28,13 @@ public partial class EqCmd
         }
     }
 
+    /// <summary>An ordered building will never stand, so it no longer counts against the limits.</summary>
+    public void LoseOrder()
+    {
+        pending_unit_num--;
+        ReleasePop();
+    }
+
     /// <summary>The oldest order has arrived or failed.</summary>
     protected void ReleasePop()
     {

@@ -47,7 +47,7 @@ public class GlobalEvent : SingletonCMN<GlobalEvent>
 
     /// <summary>Command, target and base damage of a hit by a command's weapon.</summary>
     public Action<EqCmd, STG_Unit, float>? EVENT_CMD_DAMAGE;
-    public Action<EqCmd, STG_Unit, Effect>? EVENT_CMD_EFFECT;
+    public Action<EqCmd, STG_Unit, Effect?>? EVENT_CMD_EFFECT;
 
     /// <summary>A skill's target point is tested; any result but OK refuses the cast.</summary>
     public ActionRef<Vector3, EqCmd.CMDUsableResult>? EVENT_SKILL_CAST_BEFORE;

@@ -35,7 +35,7 @@ public class Effect : CoroutineObject
     /// <summary>Runs the effect's routines, which stand still before the battle starts and while it ends.</summary>
     public virtual void OnUpdate()
     {
-        if (HasCoroutine() && STG.self != null && STG.self.game_state == GameState.START)
+        if (STG.self != null && STG.self.game_state == GameState.START)
             Update(STG.game_delta_time);
     }
 

@@ -49,13 +49,15 @@ public partial class STG
     }
 
     /// <summary>Opens a construction site, and gives the site; the callback gets the finished building.</summary>
+    /// <param name="is_order">The command counts the building as pending, and is told when it is lost.</param>
     public STG_Unit? BuildBDWithProcess(
         string name,
         Inctor2 pos,
         Fraction fraction,
         EqCmd? cmd = null,
-        Action<STG_Unit>? callback = null
-    ) => OpenSite(SiteRow, site_cmd: cmd, name, pos, fraction, cmd, callback);
+        Action<STG_Unit>? callback = null,
+        bool is_order = false
+    ) => OpenSite(SiteRow, site_cmd: cmd, name, pos, fraction, cmd, callback, is_order);
 
     /// <summary>As <see cref="BuildBDWithProcess"/>, for a core building.</summary>
     public STG_Unit? BuildCoreBDWithProgress(
@@ -64,7 +66,7 @@ public partial class STG
         Fraction fraction,
         EqCmd? cmd = null,
         Action<STG_Unit>? callback = null
-    ) => OpenSite(CoreSiteRow, site_cmd: null, name, pos, fraction, cmd, callback);
+    ) => OpenSite(CoreSiteRow, site_cmd: null, name, pos, fraction, cmd, callback, is_order: false);
 
     /// <summary>Sends the hero's worker from the nearest spawner; it opens the construction site when it arrives.</summary>
     public void BuildBDWithArchitect(
@@ -113,7 +115,7 @@ public partial class STG
     }
 
     /// <summary>A building of two by two cells stands on the corner that they share.</summary>
-    private static Vector2 BuildingPosition(SD_UNIT row, Inctor2 cell) =>
+    public static Vector2 BuildingPosition(SD_UNIT row, Inctor2 cell) =>
         row.bd_size == 2 ? cell + new Vector2(0.5f) : cell.toVector;
 
     private static T RequireEffect<T>(STG_Unit unit, string effect_row)
@@ -139,7 +141,8 @@ public partial class STG
         Inctor2 pos,
         Fraction fraction,
         EqCmd? cmd,
-        Action<STG_Unit>? callback
+        Action<STG_Unit>? callback,
+        bool is_order
     )
     {
         var row = SD_UNIT.dic[name];
@@ -148,7 +151,9 @@ public partial class STG
             return null;
         site.cmd = site_cmd;
         SetCell(site, pos);
-        RequireEffect<Effect_UNIT_BuildingDelegate>(site, SiteEffect).SetUp(row, cmd, Complete);
+        var job = RequireEffect<Effect_UNIT_BuildingDelegate>(site, SiteEffect);
+        job.is_order = is_order;
+        job.SetUp(row, cmd, Complete);
         return site;
 
         void Complete()

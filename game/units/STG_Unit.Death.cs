@@ -149,7 +149,7 @@ public partial class STG_Unit
         var marker = IsBuilding
             ? STG.self.BuildBD("DV_PLAYER_BD_REVIVE", bd_pos, fraction)
             : STG.self.CreateUnitFromSD("DV_PLAYER_TROOP_REVIVE", Position, fraction);
-        ((DV_REVIVE?)marker)?.SetReviveData(cmd!, revive_time);
+        ((DV_REVIVE?)marker)?.SetReviveData(cmd, revive_time);
     }
 
     private void LeaveCorpse()

@@ -25,12 +25,6 @@ public class EqCmd_BD : EqCmd
 
     private int Size => unit_main?.sd.bd_size ?? 1;
 
-    public override void Init()
-    {
-        base.Init();
-        EVENT_BD_DELEGATE_DIE += _ => ReleasePop();
-    }
-
     public override void OnGameStart()
     {
         base.OnGameStart();
@@ -120,7 +114,7 @@ public class EqCmd_BD : EqCmd
             if (architect.value)
                 stage.BuildBDWithArchitect(sd.linked_unit, anchor, Fraction.PLAYER, this, OnBDCreate);
             else
-                stage.BuildBDWithProcess(sd.linked_unit, anchor, Fraction.PLAYER, this, OnBDCreate);
+                stage.BuildBDWithProcess(sd.linked_unit, anchor, Fraction.PLAYER, this, OnBDCreate, is_order: true);
             SFX.self.PlayAt(SFX.lib.building_start, STG.toWP(anchor));
         }
         GlobalEvent.self.EVENT_CMD_FORMAL_BUILD?.Invoke(this, anchor);
@@ -171,7 +165,7 @@ public class EqCmd_BD : EqCmd
                 Reserve(anchor, false);
                 if (row.bd_train_time > 0)
                 {
-                    STG.self.BuildBDWithProcess(row.name, anchor, Fraction.PLAYER, this, OnBDCreate);
+                    STG.self.BuildBDWithProcess(row.name, anchor, Fraction.PLAYER, this, OnBDCreate, is_order: true);
                     return;
                 }
                 OnBDCreate(STG_Unit.CreateUnitWithCMD(this, Fraction.PLAYER, landing));
