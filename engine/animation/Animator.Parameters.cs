@@ -65,6 +65,11 @@ public sealed partial class Animator
     private int IndexOf(string name)
     {
         var parameters = CollectionsMarshal.AsSpan(_parameters);
+
+        // Names are nearly always literals, which the runtime shares, so most look-ups compare no characters.
+        for (var i = 0; i < parameters.Length; i++)
+            if (ReferenceEquals(parameters[i].Name, name))
+                return i;
         var index = parameters.Length - 1;
         while (index >= 0 && parameters[index].Name != name)
             index--;

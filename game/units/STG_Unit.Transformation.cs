@@ -73,6 +73,7 @@ public partial class STG_Unit
             {
                 if (dead)
                     return;
+                ani?.Rebind();
                 change();
                 DoActivate(callback);
             }
