@@ -25,8 +25,11 @@ public static class StageLayers
         "CORPSE_M"
     );
 
+    /// <summary>The mask of capture mode: the battlefield, and the windows that are opened over it.</summary>
+    public static readonly int CaptureView = Scenery | PhysicsLayers.Mask("UI");
+
     /// <summary>The mask of the player's usual view.</summary>
-    public static readonly int MainView = Scenery | (1 << FloatingUI);
+    public static readonly int MainView = CaptureView | (1 << FloatingUI);
 
     public static readonly int Tappable = ~PhysicsLayers.Mask("Ignore Raycast");
 }

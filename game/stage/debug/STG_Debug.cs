@@ -48,7 +48,7 @@ public partial class STG_Debug : Component
     public void SwitchCaptureMode()
     {
         is_capture_mod = !is_capture_mod;
-        STG.self.cam.Object.Require<Camera>().LayerMask = is_capture_mod ? StageLayers.Scenery : StageLayers.MainView;
+        STG.self.cam.Object.Require<Camera>().LayerMask = is_capture_mod ? StageLayers.CaptureView : StageLayers.MainView;
         STG.self.ui.SetCommonElements(!is_capture_mod);
     }
 

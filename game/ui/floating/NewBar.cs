@@ -23,6 +23,9 @@ public class NewBar : Component
     private const int MostIcons = 3;
     private const float IconPitch = 0.2f;
     private const float IconWidth = 0.22f;
+
+    /// <summary>Keeps the icons clear of the top bar.</summary>
+    private const float IconLift = 0.07f;
     private const float IconSeconds = 1;
     private const float None = -1;
 
@@ -46,6 +49,7 @@ public class NewBar : Component
     public float timer;
     public readonly OrderedDictionary<string, UI_BarGroup> dic_bars = [];
 
+    private SceneObject? effect_row;
     private int shown_ghp = int.MinValue;
 
     public void InitSize(float _size_x)
@@ -181,7 +185,10 @@ public class NewBar : Component
         (timer, host.dirty) = (0, false);
         var count = Math.Min(host.effects_with_icons.Count, MostIcons);
         while (sr_effects.Count < count)
-            sr_effects.Add(Object.Mark("Effect", null, IconWidth));
+        {
+            effect_row ??= Object.AddChild("Effects").With(row => row.LocalPosition = new Vector3(0, IconLift, 0));
+            sr_effects.Add(effect_row.Mark("Effect", null, IconWidth));
+        }
         for (var i = 0; i < sr_effects.Count; i++)
         {
             var icon = sr_effects[i];

@@ -12,7 +12,7 @@ internal static class UnitTemplates
 {
     private const string Folder = "unit/";
     private const float BarGap = 0.14f;
-    private const float NarrowestBar = 0.6f;
+    private const float NarrowestBar = 1;
     private const float FloorSpread = 1.9f;
     private const float ActivateSeconds = 0.6f;
     private const float VanishSeconds = 0.3f;

@@ -56,9 +56,9 @@ public class UI_LEVEL_SP_1_4 : UI_LEVEL_SP_UI
     public Label txt_count2 = null!;
     public Image img_bar = null!;
 
-    public void SetEggCount(int value) => txt_count1.Text = HudText.Number(value);
+    public void SetEggCount(string value) => txt_count1.Text = value;
 
-    public void SetMonsterCount(int value) => txt_count2.Text = HudText.Number(value);
+    public void SetMonsterCount(string value) => txt_count2.Text = value;
 
     public void SetTimerText(string value) => txt_timer.Text = value;
 

@@ -4,6 +4,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Tweens;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
 
 namespace Corewatch.Game.UI;
 
@@ -44,11 +45,18 @@ public class UI_LEVEL_SP_3_2 : UI_LEVEL_SP_UI
 
     public void SetState(int completed_num) => Split(list_msp, completed_num, first: 1, rest: 0);
 
+    /// <summary>The level has been prepared by now, and has lost none of its targets yet.</summary>
+    protected override void OnStarted()
+    {
+        if (STG.level_data.target_nodes.Count is > 0 and var silos)
+            ShowFirst(list_msp, silos);
+    }
+
     [Template(nameof(UI_LEVEL_SP_3_2))]
     private static void Build(SceneObject root)
     {
         var panel = root.AsObjective<UI_LEVEL_SP_3_2>();
-        panel.list_msp = root.Targets(4, "SILO", "DONE");
+        panel.list_msp = root.Targets(6, "SILO", "DONE");
         panel.img_bar = root.Gauge(Theme.Bad, width: 340);
         panel.mul_pos = panel.img_bar.Rider(out var missile);
         missile.Sprite = HudArt.Icon("MISSILE");
@@ -99,7 +107,7 @@ public class UI_LEVEL_SP_3_4 : UI_LEVEL_SP_UI
     private static void Build(SceneObject root)
     {
         var panel = root.AsObjective<UI_LEVEL_SP_3_4>();
-        panel.list_msp = root.Targets(5, "POINT_HELD", "POINT_LOST");
+        panel.list_msp = root.Targets(4, "POINT_HELD", "POINT_LOST");
         panel.img_bar = root.Gauge(Theme.Selected, width: 300);
         panel.flag = root.Node("Trend")
             .Size(44)
