@@ -13,6 +13,9 @@ public static class StartupServices
     /// <summary>Starts the consent layer, which starts the ads whatever the answer.</summary>
     public static void StartConsent() => ConsentWrapper.Init(_ => AgentHub.Instance.Ad.callInit());
 
+    /// <summary>Tells the ad agent the player's choice: "0" allows personalised adverts.</summary>
+    public static void SetAdPersonalized(string choice) => AgentHub.Instance.Ad.callSetAdPersonalized(choice);
+
     /// <summary>Starts the services in Chinese with accounts, asks the privacy agreement and hands them to the server manager.</summary>
     public static Task<(bool isOK, string extra)> AskAgreement()
     {

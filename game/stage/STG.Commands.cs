@@ -56,7 +56,9 @@ public partial class STG
     public void InstantUseCmd(EqCmd cmd, Vector3 wpos)
     {
         cmd.DoCastCMD(wpos.WithZ(0));
-        eq_hide.Add(cmd);
+        // A shop casts the same command at every purchase; listed twice, its timers would run at double speed.
+        if (!eq_hide.Contains(cmd))
+            eq_hide.Add(cmd);
     }
 
     private static void MergeItem(EqCmd held, EqCmd gained)

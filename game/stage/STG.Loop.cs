@@ -28,7 +28,7 @@ public partial class STG
     public float total_bd_bw_in_use;
     public STG_Unit? hero_unit;
 
-    private bool paused_last_frame;
+    private bool escape_was_taken;
 
     /// <summary>The frame's length whatever the engine's time scale, or 0 while that is stopped.</summary>
     public static float UnscaledFrameTime => Clock.TimeScale > 0 ? MathF.Min(Clock.RealDeltaTime, Clock.LongestFrame) : 0;
@@ -78,7 +78,7 @@ public partial class STG
         ReadKeys();
     }
 
-    protected override void LateUpdate() => paused_last_frame = paused;
+    protected override void LateUpdate() => escape_was_taken = paused || !UI_Manager.self.IsStackEmpty();
 
     private static void UpdateCommands(IReadOnlyList<EqCmd?> list)
     {
@@ -99,8 +99,8 @@ public partial class STG
 
     private void ReadKeys()
     {
-        // The Escape that has just closed the pause window must not open it again.
-        if (Keyboard.WasPressed(Key.Escape) && !paused_last_frame)
+        // The Escape that has just closed a window must not open the pause window.
+        if (Keyboard.WasPressed(Key.Escape) && !escape_was_taken)
         {
             if (!UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP))
                 UI_Manager.self.StackWindow<UI_CP_POP_PAUSE>(UI_Manager.PATH_PAUSE_CP)?.Show();

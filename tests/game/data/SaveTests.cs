@@ -1,3 +1,4 @@
+using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Storage;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
@@ -84,6 +85,22 @@ public sealed class SaveTests : IDisposable
         Assert.Empty(Global.main.dic_hero);
         Assert.DoesNotContain("medal", Global.main.dic_ach.Keys);
         Assert.Contains("save_time", Preferences.GetString("SAVE_MAIN"));
+    }
+
+    [Fact]
+    public void TheNoticeOfADamagedRecordOutlastsTheStartSceneUntilItIsClosed()
+    {
+        Preferences.Set("SAVE_MAIN", "garbage");
+        _game.Restart();
+        SceneHost.Load(CONFIG_SEL.SceneName);
+        _game.RunUntil(() => SceneHost.IsLoaded("MAIN"));
+        _game.WaitForWindows();
+        Assert.True(_game.Shows("SaveFile Error! Created a new data."));
+
+        _game.Click("pop_general/Window/Header/Close");
+        _game.LeaveBattle();
+
+        Assert.False(_game.Shows("SaveFile Error!"));
     }
 
     [Fact]

@@ -1,0 +1,128 @@
+using Corewatch.Engine.Input;
+using Corewatch.Engine.UI;
+using Corewatch.Game.Data;
+using Corewatch.Game.UI;
+using Corewatch.Testing;
+
+namespace Corewatch.Game.Tests.UI;
+
+public sealed class WindowManagerTests : IDisposable
+{
+    private readonly Harness _game = Harness.StartMenu();
+
+    private static UI_Manager Manager => UI_Manager.self;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void AWindowIsMadeOncePerSceneAndPlacedOnItsLayer()
+    {
+        var help = Manager.OpenWindow(UI_Manager.PATH_HELP)!;
+        var popup = Manager.OpenWindow(UI_Manager.PATH_GENERAL)!;
+
+        Assert.Same(help, Manager.popup_pop_help);
+        Assert.NotSame(help, Manager.GetWindow(UI_Manager.PATH_HELP, force_new: true));
+        Assert.Null(Manager.OpenWindow("no_such_window"));
+        Assert.Equal("Canvas/CANVAS_POP/pop_help", help.Object.Path);
+        Assert.Equal(4000, Canvas.Of(popup.Object)!.SortingOrder);
+
+        _game.LeaveBattle();
+
+        Assert.True(Manager.IsStackEmpty());
+        Assert.False(Manager.IsOpening(UI_Manager.PATH_HELP));
+        Assert.Equal("Canvas/CANVAS_POP/pop_help", Manager.OpenWindow(UI_Manager.PATH_HELP)!.Object.Path);
+    }
+
+    [Theory]
+    [InlineData(UI_WINDOW.ANI_MODE.NORMAL, 0.5f, 0.5f, 0)]
+    [InlineData(UI_WINDOW.ANI_MODE.VERTICAL, 1, 0.5f, 0)]
+    [InlineData(UI_WINDOW.ANI_MODE.LEFT_IN, 1, 1, -500)]
+    [InlineData(UI_WINDOW.ANI_MODE.FADE, 1, 1, 0)]
+    public void AWindowShownAgainWhileItClosesEndsUpFullyOpen(UI_WINDOW.ANI_MODE mode, float width, float height, float x)
+    {
+        var window = Manager.popup_pop_help;
+        window.scale_mode = mode;
+        (float, float, float, float, bool) State() =>
+            (
+                window.panel!.LocalScale.X,
+                window.panel.LocalScale.Y,
+                window.panel.Rect.AnchoredPosition.X,
+                window.cg!.Alpha,
+                window.cg.Interactable
+            );
+
+        window.Show();
+        Assert.Equal((width, height, x, 0, false), State());
+        window.Hide();
+        _game.Run(0.1f);
+        Assert.True(window.IsRunning);
+        window.Show();
+        _game.WaitForWindows();
+
+        Assert.True(window.IsRunning);
+        Assert.Equal((1, 1, 0, 1, true), State());
+    }
+
+    [Fact]
+    public void TheCancelKeyClosesOneWindowAPressAndSkipsThoseThatHaveGone()
+    {
+        string[] names = [UI_Manager.PATH_HELP, UI_Manager.PATH_OPTION, UI_Manager.PATH_COLLECTED_INFO_LIST];
+        var windows = names.Select(name => Manager.OpenWindow(name)!).ToList();
+        windows[1].Hide();
+        UIPOPUP_General.Confirm("text_delete", "btn_confirm", () => { });
+        _game.WaitForWindows();
+        _game.Click("Confirm");
+
+        _game.Press(Key.Escape);
+        _game.WaitForWindows();
+        Assert.Equal([true, false, false], names.Select(Manager.IsOpening));
+
+        _game.Press(Key.Escape);
+        _game.WaitForWindows();
+        Assert.DoesNotContain(names, Manager.IsOpening);
+        Assert.True(Manager.IsStackEmpty());
+    }
+
+    [Theory]
+    [InlineData(true, "chosen")]
+    [InlineData(false, "closed")]
+    public void APopupReportsOneOutcomeAndForgetsItsCaller(bool choose, string expected)
+    {
+        List<string> heard = [];
+        var popup = Manager.popup_general;
+        popup.Show("Heading", "Question");
+        popup.SetButton2("Yes", () => heard.Add("chosen"));
+        popup.callback = () => heard.Add("closed");
+        _game.WaitForWindows();
+        _game.Click(choose ? "Yes" : "Close");
+
+        popup.Show("Something else");
+        _game.WaitForWindows();
+        Assert.Equal(["Notice", "Something else"], _game.Texts);
+        _game.Press(Key.Escape);
+
+        Assert.Equal([expected], heard);
+    }
+
+    [Fact]
+    public void TheHelpBookListsUnlockedTopicsAndMarksThemRead()
+    {
+        foreach (var topic in SD_Help.dic.Keys)
+            GlobalObject.self.AcquireData_Help(topic).Check();
+        var help = Manager.popup_pop_help;
+        help.Show("SYS_FREE_TECH");
+        _game.WaitForWindows();
+        Assert.True(_game.Shows("advanced tech"));
+        Assert.DoesNotContain("SYS_FREE_TECH", help.dic_btns.Keys);
+
+        _game.Click(help.dic_btns["SYS_BASE"]);
+
+        Assert.False(_game.Shows("advanced tech"));
+        Assert.True(_game.Shows("Enemy waves"));
+        Assert.True(GlobalObject.self.AcquireData_Help("SYS_BASE").readed);
+        Assert.Equal(
+            ["SYS_BASE"],
+            help.dic_btns.Where(topic => !topic.Value.Object.Child("hint").IsActive).Select(topic => topic.Key)
+        );
+    }
+}

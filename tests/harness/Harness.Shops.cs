@@ -1,0 +1,72 @@
+using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+
+namespace Corewatch.Testing;
+
+// Shops without a map: a bare node that owns one.
+public sealed partial class Harness
+{
+    /// <summary>Adds a text in both languages, unless the game has it.</summary>
+    public void AddText(string cate, string key, string text)
+    {
+        if (!SD_Localization.Has($"{cate}/{key}"))
+            SDManager.LoadFile2<SD_Localization>($"{key},{cate},,,,\"{text}\",\"{text}\"\n");
+    }
+
+    /// <summary>Adds an offer to the shop that <see cref="OpenShop"/> opens; its name is its title.</summary>
+    public void AddOffer(string name, float price, string main, params string[] cells)
+    {
+        AddRow<SD_Hero_Menu_Item>(
+            name,
+            [
+                $"hero_menu={ShopStall.Row}",
+                "weight=1",
+                FormattableString.Invariant($"metal_cost={price}"),
+                $"main={main}",
+                .. cells,
+            ]
+        );
+        AddText("HEROMENU_ITEM_NAME", name, name);
+        AddText("HEROMENU_ITEM_DES", name, $"All about {name}");
+    }
+
+    /// <summary>Opens a shop of the offers added so far, with the given cells in its row, and waits for its window.</summary>
+    public ShopStall OpenShop(params string[] cells)
+    {
+        AddRow<SD_Hero_Menu>(ShopStall.Row, cells);
+        AddText("HEROMENU_TITLE", ShopStall.Row, "Trading post");
+        AddText("HEROMENU_DES", ShopStall.Row, "Surplus from the last expedition, sold as seen.");
+        var stall = new ShopStall();
+        stall.OpenMenu();
+        WaitForWindows();
+        return stall;
+    }
+}
+
+/// <summary>The least node that owns a shop, at the origin.</summary>
+public sealed class ShopStall : MapNode, INode_HeroMenu
+{
+    public const string Row = "TEST_SHOP";
+
+    public ShopStall()
+    {
+        (sd_node, leveldata) = (new SD_Node { hero_menu = Row }, STG.level_data);
+        Menu = new HeroMenu(this);
+    }
+
+    public HeroMenu Menu { get; }
+
+    public bool ClosedForGood { get; private set; }
+
+    public void OpenMenu() => STG.self.ui.OpenHeroMenu(Menu);
+
+    public void CloseMenu() => STG.self.ui.CloseHeroMenu();
+
+    public void CloseDetector()
+    {
+        CloseMenu();
+        ClosedForGood = true;
+    }
+}
