@@ -65,6 +65,8 @@ public class EndingTests
         game.Run(6);
 
         Assert.Equal((0, 1), (wins, losses));
+        var window = STG.self.ui.game_end;
+        Assert.Equal((true, false, false), (window.Object.IsActive, window.victory, window.btn_restart.IsActive));
         GlobalObject.self.LoadCP();
         Assert.Equal((STG_CP_STATE.CP_FAILED, 1500f), (Run.state, Run.ghp_cur));
     }
