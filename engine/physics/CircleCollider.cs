@@ -31,6 +31,9 @@ public sealed class CircleCollider : Collider
     /// <summary>Forgets its way and its contacts, as enabling it does. For a jump that should touch nothing in between.</summary>
     public void ResetContacts() => Sensor.Reset();
 
+    /// <summary>Reports now what it has met since the last physics step. For a circle that will not live to see the next.</summary>
+    public void SweepNow() => Sensor.Sweep();
+
     internal void RaiseEntered(Collider other) => TriggerEntered?.Invoke(other);
 
     internal void RaiseExited(Collider other) => TriggerExited?.Invoke(other);

@@ -43,15 +43,16 @@ public partial class Reloader : Component
     public int atk_point_ind = -1;
 
     private STG_Unit? m_trigger_target;
+    private STG_Unit? warped_target;
 
-    /// <summary>The unit being shot at; one that teleports is dropped.</summary>
+    /// <summary>The unit being shot at; one that teleports is dropped for the rest of the attack, though the AI offers it again.</summary>
     public STG_Unit? trigger_target
     {
         get => m_trigger_target;
         set
         {
             m_trigger_target?.EVENT_WARP -= OnTargetWarp;
-            m_trigger_target = value;
+            m_trigger_target = value == warped_target ? null : value;
             m_trigger_target?.EVENT_WARP += OnTargetWarp;
         }
     }
@@ -128,7 +129,11 @@ public partial class Reloader : Component
         StartRoutine(proc_BackSwing());
     }
 
-    public virtual void OnTargetWarp(Vector3 position) => trigger_target = null;
+    public virtual void OnTargetWarp(Vector3 position)
+    {
+        warped_target = trigger_target;
+        trigger_target = null;
+    }
 
     /// <summary>Starts a back swing beside whatever else is running.</summary>
     public void StartBackSwing()
@@ -212,6 +217,7 @@ public partial class Reloader : Component
 
     private void Aim()
     {
+        warped_target = null;
         if (!wpai.battle_target_unit_mode)
         {
             trigger_target_pos = wpai.battle_target_pos;

@@ -20,7 +20,7 @@ public class Reloader_ConstentPJT : Reloader_Simple
     public override void UpdateReloader()
     {
         base.UpdateReloader();
-        if (reloaded == IsLoaded)
+        if (reloaded == IsLoaded || unit.dead)
             return;
         reloaded = IsLoaded;
         if (pjt != null)

@@ -45,10 +45,12 @@ public class PJT_Through : PJT_Collide
     protected override void Fly(float seconds)
     {
         var step = move_speed * seconds;
-        Position += (dir * step).WithZ();
+        Position += (dir * MathF.Min(step, desired_length - flied_lenght)).WithZ();
         flied_lenght += step;
         Turn(dir, seconds);
-        if (flied_lenght > desired_length)
-            StartRelease();
+        if (flied_lenght <= desired_length)
+            return;
+        res.col!.SweepNow();
+        StartRelease();
     }
 }

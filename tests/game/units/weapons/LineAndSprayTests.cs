@@ -1,0 +1,82 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Tests.Units;
+
+public class LineAndSprayTests : FiringRange
+{
+    private static LineBase Line => Assert.Single(SceneHost.FindComponents<LineBase>());
+
+    [Fact]
+    public void A_line_lives_while_its_shots_keep_coming_even_into_its_fade()
+    {
+        var (shooter, target) = (Shooter("LINE(LINE_LASER) | PROBE"), Dummy(3));
+        Fire(shooter, target);
+        var line = Line;
+        foreach (var gap in new[] { 0.2f, 0.35f, 0.25f })
+        {
+            Game.Run(gap);
+            Fire(shooter, target);
+            Assert.Same(line, Line);
+        }
+        target.Object.Position2D += Vector2.UnitY;
+        Game.Step();
+        Assert.Equal((4, target.BodyPoint), (Probes.Count, line.res.lr.GetPoint(1)));
+
+        shooter.Die();
+        Game.Step(2);
+        Assert.True(line.ending);
+        Game.Run(5);
+        AssertNothingIsLeft();
+    }
+
+    [Fact]
+    public void A_lengthened_line_hits_everyone_that_it_crosses()
+    {
+        var shooter = Shooter("LINE(LINE_RAIL@circle_cast=true@trim=true) | PROBE");
+        STG_Unit[] crossed = [Dummy(2), Dummy(5)];
+        Dummy(3, 1.5f);
+        Dummy(7);
+        Fire(shooter, crossed[0]);
+        Assert.Equal(crossed, Victims);
+    }
+
+    [Fact]
+    public void A_link_hops_as_often_as_its_weapon_allows_and_draws_one_bolt_through_them_all()
+    {
+        var shooter = Shooter("LINE(LINE_CHAIN) | PROBE", "po_main=M(max_hit=3)");
+        var units = Enumerable.Range(1, 6).Select(index => Dummy(2 * index)).ToList();
+        Fire(shooter, units[0]);
+
+        Assert.Equal(units.Take(4), Victims);
+        Assert.Equal(4 * 16 + 1, Line.res.lr.PointCount);
+        Assert.Equal(
+            units.Take(4).Select(unit => unit.BodyPoint),
+            Enumerable.Range(1, 4).Select(bolt => Line.res.lr.GetPoint(16 * bolt))
+        );
+    }
+
+    [Fact]
+    public void A_line_does_not_outlive_its_battle()
+    {
+        Fire(Shooter("LINE(LINE_LIGHTNING)"), Dummy(3));
+        Assert.Single(LineBase.line_asset_by_unit);
+        SceneHost.LoadNow("Empty", _ => { });
+        Assert.Empty(LineBase.line_asset_by_unit);
+    }
+
+    [Fact]
+    public void A_spray_hits_the_foes_that_stood_in_its_cone_at_launch()
+    {
+        var shooter = Shooter("SPRAY(SPRAY_FLAME@range=4@angle=40) | PROBE", "target=BOTH");
+        var (leaver, stayer, comer) = (Dummy(2), Dummy(3.5f, 0.6f), Dummy(2, 3));
+        Ready(Game.Spawn("DUMMY", 1));
+        Fire(shooter, leaver);
+        (leaver.Position, comer.Position) = (comer.Position, leaver.Position);
+        Game.Run(0.25f);
+        Assert.Empty(Probes);
+        Game.Run(0.1f);
+        Assert.Equal([leaver, stayer], Victims.OrderBy(unit => unit!.Position.XY.X));
+    }
+}

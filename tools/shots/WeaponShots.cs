@@ -1,0 +1,126 @@
+using Corewatch.Engine.Assets;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Models;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Data;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+using Corewatch.Testing;
+
+namespace Corewatch.Tools.Shots;
+
+/// <summary>Every shot template, and the firing cycles that show something, at work in the battle scene.</summary>
+internal static class WeaponShots
+{
+    private const int Columns = 4;
+    private const int Rows = 4;
+    private const float Reach = 3.4f;
+
+    private static readonly Vector2 Cell = new(5.5f, 3.1f);
+
+    [Shots("weapons")]
+    private static void Templates(Studio studio)
+    {
+        // A template names its class, which only a running game can look up.
+        List<IGrouping<string, string>> files;
+        using (studio.StartGame())
+            files = [.. Sheet.ByFile(ShotLibrary.All)];
+        foreach (var file in files)
+        foreach (var (page, names) in file.Chunk(Columns * Rows).Index())
+        {
+            using var game = Start(studio);
+            var duels = names.Select((name, place) => Duel(game, place, name, "TANK", "actions0=" + ItemOf(name))).ToList();
+            game.Run(1);
+            foreach (var (shooter, target) in duels)
+                shooter.wp_data.sd.Trigger(shooter, target, shooter.wp_points[0].Position, shooter.wp_points[0]);
+            foreach (var (moment, seconds) in new[] { ("early", 0.12f), ("late", 0.16f) })
+            {
+                game.Run(seconds);
+                studio.Save($"weapons-{file.Key}-{page + 1}-{moment}");
+            }
+        }
+    }
+
+    [Shots("weapon-cycles")]
+    private static void Cycles(Studio studio)
+    {
+        using var game = Start(studio);
+        string[] reloaders =
+        [
+            "Marked_Circle(rad=1)",
+            "Marked_Line",
+            "Marked_MultiCircle(rad=0.6@rd_offset=1)",
+            "Marked_MultiLine(marker_len=3)",
+        ];
+        foreach (var (place, reloader) in reloaders.Index())
+            Duel(game, Columns + place, reloader, "TURRET", "po_reloader=" + reloader, "po_ai=BD", "po_main=M(mul_trigger=2)");
+        Duel(game, 3 * Columns, "ConstentPJT", "TURRET", "po_reloader=ConstentPJT(pjt_path=BULLET_PLASMA)");
+        Duel(game, 3 * Columns + 1, "FAN", "BUG", "po_ai=BD", "actions0=FAN(RING_FIRE@radius=4@max_time=0.5@angle=50)");
+        var (stinger, _) = Duel(game, 3 * Columns + 2, "spike_tail", "BUG", "po_ai=BD");
+        Unit_SpikeTail.AddTo(stinger.ani!.Object, ModelLibrary.Find("BUG")!);
+        stinger.ani.Object.Require<Unit_SpikeTail>().Init(stinger);
+
+        game.RunUntil(() => stinger.unit_ai!.reloader!.during_atk);
+        foreach (var (moment, seconds) in new[] { ("early", 0.08f), ("late", 0.45f) })
+        {
+            game.Run(seconds);
+            studio.Save("weapon-cycles-" + moment);
+        }
+    }
+
+    /// <summary>Timed so that each kind is on its way at the same moment.</summary>
+    private static string ItemOf(string name) =>
+        ShotLibrary.Find(name)! switch
+        {
+            { ClassName: nameof(BattleRing) } => $"RING({name}@radius=2.2@max_time=0.5)",
+            { ClassName: nameof(PJT_Fall) } => $"PJT({name}@max_height=2@speed=8@base_wait_time=-0.3)",
+            LineDesign => $"LINE({name}@jump_range=1.6)",
+            SprayDesign => $"SPRAY({name}@range=3)",
+            _ => $"PJT({name})",
+        };
+
+    private static Harness Start(Studio studio)
+    {
+        var game = Harness.StartBattle(new() { Run = studio.Options with { DisplaySize = (2000, 1140) } });
+        STG.self.ui.Object.SetActive(false);
+        studio.AddCamera(Cell.Y * Rows / 2, Palette.Get("ground")).Order = int.MaxValue;
+        game.AddUnitRow("TARGET", "model=BUG", "unit_type=G", "mov_speed=0");
+        game.AddRow<SD_Model>("TURRET", "wp_points=0", "charge=0.8");
+        return game;
+    }
+
+    /// <summary>A captioned shooter with a target and a bystander, in one cell of the sheet.</summary>
+    private static (STG_Unit Shooter, STG_Unit Target) Duel(
+        Harness game,
+        int place,
+        string name,
+        string model,
+        params string[] cells
+    )
+    {
+        var corner = new Vector2(place % Columns - Columns / 2f, Rows / 2f - place / Columns) * Cell;
+        var at = corner + new Vector2(0.9f, -Cell.Y * 0.7f);
+        var row = "SAMPLE_" + place;
+        game.AddRow<SD_Weapon>(
+            row,
+            [
+                "attack_range=3.3",
+                "sense_range=3.3",
+                "po_reloader=Simple",
+                "reload=2",
+                "target=ENEMY",
+                "po_main=M(max_hit=1)",
+                .. cells,
+            ]
+        );
+        game.AddUnitRow(row, "weapon=" + row, "model=" + model, "unit_type=G", "mov_speed=0");
+        Sheet.Caption(name, corner);
+        var shooter = game.Spawn(row, at.X, at.Y);
+        var target = game.SpawnMonster("TARGET", at.X + Reach, at.Y);
+        if (ShotLibrary.Find(name)?.ClassName == nameof(Link))
+            game.SpawnMonster("TARGET", at.X + Reach + 0.4f, at.Y + 1.3f);
+        (shooter.ani!.view!.Facing, shooter.ani.view.Aim) = (0, 0);
+        return (shooter, target);
+    }
+}
