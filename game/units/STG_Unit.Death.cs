@@ -30,7 +30,7 @@ public partial class STG_Unit
     public bool released { get; private set; }
 
     /// <summary>The seconds for which the unit's revival marker stands.</summary>
-    public float revive_time =>
+    private float ReviveTime =>
         MathF.Max(ShortestReviveSeconds, ReviveSeconds - ReviveSecondsSavedPerLevel * unit_data.revive.value);
 
     public virtual void Die(bool play_ani = true)
@@ -149,7 +149,7 @@ public partial class STG_Unit
         var marker = IsBuilding
             ? STG.self.BuildBD("DV_PLAYER_BD_REVIVE", bd_pos, fraction)
             : STG.self.CreateUnitFromSD("DV_PLAYER_TROOP_REVIVE", Position, fraction);
-        ((DV_REVIVE?)marker)?.SetReviveData(cmd, revive_time);
+        ((DV_REVIVE?)marker)?.SetReviveData(cmd, ReviveTime);
     }
 
     private void LeaveCorpse()

@@ -73,8 +73,8 @@ public sealed class UnitLifeTests : IDisposable
         unit.Die();
         _game.Step(2);
 
-        Assert.IsType<DV_REVIVE>(Assert.Single(Registry.all.Keys));
-        Assert.Equal(seconds, unit.revive_time);
+        var marker = Assert.IsType<DV_REVIVE>(Assert.Single(Registry.all.Keys));
+        Assert.Equal(seconds, _game.RunUntil(() => marker.dead), 0.1f);
     }
 
     [Fact]
