@@ -40,7 +40,7 @@ internal static class LevelShots
             {
                 map_name = "HOLDOUT",
                 weather = "NORMAL",
-                scripts = ["SystetmInfo", "FOW(false)"],
+                scripts = ["FOW(false)"],
             }
         );
         var level = STG.level_data;
