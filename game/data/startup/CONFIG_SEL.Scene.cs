@@ -19,7 +19,9 @@ public partial class CONFIG_SEL
     private static void Build(Scene scene)
     {
         var camera = scene.Add("Camera").Add<Camera>();
-        var root = scene.Add(SceneName).AsWindowRoot(camera);
+        var root = scene.Add(SceneName).AsScreen(camera: camera);
+        // Not AsWindowRoot: the interface scale is a setting, and reading it here would load the tables too early.
+        root.Tag = UI_Manager.RootTag;
         var start = root.Add<CONFIG_SEL>();
         var launch = LaunchOptions.Current;
         (start.silent_select, start.target_channel, start.silent_use_debug) = (!launch.StartPanel, launch.Channel, launch.Debug);

@@ -157,6 +157,38 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void ABoughtBuildingIsPutUpOnTheNode()
+    {
+        _game.AddUnitRow("POST", "unit_type=B", "mov_speed=0", "bd_size=1", "bd_train_time=1");
+        _game.AddOffer("Build", 1, "BUILD_BD(sd=POST@close=TRUE)");
+        var stall = _game.OpenShop();
+        var offer = (HeroMenuItem_BUILD_BD)stall.Menu.items[0];
+        STG_Unit? built = null;
+        offer.EVENT_BD_END = building => built = building;
+
+        Buy(offer);
+        _game.RunUntil(() => built != null);
+
+        Assert.Equal(("POST", Fraction.PLAYER, true), (offer.bd!.sd.name, offer.bd.fraction, stall.ClosedForGood));
+    }
+
+    [Fact]
+    public void TheFirstTwoGiftsAreRobotsThatWaitInFrontOfTheNode()
+    {
+        _game.AddUnitRow("T_FREE_BOT");
+        _game.AddUnitRow("T_FREE_BOT_2");
+        _game.AddOffer("Gift", 0, "AD_Gift");
+        var gift = _game.OpenShop().Menu.items[0];
+
+        gift.Call();
+        gift.Call();
+
+        var robots = Stage.unit_manager.all.Keys;
+        Assert.Equal([3, 3], robots.CountBy(robot => robot.sd).Select(kind => kind.Value));
+        Assert.All(robots, robot => Assert.True(robot.stationed && robot.Position.Y is >= -3 and <= -1));
+    }
+
+    [Fact]
     public void AnEffectThatDoesNotExistIsReported()
     {
         _game.AddOffer("Luck", 1, "GLOBAL_EFFECT(NO_SUCH)");

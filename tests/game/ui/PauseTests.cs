@@ -86,6 +86,26 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void AKeyReboundDuringThePauseSelectsItsSlotAfterwards()
+    {
+        _game.AddUnitRow("SQUAD");
+        var command = Command("SQUAD", "type=TROOP", "linked_unit=SQUAD");
+        STG.self.AddCmdByCategory(command, CMD_CATEGORY.ITEM, true);
+        PressEscape();
+        Choose("Options");
+        _game.Click("Hot keys");
+        var rows = UI_Manager.self.popup_option.Object.GetAllInChildren<UI_Hotkey_Item>();
+        _game.Click(rows.Single(row => row.hotkey == SaveData_Key.HotKeys.CMD_1).input);
+        _game.Press(Key.Q);
+        PressEscape();
+        PressEscape();
+
+        _game.Press(Key.Q);
+
+        Assert.Same(command, STG.self.selected_button?.data_cmd);
+    }
+
+    [Fact]
     public void ATabOfAReopenedWindowSwitchesOnce()
     {
         for (var i = 0; i < 3; i++)
@@ -149,11 +169,11 @@ public sealed class PauseTests : IDisposable
         Assert.False(UI_Manager.self.IsOpening(UI_Manager.PATH_CMD_INFO));
     }
 
-    private EqCmd Command(string name)
+    private EqCmd Command(string name, params string[] cells)
     {
         _game.AddText("CMD_NAME", name, name);
         _game.AddText("CMD_DES", name, name);
-        return EqCmd.CreateFromEqSD(_game.AddRow<SD_Cmd>(name, "type=PS"), CmdPurpose.ITEM_COMMON)!;
+        return EqCmd.CreateFromEqSD(_game.AddRow<SD_Cmd>(name, ["type=PS", .. cells]), CmdPurpose.ITEM_COMMON)!;
     }
 
     private void PressEscape()
