@@ -17,7 +17,7 @@ internal static class WeaponShots
     private const int Rows = 4;
     private const float Reach = 3.4f;
 
-    private static readonly Vector2 Cell = new(5.5f, 3.1f);
+    private static readonly Vector2 Cell = new(5.45f, 3.1f);
 
     [Shots("weapons")]
     private static void Templates(Studio studio)
@@ -30,11 +30,11 @@ internal static class WeaponShots
         foreach (var (page, names) in file.Chunk(Columns * Rows).Index())
         {
             using var game = Start(studio);
-            var duels = names.Select((name, place) => Duel(game, place, name, "TANK", "actions0=" + ItemOf(name))).ToList();
-            game.Run(1);
-            foreach (var (shooter, target) in duels)
-                shooter.wp_data.sd.Trigger(shooter, target, shooter.wp_points[0].Position, shooter.wp_points[0]);
-            foreach (var (moment, seconds) in new[] { ("early", 0.12f), ("late", 0.16f) })
+            var shooters = names.Select((name, place) => Duel(game, place, name, "TANK", "actions0=" + ItemOf(name))).ToList();
+            var fired = false;
+            shooters[0].EVENT_TRIGGER += () => fired = true;
+            game.RunUntil(() => fired);
+            foreach (var (moment, seconds) in new[] { ("early", 0.1f), ("late", 0.16f) })
             {
                 game.Run(seconds);
                 studio.Save($"weapons-{file.Key}-{page + 1}-{moment}");
@@ -54,10 +54,10 @@ internal static class WeaponShots
             "Marked_MultiLine(marker_len=3)",
         ];
         foreach (var (place, reloader) in reloaders.Index())
-            Duel(game, Columns + place, reloader, "TURRET", "po_reloader=" + reloader, "po_ai=BD", "po_main=M(mul_trigger=2)");
-        Duel(game, 3 * Columns, "ConstentPJT", "TURRET", "po_reloader=ConstentPJT(pjt_path=BULLET_PLASMA)");
-        Duel(game, 3 * Columns + 1, "FAN", "BUG", "po_ai=BD", "actions0=FAN(RING_FIRE@radius=4@max_time=0.5@angle=50)");
-        var (stinger, _) = Duel(game, 3 * Columns + 2, "spike_tail", "BUG", "po_ai=BD");
+            Duel(game, Columns + place, reloader, "TURRET", "po_reloader=" + reloader, "po_main=M(mul_trigger=2)");
+        Duel(game, 3 * Columns, "ConstentPJT", "TURRET", "po_ai=NONE", "po_reloader=ConstentPJT(pjt_path=BULLET_PLASMA)");
+        Duel(game, 3 * Columns + 1, "FAN", "BUG", "actions0=FAN(RING_FIRE@radius=4@max_time=0.5@angle=50)");
+        var stinger = Duel(game, 3 * Columns + 2, "spike_tail", "BUG");
         Unit_SpikeTail.AddTo(stinger.ani!.Object, ModelLibrary.Find("BUG")!);
         stinger.ani.Object.Require<Unit_SpikeTail>().Init(stinger);
 
@@ -84,20 +84,16 @@ internal static class WeaponShots
     {
         var game = Harness.StartBattle(new() { Run = studio.Options with { DisplaySize = (2000, 1140) } });
         STG.self.ui.Object.SetActive(false);
-        studio.AddCamera(Cell.Y * Rows / 2, Palette.Get("ground")).Order = int.MaxValue;
+        var layers = Camera.Main!.LayerMask;
+        var camera = studio.AddCamera(Cell.Y * Rows / 2 + 0.1f, Palette.Get("ground"));
+        (camera.LayerMask, camera.Order) = (layers, int.MaxValue);
         game.AddUnitRow("TARGET", "model=BUG", "unit_type=G", "mov_speed=0");
         game.AddRow<SD_Model>("TURRET", "wp_points=0", "charge=0.8");
         return game;
     }
 
-    /// <summary>A captioned shooter with a target and a bystander, in one cell of the sheet.</summary>
-    private static (STG_Unit Shooter, STG_Unit Target) Duel(
-        Harness game,
-        int place,
-        string name,
-        string model,
-        params string[] cells
-    )
+    /// <summary>A captioned shooter with its target, in one cell of the sheet.</summary>
+    private static STG_Unit Duel(Harness game, int place, string name, string model, params string[] cells)
     {
         var corner = new Vector2(place % Columns - Columns / 2f, Rows / 2f - place / Columns) * Cell;
         var at = corner + new Vector2(0.9f, -Cell.Y * 0.7f);
@@ -105,8 +101,9 @@ internal static class WeaponShots
         game.AddRow<SD_Weapon>(
             row,
             [
-                "attack_range=3.3",
-                "sense_range=3.3",
+                "po_ai=BD",
+                "attack_range=3.5",
+                "sense_range=3.5",
                 "po_reloader=Simple",
                 "reload=2",
                 "target=ENEMY",
@@ -120,7 +117,7 @@ internal static class WeaponShots
         var target = game.SpawnMonster("TARGET", at.X + Reach, at.Y);
         if (ShotLibrary.Find(name)?.ClassName == nameof(Link))
             game.SpawnMonster("TARGET", at.X + Reach + 0.4f, at.Y + 1.3f);
-        (shooter.ani!.view!.Facing, shooter.ani.view.Aim) = (0, 0);
-        return (shooter, target);
+        shooter.unit_ai!.SetFocusTarget(target);
+        return shooter;
     }
 }

@@ -76,6 +76,26 @@ public class ChainTests : FiringRange
         Assert.Equal((Fraction.ENEMY, Fraction.PLAYER), (source.target_fraction_final, copy.target_fraction_final));
     }
 
+    [Theory]
+    [InlineData("DAMAGE(vfx=HIT);VEffect(vfx=HIT@delay=0.2);LOG;SUPER_DAM;STEAL_SHD;ADD_ENERGY;SELL;KILL")]
+    [InlineData("CHECK_HP;CHANGE_HP;ADD_RES_TO_DAM;PJT_ADD_HP(BULLET);PJT(BULLET_ROCKET);AOE_EFFECT_SEL(range=3)")]
+    [InlineData(
+        "AOE(range=3@self=true);ConstantAOE(range=3@life=1);RING(RING_FIRE@max_time=1);FAN(RING_FIRE@radius=-1@max_time=1)"
+    )]
+    public void A_late_cell_copes_with_units_that_have_died_or_gone(string cell)
+    {
+        foreach (var wait in new[] { "0.1", "3" })
+        {
+            var (shooter, target) = (Shooter($"REPEAT(prepare={wait}) | {cell} | DAMAGE", "po_main=M(splash=1)"), Dummy(3));
+            Dummy(4);
+            Fire(shooter, target);
+            shooter.Die();
+            target.Die();
+            Game.Run(15);
+            AssertNothingIsLeft();
+        }
+    }
+
     [Fact]
     public void A_pause_holds_timed_actions_and_projectiles()
     {
