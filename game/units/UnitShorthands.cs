@@ -15,13 +15,15 @@ public static class UnitShorthands
         /// <summary>Lets the unit live for so many game seconds from now.</summary>
         public void LimitLife(float seconds) => unit.life_time = unit.max_life_time = seconds;
 
-        /// <summary>Teleports through the unit's movement when it has one, so that this forgets its path.</summary>
+        /// <summary>Teleports the unit at once; a movement by itself would place it only in its next step.</summary>
         public void Warp(Vector3 point)
         {
-            if (unit.move != null)
-                unit.move.WarpTo(point);
-            else
-                unit.Object.Position2D = point.XY;
+            var move = unit.move;
+            move?.WarpTo(point);
+            if (move is { active: false })
+                return;
+            unit.Object.Position2D = point.XY;
+            move?.Sort();
         }
     }
 }

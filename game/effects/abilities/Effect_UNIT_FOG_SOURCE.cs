@@ -67,9 +67,12 @@ public class Effect_UNIT_FOG_SOURCE : UnitEffect
     {
         var cloud = root.Add<ParticleEmitter>();
         (cloud.SortingLayer, cloud.Shape, cloud.ShapeRadius, cloud.Rate) = (SortingLayer.Weather, EmitterShape.Disc, 1, 1);
-        (cloud.Lifetime, cloud.Size, cloud.EndSizeFactor) = ((7, 9), (2.6f, 3.6f), 1.3f);
+        (cloud.Lifetime, cloud.Size, cloud.EndSizeFactor) = ((7, 9), (3.2f, 4.4f), 1.3f);
         (cloud.Speed, cloud.Rotation, cloud.Spin) = ((0, 0.06f), (0, 360), (-10, 10));
-        (cloud.Color, cloud.SecondColor) = (Palette.Get("slime").WithAlpha(0.4f), Palette.Get("elite").WithAlpha(0.4f));
+        (cloud.Color, cloud.SecondColor) = (
+            Palette.Get("slime").WithAlpha(0.4f),
+            Palette.Get("slime").Shaded(0.5f).WithAlpha(0.55f)
+        );
         cloud.ColorOverLife = new Gradient(Color.White.WithAlpha(0), Color.White, Color.White, Color.White.WithAlpha(0));
         if (Sprites.Load("vfx/sprites/mist") is { } mist)
             cloud.Frames = [mist];

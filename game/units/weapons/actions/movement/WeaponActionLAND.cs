@@ -60,20 +60,27 @@ public class WeaponActionLAND : WeaponAction
         var stage = STG.self;
         var start = Clock.Wall.GetTimestamp();
         var cell = STG.toGrid(tar_pos.XY);
+        var terrain = stage.map_render_spm as TerrainRender_NEW;
+        var covered = land_shape.SelectMany(offset => CodesAt(terrain, cell + offset)).ToList();
         foreach (var offset in land_shape)
             AddLand(tile_name, cell + offset);
         LogTime();
         stage.map_render_simple.Render_SGT();
         LogTime();
 
-        if (GlobalTerrain.Find(tile_name) is not { } option)
+        if (GlobalTerrain.Find(tile_name) == null)
             return;
-        if (stage.map_render_spm is TerrainRender_NEW terrain)
-            terrain.Render(option, Rect.FromCenter(STG.toWP(cell), new Vector2(2 * (Radius - 1))));
+        // What the land covers must go from the picture too, and the cells around it get new edges.
+        var area = Rect.FromCenter(STG.toWP(cell), new Vector2(2 * Radius));
+        foreach (var option in covered.Append(tile_name).Distinct().Select(GlobalTerrain.Find).OfType<TerrainOptionBase>())
+            terrain?.Render(option, area);
         LogTime();
         stage.navmesh.Bake();
         LogTime();
 
         void LogTime() => Log.Info("WeaponActionLAND" + (long)Clock.Wall.GetElapsedTime(start).TotalMilliseconds);
     }
+
+    private static IEnumerable<string> CodesAt(TerrainRender_NEW? terrain, Inctor2 cell) =>
+        terrain?.dic_tiles.GetValueOrDefault(cell)?.data.Keys.AsEnumerable() ?? [];
 }

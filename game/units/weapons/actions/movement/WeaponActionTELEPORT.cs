@@ -49,7 +49,8 @@ public class WeaponActionTELEPORT : WeaponAction
         var aimed = STG.toGrid(tar_pos.XY);
         var cell = ConstData.GetNearbyBuildableSlot(building.sd.bd_size, aimed) ?? aimed;
         STG.self.unit_manager.UnRegBD(building);
-        building.Position = STG.BuildingPosition(building.sd, cell).WithZ();
+        building.Object.Position2D = STG.BuildingPosition(building.sd, cell);
+        building.move?.Sort();
         building.bd_pos = cell;
         STG.self.unit_manager.RegBD(building);
     }

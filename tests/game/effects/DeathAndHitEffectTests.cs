@@ -1,0 +1,117 @@
+using Corewatch.Game.Data;
+using Corewatch.Game.Effects;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Tests.Effects;
+
+public sealed class DeathAndHitEffectTests : BasicEffectFixture
+{
+    [Fact]
+    public void ABroodDoesNotBreedAgain()
+    {
+        var row = Row<Effect_GEN_UNIT_ON_DIE>("num=3@life=9@random_hp=TRUE");
+        Kill(Game.SpawnMonster(Game.AddUnitRow("MOTHER", "effects=" + row.name).name));
+        var brood = UnitsOf("MOTHER");
+        Assert.Equal(3, brood.Count);
+        Assert.All(brood, child => Assert.InRange(child.cur_hp, 30, 70));
+        brood.ForEach(child => Kill(child));
+        Assert.Empty(UnitsOf("MOTHER"));
+    }
+
+    [Fact]
+    public void DeathsPayFireAndRelease()
+    {
+        Game.AddUnitRow("T_BUG_SPIT_ELITE");
+        Game.AddUnitRow("RECRUIT");
+        Game.AddRow<SD_Common>("SQUADS", "value_unit=RECRUIT", "value_float=2.9");
+        Game.AddRow<SD_Weapon>("BOMB_5", "actions0=RECORD_SHOT");
+        var unit = GiveTroops(1, "po_cost=V(metal=200)").reg_units[0];
+        Put<Effect_UNIT_REFUND>(unit, "value=50");
+        Put<Effect_UNIT_RECYCLED>(unit, "type=metal@value=4", layer: 2);
+        Put<Effect_UNIT_BOMB_FUSED>(unit, "wp_half_name=BOMB", layer: 7);
+        Put<Effect_DIE_WP>(unit, "wp=SHOT@use_shake");
+        Put<Effect_UNIT_INFECTED>(unit, layer: 5);
+        Put<Effect_UNIT_DROP_Reward>(unit, "cmn_table=SQUADS");
+        Put<Effect_DIE_DULPLICATE>(unit);
+        Kill(unit);
+
+        Assert.Equal(1108, Metal);
+        Assert.Equal(["BOMB_5", "SHOT"], Shots.Select(shot => shot.sd.name));
+        Assert.Equal(Fraction.MONSTER, Assert.Single(UnitsOf("T_BUG_SPIT_ELITE")).fraction);
+        Assert.Equal((2, 2), (UnitsOf("RECRUIT").Count, UnitsOf("RIFLE").Count));
+    }
+
+    [Fact]
+    public void ASquadIsKeptUpAtWholeSeconds()
+    {
+        Game.AddUnitRow("RECRUIT");
+        var keeper = Rifle();
+        keeper.cmd = GiveSkill("SIMPLE_WEAPON", "main=V(smn_num=2@smn_interval=2.7)");
+        Put<Effect_UNIT_SMN_UNITS>(keeper, "unit=RECRUIT");
+        Game.Run(9);
+        UnitsOf("RECRUIT")[0].Die();
+        Assert.Equal(2, Game.RunUntil(() => UnitsOf("RECRUIT").Count == 2), 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AConversionTakesTenSecondsOfItsSourcesLife(bool sourceDies)
+    {
+        Game.AddUnitRow("CONVERT");
+        var (unit, priest) = (Monster(), Rifle(5));
+        Put<Effect_UNIT_Transform>(unit, "unit=CONVERT", source: priest);
+        Game.Run(9.8f);
+        if (sourceDies)
+            Kill(priest);
+        Game.Run(0.3f);
+        Assert.Equal(!sourceDies, unit.dead);
+        Assert.Equal(sourceDies ? [] : [Fraction.PLAYER], UnitsOf("CONVERT").Select(convert => convert.fraction));
+    }
+
+    [Fact]
+    public void CountersAnswerDirectHitsOnly()
+    {
+        var (unit, ward, first, last) = (Gunner(), Rifle(1), Monster(2), Monster(3));
+        Put<Effect_COUNTER_ATTACK>(unit);
+        Put<Effect_COUNTER_AT_SOURCE>(ward, source: unit);
+        Game.Step(2);
+        Hit(unit, 1, first);
+        Hit(unit, 1, last);
+        Hit(unit, 1, first, persistent: true);
+        Game.Step(2);
+        Hit(ward, 1, first);
+        Game.Step(2);
+        Assert.Equal([last, first], Shots.Select(shot => shot.target));
+    }
+
+    [Fact]
+    public void HitsAreRaisedAndRedirected()
+    {
+        var (attacker, unit, guard) = (Monster(5), Rifle(), Rifle(1));
+        var frozen = Put<Effect_UNIT_FROZEN>(unit, "extra_dam=5");
+        Put<Effect_UNIT_DamMulWithEffect>(attacker, frozen.sd.name + "@dam_mul_add=1");
+        Put<Effect_DamRedirect>(unit, source: guard);
+        Hit(unit, 10, attacker);
+        Assert.Equal((100f, 75f), (unit.cur_hp, guard.cur_hp));
+        Hit(unit, 90);
+        Game.Step(3);
+        Assert.Equal((100f, true), (unit.cur_hp, guard.dead));
+        Assert.Null(unit.effect_host.GetEffect<Effect_DamRedirect>());
+    }
+
+    [Fact]
+    public void AHurtTriggersItsEffectOncePerInterval()
+    {
+        var unit = Rifle();
+        Put<Effect_UNIT_HurtCauseEffect>(unit, "effect=MARK@time=1@interval=3");
+        List<bool> triggered = [];
+        for (var i = 0; i < 3; i++)
+        {
+            Hit(unit, 1);
+            triggered.Add(unit.effect_host.GetEffect("MARK") != null);
+            Game.Run(2);
+        }
+        Assert.Equal([true, false, true], triggered);
+    }
+}

@@ -1,0 +1,99 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Data;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Tests.Units;
+
+public sealed class SelectionActionTests : ChainFixture
+{
+    [Theory]
+    [InlineData("SEL_ARMY", "012")]
+    [InlineData("SEL_ARMY(sort=TRUE@num=2)", "21")]
+    [InlineData("SEL_ARMY(no_hero=TRUE)", "12")]
+    [InlineData("SEL_ARMY(hp_under=0.5)", "2")]
+    [InlineData("SEL_ARMY(range=4)", "01")]
+    [InlineData("SEL_ARMY(effect=MARK@no_stop=TRUE)", "1")]
+    [InlineData("SEL_ARMY(effect=STUCK@no_stop=TRUE)", "-")]
+    [InlineData("SEL_ARMY(cmd=NOBODY@no_stop=TRUE)", "")]
+    [InlineData("SEL_HERO", "0")]
+    [InlineData("SEL_UNIT", "01234")]
+    [InlineData("GLOBAL_SEL", "34")]
+    [InlineData("GLOBAL_SEL(type=BD)", "4")]
+    [InlineData("RANGE_SEL(range=3@num=2.5)", "333")]
+    [InlineData("RANGE_SEL(range=3)", "")]
+    public void SelectionsHandOverTheirUnitsInOrder(string item, string expected)
+    {
+        List<STG_Unit?> units =
+        [
+            Rifle(),
+            Rifle(3, 0, wounds: 20),
+            Rifle(6, 0, wounds: 70),
+            Monster(0, 2),
+            Game.SpawnMonster("TOWER", 9, 9),
+        ];
+        Stage.hero_unit = units[0];
+        Stage.AddUnitEffect(SD_Effect.dic["MARK"], units[1], null, 9);
+        Game.Step(2);
+        Fire(item, by: units[0]);
+        Assert.Equal(expected, string.Concat(Targets.Select(unit => unit == null ? "-" : $"{units.IndexOf(unit)}")));
+    }
+
+    [Theory]
+    [InlineData("FILTER(hp_under=0.5@fraction=PLAYER@unit_type=TROOP@sd_unit=RIFLE@req_effect=MARK)", true)]
+    [InlineData("FILTER(hp_under=0.3)", false)]
+    [InlineData("FILTER(fraction=MONSTER)", false)]
+    [InlineData("FILTER(unit_type=BD)", false)]
+    [InlineData("FILTER(sd_unit=TOWER)", false)]
+    [InlineData("FILTER(sd_unit=NO_SUCH_ROW)", true)]
+    [InlineData("FILTER(station=TRUE)", false)]
+    [InlineData("FILTER(ignore_effect=MARK)", false)]
+    [InlineData("FILTER(req_effect=STUCK)", false)]
+    [InlineData("FILTER(probability=0)", true)]
+    [InlineData("FILTER(probability=0.99999)", false)]
+    [InlineData("IF_NEAR_BASE(range=10.1)", true)]
+    [InlineData("IF_NEAR_BASE(range=10)", false)]
+    public void FiltersPassOrStop(string item, bool passes)
+    {
+        var unit = Rifle(wounds: 60);
+        Stage.AddUnitEffect(SD_Effect.dic["MARK"], unit, null, 9);
+        Fire(item, by: unit, at: unit);
+        Assert.Equal(passes ? 1 : 0, Shots.Count);
+    }
+
+    [Fact]
+    public void ADroneOfTheHeroIsPickedAndNoOtherUnitsIs()
+    {
+        Game.AddUnitRow("CHIEF", "main=P(hero=1)");
+        Game.AddUnitRow("DRONE", "main=P(move_type=drone_float)");
+        var drone = Game.Spawn("DRONE");
+        ((IDrone)drone.move!).SetDroneTarget(Rifle());
+        Fire("SEL_HERO_DRONE");
+        Assert.Empty(Shots);
+        ((IDrone)drone.move).SetDroneTarget(Game.Spawn("CHIEF"));
+        Fire("SEL_HERO_DRONE");
+        Assert.Equal([drone], Targets);
+    }
+
+    [Fact]
+    public void ScreenStrikesTakeEachVisibleMonsterOnceAndThenTheGround()
+    {
+        var seen = Monster(1, 1);
+        Monster(19, 14);
+        Fire("SEL_SCREEN(max_num=3)");
+        Assert.Equal(0.6f, Game.RunUntil(() => Shots.Count == 3), 0.03f);
+        Game.Run(1);
+        Assert.Equal([seen, null, null], Targets);
+        Assert.Empty(Stage.actions);
+    }
+
+    [Fact]
+    public void AChainGetsTheUnitOrThePointThatItLacks()
+    {
+        Fire("REQ_UNIT(RIFLE)", point: At(2, 2));
+        var made = Assert.Single(Targets)!;
+        Assert.True(made.stationed);
+        Fire("REQ_UNIT(RIFLE) > RD_TAR_POS(offset=2@fixed_len=TRUE)", by: made, at: made);
+        Assert.Single(UnitsOf("RIFLE"));
+        Assert.Equal(2, Shots[0].tar_pos.DistanceTo(made.Position), 0.001f);
+    }
+}

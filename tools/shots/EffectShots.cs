@@ -1,0 +1,68 @@
+using Corewatch.Game.Data;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+using Corewatch.Testing;
+
+namespace Corewatch.Tools.Shots;
+
+/// <summary>Statuses, construction, monster fog and new land, as they look in a battle.</summary>
+internal static class EffectShots
+{
+    private static readonly string[] Statuses =
+    [
+        "BURNING",
+        "SLOWED",
+        "CORRODED",
+        "DAZZLE",
+        "STUCK",
+        "BOSS_TEMP_IMMUNE",
+        "BOX_REWARD",
+    ];
+
+    [Shots("effects")]
+    private static void Take(Studio studio)
+    {
+        using var game = Harness.StartBattle(
+            new BattleOptions
+            {
+                Run = studio.Options,
+                Scenery = true,
+                Level = level => level.Paint("W_ROCK", new(17, 2), new(20, 6)),
+            }
+        );
+        var stage = STG.self;
+        game.AddUnitRow("SAMPLE_BUG", "model=BUG", "hp=500");
+        foreach (var (index, status) in Statuses.Index())
+            game.SpawnMonster("SAMPLE_BUG", 2 * index - 6, 3)
+                .effect_host.AddUnitEffect_NEW(SD_Effect.dic[status], null, 2, 9, false);
+
+        game.AddUnitRow("SAMPLE_TURRET", "unit_type=B", "mov_speed=0", "model=TURRET", "bd_train_time=8");
+        game.AddUnitRow("SAMPLE_BASE", "unit_type=B", "mov_speed=0", "model=BASE", "bd_size=3", "bd_train_time=8");
+        stage.BuildBDWithProcess("SAMPLE_TURRET", new(-6, -1), Fraction.PLAYER);
+        stage.BuildBDWithProcess("SAMPLE_BASE", new(-2, -1), Fraction.PLAYER);
+        STG.level_data.cpscript.heroData.sd_hero.unit_worker = game.AddUnitRow(
+            "SAMPLE_WORKER",
+            "model=TROOPER",
+            "mov_speed=1.6",
+            "effects=ARCHITECT_DELEGATE"
+        ).name;
+        stage.BuildBDWithArchitect("SAMPLE_TURRET", new(2, -1), Fraction.PLAYER);
+        game.Spawn("DV_MINE", 5, -1);
+        game.Run(4.5f);
+        studio.Save("effects-statuses-and-sites");
+
+        var fog = game.AddRow<SD_Effect>(
+            "SAMPLE_FOG",
+            "time_type=fixed",
+            "class_name=Effect_UNIT_FOG_SOURCE",
+            "main=V(auto_start=TRUE@range=4)"
+        );
+        stage.AddUnitEffect(fog, game.SpawnMonster("SAMPLE_BUG", 12, 0), null, -1);
+        game.AddRow<SD_Weapon>("SAMPLE_LAND", "actions0=LAND(tile=G_PLAIN)").TriggerAt(wp_data: null, new Vector3(21, 0, 0));
+        stage.input.SetMapBound(new Vector2(-40), new Vector2(40));
+        stage.world_edge.SetVector("_BorderMax", new Vector2(40));
+        stage.cam.LookAt(new Vector3(17, 0, 0));
+        game.Run(9);
+        studio.Save("effects-fog-and-land");
+    }
+}
