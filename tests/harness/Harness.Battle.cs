@@ -38,7 +38,9 @@ public sealed partial class Harness
         options.Setup?.Invoke(game);
         if (options.Base)
             game.AddBaseRows();
-        GlobalObject.self.StartWithConfig(new GameStartConfig { mode = GameStartConfig.StartMode.NEW1 });
+        GlobalObject.self.StartWithConfig(
+            new GameStartConfig { mode = GameStartConfig.StartMode.NEW1, channel = LaunchOptions.Current.Channel }
+        );
 
         var level = new ProvingGround(options);
         options.Level?.Invoke(level);

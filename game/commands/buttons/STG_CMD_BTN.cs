@@ -16,7 +16,7 @@ namespace Corewatch.Game.Commands;
 public partial class STG_CMD_BTN : CMN_BTN
 {
     public const float Width = 122;
-    public const float Height = 150;
+    public const float Height = 146;
 
     /// <summary>The share of the screen's height, from the bottom, over which a released drag casts nothing.</summary>
     public const float CancelZone = 0.15f;

@@ -11,7 +11,7 @@ namespace Corewatch.Game.Commands;
 public partial class UI_CMD_BTN_RENDER
 {
     private const float SwitchSpinSeconds = 4;
-    private static readonly Color CoverColor = Color.FromHex("#04070dc0");
+    private static readonly Color CoverColor = Color.FromHex("#02040a90");
 
     /// <summary>Adds the visuals to a button's object, which has its size already.</summary>
     internal static UI_CMD_BTN_RENDER Build(CMN_BTN owner, Insets iconInsets)
@@ -76,7 +76,7 @@ public partial class UI_CMD_BTN_RENDER
 
     private void BuildBadge(SceneObject root)
     {
-        var badge = root.Image().Named("Badge").AsRow(padding: (9, 1)).AtLeast(34, 30).At(Anchor.TopRight, 3, 8);
+        var badge = root.Image().Named("Badge").AsRow(padding: (9, 1)).AtLeast(34, 30).At(Anchor.TopRight, 2, 2);
         num_hint = badge.Object;
         num_hint_bg_msp = num_hint.Add<MulSp>();
         num_hint_bg_msp.sprites = [.. Enumerable.Repeat(Art("badge", "plain"), SelectedBadge), Art("badge", "selected")];

@@ -89,7 +89,7 @@ public class WarningRim : Component
     {
         var rim = parent.Node("WarningRim").Fill().Add<WarningRim>();
         rim.img = rim.Image(HudArt.Load("rim"), Color.FromHex("#ff2a1e00")).Fill().Hidden();
-        rim.img.BorderScale = 2.5f;
+        rim.img.BorderScale = 1.8f;
         return rim;
     }
 }

@@ -19,6 +19,11 @@ public static class HudText
         public string Reusing(string shown) => text.Equals(shown.AsSpan()) ? shown : text.ToString();
 
         /// <summary>Appends a number as <see cref="NumberCulture.ToText"/> writes it.</summary>
-        public StringBuilder AppendPlain(float value) => text.Append(NumberCulture.EnUs, $"{value:G7}");
+        public StringBuilder AppendPlain(float value)
+        {
+            Span<char> digits = stackalloc char[16];
+            value.TryFormat(digits, out var length, "G7", NumberCulture.EnUs);
+            return text.Append(digits[..length]);
+        }
     }
 }

@@ -72,7 +72,7 @@ public partial class STGUI
 
     private void BuildDragBar(SceneObject root)
     {
-        DRAG_BAR = root.Image(null, Color.FromHex("#2a0a0cd8")).Named(nameof(DRAG_BAR)).Fill().Hidden().Object;
+        DRAG_BAR = root.Image(null, Color.FromHex("#2a0a0cee")).Named(nameof(DRAG_BAR)).Fill().Hidden().Object;
         DRAG_BAR.Rect.SetAnchors(Vector2.Zero, new Vector2(1, STG_CMD_BTN.CancelZone));
         DRAG_BAR.Image(Skin.Divider, Theme.Bad).Dock(Anchor.Top, 4);
         var line = DRAG_BAR.Row();

@@ -29,7 +29,8 @@ public class UI_CMD_SCREEN : Component
         var card = root.Add<UI_CMD_SCREEN>();
         var stand = root.Well().Size(PictureSide);
         stand.Image(Skin.Glow, Theme.Edge).Fill(8);
-        card.img_raw = stand.RawImage().Fill(4);
+        // The model stands below the middle of its picture.
+        card.img_raw = stand.RawImage().Size(PictureSide).At(Anchor.Center, 0, 24);
         card.img_skill = stand.Icon(size: 168);
 
         var facts = root.Column(gap: 10).Grow();

@@ -22,7 +22,7 @@ public class UI_STG_BOTTOM : Component
 
     public const float Height = STG_CMD_BTN.Height + HudArt.Margin;
 
-    private const float TabWidth = 176;
+    private const float TabWidth = 196;
     private const float TabGap = 8;
 
     public UI_STG_BTM_GENERAL ui_preset_main = null!;
@@ -138,8 +138,8 @@ public class UI_STG_BOTTOM : Component
     )
     {
         var tab = parent.Card().Named($"Tab{panel.mode}").Size(TabWidth, (STG_CMD_BTN.Height - TabGap) / 2);
-        tab.Icon(HudArt.Icon($"TAB_{panel.mode}"), 44).At(Anchor.Left, 28, -3);
-        tab.Text($"@HUD/tab_{panel.mode}").Strong().Centered().OneLine().Fill(new Insets(72, 4, 10, 4));
+        tab.Icon(HudArt.Icon($"TAB_{panel.mode}"), 44).At(Anchor.Left, 34);
+        tab.Text($"@HUD/tab_{panel.mode}").Strong().Centered().OneLine().Fill(new Insets(80, 4, 12, 4));
         tab.AsButton(onClick).WithHotKey(key);
         var cover = tab.Image(Skin.Plate, Theme.Dim).Named("Lock").Fill(2).Hidden();
         cover.Icon(HudArt.Icon("LOCK"), 44);

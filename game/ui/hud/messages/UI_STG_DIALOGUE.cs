@@ -47,7 +47,7 @@ public class UI_STG_DIALOGUE : Component, IPointerClick
 
     internal static UI_STG_DIALOGUE Build(SceneObject parent)
     {
-        var panel = parent.Panel(Skin.Window).Named("Dialogue").AsRow(gap: 20, padding: (24, 20)).Width(940).Hidden();
+        var panel = parent.Panel(Skin.CardSelected).Named("Dialogue").AsRow(gap: 20, padding: (24, 20)).Width(940).Hidden();
         var box = panel.At(Anchor.Bottom, 0, UI_STG_BOTTOM.Height + 2 * HudArt.Margin).Object.Add<UI_STG_DIALOGUE>();
         box.cg = box.Object.Add<CanvasGroup>();
         panel.Icon(HudArt.Icon("RADIO"), 84);

@@ -1,0 +1,171 @@
+using Corewatch.Engine.Input;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Campaign;
+using Corewatch.Game.Data;
+using Corewatch.Game.Effects;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Tests.UI;
+
+public class WorldMarkTests : HudFixture
+{
+    [Fact]
+    public void AUnitsBarsShowItsStateAndStackWithoutGaps()
+    {
+        Game.AddUnitRow("GUARD", "shd=5");
+        var unit = Game.Spawn("GUARD");
+        var bar = unit.hpbar!;
+        Stage.Pause("test");
+        bar.SetBar("RELOAD", 0.5f);
+        Assert.Equal([("RELOAD", 0.1f)], Rows());
+
+        (unit.reduced_shd, unit.reduced_hp) = (2, 25);
+        Assert.Equal([("Shield", 0.1f), ("Hp", 0), ("RELOAD", -0.1f)], Rows());
+        Assert.Equal(
+            (5, 0.6f, 0.75f),
+            (bar.bar_group_def_shd.sr_bar.Repeat, bar.bar_group_def_shd.sr_bar.Value, bar.bar_group_hp.sr_bar.Value)
+        );
+
+        unit.reduced_shd = 5;
+        bar.RemoveBar("RELOAD");
+        Assert.Equal([("Hp", 0.1f)], Rows());
+
+        IEnumerable<(string, float)> Rows()
+        {
+            Game.Step();
+            return bar
+                .Object.GetAllInChildren<UI_BarGroup>()
+                .Select(row => (row.Object.Name, MathF.Round(row.Object.LocalPosition.Y, 2)));
+        }
+    }
+
+    [Fact]
+    public void OnlyThreeEffectIconsAreShown()
+    {
+        var unit = Game.Spawn("RIFLE");
+        foreach (var name in new[] { "ATK", "DEF", "CRIT", "EVADE" })
+            unit.effect_host.AddUnitEffect(Game.AddRow<SD_Effect>(name, $"class_name={nameof(UnitEffect)}"), null, 5);
+        Game.Step(2);
+        Assert.Equal(
+            [-0.2f, 0, 0.2f],
+            unit.hpbar!.sr_effects.Where(icon => icon.Enabled).Select(icon => icon.Object.LocalPosition.X)
+        );
+    }
+
+    [Fact]
+    public void TextsFromOnePointStackUntilTheyAreGone()
+    {
+        Assert.Equal([1, 1.33f, 1.66f], new[] { 0.1f, 5, 5 }.Select(Height).ToList());
+        Game.Run(0.2f);
+        Assert.Equal([1, 1.99f], new[] { 1f, 1 }.Select(Height).ToList());
+
+        static float Height(float life) => MathF.Round(FloatText.CreateFloatText("x", Vector2.One, life).Position.Y, 2);
+    }
+
+    [Fact]
+    public void ABoundHintFollowsItsUnitAndEndsWithIt()
+    {
+        var unit = Game.Spawn("RIFLE");
+        var hint = FUI_TEXT_HINT.Create("x", FUI_TEXT_HINT.FUI_TEXT_HINT_COLOR.RED, unit, Vector3.UnitY);
+        unit.move!.WarpTo(new Vector3(3, 0, 0));
+        Game.Step();
+        Assert.Equal(unit.Position + Vector3.UnitY, hint.Position);
+        unit.Die();
+        Game.Step(2);
+        Assert.True(hint.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(0, 100, 0f, 0.58f)]
+    [InlineData(-100, 0, -1.618f, 0f)]
+    [InlineData(1, 1, null, null)]
+    public void AWavePointerWaitsOnTheMarginWhileItsWaveIsOutOfView(float x, float y, float? shareX, float? shareY)
+    {
+        var pin = Template.Require("PinnedICON").Instantiate<PinnedIcon>();
+        pin.FollowPos(Hud.ui_camera.Position + new Vector3(x, y, 0), false);
+        Game.Step();
+        Assert.Equal((shareX == null, shareX != null), (pin.InScreen, pin.sr.IsRunning));
+        var expected = shareX == null ? new Vector2(x, y) : new Vector2(shareX.Value, shareY!.Value) * Hud.ui_camera.Size;
+        Assert.InRange((pin.Position - Hud.ui_camera.Position).XY.DistanceTo(expected), 0, 0.01f);
+    }
+
+    [Fact]
+    public void ThePlacementPreviewTellsAFreeSiteFromATakenOne()
+    {
+        Game.AddUnitRow("HALL", "unit_type=B", "mov_speed=0", "bd_size=2");
+        Stage.BuildBD("HALL", new Inctor2(-4, 1), Fraction.PLAYER);
+        Give("type=BD", "linked_unit=HALL");
+        var preview = SceneHost.FindComponent<TEMP_BD_SEL>()!;
+        Game.Press(Key.Alpha1);
+        foreach (var (site, sprite) in new[] { (new Vector2(3.5f, 1.5f), 3), (new Vector2(-3.5f, 1.5f), 4) })
+        {
+            Game.MoveMouse(Hud.ui_camera.WorldToScreen(site));
+            Game.Step(3);
+            Assert.Equal((site, sprite), (preview.sr.Position.XY, preview.msp.ind));
+        }
+    }
+
+    [Fact]
+    public void TheOrderSpotLastsWhileTheArmyWalks()
+    {
+        Game.AddRow<SD_Weapon>("GUN", "po_ai=TROOP", "po_reloader=Simple", "target=ENEMY");
+        var unit = Game.Spawn(Game.AddUnitRow("GUNNER", "weapon=GUN").name);
+        Game.Tap(8, 0);
+        Game.Run(1);
+        Assert.True(Stage.cmd_spot.Object.IsActive);
+        Game.RunUntil(() => !Stage.cmd_spot.Object.IsActive);
+        Assert.InRange(unit.Position.X, 6, 10);
+    }
+
+    [Theory]
+    [InlineData(1.9f, false)]
+    [InlineData(2, true)]
+    public void ATapMarkRefusesTapsInsideIt(float distance, bool expected)
+    {
+        Template.Require("TapMark").Instantiate<TapMark>().radius = 2;
+        var (point, allowed) = (new Vector2(distance, 0), true);
+        GlobalEvent.self.EVENT_TOUCH_MOVE_BEFORE!(ref point, ref allowed);
+        Assert.Equal(expected, allowed);
+    }
+
+    [Fact]
+    public void TheConstructionOverlayEndsInGameTime()
+    {
+        var overlay = Template.Require("BuildingProgress").Instantiate<BuildingProgress>();
+        overlay.OnBDStart(UnitResManager.self.AcquireAniRes("TURRET"));
+        overlay.OnBDProgress(0.5f);
+        Assert.Equal(1, overlay.m2!.GetFloat("_Progress"));
+        Stage.Pause("test");
+        Game.Step();
+        overlay.OnBDEnd();
+        Game.Run(1);
+        Stage.UnPause("test");
+        Assert.Equal(0.3f, Game.RunUntil(() => overlay.IsDestroyed), 3 * Frame);
+    }
+
+    [Fact]
+    public void ANodeIconTakesTurnsWithItsRewardUntilTheNodeIsWon()
+    {
+        var icon = Template.Require("MINI_NODE_ICON").Instantiate<FUI_NodeIcon>();
+        icon.node = new MapNode
+        {
+            sd_node = new SD_Node { cate = "TARGET" },
+            reward_item = new Item(Item.ResType.GHP),
+        };
+        foreach (var (seconds, main) in new[] { (2.5f, 0), (5f, 1), (5f, 0) })
+        {
+            Game.Run(seconds);
+            Assert.Equal((main, 1 - main), (icon.sr!.Color.A, icon.sr_sub!.Color.A));
+        }
+        icon.node.completed = true;
+        Game.Step();
+        Assert.Equal(
+            (IconDic.self.Get("system", "NODE_DEFAULT"), 1, 0),
+            (icon.GetSprite(), icon.sr!.Color.A, icon.sr_sub!.Color.A)
+        );
+    }
+}
