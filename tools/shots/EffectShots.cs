@@ -50,6 +50,7 @@ internal static class EffectShots
         game.Spawn("DV_MINE", 5, -1);
         game.Run(4.5f);
         studio.Save("effects-statuses-and-sites");
+        studio.Save("effects-minimap", stage.minimap_cam.Target!.ReadBack());
 
         var fog = game.AddRow<SD_Effect>(
             "SAMPLE_FOG",

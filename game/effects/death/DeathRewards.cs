@@ -15,10 +15,6 @@ public abstract class MarkedRewardEffect(string mark) : DeathEffect
     {
         base.OnStart();
         mini_icon = STG.self.CreateRes(mark, target.Object);
-        if (mini_icon == null)
-            return;
-        mini_icon.SetLayerOfBranch(StageLayers.Minimap);
-        mini_icon.Get<VEffect>()?.Play();
     }
 
     public override void OnEnd()

@@ -3,6 +3,7 @@ using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
+using Corewatch.Testing;
 
 namespace Corewatch.Game.Tests.Effects;
 
@@ -62,6 +63,18 @@ public sealed class ConstructionTests : BasicEffectFixture
         Assert.Equal([2f], bandwidths);
         Assert.Equal((0, 4, 1), (UnitsOf("WORKER").Count, ReservedTiles, cmd.pending_unit_num));
         Game.RunUntil(() => cmd.reg_units.Count == 1, 20);
+    }
+
+    [Fact]
+    public void AWorkerLeavesTheBaseAndReachesASlotThatTheArmyStandsOn()
+    {
+        Game.AddUnitRow("HALL", "unit_type=B", "mov_speed=0", "bd_size=3", "size=1.2");
+        Stage.BuildBD("HALL", ProvingGround.BaseCell, Fraction.PLAYER);
+        for (var i = 0; i < 9; i++)
+            Rifle(4 + 0.6f * (i % 3 - 1), 4 + 0.6f * (i / 3 - 1));
+        Game.Run(1);
+        Order("architect=TRUE");
+        Game.RunUntil(() => UnitsOf("BUILDING_DELEGATE").Count == 1, 12);
     }
 
     [Fact]

@@ -18,6 +18,9 @@ internal static class MinimapMarks
     [Template("MINI_ENTRANCE")]
     private static void Entrance(SceneObject root) => Build(root, "ENTRANCE", 7);
 
+    [Template("MINI_BOX")]
+    private static void Box(SceneObject root) => Build(root, "BOX", 4);
+
     [Template("MINI_DROP")]
     private static void Drop(SceneObject root) => Build(root, "DROP", 6);
 
