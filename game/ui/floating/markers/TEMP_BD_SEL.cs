@@ -30,7 +30,8 @@ public class TEMP_BD_SEL : Component
     internal static TEMP_BD_SEL Build(SceneObject parent)
     {
         var preview = parent.AddChild(nameof(TEMP_BD_SEL)).Add<TEMP_BD_SEL>();
-        preview.sr = preview.Object.GroundMark("Site", null, 1).Hidden();
+        // Over rocks, buildings and fog, since those are what it has to warn of.
+        preview.sr = preview.Object.Mark("Site", null, 1, order: WorldArt.BarOrder).Hidden();
         preview.msp = preview.sr.Object.Add<MulSp>();
         preview.msp.sprites =
         [
@@ -40,8 +41,8 @@ public class TEMP_BD_SEL : Component
         ];
         var site = preview.sr.Object;
         preview.ghost = site.Mark("Ghost", null, 1, Color.White.WithAlpha(0.65f));
-        preview.atk_range_max = site.GroundMark("Range", HudArt.RingThin, 2 * RingRadius, Theme.Selected);
-        preview.atk_range_min = site.GroundMark("DeadZone", HudArt.RingThin, 2 * RingRadius, Theme.Bad);
+        preview.atk_range_max = site.Mark("Range", HudArt.RingThin, 2 * RingRadius, Theme.Selected);
+        preview.atk_range_min = site.Mark("DeadZone", HudArt.RingThin, 2 * RingRadius, Theme.Bad);
         preview.atk_range_max.Object.Spin(10);
         preview.atk_range_min.Object.Spin(20);
         return preview;
