@@ -1,4 +1,3 @@
-using Corewatch.Engine.Graphics;
 using Corewatch.Game.Data;
 using Corewatch.Game.DevTools;
 using Corewatch.Game.Map;
@@ -6,31 +5,9 @@ using Corewatch.Game.Stage;
 
 namespace Corewatch.Tools.Shots;
 
-/// <summary>Each stored map from above, and a wave's warning at battle zoom.</summary>
+/// <summary>A wave's warning at battle zoom.</summary>
 internal static class LevelShots
 {
-    [Shots("stored-maps")]
-    private static void StoredMaps(Studio studio)
-    {
-        using var run = studio.StartGame();
-        GlobalObject.self.Touch();
-        foreach (var map in MapManager.self.list_map)
-        {
-            run.Play(
-                new QuickTestData
-                {
-                    map_name = map.name,
-                    weather = "NORMAL",
-                    scripts = ["FOW(false)"],
-                }
-            );
-            run.Run(3);
-            var camera = Camera.Main!;
-            (camera.Object.Position2D, camera.Size) = (Vector2.Zero, map.map_size_y / 2);
-            studio.Save("stored-" + map.name.ToLowerInvariant());
-        }
-    }
-
     [Shots("wave-warning")]
     private static void WaveWarning(Studio studio)
     {
