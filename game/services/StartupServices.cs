@@ -1,6 +1,9 @@
 using Fennick.Agent;
 using Fennick.Config;
 using Fennick.Wrapper;
+using Generated.VellmarkSdkClient;
+using Vellmark.Localize;
+using Vellmark.Privacy;
 
 namespace Corewatch.Game.Services;
 
@@ -17,10 +20,10 @@ public static class StartupServices
     public static void SetAdPersonalized(string choice) => AgentHub.Instance.Ad.callSetAdPersonalized(choice);
 
     /// <summary>Starts the services in Chinese with accounts, asks the privacy agreement and hands them to the server manager.</summary>
-    public static Task<(bool isOK, string extra)> AskAgreement()
+    public static async Task<PrivacyResult> AskAgreement()
     {
-        // TODO(services): VellmarkService.Bootstrap, AddAccountsIntegration, AddAgreementIntegration, Agreement.Setup;
-        // then, whatever the answer, VellmarkServerManager.self.sdk takes the facade.
-        return Task.FromResult((true, ""));
+        // TODO(accounts): AddAccountsIntegration; then, whatever the answer, VellmarkServerManager.self.sdk takes the facade.
+        var sdk = (await VellmarkService.Bootstrap(ClientLanguage.Chinese)).AddAgreementIntegration();
+        return await sdk.Agreement!.Setup();
     }
 }

@@ -40,6 +40,7 @@ public sealed partial class Phone : IAndroidHost
             );
         Class(AndroidOAIDWrapper.JavaClass).On("getOAID", _ => App.DeviceId);
         Class("com.vellmarksdk.sdkbridge.order.OrderRequestInfo").On("getDeviceId", _ => App.DeviceId);
+        AddServices();
     }
 
     /// <summary>This run's phone; a test may script it before the first scene.</summary>

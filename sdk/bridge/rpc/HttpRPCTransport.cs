@@ -71,7 +71,7 @@ public class HttpRPCTransport : RPCTransport
             request.Headers.Host = OverrideHost;
         try
         {
-            using var response = await InternalClient.SendAsync(request, cancelToken).ConfigureAwait(false);
+            using var response = await InternalClient.SendShared(request, cancellation: cancelToken).ConfigureAwait(false);
             var body = await response.Content.ReadAsByteArrayAsync(cancelToken).ConfigureAwait(false);
             return response.IsSuccessStatusCode
                 ? new MemoryStream(body)

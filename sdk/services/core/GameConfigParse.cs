@@ -1,0 +1,65 @@
+using Corewatch.Engine.Hosting;
+using Fennick.Util;
+using Newtonsoft.Json.Linq;
+using Vellmark.Common;
+
+namespace Vellmark.Services.Core;
+
+/// <summary>The older reader of the distribution configuration, kept for games that still ask it for the privacy switch.</summary>
+public static class GameConfigParse
+{
+    private static JObject? m_gameConfigJObject;
+
+    public static string m_currentPath { get; private set; } = "";
+
+    public static string GameConfigPath => FileUtil.PackagedFolder + "/distroConfig.bytes";
+
+    public static string GameConfigPathOld => FileUtil.PackagedFolder + "/abo.bytes";
+
+    public static JObject? gameConfigJObject
+    {
+        get
+        {
+            if (m_gameConfigJObject == null)
+                LoadGameConfig();
+            return m_gameConfigJObject;
+        }
+    }
+
+    public static void LoadGameConfig()
+    {
+        m_currentPath = Array.Find([GameConfigPath, GameConfigPathOld], CheckFileExist) ?? m_currentPath;
+        if (m_currentPath == "")
+            EngineLog.Warning("在V2和V1的配置路径下都未读取到配置,请确认项目组是否接入fennick");
+        else
+            m_gameConfigJObject = JObject.Parse(Decrypt(ReadFile(m_currentPath)));
+    }
+
+    public static string ReadFile(string path)
+    {
+        if (FileUtil.IsInside(path, FileUtil.PackagedFolder) && !FileUtil.Exists(path))
+            EngineLog.Error($"读取：streamingAssetsPath路径下的文件错误，path:{path} not found");
+        return FileUtil.ReadFile(path);
+    }
+
+    public static bool CheckFileExist(string path) => ReadFile(path) != "";
+
+    public static string Decrypt(string? ciphertext) => EncryptHandler.Decrypt(ciphertext, SdkSettings.Current.DistroKey);
+
+    public static string DecryptXor(string cypherText, string password) => XorCrypt.Decrypt(cypherText, password);
+
+    public static bool GetPrivacySwitch()
+    {
+        if (gameConfigJObject is { } config)
+            return config.SelectToken("distro.additionalRules.showPrivacyPolicy") is { } value && bool.Parse(value.ToString());
+        EngineLog.Info("V2和V1的配置不存在");
+        return false;
+    }
+
+    public static string GetDistroId() => "";
+
+    public static string GetPrivacyGateWay() => "";
+
+    [StateReset]
+    private static void ResetState() => (m_currentPath, m_gameConfigJObject) = ("", null);
+}

@@ -1,0 +1,183 @@
+using System.Net;
+using System.Text.RegularExpressions;
+using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Text;
+using Corewatch.Engine.UI;
+using Newtonsoft.Json.Linq;
+using Vellmark.Common.UI;
+using Vellmark.Net.Http;
+
+namespace Vellmark.Privacy;
+
+/// <summary>The consent text with links to its documents. It offers agree and exit, or after consent cancel and reset.</summary>
+public partial class PrivacyPopWindow : PrivacyWindow
+{
+    private const string Prefab = "Prefab/PrivacyPopWindow2";
+
+    private static PrivacyPopWindow? m_instance;
+
+    private Label m_titleText = null!;
+    private Button m_buttonRefuse = null!,
+        m_buttonAgree = null!,
+        m_buttonCancel = null!,
+        m_buttonReset = null!;
+    private VellmarkHyperlinkText m_contenText = null!;
+    private JObject? modalConfigJObject;
+    private JObject? assetJObject;
+
+    public static PrivacyPopWindow? Instance =>
+        m_instance is { IsDestroyed: false } ? m_instance : m_instance = Create<PrivacyPopWindow>(Prefab);
+
+    /// <summary>The page's text; null on any failure. Only the service's own host is told who is asking.</summary>
+    public static async Task<string?> GetHTMLString(string url)
+    {
+        if (PrivacyViewManager.Instance.agreementClient?.HttpClient is not { BaseAddress: { } service } shared)
+            return null;
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(service, url));
+            var isOwn = request.RequestUri!.GetLeftPart(UriPartial.Authority) == service.GetLeftPart(UriPartial.Authority);
+            using var anonymous = isOwn ? null : new HttpClient(HttpHandlers.Create()) { Timeout = shared.Timeout };
+            using var response = await (anonymous ?? shared).SendShared(request);
+            return response.StatusCode == HttpStatusCode.OK ? await response.Content.ReadAsStringAsync() : null;
+        }
+        catch (Exception exception)
+            when (exception
+                    is HttpRequestException
+                        or OperationCanceledException
+                        or UriFormatException
+                        or NotSupportedException
+                        or InvalidOperationException
+            )
+        {
+            return null;
+        }
+    }
+
+    public void SetHyperLinkColor(Color color) => m_contenText.SetHyperLinkColorHtml(color);
+
+    /// <summary>Makes a link of every document's name.</summary>
+    public string ParseTextToHyperLinkText(string src) =>
+        assetJObject.Agreements().Where(agreement => agreement.Text("name") != "").Aggregate(src, Link);
+
+    /// <summary>Makes a link only of the names written in title marks.</summary>
+    public string ParseTextToHyperLinkTextOld(string src)
+    {
+        foreach (var name in TitleMarks().Matches(src).Select(match => match.Value).Distinct())
+        {
+            if (assetJObject.Agreements().FirstOrDefault(agreement => agreement.Text("name") == name) is not { } named)
+                EngineLog.Warning($"在jsonAsset中，未找到{name}的相关配置，jsonAsset为{assetJObject.Text("agreements")}");
+            else if (named.IsAuthorized())
+                src = Link(src, named);
+            else
+                EngineLog.Error($"出现在授权展示弹窗中的{name}的isAuthorized属性被设置为了false,请检查");
+        }
+        return src;
+    }
+
+    public void OnAgreeBtnClick()
+    {
+        PrivacyViewManager.Instance.OnAgreeBtnClick();
+        Object.Destroy();
+    }
+
+    public void OnRefuseBtnClick()
+    {
+        PrivacyViewManager.Instance.OnRefuseBtnClick();
+        Object.Destroy();
+    }
+
+    public void OnCancelClick()
+    {
+        closeCallback?.Invoke();
+        Object.SetActive(false);
+    }
+
+    public void OnResetClick()
+    {
+        var texts = modalConfigJObject;
+        CommonUIUtils.ShowWindowTwoButton(
+            texts.Text("warningTitle"),
+            texts.Text("warningDesc"),
+            texts.Text("cancelButton"),
+            texts.Text("resetAndExitButton"),
+            null,
+            PrivacyViewManager.Instance.OnRefuseBtnClick
+        );
+        CloseForGood();
+    }
+
+    protected override void OnEnabled() => m_contenText.onHrefClick.Add(OnHyperlinkTextInfo);
+
+    protected override void OnDisabled() => m_contenText.onHrefClick.Remove(OnHyperlinkTextInfo);
+
+    protected override void OnStarted() => InitViewWithData();
+
+    private static string Link(string text, JToken agreement) =>
+        text.Replace(agreement.Text("name"), $"<a href=\"{agreement.Text("url")}\">{agreement.Text("name")}</a>");
+
+    private static async void OnHyperlinkTextInfo(VellmarkHyperlinkText.HyperlinkInfo link)
+    {
+        var url = ProcessLink(link.linkUrl);
+        var html = await GetHTMLString(url);
+        EngineLog.Info("htmlString is" + html);
+        if (string.IsNullOrEmpty(html))
+        {
+            InAppBrowser.Current?.OpenURL(url, PageOptions(link.linkText));
+            EngineLog.Info("ios url" + url);
+        }
+        else
+            InAppBrowser.Current?.LoadHTML(html, PageOptions(link.linkText));
+    }
+
+    [GeneratedRegex("《[^》]+》")]
+    private static partial Regex TitleMarks();
+
+    [Template(Prefab)]
+    private static void Build(SceneObject root)
+    {
+        var window = root.AsScreen(mode: CanvasMode.Overlay).Add<PrivacyPopWindow>();
+        root.Backdrop();
+        var view = root.Panel(Skin.Window).Named("view").At(Anchor.Center).Size(1000, 620);
+        window.m_titleText = view.Title("").Named("title").Centered().Dock(Anchor.Top, 110);
+
+        var content = view.Scroll().Named("Scroll View").Fill(new Insets(56, 120, 40, 140)).Content;
+        window.m_contenText = content.Add<VellmarkHyperlinkText>(text =>
+            (text.Alignment, text.LineSpacing, text.Color) = (Anchor.TopLeft, 1.2f, Theme.Text)
+        );
+        content.Add<ContentFitter>();
+
+        window.m_buttonRefuse = Place(view.Button("", window.OnRefuseBtnClick), "btn_refuse", -1);
+        window.m_buttonAgree = Place(view.PrimaryButton("", window.OnAgreeBtnClick), "btn_agree", 1);
+        window.m_buttonReset = Place(view.DangerButton("", window.OnResetClick), "btn_reset", -1).Hidden();
+        window.m_buttonCancel = Place(view.Button("", window.OnCancelClick), "btn_cancel", 1).Hidden();
+
+        static Button Place(Button button, string name, int side) =>
+            button.Named(name).Width(340).At(Anchor.Bottom, side * 190, 40);
+    }
+
+    [StateReset]
+    private static void ResetState() => m_instance = null;
+
+    private void InitViewWithData()
+    {
+        assetJObject = PrivacyViewManager.Instance.GetAssetJObject();
+        if ((modalConfigJObject = assetJObject.ModalConfig()) is not { } texts)
+            return;
+        m_titleText.Text = texts.Text("title");
+        m_contenText.Text = ParseTextToHyperLinkText(texts.Text("text"));
+        var granted = PrivacyViewManager.Instance.GetLocalGrantState();
+        Offer(m_buttonAgree, "agreeButton", !granted);
+        Offer(m_buttonRefuse, "exitButton", !granted);
+        Offer(m_buttonCancel, "cancelButton", granted);
+        Offer(m_buttonReset, "disagreeButton", granted);
+
+        void Offer(Button button, string key, bool shown)
+        {
+            button.Object.Child("Text").Require<Label>().Text = texts.Text(key);
+            button.Object.SetActive(shown);
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Text.RegularExpressions;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Text;
+using Corewatch.Engine.UI;
+
+namespace Vellmark.Utils.RichTextExtension;
+
+/// <summary>Turns anchors and vmlink tags into the label's own link tags, and keeps their addresses by link id.</summary>
+public partial class VellmarkRichTextPreprocessor : ITextPreprocessor
+{
+    public const string PreFix = "vmlink_";
+
+    private readonly Dictionary<string, string> linkDict = [];
+
+    public static bool IsStartWithPex(string text) =>
+        OwnLink()
+            .Matches(text)
+            .Any(link => RemoveQuotationmarks(link.Groups[1].Value).StartsWith(PreFix, StringComparison.Ordinal));
+
+    public static string RemoveQuotationmarks(string input) => OuterQuotes().Replace(input, "");
+
+    public static string RemoveCloseTag(string input) => CloseTag().Replace(input, "");
+
+    public string PreprocessText(string text)
+    {
+        if (IsStartWithPex(text))
+            EngineLog.Error("[中台] RichText拓展，linkid不可以vmlink_开头，如<link=vmlink_xx>！可能会造成超链接异常！");
+        return RemoveTagsAndReturnContent(text);
+    }
+
+    /// <summary>Null for an id that the last text did not have.</summary>
+    public string? GetLinkInfoByLinkId(string? linkId) => string.IsNullOrEmpty(linkId) ? "" : linkDict.GetValueOrDefault(linkId);
+
+    public string RemoveTagsAndReturnContent(string html)
+    {
+        linkDict.Clear();
+        return string.IsNullOrEmpty(html) ? html : RemoveCloseTag(LinkPattern().Replace(html, AsOwnLink));
+    }
+
+    [GeneratedRegex(
+        @"<a href\s*=\s*(?<url>.*?)\s*>(?<text>.*?)(?=<a|</a|$)|<vmlink\s*(=\s*)?(?<url>.*?)\s*>(?<text>.*?)(?=<vmlink|</vmlink|$)",
+        RegexOptions.Multiline
+    )]
+    private static partial Regex LinkPattern();
+
+    [GeneratedRegex(@"<link\s*=\s*(.*?)\s*>(.*?)(?=<link|</link|$)", RegexOptions.Multiline)]
+    private static partial Regex OwnLink();
+
+    [GeneratedRegex("^[\"'“‘]|[\"'”’]$")]
+    private static partial Regex OuterQuotes();
+
+    [GeneratedRegex("</a[^>]*>|</vmlink[^>]*>")]
+    private static partial Regex CloseTag();
+
+    private string AsOwnLink(Match link)
+    {
+        var (id, address) = (PreFix + linkDict.Count, RemoveQuotationmarks(link.Groups["url"].Value));
+        if (address != "")
+            EngineLog.Info("移除双引号的:" + address);
+        linkDict[id] = address;
+        return $"<link=\"{id}\">{link.Groups["text"].Value}</link>";
+    }
+}
+
+/// <summary>A rich-text label that reports taps on its links with the address that the markup gave.</summary>
+public class HyperLinkRichText : Label, IPointerClick
+{
+    private Action<HyperlinkInfoRichText>? onHyperLinkClick;
+
+    public HyperLinkRichText() => (Preprocessor, BlocksInput) = (new VellmarkRichTextPreprocessor(), true);
+
+    /// <summary>Registers the callback once, however often it is given. Taps are tested through the canvas's own camera.</summary>
+    public void AddHyperLinkClickListener(Action<HyperlinkInfoRichText> action) =>
+        onHyperLinkClick = onHyperLinkClick - action + action;
+
+    public void OnPointerClick(PointerEvent eventData)
+    {
+        if (LinkAt(eventData.Position) is not { } link)
+            return;
+        if (!link.Id.StartsWith(VellmarkRichTextPreprocessor.PreFix, StringComparison.Ordinal))
+            Report(link.Text, link.Id);
+        else if (Preprocessor is VellmarkRichTextPreprocessor links)
+            Report(link.Text, links.GetLinkInfoByLinkId(link.Id));
+        else
+            EngineLog.Info("[中台]Cast to  VellmarkRichTextPreprocessor Fail!");
+    }
+
+    private void Report(string text, string? address)
+    {
+        EngineLog.Info($"[中台]parse hyper linkUrl :{address} linkText:{text}");
+        onHyperLinkClick?.Invoke(new HyperlinkInfoRichText(text, address));
+    }
+
+    /// <summary>A tapped link.</summary>
+    public sealed record HyperlinkInfoRichText(string linkText, string? linkUrl);
+}

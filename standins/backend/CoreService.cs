@@ -1,0 +1,65 @@
+namespace Corewatch.Standins.Backend;
+
+/// <summary>What every game asks of the maker: its settings, the time, agreements, announcements and questionnaires.</summary>
+public sealed class CoreService : IService
+{
+    public HashSet<string> AnsweredQuestionnaires { get; } = [];
+
+    public void Mount(StandInServer server)
+    {
+        server.On("/Distro/Setting", _ => Reply.Json(new { allowLogin = true, allowNewPlayer = true }));
+        server.On("/functions/", request => Reply.Json(request.Json));
+        server.On("/Time/UtcNow", _ => Reply.Json(new { time = $"{server.Clock.GetUtcNow().ToUnixTimeMilliseconds()}" }));
+        server.On("/AccessToken/Get", _ => Reply.Json(Guid.NewGuid()));
+        server.On("/AccessToken/Refresh", _ => Reply.Text(""));
+        server.On("/Questionnaire/GetByUrl", request => Reply.Json(new { url = (string?)request.Json["url"] }));
+        server.On(
+            "/Questionnaire/AnswerStatus",
+            request => Reply.Json(new { answered = AnsweredQuestionnaires.Contains($"{request.Json["url"]}") })
+        );
+        server.On("/Agreement/Agreements", _ => Reply.Json(new { id = "1", agreements = Array.Empty<object>() }));
+        server.On(
+            "/Configurator/Configurations",
+            request => Reply.Json(new { gameVersion = request.Header("x-game-version"), configurations = "{}" })
+        );
+        server.On("/Announcement/Announcements", _ => Reply.Json(Array.Empty<object>()));
+    }
+}
+
+/// <summary>Texts by key, apart for each caller's token.</summary>
+public sealed class KeyValueService : IService
+{
+    private const int KeyNotAllowed = 30000;
+    private const int KeyNotExist = 30001;
+
+    private readonly Dictionary<(string? Owner, string Key), (string? Value, DateTimeOffset Written)> _values = [];
+
+    public void Mount(StandInServer server)
+    {
+        server.On(
+            "/KVSave/SetString",
+            request =>
+            {
+                if (SlotOf(request).Key == "")
+                    return Reply.Json(new { error = KeyNotAllowed }, 400);
+                _values[SlotOf(request)] = ((string?)request.Json["value"], server.Clock.GetUtcNow());
+                return Reply.Text("");
+            }
+        );
+        server.On(
+            "/KVSave/GetString",
+            request =>
+                _values.TryGetValue(SlotOf(request), out var stored)
+                    ? Reply.Json(new { value = stored.Value, updateTime = stored.Written })
+                    : Reply.Json(new { error = KeyNotExist }, 400)
+        );
+        server.On(
+            "/KVSave/HasKey",
+            request =>
+                Reply.Json(new { value = _values.TryGetValue(SlotOf(request), out var stored), updateTime = stored.Written })
+        );
+    }
+
+    private static (string? Owner, string Key) SlotOf(Request request) =>
+        (request.Header("Authorization"), $"{request.Json["key"]}");
+}

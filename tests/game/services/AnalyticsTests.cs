@@ -1,0 +1,43 @@
+using Corewatch.Engine.Time;
+using Corewatch.Game.Data;
+using Corewatch.Game.Services;
+using Corewatch.Standins.Phone;
+using Corewatch.Testing;
+
+namespace Corewatch.Game.Tests.Services;
+
+public sealed class AnalyticsTests : IDisposable
+{
+    private readonly Harness _game = Harness.StartMenu();
+
+    private static LocalAnalytics Recorded => Phone.Current.Analytics;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void NothingIsRecordedUntilSwitchedOn()
+    {
+        TAManager.self.Login("");
+        TAManager.self.UpdateUserLevelInfo();
+        Assert.Equal((null, 0, 0), (Recorded.Config, Recorded.Events.Count, Recorded.User.Count));
+
+        TAManager.enable = true;
+        TAManager.self.Login("");
+        TAManager.self.UpdateUserLevelInfo();
+        Assert.Equal(TAManager.self.GetDeviceID(), Recorded.DistinctId);
+        Assert.Equal(["device_activate", "app_on_active"], Recorded.Events.TakeLast(2).Select(sent => sent.Name));
+        Assert.Equal(GlobalObject.self.GetChannelName(), Recorded.Events[^1].Values["channel_id"]);
+    }
+
+    [Theory]
+    [InlineData(0, 2, 2)]
+    [InlineData(1, 3, 3)]
+    [InlineData(3, 1, 3)]
+    public void AStreakOfLoginsCountsCalendarDays(int daysAway, double streak, double total)
+    {
+        TAManager.enable = true;
+        foreach (var days in (int[])[1, 1, daysAway])
+            TAManager.self.UpdateLoginInfo(Clock.Now.AddDays(-days));
+        Assert.Equal((streak, total), (Recorded.User["continuous_login_day"], Recorded.User["total_login_day"]));
+    }
+}

@@ -1,0 +1,172 @@
+using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
+using Corewatch.Standins.Backend;
+using Vellmark.Agreement.V1;
+using Vellmark.Common.UI;
+using Vellmark.Privacy;
+using Vellmark.Utils.RichTextExtension;
+
+namespace Vellmark.Tests.Services;
+
+public class PrivacyTests : ServiceTest
+{
+    private static PrivacyViewManager Manager => PrivacyViewManager.Instance;
+
+    private static int WindowsAskedFor => Phone.Activity.CallsOf("callShowPrivacy").Count;
+
+    [Theory]
+    [InlineData("'additionalRules':{'showPrivacyPolicy':true}", true, "安卓原生", 1)]
+    [InlineData("'additionalRules':{}", true, "隐私V2 无法在Eidtor下的Android 平台测试，请知悉！默认通过！", 0)]
+    [InlineData("'id':'d'", false, "游戏配置解析错误", 0)]
+    public void TheDistributionDecidesWhetherTheFlowRuns(string distro, bool passes, string reason, int windows)
+    {
+        StartWith(distro);
+        var agreement = Bootstrap().AddAgreementIntegration().Agreement!;
+        Assert.Equal(new PrivacyResult(passes, reason), Run.Await(agreement.Setup()));
+        agreement.ShowPopWindow(32767, null);
+        Assert.Equal(windows, WindowsAskedFor);
+        if (windows == 0)
+            Run.ExpectError("还未获取到隐私数据");
+        if (passes)
+            return;
+        Run.Step();
+        Assert.True(Run.Shows("The game configuration resolution failed"));
+        Run.Click("Exit");
+        Assert.True(App.QuitRequested);
+    }
+
+    [Fact]
+    public void ConsentIsStoredAndCanBeWithdrawn()
+    {
+        var agreement = OpenConsent();
+        Run.Click("Agree");
+        Assert.Equal("True", File.ReadAllText(Path.Combine(Run.DataFolder, "Privacy/grant_state.txt")));
+
+        agreement.ShowPopWindow(0, null);
+        Run.Step(2);
+        Assert.False(Run.Shows("Decline and exit"));
+        Run.Click("Withdraw consent");
+        Run.Step();
+        Assert.True(Manager.GetLocalGrantState());
+        Run.Click("Withdraw and exit");
+        Assert.Equal((false, true), (Manager.GetLocalGrantState(), App.QuitRequested));
+    }
+
+    [Fact]
+    public void ALinkOfSeveralWordsIsTappableExactlyWhereItIs()
+    {
+        OpenConsent();
+        var label = PrivacyPopWindow.Instance!.Object.Child("view/Scroll View/Viewport/Content").Require<VellmarkHyperlinkText>();
+        var second = label.Hyperlinks[1];
+        var visible = string.Concat(label.PlainText.Where(letter => !char.IsWhiteSpace(letter)));
+        Assert.Equal("PrivacyPolicy", visible[(second.startIndex / 4)..(second.endIndex / 4)]);
+
+        ClickCharacter(label, second.endIndex / 4 - 1);
+        Run.Settle(() => Phone.Browser.Opened.Count > 0);
+        Assert.Equal(
+            ("https://docs.vellmark.example/legal/en/privacy.html", new BrowserOptions("Privacy Policy", "Back")),
+            Assert.Single(Phone.Browser.Opened)
+        );
+    }
+
+    [Theory]
+    [InlineData("https://api.vellmark.example/page", true)]
+    [InlineData("http://api.vellmark.example/page", false)]
+    [InlineData("https://elsewhere.example/page", false)]
+    public void OnlyTheServiceLearnsWhoReadsAPage(string url, bool identified)
+    {
+        Bootstrap().AddAgreementIntegration().Core.Context.Token = "secret";
+        Server.On("/page", _ => Reply.Text("text"));
+        Assert.Equal("text", Run.Await(PrivacyPopWindow.GetHTMLString(url)));
+        Assert.Equal(
+            (identified, identified),
+            (Server.Requests[^1].Header("Authorization") != null, Server.Requests[^1].Header("x-unique-id") != null)
+        );
+    }
+
+    [Theory]
+    [InlineData("A", "A")]
+    [InlineData("AB", "A和B")]
+    [InlineData("ABC", "AB以及C")]
+    public void TheSummaryJoinsTheNamesThatNeedConsent(string names, string line)
+    {
+        Answer(
+            $"{{'agreements':[{{'name':'Info','url':'https://info.example/','isAuthorized':'FALSE'}},{string.Join(',', names.Select(name => $"{{'name':'{name}','isAuthorized':true}}"))}]}}"
+        );
+        SetUp().ShowPrivacyPage(1, null);
+        Run.Step(2);
+        Run.Click("Info");
+        Assert.Equal("https://info.example/", Assert.Single(Phone.Browser.Opened).Url);
+        Run.Click(line);
+        Assert.Equal(1, WindowsAskedFor);
+    }
+
+    [Theory]
+    [InlineData("1", "true", false)]
+    [InlineData("2", "false", false)]
+    [InlineData("2", "true", true)]
+    public void ConsentIsAskedAgainOnlyForNewDataThatWantsIt(string id, string modalVisible, bool asksAgain)
+    {
+        Phone.Activity.Answer("callShowPrivacy", null);
+        Answer("{'id':'1','modalConfig':{'modalVisible':true}}");
+        Manager.HandleHasNetWork();
+        Manager.OnAgreeBtnClick();
+
+        Answer($$"""{'id':'{{id}}','modalConfig':'{"modalVisible":"{{modalVisible}}"}'}""");
+        Manager.HandleHasNetWork();
+        Assert.Equal((asksAgain ? 2 : 1, !asksAgain), (WindowsAskedFor, Manager.GetLocalGrantState()));
+        Assert.Contains($"'id':'{id}'", File.ReadAllText(PrivacyViewManager.PRIVACY_CACHE_PATH));
+    }
+
+    [Fact]
+    public void FailedFetchesEndInADialogThatRetries()
+    {
+        Answer("");
+        Manager.SetRetryTimes(3, null);
+        Manager.HandleHasNetWork();
+        Run.Step();
+        Assert.True(Run.Shows("The privacy configuration resolution failed,Error Code:7"));
+        Run.Click("Retry");
+        Assert.Equal(4, Phone.Activity.CallsOf("callGetProtocolsJson").Count);
+    }
+
+    [Theory]
+    [InlineData("<a href=\"u\">go</a>", "u")]
+    [InlineData("<vmlink='v'>go</vmlink>", "v")]
+    [InlineData("<link=own>go</link>", "own")]
+    public void RichTextReportsTheAddressOfItsMarkup(string markup, string address)
+    {
+        var label = new SceneObject("Screen").AsScreen(mode: CanvasMode.Overlay).Text<HyperLinkRichText>(markup);
+        var taps = new List<HyperLinkRichText.HyperlinkInfoRichText>();
+        label.AddHyperLinkClickListener(taps.Add);
+        label.AddHyperLinkClickListener(taps.Add);
+        Run.Step();
+        ClickCharacter(label, 0);
+        Assert.Equal(new("go", address), Assert.Single(taps));
+    }
+
+    private static void Answer(string json) => Phone.Activity.Answer("callGetProtocolsJson", json);
+
+    private void ClickCharacter(Label label, int index)
+    {
+        var (local, screen) = (label.Rect.Local, label.Rect.ScreenBounds);
+        Run.ClickAt(screen.Min + (label.Mesh.QuadAt(index).Center - local.Min) * screen.Width / local.Width);
+    }
+
+    private AgreementClient SetUp()
+    {
+        var agreement = Bootstrap().AddAgreementIntegration().Agreement!;
+        Run.Await(agreement.Setup());
+        return agreement;
+    }
+
+    private AgreementClient OpenConsent()
+    {
+        var agreement = SetUp();
+        agreement.ShowPopWindow(0, null);
+        Run.Step(2);
+        Assert.Empty(Run.OverflowingLabels());
+        return agreement;
+    }
+}

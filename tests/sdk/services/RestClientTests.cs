@@ -1,0 +1,88 @@
+using Corewatch.Standins.Backend;
+using Vellmark.Services.Core;
+using Vellmark.Services.Core.Errors;
+using CloudSave = Vellmark.Services.CloudSave;
+
+namespace Vellmark.Tests.Services;
+
+public class RestClientTests : ServiceTest
+{
+    private const string TimePath = "/Time/UtcNow";
+
+    [Theory]
+    [InlineData(400, """{"error":8}""", "Bad Request", 8)]
+    [InlineData(401, """{"error":9}""", "Unauthorized", 9)]
+    [InlineData(400, "", "Response was null which was not expected.", 100)]
+    [InlineData(200, "[", "Could not deserialize the response body stream as Vellmark.ServerTime.V1.UtcNowResponse.", 100)]
+    [InlineData(204, "", "The HTTP status code of the response was not expected (204).", 100)]
+    [InlineData(429, "", "The HTTP status code of the response was not expected (429).", 33)]
+    [InlineData(500, "oops", "Server Error", 100)]
+    public void AnythingButAGoodReplyFailsWithACode(int status, string body, string message, int code)
+    {
+        var time = Bootstrap().Core.GetTimeClient();
+        Server.Script(TimePath, Reply.Text(body, status).With("Retry-After", "5, 30"));
+        var failure = Fails<ApiException<ErrorResponse>>(time.UtcNowAsync());
+        Assert.StartsWith($"{message}\n\nStatus: {status}", failure.Message);
+        Assert.Equal(code, failure.Result.Error);
+        if (status == 429)
+            Assert.Equal("30", failure.Result.Errordetails!["Retry-After"]);
+    }
+
+    [Fact]
+    public void NoNetworkAndNoAnswerHaveTheirOwnStatuses()
+    {
+        var time = Bootstrap().Core.GetTimeClient();
+        Server.Script(TimePath, Reply.Silence);
+        using var patience = new CancellationTokenSource(TimeSpan.FromMilliseconds(50));
+        var late = Fails<ApiException<ErrorResponse>>(time.UtcNowAsync(patience.Token));
+        Assert.Equal((-1, 31), (late.StatusCode, late.Result.Error));
+
+        NativeAdapter.Reachability = NetworkReachability.None;
+        var offline = Fails<ApiException<ErrorResponse>>(time.UtcNowAsync());
+        Assert.Equal((-100, 30), (offline.StatusCode, offline.Result.Error));
+    }
+
+    [Fact]
+    public void ACallWithoutAMessageSendsAnEmptyBodyAndReadsAPackedReply()
+    {
+        var client = Bootstrap().Core.GetConfiguratorClient();
+        Server.Script(
+            "/Configurator/Configurations",
+            new Reply(RestClient.Compress("""{"gameVersion":"2"}""")).With("Content-Encoding", "gzip")
+        );
+        Assert.Equal("2", Run.Await(client.ConfigurationsAsync()).GameVersion);
+        Assert.Equal(
+            ("", "application/json; charset=utf-8"),
+            (Server.Requests[^1].Text, Server.Requests[^1].Header("Content-Type"))
+        );
+    }
+
+    [Theory]
+    [InlineData(799, null)]
+    [InlineData(800, "gzip")]
+    public void ACloudSaveIsPackedFromAGivenLength(int length, string? encoding)
+    {
+        var save = Bootstrap().AddSaveIntegration().Save!;
+        var value = new string('值', length - """{"key":"k","value":""}""".Length);
+        Run.Await(save.SetStringAsync("k", value));
+        var sent = Server.Requests[^1];
+        Assert.Equal(
+            (encoding, "application/json", null),
+            (sent.Header("Content-Encoding"), sent.Header("Content-Type"), sent.Header("Accept"))
+        );
+        Assert.Equal(value, Run.Await(save.GetStringAsync("k")).Value);
+    }
+
+    [Fact]
+    public void OnlyAMissingKeyGivesTheDefault()
+    {
+        var save = Bootstrap().AddSaveIntegration().Save!;
+        Assert.Equal("d", Run.Await(save.GetStringOrDefaultAsync("k", "d")).Value);
+        Server.Script("/KVSave/GetString", Reply.Json(new { error = 30000 }, 400), Reply.Failure(429));
+        Assert.Equal(
+            30000,
+            Fails<CloudSave.ApiException<CloudSave.ErrorResponse>>(save.GetStringOrDefaultAsync("k", "d")).Result.Error
+        );
+        Assert.Equal(429, Fails<CloudSave.ApiException>(save.GetStringOrDefaultAsync("k", "d")).StatusCode);
+    }
+}
