@@ -92,6 +92,7 @@ public partial class STG
         ghp = level_data.cpscript.ghp_cur;
         ui.Init();
         input.Init();
+        creep_manager.Init();
         paused = true;
         game_state = GameState.PREPARE;
         cast_range.SetActive(false);

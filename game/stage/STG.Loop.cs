@@ -75,6 +75,7 @@ public partial class STG
         for (var i = unit_groups.Count - 1; i >= 0; i = Math.Min(i, unit_groups.Count) - 1)
             unit_groups[i].OnUpdate();
         effect_host.UpdateEffects();
+        creep_manager.OnUpdate();
         ReadKeys();
     }
 

@@ -46,7 +46,8 @@ public partial class TerrainRender_NEW : TerrainRenderBase
                 .Values.Select(tile => new MapDesignTile
                 {
                     pos = map_flip.Apply(tile.pos),
-                    data = tile.data,
+                    // Creep paints these cells, and must be gone when the level restarts.
+                    data = new(tile.data),
                     eva = tile.eva,
                 })
                 .ToDictionary(tile => tile.pos)
