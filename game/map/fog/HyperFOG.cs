@@ -9,6 +9,9 @@ namespace Corewatch.Game.Map;
 /// <summary>The battle's fog of war: keeps the revealers up to date and says which places have been explored.</summary>
 public class HyperFOG : Component
 {
+    /// <summary>The fog is thinner on the minimap, so that the ways between the nodes can be read.</summary>
+    private const float MinimapDensity = 0.74f;
+
     /// <summary>Cool rather than black, and light enough over explored land to see what moves there.</summary>
     private static readonly Color Unexplored = new(0.035f, 0.042f, 0.066f, 0.92f);
     private static readonly Color Explored = new(0.04f, 0.05f, 0.1f, 0.4f);
@@ -22,7 +25,10 @@ public class HyperFOG : Component
     {
         var root = new SceneObject("Fog", parent);
         var system = root.Add<FOWSystem>();
-        AddSheet("Minimap").Object.Layer = minimapLayer;
+        var minimap = AddSheet("Minimap");
+        minimap.Object.Layer = minimapLayer;
+        minimap.unexploredColor = Unexplored.WithAlpha(Unexplored.A * MinimapDensity);
+        minimap.exploredColor = Explored.WithAlpha(Explored.A * MinimapDensity);
         return root.Add<HyperFOG>(fog => (fog.fow_system, fog.fow_render) = (system, AddSheet("World")));
 
         FOWRender AddSheet(string name) =>
