@@ -13,7 +13,7 @@ public partial class Pickable
 {
     private const float CrateWidth = 0.95f;
     private const float BigCrateWidth = 1.2f;
-    private const float IconWidth = 0.62f;
+    private const float IconWidth = 0.8f;
     private const float RingWidth = 1.3f;
     private const float RingGrowth = 1.5f;
     private const float PulseSeconds = 0.5f;
@@ -78,8 +78,8 @@ public partial class Pickable
         ];
 
         pickup.sr = root.AddChild("Icon").Add<SpriteRenderer>(icon => icon.SortingLayer = SortingLayer.Effects);
-        pickup.sr.Object.LocalPosition = new Vector3(0, 0.85f, 0);
-        pickup.sr.Object.TweenLocalY(0.97f, 0.9f).WithEase(Ease.InOutSine).WithLoops(Tween.Forever, LoopKind.BackAndForth);
+        pickup.sr.Object.LocalPosition = new Vector3(0, 0.98f, 0);
+        pickup.sr.Object.TweenLocalY(1.1f, 0.9f).WithEase(Ease.InOutSine).WithLoops(Tween.Forever, LoopKind.BackAndForth);
 
         static Sprite Ring(string kind) => Fitted(Sprites.Load("art/stage/pickup_" + kind), RingWidth);
 
