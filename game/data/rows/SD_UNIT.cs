@@ -11,8 +11,8 @@ public class SD_UNIT : SDBase<SD_UNIT>
 {
     private const float DefaultBodyRadius = 0.2f;
     private const string PlainClass = "P";
+    private const string NameCategory = "UNIT_NAME";
 
-    public string display_name = "";
     public string des = "";
     public UNIT_TYPE unit_type;
     public UNIT_RACE unit_race;
@@ -52,10 +52,16 @@ public class SD_UNIT : SDBase<SD_UNIT>
     public float num_limit;
     public bool for_def;
 
+    private string written_name = "";
+
+    /// <summary>The row's text of the category UNIT_NAME where it has one, else the name in its cell.</summary>
+    public string display_name =>
+        SD_Localization.Has($"{NameCategory}/{name}") ? GlobalLocalization.GetLocalizedString(NameCategory, name) : written_name;
+
     public override void ParseLine(string[] cells)
     {
         Fill(cells[0], out name);
-        Fill(cells[1], out display_name);
+        Fill(cells[1], out written_name);
         Fill(cells[2], out des);
         Fill(cells[3], out unit_type);
         Fill(cells[4], out unit_race);
