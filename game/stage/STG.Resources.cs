@@ -6,7 +6,7 @@ namespace Corewatch.Game.Stage;
 // The player's resources. None has a lower bound, and only the income tick applies the caps.
 public partial class STG
 {
-    private const float PopulationLimit = 40;
+    public const float PopulationLimit = 40;
     private const float StartBuildCharges = 3;
     private const float BuildChargesPerSecond = 0.025f;
 

@@ -91,6 +91,14 @@ public sealed partial class Harness
             );
     }
 
+    /// <summary>A display pixel at which a click would work the target now; null when it is hidden, covered or disabled.</summary>
+    public Vector2? TryPointOn(SceneElement target)
+    {
+        var node = target.Rect.Object;
+        Canvas.UpdateAll();
+        return node.IsActive && node.Get<Control>() is not { IsUsable: false } ? ReachablePoint(node) : null;
+    }
+
     private static IEnumerable<SceneObject> ActiveObjects() => SceneHost.AllObjects.Where(node => node.IsActive);
 
     private static bool IsFadedOut(SceneObject? node) =>

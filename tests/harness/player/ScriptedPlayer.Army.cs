@@ -1,0 +1,215 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Navigation;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Campaign;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Testing;
+
+// Where the army goes: home when a wave is due, else to what lies about, else to the nearest site that it can take.
+public sealed partial class ScriptedPlayer
+{
+    /// <summary>The army marches in hops of this many cells, so that its slow units keep up.</summary>
+    private const float HopLength = 7;
+    private const float ArrivalRange = 2.5f;
+    private const float OrderSeconds = 3;
+    private const float HomeRange = 12;
+    private const float ErrandRange = 12;
+
+    /// <summary>It attacks a site with so many times the guards' worth, or when it has waited long enough.</summary>
+    private const float Superiority = 1.5f;
+    private const float PatienceSeconds = 60;
+
+    /// <summary>After so long it leaves the side sites and goes for the targets.</summary>
+    private const float ExploringSeconds = 420;
+
+    /// <summary>It gives up a thing that it has stood by for so long, out of battle, with nothing coming of it.</summary>
+    private const float LingerSeconds = 6;
+
+    private readonly NavPath _path = new();
+    private readonly Dictionary<object, float> _lingered = [];
+    private (Vector2 Place, float Time) _lastOrder = (default, float.MinValue);
+    private float _lastLed;
+    private float _sinceLed;
+    private float _waited;
+    private string _purpose = "";
+    private bool _isDefending;
+
+    /// <summary>The length of the walk between two places.</summary>
+    public float WalkingDistance(Vector2 from, Vector2 to) => Route(from, to).Sum(leg => leg.From.DistanceTo(leg.To));
+
+    private void LeadArmy()
+    {
+        (_sinceLed, _lastLed) = (Now - _lastLed, Now);
+        if (!Army.Any())
+            return;
+        var mission = _guide?.NextGoal();
+        var defence = mission is { Urgent: true } ? null : Defence();
+        _isDefending = defence != null;
+        Pursue(
+            mission is { Urgent: true }
+                ? Because("mission", mission)
+                : defence ?? Errand() ?? (mission != null ? Because("mission", mission) : NextSite())
+        );
+    }
+
+    private Goal Because(string purpose, Goal goal)
+    {
+        if (purpose != _purpose)
+            Note(_purpose = purpose);
+        return goal;
+    }
+
+    private Goal? Defence()
+    {
+        var guns = Stage.unit_manager.player.Keys.Except(Army).Where(unit => IsArmed(unit) && IsAtHome(unit)).Sum(WorthOf);
+        var raiders = EnemiesNear(Home, HomeRange).FindAll(IsArmed);
+        if (raiders.Sum(WorthOf) * Superiority > guns)
+            return Because("defend the base", Goal.Hold(raiders.MinBy(unit => unit.Position.XY.DistanceTo(Home))!.Position.XY));
+
+        var marching = Stage.bosses.waves.FindAll(wave => wave.unit_group.units is [{ fraction: Fraction.MONSTER }, ..]);
+        if (marching.Sum(wave => wave.unit_group.units.Sum(WorthOf)) * Superiority <= guns)
+            return null;
+        var nearest = marching.Select(wave => wave.average_pos.XY).MinBy(place => WalkingDistance(place, Home));
+        if (WalkingDistance(nearest, Home) > WalkingDistance(ArmyPlace, Home) + HomeRange)
+            return null;
+        var meeting = nearest.DistanceTo(ArmyPlace) < HomeRange ? nearest : Along(Home, nearest, HopLength);
+        return Because("meet a wave", Goal.Hold(meeting));
+
+        static bool IsAtHome(STG_Unit unit) => unit.Position.XY.DistanceTo(Home) < HomeRange;
+    }
+
+    /// <summary>Crates, supply boxes and troops that wait to be picked up.</summary>
+    private Goal? Errand()
+    {
+        if (EnemiesNear(ArmyPlace, SightRange).Exists(IsArmed))
+            return null;
+        var hasRoom = Stage.eq_item.Count < CP_HeroData.MAX_ITEM_NUM;
+        var crates = SceneHost
+            .FindComponents<Pickable>()
+            .Where(crate => !crate.picked && (crate.instant || hasRoom))
+            .Select(crate => (Thing: (object)crate, Goal: Goal.Hold(crate.Position.XY)));
+        var troops = Stage
+            .unit_manager.player_troops.Where(unit => unit.stationed)
+            .Select(unit => (Thing: (object)unit, Goal: Goal.Hold(unit.Position.XY)));
+        var boxes = Stage
+            .unit_manager.monster.Keys.Where(unit => unit.sd.name.StartsWith("BOX") || unit.sd.name.StartsWith("DROP"))
+            .Where(unit => unit.IsAlive() && Stage.fow.QuerryPosVisible(unit.Position.XY))
+            .Select(unit => (Thing: (object)unit, Goal: Goal.Attack(unit)));
+        var (thing, goal) = crates
+            .Concat(troops)
+            .Concat(boxes)
+            .Where(errand => !IsGivenUp(errand.Thing) && errand.Goal.Place.DistanceTo(ArmyPlace) < ErrandRange)
+            .Where(errand => WalkingDistance(ArmyPlace, errand.Goal.Place) < ErrandRange)
+            .OrderBy(errand => errand.Goal.Place.DistanceTo(ArmyPlace))
+            .FirstOrDefault();
+        if (goal == null)
+            return null;
+        Linger(thing, _sinceLed / 2);
+        return Because("pick up", goal);
+    }
+
+    private Goal NextSite()
+    {
+        var open = Level.nodes.Where(IsWorthVisiting).ToList();
+        var sides = open.FindAll(node => !node.is_target_node && (Now < ExploringSeconds || node is Node_Resource));
+        if ((sides.Count > 0 ? sides : open.FindAll(node => node.is_target_node)).MinBy(CostOfVisit) is not { } site)
+            return Because("stand guard", Goal.Hold(Home - Vector2.UnitY * ArrivalRange));
+
+        var place = site.pos.toVector;
+        var isThere = place.DistanceTo(ArmyPlace) < SightRange;
+        if (!isThere && ArmyWorth < GuardsOf(site) * Superiority && !IsArmyFull && _waited < PatienceSeconds)
+        {
+            _waited += _sinceLed;
+            return Because($"gather for {site} ({GuardsOf(site):0})", Goal.Hold(ArmyPlace));
+        }
+        if (isThere)
+            _waited = 0;
+
+        var guard = site
+            .gurad_unit_group?.units.Where(unit => unit.IsAlive())
+            .MinBy(unit => unit.Position.XY.DistanceTo(ArmyPlace));
+        var prize = site is Node_Reward reward ? reward.stgu : site.core_unit;
+        var goal =
+            prize.IsAlive() && prize.fraction == Fraction.MONSTER && (guard == null || site is not Node_Reward)
+                ? Goal.Attack(prize)
+            : guard != null && site is not Node_Reward_Detector { stgu.fraction: Fraction.PLAYER } ? Goal.Attack(guard)
+            : Goal.Hold(place);
+        if (goal.Target == null && isThere && !EnemiesNear(place, SightRange).Exists(IsArmed))
+            Linger(site, site is Node_Reward ? _sinceLed / 4 : _sinceLed);
+        return Because($"take {site} ({GuardsOf(site):0})", goal);
+    }
+
+    private bool IsWorthVisiting(MapNode node) =>
+        !node.completed
+        && node switch
+        {
+            { is_target_node: true } or Node_Resource => true,
+            _ when IsGivenUp(node) => false,
+            Node_Reward reward => !reward.time_up && reward is not Node_Reward_SimpleDef,
+            Node_SP_HeroMenu => Stage.metal > SpareMetal,
+            _ => node is Node_SP,
+        };
+
+    /// <summary>Ore comes first, unless something else is much nearer.</summary>
+    private float CostOfVisit(MapNode node) => WalkingDistance(ArmyPlace, node.pos.toVector) * (node is Node_Resource ? 0.6f : 1);
+
+    /// <summary>What a person learns to expect at a site.</summary>
+    private static float GuardsOf(MapNode node)
+    {
+        var growth = node is Node_Resource ? 0.5f * Level.encoutered_res_node : 0;
+        var guards =
+            node.gurad_unit_group?.units.Sum(WorthOf)
+            ?? node.sd_node.enemy_force * (node.enemy_force_mul + growth) * Level.monster_mul;
+        return guards + (node.core_unit.IsAlive() && node.is_target_node ? WorthOf(node.core_unit) : 0);
+    }
+
+    private void Linger(object thing, float seconds) => _lingered[thing] = _lingered.GetValueOrDefault(thing) + seconds;
+
+    private bool IsGivenUp(object thing) => _lingered.GetValueOrDefault(thing) > LingerSeconds;
+
+    private void Pursue(Goal goal)
+    {
+        var foes = EnemiesNear(ArmyPlace, SightRange).FindAll(unit => IsArmed(unit) && unit != goal.Target);
+        var firing = Army.Count(unit => unit.unit_ai is { battle_target_in_atk_range: true });
+        var mustLeave = (_isDefending || goal.Urgent) && goal.Place.DistanceTo(ArmyPlace) > 2 * HomeRange;
+        if (Now < _lastOrder.Time + OrderSeconds && ArmyPlace.DistanceTo(_lastOrder.Place) > ArrivalRange)
+            return;
+        if (Now < _lastOrder.Time + 1 || (firing * 2 > Army.Count() && !mustLeave))
+            return;
+
+        var place = Along(ArmyPlace, goal.Place, HopLength);
+        if (foes.Count > 0 && !mustLeave)
+            Hands.Move(place = foes.MinBy(unit => unit.Position.XY.DistanceTo(ArmyPlace))!.Position.XY);
+        else if (goal.Target != null && place.DistanceTo(goal.Place) < 1)
+            Hands.Attack(goal.Target);
+        else if (place.DistanceTo(_lastOrder.Place) > 1 || Now > _lastOrder.Time + OrderSeconds)
+            Hands.Move(place);
+        else
+            return;
+        _lastOrder = (place, Now);
+    }
+
+    /// <summary>The place so far along the walk, or its end.</summary>
+    private Vector2 Along(Vector2 from, Vector2 to, float distance)
+    {
+        foreach (var leg in Route(from, to))
+        {
+            var length = leg.From.DistanceTo(leg.To);
+            if (length > distance)
+                return Vector2.Lerp(leg.From, leg.To, distance / length);
+            distance -= length;
+        }
+        return to;
+    }
+
+    private List<(Vector2 From, Vector2 To)> Route(Vector2 from, Vector2 to)
+    {
+        const int walkable = 1 << NavArea.Walkable;
+        if (!NavWorld.TryGetNearest(from, HopLength, out var start, walkable) || !NavWorld.FindPath(start, to, _path, walkable))
+            return [(from, to)];
+        List<Vector2> corners = [from, .. _path.Corners, to];
+        return [.. corners.Zip(corners.Skip(1))];
+    }
+}

@@ -1,0 +1,63 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Commands;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Testing;
+
+// Skills and items are cast by what their class and weapon say that they do.
+public sealed partial class ScriptedPlayer
+{
+    private const float CastSeconds = 2;
+    private const float BlastRadius = 2;
+
+    /// <summary>The least worth of enemies that deserves a skill, and one that is used up or dear.</summary>
+    private const float SkirmishWorth = 100;
+    private const float BattleWorth = 350;
+    private const float WoundedShare = 0.7f;
+
+    private float _lastCast;
+
+    private void UseSkills()
+    {
+        if (_style.OnlyTroop != null || Now < _lastCast + CastSeconds)
+            return;
+        foreach (var cmd in Bar.Where(cmd => cmd is EqCmd_SKILL && CanUse(cmd)).ToList())
+        {
+            if (PlaceFor(cmd) is not { } place || !IsInCastRange(cmd, place) || !Hands.Cast(cmd, place))
+                continue;
+            _lastCast = Now;
+            Note("cast " + cmd.sd.name);
+            return;
+        }
+    }
+
+    private static bool IsInCastRange(EqCmd cmd, Vector2 place) =>
+        cmd.cast_range.value <= 0
+        || (Stage.hero_unit.IsAlive() && Stage.hero_unit.Position.XY.DistanceTo(place) < cmd.cast_range.value - 1);
+
+    /// <summary>Where the skill would do good now, if anywhere.</summary>
+    private Vector2? PlaceFor(EqCmd cmd)
+    {
+        var foes = EnemiesNear(ArmyPlace, SightRange).FindAll(IsArmed);
+        var isFight = foes.Sum(WorthOf) >= (cmd.use_use_times || !IsFree(cmd) ? BattleWorth : SkirmishWorth);
+        var wounded = Army.Where(unit => unit.cur_hp_percent < WoundedShare).ToList();
+        var helpsOwnSide = cmd.weapon_main?.target_fraction_final == Fraction.PLAYER;
+        return cmd.skill switch
+        {
+            SK_OBLIVION or SK_SOUL_WEAPON or SK_CALLBACK or SK_SYS_DELETE_BD or SK_SYS_KILL_UNITS or SK_SYS_INSPECT => null,
+            SK_TELEPORT_TOWERS or SK_LOAN => null,
+            SK_TELEPORT_HOME => _isDefending && IsBaseInPeril() ? ArmyPlace : null,
+            SK_TELEPORT_CHRNO => _isDefending && IsBaseInPeril() ? Home : null,
+            SK_ADD_RES or SK_CS_RES_DOUBLE or SK_DULPLICATE_RES => ArmyPlace,
+            _ when helpsOwnSide => wounded.Count * 4 > Army.Count() ? Thickest(wounded) : null,
+            _ => isFight ? Thickest(foes) : null,
+        };
+    }
+
+    private bool IsBaseInPeril() => ArmyPlace.DistanceTo(Home) > 2 * HomeRange && EnemiesNear(Home, HomeRange).Exists(IsArmed);
+
+    private static Vector2 Thickest(List<STG_Unit> units) =>
+        units
+            .MaxBy(unit => units.Where(other => other.Position.DistanceTo(unit.Position) < BlastRadius).Sum(WorthOf))!
+            .Position.XY;
+}

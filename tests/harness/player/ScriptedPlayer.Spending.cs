@@ -1,0 +1,139 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+using static Corewatch.Game.Commands.EqCmd.CMDUsableResult;
+
+namespace Corewatch.Testing;
+
+// What the metal buys: room for the army, a mixed army, the buildings that serve it, and guns for the base.
+public sealed partial class ScriptedPlayer
+{
+    /// <summary>With more than this in hand it buys what it can do without.</summary>
+    private const float SpareMetal = 250;
+    private const int LongestQueue = 2;
+    private const int BuildingRange = 9;
+
+    /// <summary>One more serving building, and one more gun, are due each time that the army grows by this worth.</summary>
+    private const float WorthPerWorkshop = 350;
+    private const float WorthPerGun = 600;
+
+    private static IEnumerable<EqCmd> Bar =>
+        Stage
+            .eq_main.Concat(Stage.eq_sub)
+            .OfType<EqCmd>()
+            .Concat(Stage.eq_item)
+            .Where(cmd => cmd is { enable: true, is_show: true });
+
+    private static float FreePopulation => Stage.max_pop.value - Stage.unit_manager.GetTroopPopSum();
+    private static bool IsArmyFull => FreePopulation < 1 && !Bar.Any(cmd => GivesRoom(cmd) && IsOnOffer(cmd));
+
+    private void Spend()
+    {
+        foreach (var gift in Bar.Where(cmd => cmd is EqCmd_TROOP or EqCmd_BD && IsFree(cmd) && CanUse(cmd)).ToList())
+            Buy(gift);
+        if (NextPurchase() is { } wish && Stage.metal - PriceOf(wish) >= (_guide?.MetalToKeep ?? 0))
+            Buy(wish);
+    }
+
+    /// <summary>What it saves up for.</summary>
+    private EqCmd? NextPurchase()
+    {
+        var offers = Bar.Where(cmd => !IsFree(cmd) && IsOnOffer(cmd)).ToList();
+        var room = offers.Find(GivesRoom);
+        if (room != null && FreePopulation < 3 && room.pending_unit_num == 0)
+            return room;
+
+        var troop = offers
+            .Where(cmd =>
+                cmd is EqCmd_TROOP && (_style.OnlyTroop ?? cmd.sd.name) == cmd.sd.name && (cmd.worker?.jobs ?? 0) < LongestQueue
+            )
+            .MinBy(cmd => (CountOf(cmd) + 1) * MathF.Sqrt(cmd.sd.metal_cost));
+        if (_isDefending && troop != null)
+            return troop;
+
+        var rich = Stage.metal > SpareMetal + (troop?.sd.metal_cost ?? 0);
+        var workshop = Due(offers.FindAll(cmd => cmd is EqCmd_BD && !IsGun(cmd) && cmd != room), WorthPerWorkshop);
+        var gun =
+            _style.OnlyTroop == null
+                ? Due(offers.FindAll(IsGun), Level.target_nodes.Count > 0 ? WorthPerGun : WorthPerGun / 2)
+                : null;
+        var upgrade = offers.Find(cmd => cmd is not (EqCmd_TROOP or EqCmd_BD) && AwaitsUpgrade(cmd));
+        return workshop ?? gun ?? (rich ? upgrade : null) ?? troop;
+
+        EqCmd? Due(List<EqCmd> kind, float worthEach)
+        {
+            var isDue = kind.Sum(CountOf) < (int)(ArmyWorth / worthEach) - 1 + (rich ? (int)(Stage.metal / SpareMetal) : 0);
+            return isDue ? kind.MinBy(cmd => (CountOf(cmd), cmd.sd.metal_cost)) : null;
+        }
+    }
+
+    private void Buy(EqCmd cmd)
+    {
+        var upgrades = AwaitsUpgrade(cmd);
+        var bought =
+            upgrades ? Hands.Confirm(cmd)
+            : !CanUse(cmd) ? false
+            : cmd is EqCmd_BD ? SiteFor(cmd) is { } site && Hands.Build(cmd, site)
+            : Hands.Train(cmd);
+        if (bought)
+            Note((upgrades ? "unlock " : "buy ") + cmd.sd.name);
+    }
+
+    /// <summary>Guns stand between the base and the waves, and the rest behind it, with lanes left between them.</summary>
+    private Vector2? SiteFor(EqCmd building)
+    {
+        var unit = building.unit_main!;
+        var source = Level.wave_nodes.ElementAtOrDefault(CountOf(building) % Math.Max(1, Level.wave_nodes.Count));
+        var front = Along(Home, source?.pos.toVector ?? Vector2.Zero, BuildingRange / 2f);
+        var wanted = IsGun(building) ? front : 2 * Home - front;
+        var others = Stage.unit_manager.towers.Keys.Select(other => (Place: other.Position.XY, Size: other.sd.bd_size)).ToList();
+        return Stage
+            .map_manager.BreathSimple(STG.toGrid(Home), 2 * BuildingRange, 2)
+            .Where(cell => ConstData.CanBuildCallback(cell, unit.sd.bd_size, false, true, true, unit.req_power_zone.value) == 1)
+            .Select(Vector2? (cell) => STG.BuildingPosition(unit.sd, cell))
+            .Where(place =>
+                others.TrueForAll(other => other.Place.DistanceTo(place!.Value) > (other.Size + unit.sd.bd_size) * 0.7f + 0.5f)
+            )
+            .MinBy(place => place!.Value.DistanceTo(wanted));
+    }
+
+    /// <summary>Buys an offer of the shop that the hero stands at: the side mission's reward, or what spare metal allows.</summary>
+    private void Shop()
+    {
+        if (Stage.ui.heromenu_manager.cur_active_menu is not { } window)
+            return;
+        var (offer, button) = window.dic_btn.FirstOrDefault(pair =>
+            pair.Key is not (HeroMenuItem_DEPOSIT or HeroMenuItem_OPEN_UI or HeroMenuItem_AD_Gift)
+            && (pair.Key is HeroMenuItem_BUY_REWARD || (pair.Key.metal_cost > 0 && Stage.metal > SpareMetal))
+            && pair.Key.CanAfford()
+            && pair.Value.Object.IsActive
+        );
+        if (offer != null && Hands.Click(button) && Hands.Click(button))
+            Note("shop " + offer.sd.name);
+    }
+
+    private static bool CanUse(EqCmd cmd) => cmd.IsCMDUsable(true) == OK;
+
+    /// <summary>Only metal is lacking, if anything.</summary>
+    private static bool IsOnOffer(EqCmd cmd) =>
+        cmd.IsCMDUsable(false) is var state && (state == OK || (state == UPGRADING && AwaitsUpgrade(cmd)));
+
+    private static bool AwaitsUpgrade(EqCmd cmd) => cmd is { use_upgrade: true, upgrader.state: Upgrader.State.NOT_STARTED };
+
+    private static float PriceOf(EqCmd cmd) => AwaitsUpgrade(cmd) ? cmd.upgrade_metal.value : cmd.GetFinalPrice_Metal();
+
+    private static bool IsFree(EqCmd cmd) => PriceOf(cmd) <= 0;
+
+    private static int CountOf(EqCmd cmd) => cmd.reg_units.Count + cmd.pending_unit_num + (cmd.worker?.jobs ?? 0);
+
+    private static bool IsGun(EqCmd cmd) => cmd is EqCmd_BD && cmd.unit_main?.sd.weapon is not (null or "");
+
+    /// <summary>A building that raises the population limit, while that can still rise.</summary>
+    private static bool GivesRoom(EqCmd cmd) =>
+        cmd is EqCmd_BD
+        && Stage.max_pop.value < STG.PopulationLimit
+        && cmd.sd.cmd_effects.Concat(cmd.unit_main?.sd.effects ?? [])
+            .Any(effect => effect.Contains("POP", StringComparison.OrdinalIgnoreCase));
+}

@@ -1,0 +1,136 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Campaign;
+using Corewatch.Game.Commands;
+using Corewatch.Game.Levels;
+using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Testing;
+
+/// <summary>How the scripted player departs from ordinary play.</summary>
+public sealed record PlayStyle
+{
+    /// <summary>It gives no order at all in battle.</summary>
+    public bool Idle { get; init; }
+
+    /// <summary>The one troop command that it trains; it then raises no defences and casts no skills.</summary>
+    public string? OnlyTroop { get; init; }
+
+    /// <summary>A battle still undecided after so many seconds is abandoned.</summary>
+    public float TimeLimit { get; init; } = 1500;
+
+    /// <summary>Hears what the player does, and why.</summary>
+    public Action<string>? Trace { get; init; }
+}
+
+/// <summary>How one battle went.</summary>
+public sealed record BattleReport(
+    string Level,
+    LevelOutcome Outcome,
+    float Seconds,
+    float Ghp,
+    float UnitsLost,
+    float MetalSpent
+);
+
+/// <summary>
+/// Plays one battle as a steady, unimaginative person would. It reads the battle's state freely, but changes it only through
+/// <see cref="PlayerHands"/>, and knows commands by their kind and not by name, so that it can play any hero.
+/// </summary>
+public sealed partial class ScriptedPlayer
+{
+    private const float ThinkSeconds = 0.4f;
+    private const float SightRange = 8;
+
+    private readonly Harness _game;
+    private readonly PlayStyle _style;
+    private readonly MissionGuide? _guide;
+
+    public ScriptedPlayer(Harness game, PlayStyle? style = null)
+    {
+        (_game, _style, Hands) = (game, style ?? new PlayStyle(), new PlayerHands(game));
+        _guide = MissionGuide.For(Level, this);
+    }
+
+    public PlayerHands Hands { get; }
+
+    /// <summary>The place of the army's most central unit; the base when there is no army.</summary>
+    public Vector2 ArmyPlace { get; private set; }
+
+    /// <summary>In metal, less for wounds.</summary>
+    public float ArmyWorth => Army.Sum(WorthOf);
+
+    private static STG Stage => STG.self;
+    private static LevelData Level => STG.level_data;
+    private static float Now => Stage.played_time;
+    private static Vector2 Home => Stage.player_base_pos;
+    private static IEnumerable<STG_Unit> Army => Stage.command.units.Where(unit => unit.IsAlive());
+
+    /// <summary>Plays until the battle is decided or the time limit has passed.</summary>
+    public BattleReport Play()
+    {
+        for (var waited = 0f; Level.Outcome == LevelOutcome.Undecided && Now < _style.TimeLimit; waited += ThinkSeconds)
+        {
+            if (waited > Now + _style.TimeLimit)
+                throw new HarnessException($"The battle stands still at {Now:0} s. Shown: {string.Join(" | ", _game.Texts)}");
+            Think();
+            _game.Run(ThinkSeconds);
+        }
+        return new BattleReport(Level.sd_level.name, Level.Outcome, Now, Stage.ghp, Level.unit_lost, Level.metal_used);
+    }
+
+    /// <summary>Looks at the battle once and acts.</summary>
+    public void Think()
+    {
+        if (_style.Idle || CampaignPlayer.ChooseReward(_game))
+            return;
+        if (Stage.paused || Stage.game_state != GameState.START || !Stage.ui.is_open)
+            return;
+        Survey();
+        if (Stage.temp_reward.Count > 0 && Hands.Click(Stage.ui.btn_getreward.btn))
+            return;
+        LeadArmy();
+        Shop();
+        UseSkills();
+        Spend();
+        Hands.Deselect();
+    }
+
+    /// <summary>The monsters near a place that can be shot and are not under fog.</summary>
+    public static List<STG_Unit> EnemiesNear(Vector2 place, float range) =>
+        [
+            .. Stage.unit_manager.monster.Keys.Where(unit =>
+                unit.Position.XY.DistanceTo(place) < range
+                && unit.IsAlive()
+                && unit is { targetable: true, neutral: false, no_collider: false }
+                && Stage.fow.QuerryPosVisible(unit.Position.XY)
+            ),
+        ];
+
+    private static bool IsArmed(STG_Unit unit) => unit.sd.weapon != "";
+
+    /// <summary>On the scale of prices: a trooper of 80 hit points and 10 damage a second is worth 50.</summary>
+    private static float WorthOf(STG_Unit unit)
+    {
+        const float trooper = 50;
+        const float hero = 250;
+        var whole =
+            unit == Stage.hero_unit ? hero
+            : unit.fraction == Fraction.MONSTER ? unit.sd.monster_value
+            : unit.cmd?.sd.metal_cost ?? 0;
+        return (whole > 0 ? whole : trooper) * MathF.Sqrt(MathF.Max(0, unit.cur_hp_percent));
+    }
+
+    private void Survey()
+    {
+        var places = Army.Select(unit => unit.Position.XY).DefaultIfEmpty(Home).ToList();
+        ArmyPlace = places.MinBy(place => places.Sum(other => other.DistanceTo(place)));
+    }
+
+    private void Note(string what) =>
+        _style.Trace?.Invoke(
+            $"{Now, 5:0}s  army {Army.Count(), 2} worth {ArmyWorth, 4:0} at {ArmyPlace.X, 3:0},{ArmyPlace.Y, -3:0} "
+                + $"metal {Stage.metal, 4:0} +{Stage.metal_income:0.#}  ghp {Stage.ghp, 4:0}  {what}"
+        );
+}
