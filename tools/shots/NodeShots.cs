@@ -49,6 +49,19 @@ internal static class NodeShots
         studio.Save("nodes-shop");
     }
 
+    [Shots("nodes-found")]
+    private static void Found(Studio studio)
+    {
+        using var game = Start(studio);
+        foreach (var (i, row) in ((string[])["SHELTER", "SENTRY_ROGUE", "DEMOLITION_CHARGE", "SENTRY_HEAVY"]).Index())
+            game.Spawn(row, 4 * i - 6, 8, Fraction.NONE);
+        Node_Boss_EggGroup.CreateMiniEggIcon("MINI_EGG", game.Spawn("DROP_NO_RW", 9, 8, Fraction.NONE));
+        Place(game, "DROP_NODE", new Inctor2(-3, 3)).core_unit!.Die();
+        game.Spawn("PLAYER_UNIT_GIFT", 3, 2);
+        game.Run(1.5f);
+        studio.Save("nodes-found");
+    }
+
     [Shots("nodes-wave")]
     private static void WavePickupsAndCreep(Studio studio)
     {
