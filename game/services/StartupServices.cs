@@ -1,9 +1,6 @@
 using Fennick.Agent;
 using Fennick.Config;
 using Fennick.Wrapper;
-using Generated.VellmarkSdkClient;
-using Vellmark.Localize;
-using Vellmark.Privacy;
 
 namespace Corewatch.Game.Services;
 
@@ -18,12 +15,4 @@ public static class StartupServices
 
     /// <summary>Tells the ad agent the player's choice: "0" allows personalised adverts.</summary>
     public static void SetAdPersonalized(string choice) => AgentHub.Instance.Ad.callSetAdPersonalized(choice);
-
-    /// <summary>Starts the services in Chinese with accounts, asks the privacy agreement and hands them to the server manager.</summary>
-    public static async Task<PrivacyResult> AskAgreement()
-    {
-        // TODO(accounts): AddAccountsIntegration; then, whatever the answer, VellmarkServerManager.self.sdk takes the facade.
-        var sdk = (await VellmarkService.Bootstrap(ClientLanguage.Chinese)).AddAgreementIntegration();
-        return await sdk.Agreement!.Setup();
-    }
 }

@@ -83,17 +83,8 @@ public partial class CONFIG_SEL : Component
         loading.SetActive(true);
         TAManager.enable = true;
 
-        if (target_channel == TARGET_CHANNEL.IOS_CN)
-        {
-            var (isOK, extra) = await StartupServices.AskAgreement();
-            Log.Info($"授权状态：{isOK}{extra}");
-            if (!isOK)
-            {
-                App.Quit();
-                return;
-            }
-        }
-        StartGame(config);
+        if (target_channel != TARGET_CHANNEL.IOS_CN || await VellmarkServerManager.self.AskAgreement())
+            StartGame(config);
     }
 
     private void AddModeButtons(bool canLoad)

@@ -1,0 +1,133 @@
+using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Foundation;
+using Generated.VellmarkSdkClient;
+using Vellmark.Common;
+using Vellmark.Localize;
+using Vellmark.Services.Accounts;
+using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Core;
+using Vellmark.UI;
+
+namespace Corewatch.Game.Services;
+
+/// <summary>Logs the player in for the main menu, and again after every logout.</summary>
+public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
+{
+    private const float HintSize = 32;
+
+    public VellmarkService? _sdk;
+
+    /// <summary>The player has agreed to the privacy terms.</summary>
+    public bool inited;
+    public bool login;
+    public Action? Callback_LoginProcess;
+    public string login_token = "";
+
+    public static string cur_endpoint_rul => SdkSettings.Current.ServiceEndpoint;
+
+    public static string cur_logoff_url => SdkSettings.Current.LogoffUrl;
+
+    private AccountSdk? Accounts => _sdk?.Accounts;
+
+    /// <summary>Starts the services with accounts and asks for the privacy agreement; a refusal quits the game.</summary>
+    public async Task<bool> AskAgreement()
+    {
+        _sdk = (await VellmarkService.Bootstrap(ClientLanguage.Chinese)).AddAccountsIntegration().AddAgreementIntegration();
+        var (isOK, extra) = await _sdk.Agreement!.Setup();
+        Log.Info($"授权状态：{isOK}{extra}");
+        if (!isOK)
+            App.Quit();
+        return isOK;
+    }
+
+    public async void Init(bool auto_login)
+    {
+        if (!await AskAgreement())
+            return;
+        SdkEvents.LoginResultAction -= SdkEvent_LoginResult;
+        SdkEvents.LoginResultAction += SdkEvent_LoginResult;
+        inited = true;
+        if (auto_login)
+            TryLogin();
+        ShowUI();
+    }
+
+    /// <summary>The outcome arrives as the login event, also when it takes the player several attempts.</summary>
+    public void TryLogin() => Accounts?.Login().Subscribe(_ => { }, failure => Log.Error(failure));
+
+    public void SdkEvent_LoginResult(IResult<AccountSuccessResult, Failure<AccountFailResult>> result)
+    {
+        if (!result.IsOk())
+        {
+            Log.Info("登录失败，返回结果为：" + result.Error);
+            return;
+        }
+        (login, login_token) = (true, AccountStateManager.Instance.State.Session.Token ?? "");
+        SdkEvents.LogoutAction -= OnLogOut;
+        SdkEvents.LogoutAction += OnLogOut;
+        Callback_LoginProcess?.Invoke();
+    }
+
+    public void OnLogOut(bool result)
+    {
+        if (!result)
+            return;
+        ForgetLogin();
+        TryLogin();
+    }
+
+    /// <summary>Opens the deletion page, which needs the session, so the service is not told of the logout.</summary>
+    public void OnDeleteAccount()
+    {
+        if (login_token == "")
+            return;
+        App.OpenUrl(cur_logoff_url + Uri.EscapeDataString(login_token));
+        ForgetLogin();
+        AccountSdkController.ExternalLogout();
+        // TODO(campaign): mark the main menu's next visit as a first visit.
+        SceneHost.Load("MAIN");
+    }
+
+    public void ShowUI()
+    {
+        Accounts?.ShowUiView();
+        ShowTestUI();
+        AccountSdkUIFacade
+            .GetLoginView()
+            .ShowPrivacyPolicyButton.Clicked.Set(() => _sdk?.Agreement?.ShowPopWindow(short.MaxValue, null));
+    }
+
+    public void HideUI()
+    {
+        HideTestUI();
+        Accounts?.HideUiView();
+    }
+
+    public void ShowTestUI()
+    {
+        Accounts?.ShowUIRightBottom();
+        AccountSdkUIFacade.GetAccountSdkUIFacade().CloudSaveInfoBtn.Clicked.Set(ShowSaveHint);
+    }
+
+    public void HideTestUI() => Accounts?.HideUIRightBottom();
+
+    private static void ShowSaveHint()
+    {
+        var hint = GlobalLocalization.GetLocalizedString("UI", "hint_save_and_purchase_1");
+        if (
+            UIWindowDialog.ShowDialog(AccountSdkUIFacade.GetCloudSaveCanvas(), "", hint, null, null, DialogOption.OnlyAgreeBtn)
+            is not { } dialog
+        )
+            return;
+        dialog.SetTitleActive(false);
+        (dialog.contentText.BestFit, dialog.contentText.FontSize) = (true, HintSize);
+    }
+
+    private void ForgetLogin()
+    {
+        (login, login_token) = (false, "");
+        SdkEvents.LogoutAction -= OnLogOut;
+    }
+}
