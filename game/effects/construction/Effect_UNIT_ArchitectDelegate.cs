@@ -53,7 +53,8 @@ public class Effect_UNIT_ArchitectDelegate : ConstructionJob
             target.move.MoveTo(slot);
 
         var position = target.Position.XY;
-        if (position.DistanceTo(slot) <= ArrivalDistance)
+        // A flier cannot stop on a point: it comes to rest anywhere within its braking distance.
+        if (position.DistanceTo(slot) <= (target.move is MOVE_FLOAT flier ? flier.stop_distance : ArrivalDistance))
         {
             DoBuild();
             Retire();

@@ -77,6 +77,15 @@ public sealed class ConstructionTests : BasicEffectFixture
         Game.RunUntil(() => UnitsOf("BUILDING_DELEGATE").Count == 1, 12);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void AFlyingWorkerOpensTheSite(int speed)
+    {
+        Order("architect=TRUE", "main=P(move_type=float)", $"mov_speed={speed}");
+        Game.RunUntil(() => UnitsOf("BUILDING_DELEGATE").Count == 1, 10);
+    }
+
     [Fact]
     public void AStuckWorkerGivesUpAfterTenSeconds()
     {
@@ -129,10 +138,13 @@ public sealed class ConstructionTests : BasicEffectFixture
     private static void AssertNothingIsHeld(EqCmd cmd) =>
         Assert.Equal((0f, 0, 0, 0), (Stage.total_bd_bw_in_use, ReservedTiles, cmd.pending_unit_num, ReservedPop));
 
-    private EqCmd Order(string main = "")
+    private EqCmd Order(string main = "", params string[] worker)
     {
         Game.AddUnitRow("DEPOT", "unit_type=B", "mov_speed=0", "bd_size=2", "bd_train_time=10", "model=TURRET");
-        STG.level_data.cpscript.heroData.sd_hero.unit_worker = Game.AddUnitRow("WORKER", "effects=ARCHITECT_DELEGATE").name;
+        STG.level_data.cpscript.heroData.sd_hero.unit_worker = Game.AddUnitRow(
+            "WORKER",
+            ["effects=ARCHITECT_DELEGATE", .. worker]
+        ).name;
         var cmd = Give("DEPOTS", "type=BD", "linked_unit=DEPOT", $"main=V({main})", "po_cost=V(metal=100@pop=3@bd_bw=2)");
         Cast(cmd, 4.5f, 4.5f);
         return cmd;

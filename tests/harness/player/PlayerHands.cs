@@ -72,19 +72,22 @@ public sealed class PlayerHands(Harness game)
             Click(Stage.ui.eqbtn_context);
     }
 
-    /// <summary>Brings a place into view by the minimap, if it is not there yet.</summary>
-    public bool Reveal(Vector2 place)
+    /// <summary>Centres the view on a place by a click on the minimap.</summary>
+    public void LookAt(Vector2 place)
+    {
+        if (Stage.ui.minimap.Object.GetInChildren<UI_STG_MINIMAP_CLICKABLE>() is not { } minimap)
+            return;
+        var frame = minimap.rt.ScreenBounds;
+        var point = frame.Center + (place - Stage.minimap_cam.Position.XY) / Stage.minimap_cam.Size * frame.Size.Y / 2;
+        if (Pointer.HitAt(point)?.Object.IsWithin(minimap.Object) == true)
+            game.ClickAt(point);
+    }
+
+    private bool Reveal(Vector2 place)
     {
         var offCentre = Vector2.Abs(Camera.Main!.WorldToScreen(place) / Display.Size - new Vector2(0.5f));
-        if (MathF.Max(offCentre.X, offCentre.Y) < ComfortableReach && IsOnField(place))
-            return true;
-        if (Stage.ui.minimap.Object.GetInChildren<UI_STG_MINIMAP_CLICKABLE>() is { } minimap)
-        {
-            var frame = minimap.rt.ScreenBounds;
-            var point = frame.Center + (place - Stage.minimap_cam.Position.XY) / Stage.minimap_cam.Size * frame.Size.Y / 2;
-            if (Pointer.HitAt(point)?.Object.IsWithin(minimap.Object) == true)
-                game.ClickAt(point);
-        }
+        if (MathF.Max(offCentre.X, offCentre.Y) > ComfortableReach || !IsOnField(place))
+            LookAt(place);
         return IsOnField(place);
     }
 

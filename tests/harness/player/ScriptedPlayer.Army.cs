@@ -72,9 +72,9 @@ public sealed partial class ScriptedPlayer
         if (marching.Sum(wave => wave.unit_group.units.Sum(WorthOf)) * Superiority <= guns)
             return null;
         var nearest = marching.Select(wave => wave.average_pos.XY).MinBy(place => WalkingDistance(place, Home));
-        if (WalkingDistance(nearest, Home) > WalkingDistance(ArmyPlace, Home) + HomeRange)
+        if (!_isDefending && WalkingDistance(nearest, Home) > WalkingDistance(ArmyPlace, Home) + HomeRange)
             return null;
-        var meeting = nearest.DistanceTo(ArmyPlace) < HomeRange ? nearest : Along(Home, nearest, HopLength);
+        var meeting = WalkingDistance(ArmyPlace, nearest) < HomeRange ? nearest : Along(Home, nearest, HopLength);
         return Because("meet a wave", Goal.Hold(meeting));
 
         static bool IsAtHome(STG_Unit unit) => unit.Position.XY.DistanceTo(Home) < HomeRange;
@@ -122,7 +122,7 @@ public sealed partial class ScriptedPlayer
         if (!isThere && ArmyWorth < GuardsOf(site) * Superiority && !IsArmyFull && _waited < PatienceSeconds)
         {
             _waited += _sinceLed;
-            return Because($"gather for {site} ({GuardsOf(site):0})", Goal.Hold(ArmyPlace));
+            return Because($"gather for {site}", Goal.Hold(ArmyPlace));
         }
         if (isThere)
             _waited = 0;
@@ -132,13 +132,15 @@ public sealed partial class ScriptedPlayer
             .MinBy(unit => unit.Position.XY.DistanceTo(ArmyPlace));
         var prize = site is Node_Reward reward ? reward.stgu : site.core_unit;
         var goal =
-            prize.IsAlive() && prize.fraction == Fraction.MONSTER && (guard == null || site is not Node_Reward)
+            prize.IsAlive()
+            && prize is { fraction: Fraction.MONSTER, neutral: false }
+            && (guard == null || site is not Node_Reward)
                 ? Goal.Attack(prize)
             : guard != null && site is not Node_Reward_Detector { stgu.fraction: Fraction.PLAYER } ? Goal.Attack(guard)
             : Goal.Hold(place);
         if (goal.Target == null && isThere && !EnemiesNear(place, SightRange).Exists(IsArmed))
             Linger(site, site is Node_Reward ? _sinceLed / 4 : _sinceLed);
-        return Because($"take {site} ({GuardsOf(site):0})", goal);
+        return Because($"take {site}", goal);
     }
 
     private bool IsWorthVisiting(MapNode node) =>

@@ -49,6 +49,9 @@ public sealed partial class ScriptedPlayer
             SK_TELEPORT_HOME => _isDefending && IsBaseInPeril() ? ArmyPlace : null,
             SK_TELEPORT_CHRNO => _isDefending && IsBaseInPeril() ? Home : null,
             SK_ADD_RES or SK_CS_RES_DOUBLE or SK_DULPLICATE_RES => ArmyPlace,
+            _ when cmd.unit_smn != null => isFight ? ArmyPlace : null,
+            // Its capacity counts the units that it would act on.
+            _ when helpsOwnSide && cmd.use_capacity => ArmyPlace,
             _ when helpsOwnSide => wounded.Count * 4 > Army.Count() ? Thickest(wounded) : null,
             _ => isFight ? Thickest(foes) : null,
         };

@@ -1,7 +1,7 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
-using Corewatch.Game.Foundation;
+using Corewatch.Game.Effects;
 using Corewatch.Game.Stage;
 using static Corewatch.Game.Commands.EqCmd.CMDUsableResult;
 
@@ -78,7 +78,7 @@ public sealed partial class ScriptedPlayer
             : cmd is EqCmd_BD ? SiteFor(cmd) is { } site && Hands.Build(cmd, site)
             : Hands.Train(cmd);
         if (bought)
-            Note((upgrades ? "unlock " : "buy ") + cmd.sd.name);
+            Note($"{(upgrades ? "unlock" : "buy")} {cmd.sd.name} ({CountOf(cmd)})");
     }
 
     /// <summary>Guns stand between the base and the waves, and the rest behind it, with lanes left between them.</summary>
@@ -134,6 +134,7 @@ public sealed partial class ScriptedPlayer
     private static bool GivesRoom(EqCmd cmd) =>
         cmd is EqCmd_BD
         && Stage.max_pop.value < STG.PopulationLimit
-        && cmd.sd.cmd_effects.Concat(cmd.unit_main?.sd.effects ?? [])
-            .Any(effect => effect.Contains("POP", StringComparison.OrdinalIgnoreCase));
+        && cmd.unit_main?.sd.effects.Exists(effect =>
+            SD_Effect.dic.GetValueOrDefault(effect)?.class_name == "Effect_UNIT_ADD_POP"
+        ) == true;
 }
