@@ -34,7 +34,7 @@ internal static class HudShots
 
         GlobalObject.self.settings.layout_selected = 1;
         Hud.UpdateBottomLayout();
-        game.Press(Key.Q);
+        game.Press(Key.W);
         Hud.boss_text.SetSubMSNText(
             Say("Hold the refinery until the convoy has left", "守住精炼厂直到车队离开"),
             "side",
@@ -58,7 +58,7 @@ internal static class HudShots
 
         GlobalObject.self.settings.layout_selected = 2;
         Hud.UpdateBottomLayout();
-        game.Press(Key.W);
+        game.Press(Key.Q);
         game.Run(4);
         game.MoveMouse(game.PointOn(Hud.bottom_cmds.GetCMDBTN(SD_Cmd.dic["X_TURRET"])!));
         game.SetButton(true);

@@ -56,10 +56,10 @@ public class ENV_Desert_Fog : ENV_Particle_Base
     }
 
     [Template("ENV_DESERT_FOG")]
-    private static void BuildDust(SceneObject root) => Build(root, new Color(0.86f, 0.72f, 0.52f, 0.2f));
+    private static void BuildDust(SceneObject root) => Build(root, new Color(0.86f, 0.72f, 0.52f, 0.13f));
 
     [Template("ENV_ACID_FOG")]
-    private static void BuildAcid(SceneObject root) => Build(root, new Color(0.55f, 0.8f, 0.25f, 0.3f));
+    private static void BuildAcid(SceneObject root) => Build(root, new Color(0.55f, 0.8f, 0.25f, 0.12f));
 
     private static void Build(SceneObject root, Color color)
     {

@@ -19,7 +19,7 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>It attacks a site with so many times the guards' worth, or when it has waited long enough.</summary>
     private const float Superiority = 1.5f;
-    private const float PatienceSeconds = 60;
+    private const float PatienceSeconds = 90;
 
     /// <summary>After so long it leaves the side sites and goes for the targets.</summary>
     private const float ExploringSeconds = 420;

@@ -119,8 +119,8 @@ public class UI_STG_BOTTOM : Component
         bar.ui_preset_main = UI_STG_BTM_GENERAL.Build(root, SHOW_MODE.MAIN, side, room);
         bar.ui_preset_sub = UI_STG_BTM_GENERAL.Build(root, SHOW_MODE.SUB, side, room);
         var tabs = root.Column(TabGap).Named("Tabs").At(tabCorner, inward * HudArt.Margin, HudArt.Margin);
-        (bar.msp_main, bar.lock_main) = BuildTab(tabs, bar.ui_preset_main, bar.OnBtn_Main, SaveData_Key.HotKeys.CMD_TROOP);
-        (bar.msp_sub, bar.lock_sub) = BuildTab(tabs, bar.ui_preset_sub, bar.OnBtn_Sub, SaveData_Key.HotKeys.CMD_SKILL);
+        (bar.msp_main, bar.lock_main) = BuildTab(tabs, bar.ui_preset_main, bar.OnBtn_Main, SaveData_Key.HotKeys.CMD_SKILL);
+        (bar.msp_sub, bar.lock_sub) = BuildTab(tabs, bar.ui_preset_sub, bar.OnBtn_Sub, SaveData_Key.HotKeys.CMD_TROOP);
         return bar;
     }
 

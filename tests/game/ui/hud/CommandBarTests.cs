@@ -91,9 +91,7 @@ public class CommandBarTests : HudFixture
     public void TabsToggleTheirPanelsButNotWhileLocked()
     {
         var (main, sub) = (ButtonOf(Give()), ButtonOf(Give(Stage.eq_sub)));
-        foreach (
-            var (tab, mainOpen, subOpen) in new[] { ("Support", false, true), ("Support", false, false), ("Army", true, false) }
-        )
+        foreach (var (tab, mainOpen, subOpen) in new[] { ("Army", false, true), ("Army", false, false), ("Skills", true, false) })
         {
             Game.Click(tab);
             Game.Run(0.2f);
@@ -102,7 +100,7 @@ public class CommandBarTests : HudFixture
 
         Hud.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
         sub.btn_renderer.StartRingFx();
-        Game.Click("Support");
+        Game.Click("Army");
         var closed = Hud.bottom_cmds.ui_preset_sub;
         Assert.Equal((false, true, true), (closed.is_show, Hud.bottom_cmds.lock_sub.IsActive, closed.is_rinning));
         Assert.Same(closed.ring.Object, Hud.bottom_cmds.GetFlyIconTarget(sub.Row));
