@@ -14,6 +14,7 @@ internal static class ConfigCommand
         ["distroConfig"] = (text, settings) => EncryptHandler.Encrypt(text, settings.DistroKey),
         ["project"] = (text, settings) => EncryptHandler.Encrypt(text, settings.ProjectPassword),
         ["cmjax"] = (text, settings) => DESCrypt.Instance.Encrypt(text, settings.CommonKey),
+        ["rnjax"] = (text, settings) => DESCrypt.Instance.Encrypt(text, settings.RealNameKey),
     };
 
     private static IEnumerable<(string Path, string Text)> Files =>

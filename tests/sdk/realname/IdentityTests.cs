@@ -1,0 +1,111 @@
+using Corewatch.Standins.Backend;
+using Vellmark.Common;
+using Vellmark.RealName;
+using Vellmark.RealName.RealNameVerifyStrategy;
+using Vellmark.RealName.Records;
+using Vellmark.RealName.Sundry;
+using Vellmark.RealName.Wrapper;
+using static Vellmark.RealName.EasyRealNameAgent;
+
+namespace Vellmark.Tests.RealName;
+
+public class IdentityTests : RealNameTest
+{
+    [Theory]
+    [InlineData(RealNameVerifyType.NotCheck, IdentifyType.IdCard, "Zhang", Adult, false, 0)]
+    [InlineData(RealNameVerifyType.ClientCheck, IdentifyType.IdCard, "张三\r\n", Adult, true, 34)]
+    [InlineData(RealNameVerifyType.ClientCheck, IdentifyType.IdCard, "张三", "110101900102001", true, 34)]
+    [InlineData(RealNameVerifyType.ClientCheck, IdentifyType.IdCard, "张三", "110101199001020011", false, 0)]
+    [InlineData(RealNameVerifyType.ClientCheck, IdentifyType.BirthDay, "张三", "2010/2/30", false, 0)]
+    [InlineData(RealNameVerifyType.ServerCheck, IdentifyType.IdCard, "张三", Child, true, 11)]
+    [InlineData(RealNameVerifyType.ServerCheck, IdentifyType.BirthDay, "张三", "2024/3/16", false, 0)]
+    [InlineData(RealNameVerifyType.ServerCheck, IdentifyType.Passport, "张三", "E1234", false, 0)]
+    public void OnlyAnAcceptedIdentityIsStored(
+        RealNameVerifyType check,
+        IdentifyType type,
+        string name,
+        string id,
+        bool accepted,
+        int age
+    )
+    {
+        Launch(rules => rules.RealNameVerifyType = check);
+        RealNameSundry.NeedConfirmIdCardLocal = true;
+        Assert.Equal(
+            (accepted, accepted, age),
+            (Verify(id, type, name).Ok, PlayerBirthNameData.IsVerified, PlayerBirthNameData.RealAge)
+        );
+        Assert.DoesNotContain(Log.LogHelper.Instance.GetAllLog()!, line => line.Contains(id) || line.Contains("张三"));
+    }
+
+    [Fact]
+    public void APendingCheckIsAskedAboutAfterItsInterval()
+    {
+        Launch(rules => rules.RealNameVerifyType = RealNameVerifyType.ServerCheck);
+        Service.IsSlow = true;
+        var verification = VerifyRealNameInfo("张三", Adult, IdentifyType.IdCard);
+        RunThrough(verification);
+        Assert.Equal((false, "实名认证中"), Run.Await(verification));
+        Run.Settle(() => PlayerBirthNameData.IsVerified);
+
+        Service.IsSlow = false;
+        foreach (var (seconds, pending) in ((int, bool)[])[(300, true), (301, false)])
+        {
+            RealNameSundry.Now = Friday.AddSeconds(seconds);
+            Run.Await(SolvePending());
+            Assert.Equal(pending, PlayerBirthNameData.IsPending);
+        }
+        Assert.Single(Shown, "实名中信息认证成功");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLayerStartsAtTheTimeOutWhenItsSetUpHangsOrFails(bool hangs)
+    {
+        Launch(rules => rules.DefaultRealNameSvr = null, init: false);
+        CommonConfig.Config.IsUseDefaultServerIP = !hangs;
+        Server.On("/addr", _ => Reply.Silence);
+        Server.On("/client_rpc", _ => Reply.Silence);
+        Assert.InRange(RunThrough(Start()), 15, 15.1);
+        Assert.True(IsInit);
+    }
+
+    [Fact]
+    public void OverlappingStartsAskForTheIdentityOnce()
+    {
+        Launch(rules => rules.DefaultRealNameSvr = null, init: false);
+        RunThrough(Task.WhenAll(Init(), Init()));
+        Assert.Equal(["logic"], Shown);
+        Assert.Single(RealNameWrapper.OnDownloadSuccess!.GetInvocationList());
+    }
+
+    [Theory]
+    [InlineData(RealNameVerifyType.ClientCheck, true)]
+    [InlineData(RealNameVerifyType.ServerCheck, false)]
+    public void ANewAccountInheritsTheDevicesIdentity(RealNameVerifyType check, bool isLocalCopy)
+    {
+        Launch(rules => (rules.RealNameVerifyType, rules.LimitRealNameDataCopy) = (check, false));
+        Verify(Adult);
+        RealNameWrapper.OnAccountLoginSuccess!("1001");
+        Run.Settle(() => PlayerBirthNameData.IsVerified);
+        Assert.Equal(
+            (34, isLocalCopy, !isLocalCopy),
+            (PlayerBirthNameData.RealAge, PlayerBirthNameData.Data.IsCopy, Service.Identities.ContainsKey("1001"))
+        );
+    }
+
+    [Theory]
+    [InlineData(600, 1200)]
+    [InlineData(1800, 1800)]
+    public void TheServersHistoryOnlyRaisesAMinorsPlayTime(int local, int expected)
+    {
+        Launch();
+        Verify(Child);
+        Run.Await(SetPlayedTime(8840, 1200, 6));
+        PlayTimePurchaseData.SetPlayTime(local);
+        Rules.ChildrenAdditionUploadData.Enabled = true;
+        Run.Await(GetHistoryPlayTimePurchaseData());
+        Assert.Equal((expected, 6), (PlayTimePurchaseData.GetDailyPlayTime(), PlayTimePurchaseData.GetMonthPay()));
+    }
+}
