@@ -2,6 +2,7 @@ using Corewatch.Engine.Maths;
 using Corewatch.Engine.Navigation;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Campaign;
+using Corewatch.Game.Commands;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
@@ -70,6 +71,11 @@ public sealed partial class ScriptedPlayer
 
         var marching = Stage.bosses.waves.FindAll(wave => wave.unit_group.units is [{ fraction: Fraction.MONSTER }, ..]);
         if (marching.Sum(wave => wave.unit_group.units.Sum(WorthOf)) * Superiority <= guns)
+            return null;
+        if (
+            ArmyPlace.DistanceTo(Home) > 2 * HomeRange
+            && Bar.Any(cmd => cmd.skill is SK_TELEPORT_HOME or SK_TELEPORT_CHRNO && CanUse(cmd))
+        )
             return null;
         var nearest = marching.Select(wave => wave.average_pos.XY).MinBy(place => WalkingDistance(place, Home));
         if (!_isDefending && WalkingDistance(nearest, Home) > WalkingDistance(ArmyPlace, Home) + HomeRange)
