@@ -8,6 +8,8 @@ internal sealed class ButtonStates(int count)
 
     public bool AnyChanged => _changed.AsSpan().Contains(true);
 
+    public bool AnyHeld => _held.AsSpan().Contains(true);
+
     public bool IsHeld(int index) => _held[index];
 
     public bool WasPressed(int index) => _changed[index] && _held[index];

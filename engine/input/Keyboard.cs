@@ -52,6 +52,8 @@ public static class Keyboard
 
     private static bool IsFree => TextArea == null && !IsReserved;
 
+    public static bool AnyHeld => IsFree && States.AnyHeld;
+
     public static bool IsHeld(Key key) => IsFree && States.IsHeld((int)key);
 
     public static bool WasPressed(Key key) => IsFree && States.WasPressed((int)key);

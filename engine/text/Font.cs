@@ -44,6 +44,9 @@ public sealed class Font
         return font;
     }
 
+    /// <summary>Frees the baked glyphs of every font. Those still in use are baked again when next drawn.</summary>
+    public static void ClearGlyphCache() => GlyphAtlas.Clear();
+
     /// <summary>Whether this font or one of its fallbacks can draw the character.</summary>
     public bool CanShow(int codePoint) => Glyph(codePoint, false).Id != 0;
 

@@ -67,8 +67,12 @@ internal static class GlyphAtlas
     [FrameHook(FramePhase.Input)]
     private static void Trim()
     {
-        if (_atlas.Pages.Count <= MostPages)
-            return;
+        if (_atlas.Pages.Count > MostPages)
+            Clear();
+    }
+
+    internal static void Clear()
+    {
         _atlas.Dispose();
         _atlas = new Atlas(PageSize, TextureFilter.Linear);
         Baked.Clear();

@@ -16,19 +16,8 @@ internal static class ComposedIcons
         cate switch
         {
             "model" => ModelLibrary.Find(name),
-            "monster" or "boss" => ModelOfUnit(name),
-            "cmd" => ModelOfUnit(SD_Cmd.Has(name) ? SD_Cmd.dic[name].linked_unit : name),
+            "monster" or "boss" => SD_UNIT.FindModel(name),
+            "cmd" => SD_UNIT.FindModel(SD_Cmd.Has(name) ? SD_Cmd.dic[name].linked_unit : name),
             _ => null,
         };
-
-    private static Model? ModelOfUnit(string unit)
-    {
-        if (!SD_UNIT.Has(unit))
-            return null;
-        var name = SD_UNIT.dic[unit].model;
-        if (!SD_Model.Has(name))
-            return ModelLibrary.Find(name);
-        var row = SD_Model.dic[name];
-        return ModelLibrary.Find(row.model_path) ?? ModelLibrary.Find(row.model_path_2);
-    }
 }

@@ -1,6 +1,7 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
+using Corewatch.Game.Campaign;
 using Corewatch.Game.Foundation;
 using Generated.VellmarkSdkClient;
 using Vellmark.Common;
@@ -86,7 +87,7 @@ public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
         App.OpenUrl(cur_logoff_url + Uri.EscapeDataString(login_token));
         ForgetLogin();
         AccountSdkController.ExternalLogout();
-        // TODO(campaign): mark the main menu's next visit as a first visit.
+        MAINMENU.visit_main_for_first_time = true;
         SceneHost.Load("MAIN");
     }
 

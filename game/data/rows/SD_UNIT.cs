@@ -1,5 +1,6 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Models;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Units;
@@ -112,6 +113,17 @@ public class SD_UNIT : SDBase<SD_UNIT>
         if (unit == null)
             Log.Error("CAN NOT FIND STG_Unit CLASS FROM " + className);
         return unit;
+    }
+
+    /// <summary>The model that shows the unit of this name; null when there is no such unit or model.</summary>
+    public static Model? FindModel(string unit)
+    {
+        if (!Has(unit))
+            return null;
+        var name = dic[unit].model;
+        return SD_Model.dic.TryGetValue(name, out var row)
+            ? ModelLibrary.Find(row.model_path) ?? ModelLibrary.Find(row.model_path_2)
+            : ModelLibrary.Find(name);
     }
 
     public Sprite? GetMonsterIcon()

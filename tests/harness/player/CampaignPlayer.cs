@@ -1,3 +1,5 @@
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
 using Corewatch.Game.Levels;
 
@@ -13,7 +15,29 @@ public sealed class CampaignPlayer(Harness game, PlayStyle? style = null)
 
     public IReadOnlyList<BattleReport> Battles => _battles;
 
-    public bool PlayChapter(CampaignPlan plan) => throw new HarnessException("There are no campaign screens."); // TODO(campaign)
+    /// <summary>Plays from the title to the chapter's summary, on a profile that has unlocked the chapter and difficulty and no more.</summary>
+    public bool PlayChapter(CampaignPlan plan)
+    {
+        Unlock(plan);
+        SceneHost.LoadNow(MAINMENU.SceneName);
+        game.PassTitle();
+        game.BeginCampaign(plan.Hero, plan.Chapter, plan.Difficulty);
+        game.TakeAllRewards();
+        var run = CPMENU.cpscript!;
+        while (run.state is STG_CP_STATE.INIT or STG_CP_STATE.NORMAL)
+        {
+            game.OpenNextLevel();
+            game.Deploy();
+            PlayBattle();
+            if (_battles[^1].Outcome is not (LevelOutcome.Won or LevelOutcome.Lost))
+                return false;
+            game.ReturnToMap();
+            game.TakeAllRewards();
+            // The tutorial's run is dropped as soon as it ends.
+            run = CPMENU.cpscript ?? run;
+        }
+        return run.state == STG_CP_STATE.CP_WIN;
+    }
 
     /// <summary>Plays one level at its place in its chapter, but with none of the techs that a campaign would bring to it.</summary>
     public bool PlayLevel(string level, CampaignPlan plan)
@@ -31,5 +55,25 @@ public sealed class CampaignPlayer(Harness game, PlayStyle? style = null)
         return _battles[^1].Outcome == LevelOutcome.Won;
     }
 
-    internal static bool ChooseReward(Harness game) => false; // TODO(campaign)
+    internal static bool ChooseReward(Harness game) => game.TakeReward();
+
+    private static void Unlock(CampaignPlan plan)
+    {
+        var profile = GlobalObject.self;
+        if (!profile.game_data_inited)
+            profile.StartWithConfig(
+                new GameStartConfig { mode = GameStartConfig.StartMode.NEW1, channel = TARGET_CHANNEL.Steam }
+            );
+        if (plan.Chapter == SD_Chapter.Tutorial)
+        {
+            // The chapter list opens only to a player who has begun the tutorial.
+            profile.main.tut_completed_levels = Math.Max(1, profile.main.tut_completed_levels);
+            return;
+        }
+        profile.main.tut_completed_levels = SaveData_Main.TutorialLevels;
+        foreach (var earlier in SD_Chapter.dic.Values.Where(row => row.index == SD_Chapter.dic[plan.Chapter].index - 1))
+            profile.AcquireData_CHAPTER(earlier.name).OnChapterComplete(0);
+        if (plan.Difficulty > 0)
+            profile.AcquireData_CHAPTER(plan.Chapter).OnChapterComplete(plan.Difficulty - 1);
+    }
 }

@@ -11,6 +11,8 @@ namespace Corewatch.Game.Commands;
 /// <summary>The large button on which a hero is chosen.</summary>
 public class UI_Hero_Btn_BIG : Component
 {
+    public const string Path = "hero_btn_big";
+
     private const float LockedOpacity = 0.5f;
     private const float FadeSeconds = 0.1f;
 
@@ -54,7 +56,7 @@ public class UI_Hero_Btn_BIG : Component
 
     public void DanceScale() => Object.Punch(base_scale);
 
-    [Template("UI_Hero_Btn_BIG")]
+    [Template(Path)]
     private static void Build(SceneObject root)
     {
         var view = root.Size(168).Add<UI_Hero_Btn_BIG>();

@@ -263,7 +263,7 @@ public class HudTests() : HudFixture(new() { Base = true })
             "UI_STG_AdvControl",
             "UI_STG_EXTRA_CMD_BTN",
             "UI_Hero_Btn",
-            "UI_Hero_Btn_BIG",
+            Corewatch.Game.Commands.UI_Hero_Btn_BIG.Path,
         ];
         foreach (var name in objectives.Concat(others))
             Template.Require(name).Instantiate(Hud.cg_center.Object).SetActive(true);

@@ -1,0 +1,93 @@
+using System.Collections;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Time;
+using Corewatch.Engine.Tweens;
+using Corewatch.Game.Data;
+using Corewatch.Game.Levels;
+using Corewatch.Game.UI;
+
+namespace Corewatch.Game.Campaign;
+
+/// <summary>The map of the random chapter: each level on offer stands on an island of its own.</summary>
+public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
+{
+    public const float LandScale = 0.6f;
+
+    private const float ScatterRange = 2.5f;
+    private const float ScatterDistance = 5;
+    private const int ScatterPasses = 6;
+    private const float ShowSeconds = 1;
+
+    private static readonly Vector2 ScatterHalfSize = new(3.2f, 1.8f);
+
+    public SceneObject con_lands = null!;
+    public List<SceneObject> lands = [];
+    public ChapterLogic_RANDOM logic_desert = null!;
+    public List<UI_CP_LevelIcon> icons = [];
+
+    public override void Init()
+    {
+        base.Init();
+        (canvas.Camera, logic_desert) = (Camera.Main, (ChapterLogic_RANDOM)logic);
+        icons.Clear();
+        lands.Clear();
+        UI_Tool_Libiary.RandomChild(con_lands);
+        RandomLandPos();
+        UI_Tool_Libiary.HideChildren(con_lands, logic_desert.random_levels.Count);
+        foreach (var (land, level) in con_lands.Children.Zip(logic_desert.random_levels))
+        {
+            land.SetActive(true);
+            var icon = CreateIcon(level);
+            icon.Object.SetParent(land, keepWorldPlacement: false);
+            (icon.Object.LocalPosition, icon.Object.LocalScale) = (-Vector3.UnitZ, new Vector3(1 / LandScale));
+            icons.Add(icon);
+            lands.Add(land);
+        }
+    }
+
+    public override void OnLevelBtnClick(LevelData level)
+    {
+        if (ShortcutHeld)
+            SkipLevel();
+        else
+            CPMENU.self.panel_levelinfo.OpenWith(level, logic_desert.random_levels);
+    }
+
+    public override void OnLevelComplete() => DoShowAni();
+
+    public void RandomLandPos()
+    {
+        var count = logic_desert.random_levels.Count;
+        var scatter = new EvenSpacedPointGen(
+            ScatterRange,
+            count,
+            ScatterHalfSize,
+            ScatterDistance,
+            ScatterPasses,
+            [Vector2.Zero]
+        );
+        foreach (var (land, point) in con_lands.Children.Zip(scatter.points))
+            land.LocalPosition = (point * PixelsPerUnit).WithZ();
+    }
+
+    public void DoShowAni()
+    {
+        icons.ForEach(icon => icon.Object.SetActive(false));
+        StartRoutine(Proc_Show());
+    }
+
+    private IEnumerator Proc_Show()
+    {
+        foreach (var land in lands)
+        {
+            var place = land.LocalPosition;
+            (land.Position, land.LocalScale) = (Vector3.Zero, Vector3.Zero);
+            land.TweenScale(LandScale, ShowSeconds);
+            land.TweenLocalPosition(place, ShowSeconds);
+        }
+        yield return Wait.Seconds(ShowSeconds);
+        icons.ForEach(icon => icon.Object.SetActive(true));
+    }
+}

@@ -1,0 +1,143 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Text;
+using Corewatch.Engine.UI;
+using Corewatch.Game.Levels;
+using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Campaign;
+
+/// <summary>Describes a level before it is started, and switches between several when the chapter offers a choice.</summary>
+public class UI_CP_LevelInfo : UI_WINDOW
+{
+    private const int MostOffers = 4;
+    private const int MostMutations = 5;
+
+    public Label txt_stage_name = null!;
+    public Label txt_level_mission = null!;
+    public List<UI_CP_LV_MUTATION> mutation_items = [];
+    public List<UI_LEVELINFO_SW_BTN> btn_levels = [];
+    public SceneObject btn_con = null!;
+    public Image icon_level = null!;
+    public Image icon_reward = null!;
+    public SceneObject group_reward = null!;
+    public LevelData leveldata_sel = null!;
+    public List<LevelData> leveldatas = [];
+    public bool inited;
+    public bool showing_monster_boss = true;
+
+    private Label txt_reward = null!;
+
+    public void OpenWith(LevelData level, List<LevelData>? levels)
+    {
+        Show(true);
+        (inited, leveldata_sel, leveldatas) = (true, level, levels ?? [level]);
+        SetUpBtns();
+        btn_levels[Math.Max(0, leveldatas.IndexOf(level))].Selecte();
+    }
+
+    public void SetUpBtns()
+    {
+        foreach (var (index, button) in btn_levels.Index())
+        {
+            button.Object.SetActive(index < leveldatas.Count);
+            if (index < leveldatas.Count)
+                button.RenderLevel(leveldatas[index], () => OnBtn_Level(index));
+        }
+        btn_con.SetActive(leveldatas.Count > 1);
+    }
+
+    public void OnBtn_Level(int i)
+    {
+        leveldata_sel = leveldatas[i];
+        foreach (var other in btn_levels.Where((_, index) => index != i))
+            other.DeSelecte();
+        RefreshData();
+    }
+
+    public void RefreshData()
+    {
+        var (row, reward) = (leveldata_sel.sd_level, leveldata_sel.level_reward);
+        (icon_level.Sprite, txt_stage_name.Text, txt_level_mission.Text) = (row.GetLevelIcon(), row.display_name, row.des);
+        group_reward.SetActive(reward != null);
+        if (reward != null)
+            (icon_reward.Sprite, txt_reward.Text) = (reward.GetSp(), Describe(reward));
+
+        var terms = leveldata_sel.mutation_terms.FindAll(term => term.sd_mutation != null);
+        foreach (var (index, line) in mutation_items.Index())
+        {
+            line.Object.SetActive(index < terms.Count);
+            if (index < terms.Count)
+                line.RenderMutation(terms[index]);
+        }
+    }
+
+    public void OnBtn_SwitchLevelTarget()
+    {
+        SFX.self.Play(SFX.lib.ac_menu_click, SoundChannel.UI_LOW);
+        showing_monster_boss = !showing_monster_boss;
+    }
+
+    public void OnBtn_Close() => Hide(true);
+
+    public void OnBtn_Start() => DoStart();
+
+    public void DoStart()
+    {
+        CPMENU.cpscript!.cp_logic.OnLevelStart(leveldata_sel);
+        STG.level_data = leveldata_sel;
+        CPMENU.self.StartLoading();
+        Hide(true);
+    }
+
+    internal static UI_CP_LevelInfo Build(SceneObject canvas)
+    {
+        var view = canvas.Screen<UI_CP_LevelInfo>("LevelInfo");
+        view.HitArea(view.OnBtn_Close).Named("Outside");
+        var window = view.Window("", width: 560, onClose: view.OnBtn_Close);
+        (view.panel, view.scale_mode) = (window.Panel.At(Anchor.Left, 28, -14), ANI_MODE.LEFT_IN);
+        (view.floating_layer, view.auto_stack, view.txt_stage_name) = (LAYER.BASE, true, window.Title);
+
+        var body = window.Body;
+        view.btn_con = body.Row(10).Named("Offers");
+        view.btn_levels = [.. Enumerable.Range(0, MostOffers).Select(index => BuildOffer(view.btn_con).Named("Offer" + index))];
+        var mission = body.Row(20);
+        view.icon_level = mission.Icon(size: 128);
+        var texts = mission.Column(4, align: Anchor.Left).Grow();
+        texts.Heading("@label_mission");
+        view.txt_level_mission = texts.Text(size: 22);
+        view.mutation_items = [.. Enumerable.Range(0, MostMutations).Select(_ => UI_CP_LV_MUTATION.Build(body))];
+
+        view.group_reward = body.Panel(Skin.CardGold).Named("Reward").AsRow(16, (18, 12)).Object;
+        view.icon_reward = view.group_reward.Icon(size: 64);
+        var reward = view.group_reward.Column(0, align: Anchor.Left).Grow();
+        reward.Text("@label_reward", Theme.SmallSize, Theme.Metal).Strong();
+        view.txt_reward = reward.Text(size: 22);
+        window.Footer.PrimaryButton("@btn_deploy", view.OnBtn_Start).Height(76).Grow().Label.FontSize = Theme.HeadingSize;
+        return view;
+    }
+
+    private static UI_LEVELINFO_SW_BTN BuildOffer(SceneObject row)
+    {
+        var plate = row.Card().Size(116, 96);
+        var offer = plate.Object.Add<UI_LEVELINFO_SW_BTN>();
+        (offer.btn, offer.btn_msp) = (plate.AsButton(), plate.Looks(Skin.Card, Skin.CardSelected));
+        offer.icon_level = plate.Icon(size: 72);
+        offer.mc_icon = offer.icon_level.Tints(Theme.Quiet, Color.White);
+        offer.icon_reward = plate.Icon(size: 40).At(Anchor.BottomRight, -6, 6);
+        return offer;
+    }
+
+    private static string Describe(Item reward) =>
+        reward.res_type switch
+        {
+            Item.ResType.HERO_TECH => UI_Tool_Libiary.Localized("reward_tech"),
+            Item.ResType.HERO_TECH2 => UI_Tool_Libiary.Localized("reward_tech_2"),
+            Item.ResType.CMD_ITEM => UI_Tool_Libiary.Localized("reward_item"),
+            Item.ResType.METAL_CMD_REWARD => UI_Tool_Libiary.Localized("reward_metal"),
+            Item.ResType.GHP => string.Format(UI_Tool_Libiary.Localized("reward_ghp"), reward.num),
+            _ => reward.ToRewardName(),
+        };
+}
