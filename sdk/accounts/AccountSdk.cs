@@ -141,7 +141,7 @@ public partial class AccountSdk
     ) => UiUtil.ShowDialogWindow(parent as SceneObject, title, content, confirm, cancel);
 
     private static void ShowToast(object? parent, string text, float seconds) =>
-        UITempMsg.Show(parent as SceneObject, text, seconds);
+        UITempMsg.ShowTmpMsg(parent as SceneObject, text, seconds);
 
     private static void AttachTerm(Label label, string key) => label.Object.GetOrAdd<TermLabel>().SetTerm(key);
 

@@ -10,7 +10,6 @@ public class Dropdown : Control, IPointerClick
     public const int NoChoice = -1;
 
     private const int ListOrder = 30000;
-    private const float TallestList = 420;
     private const float ListGap = 4;
 
     /// <summary>In canvas units: more than any display.</summary>
@@ -28,6 +27,10 @@ public class Dropdown : Control, IPointerClick
 
     /// <summary>Shown while there is no choice.</summary>
     public string Placeholder { get; set; } = "";
+
+    /// <summary>An open list that would be taller scrolls.</summary>
+    public float TallestList { get; set; } = 420;
+
     public Label CaptionLabel { get; set; } = null!;
 
     /// <summary>Inactive, and cloned when the list opens: a scroll view whose "Viewport/Content/Item" is a toggle with a label.</summary>

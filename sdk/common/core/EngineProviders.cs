@@ -21,7 +21,7 @@ public class ConcreteLog() : MemoryLog<CommonFacades>(limit: 200)
     protected override void Restore(LogData entry) => AddLog(entry.data, entry.logType);
 }
 
-/// <summary>Loads a template, a sprite, or the text of a file below content/config.</summary>
+/// <summary>Loads a template, a sprite, a data asset, or the text of a file below content/config.</summary>
 public class ConcreteResources : IResources
 {
     private static readonly string[] TextExtensions = [".txt", ".csv", ".json"];
@@ -30,5 +30,10 @@ public class ConcreteResources : IResources
         where T : class =>
         typeof(T) == typeof(Template) ? Template.Find(resPath) as T
         : typeof(T) == typeof(Sprite) ? Sprites.Find(resPath) as T
+        : typeof(T) != typeof(string)
+            ? TypeRegistry
+                .Methods<DataAssetAttribute>()
+                .FirstOrDefault(asset => asset.Attribute.Path == resPath)
+                .Method?.Invoke(null, null) as T
         : TextExtensions.Select(extension => Content.ReadText($"config/{resPath}{extension}")).OfType<T>().FirstOrDefault();
 }

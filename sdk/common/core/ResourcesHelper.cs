@@ -2,6 +2,13 @@ using Vellmark.Common;
 
 namespace Vellmark.Resources;
 
+/// <summary>Marks a static method without parameters that makes the data asset of a resource path.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class DataAssetAttribute(string path) : Attribute
+{
+    public string Path => path;
+}
+
 public interface IResources
 {
     /// <summary>The packed asset at a path without extension, or null when there is none of that type.</summary>

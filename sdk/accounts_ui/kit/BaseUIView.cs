@@ -1,0 +1,38 @@
+using Vellmark.Services.Core.Libs;
+using Vellmark.UI;
+
+namespace Vellmark.Services.Accounts.UI;
+
+/// <summary>A view of the account kit, which stands on that kit's stack while it is shown.</summary>
+public class BaseUIView : EngineCommon.UI.BaseUIView
+{
+    /// <summary>Withdraws what the view has subscribed to; twice is harmless.</summary>
+    public virtual void Teardown() { }
+
+    protected override void OnDestroyed() => Teardown();
+
+    protected override void OnSwitching(bool shown)
+    {
+        if (shown)
+            ViewManager.PushView(this);
+        else
+            ViewManager.RemoveView(this);
+    }
+}
+
+/// <summary>The view stack of the account kit.</summary>
+public abstract class ViewManager : ViewStack<ServiceFacades>
+{
+    public static bool IsViewStackEmpty() => ShowingViews.Count == 0;
+}
+
+/// <summary>Press-and-hold in the account kit.</summary>
+public class LongTouch : HoldDetector
+{
+    public float longTouchTime;
+
+    protected override float Threshold => longTouchTime;
+}
+
+/// <summary>The timer of the account kit's loading window.</summary>
+public class AccountServiceAutoDestroy : AutoDestory;
