@@ -84,7 +84,7 @@ public class CommandBarTests : HudFixture
         Assert.False(button.selected);
         Hud.SetMovieState(false, false);
         Game.Press(Key.Alpha1);
-        Assert.Equal(UI_STG_BOTTOM.SHOW_MODE.SUB, Hud.current_mode);
+        Assert.Equal(UI_STG_BOTTOM.SHOW_MODE.NONE, Hud.current_mode);
     }
 
     [Fact]
