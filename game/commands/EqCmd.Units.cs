@@ -5,8 +5,8 @@ namespace Corewatch.Game.Commands;
 
 public partial class EqCmd
 {
-    protected const string DefaultDropFx = "U_DROPPOD_S";
-    protected const float DefaultDropSeconds = 1;
+    public const string DefaultDropFx = "U_DROPPOD_S";
+    public const float DefaultDropSeconds = 1;
 
     /// <summary>
     /// What each order on its way has reserved. Giving back these very amounts keeps the stage's sum right when the cost changes

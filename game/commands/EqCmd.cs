@@ -152,14 +152,14 @@ public partial class EqCmd : SuperObject
             if (upgrade_metal.value == 0)
                 upgrader.StartUpgrade();
         }
-        TellEffects(static effect => effect.LevelStart());
+        TellEffects(static effect => effect.JoinBattle());
     }
 
     public virtual void OnGameEnd()
     {
         in_level = false;
         CheckActivate();
-        TellEffects(static effect => effect.LevelEnd());
+        TellEffects(static effect => effect.LeaveBattle());
         skill?.OnLevelEnd();
     }
 

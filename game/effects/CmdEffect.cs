@@ -6,6 +6,7 @@ namespace Corewatch.Game.Effects;
 public class CmdEffect : Effect
 {
     public EqCmd cmd = null!;
+    private bool inBattle;
 
     /// <summary>The battle starts, or the effect was added to one that runs.</summary>
     public virtual void LevelStart() { }
@@ -23,4 +24,19 @@ public class CmdEffect : Effect
 
     /// <summary>False makes the command read as locked.</summary>
     public virtual bool HasTech() => true;
+
+    /// <summary>A command that is gained during a battle tells its effects twice: as it is built, and as it joins.</summary>
+    internal void JoinBattle()
+    {
+        if (inBattle)
+            return;
+        inBattle = true;
+        LevelStart();
+    }
+
+    internal void LeaveBattle()
+    {
+        inBattle = false;
+        LevelEnd();
+    }
 }

@@ -1,4 +1,5 @@
 using Corewatch.Engine.Maths;
+using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
@@ -12,6 +13,13 @@ public static class EffectExtensions
 
     extension(STG_Unit unit)
     {
+        /// <summary>What a hit deals before critical hits and defence.</summary>
+        public float HitDamage => unit.unit_data.atk.value + unit.wp_data.damage.value;
+
+        /// <summary>Flies a resource's icon from the unit to its counter, and calls back when it arrives.</summary>
+        public void SendToHud(Item.ResType resource, Action arrived) =>
+            STG.self.ui.fly_icon.DoFlyIcon(new Item(resource), STG.self.ui.WorldToUIPos(unit.Position), arrived);
+
         /// <summary>Fills the special bar under the unit's hit points.</summary>
         public void ShowSpecialBar(float value, float max) => (unit.sp_value, unit.sp_value_max) = (value, max);
 

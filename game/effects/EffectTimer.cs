@@ -14,4 +14,23 @@ public static class EffectTimer
         timer -= interval;
         return true;
     }
+
+    /// <summary>As <see cref="Passes"/>, but already true when the timer equals the interval.</summary>
+    public static bool Reaches(ref float timer, float interval)
+    {
+        timer += STG.game_delta_time;
+        if (timer < interval)
+            return false;
+        timer -= interval;
+        return true;
+    }
+
+    /// <summary>As <see cref="Passes"/>, but the timer goes back to 0 and drops the excess.</summary>
+    public static bool Restarts(ref float timer, float interval)
+    {
+        if (!Passes(ref timer, interval))
+            return false;
+        timer = 0;
+        return true;
+    }
 }

@@ -106,7 +106,7 @@ public class EffectHost
         effect.cmd = cmd;
         Start(effect);
         if (STG.self != null && STG.self.game_state == GameState.START && !cmd.for_display)
-            effect.LevelStart();
+            effect.JoinBattle();
         return effect;
     }
 

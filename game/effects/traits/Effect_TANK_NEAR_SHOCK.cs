@@ -1,0 +1,69 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Physics;
+using Corewatch.Game.Data;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Effects;
+
+/// <summary>Discharges the command's weapon at all enemy troops that come close. The special bar shows its charges.</summary>
+public class Effect_TANK_NEAR_SHOCK : UnitEffect
+{
+    private const int MostTargets = 10;
+    private const float ChargesPerSecond = 0.2f;
+
+    private readonly Collider?[] cols = new Collider?[MostTargets];
+    private WeaponData? wp;
+    private float distance;
+    private float sp_cur;
+
+    /// <summary>Seconds since the last discharge, up to the weapon's reload time.</summary>
+    private float reload;
+    private float original_sp;
+
+    private float ReloadSeconds => wp?.reload.value ?? 0;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        wp = link_cmd?.weapon_main;
+        distance = link_cmd?.NumberOr("counter_distance") ?? 0;
+        original_sp = target.sp_value_max;
+        sp_cur = target.sp_value_max = link_cmd?.sp_value.value ?? 0;
+        reload = ReloadSeconds;
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (wp != null && sp_cur >= 1 && reload >= ReloadSeconds && Discharge(wp))
+        {
+            reload = 0;
+            sp_cur--;
+        }
+        sp_cur = MathF.Min(sp_cur + STG.game_delta_time * ChargesPerSecond, target.sp_value_max);
+        reload = MathF.Min(reload + STG.game_delta_time, ReloadSeconds);
+        target.sp_value = (int)sp_cur;
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        target.sp_value_max = original_sp;
+    }
+
+    /// <summary>False when no troop is near.</summary>
+    private bool Discharge(WeaponData weapon)
+    {
+        var fired = false;
+        var count = PhysicsWorld.OverlapCircle(target.Position.XY, distance, cols, ConstData.GetLayerMask(Fraction.MONSTER));
+        for (var i = 0; i < count; i++)
+        {
+            if (cols[i]!.Object.Get<STG_Unit>() is not { sd.unit_type: UNIT_TYPE.TROOP } troop)
+                continue;
+            weapon.sd.TriggerAt(weapon, troop, target.BodyPoint);
+            fired = true;
+        }
+        return fired;
+    }
+}

@@ -1,0 +1,73 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Effects;
+
+/// <summary>The command's first unit of a level brings free, stationed units of another command.</summary>
+public class Effect_CMD_First_Unit_Gift : CmdEffect
+{
+    private const float Scatter = 2;
+    private static readonly Vector2 Offset = new(0, -1);
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        cmd.EVENT_UNIT_CREATE += OnUnitCreate;
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        cmd.EVENT_UNIT_CREATE -= OnUnitCreate;
+    }
+
+    private void OnUnitCreate(STG_Unit u)
+    {
+        cmd.EVENT_UNIT_CREATE -= OnUnitCreate;
+        if (STG.level_data.temp_hero?.GetCmd(sd.main.GetAsString("gift_cmd")) is not { } gift_cmd)
+            return;
+        for (var left = sd.main.GetAsInt("num", 1); left > 0; left--)
+            STG_Unit
+                .CreateUnitWithCMD(gift_cmd, Fraction.PLAYER, u.Position.XY + Offset + Scatter * Rng.InUnitDisc)
+                ?.SetAsStationed(0);
+    }
+}
+
+/// <summary>Supply boxes keep arriving near the base, the first at once.</summary>
+public class Effect_CMD_Chrno_Box_Gen : CmdEffect
+{
+    private const float DistanceFromBase = 3;
+    private const float ArrivalSeconds = 1;
+
+    private float gen_time;
+    private float big_rate;
+    private float timer;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        timer = gen_time = sd.main.GetAsFloat("gen_time");
+        big_rate = sd.main.GetAsFloat("big_rate");
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (STG.self != null && EffectTimer.Restarts(ref timer, gen_time))
+            GenBoxNearBase();
+    }
+
+    private void GenBoxNearBase()
+    {
+        var box_pos = STG.self.player_base_pos + DistanceFromBase * Rng.InUnitDisc.Normalized + Rng.InUnitDisc;
+        STG.self.DoUnitCreateFX(box_pos, Land, "U_DROPPOD_TELEPORT", ArrivalSeconds);
+    }
+
+    private void Land(Vector2 point)
+    {
+        var box = STG.self.CreateUnitFromSD("BOX", point.WithZ(), Fraction.MONSTER);
+        if (big_rate > 0 && Rng.Value < big_rate)
+            box?.effect_host.GetEffect<Effect_UNIT_BOX_Reward>()?.is_big = true;
+    }
+}
