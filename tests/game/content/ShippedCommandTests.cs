@@ -32,6 +32,7 @@ public class ShippedCommandTests
             () =>
                 from tech in SD_Tech.dic.Values
                 from hero in SD_Hero.dic.Values
+                where hero.name != ProvingGround.Hero
                 let target = tech.target_cmd is "BASE" or "HERO"
                     ? hero.cmds[(int)Enum.Parse<HERO_CMD_TYPE>(tech.target_cmd)].first[0]
                     : tech.target_cmd
