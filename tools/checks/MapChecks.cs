@@ -55,6 +55,7 @@ internal static class MapChecks
     [ContentCheck("maps")]
     private static IEnumerable<string> Maps()
     {
+        GlobalSD.self.Touch();
         Actor.InitObjectList();
         return MapManager.self.list_map.SelectMany(map =>
             FaultsOf(map).Distinct().Select(fault => $"map/{map.name}{MapDesignObject.Extension}: {fault}")

@@ -62,7 +62,7 @@ internal static class PlayCommand
         game.AllowErrors("");
         GlobalSD.self.Touch();
         Require("hero", plan.Hero, SD_Hero.dic.Keys);
-        Require("chapter", plan.Chapter, SD_Chapter.dic.Keys);
+        Require("chapter", plan.Chapter, SD_Chapter.dic.Keys.Where(name => SD_Chapter.dic[name].weight > 0));
         Require("level", level, SD_Level.dic.Keys);
         Require(
             "troop",

@@ -56,6 +56,26 @@ public class FirstChapterTests
     }
 
     [Fact]
+    public void The_training_that_a_new_player_is_offered_leads_on_to_the_first_chapter()
+    {
+        using var game = Harness.StartGame(CONFIG_SEL.SceneName, Hurried);
+        game.PassTitle();
+        game.PressCaption("btn_new_campaign");
+        game.PressCaption("btn_start_tutorial");
+        game.WaitForMap();
+        for (var drill = 0; drill < SaveData_Main.TutorialLevels; drill++)
+        {
+            game.OpenNextLevel();
+            game.Deploy();
+            Assert.Equal(LevelOutcome.Won, new ScriptedPlayer(game).Play().Outcome);
+            game.ReturnToMap();
+            game.TakeAllRewards();
+        }
+        game.PressCaption("btn_start_chapter_one");
+        game.RunUntil(() => CPMENU.self != null && CPMENU.cpscript?.cp_logic.sd_chapter.name == Chapter);
+    }
+
+    [Fact]
     public void A_player_who_does_nothing_loses_the_first_level()
     {
         using var game = Harness.StartGame(CONFIG_SEL.SceneName, Hurried);

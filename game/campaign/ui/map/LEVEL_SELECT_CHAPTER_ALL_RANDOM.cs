@@ -18,6 +18,7 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
     private const float ScatterRange = 2.5f;
     private const float ScatterDistance = 5;
     private const int ScatterPasses = 6;
+    private const int ScatterTries = 8;
     private const float ShowSeconds = 1;
 
     private static readonly Vector2 ScatterHalfSize = new(3.2f, 1.8f);
@@ -60,15 +61,21 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
     public void RandomLandPos()
     {
         var count = logic_desert.random_levels.Count;
-        var scatter = new EvenSpacedPointGen(
-            ScatterRange,
-            count,
-            ScatterHalfSize,
-            ScatterDistance,
-            ScatterPasses,
-            [Vector2.Zero]
-        );
-        foreach (var (land, point) in con_lands.Children.Zip(scatter.points))
+        // The bounds can press two islands into one corner, where one would hide the other.
+        var points = Enumerable
+            .Range(0, ScatterTries)
+            .Select(_ =>
+                new EvenSpacedPointGen(
+                    ScatterRange,
+                    count,
+                    ScatterHalfSize,
+                    ScatterDistance,
+                    ScatterPasses,
+                    [Vector2.Zero]
+                ).points
+            )
+            .MaxBy(NarrowestGap)!;
+        foreach (var (land, point) in con_lands.Children.Zip(points))
             land.LocalPosition = (point * PixelsPerUnit).WithZ();
     }
 
@@ -77,6 +84,9 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
         icons.ForEach(icon => icon.Object.SetActive(false));
         StartRoutine(Proc_Show());
     }
+
+    private static float NarrowestGap(List<Vector2> points) =>
+        points.SelectMany((point, i) => points.Take(i).Select(other => point.DistanceTo(other))).DefaultIfEmpty().Min();
 
     private IEnumerator Proc_Show()
     {
