@@ -1,0 +1,192 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Data;
+using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Effects;
+
+/// <summary>A growing crew, each of whom mines one metal a second.</summary>
+public class Effect_UNIT_Farmer_Manager : UnitEffect
+{
+    public const float NoLimit = -1;
+
+    /// <summary>Fractional while the next one grows.</summary>
+    public float farmer;
+    public float farmer_max;
+
+    /// <summary>Seconds for each new farmer; 0 or less for no growth.</summary>
+    public float farmer_create_time;
+    public float mining_timer;
+
+    /// <summary>The farmers that the shown income counts.</summary>
+    public int last_farmer;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        farmer = sd.main.GetAsFloat("num_init", 1);
+        farmer_max = sd.main.GetAsFloat("num_max", NoLimit);
+        farmer_create_time = sd.main.GetAsFloat("create_time", -1);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (farmer_create_time > 0)
+            farmer += STG.game_delta_time / farmer_create_time;
+        if (farmer_max != NoLimit)
+            farmer = MathF.Min(farmer, farmer_max);
+        OnFarmerChange();
+        if (!EffectTimer.Passes(ref mining_timer, 1))
+            return;
+        STG.self.metal += last_farmer;
+        FloatText.CreateFloatText($"<color=#F99223FF>+{last_farmer}</color>", target.Position.XY);
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        STG.self.metal_income -= last_farmer;
+    }
+
+    public void OnFarmerChange()
+    {
+        STG.self.metal_income += (int)farmer - last_farmer;
+        last_farmer = (int)farmer;
+    }
+}
+
+/// <summary>Makes energy while its unit has not fought for a second.</summary>
+public class Effect_UNIT_Idle_Get_ENG : UnitEffect
+{
+    public float speed;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        speed = sd.main.GetAsFloat("speed");
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (target.non_battle_timer > 1)
+            STG.self.eng = MathF.Min(STG.self.eng + speed * STG.game_delta_time, STG.self.max_eng.value);
+    }
+}
+
+/// <summary>Shows the battle's energy above its unit.</summary>
+public class Effect_UNIT_Show_Eng : UnitEffect
+{
+    private const FUI_TEXT_HINT.FUI_TEXT_HINT_COLOR Blue = FUI_TEXT_HINT.FUI_TEXT_HINT_COLOR.BLUE;
+
+    public FUI_TEXT_HINT? text_hint;
+
+    private int _shown = -1;
+
+    private static int Energy => (int)MathF.Max(0, MathF.Min(STG.self.eng, STG.self.max_eng.value));
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        text_hint = FUI_TEXT_HINT.Create(
+            ConstData.Wrap_Eng(ConstData.ICON_ENG_DOCTOR + Energy),
+            Blue,
+            target,
+            target.GetLocalBodyHead().WithZ()
+        );
+        text_hint.SetImgState(false);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_shown != Energy && text_hint != null)
+            text_hint.SetText(ConstData.ICON_ENG_DOCTOR + (_shown = Energy), Blue);
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        if (text_hint != null)
+            text_hint.End();
+    }
+}
+
+/// <summary>Under a halo, each monster that its unit kills pays metal.</summary>
+public class Effect_HALO_BUFF_KILL_GEN_METAL : Effect_UNIT_Buff_Client
+{
+    public float metal;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        metal = sd.main.GetAsFloat("metal");
+        target.EVENT_Kill += OnKill;
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        target.EVENT_Kill -= OnKill;
+    }
+
+    private void OnKill(STG_Unit victim)
+    {
+        if (victim.fraction != Fraction.MONSTER)
+            return;
+        STG.self.metal += metal;
+        FloatText.CreateFloatText(ConstData.ToStrColor(metal), victim.Position.XY);
+    }
+}
+
+/// <summary>The base of the effects that act when their unit is killed, as opposed to dying in any way.</summary>
+public class Effect_UNIT_Killed_Base : UnitEffect
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        target.EVENT_Killed += OnKilled;
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        target.EVENT_Killed -= OnKilled;
+    }
+
+    public virtual void OnKilled(STG_Unit? attacker) { }
+}
+
+/// <summary>A bounty.</summary>
+public class Effect_UNIT_Killed_Drop_Metal : Effect_UNIT_Killed_Base
+{
+    public override void OnKilled(STG_Unit? attacker)
+    {
+        var metal = sd.main.GetAsFloat("metal");
+        STG.self.metal += metal;
+        FloatText.CreateFloatText(
+            ConstData.Wrap_Metal(FormattableString.Invariant($"{ConstData.ICON_METAL}+{metal}")),
+            target.Position.XY
+        );
+    }
+}
+
+/// <summary>Leaves a pickup.</summary>
+public class Effect_UNIT_Killed_Drop_Item : Effect_UNIT_Killed_Base
+{
+    public string sd_item = "";
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        SD_Cmd.Has(sd_item = sd.main.GetAsString("sd"), alert: true);
+    }
+
+    public override void OnKilled(STG_Unit? attacker)
+    {
+        if (SD_Cmd.Has(sd_item))
+            Pickable.GenPickable(target.Position, SD_Cmd.dic[sd_item], sd.main.GetAsBool("instant"), is_big: false);
+    }
+}

@@ -1,0 +1,186 @@
+using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Campaign;
+using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Effects;
+
+/// <summary>The base of the level's effects that hear a game-wide event from their start to their end.</summary>
+public abstract class EventMutation : Effect
+{
+    protected static GlobalEvent Events => GlobalEvent.self;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        Listen();
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        StopListening();
+    }
+
+    protected abstract void Listen();
+
+    protected abstract void StopListening();
+
+    protected void HurtCore() => STG.self.OnCoreUnitDam(STG.level_data.player_base, sd.main.GetAsInt("reduce"));
+}
+
+/// <summary>A new troop may defect.</summary>
+public class Effect_MUT_LOYALTY_PROBLEM : EventMutation
+{
+    public void OnTroopTrain(STG_Unit unit, EqCmd cmd)
+    {
+        if (unit != STG.self.hero_unit && Rng.Value < sd.main.GetAsFloat("pb"))
+            unit.ChangeFraction(ConstData.ReverseFraction(unit.fraction), null);
+    }
+
+    protected override void Listen() => Events.EVENT_TROOP_TRAINED_BY_EQ += OnTroopTrain;
+
+    protected override void StopListening() => Events.EVENT_TROOP_TRAINED_BY_EQ -= OnTroopTrain;
+}
+
+/// <summary>After some free losses, each lost unit of a command costs the core.</summary>
+public class Effect_MUT_DEATH_PANALTY : EventMutation
+{
+    public int counter;
+
+    public void OnUnitDie(STG_Unit? attacker, STG_Unit unit)
+    {
+        if (unit.fraction == Fraction.PLAYER && unit.cmd != null && ++counter > sd.main.GetAsInt("max"))
+            HurtCore();
+    }
+
+    protected override void Listen() => Events.EVENT_UNIT_KILLED += OnUnitDie;
+
+    protected override void StopListening() => Events.EVENT_UNIT_KILLED -= OnUnitDie;
+}
+
+/// <summary>Each lost node costs the core.</summary>
+public class Effect_MUT_WEAK_RES_TOWER : EventMutation
+{
+    public void OnNodeLose(MapNode node) => HurtCore();
+
+    protected override void Listen() => Events.EVENT_NODE_LOST += OnNodeLose;
+
+    protected override void StopListening() => Events.EVENT_NODE_LOST -= OnNodeLose;
+}
+
+/// <summary>New farms, except the base, grow faster and larger and are tougher.</summary>
+public class Effect_MUT_ADVANCED_RES : EventMutation
+{
+    public void OnUnitCreate(STG_Unit u)
+    {
+        if (u == STG.level_data.player_base || u.effect_host.GetEffect<Effect_UNIT_Farmer_Manager>() is not { } farm)
+            return;
+        var factor = 1 + sd.main.GetAsFloat("spd_mul");
+        if (farm.farmer_max != Effect_UNIT_Farmer_Manager.NoLimit)
+            farm.farmer_max *= factor;
+        farm.farmer_create_time /= factor;
+        u.unit_data.max_hp.CreateMod(ModAction.MUL, sd.main.GetAsFloat("hp_mul"), mods);
+    }
+
+    protected override void Listen() => Events.EVENT_UNIT_CREATE += OnUnitCreate;
+
+    protected override void StopListening() => Events.EVENT_UNIT_CREATE -= OnUnitCreate;
+}
+
+/// <summary>Kills mend the core, until a budget is spent.</summary>
+public class Effect_MUT_GHP_ABSORB : EventMutation
+{
+    public int add;
+
+    /// <summary>What is left of the budget; the last payment may overdraw it.</summary>
+    public int max;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        (add, max) = (sd.main.GetAsInt("add"), sd.main.GetAsInt("max"));
+    }
+
+    public void OnUnitKilled(STG_Unit? attacker, STG_Unit vitim)
+    {
+        if (max <= 0 || vitim.fraction != Fraction.MONSTER)
+            return;
+        max -= add;
+        STG.self.ui.fly_icon.DoFlyIcon(new Item(Item.ResType.GHP), vitim.Position, () => STG.self.AddGHP(add));
+    }
+
+    protected override void Listen() => Events.EVENT_UNIT_KILLED += OnUnitKilled;
+
+    protected override void StopListening() => Events.EVENT_UNIT_KILLED -= OnUnitKilled;
+}
+
+/// <summary>Boxes hold twice as much.</summary>
+public class Effect_MUT_DOUBLE_CHEST : EventMutation
+{
+    public void OnItemCreate(Pickable pickable) => pickable.num_mul = 2;
+
+    protected override void Listen() => Events.EVENT_BOX_DROP_PICKABLE += OnItemCreate;
+
+    protected override void StopListening() => Events.EVENT_BOX_DROP_PICKABLE -= OnItemCreate;
+}
+
+/// <summary>Nothing can be cast anywhere.</summary>
+public class Effect_Skill_Jammer : EventMutation
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        VEffect.CreateAtPos(sd.main.GetAsString("vfx"), Camera.Main?.Position.XY ?? default);
+    }
+
+    public void OnSkillCastBefore(ref Vector3 pos, ref EqCmd.CMDUsableResult useable) => useable = EqCmd.CMDUsableResult.BLOCK;
+
+    protected override void Listen() => Events.EVENT_SKILL_CAST_BEFORE += OnSkillCastBefore;
+
+    protected override void StopListening() => Events.EVENT_SKILL_CAST_BEFORE -= OnSkillCastBefore;
+}
+
+/// <summary>Gives the core of every target node an effect, for good.</summary>
+public class Effect_STG_BOSS_EFFECT : Effect
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        if (SD_Effect.dic.GetValueOrDefault(sd.main.GetAsString("sd")) is not { } row)
+            return;
+        foreach (var node in STG.level_data.target_nodes.Where(node => node.core_unit != null))
+            node.core_unit!.effect_host.AddUnitEffect_NEW(row, null, 1, -1, stackable: false);
+    }
+}
+
+/// <summary>Renews an effect each second on every unit of a side and type.</summary>
+public class Effect_GLOBAL_UNIT_EFFECT_CASTER : Effect
+{
+    public SD_Effect? add_effect;
+    public UnitSelector selector;
+    public float timer;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        selector.LoadFrom(sd.main);
+        if ((add_effect = SD_Effect.dic.GetValueOrDefault(sd.main.GetAsString("effect"))) == null)
+            Log.Error("effect require!");
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (add_effect == null || (timer += STG.game_delta_time) < 1)
+            return;
+        timer -= 1;
+        foreach (var unit in STG.self.unit_manager.GetUnitWith(selector))
+            unit.effect_host.AddUnitEffect_NEW(add_effect, null, 0, 1, stackable: false);
+    }
+}
