@@ -85,8 +85,6 @@ internal static class CampaignShots
         foreach (var locale in new[] { "en-US", "zh-CN" })
         {
             using var game = Harness.StartMenu(studio.Options with { Locale = locale });
-            if (Environment.GetEnvironmentVariable("LAX") != null)
-                game.AllowErrors("");
             take(
                 game,
                 name =>

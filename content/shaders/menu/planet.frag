@@ -21,10 +21,10 @@ void main()
     float cloud = texture(_Clouds, vec2(fract((place.x - _CloudTurn) / 360.0), place.y / 180.0)).a * _Air.a;
 
     float day = smoothstep(-0.22, 0.75, dot(normal, SUN));
-    vec3 light = mix(vec3(0.08, 0.1, 0.19), vec3(1.12, 1.06, 1.0), day);
+    vec3 light = mix(vec3(0.08, 0.1, 0.19), vec3(0.98, 0.94, 0.9), day);
     vec3 color = surface.rgb * mix(light, vec3(1.0), surface.a);
     color = mix(color, mix(_Air.rgb, vec3(1.0), 0.6) * light, cloud);
-    color += _Air.rgb * pow(1.0 - normal.z, 3.0) * (0.22 + 0.8 * day);
+    color += _Air.rgb * pow(1.0 - normal.z, 3.0) * (0.2 + 0.5 * day);
 
     float halo = pow(clamp((HALO - radius) / (HALO - 1.0), 0.0, 1.0), 4.0) * (0.16 + 0.7 * day);
     fragColor = finish(mix(vec4(_Air.rgb * halo, halo * 0.4), vec4(color, 1.0), inside));

@@ -74,20 +74,20 @@ internal static class MenuClips
         stage.AddGlobe(WorldLook.Barren, new Vector2(4.6f, 1.5f), 2.9f, spin: -1.5f);
         stage.AddGlobe(WorldLook.Machine, new Vector2(-5.6f, 3), 0.4f, spin: -4);
         stage.AddLand(WorldLook.Barren, LandBottom, LandHeight);
-        stage.AddFigure("BASE", -1.7f, -1.75f, 1.15f);
+        stage.AddFigure("BASE", -2.7f, -1.75f, 1.15f);
         stage.AddFigure("PROP_CRYSTALS", -5.6f, -1.2f, 1.1f);
-        stage.AddFigure("DECO_BONES_RARE", 4.4f, -0.45f, 1.2f);
+        stage.AddFigure("DECO_BONES_RARE", 2.8f, -0.45f, 0.8f);
         stage.AddFigure("DECO_STONES", -4.2f, -3.4f, 2);
-        stage.AddFigure("BOSS", 5.9f, -1.1f, 1.05f, facing: -155).IsReady = true;
+        stage.AddFigure("BOSS", 5.3f, -0.75f, 0.85f, facing: -155).IsReady = true;
 
         var siege = stage.Add<StagedSiege>();
         siege.guards =
         [
-            stage.AddFigure("TURRET", 0.7f, -0.8f, 1.1f, facing: 0),
-            stage.AddFigure("TANK", 0.3f, -3, 1.6f, facing: 0),
-            stage.AddFigure("TROOPER", 1.4f, -1.5f, 1.35f, facing: 0),
-            stage.AddFigure("TROOPER", 1.2f, -2.2f, 1.5f, facing: 0),
-            stage.AddFigure("TROOPER", 1.8f, -3.3f, 1.8f, facing: 0),
+            stage.AddFigure("TURRET", -0.2f, -0.8f, 1.1f, facing: 0),
+            stage.AddFigure("TANK", -0.1f, -2.7f, 1.4f, facing: 0),
+            stage.AddFigure("TROOPER", 1.1f, -1.1f, 1.25f, facing: 0),
+            stage.AddFigure("TROOPER", 1.6f, -2, 1.45f, facing: 0),
+            stage.AddFigure("TROOPER", 1.9f, -3.2f, 1.7f, facing: 0),
         ];
         siege.bugs =
         [

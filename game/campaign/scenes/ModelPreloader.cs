@@ -11,7 +11,18 @@ namespace Corewatch.Game.Campaign;
 public sealed class ModelPreloader
 {
     /// <summary>Units and models that the battle brings in by itself, in any level.</summary>
-    private static readonly string[] Fixtures = ["BOX", "BOX_BIG", "BUILDING_DELEGATE", "DROP_POD"];
+    private static readonly string[] Fixtures =
+    [
+        "BOX",
+        "BOX_BIG",
+        "BUILDING_DELEGATE",
+        "DROP_POD",
+        "CORPSE_Bug1",
+        "CORPSE_Stone1",
+        "CORPSE_Machine1",
+        "CORPSE_Machine2",
+        "CORPSE_Machine3",
+    ];
 
     private readonly HashSet<SDBase> visited = [];
     private readonly HashSet<Model> models = [];
@@ -21,7 +32,7 @@ public sealed class ModelPreloader
     {
         var hero = level.cpscript.heroData;
         foreach (var cmd in hero.all_cmds)
-            AddCommand(cmd.sd);
+            AddName(cmd.sd.name);
         foreach (var tech in hero.hero_techs)
             if (SD_Cmd_Up.dic.TryGetValue(tech.sd.link_cmd_up, out var upgrade))
                 AddCells(upgrade.po_effect1, upgrade.po_effect2, upgrade.po_effect3);
@@ -44,7 +55,8 @@ public sealed class ModelPreloader
             AddName(placed.sd_name);
         foreach (var node in level.nodes)
         {
-            AddName(node.sd_node.unit);
+            foreach (var name in node.ExpectedUnits())
+                AddName(name);
             AddCells(node.sd_node.main);
         }
         AddCells(level.sd_level.po_class);
@@ -97,6 +109,8 @@ public sealed class ModelPreloader
             unit.effects.ForEach(AddName);
             AddCells(unit.main);
         }
+        if (FirstVisit<SD_Cmd>(name) is { } cmd)
+            AddCommand(cmd);
         if (FirstVisit<SD_Weapon>(name) is { } weapon)
             AddCells([.. weapon.actions0, .. weapon.actions1, .. weapon.actions2, .. weapon.actions3]);
         if (FirstVisit<SD_Effect>(name) is { } effect)

@@ -61,6 +61,9 @@ public partial class MapNode
     /// <summary>A level script wants a target's defenders to be there before the player arrives.</summary>
     public virtual void PreGenerateUnit() { }
 
+    /// <summary>The unit or command rows that the node may bring in besides its guards, for the loading screen to prepare.</summary>
+    public virtual IEnumerable<string> ExpectedUnits() => [sd_node.unit];
+
     /// <summary>Sends the guards against the player's base, making them first if need be.</summary>
     public AttackWave OrderGuradUnitsAttackWave()
     {

@@ -11,9 +11,9 @@ namespace Corewatch.Game.Campaign;
 public class UI_CMD_PRESET_ITEM : Component
 {
     public const float Width = 368;
-    public const float Height = 116;
+    public const float Height = 98;
 
-    private const float ButtonSide = 96;
+    private const float ButtonSide = 82;
     private const float Gap = 8;
     private const float SeparatorWidth = 2;
 

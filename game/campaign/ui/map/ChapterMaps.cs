@@ -67,15 +67,17 @@ internal static class ChapterMaps
     private static void BuildIslands(SceneObject root, WorldLook look)
     {
         var map = root.Add<LEVEL_SELECT_CHAPTER_ALL_RANDOM>();
-        root.AddGlobe(look, Vector2.Zero, 2.3f, spin: -2, order: 2);
+        root.AddGlobe(look, Vector2.Zero, 1.7f, spin: -2, order: 2);
         AddCanvas(map);
         map.con_lands = map.canvas.Node("Islands");
         for (var i = 0; i < Islands; i++)
         {
             var land = map.con_lands.Node("Island");
             land.LocalScale = new Vector3(LEVEL_SELECT_CHAPTER_ALL_RANDOM.LandScale);
-            var rock = land.Image(MenuParts.Emblem("ISLAND_" + i % IslandKinds)).At(Anchor.Center, 0, -70);
-            rock.Rect.TweenAnchoredY(-86, 2 + i * 0.23f).WithEase(Ease.InOutSine).WithLoops(Tween.Forever, LoopKind.BackAndForth);
+            var rock = land.Image(MenuParts.Emblem("ISLAND_" + i % IslandKinds)).Size(680, 600).At(Anchor.Center, 0, -110);
+            rock.Rect.TweenAnchoredY(-126, 2 + i * 0.23f)
+                .WithEase(Ease.InOutSine)
+                .WithLoops(Tween.Forever, LoopKind.BackAndForth);
         }
     }
 

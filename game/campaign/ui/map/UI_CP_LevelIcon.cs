@@ -55,7 +55,7 @@ public class UI_CP_LevelIcon : Component
     private static void Build(SceneObject root)
     {
         var view = root.Size(Side).Add<UI_CP_LevelIcon>();
-        view.sr_fx = root.Rays(Theme.Selected, Side * 2.6f);
+        view.sr_fx = root.Rays(Theme.Selected, Side * 1.8f);
         var ring = root.Image(MenuParts.Art("node_ring")).Named("Ring").Size(Side).Blocking();
         ring.AsButton(() => view.cb_action?.Invoke(view.levelData)).Clicking();
         (view.main, view.msp_ring) = (ring.Object, ring.Looks(MenuParts.Art("node_ring")));

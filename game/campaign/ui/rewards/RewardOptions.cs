@@ -12,7 +12,7 @@ namespace Corewatch.Game.Campaign;
 /// <summary>One card of a reward choice.</summary>
 public abstract class RewardOption : Component
 {
-    public const float Height = 580;
+    public const float Height = 540;
 
     protected const float PrizeSide = 144;
 

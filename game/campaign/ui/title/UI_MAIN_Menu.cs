@@ -18,6 +18,7 @@ public partial class UI_MAIN_Menu : UI_WINDOW
 {
     private const string CloudSaveInfoKey = "HasShowCloudSaveAndRestoreInfo";
     private const string FirstChapter = "BARREN";
+    private const float OfferTextSize = 31;
 
     public SceneObject btn_continue = null!;
     public Label txt_progress = null!;
@@ -155,6 +156,7 @@ public partial class UI_MAIN_Menu : UI_WINDOW
     {
         var offer = UI_Manager.self.GetWindow<UIPOPUP_General>(UI_Manager.PATH_GENERAL, force_new: true)!;
         offer.Show(Localized("title_start_tutorial"), Localized("text_start_tutorial"), big: true);
+        offer.text_content_big.FontSize = OfferTextSize;
         offer.SetButton1(Localized("btn_start_tutorial"), TakeTutorial);
         offer.SetButton2(Localized("btn_skip_tutorial"), SkipTutorial);
         offer.callback = () => offer.Object.Destroy(AnimationSeconds);

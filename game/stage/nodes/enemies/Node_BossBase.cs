@@ -24,6 +24,8 @@ public class Node_BossBase : MapNode
 
     public Node_BossBase() => bd_gen_range = LairRange;
 
+    public override IEnumerable<string> ExpectedUnits() => PossibleBosses();
+
     public override void OnPrepare()
     {
         var row = ChooseBoss();
@@ -70,14 +72,16 @@ public class Node_BossBase : MapNode
         blast.sd.TriggerAt(blast, unit.Position, unit.Position);
     }
 
-    private string ChooseBoss() =>
+    private string ChooseBoss() => PossibleBosses() is [var only] ? only : BOSS[Rng.Range(0, BOSS.Length)];
+
+    private string[] PossibleBosses() =>
         sd_node.unit != ""
-            ? sd_node.unit
+            ? [sd_node.unit]
             : leveldata.sd_level.stage switch
             {
-                "BARREN" => BOSS[0],
-                "LAVA" => BOSS[1],
-                "MACHINE" => BOSS[2],
-                _ => BOSS[Rng.Range(0, BOSS.Length)],
+                "BARREN" => [BOSS[0]],
+                "LAVA" => [BOSS[1]],
+                "MACHINE" => [BOSS[2]],
+                _ => BOSS,
             };
 }

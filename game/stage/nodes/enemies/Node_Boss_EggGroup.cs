@@ -16,6 +16,8 @@ public class Node_Boss_EggGroup : MapNode
 
     public bool hatched;
 
+    public override IEnumerable<string> ExpectedUnits() => [sd_node.unit, EggRow, BigEggRow];
+
     public override void OnPrepare()
     {
         base.OnPrepare();

@@ -12,6 +12,8 @@ namespace Corewatch.Game.Stage;
 /// <summary>A resource site. It changes hands whenever its machine is destroyed, and pays its reward at the first capture.</summary>
 public class Node_Resource : MapNode
 {
+    private const string BrokenMachine = "RES_MACHINE_BROKEN";
+    private const string WorkingMachine = "RES_MACHINE_METAL";
     private const float CaptureSeconds = 1;
     private const float DropSeconds = 0.5f;
     private const float RelapseSeconds = 2;
@@ -24,6 +26,8 @@ public class Node_Resource : MapNode
 
     /// <summary>The reward has been paid in this battle.</summary>
     public bool rewared;
+
+    public override IEnumerable<string> ExpectedUnits() => [sd_node.unit, BrokenMachine, WorkingMachine];
 
     public override void OnPrepare()
     {
@@ -71,12 +75,12 @@ public class Node_Resource : MapNode
         leveldata.StartCoroutine(proc_BuildCoreUnit_PLayer());
     }
 
-    public virtual void BuildCoreUnit_Monster() => BuildMachine(sd_node.unit, "RES_MACHINE_BROKEN", Fraction.MONSTER);
+    public virtual void BuildCoreUnit_Monster() => BuildMachine(sd_node.unit, BrokenMachine, Fraction.MONSTER);
 
     public virtual IEnumerator proc_BuildCoreUnit_PLayer()
     {
         yield return DropSeconds;
-        BuildMachine(Settings.GetAsString("unit", ""), "RES_MACHINE_METAL", Fraction.PLAYER);
+        BuildMachine(Settings.GetAsString("unit", ""), WorkingMachine, Fraction.PLAYER);
         core_unit?.ani?.animator?.SetInt(NodeSpot.StateParameter, 0);
     }
 

@@ -50,6 +50,8 @@ public class Node_Reward : MapNode
     /// <summary>The mission has neither succeeded nor failed.</summary>
     protected bool IsOpen => !received && !time_up;
 
+    public override IEnumerable<string> ExpectedUnits() => [sd_node.unit, UsualUnit];
+
     public override DynOb SaveOb()
     {
         var record = base.SaveOb();

@@ -29,6 +29,8 @@ public class Node_SP_RewardTroop : Node_SP_Unit
     private const float CampRadius = 2;
     private static readonly Vector2 CampOffset = new(0, -1);
 
+    public override IEnumerable<string> ExpectedUnits() => [sd_node.unit, .. Troops];
+
     public override void OnDiscover()
     {
         var name = Troops[Rng.Range(0, Troops.Length)];

@@ -18,6 +18,8 @@ public class Node_SP_Unit_Battle : Node_SP_Unit
 
     private const float RingRadius = 2;
 
+    public override IEnumerable<string> ExpectedUnits() => [sd_node.unit, .. Squads.Select(squad => squad.Row)];
+
     public override void OnPrepare()
     {
         base.OnPrepare();

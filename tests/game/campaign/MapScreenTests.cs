@@ -1,0 +1,178 @@
+using Corewatch.Engine.Input;
+using Corewatch.Engine.Models;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Storage;
+using Corewatch.Game.Campaign;
+using Corewatch.Game.Data;
+using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
+using Corewatch.Game.Units;
+using Corewatch.Testing;
+using static Corewatch.Game.Tests.Campaign.Screens;
+
+namespace Corewatch.Game.Tests.Campaign;
+
+public class MapScreenTests
+{
+    [Theory]
+    [InlineData(0, 65)]
+    [InlineData(2, 78)]
+    public void A_score_of_1000_earns_its_experience_once(int bonuses, float experience)
+    {
+        using var game = StartOnMap(prepare: run => Win(run, [.. Enumerable.Repeat(Item.ResType.HERO_EXP, bonuses)]));
+        game.Press(Key.Escape);
+        game.Press(Key.Space);
+        game.Run(UI_CP_LEVEL_RESULT.ANI_TIME);
+        Assert.False(UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP));
+        Assert.True(game.Shows($"Experience: {experience}(+{bonuses * 10}%)"));
+        Assert.Equal(experience, Hero.hero_exp, 0.01f);
+    }
+
+    [Fact]
+    public void Rewards_come_in_turn_and_are_stored_after_the_last()
+    {
+        using var game = StartOnMap(prepare: run =>
+        {
+            run.ghp_cur = 1000;
+            Win(run, Item.ResType.HERO_TECH, Item.ResType.RD_CMD_ITEM, Item.ResType.GHP);
+        });
+        var stored = Preferences.GetString("SAVE_CP");
+        foreach (var next in new[] { nameof(POP_TECH_SEL), nameof(POP_REWARD_SINGLE), nameof(POP_REWARD_GHP) })
+        {
+            game.TakeReward();
+            Assert.Equal((true, stored), (UI_Manager.self.IsOpening(next), Preferences.GetString("SAVE_CP")));
+        }
+        game.TakeReward();
+
+        SceneHost.Load(MAINMENU.SceneName);
+        GlobalObject.self.cur_compaign = null;
+        game.PassTitle();
+        game.PressCaption("btn_continue");
+        game.WaitForMap();
+        Assert.Equal(
+            (1, 1, 1, 1100f),
+            (Run.cp_logic.level_completed, Run.heroData.hero_techs.Count, Run.heroData.eq_item.Count, Run.ghp_cur)
+        );
+    }
+
+    [Fact]
+    public void A_run_has_three_rerolls_once_they_are_unlocked_and_closing_grants_nothing()
+    {
+        using var game = StartOnMap();
+        var (help, answers) = (GlobalObject.self.AcquireData_Help("SYS_ROLL_TECH"), 0);
+        help.unlocked = false;
+        Assert.False(Offer().btn_refreash.IsRunning);
+        help.unlocked = true;
+        var choice = Offer();
+        for (var i = 0; i < 3; i++)
+            game.Press(choice.btn_refreash);
+        Assert.Equal((0, false), (Run.refreash_times, choice.btn_refreash.Interactable));
+        game.Press(choice.btn_close);
+        Assert.Equal((1, 0), (answers, Run.heroData.hero_techs.Count));
+
+        POP_TECH_SEL Offer()
+        {
+            Run.RedeamRewardWithUI(new Item(Item.ResType.HERO_TECH), () => answers++);
+            game.WaitForWindows();
+            return SceneHost.FindComponent<POP_TECH_SEL>()!;
+        }
+    }
+
+    [Fact]
+    public void A_battles_rerolls_double_in_price_and_offer_only_what_its_own_loadout_can_take()
+    {
+        using var game = Harness.StartLevel("TEST_LEVEL");
+        GlobalObject.self.AcquireData_Help("SYS_ROLL_TECH").unlocked = true;
+        var hero = STG.level_data.temp_hero!;
+        while (ConstData.GenTech(2, hero, 0) is [var surplus, _])
+            hero.AddTech(surplus);
+        var last = Assert.Single(ConstData.GenTech(3, hero, 0));
+        STG.self.Pause("test");
+        STG.self.metal = 750;
+        var choice = UI_Manager.self.GetWindow<POP_TECH_SEL>(nameof(POP_TECH_SEL))!;
+        choice.Show([last], null);
+        game.WaitForWindows();
+
+        foreach (var left in new[] { 650, 450, 50 })
+        {
+            game.Press(choice.btn_refreash);
+            Assert.Equal((left, last), ((int)STG.self.metal, Assert.Single(choice.sd_techs)));
+        }
+        Assert.False(choice.btn_refreash.Interactable);
+        var levels = hero.hero_techs.Sum(tech => tech.tech_level);
+        game.TakeReward();
+        Assert.Equal(levels + 1, hero.hero_techs.Sum(tech => tech.tech_level));
+    }
+
+    [Fact]
+    public void Loading_prepares_the_levels_units_and_holds_the_battle_until_Continue()
+    {
+        using var game = StartOnMap();
+        game.OpenNextLevel();
+        game.Click("Deploy");
+        var seconds = game.RunUntil(() => SCENE_Loading.self != null && SCENE_Loading.self.btn_continue.IsRunning);
+        Assert.InRange(seconds, 2, 2.8f);
+        game.Run(1);
+        Assert.False(SceneHost.IsLoaded(STG.SceneName) || SceneHost.IsLoaded(CPMENU.SceneName));
+        var prepared = SCENE_Loading.self!.Preloader!.Models.Select(model => ModelPictures.Of(model)).ToHashSet();
+
+        game.Click(SCENE_Loading.self.btn_continue);
+        game.RunUntil(() => STG.self != null && STG.self.game_state == GameState.START, 60);
+        game.Run(5);
+        var shown = SceneHost
+            .FindComponents<STG_Unit>()
+            .SelectMany(unit => unit.Object.GetAllInChildren<ModelRenderer>(true))
+            .ToList();
+        Assert.NotEmpty(shown);
+        Assert.Empty(
+            shown
+                .Where(view => !prepared.Contains(ModelPictures.Of(view.Model!, view.Team, view.Detail)))
+                .Select(view => view.Model!.Name)
+                .Distinct()
+        );
+
+        STG.level_data.LevelWin();
+        game.ReturnToMap();
+        game.TakeAllRewards();
+        Assert.Equal((STG_CP_STATE.NORMAL, 1), (Run.state, Run.cp_logic.level_completed));
+    }
+
+    [Fact]
+    public void A_random_run_lost_at_its_fourth_level_shows_three_done_one_open_and_three_unknown()
+    {
+        using var game = StartOnMap(
+            SD_Chapter.AllRandom,
+            run =>
+            {
+                for (var i = 0; i < 4; i++)
+                {
+                    run.cp_logic.OnLevelStart(run.cp_logic.GetNextLevel()!);
+                    if (i < 3)
+                        run.CompleteLevel(run.cp_logic.cur_level!);
+                }
+                run.state = STG_CP_STATE.CP_FAILED;
+            }
+        );
+        game.Run(1.5f);
+        var icons = CPMENU.self.cp_complete.con_levels.GetAllInChildren<UI_CP_CMP_LEVEL_ICON>();
+        Assert.Equal(
+            "xxxo???",
+            string.Concat(
+                icons.Select(icon =>
+                    icon.img_mark.IsRunning ? 'x'
+                    : icon.img_unknown.IsRunning ? '?'
+                    : 'o'
+                )
+            )
+        );
+    }
+
+    [Fact]
+    public void The_tutorials_end_leads_straight_into_the_first_chapter()
+    {
+        using var game = StartOnMap(SD_Chapter.Tutorial, run => run.state = STG_CP_STATE.CP_WIN);
+        game.PressCaption("btn_start_chapter_one");
+        game.WaitForMap();
+        Assert.Equal("BARREN", Run.cp_logic.sd_chapter.name);
+    }
+}
