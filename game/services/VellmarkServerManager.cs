@@ -95,9 +95,8 @@ public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
     {
         Accounts?.ShowUiView();
         ShowTestUI();
-        AccountSdkUIFacade
-            .GetLoginView()
-            .ShowPrivacyPolicyButton.Clicked.Set(() => _sdk?.Agreement?.ShowPopWindow(short.MaxValue, null));
+        if (AccountSdkUIFacade.GetAccountSdkUIFacade().GetLoginView() is AccountLoginView view)
+            view.ShowPrivacyPolicyButton.Clicked.Set(() => _sdk?.Agreement?.ShowPopWindow(short.MaxValue, null));
     }
 
     public void HideUI()

@@ -77,9 +77,9 @@ public partial class AccountSdk
         onLogout?.Invoke();
     }
 
-    public AccountSdk ShowUiView() => After(Screens.ShowView);
+    public AccountSdk ShowUiView() => After(() => Screens.ShowView());
 
-    public AccountSdk HideUiView() => After(Screens.HideView);
+    public AccountSdk HideUiView() => After(() => Screens.HideView());
 
     public AccountSdk ShowAccountData() => After(Screens.ClickDataBtn);
 

@@ -18,6 +18,17 @@ public static partial class AccountSdkController
     public const string VerifySMSCodeTag = "VerifySMSCodeTag";
 
     private const string FrequentClick = "FrequentClick";
+
+    /// <summary>The kinds of value that the account page shows.</summary>
+    public enum DataType
+    {
+        Email,
+        Phone,
+        DeviceId,
+        UUID,
+        CloudSaveIdentify,
+    }
+
     private const int ShortestLoginPassword = 6;
     private const float LogoutWait = 1;
 

@@ -1,0 +1,216 @@
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
+using Vellmark.Resources;
+using Vellmark.Services.Core.Libs;
+
+namespace Vellmark.Services.Accounts.UI;
+
+/// <summary>
+/// The root of the account screens: it owns the views and links them. It hides through its canvas group, so that it stays
+/// active and can be found, and it is never on the view stack.
+/// </summary>
+public class AccountSdkUIFacade : AccountView
+{
+    internal const string WindowPath = "AccountSdkPrefabs/LoginWindow";
+    internal const string CanvasPath = $"AccountSdkPrefabs/{CanvasName}";
+
+    private const string CanvasName = "AccountsCanvas";
+
+    public Button CloudSaveInfoBtn = null!;
+    public Button AccountInformationBtn = null!;
+
+    private readonly List<BaseUIView> _views = [];
+    private CommonPhoneVerifyView _commonPhoneVerifyView = null!;
+    private AccountLoginView _accountLoginView = null!;
+    private PhoneRegisteView _phoneRegisteView = null!;
+    private EmailLoginRegisteView _emailLoginRegisteView = null!;
+    private ChangeEmailView _changeEmailView = null!;
+    private AccountInformationView _accountInformationView = null!;
+    private AccountChangePasswordView _accountChangePasswordView = null!;
+    private CloudSaveInfoView _cloudSaveInfoView = null!;
+    private CanvasGroup _canvasGroup = null!;
+    private Action? FocusActionList;
+
+    /// <summary>Made on first use.</summary>
+    public static AccountSdkUIFacade GetAccountSdkUIFacade() =>
+        SceneHost.FindComponent<AccountSdkUIFacade>()
+        ?? Load(WindowPath).Instantiate(GetCloudSaveCanvas()).Add<AccountSdkUIFacade>();
+
+    /// <summary>The parent of the root and of every dialog, toast and loading window. Made on first use, it outlives every scene.</summary>
+    public static SceneObject GetCloudSaveCanvas() =>
+        SceneHost.Find(CanvasName) ?? Load(CanvasPath).Instantiate().With(canvas => canvas.KeepAcrossScenes());
+
+    public static void HideCloudSave() => GetAccountSdkUIFacade().CloseAccountLoginView();
+
+    public override void InitView()
+    {
+        CloudSaveInfoBtn = Wire(nameof(CloudSaveInfoBtn), ClickInfoBtn);
+        AccountInformationBtn = Wire(nameof(AccountInformationBtn), ClickDataBtn);
+        _accountLoginView = Attach<AccountLoginView>();
+        _phoneRegisteView = Attach<PhoneRegisteView>();
+        _emailLoginRegisteView = Attach<EmailLoginRegisteView>();
+        _changeEmailView = Attach<ChangeEmailView>();
+        _accountInformationView = Attach<AccountInformationView>();
+        _accountChangePasswordView = Attach<AccountChangePasswordView>();
+        _commonPhoneVerifyView = Attach<CommonPhoneVerifyView>();
+        _cloudSaveInfoView = Attach<CloudSaveInfoView>();
+        _accountInformationView.SetPhoneVerifyView(_commonPhoneVerifyView);
+        _canvasGroup = Object.Require<CanvasGroup>();
+
+        EventSystem.AddListener(NewUIEventEnum.CloseCloudSaveView, HideCloudSave);
+        EventSystem.AddListener(NewUIEventEnum.OpenPhoneRegisteView, OpenPhoneRegisteView);
+        EventSystem.AddListener<string>(NewUIEventEnum.OpenChangeAccountPasswordView, OpenChangePasswordView);
+        EventSystem.AddListener<string>(NewUIEventEnum.OpenLoginView, OpenLoginView);
+        EventSystem.AddListener(NewUIEventEnum.CloseLoginView, CloseAccountLoginView);
+        EventSystem.AddListener(NewUIEventEnum.OpenChangeEmailView, OpenChangeEmailView);
+        EventSystem.AddListener<string>(NewUIEventEnum.AddUseAccount, AddUsedAccount);
+        SdkEvents.LogoutAction += LogOut;
+        CommonUiUtil.FocusCheckAction += FoucusAction;
+        CloudSaveUiUtil.AddAccountViewAction += AddUsedAccount;
+        CloudSaveUiUtil.OpenBindPhoneViewAction += OpenBindPhoneViewAction;
+        CloudSaveUiUtil.OpenLoginViewAction += OpenLoginViewAction;
+        SdkEvents.LoginResultAction += OnLoginResult;
+
+        ShowRightBottom();
+        _views.ForEach(view => view.HideView());
+        base.InitView();
+    }
+
+    public override void ShowView(params object?[] objects) => SetLayerShown(true);
+
+    /// <summary>The views keep their own state.</summary>
+    public override void HideView(params object?[] objects) => SetLayerShown(false);
+
+    public PasswordLoginView GetLoginView() =>
+        State.View.LoginPlaneType == LoginPlaneType.PhoneOrEmail ? _accountLoginView : _emailLoginRegisteView;
+
+    public BaseUIView GetRegisteView() =>
+        State.View.RegisterPlaneType == RegisterPlaneType.Phone ? _phoneRegisteView : _emailLoginRegisteView;
+
+    public void ShowPasswordLoginUI()
+    {
+        var (loggedIn, byChannel, login) = (Manager.HasLoggedIn, Manager.OnlyLoginByOAuth(), GetLoginView());
+        LogHelper.Instance.Log($"InitChildView {loggedIn}");
+        if (byChannel && !loggedIn)
+            HideRightBottom();
+        if (loggedIn || byChannel)
+            login.HideView();
+        else
+            login.ShowView();
+        BaseUIView other = login == _accountLoginView ? _emailLoginRegisteView : _accountLoginView;
+        other.HideView();
+        if (State.User.Banned)
+            CommonUiUtil.ShowMsg(
+                AccountSdkController.ShowLoadingTransformParent,
+                AccountTexts.Of(LegacyErrCode.Account_forbidden),
+                RefusalSeconds
+            );
+    }
+
+    public void ClickInfoBtn()
+    {
+        _accountInformationView.HideView();
+        _cloudSaveInfoView.ShowView();
+    }
+
+    public void ClickDataBtn()
+    {
+        _cloudSaveInfoView.HideView();
+        _accountInformationView.ShowView();
+    }
+
+    public void HideRightBottom()
+    {
+        CloudSaveInfoBtn.Hidden();
+        AccountInformationBtn.Hidden();
+    }
+
+    public void ShowRightBottom()
+    {
+        CloudSaveInfoBtn.Object.SetActive(Distro.AdditionalRules?.ShowCloudInfoButton ?? true);
+        AccountInformationBtn.Object.SetActive(true);
+    }
+
+    /// <summary>Whether any view is open or, unless they are ignored, a corner button shows.</summary>
+    public bool GetAccountisActiveAndEnabled(bool isIgnorerightbottombtn) =>
+        _views.Exists(view => view.IsRunning)
+        || (!isIgnorerightbottombtn && (CloudSaveInfoBtn.Object.IsActiveSelf || AccountInformationBtn.Object.IsActiveSelf));
+
+    public void SetAccount(string account) => GetLoginView().SetAccount(account);
+
+    public void AddUsedAccount(string account) => GetLoginView().AddUsedAccounts(account);
+
+    public void OpenPhoneRegisteView() => _phoneRegisteView.ShowView();
+
+    public void OpenChangePasswordView(string account) => _accountChangePasswordView.ShowView(account);
+
+    public void OpenLoginView(string? account)
+    {
+        OpenLoginViewAction();
+        if (!string.IsNullOrEmpty(account))
+            SetAccount(account);
+    }
+
+    public void CloseAccountLoginView() => GetLoginView().HideView();
+
+    public void OpenChangeEmailView() => _changeEmailView.ShowView();
+
+    /// <summary>The action runs once the phone view has been hidden.</summary>
+    public void OpenBindPhoneViewAction(Action action)
+    {
+        _accountInformationView.ClickBindPhoneBtn();
+        _accountInformationView.SetHideBindPhoneCallback(action);
+    }
+
+    public void OpenLoginViewAction() => GetLoginView().ShowView();
+
+    public void LogOut(bool logoutSuccess)
+    {
+        if (!logoutSuccess)
+            return;
+        _phoneRegisteView.HideView();
+        if (Manager.OnlyLoginByOAuth())
+            HideView();
+    }
+
+    public void OnLoginResult(AccountEvent result) => LogHelper.Instance.Log($"OnLoginResult {result.IsOk()}");
+
+    /// <summary>The action runs once, when the program next regains the focus.</summary>
+    public void FoucusAction(Action action) => FocusActionList += action;
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (!focused)
+            return;
+        var due = FocusActionList;
+        FocusActionList = null;
+        due?.Invoke();
+    }
+
+    // The views are destroyed with the root, hidden or not, and each then tears itself down.
+    protected override void OnDestroyed()
+    {
+        EventSystem.RemoveListener(NewUIEventEnum.CloseCloudSaveView, HideCloudSave);
+        EventSystem.RemoveListener(NewUIEventEnum.OpenPhoneRegisteView, OpenPhoneRegisteView);
+        EventSystem.RemoveListener<string>(NewUIEventEnum.OpenChangeAccountPasswordView, OpenChangePasswordView);
+        EventSystem.RemoveListener<string>(NewUIEventEnum.OpenLoginView, OpenLoginView);
+        EventSystem.RemoveListener(NewUIEventEnum.CloseLoginView, CloseAccountLoginView);
+        EventSystem.RemoveListener(NewUIEventEnum.OpenChangeEmailView, OpenChangeEmailView);
+        EventSystem.RemoveListener<string>(NewUIEventEnum.AddUseAccount, AddUsedAccount);
+        SdkEvents.LogoutAction -= LogOut;
+        CommonUiUtil.FocusCheckAction -= FoucusAction;
+        CloudSaveUiUtil.AddAccountViewAction -= AddUsedAccount;
+        CloudSaveUiUtil.OpenBindPhoneViewAction -= OpenBindPhoneViewAction;
+        CloudSaveUiUtil.OpenLoginViewAction -= OpenLoginViewAction;
+        SdkEvents.LoginResultAction -= OnLoginResult;
+    }
+
+    private static Template Load(string path) =>
+        ResourcesHelper.Instance.Load<Template>(path) ?? throw new InvalidOperationException($"There is no template \"{path}\".");
+
+    private T Attach<T>()
+        where T : BaseUIView, new() => Object.Child(typeof(T).Name).Add<T>().With(view => _views.Add(view));
+
+    private void SetLayerShown(bool shown) =>
+        (_canvasGroup.Alpha, _canvasGroup.Interactable, _canvasGroup.BlocksInput, Active) = (shown ? 1 : 0, shown, shown, shown);
+}

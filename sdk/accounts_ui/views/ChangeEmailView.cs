@@ -1,0 +1,80 @@
+using Corewatch.Engine.UI;
+
+namespace Vellmark.Services.Accounts.UI;
+
+/// <summary>Gives the signed-in account another e-mail address.</summary>
+public class ChangeEmailView : AccountView
+{
+    private const string Form = "EmailLoginRegisteContent/Content";
+
+    private InputField EmailInputField = null!;
+    private InputField NewEmailInputField = null!;
+    private InputField PasswordInputField = null!;
+    private InputField VerificationCodeInputField = null!;
+    private CodeCountdown _countdown = null!;
+
+    public override void InitView()
+    {
+        EmailInputField = Part<InputField>($"{Form}/EmailInputField");
+        NewEmailInputField = Part<InputField>($"{Form}/NewEmailInputField");
+        PasswordInputField = Part<InputField>($"{Form}/PasswordInputField");
+        VerificationCodeInputField = Part<InputField>($"{Form}/VerificationCodeContent/VerificationCodeInputField");
+        Wire("Title/ExitBtn", ClickExitBtn);
+        var send = Wire($"{Form}/VerificationCodeContent/SendVerificationCodeBtn", ClickSendVerificationCodeBtn);
+        _countdown = new CodeCountdown(send);
+        _countdown.Resume();
+
+        Localize("Title/Text", "cloudsave/change_email");
+        Localize(EmailInputField, "cloudsave/currect_email");
+        Localize(NewEmailInputField, "cloudsave/new_email");
+        Localize(VerificationCodeInputField, "cloudsave/enter_verification_code");
+        Localize(PasswordInputField, "cloudsave/password");
+        Localize(send, "cloudsave/send_sms");
+        Localize(Wire($"{Form}/ChangeEmailBtn", ClickChangeEmailBtn), "cloudsave/change_email");
+        base.InitView();
+    }
+
+    public override void ShowView(params object?[] objects)
+    {
+        EnsureInit();
+        if (string.IsNullOrEmpty(State.User.Email))
+            EmailInputField.Hidden();
+        else
+            EmailInputField.Text = State.User.Email;
+        base.ShowView(objects);
+    }
+
+    public override void HideView(params object?[] objects)
+    {
+        base.HideView(objects);
+        Empty(NewEmailInputField, PasswordInputField, VerificationCodeInputField);
+    }
+
+    public override void Teardown() => _countdown.Dispose();
+
+    public void ClickExitBtn()
+    {
+        HideView();
+        BackToAccountInformation();
+    }
+
+    public async void ClickSendVerificationCodeBtn()
+    {
+        if (State.User.Email == NewEmailInputField.Text)
+            AccountWindows.Toast(Term("cloudsave/email_already_in_use", "请修改不同的邮箱"));
+        else
+            await AccountSdkController.SendEmailCode(NewEmailInputField.Text);
+    }
+
+    public async void ClickChangeEmailBtn()
+    {
+        var result = await AccountSdkController.EmailChangeAccount(
+            NewEmailInputField.Text,
+            PasswordInputField.Text,
+            VerificationCodeInputField.Text
+        );
+        if (result.Ok)
+            HideView();
+        EngineLog.Info($"ClickChangeEmailBtn {result}");
+    }
+}

@@ -1,0 +1,106 @@
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
+using Vellmark.Services.Core.Libs;
+
+namespace Vellmark.Services.Accounts.UI;
+
+/// <summary>Collects a phone number, its code and the password for whoever opened it. Hiding it drops every handler.</summary>
+public class CommonPhoneVerifyView : AccountView
+{
+    public SceneObject ChangePhoneImageGa = null!;
+    public SceneObject BindPhoneImageGa = null!;
+    public SceneObject SercurityVerifyImageGa = null!;
+
+    private Label TitleText = null!;
+    private Label GuideText = null!;
+    private InputField PhoneNumberInputField = null!;
+    private InputField SmsInputField = null!;
+    private InputField PasswordInputField = null!;
+    private SceneObject[] ImageGas = [];
+    private CodeCountdown _countdown = null!;
+
+    /// <summary>Result, phone number, password, code.</summary>
+    public event Action<bool, string, string, string>? VerifyPhoneResult;
+
+    public event Action? AfterHideView;
+
+    public override void InitView()
+    {
+        ChangePhoneImageGa = Object.Child("Title/ChangePhoneImage");
+        BindPhoneImageGa = Object.Child("Title/BindPhoneImage");
+        SercurityVerifyImageGa = Object.Child("Title/SercurityVerifyImage");
+        ImageGas = [ChangePhoneImageGa, BindPhoneImageGa, SercurityVerifyImageGa];
+        TitleText = Part<Label>("Title/Text");
+        GuideText = Part<Label>("Content/GuideText").Hidden();
+        Object.Child("Content/IntervalTextContent/IntervalText").Hidden();
+        PhoneNumberInputField = Part<InputField>("Content/PhoneNumberInputField");
+        SmsInputField = Part<InputField>("Content/SmsContent/SmsInputField");
+        PasswordInputField = Part<InputField>("Content/PasswordInputField");
+        Wire("Title/ExitBtn", ClickExitBtn);
+        var send = Wire("Content/SmsContent/SendSmsBtn", ClickSendSmsBtn);
+        _countdown = new CodeCountdown(send);
+        _countdown.Resume();
+
+        Localize(PhoneNumberInputField, "cloudsave/cell_number");
+        Localize(SmsInputField, "cloudsave/enter_verification_code");
+        Localize(send, "cloudsave/send_sms");
+        Localize(Wire("Content/VerifySmsCodeBtn", ClickVerifySmsCodeBtn), "cloudsave/verify_now");
+        Localize(PasswordInputField, "cloudsave/password");
+        Limit(PhoneNumberInputField, PhoneLength);
+        Limit(SmsInputField, CodeLength);
+        base.InitView();
+    }
+
+    public override void HideView(params object?[] objects)
+    {
+        base.HideView(objects);
+        VerifyPhoneResult = null;
+        Empty(PhoneNumberInputField, SmsInputField, PasswordInputField);
+        var callbacks = AfterHideView;
+        AfterHideView = null;
+        try
+        {
+            callbacks?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            LogHelper.Instance.LogError($"CommonPhoneVerifyView AfterHideView Err {exception}");
+        }
+    }
+
+    public override void Teardown() => _countdown.Dispose();
+
+    public void SetTitleGa(SceneObject? node)
+    {
+        foreach (var image in ImageGas)
+            image.SetActive(image == node);
+    }
+
+    public CommonPhoneVerifyView SetTitleText(string text) => this.With(_ => TitleText.Text = text);
+
+    public CommonPhoneVerifyView SetGuideText(string text)
+    {
+        GuideText.Object.SetActive(true);
+        GuideText.Text = text;
+        return this;
+    }
+
+    public CommonPhoneVerifyView HideGuideText() => this.With(_ => GuideText.Hidden());
+
+    public void ClickExitBtn()
+    {
+        HideView();
+        BackToAccountInformation();
+    }
+
+    public async void ClickSendSmsBtn()
+    {
+        if (PhoneNumberInputField.Text == State.View.LastLoginAccount)
+            AccountWindows.Toast(AccountTexts.SamePhone);
+        else
+            await AccountSdkController.SendSmsCode(PhoneNumberInputField.Text);
+    }
+
+    public void ClickVerifySmsCodeBtn() =>
+        VerifyPhoneResult?.Invoke(true, PhoneNumberInputField.Text, PasswordInputField.Text, SmsInputField.Text);
+}

@@ -1,0 +1,122 @@
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
+
+namespace Vellmark.Services.Accounts.UI;
+
+/// <summary>The login by e-mail address, with a registration panel of its own. Every showing starts on the login panel.</summary>
+public partial class EmailLoginRegisteView : PasswordLoginView
+{
+    private const string Panels = "EmailLoginRegisteContent";
+    private const string Login = $"{Panels}/LoginView";
+
+    private Label TitleText = null!;
+    private SceneObject LoginView = null!;
+    private InputField LoginEmailInputField = null!;
+    private InputField LoginPasswordInputField = null!;
+    private Button GotoChangePasswordBtn = null!;
+    private Button LoginPasswordSeeBtn = null!;
+    private Button LoginPasswordNotSeeBtn = null!;
+    private Toggle LoginPrivacyPolicyToggle = null!;
+
+    public override void InitView()
+    {
+        TitleText = Part<Label>("Title/Text");
+        LoginView = Object.Child(Login);
+        LoginEmailInputField = Part<InputField>($"{Login}/LoginEmailInputField");
+        LoginPasswordInputField = Part<InputField>($"{Login}/LoginPasswordInputField");
+        Wire("Title/ExitBtn", ClickExitBtn).Object.SetActive(State.View.Closable);
+        WireDropdown($"{Login}/AccountDropdown", LoginEmailInputField);
+        LoginPrivacyPolicyToggle = WireConsent(Login).Toggle;
+        GotoChangePasswordBtn = Wire($"{Login}/GotoChangePasswordBtn", ClickGotoChangePasswordBtn);
+        LoginPasswordSeeBtn = Wire($"{Login}/See", ClickLoginPasswordSeeBtn);
+        LoginPasswordNotSeeBtn = Wire($"{Login}/NotSee", ClickLoginPasswordNotSeeBtn);
+        InitRegistration();
+
+        SdkEvents.LoginResultAction += OnLoginResult;
+        CloudSaveUiUtil.SetRegisteViewAccountAction += SetRegisteViewAccount;
+        CloudSaveUiUtil.PasswordDiffAction += PasswordDiffAction;
+
+        Localize(LoginEmailInputField, "cloudsave/email");
+        Localize(LoginPasswordInputField, "cloudsave/password");
+        Localize(GotoChangePasswordBtn, "cloudsave/forget_password");
+        Localize(Wire($"{Login}/RegisteViewBtn", ClickRegisteViewBtn1), "cloudsave/registe");
+        Localize(Wire($"{Login}/LoginBtn", ClickLoginBtn), "cloudsave/login");
+        base.InitView();
+    }
+
+    public override void ShowView(params object?[] objects)
+    {
+        base.ShowView(objects);
+        if (HasNoPasswordLogin)
+            base.HideView();
+        ClickLoginViewBtn2();
+        InitInputField();
+        ResumeRememberedLogin();
+        GotoChangePasswordBtn.Object.SetActive(CanResetPassword);
+        ResetConsent(LoginPrivacyPolicyToggle);
+        ResetConsent(RegistePrivacyPolicyToggle);
+    }
+
+    public override void HideView(params object?[] objects)
+    {
+        base.HideView(objects);
+        Empty(LoginPasswordInputField, RegistePasswordInputField, RegisteConfirmPasswordInputField);
+        ClickLoginPasswordSeeBtn();
+        ClickRegistePasswordSeeBtn();
+    }
+
+    public override void Teardown()
+    {
+        SdkEvents.LoginResultAction -= OnLoginResult;
+        CloudSaveUiUtil.SetRegisteViewAccountAction -= SetRegisteViewAccount;
+        CloudSaveUiUtil.PasswordDiffAction -= PasswordDiffAction;
+        base.Teardown();
+    }
+
+    public void InitInputField()
+    {
+        accountDropdown.InvokeFirstValue();
+        Empty(LoginPasswordInputField, RegisteEmailInputField, RegistePasswordInputField, RegisteConfirmPasswordInputField);
+    }
+
+    public void OnLoginResult(AccountEvent result)
+    {
+        if (result.IsOk())
+            HideView();
+    }
+
+    public void ClickExitBtn()
+    {
+        if (LoginView.IsActiveSelf)
+            EventSystem.Broadcast(NewUIEventEnum.CloseCloudSaveView);
+        else
+            ClickLoginViewBtn2();
+    }
+
+    public void ClickLoginViewBtn2()
+    {
+        RegisteView.SetActive(false);
+        LoginView.SetActive(true);
+        TitleText.Text = Term("cloudsave/login", "登录");
+    }
+
+    public async void ClickLoginBtn()
+    {
+        if (LacksConsent(LoginPrivacyPolicyToggle, Object.Child(Panels)))
+            return;
+        var result = await AccountSdkController.EmailOrPhoneLogin(LoginEmailInputField.Text, LoginPasswordInputField.Text);
+        EngineLog.Info($"Login result is {result}");
+    }
+
+    public void ClickGotoChangePasswordBtn()
+    {
+        HideView();
+        EventSystem.Broadcast(NewUIEventEnum.OpenChangeAccountPasswordView, LoginEmailInputField.Text);
+    }
+
+    public void ClickLoginPasswordSeeBtn() =>
+        SetReadable(false, LoginPasswordSeeBtn, LoginPasswordNotSeeBtn, LoginPasswordInputField);
+
+    public void ClickLoginPasswordNotSeeBtn() =>
+        SetReadable(true, LoginPasswordSeeBtn, LoginPasswordNotSeeBtn, LoginPasswordInputField);
+}
