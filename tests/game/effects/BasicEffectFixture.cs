@@ -3,11 +3,12 @@ using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Tests.Commands;
 using Corewatch.Game.Units;
+using Corewatch.Testing;
 
 namespace Corewatch.Game.Tests.Effects;
 
 /// <summary>A battle in which a test puts effect classes on units by their keys.</summary>
-public abstract class BasicEffectFixture : CommandFixture
+public abstract class BasicEffectFixture(BattleOptions? options = null) : CommandFixture(options)
 {
     private int rows;
 
@@ -18,6 +19,29 @@ public abstract class BasicEffectFixture : CommandFixture
 
     protected T Put<T>(STG_Unit unit, string keys = "", int layer = 1, STG_Unit? source = null, EqCmd? cmd = null)
         where T : UnitEffect => (T)unit.effect_host.AddUnitEffect_NEW(Row<T>(keys), source, layer, -1, false, cmd)!;
+
+    /// <summary>Makes a unit as its command does when the training is over.</summary>
+    protected static STG_Unit Train(EqCmd cmd, float x = 0, float y = 0)
+    {
+        var unit = STG_Unit.CreateUnitWithCMD(cmd, Fraction.PLAYER, new(x, y))!;
+        cmd.reg_units.Add(unit);
+        Stage.command.RegUnit(unit);
+        GlobalEvent.self.EVENT_TROOP_TRAINED_BY_EQ?.Invoke(unit, cmd);
+        return unit;
+    }
+
+    /// <summary>Gives the player a command, a passive with the unit RIFLE unless the cells say otherwise, that has the effect.</summary>
+    protected EqCmd GiveWith<T>(string keys = "", params string[] cells)
+        where T : CmdEffect
+    {
+        var cmd = Give(
+            $"COMMAND_{rows}",
+            ["type=PS", "linked_unit=RIFLE", "cmd_effects=" + Row<T>(keys, "fixed").name, .. cells]
+        );
+        (cmd as EqCmd_SW)?.SwitchOn();
+        Game.Step();
+        return cmd;
+    }
 
     protected STG_Unit Rifle(float x = 0, float y = 0) => Game.Spawn("RIFLE", x, y);
 

@@ -1,0 +1,184 @@
+using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
+using Corewatch.Game.Effects;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Tests.Effects;
+
+public sealed class CommandEffectTests : BasicEffectFixture
+{
+    [Fact]
+    public void ACommandGainedInBattleStartsItsEffectsOnce()
+    {
+        GiveWith<Effect_CMD_Add_Res>("BD=2@ENG=10");
+        GiveWith<Effect_CMD_Add_Metal_When_Eng>("rate=0.5");
+        Stage.eng -= 10;
+        Stage.eng += 10;
+        Assert.Equal((7, 110, 1005), (Stage.builders.value, Stage.max_eng.value, Metal));
+    }
+
+    [Fact]
+    public void DronesComeOneByOneAndAreReplaced()
+    {
+        Game.AddUnitRow("DRONE", "main=V(move_type=drone_float)");
+        GiveHero();
+        GiveWith<Effect_PS_AddonUnit_General>("num=2@unit=DRONE", "main=V(smn_cd=3)");
+        Assert.Equal(1, Game.RunUntil(() => UnitsOf("DRONE").Count == 1), 0.1f);
+        Assert.Equal(3, Game.RunUntil(() => UnitsOf("DRONE").Count == 2), 0.1f);
+        Game.Run(5);
+        Assert.Equal(2, UnitsOf("DRONE").Count);
+        Kill(UnitsOf("DRONE")[0]);
+        Assert.Equal(1, Game.RunUntil(() => UnitsOf("DRONE").Count == 2), 0.1f);
+    }
+
+    [Fact]
+    public void EveryThirdLossBringsARobot()
+    {
+        Game.AddUnitRow("ROBOT");
+        var cmd = GiveWith<Effect_PS_ROBOT_TO_ROBOT>("", "linked_unit=ROBOT", "po_capacity=V(max=3@start=0)");
+        Kill(Monster());
+        for (var loss = 0; loss < 4; loss++)
+            Kill(Rifle());
+        Game.Run(1.1f);
+        Assert.True(Assert.Single(UnitsOf("ROBOT")).stationed);
+        Assert.Equal(1, cmd.capacity!.value_left);
+    }
+
+    [Fact]
+    public void EnergyStrengthensOnlyThePlayersHits()
+    {
+        var (unit, monster) = (Rifle(), Monster(5));
+        GiveWith<Effect_PS_DOCTOR_ENG_TO_DAM>("add=0.01");
+        Stage.eng = 50;
+        Hit(monster, 10, unit);
+        Hit(unit, 10, monster);
+        Assert.Equal((15, 10), (monster.reduced_hp, unit.reduced_hp));
+    }
+
+    [Theory]
+    [InlineData(30, 30, EqCmd.CMDUsableResult.OK)]
+    [InlineData(80, 50, EqCmd.CMDUsableResult.OK)]
+    [InlineData(0, 0, EqCmd.CMDUsableResult.CMD_EFFECT)]
+    public void AnAllInCostTakesWhatThereIs(float energy, float cost, EqCmd.CMDUsableResult usable)
+    {
+        Stage.eng = energy;
+        var cmd = GiveWith<Effect_CMD_Cost_All_Res>("max_cost=50");
+        Assert.Equal((cost, usable), (cmd.GetFinalPrice_Eng(), cmd.IsCMDUsable(true)));
+    }
+
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(5, 1)]
+    [InlineData(1, 2)]
+    [InlineData(0, 3)]
+    public void TheIconFollowsTheCapacity(int left, int icon) =>
+        Assert.Equal(icon, GiveWith<Effect_CMD_Icon_Capacity>("num=3", $"po_capacity=V(max=10@start={left})").icon_index);
+
+    [Fact]
+    public void ARequiredUnitIsNamedAndCounted()
+    {
+        Game.AddUnitRow("RADAR", "display_name=Radar");
+        var cmd = GiveWith<Effect_CMD_Req_SD_Unit>("req_unit=RADAR");
+        Assert.Equal(EqCmd.CMDUsableResult.CMD_EFFECT, cmd.IsCMDUsable(true));
+        Assert.Contains("Radar", cmd.tech_req_text);
+        Game.Spawn("RADAR");
+        Assert.Equal(EqCmd.CMDUsableResult.OK, cmd.IsCMDUsable(true));
+    }
+
+    [Fact]
+    public void UnitsCompoundEveryTroopPrice()
+    {
+        var other = Give("OTHER", "type=TROOP", "linked_unit=RIFLE", "po_cost=V(metal=100)");
+        var cmd = GiveWith<Effect_CMD_Race_Price_Change_With_Unit>("rate=0.1");
+        var (first, _) = (Train(cmd), Train(cmd, 1));
+        Game.Step();
+        Assert.Equal(121, other.cost_metal.value, 0.01f);
+        Kill(first);
+        Assert.Equal(110, other.cost_metal.value, 0.01f);
+    }
+
+    [Fact]
+    public void KillsPayWhenTheirIconsArriveButNotForSummons()
+    {
+        STG.level_data.cpscript.cp_data.mul_eng_income.SetDefaultValue(0);
+        Stage.ammo_max.SetDefaultValue(50);
+        (Stage.eng, Stage.ammo) = (0, 48);
+        GiveWith<Effect_CMD_Kill_To_Eng>("add_eng=4");
+        GiveWith<Effect_CMD_Ammo_Recover>("probability=1");
+        var summon = Monster();
+        summon.LimitLife(30);
+        Kill(summon);
+        Kill(Monster());
+        Assert.Equal((0, 48), (Stage.eng, Stage.ammo));
+        Game.Run(1);
+        Assert.Equal((4, 50), (Stage.eng, Stage.ammo));
+    }
+
+    [Fact]
+    public void ATriggeredSkillIsFoundAtEachCastAndUnpaid()
+    {
+        var first = GiveSkill("SIMPLE_WEAPON", "cmd_effects=" + Row<Effect_CMD_Trigger_Skill>("skill=SKILL_1", "fixed").name);
+        Cast(first);
+        Game.Step(2);
+        Assert.Single(Shots);
+
+        GiveSkill("SIMPLE_WEAPON", "po_cost=V(metal=100)");
+        Cast(first, 3, 4);
+        Game.Step(2);
+        Assert.Equal((3, 1000), (Shots.Count, Metal));
+        AssertNear(new(3, 4), Shots[^1].tar_pos, 0);
+    }
+
+    [Fact]
+    public void ASkillThatTriggersItselfRepeatsOnlyOnce()
+    {
+        Cast(
+            GiveSkill("SIMPLE_WEAPON", "cmd_effects=" + Row<Effect_CMD_Skill_Trigger_Skill>("target_skill=SKILL_0", "fixed").name)
+        );
+        Game.Step(2);
+        Assert.Equal(2, Shots.Count);
+    }
+
+    [Fact]
+    public void DamageIsSharedAmongRegisteredUnitsOnly()
+    {
+        var cmd = GiveWith<Effect_CMD_Share_Damage>();
+        var unregistered = STG_Unit.CreateUnitWithCMD(cmd, Fraction.PLAYER, default)!;
+        Hit(unregistered, 40);
+        Assert.Equal(40, unregistered.reduced_hp);
+
+        var units = Enumerable.Range(1, 4).Select(x => Train(cmd, x)).ToList();
+        Hit(units[0], 40);
+        Assert.All(units, unit => Assert.Equal(10, unit.reduced_hp));
+    }
+
+    [Fact]
+    public void DefenceGrowsWithTheStepsLivedThrough()
+    {
+        var old = Rifle();
+        GiveWith<Effect_CMD_AUTO_DEF_UP>("time=1@def=1");
+        Game.Run(2.5f);
+        var young = Rifle(1);
+        Game.Run(1);
+        Assert.Equal((3, 1), (old.unit_data.def.value, young.unit_data.def.value));
+    }
+
+    [Fact]
+    public void ATeleportDazzlesNearbyEnemyTroops()
+    {
+        STG_Unit[] units = [Monster(1), Monster(9), Game.SpawnMonster("TOWER", -2), Rifle()];
+        GiveWith<Effect_CMD_Teleport_WP>();
+        SK_TELEPORT_BASE.EVENT_TELEPORT_TO!(At(0, 0));
+        Assert.Equal([5, null, null, null], units.Select(unit => unit.effect_host.GetEffect("DAZZLE")?.time_left));
+    }
+
+    [Fact]
+    public void BoxesLandNearTheBase()
+    {
+        GiveWith<Effect_CMD_Chrno_Box_Gen>("gen_time=3@big_rate=1");
+        Game.Run(4.2f);
+        Assert.Equal([true, true], UnitsOf("BOX").Select(box => box.effect_host.GetEffect<Effect_UNIT_BOX_Reward>()!.is_big));
+        Assert.All(UnitsOf("BOX"), box => AssertNear(Stage.player_base_pos, box.Position, 4));
+    }
+}
