@@ -42,7 +42,7 @@ internal static class HeroShots
             game.Spawn(row.linked_unit, 3 + i / 5 * 1.8f, 3.6f - i % 5 * 1.7f);
         STG.self.cam.SetOrth(6.5f, 0);
         STG.self.cam.LookAt(Vector3.Zero);
-        game.Step();
+        game.Run(1); // The HUD slides in.
         game.Click("Army");
         game.Run(1.5f);
         studio.Save($"hero_{hero}_army");
