@@ -1,0 +1,122 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Effects;
+
+/// <summary>A share more hit points, under any number of casters.</summary>
+public class Effect_UNIT_MoreHP : Effect_UNIT_Buff_Client
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        target.unit_data.max_hp.CreateMod(ModAction.MUL, sd.main.GetAsFloat("value"), mods);
+    }
+}
+
+/// <summary>Each receiver strengthens the caster, not itself.</summary>
+public class Effect_UNIT_DamUp_With_Nearby : Effect_UNIT_Buff_Client
+{
+    private const float DamageShare = 0.5f;
+    private const float AttackSpeed = 0.1f;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        source?.wp_data.damage.CreateMod(ModAction.MUL, DamageShare, mods);
+        source?.unit_data.atk_speed_mul.CreateMod(ModAction.ADD, AttackSpeed, mods);
+    }
+}
+
+/// <summary>Slows, and damages each second.</summary>
+public class Effect_FIRE_BAT_ACID_BUFF : Effect_UNIT_Buff_Client
+{
+    public float timer;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        target.unit_data.move_speed.CreateMod(ModAction.MUL, -sd.main.GetAsFloat("speed_down"), mods);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (EffectTimer.Passes(ref timer, 1))
+            STG.self.Damage(null, target, this.LevelOr("damage"), persistent: false);
+    }
+}
+
+/// <summary>Raises defence, and heals some percent a second for each layer.</summary>
+public class Effect_FIRE_BAT_HEAL_BUFF : Effect_UNIT_Buff_Client
+{
+    public float heal_percent_per_sec;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        heal_percent_per_sec = this.LevelOr("heal_percent");
+        target.unit_data.def.CreateMod(ModAction.ADD, this.SecondLevelOr("def_up"), mods);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        STG.self.Heal(source, target, heal_percent_per_sec / 100 * target.unit_data.max_hp.value * STG.game_delta_time * layer);
+    }
+}
+
+/// <summary>Its unit bursts at its death and hurts its own side.</summary>
+public class Effect_FIRE_BAT_SPARK_BUFF : Effect_UNIT_Buff_Client
+{
+    private const float Radius = 0.5f;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        target.EVENT_Die += OnDie;
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        target.EVENT_Die -= OnDie;
+    }
+
+    private void OnDie(STG_Unit unit)
+    {
+        VEffect.CreateAtPos(sd.main.GetAsString("vfx"), unit.GetBodyCenter());
+        tobedel = true;
+        foreach (var neighbour in UnitQueries.InCircle(unit.Position.XY, Radius, ConstData.GetLayerMask(unit.fraction)))
+            STG.self.Damage(null, neighbour, this.SecondLevelOr("damage"), persistent: true);
+    }
+}
+
+/// <summary>More critical hits, each of which may pay metal.</summary>
+public class Effect_TANK_CRIT_BUFF : Effect_UNIT_Buff_Client
+{
+    public float crit_res;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        target.unit_data.crit.CreateMod(ModAction.ADD, this.LevelOr("add_crit"), mods);
+        if ((crit_res = this.SecondLevelOr("crit_res")) != 0)
+            target.EVENT_Critical += OnCritical;
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        target.EVENT_Critical -= OnCritical;
+    }
+
+    private void OnCritical(STG_Unit victim)
+    {
+        STG.self.metal += crit_res;
+        FloatText.CreateFloatText(ConstData.Wrap_Metal($"+{ConstData.ICON_METAL}{crit_res:0}"), victim.GetBodyHead());
+    }
+}

@@ -1,0 +1,82 @@
+using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Effects;
+
+/// <summary>The price is the base price for each troop of a command that the army has.</summary>
+public class Effect_CMD_PRICE_WITH_TROOP_NUM : CmdEffect
+{
+    public SuperMod<float>? smod;
+    public string target_cmd = "";
+
+    public override void Activate()
+    {
+        base.Activate();
+        smod ??= cmd.cost_metal.CreateMod(ModAction.MUL, 0, mods);
+        target_cmd = sd.main.GetAsString("target_cmd", cmd.sd.name)!;
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (cmd.activated && STG.self.dic_cmd.TryGetValue(target_cmd, out var counted))
+            smod?.SetValue(STG.self.command.units.Count(unit => unit.cmd == counted) - 1);
+    }
+}
+
+/// <summary>The price grows with each use, or with each unit that stands or is ordered.</summary>
+public class Effect_CMD_PRICE_GROW : CmdEffect
+{
+    public float per_add_num;
+    public bool is_precent;
+    public bool with_use;
+    public SuperMod<float> sm = null!;
+    public int use_num;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        (per_add_num, is_precent, with_use) = (
+            sd.main.GetAsFloat("num"),
+            sd.main.GetAsBool("precent"),
+            sd.main.GetAsBool("with_use")
+        );
+        sm = cmd.cost_metal.CreateMod(is_precent ? ModAction.MUL : ModAction.ADD, 0, mods);
+        cmd.EVENT_CMD_USE += OnUse;
+        cmd.EVENT_UNIT_CREATE += UpdatePrice;
+        cmd.EVENT_UNIT_DIE += UpdatePrice;
+        cmd.EVENT_BD_DELEGATE_DIE += UpdatePrice;
+        GlobalEvent.self.EVENT_CMD_FORMAL_BUILD += OnBuild;
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        cmd.EVENT_CMD_USE -= OnUse;
+        cmd.EVENT_UNIT_CREATE -= UpdatePrice;
+        cmd.EVENT_UNIT_DIE -= UpdatePrice;
+        cmd.EVENT_BD_DELEGATE_DIE -= UpdatePrice;
+        GlobalEvent.self.EVENT_CMD_FORMAL_BUILD -= OnBuild;
+    }
+
+    private void OnUse(EqCmd used)
+    {
+        use_num++;
+        UpdatePrice(null);
+    }
+
+    private void OnBuild(EqCmd builder, Inctor2 cell)
+    {
+        if (builder == cmd)
+            UpdatePrice(null);
+    }
+
+    private void UpdatePrice(STG_Unit? cause)
+    {
+        var steps = with_use ? use_num : cmd.reg_units.Count + cmd.pending_unit_num;
+        sm.SetValue(is_precent ? MathF.Pow(1 + per_add_num, steps) - 1 : per_add_num * steps);
+    }
+}

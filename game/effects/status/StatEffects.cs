@@ -1,0 +1,144 @@
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Effects;
+
+/// <summary>The figures of an effect that its command's upgrades may replace.</summary>
+internal static class LinkedValues
+{
+    extension(UnitEffect effect)
+    {
+        /// <summary>The linked command's "buff_level", or else the row's key.</summary>
+        public float LevelOr(string key) => effect.Linked("buff_level", effect.sd.main.GetAsFloat(key));
+
+        /// <summary>The linked command's "buff_level_B", or else the row's key.</summary>
+        public float SecondLevelOr(string key) => effect.Linked("buff_level_B", effect.sd.main.GetAsFloat(key));
+
+        public float Linked(string value, float fallback) => effect.link_cmd?.NumberOr(value, fallback) ?? fallback;
+    }
+}
+
+/// <summary>The base of the attack bonuses that are worked out anew in each update.</summary>
+public abstract class AttackBonusEffect : UnitEffect
+{
+    public SuperMod<float> mod = null!;
+
+    protected abstract float Bonus { get; }
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        mod = target.unit_data.atk.CreateMod(ModAction.ADD, 0, mods);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (Bonus is var bonus && bonus != mod.mod_value)
+            mod.SetValue(bonus);
+    }
+}
+
+/// <summary>The only living unit of its command hits harder.</summary>
+public class Effect_UNIT_LONE_EFFECT : AttackBonusEffect
+{
+    protected override float Bonus => target.cmd?.reg_units.Count == 1 ? sd.main.GetAsFloat("add") : 0;
+}
+
+/// <summary>Each shield point adds to the attack.</summary>
+public class Effect_UNIT_Def_Add_Damage : AttackBonusEffect
+{
+    protected override float Bonus => target.cur_shd * sd.main.GetAsFloat("add", 5);
+}
+
+/// <summary>Each layer makes the unit a fifth stronger; it takes a change of layer to begin.</summary>
+public class Effect_UNIT_Elite_Unit : UnitEffect
+{
+    private const float SharePerLayer = 0.2f;
+
+    public override void OnLayerChange()
+    {
+        base.OnLayerChange();
+        ClearMODS();
+        if (!target.IsAlive() || sd.time_type is not (EffectTimeType.LAYER_PASS or EffectTimeType.LAYER))
+            return;
+        var data = target.unit_data;
+        foreach (var stat in (SuperValue<float>[])[data.max_hp, data.def, data.max_shd, data.atk])
+            stat.CreateMod(ModAction.MUL, SharePerLayer * layer, mods);
+    }
+}
+
+/// <summary>Draws the unit at a fixed scale.</summary>
+public class Effect_UNIT_VISUAL_SIZE : UnitEffect
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        target.unit_data.visual_scale.CreateMod(ModAction.SET, sd.main.GetAsFloat("size"), mods);
+    }
+}
+
+/// <summary>Gives the unit's model a sprite effect, for good.</summary>
+public class Effect_UNIT_FX : UnitEffect
+{
+    public bool fx_added;
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (fx_added || target.Object.Get<Unit_FX>() is not { inited: true } unit_fx)
+            return;
+        fx_added = true;
+        unit_fx.AddSREffect(sd.main.GetAsString("sr_effect"));
+    }
+}
+
+/// <summary>Lowers defence and the shield's maximum.</summary>
+public class Effect_UNIT_DEF_Dissolve : UnitEffect
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        target.unit_data.def.CreateMod(ModAction.ADD, -this.LevelOr("def_down"), mods);
+        target.unit_data.max_shd.CreateMod(ModAction.ADD, -this.SecondLevelOr("shd_down"), mods);
+    }
+}
+
+/// <summary>Raises defence, and heals a share at its start and with each further layer.</summary>
+public class Effect_UNIT_CHRNO_HEAL_BUFF : UnitEffect
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        target.unit_data.def.CreateMod(ModAction.ADD, this.SecondLevelOr("def_up"), mods);
+        OnLayerChange();
+    }
+
+    public override void OnLayerChange()
+    {
+        base.OnLayerChange();
+        target.Heal_Percent(this.LevelOr("heal_percent"));
+    }
+}
+
+/// <summary>Faster attacks.</summary>
+public class Effect_UNIT_ATK_SPEED_UP_BY_CMD : UnitEffect
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        target.unit_data.atk_speed_mul.CreateMod(ModAction.MUL, this.LevelOr("up_value"), mods);
+    }
+}
+
+/// <summary>Changes any of the unit's values: the row's main cell is the term, such as p=def with add=2.</summary>
+public class Effect_UNIT_Value_Change : UnitEffect
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        if (target.IsAlive() && target.unit_data.AppleValueWithPO(sd.main) is { } mod)
+            mods.Add(mod);
+    }
+}
