@@ -32,7 +32,7 @@ internal sealed class Ride
     /// <summary>Keeps the passenger at its carrier; true when it is time for a bite, which has then been dealt.</summary>
     public bool Carry(STG_Unit carrier, bool persistent)
     {
-        _passenger.Warp(carrier.Position);
+        _passenger.Object.Position2D = carrier.Position.XY;
         if (!EffectTimer.Passes(ref _timer, _tick))
             return false;
         _timer = 0;
@@ -45,7 +45,10 @@ internal sealed class Ride
     {
         if (_passenger.released)
             return false;
+        // Its movement was off, and has yet to learn where the ride went.
+        var exit = _passenger.Position;
         _passenger.ShowUnitBody();
+        _passenger.Warp(exit);
         _passenger.unit_ai?.reloader?.active_by_script = true;
         return !_passenger.dead;
     }

@@ -129,7 +129,6 @@ public class Effect_UNIT_B_BATTALION_HOSPITAL : UnitEffect
             return;
         }
         patient.ShowUnitBody();
-        patient.ani?.Rebind();
         SetFighting(patient, true);
         if (!patient.stationed && STG.self.command.units.Contains(patient))
             patient.SetAsStationed(0);

@@ -25,6 +25,7 @@ public sealed class EffectSweepTests() : BasicEffectFixture(new() { Base = true 
     /// <summary>Keys that replace or add to the common ones.</summary>
     private static readonly Dictionary<Type, string> OwnKeys = new()
     {
+        [typeof(Effect_UNIT_FX)] = "sr_effect=FX_Frozen",
         [typeof(Effect_COUNTER_ATTACK_WITH_WP)] = "wp=COUNTER",
         [typeof(Effect_UNIT_BOMB_FUSED)] = "wp_half_name=COUNTER",
         [typeof(Effect_UNIT_Killed_Drop_Item)] = "sd=CHIEF",
