@@ -1,4 +1,3 @@
-using Corewatch.Engine.Hosting;
 using Corewatch.Engine.UI;
 using Vellmark.Services.Core.Libs;
 
@@ -96,10 +95,9 @@ public class DropDownItemRemove : BaseUIView
 {
     private const float ReopenSeconds = 0.2f;
 
-    // One for all items: the last drop-down to be set.
-    private static Dropdown? _dropdown;
-
     public Button Button = null!;
+
+    private Dropdown _dropdown = null!;
 
     public override void InitView()
     {
@@ -117,18 +115,12 @@ public class DropDownItemRemove : BaseUIView
 
     public void RemoveDropDownItem()
     {
-        if (_dropdown == null)
-            return;
-        var dropdown = _dropdown;
-        EngineLog.Error("before remove:" + string.Join(',', dropdown.Options));
+        EngineLog.Error("before remove:" + string.Join(',', _dropdown.Options));
         // The first sibling is the items' template.
-        dropdown.Options.RemoveAt(Object.Parent!.SiblingIndex - 1);
-        dropdown.RefreshShownValue();
-        EngineLog.Error(string.Join(',', dropdown.Options));
-        dropdown.Close();
-        dropdown.After(ReopenSeconds, dropdown.Open);
+        _dropdown.Options.RemoveAt(Object.Parent!.SiblingIndex - 1);
+        _dropdown.RefreshShownValue();
+        EngineLog.Error(string.Join(',', _dropdown.Options));
+        _dropdown.Close();
+        _dropdown.After(ReopenSeconds, _dropdown.Open);
     }
-
-    [StateReset]
-    private static void ResetState() => _dropdown = null;
 }

@@ -9,7 +9,10 @@ namespace Vellmark.Services.Accounts.UI;
 internal static class AccountWindow
 {
     private const int CanvasOrder = 1000;
-    private const float CornerSize = 76;
+    private const float CornerSize = 72;
+
+    // Above the title screen's own buttons.
+    private const float CornerHeight = 96;
     private const float InformationWidth = 940;
 
     [Template(AccountSdkUIFacade.CanvasPath)]
@@ -19,8 +22,10 @@ internal static class AccountWindow
     private static void Build(SceneObject root)
     {
         root.Fill().Add<CanvasGroup>();
-        root.IconButton(Picture("cloud"), size: CornerSize).Named("CloudSaveInfoBtn").At(Anchor.BottomRight, -128, 36);
-        root.IconButton(Picture("person"), size: CornerSize).Named("AccountInformationBtn").At(Anchor.BottomRight, -36, 36);
+        root.IconButton(Picture("cloud"), size: CornerSize).Named("CloudSaveInfoBtn").At(Anchor.BottomRight, -120, CornerHeight);
+        root.IconButton(Picture("person"), size: CornerSize)
+            .Named("AccountInformationBtn")
+            .At(Anchor.BottomRight, -32, CornerHeight);
         Login(root.View(nameof(AccountLoginView), "person").Form("AccountLoginContent"));
         PhoneRegistration(root.View(nameof(PhoneRegisteView), "phone").Form("TwoStepRegiste"));
         EmailLogin(root.View(nameof(EmailLoginRegisteView), "mail").Form("EmailLoginRegisteContent"));
@@ -28,7 +33,7 @@ internal static class AccountWindow
         Information(root.Node(nameof(AccountInformationView)).Fill());
         ChangePassword(root.View(nameof(AccountChangePasswordView), "shield").Form("Content"));
         VerifyPhone(root.View(nameof(CommonPhoneVerifyView), "shield"));
-        CloudSave(root.View(nameof(CloudSaveInfoView), "cloud", InformationWidth).Node("Content").Height(620));
+        CloudSave(root.View(nameof(CloudSaveInfoView), "cloud", InformationWidth).Node("Content").Height(540));
     }
 
     private static void Login(SceneObject form)

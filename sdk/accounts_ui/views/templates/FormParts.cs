@@ -117,6 +117,7 @@ internal static class FormParts
         public void Consent()
         {
             var toggle = parent.Toggle().Named("PrivacyTog");
+            toggle.Object.Child("Box").Require<Image>().Blocking();
             toggle.Label.Term("cloudsave/agree_privacy").Tinted(Theme.Quiet);
             toggle.Image(Skin.Highlight, Alarm).Named("Background_Red").Fill((-10, -2)).Hidden();
             toggle.Text(color: Theme.Selected).Named("Button").Term("cloudsave/privacy_policy").AsButton();
