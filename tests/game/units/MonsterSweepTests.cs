@@ -1,0 +1,117 @@
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+using Corewatch.Testing;
+
+namespace Corewatch.Game.Tests.Units;
+
+/// <summary>Every shipped row of the enemy races, in a live battle.</summary>
+public class MonsterSweepTests
+{
+    private const float Patience = 25;
+    private const string Bystander = "BYSTANDER";
+
+    /// <summary>Unarmed rows that only stand where a level puts them.</summary>
+    private static readonly string[] Idle = ["BD_BUG_RIBS", "MSN_BUG_EGG", "BOSS_BUG_EGG", "DV_STONE_CAIRN"];
+
+    /// <summary>What shows that a living monster does more than hurt the player.</summary>
+    private static readonly Dictionary<string, Func<Field, bool>> Jobs = new()
+    {
+        ["T_BUG_HEALER"] = field => field.AllyHealed,
+        ["T_BUG_WEAVER"] = field => field.Foes.Any(foe => Carries(foe, "STUCK")),
+        ["T_BUG_SHOCK_ELITE"] = field => field.Foes.Any(foe => Carries(foe, "DAZZLE")),
+        ["T_BUG_BOMB"] = field => field.Monster.dead,
+        ["T_BUG_BOMB_ELITE"] = _ => Count("T_BUG_BOMB") > 0,
+        ["T_BUG_SELF_HEAL"] = field => field.Monster.reduced_hp == 0,
+        ["BD_BUG_NEST"] = _ => Count("T_BUG_MELEE_SMALL") == 4,
+        ["BD_BUG_FRONDS"] = field => field.AllyHealed,
+        ["BD_BUG_EGG"] = _ => Count("T_BUG_") == 1,
+        ["BOSS_BUG_TUNNEL"] = _ => Count("T_BUG_MELEE_SMALL") == 3,
+        ["BOSS_BUG_QUEEN"] = _ => Count("BD_BUG_EGG") > 0,
+        ["BOSS_BUG_MASTER_BRAIN"] = field => !field.Monster.unit_data.targetable.value,
+        ["T_STONE_FIRE"] = field => field.Foes.Any(foe => Carries(foe, "BURNING")),
+        ["T_STONE_PRIEST"] = _ => Count(Bystander) == 2,
+        ["T_STONE_WARD"] = field => field.Ally.unit_data.def.value > 0,
+        ["BD_STONE_TOTEM"] = field => field.Ally.unit_data.atk_speed_mul.value > 1,
+        ["BOSS_STONE_GATE"] = _ => Count("T_STONE_MELEE") > 0,
+        ["T_MAC_REPAIR"] = field => field.AllyHealed,
+        ["T_MAC_SHIELD"] = field => field.Ally.cur_shd > 0,
+        ["BD_MAC_RELAY"] = field => Carries(field.Ally, "MAC_SPOTTED"),
+    };
+
+    /// <summary>What shows that a monster's death has its sequel.</summary>
+    private static readonly Dictionary<string, Func<Field, bool>> Sequels = new()
+    {
+        ["BD_BUG_SAC"] = _ => Count("T_BUG_MELEE_SMALL") == 2,
+        ["T_STONE_SELF_REVIVE"] = _ => Count("T_STONE_SELF_REVIVE") == 1,
+        ["T_STONE_SPLIT"] = _ => Count("T_STONE_SMALL") == 3,
+        ["BD_STONE_CRYSTAL"] = field => field.Ally.reduced_hp > Field.AllyWound,
+        ["T_MAC_CARRIER"] = _ => Count("T_MAC_") == 4,
+        ["BD_MAC_FUEL"] = field => field.Ally.reduced_hp > Field.AllyWound,
+    };
+
+    public static TheoryData<string> Rows() =>
+        [
+            .. new[] { "bugs", "stone", "machines" }
+                .SelectMany(race => Engine.Assets.Content.ReadText($"sd/unit/{race}.csv")!.Split('\n'))
+                .Where(line => line != "" && line[0] != '#')
+                .Select(line => line.Split(',')[0]),
+        ];
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void A_monster_fights_or_does_its_job_and_dies_cleanly(string name)
+    {
+        using var game = Harness.StartBattle(new() { Base = false });
+        game.FrameSeconds = 1 / 30f;
+        var field = new Field(game, name);
+        var row = field.Monster.sd;
+        Assert.NotNull(row.GetMonsterIcon());
+        Assert.True(SD_Localization.Has($"UNIT_NAME/{name}"));
+
+        var fights = row.weapon != "" && SD_Weapon.dic[row.weapon].target == Fraction.ENEMY;
+        Assert.True(fights || Jobs.ContainsKey(name) || Sequels.ContainsKey(name) || Idle.Contains(name), "It has no job.");
+        if (fights)
+            game.RunUntil(() => field.Foes.Any(foe => foe.reduced_hp > 0), Patience);
+        if (Jobs.TryGetValue(name, out var job))
+            game.RunUntil(() => job(field), Patience);
+
+        field.Monster.Die();
+        game.RunUntil(() => field.Monster.released, Patience);
+        if (Sequels.TryGetValue(name, out var sequel))
+            game.RunUntil(() => sequel(field), Patience);
+        // Shots and pools outlive their owner's object.
+        game.Run(4);
+        Assert.DoesNotContain(field.Monster, STG.self.unit_manager.all.Keys);
+    }
+
+    private static bool Carries(STG_Unit unit, string effect) => unit.effect_host.GetEffect(effect) != null;
+
+    private static int Count(string prefix) =>
+        STG.self.unit_manager.all.Keys.Count(unit => !unit.dead && unit.sd.name.StartsWith(prefix, StringComparison.Ordinal));
+
+    /// <summary>A scratched monster, a wounded ally and a corpse beside it, and unarmed foes near and far.</summary>
+    private sealed class Field
+    {
+        public const float AllyWound = 500;
+
+        public readonly STG_Unit Monster;
+        public readonly STG_Unit Ally;
+        public readonly STG_Unit[] Foes;
+
+        public Field(Harness game, string name)
+        {
+            game.AddUnitRow("FOE", "hp=100000");
+            game.AddUnitRow(Bystander, "hp=1000", "shd=5", "unit_race=STONE", "gen_corpse=+");
+            Monster = game.SpawnMonster(name);
+            Monster.reduced_hp = 10;
+            Ally = game.SpawnMonster(Bystander, -1.5f);
+            (Ally.reduced_hp, Ally.reduced_shd) = (AllyWound, 5);
+            game.SpawnMonster(Bystander, -2, 1).Die();
+            Foes = [game.Spawn("FOE", 2.9f), game.Spawn("FOE", 3.4f, 0.6f), game.Spawn("FOE", 5)];
+        }
+
+        public bool AllyHealed => Ally.reduced_hp < AllyWound;
+    }
+}
