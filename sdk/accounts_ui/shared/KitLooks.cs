@@ -23,7 +23,7 @@ internal static class KitLooks
         root.Fill().Backdrop();
         var panel = root.Panel(Skin.Window).Named("DialogContent").Width(width).AsColumn(28, new Insets(48, 28, 48, 36));
         var title = panel.Title().Centered().Height(52);
-        title.Icon(Symbols.Warning, 38, Theme.Metal).Named("Image").At(Anchor.Left);
+        title.Icon(Symbols.Info, 38, Theme.Selected).Named("Image").At(Anchor.Left);
         title.Divider().Dock(Anchor.Bottom, 2, new Insets(0, 0, 0, -10));
         panel.Text(size: 26).Named("Content").AtLeast(0, 110);
         var buttons = panel.Row(24).Named("Btns");

@@ -100,7 +100,8 @@ public class AccountChangePasswordView : AccountView
     private void Leave(string accountToOffer)
     {
         HideView();
-        if (State.Status == LoginStatus.UnLogin)
+        // Someone who has only just registered is not signed in either, and has no account page to return to.
+        if (State.Status is LoginStatus.UnLogin or LoginStatus.RegisteSuccess)
             EventSystem.Broadcast(NewUIEventEnum.OpenLoginView, accountToOffer);
         else
             BackToAccountInformation();

@@ -94,8 +94,25 @@ public sealed class AccountScreenTests : ScreenTest
         Submit("SetPasswordBtn", () => View<AccountLoginView>().Active);
         Assert.Equal(Number, Field("AccountInputField").Text);
         Assert.True(Accounts.Find(Number)!.HasPassword(Secret));
+        Run.Click("GotoChangePasswordViewBtn");
+        Run.Click("ExitBtn");
+        Assert.True(View<AccountLoginView>().Active);
         Run.Run(60);
         Assert.All(senders, button => Assert.Equal((true, "获取验证码"), (button.Interactable, button.Label.Text)));
+    }
+
+    [Fact]
+    public void NewViewsTakeUpTheWaitOfARefusedCode()
+    {
+        Open();
+        Run.Await(AccountSdkController.SendEmailCode(Address));
+        Assert.False(Run.Await(AccountSdkController.SendEmailCode(Address)).Ok);
+        Run.Run(20.5f);
+        Root.Object.DestroyNow();
+        Root.OpenChangeEmailView();
+        Run.ExpectError("39.");
+        Run.Run(1);
+        Assert.True(Run.Shows("(39)秒后重新获取"));
     }
 
     [Fact]
