@@ -13,7 +13,7 @@ public class HyperFOG : Component
     private const float MinimapDensity = 0.74f;
 
     /// <summary>Cool rather than black, and light enough over explored land to see what moves there.</summary>
-    private static readonly Color Unexplored = new(0.035f, 0.042f, 0.066f, 0.92f);
+    private static readonly Color Unexplored = new(0.035f, 0.042f, 0.066f, 0.84f);
     private static readonly Color Explored = new(0.04f, 0.05f, 0.1f, 0.4f);
 
     public readonly List<FOWRevealer> m_revealers = [];
