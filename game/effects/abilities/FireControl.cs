@@ -6,58 +6,6 @@ using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Effects;
 
-/// <summary>Its unit joins in, with a copy of the skill's weapon, whenever the player casts a skill.</summary>
-public class Effect_UNIT_CopyAttackWithSkill : UnitEffect
-{
-    public WeaponData skill_wp_copy = null!;
-    public WeaponData wp_original = null!;
-
-    private EqCmd? _skill;
-
-    public override void OnStart()
-    {
-        base.OnStart();
-        _skill = STG.self.dic_cmd.GetValueOrDefault(sd.main.GetAsString("skill"));
-        if (_skill?.weapon_main is not { } weapon)
-        {
-            tobedel = true;
-            return;
-        }
-        // A unit keeps one weapon data and copies into it, so its own has to be set aside.
-        (wp_original, skill_wp_copy) = (CopyOf(target.wp_data), CopyOf(weapon));
-        skill_wp_copy.mul_trigger.SetDefaultValue(0);
-        _skill.EVENT_SKILL_CAST += OnSkillCast;
-    }
-
-    public override void OnEnd()
-    {
-        base.OnEnd();
-        _skill?.EVENT_SKILL_CAST -= OnSkillCast;
-    }
-
-    public void OnSkillCast(Vector3 wpos)
-    {
-        target.SetWeapon(skill_wp_copy.sd, skill_wp_copy);
-        target.unit_ai?.SpeicalAttack(wpos.XY.WithZ(), OnAttackComplete);
-    }
-
-    public void OnAttackComplete()
-    {
-        if (target.IsAlive())
-            target.SetWeapon(wp_original.sd, wp_original);
-    }
-
-    private static WeaponData CopyOf(WeaponData source)
-    {
-        var copy = new WeaponData();
-        copy.Init();
-        if (source.sd != null)
-            copy.SetData(source.sd);
-        copy.CopyFrom(source);
-        return copy;
-    }
-}
-
 /// <summary>The layer is the number of attacks left; the unit swells with it.</summary>
 public class Effect_UNIT_Attack_Counter : UnitEffect
 {

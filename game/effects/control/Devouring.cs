@@ -158,7 +158,7 @@ public class Effect_UNIT_SOUL_COLLECT_HOST : UnitEffect
         foreach (
             var corpse in UnitQueries
                 .InCircle(target.Position.XY, Reach, ConstData.GetLayerMask(Fraction.CORPSE_BOTH))
-                .FindAll(corpse => corpse.IsAlive())
+                .FindAll(corpse => corpse.IsAlive() && corpse.Position.XY.DistanceTo(target.Position.XY) <= Reach)
         )
         {
             STG.self.ui.btnAction.PJT_WPOS_TO_UNIT(

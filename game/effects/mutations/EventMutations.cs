@@ -112,7 +112,7 @@ public class Effect_MUT_GHP_ABSORB : EventMutation
         if (max <= 0 || vitim.fraction != Fraction.MONSTER)
             return;
         max -= add;
-        STG.self.ui.fly_icon.DoFlyIcon(new Item(Item.ResType.GHP), vitim.Position, () => STG.self.AddGHP(add));
+        vitim.SendToHud(Item.ResType.GHP, () => STG.self.AddGHP(add));
     }
 
     protected override void Listen() => Events.EVENT_UNIT_KILLED += OnUnitKilled;

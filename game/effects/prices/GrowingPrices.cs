@@ -22,8 +22,13 @@ public class Effect_CMD_PRICE_WITH_TROOP_NUM : CmdEffect
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (cmd.activated && STG.self.dic_cmd.TryGetValue(target_cmd, out var counted))
-            smod?.SetValue(STG.self.command.units.Count(unit => unit.cmd == counted) - 1);
+        if (!cmd.activated || !STG.self.dic_cmd.TryGetValue(target_cmd, out var counted))
+            return;
+        var troops = 0;
+        foreach (var unit in STG.self.command.units)
+            if (unit.cmd == counted)
+                troops++;
+        smod?.SetValue(troops - 1);
     }
 }
 
@@ -36,6 +41,9 @@ public class Effect_CMD_PRICE_GROW : CmdEffect
     public SuperMod<float> sm = null!;
     public int use_num;
 
+    /// <summary>A new troop is announced when it is no longer pending and not yet registered, so it is counted in the next update.</summary>
+    private bool _hasNewUnit;
+
     public override void OnStart()
     {
         base.OnStart();
@@ -46,21 +54,31 @@ public class Effect_CMD_PRICE_GROW : CmdEffect
         );
         sm = cmd.cost_metal.CreateMod(is_precent ? ModAction.MUL : ModAction.ADD, 0, mods);
         cmd.EVENT_CMD_USE += OnUse;
-        cmd.EVENT_UNIT_CREATE += UpdatePrice;
+        cmd.EVENT_UNIT_CREATE += OnUnitCreate;
         cmd.EVENT_UNIT_DIE += UpdatePrice;
         cmd.EVENT_BD_DELEGATE_DIE += UpdatePrice;
         GlobalEvent.self.EVENT_CMD_FORMAL_BUILD += OnBuild;
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_hasNewUnit)
+            UpdatePrice(null);
+        _hasNewUnit = false;
     }
 
     public override void OnEnd()
     {
         base.OnEnd();
         cmd.EVENT_CMD_USE -= OnUse;
-        cmd.EVENT_UNIT_CREATE -= UpdatePrice;
+        cmd.EVENT_UNIT_CREATE -= OnUnitCreate;
         cmd.EVENT_UNIT_DIE -= UpdatePrice;
         cmd.EVENT_BD_DELEGATE_DIE -= UpdatePrice;
         GlobalEvent.self.EVENT_CMD_FORMAL_BUILD -= OnBuild;
     }
+
+    private void OnUnitCreate(STG_Unit unit) => _hasNewUnit = true;
 
     private void OnUse(EqCmd used)
     {

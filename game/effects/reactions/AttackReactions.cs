@@ -105,15 +105,18 @@ public class Effect_UNIT_Prepare_Ground_To_Target : OutgoingHitEffect
     {
         base.OnStart();
         target.EVENT_ATTACK += Burrow;
-        target.EVENT_TRIGGER += Surface;
+        target.EVENT_TRIGGER += Strike;
+        // An attack that is broken off has no trigger, and would leave the unit out of reach.
+        target.EVENT_ATK_END += Surface;
     }
 
     public override void OnEnd()
     {
         base.OnEnd();
         target.EVENT_ATTACK -= Burrow;
-        target.EVENT_TRIGGER -= Surface;
-        target.no_collider &= target_pos == null;
+        target.EVENT_TRIGGER -= Strike;
+        target.EVENT_ATK_END -= Surface;
+        Surface();
     }
 
     protected override void OnCauseDamage(ref STG_Unit victim, ref float damage)
@@ -128,13 +131,20 @@ public class Effect_UNIT_Prepare_Ground_To_Target : OutgoingHitEffect
         (target.no_collider, target_pos) = (true, target.unit_ai?.reloader?.trigger_target_pos ?? target.Position);
     }
 
-    private void Surface()
+    private void Strike()
     {
         if (target_pos is not { } exit)
             return;
+        Surface();
+        target.Warp(exit);
+    }
+
+    private void Surface()
+    {
+        if (target_pos == null)
+            return;
         ClearMODS();
         (target.no_collider, target_pos) = (false, null);
-        target.Warp(exit);
     }
 }
 
@@ -157,6 +167,12 @@ public class Effect_UNIT_TARGET_COUNT : DealtHitEffect
             target.ShowSpecialBar(count_units.Count, max_count);
         if (count_units.RemoveAll(marked => !marked.IsAlive() || marked.no_collider || !marked.targetable) > 0)
             SwitchWeapon();
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        target.unit_ai?.reloader?.active_by_script = true;
     }
 
     protected override void OnHit(STG_Unit victim, float damage)

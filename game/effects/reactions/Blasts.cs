@@ -37,7 +37,22 @@ public class Effect_UNIT_BM_BOMB_CURSE : UnitEffect
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (_hasBurst || (timer -= STG.game_delta_time) > STG.game_delta_time || link_cmd?.weapon_main is not { } weapon)
+        timer -= STG.game_delta_time;
+        if (timer <= STG.game_delta_time)
+            Burst();
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        // A frame longer than the one before can use up the time without a last update.
+        if (!target.dead && sd.time_type == EffectTimeType.TIME_PASS && time_left <= 0)
+            Burst();
+    }
+
+    private void Burst()
+    {
+        if (_hasBurst || link_cmd?.weapon_main is not { } weapon)
             return;
         _hasBurst = true;
         VEffect.CreateAtPos(sd.main.GetAsString("vfx"), target.GetBodyCenter());

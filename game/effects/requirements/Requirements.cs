@@ -100,8 +100,14 @@ public class Effect_MOTHER_UNIT_REQ : CmdEffect
 
     public override bool CanUse() => GetMotherNum() > 0;
 
-    public int GetMotherNum() =>
-        STG.level_data.temp_hero?.GetCmd(mother_cmd) is { } mother
-            ? STG.self.unit_manager.all.Keys.Count(unit => unit.cmd == mother)
-            : 0;
+    public int GetMotherNum()
+    {
+        if (STG.level_data.temp_hero?.GetCmd(mother_cmd) is not { } mother)
+            return 0;
+        var count = 0;
+        foreach (var unit in STG.self.unit_manager.all.Keys)
+            if (unit.cmd == mother)
+                count++;
+        return count;
+    }
 }

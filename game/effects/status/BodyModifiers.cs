@@ -87,6 +87,14 @@ public class Effect_UNIT_Attack_Range_Up : UnitEffect
         mod_sense_range = target.wp_data.sense_range.CreateMod(ModAction.ADD, Bonus, mods);
     }
 
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        // The host announces added layers, but not those that run out.
+        if (Bonus != mod_attack_range.mod_value)
+            OnLayerChange();
+    }
+
     public override void OnLayerChange()
     {
         base.OnLayerChange();

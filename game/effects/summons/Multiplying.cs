@@ -25,7 +25,7 @@ public class Effect_UNIT_Creep : UnitEffect
     }
 
     private void Spread(float strength) =>
-        STG.self.creep_manager.AddCreepValue("G_INFECTED", new Inctor2(target.Position.XY), strength);
+        STG.self.creep_manager.AddCreepValue("G_INFECTED", STG.toGrid(target.Position.XY), strength);
 }
 
 /// <summary>Copies every second troop that the player trains, as soon as there is room.</summary>

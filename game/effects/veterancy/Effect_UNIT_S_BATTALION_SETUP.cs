@@ -24,9 +24,7 @@ public class Effect_UNIT_S_BATTALION_SETUP : UnitEffect
         target.unit_data.atk.CreateMod(ModAction.ADD, sd.main.GetAsFloat("atk_up"), mods);
         target.unit_data.def.CreateMod(ModAction.ADD, sd.main.GetAsFloat("def_up"), mods);
         target.ClearStationed();
-        target.move?.Stop();
-        target.move?.DisableMove();
-        target.move?.SetCollider(false);
+        Anchor();
         STG.self.command.UnRegUnit(target);
 
         (no_battle_time_req, exp_add) = (sd.main.GetAsFloat("no_battle_time_req"), link_cmd?.NumberOr("buff_level") ?? 0);
@@ -45,6 +43,9 @@ public class Effect_UNIT_S_BATTALION_SETUP : UnitEffect
     {
         base.OnUpdate();
         tobedel |= target.no_collider;
+        // A promotion gives the unit a new movement.
+        if (target.move is { active: true })
+            Anchor();
         if (eff_veteran == null || (sec_timer -= STG.game_delta_time) >= 0 || target.non_battle_timer <= no_battle_time_req)
             return;
         sec_timer += 1;
@@ -61,5 +62,12 @@ public class Effect_UNIT_S_BATTALION_SETUP : UnitEffect
         target.move?.SetCollider(true);
         if (target == STG.self.hero_unit)
             target.UnStation();
+    }
+
+    private void Anchor()
+    {
+        target.move?.Stop();
+        target.move?.DisableMove();
+        target.move?.SetCollider(false);
     }
 }

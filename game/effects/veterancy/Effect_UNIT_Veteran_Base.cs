@@ -75,7 +75,12 @@ public class Effect_UNIT_Veteran_Base : UnitEffect
             DoTransform(row, transform_callback);
     }
 
-    public virtual void DoTransform(SD_UNIT target_sd, Action? tf_callback) => target.Transform(target_sd, null, tf_callback);
+    public virtual void DoTransform(SD_UNIT target_sd, Action? tf_callback)
+    {
+        // A transformation ends the effects that the unit was born with, and a promotion must not cost the level.
+        target.unit_born_effects.Remove(this);
+        target.Transform(target_sd, null, tf_callback);
+    }
 }
 
 /// <summary>A veteran whose stats grow with its level, from the first level-up on.</summary>
@@ -128,8 +133,16 @@ public class Effect_UNIT_Veteran_Rocket : GrowingVeteran
 
     protected virtual void RestoreWeapon()
     {
-        if (target.cmd != null)
-            target.SetWeapon(target.wp_data.sd, target.cmd.weapon_main);
+        if (target.cmd == null || !target.IsAlive())
+            return;
+        target.SetWeapon(target.wp_data.sd, target.cmd.weapon_main);
+        // Only modifiers added after it apply on top of the command's weapon.
+        foreach (var mod in mods)
+        {
+            var stat = mod.cv;
+            stat.RemoveMod(mod);
+            stat.AddMod(mod);
+        }
     }
 }
 

@@ -61,4 +61,22 @@ public class EconomyEffectTests : BasicEffectFixture
         Game.Run(2.2f);
         Assert.Equal((1, true), (Metal, unit.dead));
     }
+
+    [Fact]
+    public void AGrowingPriceCountsATroopFromItsArrivalToItsDeath()
+    {
+        var squad = Give(
+            "SQUAD",
+            "type=TROOP",
+            "linked_unit=RIFLE",
+            "cmd_effects=" + Row<Effect_CMD_PRICE_GROW>("num=20", "fixed").name
+        );
+        var price = squad.cost_metal.value;
+        squad.DoCastCMD(At(0, 0));
+        Game.RunUntil(() => squad.reg_units.Count == 1);
+        Game.Step(2);
+        Assert.Equal(price + 20, squad.cost_metal.value);
+        Kill(squad.reg_units[0]);
+        Assert.Equal(price, squad.cost_metal.value);
+    }
 }

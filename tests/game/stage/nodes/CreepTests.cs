@@ -54,8 +54,6 @@ public sealed class CreepTests : IDisposable
     [Fact]
     public void OnlyBugBuildingsGetTheCreepEffectOfTheirSize()
     {
-        game.AddRow<SD_Effect>("BUG_CREEP_M", "time_type=fixed", "class_name=UnitEffect");
-        game.AddRow<SD_Effect>("BUG_CREEP_L", "time_type=fixed", "class_name=UnitEffect");
         Assert.Equal(["BUG_CREEP_M"], EffectsOf("unit_type=B", "unit_race=BUG"));
         Assert.Equal(["BUG_CREEP_L"], EffectsOf("unit_type=B", "unit_race=BUG", "bd_size=3"));
         Assert.Empty(EffectsOf("unit_race=BUG").Concat(EffectsOf("unit_type=B", "unit_race=MAC")));

@@ -62,7 +62,6 @@ public sealed class MonsterGroupTests : NodeTest
     [Fact]
     public void BuildingsTakeCellsOfTheirOwnWhileThereAreAnyAndElitesGetTheirLevel()
     {
-        game.AddRow<SD_Effect>("ELITE_UNIT", "time_type=layer", "class_name=UnitEffect");
         var tower = game.AddUnitRow("TOWER", "unit_type=B");
         var drawn = new MonsterGenResult
         {
