@@ -166,7 +166,7 @@ public sealed class SaveTests : IDisposable
         Global.main.tut_completed_levels = 2;
         Assert.Equal("TUT BARREN CHAOS_RAGE", Open());
         Global.AcquireData_CHAPTER("BARREN").OnChapterComplete(0);
-        Assert.Equal("TUT BARREN ALL_RANDOM CHAOS_RAGE", Open());
+        Assert.Equal("TUT BARREN LAVA CHAOS_RAGE", Open());
         Assert.Equal([4, 1, 0], new[] { "TUT", "BARREN", "LAVA" }.Select(ConstData.GetChapterProgress));
     }
 
