@@ -59,7 +59,12 @@ public partial class STG_Debug : Component
         super_debug?.Show();
     }
 
-    protected override void OnStarted() => is_capture_mod = false;
+    protected override void OnStarted()
+    {
+        is_capture_mod = false;
+        if (use_debug_info && GlobalObject.self.allow_debug)
+            UI_STG_DEBUG_INFO.Attach(STG.self.ui.Object);
+    }
 
     protected override void Update()
     {

@@ -1,0 +1,51 @@
+using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Text;
+using Corewatch.Engine.Time;
+using Corewatch.Engine.UI;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.DevTools;
+
+/// <summary>A HUD line with the frame time, the frame rate and the units' target searches per second, refreshed a few times a second.</summary>
+public class UI_STG_DEBUG_INFO : Component
+{
+    public Label txt = null!;
+
+    /// <summary>Refreshes per second.</summary>
+    public float updateRateSeconds = 4;
+    public int frameCount;
+    public float dt;
+    public float fps;
+    public float msec;
+    public float serach_per_second;
+
+    public string GetFPS() => FormattableString.Invariant($"{msec:0.0} ms {fps:0.} fps ");
+
+    public static string GetSearchCount() => $"{Display.Width}/{Display.Height}";
+
+    /// <summary>Puts the line in a corner of an interface object.</summary>
+    public static UI_STG_DEBUG_INFO Attach(SceneObject parent)
+    {
+        var label = parent.Text("", Theme.SmallSize).OneLine().Named("DebugInfo").At(Anchor.BottomLeft, 20, 20);
+        return label.Object.Add<UI_STG_DEBUG_INFO>(info => info.txt = label);
+    }
+
+    protected override void Update()
+    {
+        frameCount++;
+        dt += Clock.RealDeltaTime;
+        var period = 1 / updateRateSeconds;
+        if (dt > period)
+        {
+            fps = frameCount / dt;
+            msec = 1000 / fps;
+            frameCount = 0;
+            serach_per_second = Unit_AI.SearchCount / period;
+            Unit_AI.SearchCount = 0;
+            dt -= period;
+            // Only the values of the last period are shown, so the text changes only here.
+            txt.Text = GetFPS() + FormattableString.Invariant($"{serach_per_second:0.0}Sr");
+        }
+    }
+}

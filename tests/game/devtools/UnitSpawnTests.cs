@@ -1,0 +1,65 @@
+using Corewatch.Engine.Input;
+using Corewatch.Game.Data;
+using Corewatch.Game.DevTools;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+using Corewatch.Testing;
+using static Corewatch.Game.Tests.Levels.Trial;
+
+namespace Corewatch.Game.Tests.DevTools;
+
+public class UnitSpawnTests
+{
+    private static UI_Panel_UnitDebug OpenPanel(Harness game)
+    {
+        STG.self.debug.ShowUnitPanel();
+        game.Step();
+        return STG.self.debug.super_debug!;
+    }
+
+    [Fact]
+    public void Categories_page_by_twelve()
+    {
+        using var game = Battle();
+        var shipped = SD_UNIT.dic.Values.Count(unit => unit.debug_type == "DOCTOR");
+        for (var i = shipped; i < 13; i++)
+            game.AddUnitRow($"TRIAL_DEBUG{i}", "debug_type=DOCTOR");
+        var panel = OpenPanel(game);
+        Assert.Equal(11, panel.cate_btns.Count);
+
+        panel.SetCate(UI_Panel_UnitDebug.Cate.DOCTOR);
+        Assert.Equal("1/2", panel.txt_page.Text);
+        panel.PageRight();
+        Assert.Equal("2/2", panel.txt_page.Text);
+        Assert.Equal(1, panel.unit_btns.Count(button => button.Object.IsActiveSelf));
+        panel.PageRight();
+        Assert.Equal("2/2", panel.txt_page.Text);
+
+        panel.SetCate(UI_Panel_UnitDebug.Cate.CHRNO);
+        Assert.Equal("1/1", panel.txt_page.Text);
+    }
+
+    [Fact]
+    public void Clicks_place_units_and_closing_gives_the_battle_its_input_back()
+    {
+        using var game = Battle();
+        var panel = OpenPanel(game);
+        var row = SD_UNIT.dic.Values.First(unit => unit.unit_type == UNIT_TYPE.TROOP);
+        panel.selected_unit = row;
+        game.Step();
+        Assert.False(STG.self.input.active);
+
+        var troops = STG.self.command.units.Count;
+        game.SetKey(Key.LeftShift, true);
+        game.ClickAt(new(700, 500));
+        game.ClickAt(new(760, 500));
+        game.SetKey(Key.LeftShift, false);
+        Assert.Equal(troops + 2, STG.self.command.units.Count);
+        Assert.Same(row, panel.selected_unit);
+
+        panel.Close();
+        game.Step();
+        Assert.Null(panel.selected_unit);
+        Assert.True(STG.self.input.active);
+    }
+}
