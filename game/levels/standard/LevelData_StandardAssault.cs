@@ -10,7 +10,7 @@ using Corewatch.Game.Units;
 namespace Corewatch.Game.Levels;
 
 /// <summary>Won by clearing every target node. The attack waves come from those nodes.</summary>
-public class LevelData_StandardAssault : LevelData_StandardBase
+public partial class LevelData_StandardAssault : LevelData_StandardBase
 {
     protected const float CloseUpSeconds = 2;
     protected const float BriefingSeconds = 4;
@@ -69,12 +69,7 @@ public class LevelData_StandardAssault : LevelData_StandardBase
     public virtual IEnumerator proc_Win(Vector3 pos) => SayAndWin("ASSAULT", WinDelay, pos);
 
     /// <summary>Hides the HUD and shows a place from near by.</summary>
-    protected static void BeginCloseUp(Vector2 wpos)
-    {
-        STG.self.cam.SetOrth(IntroZoom, 0);
-        STG.self.cam.LookAt((wpos + Vector2.UnitY).WithZ());
-        STG.self.ui.SetMovieState(true, true);
-    }
+    protected static void BeginCloseUp(Vector2 wpos) => BeginCloseUp(wpos, 1);
 
     protected static void Say(string cate, string key) =>
         STG.self.ui.dialogue.Show(GlobalLocalization.GetLocalizedString(cate, key));
