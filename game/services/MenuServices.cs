@@ -49,7 +49,14 @@ public static class MenuServices
     }
 
     /// <summary>Does nothing when the real-name layer runs already.</summary>
-    public static void StartRealName(bool debugWindow) { } // TODO(realname): unless RealNameProgram.IsInit, set RealNameConfig.Config.OpenDebugWindow if asked, then RealNameProgram.Instance.Init()
+    public static void StartRealName(bool debugWindow)
+    {
+        if (RealNameProgram.IsInit)
+            return;
+        RealNameProgram.OpenDebugWindow |= debugWindow;
+        RealNameProgram.IsDevelopmentBuild = debugWindow;
+        RealNameProgram.Instance.Init();
+    }
 
     public static void HideAccountViews() => Server.HideUI();
 

@@ -1,0 +1,5 @@
+using EngineCommon.Util;
+
+namespace Vellmark.RealName.UI;
+
+public class RealNameDebug : Singleton<RealNameDebug>;
