@@ -1,3 +1,4 @@
+using Corewatch.Engine.Input;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
@@ -63,13 +64,17 @@ public class FirstChapterTests
         game.PressCaption("btn_new_campaign");
         game.PressCaption("btn_start_tutorial");
         game.WaitForMap();
-        for (var drill = 0; drill < SaveData_Main.TutorialLevels; drill++)
+        // The lessons have scripts of their own, which their tests play; here each is left by the pause menu's skip.
+        for (var lesson = 0; lesson < SaveData_Main.TutorialLevels; lesson++)
         {
             game.OpenNextLevel();
             game.Deploy();
-            Assert.Equal(LevelOutcome.Won, new ScriptedPlayer(game).Play().Outcome);
-            game.ReturnToMap();
-            game.TakeAllRewards();
+            game.RunUntil(() => STG.self.game_state == GameState.START);
+            game.Press(Key.Escape);
+            game.WaitForWindows();
+            game.PressCaption("btn_skip_tut_level");
+            game.PressCaption("btn_skip");
+            game.WaitForMap();
         }
         game.PressCaption("btn_start_chapter_one");
         game.RunUntil(() => CPMENU.self != null && CPMENU.cpscript?.cp_logic.sd_chapter.name == Chapter);
