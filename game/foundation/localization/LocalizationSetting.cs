@@ -36,12 +36,14 @@ public sealed class LocalizationSetting
 
     public void Init() => dic_setting = language_settings.ToDictionary(item => item.language);
 
+    /// <summary>Every label lays its text out again in the new font and bakes its glyphs afresh.</summary>
     public void SetFont(LocalizedLanguage target_language)
     {
         if (dic_setting.GetValueOrDefault(target_language, default_setting).custom_font_asset is { } font)
             slicker_sdf = font;
         else
             Log.Warning("Can not change font file of slicker_sdf");
+        Font.ClearGlyphCache();
     }
 
     [StateReset]

@@ -79,7 +79,7 @@ public sealed class ParsableObject
     {
         if (!dic_values.TryGetValue(key_name, out var text))
             return default_value;
-        return Enum.TryParse(text, out T member) ? member : throw Unreadable<T>(key_name, text);
+        return EnumText.TryRead(text, ignoreCase: false, out T member) ? member : throw Unreadable<T>(key_name, text);
     }
 
     public Fraction GetAsFraction(string key_name, Fraction default_) =>

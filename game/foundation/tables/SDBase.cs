@@ -89,7 +89,7 @@ public abstract class SDBase
 
     /// <summary>Ignores case; a cell that matches nothing gives the member numbered 0.</summary>
     public static void FillEnum<TEnum>(string cell, out TEnum field)
-        where TEnum : struct, Enum => field = Enum.TryParse(cell, ignoreCase: true, out TEnum member) ? member : default;
+        where TEnum : struct, Enum => field = EnumText.TryRead(cell, ignoreCase: true, out TEnum member) ? member : default;
 
     private static int ReadInt(string text) =>
         int.TryParse(text, NumberStyles.Integer, NumberCulture.EnUs, out var value) ? value : 0;

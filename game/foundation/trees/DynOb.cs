@@ -56,7 +56,7 @@ public sealed class DynOb
 
     public T GetKey_Enum<T>(string key_name, T default_value = default)
         where T : struct, Enum =>
-        dic_values.GetValueOrDefault(key_name) is string text && Enum.TryParse(text, out T member)
+        dic_values.GetValueOrDefault(key_name) is string text && EnumText.TryRead(text, ignoreCase: false, out T member)
             ? member
             : GetExactly(key_name, default_value);
 

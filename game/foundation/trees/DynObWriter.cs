@@ -22,7 +22,7 @@ internal static class DynObWriter
             Vector2 vector => text.Append(NumberCulture.EnUs, $"\"{VectorMarker}^{vector.X:G7}^{vector.Y:G7}\""),
             Inctor2 point => text.Append(NumberCulture.EnUs, $"\"{GridPointMarker}^{point.x}^{point.y}\""),
             DynOb tree => text.AppendTree(tree),
-            Enum member => text.AppendQuoted(member.ToString()),
+            Enum member => text.AppendQuoted(EnumText.Write(member)),
             List<object> list => text.AppendList(list),
             _ => text,
         };

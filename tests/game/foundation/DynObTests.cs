@@ -73,6 +73,8 @@ public class DynObTests
         {
             List<object> numbers = [12345678f, 1234567f, 1 / 3f, 0.0001f, 0.00001f, new Vector2(0.1f, 2), new Inctor2(3, -4)];
             Assert.Equal("""[1.234568E+07,1234567,0.3333333,0.0001,1E-05,"^V^0.1^2","^I^3^-4"]""", DynObParser.ToString(numbers));
+            List<object> members = [Fraction.MONSTER, (Fraction)(-99), AttributeTargets.Class | AttributeTargets.Field];
+            Assert.Equal("""["MONSTER","-99","260"]""", DynObParser.ToString(members));
             Assert.Equal(1.5f, DynOb.Parse("1.5"));
         }
         finally
@@ -112,7 +114,10 @@ public class DynObTests
     [Fact]
     public void GettersConvertOnlyWhatTextLoses()
     {
-        var tree = (DynOb)DynOb.Parse("""{"low":-2.9,"side":"MONSTER","odd":"true","list":[1]}""");
+        var tree = (DynOb)
+            DynOb.Parse(
+                """{"low":-2.9,"side":"MONSTER","odd":"true","list":[1],"padded":" ALLY","joined":"ALLY, ENEMY","unnamed":"99"}"""
+            );
         tree.SetKey("count", 3);
 
         Assert.Equal(-2, tree.GetKey_Int("low"));
@@ -122,7 +127,11 @@ public class DynObTests
         Assert.Empty(tree.GetKey_Obj("absent")!.dic_values);
         Assert.False(tree.HasKey("absent"));
         Assert.Throws<InvalidCastException>(() => tree.GetKey_Float("count"));
-        Assert.Throws<InvalidCastException>(() => tree.GetKey_Enum<Fraction>("odd"));
+        Assert.Equal((Fraction)99, tree.GetKey_Enum<Fraction>("unnamed"));
+        Assert.All(
+            ["odd", "padded", "joined"],
+            key => Assert.Throws<InvalidCastException>(() => tree.GetKey_Enum<Fraction>(key))
+        );
         Assert.Throws<InvalidCastException>(() => tree.GetKey_List<int>("list"));
     }
 

@@ -48,11 +48,13 @@ public class ParsableObjectTests
     [Fact]
     public void MalformedCellsAreErrors()
     {
-        var cell = new ParsableObject("X(half=0.5@FLAG@side=player)");
+        var cell = new ParsableObject("X(half=0.5@FLAG@side=player@sides=PLAYER, ALLY@number=2)");
 
         Assert.Contains("half", Assert.Throws<FormatException>(() => cell.GetAsInt("half")).Message);
         Assert.Throws<FormatException>(() => cell.GetAsFloat("FLAG"));
         Assert.Throws<FormatException>(() => cell.GetAsEnum<Fraction>("side"));
+        Assert.Throws<FormatException>(() => cell.GetAsEnum<Fraction>("sides"));
+        Assert.Equal(Fraction.ALLY, cell.GetAsEnum<Fraction>("number"));
         Assert.Throws<FormatException>(() => cell.ObjValueAsInt());
         Assert.Throws<FormatException>(() => new ParsableObject("X(k=1@k)"));
     }

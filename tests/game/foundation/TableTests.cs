@@ -1,3 +1,4 @@
+using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Units;
@@ -69,11 +70,16 @@ public sealed class TableTests : IDisposable
         SDBase.Fill("A(1);;B", out List<ParsableObject> objects);
         SDBase.Fill("FIXED", out EffectTimeType time);
         SDBase.FillEnum("monster", out Fraction side);
+        SDBase.FillEnum("ally,enemy", out Fraction joined);
+        SDBase.FillEnum("new1", out GameStartConfig.StartMode numbered);
 
         Assert.Equal((false, true, 0, null), (lowerCase, plus, whole, commentedOut));
         Assert.Equal([1.5f, 1000, 0], numbers);
         Assert.Equal(["A", null, "B"], objects.Select(item => item.name));
-        Assert.Equal((EffectTimeType.TIME_PASS, Fraction.MONSTER), (time, side));
+        Assert.Equal(
+            (EffectTimeType.TIME_PASS, Fraction.MONSTER, Fraction.NONE, GameStartConfig.StartMode.NEW1),
+            (time, side, joined, numbered)
+        );
     }
 
     private sealed class Row : SDBase<Row>
