@@ -12,13 +12,29 @@ namespace Corewatch.Game.DevTools;
 
 public partial class QuickTestData
 {
-    /// <summary>Starts the configuration that a file holds in its stored form; throws when that cannot be done.</summary>
+    /// <summary>Starts the configuration that a file holds in its stored form; throws, naming every problem, when that cannot be done.</summary>
     public static void RunFile(string path)
     {
         var test = new QuickTestData();
         test.Load_Ob(SavedTrees.Parse(File.ReadAllText(path)));
-        if (!test.IsValidate())
-            throw new InvalidDataException($"The quick test {path} is not valid; the log says why.");
+        List<string> problems = [];
+        // The log may be written from other threads.
+        void Collect(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                lock (problems)
+                    problems.Add(entry.Message);
+        }
+        Log.Written += Collect;
+        try
+        {
+            if (!test.IsValidate())
+                throw new InvalidDataException($"The quick test {path} is not valid:\n{string.Join("\n", problems)}");
+        }
+        finally
+        {
+            Log.Written -= Collect;
+        }
         test.DoTest();
     }
 

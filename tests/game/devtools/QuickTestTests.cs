@@ -100,6 +100,25 @@ public class QuickTestTests
     }
 
     [Fact]
+    public void A_stored_test_that_is_not_valid_names_its_problems_at_the_start()
+    {
+        using var game = Start();
+        var file = Path.Combine(game.DataFolder, "test.txt");
+        File.WriteAllText(file, new QuickTestData { items = [new("TRIAL_ITEM0")], mutations = ["NO_MUTATION"] }.Save_Ob() + "\n");
+
+        LaunchOptions.Current = new() { QuickTestFile = file };
+        SceneHost.Load(CONFIG_SEL.SceneName);
+        game.Step(5);
+
+        Assert.True(game.Shows("TRIAL_ITEM0数量不为0"));
+        Assert.True(game.Shows("NO_MUTATION"));
+        Assert.Equal(1, game.ExpectError("The game cannot start"));
+        game.ExpectError("数量不为0");
+        game.ExpectError("can not find NO_MUTATION");
+        Assert.False(SceneHost.IsLoaded(STG.SceneName));
+    }
+
+    [Fact]
     public void The_battle_benchmark_sends_two_armies_at_once_and_every_35_seconds()
     {
         using var game = Start();

@@ -71,8 +71,13 @@ public class ScriptTests
         Assert.Null(block.attackMarket_path);
         Assert.Equal(5, game.RunUntil(() => block.attackMarket_path != null), 0.1f);
         Assert.Equal(STG.self.player_base_pos, block.attackMarket_path!.GetPoint(0).XY);
+        // The drawn units come one by one over the last 20 seconds.
+        var drawn = block.gen_res!.units.Count;
+        Assert.InRange(block.attack_group.units.Count, drawn / 4, drawn * 3 / 4);
         Assert.Equal(15, game.RunUntil(() => block.wave != null), 0.1f);
         Assert.Null(block.attackMarket_path);
+        Assert.Same(block.wave!, Assert.Single(STG.self.bosses.waves));
+        Assert.Equal(drawn, block.wave!.unit_group.units.Count);
     }
 
     [Fact]
