@@ -1,11 +1,15 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
 using Corewatch.Game.DevTools;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
+using Corewatch.Game.Units;
 using Corewatch.Testing;
 
 namespace Corewatch.Tools.Shots;
 
-/// <summary>The developer's pop-up and spawn panel over a battle.</summary>
+/// <summary>The developer's pop-up and spawn panel over a battle, and the map editor.</summary>
 internal static class DevToolShots
 {
     [Shots("devtools")]
@@ -28,5 +32,36 @@ internal static class DevToolShots
         STG.self.debug.ShowUnitPanel();
         run.Run(0.5f);
         studio.Save("debug_spawn_panel");
+    }
+
+    [Shots("editor")]
+    private static void Editor(Studio studio)
+    {
+        using var run = studio.StartGame(MapEd.SceneName);
+        run.RunUntil(() => MapEd.self != null);
+        var editor = MapEd.self;
+        var generator = SceneHost.FindComponent<UI_MapGen>()!;
+        generator.input_seed.input_field.Text = "1234";
+        generator.GenerateWithSeed();
+        run.Run(0.5f);
+        studio.Save("editor_terrain");
+        generator.is_show = true;
+        editor.SwitchState(MapEd.ED_STATE.DATA);
+        run.Run(0.5f);
+        studio.Save("editor_data");
+        generator.is_show = false;
+        editor.SwitchState(MapEd.ED_STATE.UNIT);
+        editor.PlaceUnitGroup("GROUP", new(2, 2), Fraction.MONSTER);
+        editor.PlaceUnit(editor.tools.OfType<TOOL_Unit>().First().sd_name, new(4, 2), Fraction.PLAYER);
+        Camera.Main!.Size = 8;
+        run.Run(0.5f);
+        studio.Save("editor_units");
+        editor.pop_file.Show("打开", MapEd.GetFileList(), null, null);
+        run.Run(0.5f);
+        studio.Save("editor_file_pop");
+        editor.pop_file.OnClk_Pas();
+        ISLED_POP_COLOR_SEL.Open()!.Show(new Color(0.8f, 0.5f, 0.2f, 1), null);
+        run.Run(0.5f);
+        studio.Save("editor_colour_picker");
     }
 }

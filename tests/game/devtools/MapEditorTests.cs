@@ -1,0 +1,265 @@
+using Corewatch.Engine.Input;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
+using Corewatch.Game.DevTools;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Map;
+using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
+using Corewatch.Game.Units;
+using Corewatch.Testing;
+
+namespace Corewatch.Game.Tests.DevTools;
+
+public class MapEditorTests
+{
+    private static MapEd Ed => MapEd.self;
+
+    private static Harness OpenEditor()
+    {
+        var game = Harness.StartGame(MapEd.SceneName);
+        game.RunUntil(() => MapEd.self != null);
+        game.Step();
+        return game;
+    }
+
+    private static UI_MapGen Generator => SceneHost.FindComponent<UI_MapGen>()!;
+
+    private static string Generate(int seed)
+    {
+        Generator.input_seed.input_field.Text = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Generator.GenerateWithSeed();
+        return Ed.cur_fileObject!.data;
+    }
+
+    [Fact]
+    public void A_seed_gives_one_map_and_the_standard_test_plays_it_unflipped()
+    {
+        using var game = OpenEditor();
+        var first = Generate(1234);
+        Assert.Equal(first, Generate(1234));
+        Assert.NotEqual(first, Generate(99));
+        Assert.NotEmpty(Ed.datas);
+        Assert.Same(Ed.datas[^1], Assert.Single(Ed.selected_obj));
+
+        var stored = MapManager.self.list_map.Count;
+        var level = Ed.PrepareTest("FIXED_ASSAULT", MapFlipStrategy.NONE)!;
+        Assert.Equal(("FIXED_ASSAULT", MapFlipStrategy.NONE), (level.sd_level.name, level.map_flip));
+        Assert.Same(Ed.cur_fileObject, MapManager.self.dic_map[level.map_name]);
+        Assert.Equal(stored, MapManager.self.list_map.Count);
+        Assert.Equal(Ed.cur_mapDesign.points.Count, level.map_design.points.Count);
+
+        SceneHost.Load(STG.SceneName);
+        game.RunUntil(() => STG.self != null && STG.self.game_state == GameState.START, 60);
+        Assert.Same(level, STG.level_data);
+    }
+
+    [Fact]
+    public void Brushes_stay_on_the_map_and_erase_cells_away()
+    {
+        using var game = OpenEditor();
+        var tool = Assert.IsType<TOOL_Terrain>(Ed.tools[0]);
+        Assert.Equal(5, TOOL_Terrain.BrushCells(default, 1).Count());
+        Assert.Equal(21, TOOL_Terrain.BrushCells(default, 2).Count());
+
+        tool.shift_size = 2;
+        tool.Paint(new Inctor2(0, 0), erase: false, brush: true);
+        Assert.Equal(21, Ed.cur_mapDesign.tiles.Count);
+        tool.Paint(new Inctor2(0, 0), erase: true, brush: true);
+        Assert.Empty(Ed.cur_mapDesign.tiles);
+
+        Assert.False(Ed.OutOfBound(new Inctor2(42, -42)));
+        Assert.True(Ed.OutOfBound(new Inctor2(43, 0)));
+        tool.Paint(new Inctor2(43, 0), erase: false, brush: false);
+        Assert.Empty(Ed.cur_mapDesign.tiles);
+    }
+
+    [Fact]
+    public void Groups_take_the_first_free_name_and_points_lose_their_links_with_them()
+    {
+        using var game = OpenEditor();
+        for (var i = 0; i < 3; i++)
+            Ed.PlaceUnitGroup("GROUP", new(i * 4, 0), Fraction.MONSTER);
+        Assert.Equal(["GROUP", "GROUP1", "GROUP2"], Ed.cur_mapDesign.groups.Select(group => group.name));
+        Ed.RemoveObject(Ed.groups[1]);
+        Ed.PlaceUnitGroup("GROUP", new(0, 8), Fraction.MONSTER);
+        Assert.Equal("GROUP1", Ed.cur_mapDesign.groups[^1].name);
+
+        Ed.CreatePoint(MapEdPointType.X_HOME, new(0, 0));
+        Ed.CreatePoint(MapEdPointType.X_RES, new(5, 0));
+        game.SetKey(Key.L, true);
+        Ed.SelectObj(Ed.datas, false);
+        Ed.CreatePoint(MapEdPointType.BOX, new(0, 5));
+        game.SetKey(Key.L, false);
+        var (home, res, box) = (Ed.datas[0].mapdesign_point!, Ed.datas[1].mapdesign_point!, Ed.datas[2].mapdesign_point!);
+        Assert.Equal([res, box], home.next_pos);
+        Assert.Empty(box.next_pos);
+        Assert.Same(Ed.datas[2], Assert.Single(Ed.selected_obj));
+        game.Step();
+        Assert.Equal(2, Ed.datas[0].lines.Count);
+
+        Ed.RemoveObject(Ed.datas[1]);
+        Assert.Equal([box], home.next_pos);
+        Assert.DoesNotContain(res, Ed.cur_mapDesign.points);
+    }
+
+    [Fact]
+    public void Moving_a_group_moves_its_units_in_the_design_only()
+    {
+        using var game = OpenEditor();
+        var row = Game.Data.SD_UNIT.dic.Keys.First();
+        Ed.PlaceUnit(row, new(1, 1), Fraction.MONSTER);
+        Ed.PlaceUnitGroup("GROUP", new(0, 0), Fraction.MONSTER);
+        Ed.SelectObj([Ed.units[0], Ed.groups[0]], false);
+        new TOOL_UnitSelect().Group();
+        Assert.Same(Ed.cur_mapDesign.groups[0], Ed.cur_mapDesign.units[0].group);
+
+        var view = Ed.groups[0];
+        view.Object.LocalPosition = new(2, 0, 0);
+        view.OnRepos();
+        Assert.Equal(new Vector2(3, 1), Ed.cur_mapDesign.units[0].wpos);
+        Assert.Equal(new Vector2(1, 1), Ed.units[0].Object.LocalPosition.XY);
+
+        new TOOL_UnitSelect().Group();
+        Assert.Null(Ed.cur_mapDesign.units[0].group);
+    }
+
+    [Fact]
+    public void A_saved_map_opens_again_as_it_was()
+    {
+        using var game = OpenEditor();
+        Generate(7);
+        var ids = Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id)).ToList();
+        Ed.cur_mapDesign.points[0].name = "GATEWAY";
+        Ed.cur_mapDesign.points[^1].node_id = "NODE_77";
+        ids = [.. Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id))];
+        var tiles = Ed.cur_mapDesign.tiles.Count;
+
+        Assert.True(Ed.WriteFile("trials/mine"));
+        Assert.Contains("trials/mine", MapEd.GetFileList());
+        Assert.Contains(MapEd.GetFileList(), name => name.StartsWith(MapEd.ShippedPrefix, StringComparison.Ordinal));
+
+        Ed.New();
+        Assert.Empty(Ed.cur_mapDesign.points);
+        Assert.True(Ed.OpenFile("trials/mine"));
+        Assert.Equal((MapEd.FILE_STATUS.LOADED, "trials/mine"), (Ed.file_state, Ed.cur_file_name));
+        Assert.Equal(ids, Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id)));
+        Assert.Equal(tiles, Ed.cur_mapDesign.tiles.Count);
+    }
+
+    [Theory]
+    [InlineData("../x")]
+    [InlineData("/etc/x")]
+    [InlineData("a\\b")]
+    [InlineData("shipped/FINAL1")]
+    [InlineData("")]
+    public void A_name_that_leaves_the_folder_is_refused(string name)
+    {
+        using var game = OpenEditor();
+        game.AllowErrors("地图名不可用");
+        Assert.False(Ed.WriteFile(name));
+        game.WaitForWindows();
+        Assert.False(Directory.Exists(MapEd.UserMapFolder) && Directory.EnumerateFileSystemEntries(MapEd.UserMapFolder).Any());
+        Assert.True(game.Shows("地图名不可用"));
+    }
+
+    [Fact]
+    public void A_failed_save_says_so_and_keeps_the_old_file()
+    {
+        using var game = OpenEditor();
+        Generate(3);
+        Assert.True(Ed.WriteFile("kept"));
+        var path = Path.Combine(MapEd.UserMapFolder, "kept.map");
+        var before = File.ReadAllText(path);
+        Directory.CreateDirectory(path + ".tmp");
+
+        Ed.CreatePoint(MapEdPointType.COMMENT, new(1, 1));
+        Assert.False(Ed.WriteFile("kept"));
+        game.WaitForWindows();
+        Assert.Equal(before, File.ReadAllText(path));
+        Assert.True(game.Shows("保存失败"));
+    }
+
+    [Fact]
+    public void Saving_a_new_map_asks_for_its_name_through_the_file_pop_up()
+    {
+        using var game = OpenEditor();
+        Generate(5);
+        game.Click("Save");
+        Assert.True(Ed.pop_file.Object.IsActiveSelf);
+        game.TypeInto(Ed.pop_file.input_file_name, "typed");
+        game.Click("Confirm");
+        Assert.Equal((MapEd.FILE_STATUS.LOADED, "typed"), (Ed.file_state, Ed.cur_file_name));
+        Assert.True(File.Exists(Path.Combine(MapEd.UserMapFolder, "typed.map")));
+        Assert.True(game.Shows("typed"));
+    }
+
+    [Fact]
+    public void The_file_tree_shows_folders_before_files()
+    {
+        using var game = OpenEditor();
+        var pop = Ed.pop_file;
+        pop.Show("打开", ["a/b", "a/c", "d"], null, null);
+        Assert.Equal(["a", "d"], pop.items.Select(item => item.txt.Text));
+        pop.OnItemClick(pop.items[0].node);
+        Assert.Equal(["上一级:HOME", "b", "c"], pop.items.Select(item => item.txt.Text));
+        pop.OnItemClick(pop.items[2].node);
+        Assert.Equal("a/c", pop.input_file_name.Text);
+        pop.OnClk_Pas();
+        Assert.Equal("a/c", pop.file_name);
+    }
+
+    [Fact]
+    public void The_tool_list_fills_rows_before_a_new_category()
+    {
+        using var game = OpenEditor();
+        Ed.tools =
+        [
+            .. Enumerable.Range(0, 4).Select(i => new ISLED_Tool { display_name = $"A{i}", cata = "A" }),
+            .. Enumerable.Range(0, 2).Select(i => new ISLED_Tool { display_name = $"B{i}", cata = "B" }),
+            new ISLED_Tool { display_name = "loose" },
+        ];
+        Ed.tool_list.Render(true);
+        Assert.Equal(
+            "A0 A1 A2 A3 - - B0 B1 - loose",
+            string.Join(' ', Ed.tool_list.tools.Select(made => made.Get<ISL_ToolButton>()?.data?.display_name ?? "-"))
+        );
+        Assert.Equal(["ALL", "A", "B", "OTHER"], Ed.tool_list.catas);
+        Ed.tool_list.RenderByCate(3);
+        Assert.Equal("loose", Assert.Single(Ed.tool_list.tool_btns).data!.display_name);
+    }
+
+    [Fact]
+    public void The_colour_picker_runs_from_red_round_to_red()
+    {
+        using var game = OpenEditor();
+        var picker = ISLED_POP_COLOR_SEL.Open()!;
+        Engine.Maths.Color? reported = null;
+        picker.Show(new Engine.Maths.Color(1, 0, 0, 1), colour => reported = colour);
+        Assert.Equal(new Engine.Maths.Color(1, 0, 0, 1), picker.selected_color);
+        Assert.NotNull(reported);
+
+        var width = picker.color_bar.Rect.Local.Width;
+        picker.OnBarLocal(-width / 2);
+        Near(new Engine.Maths.Color(0, 1, 41 / 43f, 1), picker.base_color);
+        picker.OnBarLocal(-width);
+        Near(new Engine.Maths.Color(1, 0, 0, 1), picker.base_color);
+        picker.OnBarLocal(0);
+        Near(new Engine.Maths.Color(1, 0, 3 / 43f, 1), picker.base_color);
+    }
+
+    private static void Near(Engine.Maths.Color expected, Engine.Maths.Color actual)
+    {
+        foreach (
+            var (want, got) in new[]
+            {
+                (expected.R, actual.R),
+                (expected.G, actual.G),
+                (expected.B, actual.B),
+                (expected.A, actual.A),
+            }
+        )
+            Assert.Equal(want, got, 1e-5f);
+    }
+}
