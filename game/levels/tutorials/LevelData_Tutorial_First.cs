@@ -52,8 +52,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         ListenToGroup("GROUP1", OnUnitGroupDie_1);
         ListenToGroup("GROUP2", OnUnitGroupDie_2);
         ListenToGroup("GROUP_BOSS", OnUnitGroupDie_BOSS);
-        foreach (var cmd in temp_hero!.dic_cmd.Values)
-            cmd.freeDrop.CreateMod(ModAction.SET, 0f);
+        NoFreeDrops(temp_hero!);
         stg.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
         stg.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.MAIN);
     }

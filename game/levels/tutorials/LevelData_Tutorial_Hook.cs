@@ -1,0 +1,373 @@
+using System.Collections;
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Campaign;
+using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Map;
+using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Game.Levels;
+
+/// <summary>
+/// The short lesson in holding a base: home by the return command, two defences, a wave, a lab that unlocks every command, three
+/// heavy troops, a second wave, and the target behind a field that opens at the end. A picked-up item is taught on the side.
+/// </summary>
+public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
+{
+    public const string FirstWave = "TUT2_WAVE_2";
+    public const string SecondWave = "TUT2_WAVE_3";
+    public const int BotsToTrain = 3;
+    private const int DefencesToBuild = 2;
+    private const float StartMetal = 500;
+    private const float UnlockInterval = 0.1f;
+    private const string BarRoutine = "SPUI";
+    private const float WinDelay = 4;
+
+    public Dictionary<string, RegionTrigger> dic_region_trigger = [];
+    public EqCmd? cmd_teleport;
+    public EqCmd? cmd_def_bd;
+    public int def_bd_num;
+    public UI_LEVEL_SP_DEF? bar_def;
+    public EqCmd? cmd_tech;
+    public EqCmd? cmd_ultimate;
+    public int bot_train_num;
+
+    protected override string TextCategory => "TUT_HOOK";
+
+    public override void PrepareLevel()
+    {
+        tut_ind = 1;
+        base.PrepareLevel();
+        var stg = STG.self;
+        stg.metal = StartMetal;
+        nodes = [];
+        (target_nodes, wave_nodes) = ([], []);
+        DoBaseNode();
+        DoTargetNode();
+        DoResNodes();
+        NoFreeDrops(temp_hero!);
+        dic_region_trigger = CreateRegions();
+        if (temp_hero!.GetHeroCmd(HERO_CMD_TYPE.HERO) is EqCmd_HERO hero)
+        {
+            hero.sp_create_pos = (GetPosByName("TROOP_START") ?? Vector2.Zero).WithZ();
+            (hero.sp_dont_use_drop_fx, hero.pause_hero_create) = (true, false);
+        }
+        HideAllCmd();
+        ShowCmd("S_HARDCORE_GRENADE_A");
+        ShowCmd("S_HARDCORE_HEAL");
+        foreach (var marker in (string[])["MARK_1", "MARK_2", "MARK_TECH"])
+            HideActor(marker);
+        stg.cam.LookAt(((GetPosByName("TROOP_START") ?? Vector2.Zero) + new Vector2(3, 0)).WithZ());
+        bar_def = sp_ui as UI_LEVEL_SP_DEF;
+        bar_def?.SetState(1);
+        bar_def?.Hide();
+        stg.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
+        CreateDrop_Tut(GetNodeByType(MapEdPointType.DROP), is_no_rw: false);
+        CreateBox();
+        ListenForItems(1);
+    }
+
+    public override void StartLevel()
+    {
+        base.StartLevel();
+        Progress(0, 0);
+        Skippable(Proc_Start());
+    }
+
+    public void DoResNodes()
+    {
+        all_pos.Clear();
+        AddNodeTypeToPool(MapEdPointType.X_RES);
+        for (var i = 0; i < 2 && all_pos.Count > 0; i++)
+            CreateNode("RES_NODE_NO_ENEMY", GetRandomSite())?.OnPrepare();
+    }
+
+    public override void OnRegionTrigger(string name)
+    {
+        base.OnRegionTrigger(name);
+        if (name == "END_OF_ROAD")
+        {
+            Progress(0, 1);
+            Skippable(Proc_TeleportHome());
+        }
+    }
+
+    public override void OnNodeCleard(MapNode node)
+    {
+        base.OnNodeCleard(node);
+        if (!node.is_target_node)
+            return;
+        target_nodes.Remove(node);
+        if (target_nodes.Count == 0)
+            Unskippable(Proc_Level_Win(WinDelay));
+    }
+
+    public override void CleanUpLevel()
+    {
+        base.CleanUpLevel();
+        GlobalEvent.self.EVENT_ATTACK_WAVE_END -= OnAttackWaveEnd_1;
+        GlobalEvent.self.EVENT_ATTACK_WAVE_END -= OnAttackWaveEnd_2;
+        StopListeningForItems();
+    }
+
+    public IEnumerator Proc_Start()
+    {
+        var start = GetPosByName("TROOP_START") ?? Vector2.Zero;
+        STG.self.command.FormationToNewFaceDir((start + new Vector2(3.5f, 0)).WithZ(), true);
+        Say("dialogue_support");
+        yield return 2f;
+        Mission("text_support");
+        dic_region_trigger.GetValueOrDefault("END_OF_ROAD")?.ShowUp();
+        STG.self.ui.btnHelp.Show("CONTROL_CMD");
+    }
+
+    public IEnumerator Proc_TeleportHome()
+    {
+        STG.self.cam.LookAt(PointAt("BRIDGE"), 1);
+        yield return 1f;
+        Say("dialogue_bridge_broken");
+        yield return 3f;
+        Say("dialogue_tele_home");
+        HandOut(
+            temp_hero?.GetCmd("S_HARDCORE_RETURN"),
+            cmd =>
+            {
+                cmd_teleport = cmd;
+                cmd_teleport?.EVENT_SKILL_CAST += OnTeleportHome;
+                RingCMD(cmd_teleport);
+            }
+        );
+        yield return 3f;
+    }
+
+    public void OnTeleportHome(Vector3 pos)
+    {
+        Progress(0, 2);
+        Skippable(Proc_BuildDefBD());
+        StopRingCMD(cmd_teleport);
+        if (temp_hero?.GetHeroCmd(HERO_CMD_TYPE.HERO) is EqCmd_HERO hero)
+            hero.sp_dont_use_drop_fx = false;
+        cmd_teleport!.EVENT_SKILL_CAST -= OnTeleportHome;
+    }
+
+    public IEnumerator Proc_BuildDefBD()
+    {
+        Say("dialogue_tele_suc");
+        yield return 2f;
+        Movie(true);
+        Reveal(PointAt("BUILD_POS"));
+        STG.self.cam.LookAt(PointAt("BUILD_POS"), 2);
+        yield return 2f;
+        yield return 0.2f;
+        ShowActor("MARK_1");
+        yield return 0.2f;
+        ShowActor("MARK_2");
+        cmd_def_bd = temp_hero?.GetCmd("SUB_5");
+        var name = cmd_def_bd?.sd.display_name ?? "";
+        Say("dialogue_build_def", name);
+        yield return 3f;
+        Mission("text_build_def", name);
+        Movie(false);
+        yield return 1f;
+        HandOut(
+            cmd_def_bd,
+            _ =>
+            {
+                STG.self.ui.bottom_cmds.UnLockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
+                ShowCmd("SUB_5");
+                RingCMD(cmd_def_bd);
+                def_bd_num = 0;
+                cmd_def_bd?.EVENT_CMD_USE += OnDefBuild;
+            }
+        );
+        yield return 3f;
+    }
+
+    public void OnDefBuild(EqCmd cmd)
+    {
+        def_bd_num++;
+        Progress(0, def_bd_num + 2);
+        if (def_bd_num < DefencesToBuild)
+            return;
+        HideActor("MARK_1");
+        HideActor("MARK_2");
+        StopRingCMD(cmd_def_bd);
+        Unskippable(Proc_Wave_1());
+        cmd.EVENT_CMD_USE -= OnDefBuild;
+        STG.self.ui.btnHelp.Show("CONTROL_BATTLE_INFO");
+        STG.self.ui.btnHelp.Show("SYS_BASE");
+    }
+
+    public IEnumerator Proc_Wave_1()
+    {
+        StartWave(FirstWave);
+        GlobalEvent.self.EVENT_ATTACK_WAVE_END += OnAttackWaveEnd_1;
+        Mission("text_protect_base");
+        Unskippable(Proc_Update_SPUI(), BarRoutine);
+        yield return 3f;
+    }
+
+    /// <summary>The defence bar: the share of the running block's countdown, and the time left.</summary>
+    public IEnumerator Proc_Update_SPUI()
+    {
+        if (bar_def == null)
+            yield break;
+        bar_def.Show();
+        var share = 1f;
+        while (bar_def != null && bar_def.Object.IsActive)
+        {
+            if (logics.Count > 0 && logics[^1].bb_list is { Count: > 0 } blocks)
+            {
+                var block = blocks[^1];
+                share = block.time_prepare > 0 ? 1 - block.timer / block.time_prepare : 1;
+                bar_def.SetDes(
+                    block.timer > 0 ? $"{Text("text_def_left")} {ConstData.GetTimeString(block.timer)}" : Text("text_defending")
+                );
+            }
+            bar_def.SetProgress(MathUtil.Clamp01(share));
+            yield return 0;
+        }
+    }
+
+    public void OnAttackWaveEnd_1(AttackWave wave)
+    {
+        Progress(0, 6);
+        GlobalEvent.self.EVENT_ATTACK_WAVE_END -= OnAttackWaveEnd_1;
+        Skippable(Proc_BuildTech());
+        StopCoroutine(BarRoutine);
+        bar_def?.Hide();
+    }
+
+    public IEnumerator Proc_BuildTech()
+    {
+        Say("dialogue_wave_end_2");
+        yield return 4f;
+        Movie(true);
+        Reveal(PointAt("BUILD_POS2"));
+        STG.self.cam.LookAt(PointAt("BUILD_POS2"), 2);
+        ShowActor("MARK_TECH");
+        yield return 2f;
+        cmd_tech = RunningCmd("B_HARDCORE_TECH");
+        var name = cmd_tech?.sd.display_name ?? "";
+        Say("dialogue_build_tech", name);
+        yield return 2f;
+        Mission("text_build_tech", name);
+        Movie(false);
+        yield return 1f;
+        HandOut(
+            cmd_tech,
+            cmd =>
+            {
+                RingCMD(cmd);
+                cmd?.EVENT_CMD_USE += OnTechUse;
+                cmd?.EVENT_UNIT_CREATE += OnTechCreate;
+            }
+        );
+        STG.self.ui.btnHelp.Show("SYS_TECH");
+    }
+
+    public void OnTechUse(EqCmd cmd)
+    {
+        Progress(0, 7);
+        cmd.EVENT_CMD_USE -= OnTechUse;
+        StopRingCMD(cmd);
+        HideActor("MARK_TECH");
+    }
+
+    public void OnTechCreate(STG_Unit unit)
+    {
+        cmd_tech!.EVENT_UNIT_CREATE -= OnTechCreate;
+        HideActor("MARK_BARRACK");
+        Unskippable(Proc_Tech_Unlock());
+    }
+
+    /// <summary>Flies in every command that is still hidden, one after another.</summary>
+    public IEnumerator Proc_Tech_Unlock()
+    {
+        Say("dialogue_unlock_all");
+        Unskippable(Proc_TrainBot());
+        STG.self.ui.bottom_cmds.UnLockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
+        foreach (var (name, cmd) in temp_hero!.dic_cmd.ToList())
+        {
+            if (cmd.is_show)
+                continue;
+            HandOut(cmd, _ => ShowCmd(name));
+            yield return UnlockInterval;
+        }
+    }
+
+    public IEnumerator Proc_TrainBot()
+    {
+        yield return 4f;
+        Say("dialogue_train_troop");
+        cmd_ultimate = RunningCmd("T_HARDCORE_ULTIMATE");
+        RingCMD(cmd_ultimate);
+        Mission("text_train_troop", cmd_ultimate?.sd.display_name ?? "", 0, BotsToTrain);
+        bot_train_num = 0;
+        cmd_ultimate?.EVENT_CMD_USE += OnBotCreate;
+    }
+
+    public void OnBotCreate(EqCmd cmd)
+    {
+        bot_train_num++;
+        Progress(0, bot_train_num + 7);
+        Mission("text_train_troop", cmd.sd.display_name, bot_train_num, BotsToTrain);
+        if (bot_train_num == BotsToTrain)
+            Unskippable(Proc_OnBotCreateComplete());
+    }
+
+    public IEnumerator Proc_OnBotCreateComplete()
+    {
+        StopRingCMD(cmd_ultimate);
+        cmd_ultimate!.EVENT_CMD_USE -= OnBotCreate;
+        StartWave(SecondWave);
+        GlobalEvent.self.EVENT_ATTACK_WAVE_END += OnAttackWaveEnd_2;
+        Say("dialogue_train_done");
+        yield return 5f;
+    }
+
+    public void OnAttackWaveEnd_2(AttackWave wave)
+    {
+        Progress(0, 11);
+        GlobalEvent.self.EVENT_ATTACK_WAVE_END -= OnAttackWaveEnd_2;
+        sp_ui?.Hide();
+        Skippable(Proc_DestroyTarget());
+    }
+
+    public IEnumerator Proc_DestroyTarget()
+    {
+        var stg = STG.self;
+        yield return 4f;
+        var back = CameraNow;
+        stg.input.Enabled = false;
+        Movie(true);
+        yield return 1f;
+        Say("dialogue_find_target");
+        var target = target_nodes.FirstOrDefault();
+        var at = target != null ? STG.toWP(target.pos).WithZ() : back;
+        Reveal(at);
+        stg.cam.LookAt(at);
+        target?.PreGenerateUnit();
+        yield return 5f;
+        Movie(false);
+        stg.cam.LookAt(back);
+        stg.input.Enabled = true;
+        yield return 1f;
+        GetActor("AIR_WALL")?.Passable();
+        HideActor("AIR_WALL");
+        Mission(ConstData.MAIN_MISSION_TYPE.ASSAULT, "text_kill_target");
+        MarkNode(target, "MARK_ENE_BIG");
+        HintSound();
+        yield return 5f;
+        Say("dialogue_get_ready");
+    }
+
+    protected override void OnLevelWin(Vector3? event_pos)
+    {
+        base.OnLevelWin(event_pos);
+        Progress(0, 12);
+    }
+}

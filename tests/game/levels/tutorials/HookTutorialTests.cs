@@ -1,0 +1,65 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Campaign;
+using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
+using Corewatch.Game.Levels;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+using Corewatch.Testing;
+using static Corewatch.Game.Tests.Levels.Tutorials.TutorialTrace;
+
+namespace Corewatch.Game.Tests.Levels.Tutorials;
+
+public class HookTutorialTests
+{
+    private static LevelData_Tutorial_Hook Hook => (LevelData_Tutorial_Hook)STG.level_data;
+
+    private static Vector2 Point(string name) => STG.level_data.GetPosByName(name)!.Value;
+
+    [Fact]
+    public void Played_by_clicks_the_lesson_runs_from_the_broken_bridge_to_the_lair()
+    {
+        using var game = Harness.StartLevel("TUT_HOOK");
+        var hands = new PlayerHands(game);
+        Assert.Equal(500, STG.self.metal);
+        Assert.False(Hook.bar_def!.Object.IsActive);
+        game.RunUntil(() => STG.self.hero_unit != null, 3);
+        Assert.True(Vector2.Distance(Point("TROOP_START"), STG.self.hero_unit!.Position.XY) < 0.5f);
+
+        hands.Move(Point("BRIDGE") + new Vector2(-7, 0));
+        game.RunUntilReport(0, 1);
+        game.RunUntil(() => Hook.cmd_teleport is { is_show: true }, 10);
+        hands.Cast(Hook.cmd_teleport!, STG.self.player_base_pos);
+        game.RunUntilReport(0, 2, 10);
+
+        game.RunUntil(() => Hook.cmd_def_bd is { is_show: true }, 20);
+        STG.self.metal = 2000;
+        hands.Build(Hook.cmd_def_bd!, Hook.GetActorPos("MARK_1").XY);
+        game.Run(0.5f);
+        hands.Build(Hook.cmd_def_bd!, Hook.GetActorPos("MARK_2").XY);
+        game.RunUntilReport(0, 4, 5);
+        Assert.True(Hook.bar_def!.Object.IsActive);
+        game.RunUntilReport(0, 6, 120);
+        Assert.False(Hook.bar_def!.Object.IsActive);
+
+        game.RunUntil(() => Hook.cmd_tech is { is_show: true }, 20);
+        STG.self.metal = 2000;
+        hands.Build(Hook.cmd_tech!, Hook.GetActorPos("MARK_TECH").XY);
+        game.RunUntilReport(0, 7, 5);
+        game.RunUntil(() => STG.self.all_cmds.TrueForAll(cmd => cmd.is_show), 60);
+        game.RunUntil(() => Hook.cmd_ultimate != null, 10);
+        for (var i = 0; i < LevelData_Tutorial_Hook.BotsToTrain; i++)
+        {
+            STG.self.metal = 2000;
+            hands.Train(Hook.cmd_ultimate!);
+            game.Run(0.3f);
+        }
+        game.RunUntilReport(0, 10, 5);
+        game.RunUntilReport(0, 11, 180);
+
+        game.RunUntil(() => !Hook.GetActor("AIR_WALL")!.Object.IsActive, 30);
+        Hook.target_nodes[0].core_unit!.Die(true);
+        game.RunUntil(() => Hook.Outcome == LevelOutcome.Won, 10);
+        Assert.Equal((0, 12), game.LastReport());
+    }
+}
