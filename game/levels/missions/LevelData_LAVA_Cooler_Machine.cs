@@ -1,6 +1,6 @@
-using Corewatch.Engine.Maths;
 using System.Collections;
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Maths;
 using Corewatch.Game.Data;
 using Corewatch.Game.Map;
 using Corewatch.Game.Stage;

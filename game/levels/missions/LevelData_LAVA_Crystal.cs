@@ -21,7 +21,7 @@ public class LevelData_LAVA_Crystal : LevelData_StandardAssaultWave
     public override void PrepareLevel()
     {
         base.PrepareLevel();
-        bar_crystal = sp_ui as UI_LEVEL_SP_2_1;
+        bar_crystal = PanelAs<UI_LEVEL_SP_2_1>();
         whole_target_node = target_nodes.Count;
     }
 
@@ -38,7 +38,7 @@ public class LevelData_LAVA_Crystal : LevelData_StandardAssaultWave
     public override void OnNodeCleard(MapNode node)
     {
         if (target_nodes.Contains(node))
-            EndMark(node);
+            UnmarkTarget(node);
         base.OnNodeCleard(node);
     }
 
@@ -49,7 +49,7 @@ public class LevelData_LAVA_Crystal : LevelData_StandardAssaultWave
         yield return CloseUpSeconds;
         Say(Texts, "dialogue_start_1");
         yield return BriefingSeconds;
-        SFX.self.Play(SFX.lib.ui_map_hint);
+        PlayMapHint();
         Say(Texts, "dialogue_start_2");
         yield return BriefingSeconds;
         STG.self.ui.StartGameProcess();
@@ -61,7 +61,7 @@ public class LevelData_LAVA_Crystal : LevelData_StandardAssaultWave
         {
             if (node.completed || !target_nodes.Contains(node))
                 continue;
-            node.vfx_mark = VEffect.CreateAtPos("MARK_ENE_SMALL", STG.toWP(node.pos));
+            MarkTarget(node);
             yield return MarkInterval;
         }
     }
@@ -71,13 +71,5 @@ public class LevelData_LAVA_Crystal : LevelData_StandardAssaultWave
         Say(Texts, "dialogue_end");
         yield return WinDelay;
         LevelWin(pos);
-    }
-
-    /// <summary>Ends a node's target mark, if it has one.</summary>
-    internal static void EndMark(MapNode node)
-    {
-        if (node.vfx_mark != null)
-            node.vfx_mark.End();
-        node.vfx_mark = null;
     }
 }

@@ -1,5 +1,5 @@
-using Corewatch.Engine.Maths;
 using System.Collections;
+using Corewatch.Engine.Maths;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
@@ -61,7 +61,7 @@ public class LevelData_LAVA_Death_Wave : LevelData_StandardAssaultWave
         if (death_logic?.bb_list.Find(block => !block.tobedel) is { } step)
             step.End(true);
         if (node != null)
-            LevelData_LAVA_Crystal.EndMark(node);
+            UnmarkTarget(node);
         crystal_break++;
         main_mission_progress = (float)crystal_break / (crystal_nodes.Count + 1);
         Say(Texts, "dialogue_reset");
@@ -79,7 +79,12 @@ public class LevelData_LAVA_Death_Wave : LevelData_StandardAssaultWave
         var hint = GlobalLocalization.GetLocalizedString(Texts, "text_destroy");
         foreach (var crystal in crystal_nodes)
             if (crystal.core_unit != null)
-                FUI_TEXT_HINT.Create(hint, FUI_TEXT_HINT.FUI_TEXT_HINT_COLOR.RED, crystal.core_unit, new Vector3(0, HintHeight, 0));
+                FUI_TEXT_HINT.Create(
+                    hint,
+                    FUI_TEXT_HINT.FUI_TEXT_HINT_COLOR.RED,
+                    crystal.core_unit,
+                    new Vector3(0, HintHeight, 0)
+                );
         var target = target_nodes.FirstOrDefault();
         var target_pos = STG.toWP(target?.pos ?? start_pos);
         stg.cam.LookAt((target_pos + Vector2.UnitY).WithZ());
@@ -102,9 +107,9 @@ public class LevelData_LAVA_Death_Wave : LevelData_StandardAssaultWave
         yield return ObjectiveDelay;
         foreach (var crystal in crystal_nodes)
             if (crystal.core_unit != null && !crystal.core_unit.dead)
-                crystal.vfx_mark = VEffect.CreateAtPos("MARK_ENE_SMALL", STG.toWP(crystal.pos));
-        if (target is { completed: false })
-            target.vfx_mark = VEffect.CreateAtPos("MARK_ENE_BIG", target_pos);
+                MarkTarget(crystal);
+        if (target != null)
+            MarkTarget(target, big: true);
         AnnounceObjective(Texts, "text_destroy_target", ConstData.MAIN_MISSION_TYPE.ASSAULT);
     }
 

@@ -23,7 +23,7 @@ public class LevelData_LAVA_Escort : LevelData_StandardAssault
     public override void PrepareLevel()
     {
         base.PrepareLevel();
-        bar_train = sp_ui as UI_LEVEL_SP_2_3;
+        bar_train = PanelAs<UI_LEVEL_SP_2_3>();
         if (bar_train != null)
             bar_train.Hide();
     }

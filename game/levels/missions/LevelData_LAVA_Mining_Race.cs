@@ -1,5 +1,5 @@
-using Corewatch.Engine.Maths;
 using System.Collections;
+using Corewatch.Engine.Maths;
 using Corewatch.Game.Data;
 using Corewatch.Game.Stage;
 

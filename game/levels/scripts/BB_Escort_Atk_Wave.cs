@@ -98,7 +98,8 @@ public class BB_Escort_Atk_Wave : LevelBehaviour
     {
         var path = escort!.escort_wave!.node_path;
         var camps = level.map_design.points.FindAll(point =>
-            point.node_id != null && point.type is MapEdPointType.X_MONSTER or MapEdPointType.X_MONSTER_M or MapEdPointType.X_MONSTER_S
+            point.node_id != null
+            && point.type is MapEdPointType.X_MONSTER or MapEdPointType.X_MONSTER_M or MapEdPointType.X_MONSTER_S
         );
         for (var i = Math.Max(0, escort.escort_wave.now_node_ind); i < path.Count; i++)
         {
