@@ -18,6 +18,12 @@ public sealed class RealNameService : IService
     /// <summary>While set, no submission is decided.</summary>
     public bool IsSlow { get; set; }
 
+    /// <summary>What the identity-check service knows of each caller, by account id; callers without a session share "".</summary>
+    public Dictionary<string, (string Name, DateTime Birth, float Paid)> Checked { get; } = [];
+
+    /// <summary>The session reports of the identity-check service, in order: session, "begin", "end" or "beat".</summary>
+    public List<(string Session, string Kind)> Sessions { get; } = [];
+
     public void Mount(StandInServer server)
     {
         var cluster = server.Service<ClusterService>();
@@ -34,6 +40,69 @@ public sealed class RealNameService : IService
         cluster.OnCall(164, ReadDay);
         cluster.OnCall(165, WriteDay);
         cluster.OnCall(166, Copy);
+        var accounts = server.Service<AccountService>();
+        string Caller(Request request) => accounts.CallerOf(request)?.Id.ToString(CultureInfo.InvariantCulture) ?? "";
+        server.On("/Idcheck/Validate", request => Validate(Caller(request), request.Json));
+        server.On(
+            "/Idcheck/GetIdentity",
+            request =>
+                Checked.TryGetValue(Caller(request), out var known)
+                    ? Reply.Json(new { user = Identity(known.Name, known.Birth, "PASS") })
+                    : Reply.Json(new { error = 4, msg = "no identity" }, 404)
+        );
+        server.On(
+            "/Idcheck/GetPurchasedAmount",
+            request => Reply.Json(new { amount = Checked.GetValueOrDefault(Caller(request)).Paid })
+        );
+        server.On(
+            "/Idcheck/NotifyUserSession",
+            request =>
+                Session(
+                    request.Json,
+                    (string?)request.Json["type"] switch
+                    {
+                        "SessionBegin" or "1" => "begin",
+                        _ => "end",
+                    }
+                )
+        );
+        server.On("/Idcheck/SessionHeartBeat", request => Session(request.Json, "beat"));
+    }
+
+    private Reply Validate(string caller, System.Text.Json.Nodes.JsonNode body)
+    {
+        var (name, number) = ((string?)body["name"] ?? "", (string?)body["idcard"] ?? "");
+        if (name == "" || number == "")
+            return Reply.Json(new { error = 1, msg = "name and idcard are required" }, 400);
+        if (!TryBirth(number, out var birth))
+            return Reply.Json(new { status = "REJECT" });
+        Checked[caller] = (name, birth, Checked.GetValueOrDefault(caller).Paid);
+        return Reply.Json(new { status = "PASS", user = Identity(name, birth, "PASS") });
+    }
+
+    private Reply Session(System.Text.Json.Nodes.JsonNode body, string kind)
+    {
+        Sessions.Add(((string?)body["sessionid"] ?? "", kind));
+        return Reply.Silence;
+    }
+
+    private static object Identity(string name, DateTime birth, string status) =>
+        new
+        {
+            name,
+            gender = "",
+            birthday = new { seconds = new DateTimeOffset(birth, TimeSpan.Zero).ToUnixTimeSeconds(), nacos = 0 },
+            province = "",
+            city = "",
+            status,
+            changes = Changes,
+        };
+
+    private static bool TryBirth(string number, out DateTime birth)
+    {
+        birth = default;
+        return number.Length == 18
+            && DateTime.TryParseExact(number[6..14], "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out birth);
     }
 
     private void Submit(BinaryReader request, BinaryWriter reply)

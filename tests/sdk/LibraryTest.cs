@@ -1,3 +1,4 @@
+using System.Reflection;
 using Corewatch.Standins.Backend;
 using Corewatch.Testing;
 using EngineCommon.Wrapper;
@@ -11,10 +12,10 @@ namespace Vellmark.Tests;
 /// <summary>A headless run of the libraries whose every request goes to its own stand-in server.</summary>
 public abstract class LibraryTest : IDisposable
 {
-    /// <summary><paramref name="configure"/> runs at each start, before any hook.</summary>
-    protected LibraryTest(Action? configure = null)
+    /// <summary><paramref name="configure"/> runs at each start, before any hook; <paramref name="assemblies"/> join the libraries.</summary>
+    protected LibraryTest(Action? configure = null, params Assembly[] assemblies)
     {
-        Run = Harness.StartLibraries(new HarnessOptions { Configure = Redirect + configure });
+        Run = Harness.StartLibraries(new HarnessOptions { Configure = Redirect + configure, Assemblies = assemblies });
         Server.Clock = Run.Wall;
 
         void Redirect() => SdkSettings.Current = SdkSettings.Current with { ServicesOverride = Server.Address };

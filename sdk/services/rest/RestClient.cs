@@ -97,6 +97,17 @@ public abstract class RestClient
         }
     }
 
+    /// <summary>The message of a status whose reply carries an error body; null for a status that carries none.</summary>
+    protected virtual string? RefusalMessage(int status, string path) =>
+        status switch
+        {
+            400 => "Bad Request",
+            401 => "Unauthorized",
+            _ => null,
+        };
+
+    protected virtual string ServerErrorMessage => "Server Error";
+
     /// <summary>The exception for a failure without an error body.</summary>
     protected virtual Exception Fail(string message, int status, string? response, HeaderMap? headers, Exception? inner) =>
         ApiException.WithoutBody(message, status, response, headers, inner);
@@ -188,11 +199,11 @@ public abstract class RestClient
         var status = (int)response.StatusCode;
         if (status == 200)
             return await read(response, headers).ConfigureAwait(false);
-        if (status is 400 or 401)
-            throw await Refusal(status == 400 ? "Bad Request" : "Unauthorized", response, headers).ConfigureAwait(false);
+        if (RefusalMessage(status, path) is { } refusal)
+            throw await Refusal(refusal, response, headers).ConfigureAwait(false);
         var text = await response.Content.ReadAsStringAsync(CancellationToken.None).ConfigureAwait(false);
         throw status == 500
-            ? Fail("Server Error", status, text, headers, null)
+            ? Fail(ServerErrorMessage, status, text, headers, null)
             : Fail(
                 $"The HTTP status code of the response was not expected ({status}).",
                 status,

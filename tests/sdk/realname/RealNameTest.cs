@@ -1,3 +1,4 @@
+using System.Reflection;
 using Corewatch.Standins.Backend;
 using Vellmark.Common;
 using Vellmark.RealName;
@@ -10,7 +11,7 @@ using Vellmark.UI;
 namespace Vellmark.Tests.RealName;
 
 /// <summary>The layer under its shipped rules on Friday 15 March 2024 at 20:15, with what it asks of the windows kept.</summary>
-public abstract class RealNameTest : LibraryTest
+public abstract class RealNameTest(params Assembly[] assemblies) : LibraryTest(null, assemblies)
 {
     protected const string Adult = "110101199001020010";
     protected const string Child = "110101201206150011";

@@ -17,6 +17,9 @@ public abstract class AdaptBase<TConfig, TComponent> : AdaptBehaviour, IAdaptBas
     public TConfig? LandscapeConfig;
     public TConfig? PortraitConfig;
 
+    /// <summary>What <see cref="GetBehaviour{C}"/> found of each type, none included.</summary>
+    public readonly Dictionary<Type, object?> ComponentDict = [];
+
     private TComponent? _mComponent;
     private AdaptManager? _manager;
 
@@ -26,8 +29,14 @@ public abstract class AdaptBase<TConfig, TComponent> : AdaptBehaviour, IAdaptBas
 
     public static bool IsLandscape() => AdaptManager.IsLandscape();
 
+    /// <summary>Looked up once a type: a component added later is not seen.</summary>
     public C? GetBehaviour<C>()
-        where C : class => Object.Get<C>();
+        where C : class
+    {
+        if (!ComponentDict.TryGetValue(typeof(C), out var found))
+            ComponentDict[typeof(C)] = found = Object.Get<C>();
+        return found as C;
+    }
 
     public override void ApplyLandscapeConfig() => Apply(LandscapeConfig);
 

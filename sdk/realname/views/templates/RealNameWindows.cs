@@ -32,7 +32,8 @@ internal static class RealNameWindows
             nameof(VisitorConfirmView),
             nameof(RealNameGuideView),
             nameof(AdditionInfoView),
-            nameof(CommonAdditionTips)
+            nameof(CommonAdditionTips),
+            nameof(PrivacyPolicyView)
         );
 
     [Template("RealName/RealNameCanvas")]

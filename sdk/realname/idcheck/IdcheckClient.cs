@@ -1,0 +1,48 @@
+using Vellmark.Services.Core;
+
+namespace Vellmark.Idcheck.V1;
+
+/// <summary>The identity-check service. The user is known by the headers that the HTTP client adds to every request.</summary>
+public class IdcheckClient(string? baseUrl, HttpClient httpClient) : RestClient(baseUrl, httpClient)
+{
+    private const string IdentityPath = "/Idcheck/GetIdentity";
+
+    public Task<ValidateResponse> ValidateAsync(ValidateRequest body) => ValidateAsync(body, CancellationToken.None);
+
+    public virtual Task<ValidateResponse> ValidateAsync(ValidateRequest body, CancellationToken cancellationToken) =>
+        Call<ValidateResponse>(HttpMethod.Post, "/Idcheck/Validate", Required(body), cancellationToken);
+
+    public Task<GetIdentityResponse> GetIdentityAsync() => GetIdentityAsync(CancellationToken.None);
+
+    public virtual Task<GetIdentityResponse> GetIdentityAsync(CancellationToken cancellationToken) =>
+        Call<GetIdentityResponse>(HttpMethod.Post, IdentityPath, EmptyBody, cancellationToken);
+
+    public Task NotifyUserSessionAsync(NotifyUserSessionRequest body) => NotifyUserSessionAsync(body, CancellationToken.None);
+
+    public virtual Task NotifyUserSessionAsync(NotifyUserSessionRequest body, CancellationToken cancellationToken) =>
+        Call(HttpMethod.Post, "/Idcheck/NotifyUserSession", Required(body), cancellationToken);
+
+    public Task SessionHeartBeatAsync(SessionHeartBeatRequest body) => SessionHeartBeatAsync(body, CancellationToken.None);
+
+    public virtual Task SessionHeartBeatAsync(SessionHeartBeatRequest body, CancellationToken cancellationToken) =>
+        Call(HttpMethod.Post, "/Idcheck/SessionHeartBeat", Required(body), cancellationToken);
+
+    public Task<GetPurchasedAmountRequest> GetPurchasedAmountAsync() => GetPurchasedAmountAsync(CancellationToken.None);
+
+    public virtual Task<GetPurchasedAmountRequest> GetPurchasedAmountAsync(CancellationToken cancellationToken) =>
+        Call<GetPurchasedAmountRequest>(HttpMethod.Post, "/Idcheck/GetPurchasedAmount", EmptyBody, cancellationToken);
+
+    protected override string? RefusalMessage(int status, string path) =>
+        status switch
+        {
+            400 => "参数错误",
+            401 => "Unauthorized",
+            404 when path == IdentityPath => "用户不存在或用户身份证号为空",
+            _ => null,
+        };
+
+    protected override string ServerErrorMessage => "服务器内部错误";
+
+    private static T Required<T>(T? body)
+        where T : class => body ?? throw new ArgumentNullException(nameof(body));
+}
