@@ -5,6 +5,7 @@ using Corewatch.Game.DevTools;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
 using Corewatch.Game.Units;
 using Corewatch.Testing;
 using static Corewatch.Game.Tests.Levels.Trial;
@@ -116,6 +117,25 @@ public class QuickTestTests
         game.ExpectError("数量不为0");
         game.ExpectError("can not find NO_MUTATION");
         Assert.False(SceneHost.IsLoaded(STG.SceneName));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_main_menu_offers_the_battle_benchmark_only_while_debugging(bool debug)
+    {
+        using var game = Harness.StartMenu();
+        GlobalObject.self.allow_debug = debug;
+        UI_Manager.self.OpenWindow(UI_Manager.PATH_PAUSE_MAIN);
+        game.WaitForWindows();
+
+        Assert.Equal(debug, game.Shows("Battle benchmark"));
+        if (!debug)
+            return;
+        game.Click("Battle benchmark");
+        game.RunUntil(() => STG.self != null && STG.self.game_state == GameState.START);
+        Assert.Equal("BENCH_TEST_BATTLE", Level.map_name);
+        Assert.True(QuickTestScriptManager.self!.Has<QuickTest_BenchTest_Battle>());
     }
 
     [Fact]

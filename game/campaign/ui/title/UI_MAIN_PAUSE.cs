@@ -2,6 +2,7 @@ using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Data;
+using Corewatch.Game.DevTools;
 using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Campaign;
@@ -44,6 +45,8 @@ public class UI_MAIN_PAUSE : UI_WINDOW
         body.Button("@btn_option", view.OnBtn_Option).Wide();
         body.Button("@btn_help", view.OnBtn_help).Wide();
         body.Button("@btn_debug", view.OnBtn_Debug).Named("BtnDebug").Wide().Object.SetActive(GlobalObject.self.allow_debug);
+        var bench = body.Button("@btn_bench_test").Named("BtnBenchTest").Wide();
+        bench.Clicked.Add(bench.Object.Add<BenchTest_Button>().OnBtn_StartTest);
         body.Button("@btn_filing", view.OnBtn_GovInfo).Wide().Object.SetActive(OutsideLinks.Current.FilingNumber != "");
         body.Divider();
         body.DangerButton("@btn_quit", view.OnBtn_Quit).Wide();
