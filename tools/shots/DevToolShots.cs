@@ -64,4 +64,21 @@ internal static class DevToolShots
         run.Run(0.5f);
         studio.Save("editor_colour_picker");
     }
+
+    [Shots("test-scenes")]
+    private static void TestScenesShots(Studio studio)
+    {
+        using var run = studio.StartGame();
+        SceneHost.LoadNow(TestScenes.Photo);
+        run.Step();
+        var photo = SceneHost.FindComponent<UNIT_PHOTO>()!;
+        photo.txt_load_name.Text = "T_HARDCORE_FORTRESS";
+        photo.OnBtn_LoadUnit();
+        photo.OnBtn_Canvas_Bigger();
+        run.Run(0.5f);
+        studio.Save("photo");
+        SceneHost.LoadNow(TestScenes.Demo);
+        run.Run(11);
+        studio.Save("demo");
+    }
 }
