@@ -116,6 +116,11 @@ public class EndingTests
         Assert.Same(target, Assert.Single(level.target_nodes));
         Assert.NotSame(logic, Assert.Single(level.logics));
         Assert.Null(logic.StartBehaviour(new ParsableObject("Wait(1)")));
+        // The small camps are weakened again, once.
+        Assert.Equal(
+            [0.33f, 0.66f, 0.66f, 1],
+            level.nodes.Where(node => node.sd_node.name == "MONSTER_NODE").Select(node => node.enemy_force_mul)
+        );
         level.LevelWin();
         Assert.Equal(STG_CP_STATE.LEVEL_WIN, Run.state);
     }
