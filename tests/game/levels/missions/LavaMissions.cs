@@ -11,6 +11,9 @@ internal static class LavaMissions
 {
     public static LevelData Level => STG.level_data;
 
+    /// <summary>The last line given to the dialogue box, whole.</summary>
+    public static string Said => STG.self.ui.dialogue.txt_tweener.content;
+
     public static T LevelAs<T>()
         where T : LevelData => Assert.IsType<T>(STG.level_data);
 
