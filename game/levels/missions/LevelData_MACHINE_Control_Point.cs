@@ -32,16 +32,17 @@ public class LevelData_MACHINE_Control_Point : LevelData_StandardDefense
 
     private bool winning;
 
+    protected override string TextCategory => Texts;
+
     public int HeldPoints => def_nodes.Count(node => node.completed);
 
     public override void PrepareLevel()
     {
         base.PrepareLevel();
         winning = false;
-        bar_control = sp_ui as UI_LEVEL_SP_3_4;
-        SortByDistance(def_nodes, node => Inctor2.Distance(player_base?.bd_pos ?? start_pos, node.pos));
-        for (var i = 0; i < def_nodes.Count; i++)
-            def_nodes[i].enemy_force_mul = Forces[Math.Min(i, Forces.Length - 1)];
+        bar_control = PanelAs<UI_LEVEL_SP_3_4>();
+        SortByBaseDistance(def_nodes);
+        SetForceByOrder(def_nodes, Forces);
         if (bar_control != null)
             for (var i = 0; i < bar_control.list_msp.Count; i++)
                 bar_control.list_msp[i].Object.SetActive(i < def_nodes.Count);
@@ -65,11 +66,12 @@ public class LevelData_MACHINE_Control_Point : LevelData_StandardDefense
         foreach (var point in def_nodes)
             STG.self.fow.AddPermenentRevealer(STG.toWP(point.pos), PointSightRadius);
         yield return CloseUpSeconds;
-        Say(Texts, "dialogue_start_1");
+        Say("dialogue_start_1");
         yield return IntroLineSeconds;
         STG.self.ui.StartGameProcess();
         yield return ObjectiveDelay;
-        AnnounceObjective(Texts, "text_control", ConstData.MAIN_MISSION_TYPE.ASSAULT);
+        PlayMapHint();
+        SetMainMission(Text("text_control"), ConstData.MAIN_MISSION_TYPE.ASSAULT);
     }
 
     /// <summary>Runs once, whether full control or the defense rule asks first.</summary>
@@ -78,7 +80,7 @@ public class LevelData_MACHINE_Control_Point : LevelData_StandardDefense
         if (winning)
             yield break;
         winning = true;
-        Say(Texts, "dialogue_end_1");
+        Say("dialogue_end_1");
         yield return EndLineSeconds;
         var elevator = STG.self.map_deco.GetActor(ElevatorActor);
         if (elevator == null)
@@ -90,7 +92,7 @@ public class LevelData_MACHINE_Control_Point : LevelData_StandardDefense
             STG.self.cam.LookAt(elevator.Position.WithZ(0), PanSeconds);
         }
         yield return PanPause;
-        Say(Texts, "dialogue_end_2");
+        Say("dialogue_end_2");
         yield return EndLineSeconds;
         elevator?.ani?.SetBool("activate", true);
         yield return LaunchSeconds;

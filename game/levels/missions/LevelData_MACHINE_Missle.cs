@@ -22,12 +22,14 @@ public class LevelData_MACHINE_Missle : LevelData_StandardAssaultWave
 
     private readonly MissionCountLine mission_line = new(Texts, "text_destroy_factory");
 
+    protected override string TextCategory => Texts;
+
     private int Destroyed => whole_target_node - target_nodes.Count;
 
     public override void PrepareLevel()
     {
         base.PrepareLevel();
-        bar_misssle = sp_ui as UI_LEVEL_SP_3_2;
+        bar_misssle = PanelAs<UI_LEVEL_SP_3_2>();
         whole_target_node = target_nodes.Count;
     }
 
@@ -52,7 +54,7 @@ public class LevelData_MACHINE_Missle : LevelData_StandardAssaultWave
             foreach (var linked in point.next_pos)
                 if (linked.node_id != null && GetNodeById(linked.node_id) is { is_wave_node: true } source)
                     wave_nodes.Remove(source);
-        HeldEffect.End(ref node.vfx_mark);
+        UnmarkTarget(node);
     }
 
     public override IEnumerator proc_Wait()
@@ -61,21 +63,21 @@ public class LevelData_MACHINE_Missle : LevelData_StandardAssaultWave
         BeginCloseUp(STG.toWP(first?.pos ?? start_pos));
         first?.PreGenerateUnit();
         yield return CloseUpSeconds;
-        Say(Texts, "dialogue_start_1");
+        Say("dialogue_start_1");
         yield return LineSeconds;
         STG.self.cam.LookAt((STG.self.player_base_pos + Vector2.UnitY).WithZ());
-        Say(Texts, "dialogue_start_2");
+        Say("dialogue_start_2");
         yield return LineSeconds;
         STG.self.ui.StartGameProcess();
         yield return ObjectiveDelay;
-        SFX.self.Play(SFX.lib.ui_map_hint);
+        PlayMapHint();
         foreach (var target in target_nodes)
-            target.vfx_mark = HeldEffect.Start("MARK_ENE_SMALL", STG.toWP(target.pos).WithZ());
+            MarkTarget(target);
     }
 
     public override IEnumerator proc_Win(Vector3 pos)
     {
-        Say(Texts, "dialogue_end");
+        Say("dialogue_end");
         yield return LineSeconds;
         LevelWin(pos);
     }

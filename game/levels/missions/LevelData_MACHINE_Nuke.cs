@@ -21,13 +21,14 @@ public class LevelData_MACHINE_Nuke : LevelData_StandardAssault
 
     public int total_nuke_node;
 
+    protected override string TextCategory => Texts;
+
     public override void PrepareLevel()
     {
         base.PrepareLevel();
         total_nuke_node = target_nodes.Count;
-        SortByDistance(target_nodes, node => Inctor2.Distance(player_base?.bd_pos ?? start_pos, node.pos));
-        for (var i = 0; i < target_nodes.Count; i++)
-            target_nodes[i].enemy_force_mul = Forces[Math.Min(i, Forces.Length - 1)];
+        SortByBaseDistance(target_nodes);
+        SetForceByOrder(target_nodes, Forces);
     }
 
     public override void UpdateSPUI() =>
@@ -37,7 +38,7 @@ public class LevelData_MACHINE_Nuke : LevelData_StandardAssault
     {
         base.OnNodeCleard(node);
         if (node.is_target_node)
-            HeldEffect.End(ref node.vfx_mark);
+            UnmarkTarget(node);
     }
 
     public override IEnumerator proc_Wait()
@@ -46,13 +47,14 @@ public class LevelData_MACHINE_Nuke : LevelData_StandardAssault
         BeginCloseUp(STG.toWP(first?.pos ?? start_pos));
         first?.PreGenerateUnit();
         yield return CloseUpSeconds;
-        Say(Texts, "dialogue_start_1");
+        Say("dialogue_start_1");
         yield return IntroLineSeconds;
         STG.self.ui.StartGameProcess();
         yield return ObjectiveDelay;
         foreach (var target in target_nodes)
-            target.vfx_mark = HeldEffect.Start("MARK_ENE_SMALL", STG.toWP(target.pos).WithZ());
-        AnnounceObjective(Texts, "text_destroy_target", ConstData.MAIN_MISSION_TYPE.ASSAULT);
+            MarkTarget(target);
+        PlayMapHint();
+        SetMainMission(Text("text_destroy_target"), ConstData.MAIN_MISSION_TYPE.ASSAULT);
     }
 
     public override IEnumerator proc_Win(Vector3 pos)

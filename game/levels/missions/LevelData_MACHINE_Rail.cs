@@ -28,6 +28,8 @@ public class LevelData_MACHINE_Rail : LevelData_StandardDefense
     /// <summary>The rails handed out so far in this battle.</summary>
     public int all_wave_counter;
 
+    protected override string TextCategory => Texts;
+
     public override void PrepareLevel()
     {
         base.PrepareLevel();
@@ -39,7 +41,7 @@ public class LevelData_MACHINE_Rail : LevelData_StandardDefense
             else
                 Log.Error($"{map_name}: Can not find the road {name}");
         }
-        bar_rail = sp_ui as UI_LEVEL_SP_3_3;
+        bar_rail = PanelAs<UI_LEVEL_SP_3_3>();
         all_wave_counter = 0;
     }
 
@@ -90,16 +92,17 @@ public class LevelData_MACHINE_Rail : LevelData_StandardDefense
     {
         BeginCloseUp(STG.self.player_base_pos);
         yield return CloseUpSeconds;
-        Say(Texts, "dialogue_start_1");
+        Say("dialogue_start_1");
         yield return IntroLineSeconds;
         STG.self.ui.StartGameProcess();
         yield return ObjectiveDelay;
-        AnnounceObjective(Texts, "text_rail", ConstData.MAIN_MISSION_TYPE.ASSAULT);
+        PlayMapHint();
+        SetMainMission(Text("text_rail"), ConstData.MAIN_MISSION_TYPE.ASSAULT);
     }
 
     public override IEnumerator proc_Win(Vector3 pos)
     {
-        Say(Texts, "dialogue_end_1");
+        Say("dialogue_end_1");
         yield return EndLineSeconds;
         LevelWin();
     }

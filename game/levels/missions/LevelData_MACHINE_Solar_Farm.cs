@@ -28,6 +28,8 @@ public class LevelData_MACHINE_Solar_Farm : LevelData_StandardAssaultWave
 
     private readonly MissionCountLine mission_line = new(Texts, "text_destroy_solar");
 
+    protected override string TextCategory => Texts;
+
     public override void CreateNodes(LevelConfigeration conf)
     {
         base.CreateNodes(conf);
@@ -46,7 +48,7 @@ public class LevelData_MACHINE_Solar_Farm : LevelData_StandardAssaultWave
         base.OnNodeCleard(node);
         if (!node.is_target_node)
             return;
-        HeldEffect.End(ref node.vfx_mark);
+        UnmarkTarget(node);
         main_mission_progress = whole_num == 0 ? 0 : (whole_num - target_nodes.Count) / (float)whole_num;
     }
 
@@ -62,7 +64,7 @@ public class LevelData_MACHINE_Solar_Farm : LevelData_StandardAssaultWave
         BeginCloseUp(STG.toWP(first?.pos ?? start_pos));
         first?.PreGenerateUnit();
         yield return CloseUpSeconds;
-        Say(Texts, "dialogue_start_1");
+        Say("dialogue_start_1");
         yield return FirstLineSeconds;
         if (node_mac_laser != null)
         {
@@ -71,18 +73,18 @@ public class LevelData_MACHINE_Solar_Farm : LevelData_StandardAssaultWave
             STG.self.fow.AddPermenentRevealer(laser, LaserSightRadius);
         }
         yield return PanPause;
-        Say(Texts, "dialogue_start_2");
+        Say("dialogue_start_2");
         yield return SecondLineSeconds;
         STG.self.ui.StartGameProcess();
         yield return ObjectiveDelay;
         foreach (var target in target_nodes)
-            target.vfx_mark = HeldEffect.Start("MARK_ENE_SMALL", STG.toWP(target.pos).WithZ());
-        SFX.self.Play(SFX.lib.ui_map_hint);
+            MarkTarget(target);
+        PlayMapHint();
     }
 
     public override IEnumerator proc_Win(Vector3 pos)
     {
-        Say(Texts, "dialogue_end");
+        Say("dialogue_end");
         yield return WinDelay;
         LevelWin(pos);
     }

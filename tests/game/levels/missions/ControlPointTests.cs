@@ -1,0 +1,92 @@
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Levels;
+using Corewatch.Game.Map;
+using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
+using Corewatch.Testing;
+using static Corewatch.Game.Tests.Levels.Missions.MachineMissions;
+
+namespace Corewatch.Game.Tests.Levels.Missions;
+
+public class ControlPointTests
+{
+    private static LevelData_MACHINE_Control_Point Lift => (LevelData_MACHINE_Control_Point)Level;
+
+    private static Harness StartContest() =>
+        Start("MACHINE_CONTROL", ("CONTROL_POINTS", ["ControlPoint(1)"]), ("CONTROL_WAVES", Idle));
+
+    [Fact]
+    public void With_no_point_held_control_runs_out_after_220_seconds_and_then_hurts_the_base_each_second()
+    {
+        using var game = StartContest();
+        var block = Block<BB_ControlPoint>();
+        var panel = Assert.IsType<UI_LEVEL_SP_3_4>(Level.sp_ui);
+        Assert.Equal(3, Lift.def_nodes.Count);
+        Assert.Equal([true, true, true, false], panel.list_msp.Select(icon => icon.Object.IsActiveSelf));
+
+        game.Run(10);
+        var rate = (0.99f - block.player_progress) / 10;
+        Assert.Equal(0.0045f, rate, 0.0001f);
+        Assert.Equal(220, 0.99f / rate, 5f);
+        Assert.True(panel.flag.Object.IsActiveSelf);
+
+        var ghp = STG.self.ghp;
+        block.player_progress = 0.0001f;
+        game.RunUntil(() => block.player_progress == 0, 1);
+        game.Step();
+        Assert.Equal(ghp - 10, STG.self.ghp, 0.5f);
+        game.Run(3);
+        Assert.Equal(ghp - 40, STG.self.ghp, 0.5f);
+        Assert.True(block.is_enemy_control);
+        Assert.Equal(1, game.Texts.Count(text => text.Contains("The enemy controls the elevator")));
+        Assert.Contains(game.Texts, text => text == "Control: 0%");
+        AssertNoTextIsMissing(game);
+    }
+
+    [Fact]
+    public void Taking_points_turns_the_contest_and_full_control_starts_the_elevator()
+    {
+        using var game = StartContest();
+        var block = Block<BB_ControlPoint>();
+        var panel = (UI_LEVEL_SP_3_4)Level.sp_ui!;
+
+        // One held against two free keeps the value falling; two against one lifts it.
+        game.Destroy(Lift.def_nodes[0]);
+        var before = block.player_progress;
+        game.Run(2);
+        Assert.True(block.player_progress < before);
+        Assert.Equal(1, panel.list_msp.Count(icon => icon.ind == 0 && icon.Object.IsActiveSelf));
+        game.Destroy(Lift.def_nodes[1]);
+        before = block.player_progress;
+        game.Run(2);
+        Assert.True(block.player_progress > before);
+        Assert.True(panel.flag.Object.IsActiveSelf);
+
+        game.Destroy(Lift.def_nodes[2]);
+        block.player_progress = 0.999f;
+        game.RunUntil(() => block.tobedel, 2);
+        Assert.Contains(game.Texts, text => text == "Control: 100%");
+        var elevator = STG.self.map_deco.GetActor(LevelData_MACHINE_Control_Point.ElevatorActor)!;
+        Assert.False(elevator.ani!.GetBool("activate"));
+        Assert.Equal(13.5f, game.RunUntil(() => Level.Outcome == LevelOutcome.Won, 20), 0.2f);
+        Assert.True(elevator.ani.GetBool("activate"));
+        Assert.Equal(1, Level.main_mission_progress);
+    }
+
+    [Fact]
+    public void The_nearest_point_is_guarded_least_and_a_restart_sets_the_contest_up_again()
+    {
+        using var game = StartContest();
+        var home = Level.player_base!.bd_pos;
+        var distances = Lift.def_nodes.Select(node => Inctor2.Distance(home, node.pos)).ToList();
+        Assert.Equal(distances.Order(), distances);
+        Assert.Equal([1.25f, 1.5f, 2.0f], Lift.def_nodes.Select(node => node.enemy_force_mul));
+
+        game.Destroy(Lift.def_nodes[0]);
+        Block<BB_ControlPoint>().player_progress = 0.5f;
+        game.RestartBattle();
+        Assert.Equal(0.99f, Block<BB_ControlPoint>().player_progress, 0.01f);
+        Assert.Equal(0, Lift.def_nodes.Count(node => node.completed));
+        Assert.Same(Level.sp_ui, Lift.bar_control);
+    }
+}
