@@ -84,7 +84,7 @@ public class ControlPointTests
 
         game.Destroy(Lift.def_nodes[0]);
         Block<BB_ControlPoint>().player_progress = 0.5f;
-        game.RestartBattle();
+        game.PlayAgain();
         Assert.Equal(0.99f, Block<BB_ControlPoint>().player_progress, 0.01f);
         Assert.Equal(0, Lift.def_nodes.Count(node => node.completed));
         Assert.Same(Level.sp_ui, Lift.bar_control);

@@ -46,7 +46,7 @@ internal static class MachineMissions
     }
 
     /// <summary>Plays the level again from its start, as the end window's restart does.</summary>
-    public static void RestartBattle(this Harness game)
+    public static void PlayAgain(this Harness game)
     {
         var stage = STG.self;
         Level.OnLevelEndBtn_Restart();

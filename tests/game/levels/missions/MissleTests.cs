@@ -41,7 +41,7 @@ public class MissleTests
         Assert.Empty(Level.wave_nodes);
         game.RunUntil(() => Level.Outcome == LevelOutcome.Won, 10);
 
-        game.RestartBattle();
+        game.PlayAgain();
         Assert.Equal((4, 4, 5), (Works.whole_target_node, Level.target_nodes.Count, Level.wave_nodes.Count));
     }
 

@@ -67,7 +67,7 @@ public class SolarFarmTests
         Assert.Equal(1, Level.main_mission_progress);
         game.RunUntil(() => Level.Outcome == LevelOutcome.Won, 10);
 
-        game.RestartBattle();
+        game.PlayAgain();
         Assert.Equal((4, 4), (Farm.whole_num, Level.target_nodes.Count));
         Assert.NotNull(Farm.node_mac_laser?.core_unit);
         Assert.Equal(300, Block<BB_SolarFarm>().time_prepare);
