@@ -159,7 +159,16 @@ public sealed class SuperValue<T> : SuperValue
         object? shown = value;
         if (shown is float number && MathF.Abs(number) < long.MaxValue)
             shown = decimal.Parse(NumberCulture.ToText(number), NumberStyles.Float, NumberCulture.EnUs);
-        return string.Format(NumberCulture.EnUs, format, shown);
+        try
+        {
+            return string.Format(NumberCulture.EnUs, format, shown);
+        }
+        catch (FormatException)
+        {
+            // The format comes from a localised text; a slip there must not keep the text from being shown.
+            Log.Error($"The stat cannot be shown as \"{format}\".");
+            return string.Format(NumberCulture.EnUs, "{0}", shown);
+        }
     }
 
     internal void RaiseValueChanged(T before) => EventValueChanged?.Invoke(before, current_value);

@@ -125,4 +125,13 @@ public class StatTests
     [InlineData(0.25f, "+{0:P0}", "+25%")]
     public void FormatsItsResult(float value, string format, string expected) =>
         Assert.Equal(expected, new SuperValue<float>(value).GetFormatString(format));
+
+    [Fact]
+    public void AFormatThatDoesNotFitShowsThePlainResult()
+    {
+        using var game = Harness.StartEngine();
+
+        Assert.Equal(["3", "3"], new[] { "{0:D}", "{1}" }.Select(new SuperValue<float>(3).GetFormatString));
+        Assert.Equal(2, game.ExpectError("The stat cannot be shown as"));
+    }
 }
