@@ -22,12 +22,14 @@ namespace Vellmark.RealName.UI;
 /// <summary>The testers' overlay of the real-name layer: its state, its records, its clock and its servers.</summary>
 public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
 {
-    private const float LargeFont = 35;
+    // Below the 35 of the old panel, so that "Debug" fits its 100-pixel button on one line.
+    private const float LargeFont = 24;
     private const float SmallFont = 24;
     private const int TickMilliseconds = 1000;
     private const int RemainingEvery = 100;
     private const float RowHeight = 80;
     private const float PanelWidth = 1500;
+    private const float RecordHeight = 420;
 
     private static readonly Color t1 = new(0.30588236f, 0.5529412f, 0.4862745f);
     private static readonly Color t2 = new(1, 0, 0);
@@ -327,8 +329,8 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
             + config.GameVersion;
         playTimePurchaseDataStr = "游戏时间和购买数据：\n" + Read(PlayTimePurchaseData.AllDataPath);
         using var row = gui.Row();
-        gui.TextArea(birthDataStr, PanelWidth / 2 - 20);
-        gui.TextArea(playTimePurchaseDataStr, PanelWidth / 2 - 20);
+        gui.TextArea(birthDataStr, PanelWidth / 2 - 20, RecordHeight);
+        gui.TextArea(playTimePurchaseDataStr, PanelWidth / 2 - 20, RecordHeight);
     }
 
     // A record file that the same pass deleted reads as empty.

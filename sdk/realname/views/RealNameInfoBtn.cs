@@ -10,6 +10,8 @@ namespace Vellmark.RealName.UI;
 /// <summary>A button for the game's layouts: shows a minor's remaining play time and opens or closes the status view.</summary>
 public class RealNameInfoBtn : BaseUIView
 {
+    public const string TemplatePath = "RealName/RealNameInfoBtn";
+
     private const float RefreshSeconds = 1;
 
     private Button InfoBtn = null!;
@@ -19,7 +21,12 @@ public class RealNameInfoBtn : BaseUIView
     /// <summary>"剩余时间：" and the time, or null when no remaining time is shown.</summary>
     public static string? RemainingText()
     {
-        if (!RealNameConfig.Config.IsShowCountDown || PlayerBirthNameData.IsAdult || PlayerBirthNameData.IsPending)
+        if (
+            !EasyRealNameAgent.IsInit
+            || !RealNameConfig.Config.IsShowCountDown
+            || PlayerBirthNameData.IsAdult
+            || PlayerBirthNameData.IsPending
+        )
             return null;
         var decision = EasyRealNameAgent.CanPlay();
         return decision.IsLimited ? "剩余时间：" + TimeSpan.FromSeconds(decision.RemainingSeconds).ToReadableString() : null;
@@ -46,8 +53,11 @@ public class RealNameInfoBtn : BaseUIView
             ResetTimeText.Text = text;
     }
 
+    /// <summary>Does nothing until the layer has started.</summary>
     public void ClickRealNameInfoBtn()
     {
+        if (!EasyRealNameAgent.IsInit)
+            return;
         if (AdditionInfoView.IsShowing)
             AdditionInfoView.HideInfo();
         else

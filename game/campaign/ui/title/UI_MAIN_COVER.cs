@@ -6,6 +6,7 @@ using Corewatch.Engine.UI;
 using Corewatch.Game.Data;
 using Corewatch.Game.Services;
 using Corewatch.Game.UI;
+using Vellmark.RealName.UI;
 
 namespace Corewatch.Game.Campaign;
 
@@ -62,6 +63,10 @@ public class UI_MAIN_COVER : Component
 
         window.Note($"© Vellmark  ·  {App.Version}").At(Anchor.BottomLeft, 32, 24);
         var corner = window.Row().At(Anchor.BottomRight, -32, 24);
+        Template
+            .Require(RealNameInfoBtn.TemplatePath)
+            .Instantiate(corner)
+            .Add<UI_VisibleByChannel>(only => only.visible_channel = [TARGET_CHANNEL.IOS_CN, TARGET_CHANNEL.Domestic_Channels]);
         corner
             .Button("12+", view.OnClk_AgeInfo)
             .Size(88, Theme.FieldHeight)

@@ -30,14 +30,14 @@ internal static partial class PrivacyPolicyWindow
         tabs.Button("隐私政策").Named("privacyNoticeButton").Grow();
         tabs.Button("儿童隐私保护说明").Named("childPrivacynoticeButton").Grow();
 
-        var documents = content.Node("Content").Fill(new Insets(Theme.Padding, BottomBand, Theme.Padding, TabsHeight));
+        var documents = content.Node("Content").Fill(new Insets(Theme.Padding, TabsHeight, Theme.Padding, BottomBand));
         Document(documents, "UseAgreementSR", "terms");
         Document(documents, "PrivacyNoticeSR", "privacy");
         Document(documents, "ChildPrivacynoticeSR", "children");
 
         var permissions = content
             .Node("Permissions")
-            .Dock(Anchor.Bottom, PermissionsHeight, new Insets(Theme.Padding, BottomBand - 10, Theme.Padding, 0))
+            .Dock(Anchor.Bottom, PermissionsHeight - 10, new Insets(Theme.Padding, 0, Theme.Padding, BottomBand + 5))
             .Hidden();
         permissions.Image(Skin.Well).Named("Back").Fill();
         var rows = permissions.Scroll().Named("Scroll View").Fill(8).Content.AsColumn(6);
@@ -49,10 +49,10 @@ internal static partial class PrivacyPolicyWindow
         var read = content
             .Row(align: Anchor.Left)
             .Named("TogglePar")
-            .Dock(Anchor.Bottom, 48, new Insets(Theme.Padding, 78, 0, 0));
+            .Dock(Anchor.Bottom, 48, new Insets(Theme.Padding, 0, 0, 80));
         read.Toggle("我已阅读并同意《用户协议》《隐私政策》《儿童隐私保护说明》").Named("Toggle");
 
-        var buttons = content.Row(24).Named("BtnContent").Dock(Anchor.Bottom, Theme.ButtonHeight, new Insets(0, 14, 0, 0));
+        var buttons = content.Row(24).Named("BtnContent").Dock(Anchor.Bottom, Theme.ButtonHeight, new Insets(0, 0, 0, 14));
         buttons.Button("拒绝").Named("DisagreeButton");
         buttons.Button("关闭").Named("CloseBtn");
         buttons.PrimaryButton("同意").Named("AgreeButton");

@@ -101,6 +101,23 @@ internal static class RealNameWindows
         buttons.PrimaryButton("确定").Named("btn_confirm");
     }
 
+    /// <summary>A square button for the game's layouts, with the remaining time as "Text" to its left.</summary>
+    [Template(RealNameInfoBtn.TemplatePath)]
+    private static void InfoButton(SceneObject root)
+    {
+        root.Size(Theme.FieldHeight + 16);
+        root.Add<Image>(image => image.Sprite = Skin.ButtonSecondary);
+        root.Require<Image>().AsButton();
+        root.Icon(KitLooks.Picture("shield"), 40, Accent);
+        root.Text(size: Theme.SmallSize + 2, color: Accent)
+            .Named("Text")
+            .Outlined()
+            .OneLine()
+            .Aligned(Anchor.Right)
+            .Dock(Anchor.Left, 260, new Insets(-272, 0, 0, 0));
+        root.Add<RealNameInfoBtn>();
+    }
+
     /// <summary>A modal window under "panel": "title" with its close "btn", and the returned column.</summary>
     private static SceneObject Window(SceneObject root, string title, float width, bool closable)
     {
