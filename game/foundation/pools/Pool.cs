@@ -10,6 +10,12 @@ public class Pool
     /// <summary>The parent of every copy; null for the root of the scene.</summary>
     public SceneObject? container;
 
+    /// <summary>The item last created or handed out.</summary>
+    public PoolItem? temp_item;
+
+    /// <summary>The copy last created.</summary>
+    public SceneObject? temp_newGo;
+
     /// <summary>Makes a copy under the given parent.</summary>
     private Func<SceneObject?, SceneObject>? template;
 
@@ -27,9 +33,9 @@ public class Pool
             free_items.Dequeue();
         if (free_items.Count == 0)
             AddItem();
-        var item = free_items.Dequeue();
-        item.ReInit();
-        return item;
+        temp_item = free_items.Dequeue();
+        temp_item.ReInit();
+        return temp_item;
     }
 
     public T GetItem<T>()
@@ -47,6 +53,8 @@ public class Pool
 
     protected void Adopt(PoolItem item)
     {
+        temp_newGo = item.Object;
+        temp_item = item;
         item.pool = this;
         item.FirstInit();
         free_items.Enqueue(item);
