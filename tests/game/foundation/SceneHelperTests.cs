@@ -1,5 +1,6 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Physics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
@@ -40,6 +41,22 @@ public sealed class SceneHelperTests : IDisposable
             (body.Radius, body.Position) = (0.3f, new Vector3(x, y, 0));
             return body;
         }
+    }
+
+    [Fact]
+    public void TurnsClockwiseAndFindsPointsInBoxesUpToTheirEdges()
+    {
+        var turned = Library.Rotate(Vector2.UnitX, 90);
+        Rect[] boxes = [new(0, 0, 1, 1), new(5, 5, 2, 2)];
+
+        Assert.Equal((0, -1), (MathF.Round(turned.X, 5), MathF.Round(turned.Y, 5)));
+        Assert.Equal(
+            [true, true, false, false],
+            new[] { new Vector2(1, 1), new Vector2(6, 7), new Vector2(3, 3) }
+                .Select(point => Library.Contains(boxes, point))
+                .Append(Library.Contains(null, Vector2.Zero))
+        );
+        Assert.Equal(0f, Library.GetProperty<float>(turned, ""));
     }
 
     [Theory]
