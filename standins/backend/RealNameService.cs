@@ -83,7 +83,7 @@ public sealed class RealNameService : IService
     private Reply Session(System.Text.Json.Nodes.JsonNode body, string kind)
     {
         Sessions.Add(((string?)body["sessionid"] ?? "", kind));
-        return Reply.Silence;
+        return Reply.Text("");
     }
 
     private static object Identity(string name, DateTime birth, string status) =>

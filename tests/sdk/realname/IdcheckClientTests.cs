@@ -1,0 +1,80 @@
+using Corewatch.Standins.Backend;
+using Vellmark.Idcheck.V1;
+using Vellmark.Services.Core;
+using Vellmark.Services.Core.Errors;
+using Vellmark.Tests.Services;
+
+namespace Vellmark.Tests.RealName;
+
+public class IdcheckClientTests : ServiceTest
+{
+    private IdcheckClient? _client;
+
+    private void Send(ValidateRequest? body) => _ = _client!.ValidateAsync(body!);
+
+    private IdcheckClient Client() => _client = new(null, Bootstrap().Core.Context.HttpClient!);
+
+    [Fact]
+    public void TheServiceChecksAndRemembersAnIdentity()
+    {
+        var client = Client();
+        var missing = Fails<ApiException<ErrorResponse>>(client.GetIdentityAsync());
+        Assert.Equal((404, "用户不存在或用户身份证号为空"), (missing.StatusCode, missing.Message.Split('\n')[0]));
+
+        var checkedIn = Run.Await(client.ValidateAsync(new ValidateRequest { Name = "张三", Idcard = "110101199001020010" }));
+        Assert.Equal(ValidateStatus.PASS, checkedIn.Status);
+        var user = Run.Await(client.GetIdentityAsync()).User!;
+        Assert.Equal(("张三", 631238400L), (user.Name, user.Birthday.Seconds));
+        Assert.Equal(
+            ValidateStatus.REJECT,
+            Run.Await(client.ValidateAsync(new ValidateRequest { Name = "张三", Idcard = "1" })).Status
+        );
+        var refused = Fails<ApiException<ErrorResponse>>(client.ValidateAsync(new ValidateRequest { Name = "张三" }));
+        Assert.Equal((400, "参数错误"), (refused.StatusCode, refused.Message.Split('\n')[0]));
+
+        Run.Await(client.NotifyUserSessionAsync(new NotifyUserSessionRequest { Sessionid = "s", Type = EventType.SessionBegin }));
+        Run.Await(client.SessionHeartBeatAsync(new SessionHeartBeatRequest { Sessionid = "s" }));
+        Assert.Equal([("s", "begin"), ("s", "beat")], Server.Service<RealNameService>().Sessions);
+        Assert.Equal(0, Run.Await(client.GetPurchasedAmountAsync()).Amount);
+    }
+
+    [Theory]
+    [InlineData(799, false)]
+    [InlineData(800, true)]
+    public void LongBodiesAreCompressedWhenAsked(int length, bool packed)
+    {
+        var client = Client();
+        client.EnableRequestCompression = true;
+        var name = new string('a', length - """{"idcard":"1","name":"","waitms":0}""".Length);
+        Run.Await(client.ValidateAsync(new ValidateRequest { Idcard = "1", Name = name }));
+        var sent = Server.RequestsTo("/Idcheck/Validate").Single();
+        Assert.Equal(packed, sent.Header("Content-Encoding") == "gzip");
+    }
+
+    [Fact]
+    public void UnknownMembersOfAnIdentityAreKeptAndNoBodyIsSentOffline()
+    {
+        var client = Client();
+        Server.Script(
+            "/Idcheck/GetIdentity",
+            Reply.Text(
+                """{"user":{"name":"n","gender":"","birthday":{"seconds":"5","zone":8},"province":"","city":"","status":"pass","changes":1,"extra":true}}"""
+            )
+        );
+        var user = Run.Await(client.GetIdentityAsync()).User!;
+        Assert.Equal((5L, ValidateStatus.PASS), (user.Birthday.Seconds, user.Status));
+        Assert.True(user.AdditionalProperties.ContainsKey("extra"));
+        Assert.True(user.Birthday.AdditionalProperties.ContainsKey("zone"));
+        Server.Script("/Idcheck/GetIdentity", Reply.Text("""{"user":{"name":"n"}}"""));
+        Assert.Contains(
+            "as Vellmark.Idcheck.V1.GetIdentityResponse.",
+            Fails<ApiException<ErrorResponse>>(client.GetIdentityAsync()).Message
+        );
+
+        Assert.Equal("body", Assert.Throws<ArgumentNullException>(() => Send(null)).ParamName);
+        Assert.Empty(Server.RequestsTo("/Idcheck/Validate"));
+        NativeAdapter.Reachability = NetworkReachability.None;
+        var offline = Fails<ApiException<ErrorResponse>>(client.GetPurchasedAmountAsync());
+        Assert.Equal((-100, 30), (offline.StatusCode, offline.Result.Error));
+    }
+}
