@@ -126,6 +126,27 @@ public class EndingTests
     }
 
     [Fact]
+    public void A_defense_is_won_five_seconds_after_its_second_overlapping_wave_is_beaten()
+    {
+        using var game = Battle(Defense, 0, "AttackWave(5@num=10@instant_next)", "AttackWave(5@num=10)");
+        game.RunUntil(() => STG.self.bosses.waves.Count == 2);
+        var (first, second) = (STG.self.bosses.waves[0], STG.self.bosses.waves[1]);
+        void Beat(AttackWave wave)
+        {
+            foreach (var unit in wave.unit_group.units.ToArray())
+                unit.Die(false);
+        }
+
+        Beat(first);
+        game.RunUntil(() => !STG.self.bosses.waves.Contains(first));
+        game.Run(6);
+        Assert.Equal(LevelOutcome.Undecided, Level.Outcome);
+
+        Beat(second);
+        Assert.InRange(game.RunUntil(() => Level.Outcome == LevelOutcome.Won), 4.9f, 5.3f);
+    }
+
+    [Fact]
     public void A_defense_is_won_only_by_the_end_of_its_very_last_wave()
     {
         using var game = Battle(Defense, 0, "Wait(10)");
