@@ -56,6 +56,9 @@ internal static class DevToolShots
         Camera.Main!.Size = 8;
         run.Run(0.5f);
         studio.Save("editor_units");
+        editor.SwitchState(MapEd.ED_STATE.COLOR);
+        run.Run(0.5f);
+        studio.Save("editor_colour");
         editor.pop_file.Show("打开", MapEd.GetFileList(), null, null);
         run.Run(0.5f);
         studio.Save("editor_file_pop");

@@ -75,6 +75,8 @@ public class UIPOPUP_Debug : UI_WINDOW
         foreach (var page in panels)
             page.SetActive(false);
         panels[ind].SetActive(true);
+        for (var i = 0; i < sw_btns.Length; i++)
+            sw_btns[i].Require<Image>().Sprite = i == ind ? Skin.ButtonPrimary : Skin.ButtonSecondary;
         CurrentPage = ind;
     }
 

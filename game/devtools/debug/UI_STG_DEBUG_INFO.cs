@@ -24,10 +24,10 @@ public class UI_STG_DEBUG_INFO : Component
 
     public static string GetSearchCount() => $"{Display.Width}/{Display.Height}";
 
-    /// <summary>Puts the line in a corner of an interface object.</summary>
+    /// <summary>Puts the line under the top of an interface object.</summary>
     public static UI_STG_DEBUG_INFO Attach(SceneObject parent)
     {
-        var label = parent.Text("", Theme.SmallSize).OneLine().Named("DebugInfo").At(Anchor.BottomLeft, 20, 20);
+        var label = parent.Text("", Theme.SmallSize, Theme.Quiet).OneLine().Named("DebugInfo").At(Anchor.Top, 0, -84);
         return label.Object.Add<UI_STG_DEBUG_INFO>(info => info.txt = label);
     }
 

@@ -39,7 +39,20 @@ public class ISLED_Obj : Component
 
     public virtual void SetSelection(bool b) => select_indicator?.SetActive(b);
 
+    private const float BaseCameraSize = 6;
+    private const float LabelHeight = 0.9f;
+
     protected static Color SideColour(Fraction side) => side == Fraction.PLAYER ? new Color(0, 0, 1, 1) : new Color(1, 0, 0, 1);
+
+    /// <summary>Keeps a unit's or a group's name the same size on screen at any zoom.</summary>
+    protected void KeepLabelSize()
+    {
+        if (txt == null)
+            return;
+        var scale = (Camera.Main?.Size ?? BaseCameraSize) / BaseCameraSize;
+        txt.Object.LocalScale = new Vector3(scale);
+        txt.Object.LocalPosition = new Vector3(0, LabelHeight * MathF.Sqrt(scale), 0);
+    }
 }
 
 /// <summary>An actor of the design, drawn by its own look.</summary>
@@ -225,6 +238,7 @@ public class ISLED_Obj_Unit : ISLED_Obj
     {
         if (mapdesign_unit is not { } unit || txt == null)
             return;
+        KeepLabelSize();
         txt.Text = MapEd.IS_CAPTURING_SCREENSHOT ? "" : unit.sd_name + (unit.group != null ? " " + unit.group.name : "");
         txt.Color = SideColour(unit.fraction);
     }
@@ -261,6 +275,7 @@ public class ISLED_Obj_UnitGroup : ISLED_Obj
     {
         if (design_unitgroup is not { } group)
             return;
+        KeepLabelSize();
         if (region_radius != null)
         {
             region_radius.SetActive(group.radius > 0);

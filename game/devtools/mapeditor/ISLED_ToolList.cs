@@ -16,7 +16,7 @@ public class ISLED_ToolList : Component
     public const string All = "ALL";
     public const string Other = "OTHER";
     private const int Columns = 3;
-    private const float Cell = 84;
+    private const float Cell = 100;
 
     public SceneObject tp_tool = null!;
     public SceneObject tp_sep = null!;
@@ -146,7 +146,6 @@ public class ISL_ToolButton : Component, IPointerEnter, IPointerExit
             SetRaw(tool.tool_tex);
         else
             SetText(tool.display_name);
-        go_sel.TweenScale(new Vector3(1.1f), 1).WithLoops(-1, LoopKind.BackAndForth);
     }
 
     public void SetImg(Sprite sprite)
@@ -169,11 +168,26 @@ public class ISL_ToolButton : Component, IPointerEnter, IPointerExit
 
     public void SetText(string text)
     {
-        txt.Text = text;
+        txt.Text = Breakable(text);
         txt.Object.SetActive(true);
     }
 
     public void SetSelect(bool b) => go_sel.SetActive(b);
+
+    /// <summary>Names such as BARREN_STORM or ColorMaskSetting break between their words, not inside them.</summary>
+    public static string Breakable(string name)
+    {
+        var text = new System.Text.StringBuilder();
+        for (var i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1]))
+                text.Append('\n');
+            text.Append(name[i]);
+            if (name[i] == '_' && i < name.Length - 1)
+                text.Append('\n');
+        }
+        return text.ToString();
+    }
 
     public void OnClick()
     {
@@ -201,6 +215,7 @@ public class ISL_ToolButton : Component, IPointerEnter, IPointerExit
         var plate = parent.Panel(Skin.Card).Named("Tool").Size(side, side).Hidden();
         var button = plate.Object.Add<ISL_ToolButton>();
         button.go_sel = plate.Image(Skin.Frame, Theme.Selected).Named("Sel").Fill(-2).Object;
+        button.go_sel.Add<TweenScaleAction>();
         button.img = plate.Image().Named("Img").At(Anchor.Center);
         button.raw = plate.RawImage().Named("Raw").At(Anchor.Center).Size(IconSide, IconSide);
         button.txt = plate.Text("", Theme.SmallSize).Centered().Fill(4);

@@ -105,7 +105,7 @@ public class IslandEdUI : Component
         row.Button("另存为", editor.SaveAs).Named("SaveAs").Size(130, 56);
         row.Button("地图信息", editor.OnBtn_MapInfo).Named("MapInfo").Size(140, 56);
 
-        var side = canvas.Panel(Skin.Window).Named("Tools").At(Anchor.TopRight, -10, -96).Size(300, 970);
+        var side = canvas.Panel(Skin.Window).Named("Tools").At(Anchor.TopRight, -10, -96).Size(356, 970);
         var column = side.Column(Theme.Gap, padding: 14).Fill();
         ui.txt_tool_name = column.Heading("").OneLine();
         editor.cate_drop_down = column.Dropdown().Named("Category");
@@ -115,7 +115,7 @@ public class IslandEdUI : Component
         column.Button("标准测试", editor.OnBtn_TestStandard).Named("TestStandard").Wide();
         column.Button("截图", editor.OnBtnSaveScreenShot).Named("Screenshot").Wide();
 
-        var bottom = canvas.Panel(Skin.Window).Named("Bottom").At(Anchor.Bottom, -150, 10).Size(1500, 70);
+        var bottom = canvas.Panel(Skin.Window).Named("Bottom").At(Anchor.Bottom, -160, 10).Size(1470, 70);
         var bar = bottom.Row(Theme.Gap, padding: new Insets(16, 6, 16, 6)).Fill();
         ui.txt_bottom_stat = bar.Text("", Theme.BodySize).OneLine().Width(260);
         var buttons = bar.Row(Theme.Gap).Grow();

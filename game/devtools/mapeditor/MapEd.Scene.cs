@@ -17,7 +17,7 @@ public partial class MapEd
 
     private const float StartCameraSize = 24;
     private const int LabelOrder = 300;
-    private const float UnitLabelSize = 34;
+    private const float UnitLabelSize = 24;
 
     private static readonly Color Void = Color.FromHex("#0c0e16");
 

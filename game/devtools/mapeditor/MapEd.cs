@@ -207,6 +207,8 @@ public partial class MapEd : Component
                 break;
             case ED_STATE.COLOR:
                 yield return new TOOL_ColorMask { display_name = "ColorMask" };
+                yield return CreateBrush("Brush", new Color(1, 0, 0, 1));
+                yield return new TOOL_ColorMaskSetting { display_name = "ColorMaskSetting" };
                 foreach (var visual in SD_Level_Visual.dic.Values)
                     yield return new TOOL_LevelVisual { sdlv = visual, display_name = visual.name };
                 break;

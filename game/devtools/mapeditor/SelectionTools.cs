@@ -84,7 +84,7 @@ public class TOOL_ObjSelect<T> : ISLED_Tool
                 }
                 break;
             case SELECT_TOOL_STATE.SEL_BOX:
-                Ed.sel_box.Size = new Vector2(pointer.X - mp_startDrag.X, pointer.Y - mp_startDrag.Y);
+                Ed.sel_box.Size = Vector2.Abs(new Vector2(pointer.X - mp_startDrag.X, pointer.Y - mp_startDrag.Y));
                 Ed.sel_box.Object.Position = ((pointer + mp_startDrag.XY) / 2).WithZ();
                 break;
         }

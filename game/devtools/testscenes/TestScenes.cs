@@ -69,7 +69,9 @@ public static class TestScenes
         var readout = column.Text("", Theme.HeadingSize).Named("State");
         column.Bar(out var fill, Theme.Selected);
         column.Note("倒计时 10 秒后发射，升至 500000 m");
-        scene.Add(nameof(TestBTree)).Add<TestBTree>();
+        var demo = scene.Add(nameof(TestBTree));
+        demo.Add<TestBTree>();
+        demo.Add<TestCompression>();
         readout.Object.Add<RocketReadout>(shown => (shown.txt, shown.img_height) = (readout, fill));
     }
 }

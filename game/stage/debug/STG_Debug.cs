@@ -62,7 +62,7 @@ public partial class STG_Debug : Component
     protected override void OnStarted()
     {
         is_capture_mod = false;
-        if (use_debug_info && GlobalObject.self.allow_debug)
+        if (GlobalObject.self.allow_debug)
             UI_STG_DEBUG_INFO.Attach(STG.self.ui.Object);
     }
 

@@ -47,6 +47,7 @@ public class MapEditorTests
         var level = Ed.PrepareTest("FIXED_ASSAULT", MapFlipStrategy.NONE)!;
         Assert.Equal(("FIXED_ASSAULT", MapFlipStrategy.NONE), (level.sd_level.name, level.map_flip));
         Assert.Same(Ed.cur_fileObject, MapManager.self.dic_map[level.map_name]);
+        Assert.Same(Game.Data.GlobalObject.self.cur_compaign, level.cpscript);
         Assert.Equal(stored, MapManager.self.list_map.Count);
         Assert.Equal(Ed.cur_mapDesign.points.Count, level.map_design.points.Count);
 
@@ -102,6 +103,34 @@ public class MapEditorTests
         Ed.RemoveObject(Ed.datas[1]);
         Assert.Equal([box], home.next_pos);
         Assert.DoesNotContain(res, Ed.cur_mapDesign.points);
+    }
+
+    [Fact]
+    public void Points_are_placed_picked_dragged_and_caught_by_the_pointer()
+    {
+        using var game = OpenEditor();
+        Ed.SwitchState(MapEd.ED_STATE.DATA);
+        var camera = Engine.Graphics.Camera.Main!;
+        Vector2 Screen(float x, float y) => camera.WorldToScreen(new Vector2(x, y));
+        Ed.SelectTool(Ed.tools.OfType<TOOL_DataPoint>().First(tool => tool.tool_type == MapEdPointType.X_HOME), true);
+        game.SetKey(Key.LeftControl, true);
+        game.ClickAt(Screen(2.3f, 1.8f));
+        game.SetKey(Key.LeftControl, false);
+        var home = Assert.Single(Ed.cur_mapDesign.points);
+        Assert.Equal(new Vector2(2, 2), home.pos);
+
+        Ed.SelectTool(Ed.tools[0], true);
+        game.ClickAt(Screen(10, 10));
+        Assert.Empty(Ed.selected_obj);
+        game.Drag(Screen(2, 2), Screen(6, -1));
+        Assert.Same(Ed.datas[0], Assert.Single(Ed.selected_obj));
+        Assert.Equal(6, home.pos.X, 0.05f);
+        Assert.Equal(-1, home.pos.Y, 0.05f);
+
+        game.Drag(Screen(-8, 8), Screen(8, -8));
+        Assert.Same(Ed.datas[0], Assert.Single(Ed.selected_obj));
+        game.Press(Key.Delete);
+        Assert.Empty(Ed.cur_mapDesign.points);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public class UI_MAIN_PAUSE : UI_WINDOW
         var body = view.AsPopup("@btn_system", width: 600).Body;
         body.Button("@btn_option", view.OnBtn_Option).Wide();
         body.Button("@btn_help", view.OnBtn_help).Wide();
-        body.Button("@btn_debug", view.OnBtn_Debug).Named("BtnDebug").Wide().Object.SetActive(GlobalObject.self.allow_debug);
+        body.Button("@btn_debug", view.OnBtn_Debug).Named("BtnDebug").Wide().Object.Add<BtnDebug>();
         var bench = body.Button("@btn_bench_test").Named("BtnBenchTest").Wide();
         bench.Clicked.Add(bench.Object.Add<BenchTest_Button>().OnBtn_StartTest);
         body.Button("@btn_filing", view.OnBtn_GovInfo).Wide().Object.SetActive(OutsideLinks.Current.FilingNumber != "");
