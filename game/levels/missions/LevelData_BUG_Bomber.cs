@@ -33,6 +33,9 @@ public class LevelData_BUG_Bomber : LevelData_StandardAssaultWave
     private string next_text = "";
     private int next_text_seconds = -1;
 
+    /// <summary>What the panel's icons show: 0 asleep, 1 awake, 2 destroyed.</summary>
+    public IReadOnlyList<int> IconStates => icon_states;
+
     /// <summary>3 less the targets left; it may go below 0 on a map with more targets.</summary>
     public int DestroyedCount => Bombers - target_nodes.Count;
 

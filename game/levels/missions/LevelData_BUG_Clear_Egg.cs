@@ -74,6 +74,8 @@ public class LevelData_BUG_Clear_Egg : LevelData_StandardAssault
                 var (egg_count, bug_count) = eggs.GetHatchInfo();
                 total_hatch_num += egg_count + bug_count;
             }
+        // The panel may have been written before the total was known, so its share is written again.
+        last_egg_num = last_bug_num = -1;
     }
 
     public override void UpdateSPUI()

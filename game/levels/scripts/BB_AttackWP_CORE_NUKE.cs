@@ -83,6 +83,7 @@ public class BB_AttackWP_CORE_NUKE : LevelBehaviour
         SelectTarget(attack_source_node);
         show_attackTargetDirect = true;
         show_attackPath = false;
+        CheckAttackTargetDirect();
     }
 
     private static MapNode? RandomArmedTarget(List<MapNode> targets)
