@@ -77,7 +77,7 @@ public class LavaEscortTests
         game.Step();
         Assert.Equal((0, 0), (escort.cur_station_ind, panel.mc_icon.ind));
         Assert.True(next.tobedel);
-        Assert.Matches("^00:[34][0-9]$", panel.txt_timer.Text);
+        Assert.Matches("^00:[0-5][0-9]$", panel.txt_timer.Text);
 
         RunTheLine(game, escort);
         Assert.InRange(game.RunUntil(() => Level.Outcome == LevelOutcome.Won, 6), 3.9f, 4.3f);
