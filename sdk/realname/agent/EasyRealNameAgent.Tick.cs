@@ -18,7 +18,9 @@ public static partial class EasyRealNameAgent
     /// <summary>A blocking dialog is open, and only its buttons may resume.</summary>
     private static bool isNeedDelayResume;
 
-    public static bool IsPauseLogic { get; private set; }
+    private static bool _isPauseLogic;
+
+    public static bool IsPauseLogic => _isPauseLogic;
 
     /// <summary>The latest time seen; a clock before it has been set back.</summary>
     public static DateTime LastLocalTime
@@ -95,7 +97,7 @@ public static partial class EasyRealNameAgent
     {
         Trace(() => "实名制暂停逻辑");
         PlayTimePurchaseData.CutOffTime();
-        IsPauseLogic = true;
+        _isPauseLogic = true;
     }
 
     public static void ResumeLogic()
@@ -103,7 +105,7 @@ public static partial class EasyRealNameAgent
         Trace(() => "实名制继续逻辑");
         if (isNeedDelayResume)
             return;
-        IsPauseLogic = false;
+        _isPauseLogic = false;
         if (CountsPlayTime)
             PlayTimePurchaseData.AddPlayTime();
     }

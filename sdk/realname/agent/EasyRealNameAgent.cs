@@ -32,6 +32,10 @@ public static partial class EasyRealNameAgent
 
     private static Task? _serverSetUp;
     private static bool _hasInitSvr;
+    private static bool _startLogic;
+
+    /// <summary>The first-run identity prompt is still due.</summary>
+    private static bool _isFirstInit = true;
 
     /// <summary>A tick found that play is refused.</summary>
     public static event Action? AdditionEvent;
@@ -58,7 +62,7 @@ public static partial class EasyRealNameAgent
     public static event Action<int, int>? ChangeRealNameEvent;
 
     /// <summary>The layer has started, and its decisions count.</summary>
-    public static bool IsInit { get; private set; }
+    public static bool IsInit => _startLogic;
 
     private static RealNameConfig Rules => RealNameConfig.Config;
     private static RealNameWrapper Adapter => RealNameWrapper.Wrapper;
@@ -90,8 +94,9 @@ public static partial class EasyRealNameAgent
             _hasInitSvr = true;
             await CheckRealName();
             await RefreshLocalCache();
-            if (Rules.IsOpenRealNameTotalFunction && !IsVerified && !AwaitsChannel)
+            if (_isFirstInit && Rules.IsOpenRealNameTotalFunction && !IsVerified && !AwaitsChannel)
                 RealNameUiUtil.ShowRealNameWindow();
+            _isFirstInit = false;
             Subscribe();
             RemoveOldData();
             PlayTimePurchaseData.RemoveOldData(AllData.Keys);
@@ -120,7 +125,7 @@ public static partial class EasyRealNameAgent
 
     private static void StartLogic()
     {
-        IsInit = true;
+        _startLogic = true;
         RunInitEvent();
     }
 
@@ -167,7 +172,8 @@ public static partial class EasyRealNameAgent
     private static void ResetState()
     {
         NeedCheckFakeTime = NeedWarChild = NeedWarCADPA = true;
-        NeedUpdateLog = _hasInitSvr = IsInit = IsPauseLogic = isNeedDelayResume = false;
+        NeedUpdateLog = _hasInitSvr = _startLogic = _isPauseLogic = isNeedDelayResume = false;
+        _isFirstInit = true;
         ShowLoadingTransformParent = ShowLoadingRealNameParent = null;
         AdditionEvent = FakeTimeEvent = InitResultEvent = EnterPendingEvent = null;
         SetPlayTimePurchaseDataEvent = GetPlayTimePurchaseDataEvent = null;

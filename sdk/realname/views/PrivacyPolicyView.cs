@@ -40,6 +40,7 @@ public class PrivacyPolicyView : BaseUIView
     private SceneObject Permissions = null!;
     private SceneObject permissionContent = null!;
     private SceneObject permissionItem = null!;
+    private LineLayout PrivacyVerticalLayoutGroup = null!;
     private Image[] PrivacyImages = [];
     private SceneObject canvasTransform = null!;
     private readonly Dictionary<PermissionItem, Toggle> permissionItem2Tog = [];
@@ -94,6 +95,7 @@ public class PrivacyPolicyView : BaseUIView
         Permissions = content.Child("Permissions");
         permissionContent = Permissions.Child("Scroll View/Viewport/Content");
         permissionItem = permissionContent.Child("Toggle");
+        PrivacyVerticalLayoutGroup = PrivacyNoticeSR.Content.Require<LineLayout>();
         PrivacyImages = [.. PrivacyNoticeSR.Content.GetAllInChildren<Image>(includeInactive: true)];
         canvasTransform = EngineRealNameUiUtil.GetRealNameCanvas();
 
@@ -203,9 +205,13 @@ public class PrivacyPolicyView : BaseUIView
             UIWindowDialog.ShowDialog(canvasTransform, "提示", "确定要拒绝用户协议、隐私条款、儿童隐私保护说明吗?", Refuse, null);
     }
 
+    /// <summary>Lets the layout give the pictures the pane's width for a frame, then keeps each picture's proportions.</summary>
     public IEnumerator ChangeImageHeight()
     {
+        var stretched = PrivacyVerticalLayoutGroup.Stretch;
+        PrivacyVerticalLayoutGroup.Stretch = true;
         yield return Wait.EndOfFrame;
+        PrivacyVerticalLayoutGroup.Stretch = stretched;
         if (PrivacyImages.Length == 0)
             yield break;
         var width = PrivacyImages[0].Rect.Size.X;
