@@ -17,12 +17,22 @@ internal static class MachineMissions
 
     public static Harness Start(string level, params (string Row, string[] Cells)[] scripts) => Start(level, _ => { }, scripts);
 
-    public static Harness Start(string level, Action<Harness> configure, params (string Row, string[] Cells)[] scripts)
+    public static Harness Start(string level, Action<Harness> configure, params (string Row, string[] Cells)[] scripts) =>
+        Start(level, intro: false, configure, scripts);
+
+    public static Harness Start(
+        string level,
+        bool intro,
+        Action<Harness> configure,
+        params (string Row, string[] Cells)[] scripts
+    )
     {
         var game = Harness.StartLevel(
             level,
             configure: (game, test) =>
             {
+                if (intro)
+                    test.scripts.Remove("SKIP_INTRO");
                 foreach (var (row, cells) in scripts)
                     game.AddRow<SD_Level_Action>(row, [.. cells.Select((cell, i) => $"action{i + 1}={cell}")]);
                 test.scripts.Add("FOW");
