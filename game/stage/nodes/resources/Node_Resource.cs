@@ -110,8 +110,11 @@ public class Node_Resource : MapNode
         BuildCoreUnit_Monster();
     }
 
-    private static void Announce(string key, bool is_danger) =>
-        STG.self.ui.imp_note.Show(StageText("text_res_node"), StageText(key), is_danger);
+    /// <summary>A row may name other STG texts under the same keys, for a site that is no ore field.</summary>
+    private void Announce(string key, bool is_danger) =>
+        STG.self.ui.imp_note.Show(StageText(TextKey("text_res_node")), StageText(TextKey(key)), is_danger);
+
+    private string TextKey(string key) => Settings.GetAsString(key, key);
 
     private void BuildMachine(string row, string usual_row, Fraction side)
     {
