@@ -128,6 +128,8 @@ public partial class GlobalObject : SingletonCMN<GlobalObject>
                 AcquireData_Hero(SD_Hero.Starter);
                 break;
         }
+        // The run in memory belongs to the replaced profile: kept, the menu would offer to continue it and save it back.
+        cur_compaign = null;
         RemoveCPFile();
     }
 

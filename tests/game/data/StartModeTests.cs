@@ -1,4 +1,5 @@
 using Corewatch.Engine.Storage;
+using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
 using Corewatch.Game.Services;
 using Corewatch.Testing;
@@ -30,8 +31,10 @@ public sealed class StartModeTests
         game.AllowErrors("CAN NOT FIND ACH CLASS");
         Global.AcquireData_Help("old");
         Preferences.Set("SAVE_CP", "{}");
+        Global.cur_compaign = new CPScript();
 
         Global.StartWithConfig(new GameStartConfig { mode = mode });
+        Assert.Null(Global.cur_compaign);
         game.Relaunch();
 
         Assert.Equal([("HARDCORE", level)], Global.main.dic_hero.Values.Select(hero => (hero.sd_name, hero.hero_level)));
