@@ -52,7 +52,7 @@ public class ControlPointTests
 
         // One held against two free keeps the value falling; two against one lifts it.
         game.Destroy(Lift.def_nodes[0]);
-        Assert.Contains(game.Texts, text => text.Contains("Control point taken!"));
+        game.RunUntil(() => game.Shows("Control point taken!"), 3);
         var before = block.player_progress;
         game.Run(2);
         Assert.True(block.player_progress < before);
