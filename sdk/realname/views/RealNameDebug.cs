@@ -23,7 +23,7 @@ namespace Vellmark.RealName.UI;
 public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
 {
     // Below the 35 of the old panel, so that "Debug" fits its 100-pixel button on one line.
-    private const float LargeFont = 24;
+    private const float LargeFont = 20;
     private const float SmallFont = 24;
     private const int TickMilliseconds = 1000;
     private const int RemainingEvery = 100;
