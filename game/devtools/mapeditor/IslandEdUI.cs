@@ -90,10 +90,11 @@ public class IslandEdUI : Component
     /// <summary>The HUD on the editor's canvas.</summary>
     public static IslandEdUI Build(SceneObject canvas, MapEd editor)
     {
-        var ui = canvas.Node("HUD").Fill().Add<IslandEdUI>();
+        var hud = canvas.Node("HUD").Fill();
+        var ui = hud.Add<IslandEdUI>();
         ui.tex_selector = Symbols.Search;
 
-        var top = canvas.Panel(Skin.Window).Named("Top").At(Anchor.Top, -150, -10).Size(1580, 76);
+        var top = hud.Panel(Skin.Window).Named("Top").At(Anchor.Top, -150, -10).Size(1580, 76);
         var row = top.Row(Theme.Gap, padding: new Insets(16, 8, 16, 8)).Fill();
         ui.txt_fileName = row.Text("NEW*", Theme.HeadingSize).Strong().OneLine().Width(220);
         string[] names = ["地形", "装饰", "单位", "数据", "颜色"];
@@ -105,7 +106,7 @@ public class IslandEdUI : Component
         row.Button("另存为", editor.SaveAs).Named("SaveAs").Size(130, 56);
         row.Button("地图信息", editor.OnBtn_MapInfo).Named("MapInfo").Size(140, 56);
 
-        var side = canvas.Panel(Skin.Window).Named("Tools").At(Anchor.TopRight, -10, -96).Size(356, 970);
+        var side = hud.Panel(Skin.Window).Named("Tools").At(Anchor.TopRight, -10, -96).Size(356, 970);
         var column = side.Column(Theme.Gap, padding: 14).Fill();
         ui.txt_tool_name = column.Heading("").OneLine();
         editor.cate_drop_down = column.Dropdown().Named("Category");
@@ -115,14 +116,14 @@ public class IslandEdUI : Component
         column.Button("标准测试", editor.OnBtn_TestStandard).Named("TestStandard").Wide();
         column.Button("截图", editor.OnBtnSaveScreenShot).Named("Screenshot").Wide();
 
-        var bottom = canvas.Panel(Skin.Window).Named("Bottom").At(Anchor.Bottom, -160, 10).Size(1470, 70);
+        var bottom = hud.Panel(Skin.Window).Named("Bottom").At(Anchor.Bottom, -160, 10).Size(1470, 70);
         var bar = bottom.Row(Theme.Gap, padding: new Insets(16, 6, 16, 6)).Fill();
         ui.txt_bottom_stat = bar.Text("", Theme.BodySize).OneLine().Width(260);
         var buttons = bar.Row(Theme.Gap).Grow();
         ui.temp_bottom_btn = UI_MapEd_CmnBtn.Build(buttons).With(button => button.Object.SetActive(false));
         bar.Button("主菜单", editor.OnBtn_ToMain).Named("ToMain").Size(140, 56);
 
-        var tip = canvas.Panel(Skin.Tooltip).Named("Tooltip").At(Anchor.Center).Pivot(0, 1).AtLeast(120, 44).Blocking(false);
+        var tip = hud.Panel(Skin.Tooltip).Named("Tooltip").At(Anchor.Center).Pivot(0, 1).AtLeast(120, 44).Blocking(false);
         tip.AsRow(padding: new Insets(12, 6, 12, 6));
         ui.tool_tip_tex = tip.Text("", Theme.SmallSize).OneLine();
         ui.tool_tip = tip.Object;

@@ -319,7 +319,9 @@ public partial class MapEd
         camera.Object.Position = new Vector3(0, 0, -10);
         camera.Size = asset.map_size_y / 2;
         yield return Wait.Seconds(ScreenshotWait);
-        var path = Path.Combine(App.DataFolder, $"SS_{asset.name}.png");
+        // A generated map has no name yet, and a stored one may sit in a folder: the picture goes beside the data either way.
+        var name = (asset.name != "" ? asset.name : cur_file_name).Replace('/', '_');
+        var path = Path.Combine(App.DataFolder, $"SS_{name}.png");
         try
         {
             File.WriteAllBytes(

@@ -56,7 +56,7 @@ public partial class MapEd
         (editor.amplify, editor.tp_obj_sel_box) = (grading, frame);
         editor.ui = IslandEdUI.Build(canvas, editor);
         editor.pop_file = ISLED_FILE_POP.Build(canvas);
-        UI_MapGen.Build(canvas, editor);
+        UI_MapGen.Build(editor.ui.Object, editor);
     }
 
     [Template("MAPED_POINT")]

@@ -175,6 +175,15 @@ public class MapEditorTests
         Assert.Equal((MapEd.FILE_STATUS.LOADED, "trials/mine"), (Ed.file_state, Ed.cur_file_name));
         Assert.Equal(ids, Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id)));
         Assert.Equal(tiles, Ed.cur_mapDesign.tiles.Count);
+
+        Ed.OnBtnSaveScreenShot();
+        game.Step();
+        Assert.True(MapEd.IS_CAPTURING_SCREENSHOT);
+        Assert.False(Ed.ui.Object.IsActiveSelf);
+        game.Run(0.5f);
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, "SS_trials_mine.png")));
+        Assert.False(MapEd.IS_CAPTURING_SCREENSHOT);
+        Assert.True(Ed.ui.Object.IsActiveSelf);
     }
 
     [Theory]
@@ -257,6 +266,24 @@ public class MapEditorTests
         Assert.Equal(["ALL", "A", "B", "OTHER"], Ed.tool_list.catas);
         Ed.tool_list.RenderByCate(3);
         Assert.Equal("loose", Assert.Single(Ed.tool_list.tool_btns).data!.display_name);
+    }
+
+    [Fact]
+    public void Each_state_keeps_its_category_and_the_main_button_leaves()
+    {
+        using var game = OpenEditor();
+        Ed.SwitchState(MapEd.ED_STATE.DECO);
+        var category = Ed.tool_list.catas.Count - 2;
+        Ed.tool_list.RenderByCate(category);
+        var shown = Ed.tool_list.tool_btns.Count;
+        Ed.SwitchState(MapEd.ED_STATE.TERRAIN);
+        Ed.SwitchState(MapEd.ED_STATE.DECO);
+        Assert.Equal((category, shown), (Ed.cate_drop_down.Value, Ed.tool_list.tool_btns.Count));
+
+        game.Click("ToMain");
+        game.WaitForWindows();
+        game.Click("OK");
+        game.RunUntil(() => Game.Campaign.MAINMENU.self != null);
     }
 
     [Fact]
