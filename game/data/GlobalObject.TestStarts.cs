@@ -11,8 +11,7 @@ public partial class GlobalObject
 {
     public void StartStandardLevel()
     {
-        if (!game_data_inited)
-            StartWithConfig(GameStartConfig.GetTestConfig());
+        StartIfNeeded();
         cur_compaign = new CPScript().InitAsTest();
         var config = new LevelConfigeration
         {
@@ -38,6 +37,8 @@ public partial class GlobalObject
         string? mutation
     )
     {
+        // The run reads the hero's saved record, so a start from a tool that skipped the start scene needs one.
+        StartIfNeeded();
         var run = new CPScript();
         run.Init(SD_Hero.dic[SD_Hero.Starter], SD_Chapter.dic["TEST"], diff_ind);
         var config = new LevelConfigeration
@@ -64,6 +65,12 @@ public partial class GlobalObject
         // The campaign map reads the stored run back, so that must be the won one.
         Save_CP();
         SceneHost.Load("CPMENU");
+    }
+
+    private void StartIfNeeded()
+    {
+        if (!game_data_inited)
+            StartWithConfig(GameStartConfig.GetTestConfig());
     }
 
     private static void Play(LevelConfigeration config, CPScript run, string? mutation)

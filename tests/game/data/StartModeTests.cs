@@ -2,6 +2,7 @@ using Corewatch.Engine.Storage;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
 using Corewatch.Game.Services;
+using Corewatch.Game.Stage;
 using Corewatch.Testing;
 using static Corewatch.Game.Data.GameStartConfig;
 using static Corewatch.Game.Tests.Data.Fixture;
@@ -91,6 +92,24 @@ public sealed class StartModeTests
         );
 
         Assert.Equal(identity, Global.main.fake_id);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDeveloperStartsPlayABattleWithoutTheMenus(bool standard)
+    {
+        using var game = Harness.StartGame();
+
+        if (standard)
+            Global.StartStandardLevel();
+        else
+            Global.TestLevel_SingleLevel();
+        game.FrameSeconds = 0.1f;
+        game.RunUntil(() => STG.self != null && STG.self.game_state == GameState.START);
+
+        Assert.Equal(standard ? "FIXED_ASSAULT" : "ASSAULT_NORMAL", STG.level_data.sd_level.name);
+        Assert.Equal(standard, Global.cur_compaign == STG.level_data.cpscript);
     }
 
     [Theory]
