@@ -1,8 +1,10 @@
+using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
+using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Levels;
 
@@ -46,7 +48,9 @@ public class BB_Nuke : LevelBehaviour
         base.Prepare();
         GlobalEvent.self.EVENT_NODE_CLEARED += OnNodeClear;
         bar_nuke = level.sp_ui as UI_LEVEL_SP_3_5;
-        bar_nuke!.SetState(DestroyedShown);
+        if (bar_nuke == null)
+            Log.Error($"{level}: the nuke needs a {nameof(UI_LEVEL_SP_3_5)} panel");
+        bar_nuke?.SetState(DestroyedShown);
         hint = GlobalLocalization.GetLocalizedString(Texts, "hint_nuke");
     }
 
@@ -85,7 +89,7 @@ public class BB_Nuke : LevelBehaviour
         if (tobedel)
             return;
         ShowDangerNote(Texts, "text_do_nuke");
-        if (attack_source_node?.core_unit is { } silo && level.player_base is { } home)
+        if (attack_source_node?.core_unit is { } silo && silo.IsAlive() && level.player_base is { } home)
             silo.unit_ai?.SpeicalAttack(home);
         End(true);
     }

@@ -65,6 +65,21 @@ public class NukeTests
     }
 
     [Fact]
+    public void Without_its_panel_a_launch_is_reported_and_still_fires()
+    {
+        using var game = Start(
+            "MACHINE_NUKE",
+            _ => Game.Data.SD_Level.dic["MACHINE_NUKE"].special_ui = "",
+            ("NUKE_LAUNCHES", ["Nuke(3)", "Nuke(60)"]),
+            ("WAVES_SLOW", Idle)
+        );
+        Assert.Equal(1, game.ExpectError("needs a UI_LEVEL_SP_3_5 panel"));
+        var ghp = STG.self.ghp;
+        game.RunUntil(() => STG.self.ghp < ghp, 15);
+        game.ExpectError("needs a UI_LEVEL_SP_3_5 panel");
+    }
+
+    [Fact]
     public void A_launch_with_no_silo_left_chooses_nothing_and_the_last_silo_wins()
     {
         using var game = StartLaunches("Nuke(30)", "Nuke(1)");
