@@ -93,6 +93,9 @@ public class ISLED_Obj_Point : ISLED_Obj
     public WorldLabel? txt_des;
     public List<LineRenderer> lines = [];
 
+    private string? shown_name;
+    private MapEdPointType shown_type;
+
     public override void Init(object item)
     {
         if (item is not MapDesignPos point)
@@ -124,13 +127,15 @@ public class ISLED_Obj_Point : ISLED_Obj
         if (txt != null)
         {
             txt.Object.SetActive(!comment);
-            txt.Text = point.name == "" ? point.type.ToString() : point.name;
+            if (shown_name != point.name || shown_type != point.type)
+                txt.Text = point.name == "" ? point.type.ToString() : point.name;
         }
         if (txt_des != null)
         {
             txt_des.Object.SetActive(comment);
             txt_des.Text = point.name;
         }
+        (shown_name, shown_type) = (point.name, point.type);
         var scale = (Camera.Main?.Size ?? BaseCameraSize) / BaseCameraSize;
         Object.LocalScale = new Vector3(scale);
         if (scale > LabelHideScale)
@@ -143,6 +148,7 @@ public class ISLED_Obj_Point : ISLED_Obj
         if (MapEd.IS_CAPTURING_SCREENSHOT)
         {
             txt?.Text = "";
+            shown_name = null;
             region_radius?.SetActive(false);
             Object.LocalScale = Vector3.One;
         }
@@ -177,6 +183,9 @@ public class ISLED_Obj_Unit : ISLED_Obj
 {
     public UnitAni? ani;
     public MapDesignUnit? mapdesign_unit;
+
+    private bool shown_hidden = true;
+    private string? shown_group = "";
 
     public override void Init(object item)
     {
@@ -239,7 +248,10 @@ public class ISLED_Obj_Unit : ISLED_Obj
         if (mapdesign_unit is not { } unit || txt == null)
             return;
         KeepLabelSize();
-        txt.Text = MapEd.IS_CAPTURING_SCREENSHOT ? "" : unit.sd_name + (unit.group != null ? " " + unit.group.name : "");
+        var group = MapEd.IS_CAPTURING_SCREENSHOT ? null : unit.group?.name;
+        if (MapEd.IS_CAPTURING_SCREENSHOT != shown_hidden || group != shown_group)
+            txt.Text = MapEd.IS_CAPTURING_SCREENSHOT ? "" : unit.sd_name + (group != null ? " " + group : "");
+        (shown_hidden, shown_group) = (MapEd.IS_CAPTURING_SCREENSHOT, group);
         txt.Color = SideColour(unit.fraction);
     }
 }

@@ -27,6 +27,9 @@ public class IslandEdUI : Component
     public UI_MapEd_CmnBtn temp_bottom_btn = null!;
     public List<UI_MapEd_CmnBtn> bottom_btns = [];
 
+    private MapDesign? counted_design;
+    private int counted_points = -1;
+
     public void CLK_TERRAIN() => MapEd.self.SwitchState(MapEd.ED_STATE.TERRAIN);
 
     public void CLK_DECO() => MapEd.self.SwitchState(MapEd.ED_STATE.DECO);
@@ -77,7 +80,13 @@ public class IslandEdUI : Component
             stateBtns[i].SetState(i == (int)editor.ed_state);
         if (editor.cur_tool != null)
             txt_tool_name.Text = editor.cur_tool.display_name;
-        txt_bottom_stat.Text = CountPoints(editor.cur_mapDesign);
+        var design = editor.cur_mapDesign;
+        if (design != counted_design || design.points.Count != counted_points)
+        {
+            // Points change only by adding and removing, so the count tells when to recount.
+            (counted_design, counted_points) = (design, design.points.Count);
+            txt_bottom_stat.Text = CountPoints(design);
+        }
         if (tool_tip.IsActiveSelf && Camera.Main is { } camera)
         {
             var world = camera.ScreenToWorld(Mouse.Position);

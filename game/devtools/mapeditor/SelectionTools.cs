@@ -144,6 +144,8 @@ public class TOOL_Point_Select : TOOL_ObjSelect<ISLED_Obj_Point>
     public override void OnUpdate()
     {
         base.OnUpdate();
+        if (!Keyboard.WasPressed(Key.L) && !Keyboard.WasPressed(Key.K) && !Keyboard.WasPressed(Key.C))
+            return;
         var points = Ed.selected_obj.OfType<ISLED_Obj_Point>().ToList();
         if (Keyboard.WasPressed(Key.L))
             foreach (var point in points)
