@@ -52,6 +52,31 @@ public sealed class CreepTests : IDisposable
     }
 
     [Fact]
+    public void APatchThatWithersAwayFromOtherCreepRedrawsTheEdgeThatItLeaves()
+    {
+        var terrain = (TerrainRender_NEW)STG.self.map_render_spm;
+        for (var x = -6; x <= 6; x++)
+            terrain.dic_tiles[new Inctor2(x, 0)].data[Creep] = MapDesignTile.DrawnMark;
+        terrain.Render(GlobalTerrain.Find(Creep));
+        var edge = new Inctor2(2, 0);
+        var before = SpritesAt(edge);
+        Assert.NotEmpty(before);
+
+        Manager.AddCreepValue(Creep, Inctor2.Zero, 0.5f);
+        game.Run(20);
+        Assert.DoesNotContain(new Inctor2(1, 0), Marked);
+        Assert.Contains(edge, Marked);
+        Assert.DoesNotContain(SpritesAt(edge), drawn => before.Any(old => ReferenceEquals(old, drawn)));
+
+        List<SpriteMerge.SPMSP> SpritesAt(Inctor2 cell) =>
+            [
+                .. terrain
+                    .dic_spm.Values.SelectMany(layers => layers.GetValueOrDefault(Creep)?.sps ?? [])
+                    .Where(sp => sp.tile == cell),
+            ];
+    }
+
+    [Fact]
     public void OnlyBugBuildingsGetTheCreepEffectOfTheirSize()
     {
         Assert.Equal(["BUG_CREEP_M"], EffectsOf("unit_type=B", "unit_race=BUG"));

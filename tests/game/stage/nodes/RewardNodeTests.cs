@@ -122,6 +122,26 @@ public sealed class RewardNodeTests : NodeTest
     }
 
     [Fact]
+    public void ATraderWhoseTimeIsUpClosesItsShopForGood()
+    {
+        STG.self.played_time = 0;
+        var node = Mission<Node_Reward_Buy>(Defended, "unit=TRADER", "hero_menu=REWARD_TRADER");
+        var hero = SpawnHero(2.5f, 5);
+        game.Run(1);
+        Assert.True(game.Shows("Wandering trader"));
+
+        STG.self.played_time = 602;
+        game.Run(1);
+        Assert.False(game.Shows("Wandering trader"));
+        hero.Position = new Vector3(12, 5, 0);
+        game.Run(1);
+        hero.Position = new Vector3(2.5f, 5, 0);
+        game.Run(3);
+        Assert.False(game.Shows("Wandering trader"));
+        AssertFailed(node);
+    }
+
+    [Fact]
     public void ARecordKeepsWhatTheLevelDecidedAndNamesARowThatIsGone()
     {
         var node = Mission<Node_Reward_Def>(Defended, "unit=RELAY");
