@@ -113,6 +113,19 @@ public sealed class StartModeTests
     }
 
     [Theory]
+    [InlineData("BARREN")]
+    [InlineData("TUT")]
+    public void AnInstantVictoryCompletesTheRunningChapter(string chapter)
+    {
+        using var game = Campaign.Screens.StartOnMap(chapter);
+
+        Global.DebugCPInstantVictory();
+        game.RunUntil(() => Global.AcquireData_CHAPTER(chapter).completed);
+
+        Assert.Equal(0, Global.AcquireData_CHAPTER(chapter).max_diff_completed);
+    }
+
+    [Theory]
     [InlineData(TARGET_CHANNEL.Steam, false, false, "Steam")]
     [InlineData(TARGET_CHANNEL.IOS_CN, false, true, "IOS")]
     [InlineData(TARGET_CHANNEL.Domestic_Channels, true, true, null)]
