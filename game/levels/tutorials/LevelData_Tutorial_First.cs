@@ -55,6 +55,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         NoFreeDrops(temp_hero!);
         stg.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
         stg.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.MAIN);
+        // With both tabs locked an open panel would show only empty slots.
+        stg.ui.bottom_cmds.ChangeMode(UI_STG_BOTTOM.SHOW_MODE.NONE);
     }
 
     public override void StartLevel()

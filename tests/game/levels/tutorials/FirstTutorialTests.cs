@@ -25,6 +25,86 @@ public class FirstTutorialTests
         Assert.Equal("S_HARDCORE_HEAL_TUT", First.temp_hero!.GetCmd(LevelData_Tutorial_First.Heal)!.sd.name);
     }
 
+    private static Vector2 Point(string name) => STG.level_data.GetPosByName(name)!.Value;
+
+    private static Vector2 Region(string name) =>
+        STG
+            .level_data.map_design.points.First(point =>
+                point.type == Corewatch.Game.Map.MapEdPointType.REGION && point.name == name
+            )
+            .pos;
+
+    /// <summary>Sends the army on and keeps it fighting until the condition holds.</summary>
+    private static void Push(Harness game, PlayerHands hands, Vector2 place, Func<bool> until, float seconds = 90)
+    {
+        for (var waited = 0f; !until(); waited += 2)
+        {
+            Assert.True(waited < seconds, $"the army did not get on at {place}: {string.Join(";", game.Reports())}");
+            if (STG.self.input.Enabled)
+                hands.Move(place);
+            game.Run(2);
+        }
+    }
+
+    [Fact]
+    public void Played_by_clicks_every_gate_opens_in_turn_and_the_boss_group_wins()
+    {
+        using var game = Harness.StartLevel("TUT_FIRST");
+        var hands = new PlayerHands(game);
+        Push(game, hands, Region("MOVE_TO"), () => game.Reports().Contains((0, 1)));
+        Push(game, hands, Point("RES_1"), () => game.Reports().Contains((0, 3)), 150);
+        Assert.Contains((0, 2), game.Reports());
+        Push(game, hands, Region("ATK_DROP"), () => STG.self.input.Enabled && game.Reports().Count > 4 || Pod() == null);
+        var pod = Pod();
+        for (var waited = 0; pod != null && pod.IsAlive() && waited < 60; waited += 2)
+        {
+            hands.Attack(pod);
+            game.Run(2);
+        }
+        game.RunUntilReport(0, 4, 5);
+        var robots = STG.self.unit_manager.all.Keys.Where(unit => unit.stationed).ToList();
+        Assert.Equal(4, robots.Count);
+        Push(game, hands, robots[0].Position.XY, () => game.Reports().Contains((0, 5)));
+        Push(game, hands, Region("RESCUSE_HERO"), () => STG.self.input.Enabled && game.Reports().Count > 6 || Cage() == null);
+        for (var waited = 0; Cage() is { } cage && waited < 60; waited += 2)
+        {
+            hands.Attack(cage);
+            game.Run(2);
+        }
+        game.RunUntilReport(0, 6, 10);
+        game.RunUntil(() => STG.self.hero_unit != null, 5);
+        Assert.True(Vector2.Distance(Point("HERO"), STG.self.hero_unit!.Position.XY) < 1.5f);
+
+        Push(game, hands, Region("HERO_SKILL"), () => First.hero_skill_1 is { is_show: true });
+        game.Run(1);
+        hands.Cast(First.hero_skill_1!, Point("BATTLE_3"));
+        game.RunUntilReport(0, 7, 5);
+        Push(game, hands, Point("BATTLE_3"), () => game.Reports().Contains((0, 8)), 150);
+        Push(game, hands, Region("HEAL"), () => First.hero_skill_2 is { is_show: true } && STG.self.input.Enabled);
+        var wounded = STG
+            .self.unit_manager.all.Keys.Where(unit => unit.sd.name == "T_HARDCORE_FORTRESS")
+            .MaxBy(unit => unit.reduced_hp)!;
+        hands.Cast(First.hero_skill_2!, wounded.Position.XY);
+        game.RunUntilReport(0, 9, 5);
+        Push(game, hands, Point("GATE6"), () => STG.self.command.GetPlayerPos().X > Point("GATE6").X - 3);
+        Assert.True(First.GetActor("GATE6")!.passable);
+
+        // The boss fight itself is left to the real window; here the group falls at once.
+        foreach (var bug in First.GetUnitGroup("GROUP_BOSS")!.units.ToList())
+            bug.Die(true);
+        var untilWin = game.RunUntil(() => First.Outcome != LevelOutcome.Undecided, 10);
+        Assert.InRange(untilWin, 5.9f, 6.3f);
+
+        Assert.Equal(LevelOutcome.Won, First.Outcome);
+        Assert.Equal([.. Enumerable.Range(0, 11).Select(step => (0, step))], game.Reports());
+        Assert.Equal(LevelData_Tutorial_Base.BaselessGhp, First.cpscript.ghp_cur);
+        Assert.Equal("S_HARDCORE_HEAL", First.cpscript.heroData.GetCmd("MAIN_2")!.sd.name);
+
+        static STG_Unit? Pod() => STG.self.unit_manager.all.Keys.FirstOrDefault(unit => unit.sd.name == "DROP_NO_RW");
+
+        static STG_Unit? Cage() => STG.self.unit_manager.all.Keys.FirstOrDefault(unit => unit.sd.name == "HERO_CAGE");
+    }
+
     [Fact]
     public void The_army_that_dies_beside_stationed_robots_loses_and_a_restart_forgets_the_pickup()
     {
