@@ -160,9 +160,11 @@ public class PrivacyPolicyView : BaseUIView
 
     public void ClickShowNotice(ScrollView target, Button? btn)
     {
-        foreach (var pane in showNoticeSRs)
+        Button[] tabs = [UserAgreeBtn, PrivacyNoticeBtn, ChildPrivacyBtn];
+        for (var i = 0; i < showNoticeSRs.Length; i++)
         {
-            var shown = pane == target;
+            var (pane, shown) = (showNoticeSRs[i], showNoticeSRs[i] == target);
+            tabs[i].Image.Sprite = shown ? Skin.ButtonPrimary : Skin.ButtonSecondary;
             if (shown && !pane.Object.IsActiveSelf)
                 pane.NormalizedPosition = new Vector2(0, 1);
             pane.Object.SetActive(shown);
