@@ -79,7 +79,7 @@ public class LevelData_BUG_Bomber : LevelData_StandardAssaultWave
         var completed = 0;
         for (var i = 0; i < Bombers; i++)
         {
-            var node = GetNodeByBossInd(i + 1);
+            var node = BomberAt(i + 1);
             icon_states[i] =
                 node == null ? Waiting
                 : node.completed ? Destroyed
@@ -114,6 +114,15 @@ public class LevelData_BUG_Bomber : LevelData_StandardAssaultWave
     }
 
     public override IEnumerator proc_Win(Vector3 pos) => SayAndWin("TUT_1", WinDelay, pos);
+
+    /// <summary>As <see cref="LevelData.GetNodeByBossInd"/>, without a closure, since the panel asks in every frame.</summary>
+    private MapNode? BomberAt(int boss_ind)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+            if (nodes[i].boss_ind == boss_ind)
+                return nodes[i];
+        return null;
+    }
 
     /// <summary>Formatted again only when the count changes, since it is shown every frame.</summary>
     private string KillText()

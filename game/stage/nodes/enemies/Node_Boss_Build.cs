@@ -87,7 +87,20 @@ public class Node_Boss_Build : Node_BossBase
         }
         full_time = row.bd_train_time;
         core_unit = STG.self.BuildCoreBDWithProgress(build_unit, STG.toGrid(wpos), Fraction.PLAYER, callback: OnBuildEnd);
+        if (core_unit != null)
+            core_unit.EVENT_Die += OnSiteLost;
         DoAttack();
+    }
+
+    /// <summary>A bomb that is destroyed before it is armed is dropped again; without it the level could never be won.</summary>
+    public void OnSiteLost(STG_Unit site)
+    {
+        site.EVENT_Die -= OnSiteLost;
+        // A finished site dies too, once its building stands; the building's end has stopped the attacks by then.
+        if (!do_attack || leveldata.Outcome != LevelOutcome.Undecided)
+            return;
+        EndAttack();
+        STG.self.DoUnitCreateFX(WorldPos, BuildBD, drop_fx, delay, wait);
     }
 
     public void OnBuildEnd(STG_Unit building)

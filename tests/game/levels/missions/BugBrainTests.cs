@@ -3,6 +3,7 @@ using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
+using Corewatch.Testing;
 using static Corewatch.Game.Tests.Levels.Missions.BarrenMissions;
 using static Corewatch.Game.Tests.Levels.Missions.LavaMissions;
 
@@ -73,6 +74,33 @@ public class BugBrainTests
         Assert.True(secondBridge.passable);
         game.RunUntil(() => !secondBridge.passable, 15, "the second bomb goes off");
         Assert.Equal(LevelOutcome.Undecided, level.Outcome);
+    }
+
+    [Fact]
+    public void A_bomb_destroyed_while_it_is_built_is_dropped_again_and_is_then_counted()
+    {
+        using var game = Start("BUG_BRAIN");
+        var level = Brain;
+        var site = (Node_Boss_Build)level.bomb_nodes[0];
+        game.Clear(site);
+        game.RunUntil(() => site.do_attack, 10, "the bomb is dropped");
+        var first = site.core_unit!;
+        first.Die(true);
+        game.RunUntil(() => !site.do_attack, 2, "the squads stop");
+        game.RunUntil(() => site.do_attack, 10, "a new bomb is dropped");
+        Assert.NotSame(first, site.core_unit);
+
+        // The guards and squads would wreck it again before it is armed, so they are held off here.
+        game.RunUntil(
+            () =>
+            {
+                foreach (var bug in ScriptedPlayer.EnemiesNear(STG.toWP(site.pos), 20))
+                    bug.Die(false);
+                return level.bomb_num == 1;
+            },
+            40,
+            "the new bomb is built"
+        );
     }
 
     [Fact]

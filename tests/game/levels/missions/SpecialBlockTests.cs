@@ -128,6 +128,9 @@ public class SpecialBlockTests
     {
         using var game = Start("BUG_DEFENSE");
         var panel = Assert.IsType<UI_LEVEL_SP_DEF>(Level.sp_ui);
+        // The level's own waves use the same panel.
+        foreach (var own in Level.logics)
+            own.OnLevelEnd();
         var script = game.StartScript("AttackWaveBar(90@num=20)");
         var wave = game.Block<BB_AttackWaveBar>(script);
         Assert.Same(panel, wave.bar_def);
