@@ -21,8 +21,11 @@ public class ControlPointTests
         using var game = StartContest();
         var block = Block<BB_ControlPoint>();
         var panel = Assert.IsType<UI_LEVEL_SP_3_4>(Level.sp_ui);
-        Assert.Equal(3, Lift.def_nodes.Count);
-        Assert.Equal([true, true, true, false], panel.list_msp.Select(icon => icon.Object.IsActiveSelf));
+        Assert.Equal(4, Lift.def_nodes.Count);
+        Assert.All(panel.list_msp, icon => Assert.True(icon.Object.IsActiveSelf));
+
+        // The contest as it would be with three points.
+        Lift.def_nodes.RemoveAt(3);
 
         game.Run(10);
         var rate = (0.99f - block.player_progress) / 10;
@@ -50,20 +53,22 @@ public class ControlPointTests
         var block = Block<BB_ControlPoint>();
         var panel = (UI_LEVEL_SP_3_4)Level.sp_ui!;
 
-        // One held against two free keeps the value falling; two against one lifts it.
-        game.Destroy(Lift.def_nodes[0]);
-        game.RunUntil(() => game.Shows("Control point taken!"), 3);
-        var before = block.player_progress;
-        game.Run(2);
-        Assert.True(block.player_progress < before);
-        Assert.Equal(1, panel.list_msp.Count(icon => icon.ind == 0 && icon.Object.IsActiveSelf));
-        game.Destroy(Lift.def_nodes[1]);
-        before = block.player_progress;
-        game.Run(2);
-        Assert.True(block.player_progress > before);
-        Assert.True(panel.flag.Object.IsActiveSelf);
+        // One held against three free lowers the value, two against two keeps it, three against one lifts it.
+        foreach (var (point, change, flag) in new[] { (0, -1, 1), (1, 0, -1), (2, 1, 2) })
+        {
+            game.Destroy(Lift.def_nodes[point]);
+            if (point == 0)
+                game.RunUntil(() => game.Shows("Control point taken!"), 3);
+            var before = block.player_progress;
+            game.Run(2);
+            Assert.Equal(change, Math.Sign(MathF.Round(block.player_progress - before, 4)));
+            Assert.Equal(flag >= 0, panel.flag.Object.IsActiveSelf);
+            if (flag >= 0)
+                Assert.Equal(flag, panel.flag.ind);
+        }
+        Assert.Equal([0, 0, 0, 1], panel.list_msp.Select(icon => icon.ind));
 
-        game.Destroy(Lift.def_nodes[2]);
+        game.Destroy(Lift.def_nodes[3]);
         block.player_progress = 0.999f;
         game.RunUntil(() => block.tobedel, 2);
         Assert.Contains(game.Texts, text => text == "Control: 100%");
@@ -81,7 +86,7 @@ public class ControlPointTests
         var home = Level.player_base!.bd_pos;
         var distances = Lift.def_nodes.Select(node => Inctor2.Distance(home, node.pos)).ToList();
         Assert.Equal(distances.Order(), distances);
-        Assert.Equal([1.25f, 1.5f, 2.0f], Lift.def_nodes.Select(node => node.enemy_force_mul));
+        Assert.Equal([1.25f, 1.5f, 2.0f, 2.5f], Lift.def_nodes.Select(node => node.enemy_force_mul));
 
         game.Destroy(Lift.def_nodes[0]);
         Block<BB_ControlPoint>().player_progress = 0.5f;
