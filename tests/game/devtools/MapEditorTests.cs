@@ -287,6 +287,59 @@ public class MapEditorTests
     }
 
     [Fact]
+    public void Colour_masks_are_painted_softly_and_resampled_with_the_accuracy()
+    {
+        using var game = OpenEditor();
+        var ground = Assert.Single(Ed.cur_mapDesign.dic_color_terrain);
+        Assert.Equal((TexType.GROUND, 170, 170), (ground.Value, ground.Key.Width, ground.Key.Height));
+        Ed.SwitchColorLayer(TexType.WALL);
+        Assert.Equal(2, Ed.cur_mapDesign.dic_color_terrain.Count);
+        Ed.SwitchColorLayer(TexType.GROUND);
+        Assert.Same(ground.Key, Ed.cur_colorMask);
+
+        var red = new Color(1, 0, 0, 1);
+        Ed.DrawColorMask(new Vector2(0, 0), red, 1);
+        var mask = Ed.cur_colorMask!;
+        Assert.Equal(red, mask.GetPixel(85, 85));
+        Assert.Equal(Color.White, mask.GetPixel(86, 85));
+        Ed.DrawColorMask(new Vector2(10, 0), red, 3);
+        var touched = 0;
+        for (var x = 100; x <= 110; x++)
+        for (var y = 80; y <= 90; y++)
+            touched += mask.GetPixel(x, y) != Color.White ? 1 : 0;
+        Assert.Equal(25, touched);
+
+        Ed.SetAccuracy(4, false);
+        var resized = Ed.cur_colorMask!;
+        Assert.Equal((340, 340), (resized.Width, resized.Height));
+        Assert.Equal(TexType.GROUND, Ed.cur_mapDesign.dic_color_terrain[resized]);
+        Assert.True(resized.GetPixel(171, 171).G < 0.01f);
+        Assert.Equal(Color.White, resized.GetPixel(20, 20));
+    }
+
+    [Fact]
+    public void The_map_information_applies_only_on_confirm()
+    {
+        using var game = OpenEditor();
+        var info = Ed.ui.pop_mapInfo;
+        info.Show();
+        info.txt_map_size_x.Text = "60";
+        info.txt_cam_size_y.Text = "not a number";
+        info.txt_map_type.Text = "BOSS";
+        info.OnBtnClose();
+        Assert.Equal((85f, "NORMAL"), (Ed.cur_mapDesign.map_size_x, Ed.cur_mapDesign.map_type));
+
+        info.Show();
+        info.txt_map_size_x.Text = "60";
+        info.txt_cam_size_y.Text = "not a number";
+        info.txt_map_type.Text = "BOSS";
+        info.OnBtnConfirm();
+        Assert.Equal((60f, 80f, "BOSS"), (Ed.cur_mapDesign.map_size_x, Ed.cur_mapDesign.cam_size_y, Ed.cur_mapDesign.map_type));
+        Assert.Equal(30, Ed.mat_bd_lines.map_half.X);
+        Assert.True(Ed.OutOfBound(new Inctor2(31, 0)));
+    }
+
+    [Fact]
     public void The_colour_picker_runs_from_red_round_to_red()
     {
         using var game = OpenEditor();
