@@ -1,11 +1,13 @@
+using Corewatch.Engine.Maths;
 using Corewatch.Game.Data;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
 using Corewatch.Testing;
 
 namespace Corewatch.Tools.Shots;
 
-/// <summary>Each lava mission in both languages: its objective just after the intro, and the scripted player's first big fight.</summary>
+/// <summary>Each lava mission in both languages: its objective just after the intro, the collector or convoy that it brings, and the scripted player's first big fight.</summary>
 internal static class LavaMissionShots
 {
     private const int BigArmy = 10;
@@ -31,6 +33,14 @@ internal static class LavaMissionShots
                 Save(studio, game, $"lava_{locale[..2]}_{level.ToLowerInvariant()}_start");
 
                 var player = new ScriptedPlayer(game);
+                if (Helper(STG.level_data) is { } helper)
+                {
+                    game.RunUntil(() => helper() != null, TimeLimit, "the mission's helper arrives");
+                    game.Run(6);
+                    player.Hands.LookAt(helper()!.Position.XY);
+                    game.Run(1);
+                    Save(studio, game, $"lava_{locale[..2]}_{level.ToLowerInvariant()}_helper");
+                }
                 while (
                     STG.level_data.Outcome == LevelOutcome.Undecided && STG.self.played_time < TimeLimit && !IsBigFight(player)
                 )
@@ -44,6 +54,19 @@ internal static class LavaMissionShots
             }
         }
     }
+
+    /// <summary>The collector or the convoy that a mission brings, once it is there.</summary>
+    private static Func<STG_Unit?>? Helper(LevelData level) =>
+        level switch
+        {
+            LevelData_LAVA_Mining_Race => () => Block<BB_MetalTake>(level)?.metal_taker,
+            LevelData_LAVA_Escort => () => Block<BB_Escort>(level)?.train,
+            _ => null,
+        };
+
+    private static T? Block<T>(LevelData level)
+        where T : LevelBehaviour =>
+        level.logics.Select(logic => logic.GetLevelBehaviour<T>()).FirstOrDefault(block => block != null);
 
     private static void Save(Studio studio, Harness game, string name)
     {
