@@ -31,6 +31,14 @@ internal static class BarrenMissionShots
                 Show(STG.level_data);
                 game.Run(2);
                 Save(game, $"{level.ToLowerInvariant()}_{locale[..2]}_battle");
+                if (STG.level_data is LevelData_BUG_Brain brain)
+                {
+                    brain.OnBombBuild(brain.bomb_nodes[0]);
+                    game.Run(11);
+                    Save(game, $"{level.ToLowerInvariant()}_{locale[..2]}_countdown");
+                    game.Run(2.5f);
+                    Save(game, $"{level.ToLowerInvariant()}_{locale[..2]}_blast");
+                }
             }
         }
 
