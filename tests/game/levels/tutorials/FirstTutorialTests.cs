@@ -106,6 +106,16 @@ public class FirstTutorialTests
     }
 
     [Fact]
+    public void Giving_up_leaves_no_run_and_opens_the_main_menu()
+    {
+        using var game = Harness.StartLevel("TUT_FIRST");
+        First.OnGiveUp();
+        game.RunUntil(() => Engine.Scenes.SceneHost.IsLoaded("MAIN"), 10);
+        Assert.Null(GlobalObject.self.cur_compaign);
+        Assert.Equal(LevelOutcome.Lost, First.Outcome);
+    }
+
+    [Fact]
     public void The_army_that_dies_beside_stationed_robots_loses_and_a_restart_forgets_the_pickup()
     {
         using var game = Harness.StartLevel("TUT_FIRST");
