@@ -90,6 +90,19 @@ public class SpecialBlockTests
     }
 
     [Fact]
+    public void Pods_that_land_after_the_battle_is_decided_bring_nothing()
+    {
+        using var game = Start("BUG_CLEAR_EGG");
+        var script = game.StartScript("AirDrop(41@num=300)");
+        var drop = game.Block<BB_AirDrop>(script);
+        game.Run(1.2f);
+        game.Expire<BB_AirDrop>(script);
+        game.LoseByTheCore();
+        Assert.Empty(drop.group!.units);
+        Assert.Null(drop.wave);
+    }
+
+    [Fact]
     public void An_air_drop_too_weak_for_any_unit_hands_over_at_once()
     {
         using var game = Start("BUG_CLEAR_EGG");
