@@ -23,6 +23,9 @@ public class UIPOPUP_General : UI_WINDOW
     public Action? callback_1;
     public Action? callback_2;
 
+    /// <summary>The tallest the big text area grows before it scrolls.</summary>
+    public const float BigTextHeight = 560;
+
     private SceneObject plain_header = null!;
     private ScrollView scroll_big = null!;
 
@@ -75,7 +78,7 @@ public class UIPOPUP_General : UI_WINDOW
 
         view.text_content = window.Body.Text(size: Theme.HeadingSize).Centered().AtLeast(0, 120);
         view.go_text_normal = view.text_content.Object;
-        view.scroll_big = window.Body.Scroll().Height(560).Hidden();
+        view.scroll_big = window.Body.Scroll().Height(BigTextHeight).Hidden();
         view.text_content_big = view.scroll_big.Content.AsColumn().Text();
         view.go_text_big = view.scroll_big.Object;
 
@@ -101,7 +104,11 @@ public class UIPOPUP_General : UI_WINDOW
         btn2.SetActive(false);
         if (!big)
             return;
+        // A short text leaves no empty band above the buttons; a long one scrolls.
+        scroll_big.Height(BigTextHeight);
         Layout.RebuildNow(go_text_big);
+        scroll_big.Height(MathF.Min(BigTextHeight, MathF.Ceiling(scroll_big.Content.Rect.Size.Y)));
+        Layout.RebuildNow(Object);
         scroll_big.NormalizedPosition = Vector2.UnitY;
     }
 

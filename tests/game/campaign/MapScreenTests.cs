@@ -4,6 +4,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Storage;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 using Corewatch.Game.Units;
@@ -26,6 +27,15 @@ public class MapScreenTests
         Assert.False(UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP));
         Assert.True(game.Shows($"Experience: {experience}(+{bonuses * 10}%)"));
         Assert.Equal(experience, Hero.hero_exp, 0.01f);
+    }
+
+    [Fact]
+    public void Every_level_that_a_chapter_lists_has_an_icon_of_its_own()
+    {
+        using var game = Harness.StartMenu(new() { FrameSeconds = 1 / 30f });
+        var levels = SD_Chapter.dic.Values.SelectMany(chapter => chapter.levels).Distinct().ToList();
+        Assert.NotEmpty(levels);
+        Assert.All(levels, level => Assert.True(IconDic.self.Has("level", level), level));
     }
 
     [Fact]

@@ -155,8 +155,8 @@ public partial class UI_MAIN_Menu : UI_WINDOW
     private void OfferTutorial()
     {
         var offer = UI_Manager.self.GetWindow<UIPOPUP_General>(UI_Manager.PATH_GENERAL, force_new: true)!;
-        offer.Show(Localized("title_start_tutorial"), Localized("text_start_tutorial"), big: true);
         offer.text_content_big.FontSize = OfferTextSize;
+        offer.Show(Localized("title_start_tutorial"), Localized("text_start_tutorial"), big: true);
         offer.SetButton1(Localized("btn_start_tutorial"), TakeTutorial);
         offer.SetButton2(Localized("btn_skip_tutorial"), SkipTutorial);
         offer.callback = () => offer.Object.Destroy(AnimationSeconds);
