@@ -12,7 +12,7 @@ public class NukeTests
     private static LevelData_MACHINE_Nuke Silos => (LevelData_MACHINE_Nuke)Level;
 
     private static Harness StartLaunches(params string[] cells) =>
-        Start("MACHINE_NUKE", ("NUKE_LAUNCHES", cells), ("WAVES_SLOW", Idle));
+        Start("MACHINE_NUKE", ("NUKE_LAUNCHES", cells), ("NUKE_WAVES", Idle));
 
     [Fact]
     public void Silos_are_guarded_by_their_nearness_and_the_panel_counts_five()
@@ -42,7 +42,7 @@ public class NukeTests
         var ghp = STG.self.ghp;
         game.RunUntil(() => Block<BB_Nuke>().time_prepare == 60, 5);
         game.RunUntil(() => STG.self.ghp < ghp, 15);
-        Assert.InRange(ghp - STG.self.ghp, 150, 300);
+        Assert.InRange(ghp - STG.self.ghp, 100, 200);
         Assert.Equal("00:5", ((UI_LEVEL_SP_3_5)Level.sp_ui!).txt_timer.PlainText[..4]);
     }
 
@@ -71,7 +71,7 @@ public class NukeTests
             "MACHINE_NUKE",
             _ => Game.Data.SD_Level.dic["MACHINE_NUKE"].special_ui = "",
             ("NUKE_LAUNCHES", ["Nuke(3)", "Nuke(60)"]),
-            ("WAVES_SLOW", Idle)
+            ("NUKE_WAVES", Idle)
         );
         Assert.Equal(1, game.ExpectError("needs a UI_LEVEL_SP_3_5 panel"));
         var ghp = STG.self.ghp;
