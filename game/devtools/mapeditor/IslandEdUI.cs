@@ -122,7 +122,9 @@ public class IslandEdUI : Component
         ui.scrollView = column.Scroll().Height(600);
         editor.tool_list = ISLED_ToolList.Build(ui.scrollView.Content, ui, editor);
         column.PrimaryButton("测试地图", editor.OnBtn_TestMap).Named("TestMap").Wide();
-        column.Button("标准测试", editor.OnBtn_TestStandard).Named("TestStandard").Wide();
+        var tests = column.Row(Theme.Gap);
+        tests.Button("标准测试", editor.OnBtn_TestStandard).Named("TestStandard").Wide().Grow();
+        tests.Button("测试教程", editor.OnBtn_TestTut).Named("TestTut").Wide().Grow();
         column.Button("截图", editor.OnBtnSaveScreenShot).Named("Screenshot").Wide();
 
         var bottom = hud.Panel(Skin.Window).Named("Bottom").At(Anchor.Bottom, -160, 10).Size(1470, 70);
