@@ -4,6 +4,7 @@ using Corewatch.Engine.Time;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
 using Corewatch.Testing;
 
 namespace Corewatch.Game.Tests.Stage;
@@ -80,6 +81,22 @@ public class LifecycleTests
         game.Run(1.5f);
         Assert.Equal(before + 1.5, Stage.played_time, 0.01);
         Assert.Equal(2, Stage.eng);
+    }
+
+    [Fact]
+    public void EscapeOpensThePauseWindowAndTheEscapeThatClosesItDoesNotOpenItAgain()
+    {
+        using var game = Harness.StartBattle();
+        game.Press(Key.Escape);
+        game.Run(0.5f);
+        Assert.True(Stage.paused);
+        Assert.Equal(["pause_menu"], Stage.pause_elements);
+        Assert.True(UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP));
+
+        game.Press(Key.Escape);
+        game.Run(1);
+        Assert.False(UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP));
+        Assert.Equal((false, 0), (Stage.paused, Stage.pause_elements.Count));
     }
 
     [Fact]
