@@ -41,6 +41,23 @@ public class MenuScreenTests
     }
 
     [Fact]
+    public void The_big_text_area_fits_a_short_text_and_scrolls_a_long_one()
+    {
+        using var game = Harness.StartMenu();
+        var popup = UI_Manager.self.popup_general;
+        var area = popup.go_text_big.Get<UiRect>()!;
+        var scroll = popup.go_text_big.Get<ScrollView>()!;
+
+        popup.Show("A short notice.", big: true);
+        Assert.InRange(area.Size.Y, 1, UIPOPUP_General.BigTextHeight / 4);
+        Assert.Equal(0, scroll.Range.Y);
+
+        popup.Show(string.Join("<br>", Enumerable.Repeat("A line of a long page.", 60)), big: true);
+        Assert.Equal(UIPOPUP_General.BigTextHeight, area.Size.Y);
+        Assert.True(scroll.Range.Y > 0);
+    }
+
+    [Fact]
     public void A_corrupt_run_hides_Continue_and_stays_stored()
     {
         const string Corrupt = "{\"cp\":{\"sd_chapter\":\"BARREN\",\"heroData\":7}}";
