@@ -1,4 +1,5 @@
 using Corewatch.Engine.Maths;
+using Corewatch.Engine.Storage;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
 using Corewatch.Game.Levels;
@@ -119,12 +120,32 @@ public class FirstTutorialTests
     public void The_army_that_dies_beside_stationed_robots_loses_and_a_restart_forgets_the_pickup()
     {
         using var game = Harness.StartLevel("TUT_FIRST");
-        var level = First;
-        level.On_DropPod_Die_Event(STG.self.command.units[0]);
-        level.CleanUpLevel();
-        var robot = game.Spawn("T_HARDCORE_MINIBOT", -40, 0);
-        robot.SetAsStationed(0);
-        robot.UnStation();
-        Assert.DoesNotContain((0, 5), game.Reports());
+        var army = STG.self.command.units.ToList();
+        foreach (var unit in army.Skip(1))
+            unit.Die(true);
+        game.Run(1);
+        Assert.Equal(LevelOutcome.Undecided, First.Outcome);
+        First.On_DropPod_Die_Event(army[0]);
+        game.Spawn("T_HARDCORE_MINIBOT", -50, 5).SetAsStationed(0);
+        Assert.Equal(1, Listening());
+        army[0].Die(true);
+        game.RunUntil(() => First.Outcome == LevelOutcome.Lost, 3);
+        var window = STG.self.ui.game_end;
+        game.RunUntil(() => window.Object.IsActive, 10);
+        Assert.True(window.btn_restart.IsActive);
+        Assert.False(Preferences.Has("SAVE_CP"));
+
+        var former = STG.self;
+        game.Run(2);
+        game.Press(window.btn_restart.Require<Engine.UI.Button>());
+        game.RunUntil(() => STG.self != null && !ReferenceEquals(STG.self, former) && STG.self.game_state == GameState.START, 20);
+        Assert.Equal(0, Listening());
+        Assert.Equal([(0, 0), (0, 4), (0, 0)], game.Reports());
+        Assert.Equal(5, STG.self.command.units.Count);
+        Assert.Equal((0, 0), game.LastReport());
+
+        static int Listening() =>
+            GlobalEvent.self.EVENT_UNIT_UNSTATION?.GetInvocationList().Count(call => call.Target is LevelData_Tutorial_First)
+            ?? 0;
     }
 }
