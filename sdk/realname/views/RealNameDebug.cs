@@ -131,7 +131,9 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         {
             if (Clock.FrameCount % RemainingEvery == 0 || canPlay == default)
                 canPlay = EasyRealNameAgent.CanPlay();
-            gui.TextField(RemainTimeRect, "剩余时间：" + Remaining(canPlay));
+            // An unlimited allowance is no span of time: no remaining time is shown for it.
+            if (canPlay.IsLimited)
+                gui.TextField(RemainTimeRect, "剩余时间：" + TimeSpan.FromSeconds(canPlay.RemainingSeconds).ToReadableString());
         }
         if (!isShowDebug)
             return;
@@ -179,9 +181,6 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
             GuiInit();
         (_gui ??= new OverlayGui()).Pass(this, static (panel, gui) => panel.DrawDebugUtil(gui));
     }
-
-    private static string Remaining(PlayDecision decision) =>
-        decision.IsLimited ? TimeSpan.FromSeconds(decision.RemainingSeconds).ToReadableString() : "∞";
 
     private static int Integer(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : 0;
 

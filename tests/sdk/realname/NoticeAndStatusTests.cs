@@ -51,8 +51,14 @@ public class NoticeAndStatusTests : RealNameViewTest
         VerifyChild();
         Rules.LimitChildrenPlay = false;
         Assert.Null(RealNameInfoBtn.RemainingText());
+        Rules.OpenDebugWindow = true;
+        _ = RealNameDebug.Inst;
+        Run.Step(2);
+        Assert.False(Run.Shows("剩余时间"));
         Rules.LimitChildrenPlay = true;
         Assert.NotNull(RealNameInfoBtn.RemainingText());
+        Run.Step(100);
+        Assert.True(Run.Shows("剩余时间：45分钟"));
         PlayerBirthNameData.Data.PendingData = (true, 0, 0);
         Assert.Null(RealNameInfoBtn.RemainingText());
     }

@@ -35,3 +35,20 @@ public class OrientationTests : LibraryTest
         Assert.True(adapter.ComponentDict.ContainsKey(typeof(Button)));
     }
 }
+
+public class RealNameOrientationTests : RealNameViewTest
+{
+    [Fact]
+    public void UprightTheRealNameViewsKeepAPhonesWidth()
+    {
+        Open(guided: true);
+        var scaler = Canvas.Require<CanvasScaler>();
+        var landscape = (scaler.ReferenceResolution, scaler.MatchHeight);
+        Display.Resize(600, 800);
+        Run.Step();
+        Assert.Equal((new Vector2(1080, 1920), (float?)0), (scaler.ReferenceResolution, scaler.MatchHeight));
+        Display.Resize(800, 600);
+        Run.Step();
+        Assert.Equal(landscape, (scaler.ReferenceResolution, scaler.MatchHeight));
+    }
+}

@@ -5,6 +5,7 @@ using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
 using EngineCommon.UI;
 using Vellmark.Resources;
+using Vellmark.ScreenAdapt;
 using Vellmark.Services.Accounts.UI;
 using Vellmark.UI;
 
@@ -22,6 +23,7 @@ internal static class RealNameWindows
     private const float CaptionWidth = 150;
     private const float DateFieldWidth = 150;
     private static readonly Color Accent = Color.FromHex("#fecd1a");
+    private static readonly Vector2 PortraitReference = new(1080, 1920);
 
     [DataAsset("RealName/prefab_adapter")]
     private static PrefabAdapter Table() =>
@@ -37,7 +39,16 @@ internal static class RealNameWindows
         );
 
     [Template("RealName/RealNameCanvas")]
-    private static void Canvas(SceneObject root) => root.AsScreen(CanvasOrder, mode: CanvasMode.Overlay);
+    private static void Canvas(SceneObject root)
+    {
+        root.AsScreen(CanvasOrder, mode: CanvasMode.Overlay);
+        // Upright, the views keep the width of a phone held so, rather than shrinking to a wide screen's, and stay readable.
+        root.Add<CanvasAdapt>(adapt =>
+        {
+            adapt.Reset();
+            (adapt.PortraitConfig!.referenceResolution, adapt.PortraitConfig.matchWidthOrHeight) = (PortraitReference, 0);
+        });
+    }
 
     [Template("RealName/VerifyRealNameView")]
     private static void Verify(SceneObject root)
