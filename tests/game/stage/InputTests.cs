@@ -147,6 +147,27 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void AFingerLiftedInAPauseIsForgottenSoTheNextOneDragsAlone()
+    {
+        Stage.input.force_pc_mode = false;
+        Touch(0, TouchPhase.Began, 0);
+        Stage.Pause("test");
+        Touch(0, TouchPhase.Ended, 0);
+        Stage.UnPause("test");
+        Touch(1, TouchPhase.Began, 0);
+        Touch(1, TouchPhase.Moved, -90);
+        Assert.Equal([1], Stage.input.fids);
+        Assert.Equal(1, CameraAt.X, 0.001);
+        Assert.Equal(6, Stage.input.cam.Size);
+
+        void Touch(int finger, TouchPhase phase, float x)
+        {
+            InputQueue.ReportTouch(finger, phase, Middle + new Vector2(x, 0));
+            game.Step(2);
+        }
+    }
+
+    [Fact]
     public void TheEventCameraShowsForFourSecondsAndARepeatStartsOver()
     {
         var view = Stage.event_cam;
