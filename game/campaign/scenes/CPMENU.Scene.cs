@@ -2,6 +2,7 @@ using Corewatch.Engine.Maths;
 using Corewatch.Engine.Physics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 
@@ -25,6 +26,7 @@ public partial class CPMENU
         // Added last, so that everything it drives is awake before it.
         var map = scene.Add(nameof(CPMENU)).Add<CPMENU>();
         (map.cam, map.level_selector_chapter, map.minimap_render) = (camera, levels, minimap);
+        map.mouseUIChecker = map.Object.Add<MouseUIChecker>();
         map.img_cover = canvas.Cover("Cover", Color.Clear, CoverOrder);
         map.fly_icon = map.img_cover.Object.Parent!.Node("FlyIcon").Fill().Add<UI_FlyIcon>();
         map.fly_icon.img_cover = map.img_cover;

@@ -7,6 +7,7 @@ using Corewatch.Engine.Text;
 using Corewatch.Engine.Time;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
@@ -34,6 +35,10 @@ public partial class CPMENU : Component
     public UI_FlyIcon fly_icon = null!;
     public Image img_cover = null!;
     public CP_MINIMAP_RENDER minimap_render = null!;
+    public MouseUIChecker mouseUIChecker = null!;
+
+    /// <summary>The font of the map's rich texts. Every font keeps its glyphs in one shared atlas.</summary>
+    public Font font_asset = Font.Shared;
     public float cam_size_init = 5.5f;
     public float cam_size_final = 5;
 
@@ -70,6 +75,7 @@ public partial class CPMENU : Component
 
     protected override void OnCreated()
     {
+        // Clearing the shared atlas clears font_asset's glyphs with all the others.
         Font.ClearGlyphCache();
         self = this;
         GlobalTerrain.InitTextList();

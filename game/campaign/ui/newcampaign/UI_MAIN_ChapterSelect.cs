@@ -17,6 +17,9 @@ public class UI_MAIN_ChapterSelect : UI_WINDOW
 
     public SceneObject con_chapter = null!;
     public SceneObject tp_chapter = null!;
+
+    /// <summary>Would open a guide to the chapter's monsters. No chapter has one, so it stays hidden.</summary>
+    public Button btn_monster = null!;
     public Button btn_confirm = null!;
     public Image img_planet = null!;
     public SceneObject part_diff_sel = null!;
@@ -79,6 +82,8 @@ public class UI_MAIN_ChapterSelect : UI_WINDOW
             Highlight(card, listed == chapter);
     }
 
+    public void OnBtn_Monster() { }
+
     public void OnBtn_Confirm() => cb_chapter_sel?.Invoke(selected_chapter!, cur_sel_diff);
 
     public void OnClk_DiffDes()
@@ -113,6 +118,7 @@ public class UI_MAIN_ChapterSelect : UI_WINDOW
             view.mc_diff_lock.Add(view.txt_diff_lock[diff].Tints(Theme.Quiet, Theme.Text));
         }
         view.part_diff_sel.IconButton(Symbols.Info, view.OnClk_DiffDes, 60).Named("Describe");
+        view.btn_monster = view.IconButton(Symbols.Info, view.OnBtn_Monster, 60).Named("Monsters").Hidden();
         view.btn_confirm = view.PrimaryButton("@btn_confirm", view.OnBtn_Confirm)
             .Clicking()
             .Size(360, 88)

@@ -53,6 +53,9 @@ public class UI_CP_FAC_GHP : UI_WINDOW
 
     public void OnBtnSelect(CMN_BTN button) { }
 
+    /// <summary>A facility buys nothing back either.</summary>
+    public void OnSellSelected(CMN_BTN button) { }
+
     public void OnBtn_LeaveStage()
     {
         Object.SetActive(false);
