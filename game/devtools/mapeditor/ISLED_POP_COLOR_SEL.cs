@@ -16,6 +16,7 @@ public class ISLED_POP_COLOR_SEL : UI_WINDOW
     public const int ColorLevel = 256;
     private const float BarHeight = 48;
     private const float BlockSide = 420;
+    private const float FooterGap = 24;
 
     public static readonly Color[] Original_Color =
     [
@@ -222,5 +223,8 @@ public class ISLED_POP_COLOR_SEL : UI_WINDOW
         view.color_preview = view.pointer.RawImage().Fill(6);
         view.btn_cancel = window.Footer.Button("取消", view.OnBtn_Cancel).Named("Cancel");
         view.btn_confirm = window.Footer.PrimaryButton("确定", view.OnBtn_Confirm).Named("Confirm");
+        // Two standard buttons are wider than the colour block: they share its width so that they stay inside the window.
+        foreach (var button in new[] { view.btn_cancel, view.btn_confirm })
+            button.Size((BlockSide - FooterGap) / 2, Theme.ButtonHeight);
     }
 }
