@@ -105,7 +105,9 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
     public void OnTick(object? source, ElapsedEventArgs? args)
     {
         var now = Clock.Now;
-        var seconds = Math.Max(1, (now - lastFreezeDateTime).Seconds * setTimeSpeed);
+        // The timer's ticks come a few milliseconds early or late; cut off, an early one would count no second at all.
+        var elapsed = (int)Math.Round((now - lastFreezeDateTime).TotalSeconds) % TimeSpan.SecondsPerMinute;
+        var seconds = Math.Max(1, elapsed * setTimeSpeed);
         RealNameSundry.Now = RealNameSundry.Now.AddSeconds(seconds);
         lastFreezeDateTime = now;
     }

@@ -123,9 +123,12 @@ public class ProgrammeTests : RealNameViewTest
         Assert.Null(RealNameDebug.Normalised(2025, [2, 30, 0, 0, 0]));
 
         panel.setTimeSpeed = 60;
-        panel.lastFreezeDateTime = Corewatch.Engine.Time.Clock.Now.AddSeconds(-1);
-        panel.OnTick(null, null);
-        Assert.Equal(Friday.AddMinutes(1), RealNameSundry.Now);
+        foreach (var (since, minutes) in new[] { (1.0, 1), (0.99, 2), (1.4, 3) })
+        {
+            panel.lastFreezeDateTime = Corewatch.Engine.Time.Clock.Now.AddSeconds(-since);
+            panel.OnTick(null, null);
+            Assert.Equal(Friday.AddMinutes(minutes), RealNameSundry.Now);
+        }
     }
 
     [Fact]
