@@ -142,7 +142,8 @@ public class UI_STG_BOTTOM : Component
         tab.Text($"@HUD/tab_{panel.mode}").Strong().Centered().OneLine().Fill(new Insets(80, 4, 12, 4));
         tab.AsButton(onClick).WithHotKey(key);
         var cover = tab.Image(Skin.Plate, Theme.Dim).Named("Lock").Fill(2).Hidden();
-        cover.Icon(HudArt.Icon("LOCK"), 44);
+        // The lock sits on the tab's own icon, so the label stays readable through the dimmed plate.
+        cover.Icon(HudArt.Icon("LOCK"), 44).At(Anchor.Left, 32);
         panel.ring = tab.Image(Skin.Highlight, Theme.Metal).Named("Ring").Fill().Hidden();
         return (tab.Switching(Skin.Card, Skin.CardSelected), cover.Object);
     }
