@@ -31,6 +31,27 @@ public class LoadoutTests
         Assert.Equal((100f, 0), (Hp(), Loadout.dic_tech.Count));
     }
 
+    [Fact]
+    public void A_tech_with_a_unique_id_keeps_its_level_after_a_reload()
+    {
+        using var game = Start();
+        var hull = game.AddRow<SD_Tech>(
+            "HULL",
+            "po_require=V(unique=HULL)",
+            "po_stack=V(init=2@add=1@max=3)",
+            "target_cmd=BASE",
+            "link_cmd_up=TRIAL_ARMOR"
+        );
+        NewRun().heroData.AddTech(hull);
+        // The tech's own unique id refuses it a second time, so it rises only by an upgrade.
+        Loadout.AddTech(hull);
+        Loadout.hero_techs[0].Upgrade();
+
+        Reloaded();
+        Assert.Equal(2, Assert.Single(Loadout.hero_techs).tech_level);
+        Assert.Equal(130, Loadout.GetCmd("BASE")!.unit_main!.max_hp.value);
+    }
+
     [Theory]
     [InlineData("TRIAL_B", "", TECH_CHECK_RESULT.OK)]
     [InlineData("base", "", TECH_CHECK_RESULT.CMD_NOT_MATCH)]
