@@ -191,11 +191,12 @@ public class ISLED_POP_COLOR_SEL : UI_WINDOW
         return new Color(r, g, b, 1);
     }
 
-    /// <summary>The pointer relative to the image's top-right corner.</summary>
+    /// <summary>The pointer relative to the image's top-right corner, in the image's own units whatever the display's size.</summary>
     private static Vector2 Local(RawImage image, Vector2 screen)
     {
         var bounds = image.Rect.ScreenBounds;
-        return new Vector2(screen.X - bounds.Right, screen.Y - bounds.Top);
+        var size = image.Rect.Local.Size;
+        return new Vector2((screen.X - bounds.Right) * size.X / bounds.Width, (screen.Y - bounds.Top) * size.Y / bounds.Height);
     }
 
     private static Vector3 Clamped(RawImage image, Vector2 screen)

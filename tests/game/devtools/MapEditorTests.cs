@@ -358,6 +358,23 @@ public class MapEditorTests
         Near(new Engine.Maths.Color(1, 0, 3 / 43f, 1), picker.base_color);
     }
 
+    [Fact]
+    public void The_colour_picker_follows_the_pointer_on_a_display_of_any_size()
+    {
+        using var game = Harness.StartGame(MapEd.SceneName, new HarnessOptions { DisplaySize = (1600, 900) });
+        game.RunUntil(() => MapEd.self != null);
+        var picker = ISLED_POP_COLOR_SEL.Open()!;
+        picker.Show(new Engine.Maths.Color(1, 0, 0, 1), null);
+        game.Step();
+
+        picker.OnBarDrag(new PointerEvent { Position = picker.color_bar.Rect.ScreenBounds.Center });
+        Near(new Engine.Maths.Color(0, 1, 41 / 43f, 1), picker.base_color);
+        var block = picker.color_block.Rect.ScreenBounds;
+        picker.OnBlockDrag(new PointerEvent { Position = new Vector2(block.X + block.Width / 4, block.Center.Y) });
+        Assert.Equal(0.25f, picker.block_pos.X, 0.01f);
+        Assert.Equal(0.5f, picker.block_pos.Y, 0.01f);
+    }
+
     private static void Near(Engine.Maths.Color expected, Engine.Maths.Color actual)
     {
         foreach (
