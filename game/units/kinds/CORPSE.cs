@@ -21,6 +21,8 @@ public class CORPSE : STG_Unit
     public override void OnGameUpdate()
     {
         base.OnGameUpdate();
+        if (dead)
+            return;
         timer += STG.game_delta_time;
         if (timer >= LifeSeconds)
             Die(true);
