@@ -23,7 +23,7 @@ public sealed class PlayThroughTests
     // Where the buttons are, as shares of the window's width and height; the interface scales with the window.
     private static readonly (double X, double Y) Title = (0.5, 0.5),
         NewCampaign = (0.191, 0.265),
-        SkipTraining = (0.589, 0.809),
+        SkipTraining = (0.589, 0.729),
         FirstLevel = (0.393, 0.642),
         Deploy = (0.160, 0.670),
         Continue = (0.499, 0.870);
