@@ -14,7 +14,9 @@ public partial class MapEd
     /// <summary>How far a stroke's render reaches beyond the cells that it painted.</summary>
     private const float DirtyMargin = 5;
     private const string DefaultGrade = "NORMAL";
-    private const float DefaultGradeAmount = 0.2f;
+
+    /// <summary>The plain grade mixed in at 80 %, as a level visual's strength is.</summary>
+    private const float DefaultGradeAmount = 0.8f;
     private const float WeatherDepth = 10;
 
     public bool OutOfBound(Inctor2 cell)
@@ -166,8 +168,11 @@ public partial class MapEd
     {
         if (cur_level_visual == null)
             return;
-        if (reset && amplify != null && ColorGrade.FindTable(DefaultGrade) is { } table)
-            (amplify.Table, amplify.Amount) = (table, DefaultGradeAmount);
+        // Without the plain grade the camera goes back to no grading at all, as the scene starts, rather than keeping the old tint.
+        if (reset && amplify != null)
+            (amplify.Table, amplify.Amount) = ColorGrade.FindTable(DefaultGrade) is { } table
+                ? (table, DefaultGradeAmount)
+                : (null, 0);
         if (Camera.Main is { } camera)
             foreach (var child in camera.Object.Children.Where(child => child.Name == cur_level_visual.name).ToList())
                 child.DestroyNow();

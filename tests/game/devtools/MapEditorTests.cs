@@ -2,6 +2,7 @@ using Corewatch.Engine.Input;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
+using Corewatch.Game.Data;
 using Corewatch.Game.DevTools;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Map;
@@ -373,6 +374,29 @@ public class MapEditorTests
         picker.OnBlockDrag(new PointerEvent { Position = new Vector2(block.X + block.Width / 4, block.Center.Y) });
         Assert.Equal(0.25f, picker.block_pos.X, 0.01f);
         Assert.Equal(0.5f, picker.block_pos.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_level_visual_replaces_the_last_one_and_closing_it_clears_the_grade()
+    {
+        using var game = OpenEditor();
+        var camera = Engine.Graphics.Camera.Main!.Object;
+        int Weather(string visual) => camera.Children.Count(child => child.Name == visual);
+
+        Ed.ReloadLevelVisual("BARREN_STORM");
+        Assert.Equal(("BARREN_STORM", 0.8f), (Ed.cur_mapDesign.default_visual, Ed.amplify!.Amount));
+        Assert.NotNull(Ed.amplify.Table);
+        Assert.Equal(1, Weather("BARREN_STORM"));
+
+        Ed.ActiveVisual(SD_Level_Visual.dic["BARREN_RAIN"]);
+        Assert.Equal((0, 1), (Weather("BARREN_STORM"), Weather("BARREN_RAIN")));
+        game.AllowErrors("NO_SUCH_VISUAL");
+        Ed.ReloadLevelVisual("NO_SUCH_VISUAL");
+        Assert.Same(SD_Level_Visual.dic["BARREN_RAIN"], Ed.cur_level_visual);
+
+        Ed.DeActiveCurVisual(true);
+        Assert.Equal((0, "", 0f), (Weather("BARREN_RAIN"), Ed.cur_mapDesign.default_visual, Ed.amplify.Amount));
+        Assert.Null(Ed.cur_level_visual);
     }
 
     private static void Near(Engine.Maths.Color expected, Engine.Maths.Color actual)
