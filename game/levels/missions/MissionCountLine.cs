@@ -6,21 +6,24 @@ namespace Corewatch.Game.Levels;
 
 /// <summary>
 /// A main mission line of the form "{0} of {1} destroyed", written every frame with the assault icon. The text is formatted again
-/// only when a figure changes, so an unchanged line costs nothing.
+/// only when a figure or the language changes, so an unchanged line costs nothing.
 /// </summary>
 public sealed class MissionCountLine(string cate, string key)
 {
     private string text = "";
+    private string template = "";
     private (int Done, int Whole) shown = (-1, -1);
 
     public void Write(int done, int whole)
     {
         if (STG.self == null)
             return;
-        if (shown != (done, whole) || text == "")
+        // The player may switch the language from the pause menu, so the template is read every frame.
+        var current = GlobalLocalization.GetLocalizedString(cate, key);
+        if (shown != (done, whole) || text == "" || current != template)
         {
-            shown = (done, whole);
-            text = string.Format(NumberCulture.EnUs, GlobalLocalization.GetLocalizedString(cate, key), done, whole);
+            (shown, template) = ((done, whole), current);
+            text = string.Format(NumberCulture.EnUs, current, done, whole);
         }
         STG.self.ui.boss_text.SetMainMSNText(text, ConstData.GetMainMsnIcon(ConstData.MAIN_MISSION_TYPE.ASSAULT));
     }

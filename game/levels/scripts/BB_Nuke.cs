@@ -23,7 +23,6 @@ public class BB_Nuke : LevelBehaviour
 
     public UI_LEVEL_SP_3_5? bar_nuke;
 
-    private string hint = "";
     private string clock = "";
     private int clock_seconds = -1;
 
@@ -51,7 +50,6 @@ public class BB_Nuke : LevelBehaviour
         if (bar_nuke == null)
             Log.Error($"{level}: the nuke needs a {nameof(UI_LEVEL_SP_3_5)} panel");
         bar_nuke?.SetState(DestroyedShown);
-        hint = GlobalLocalization.GetLocalizedString(Texts, "hint_nuke");
     }
 
     public override void Update()
@@ -59,7 +57,13 @@ public class BB_Nuke : LevelBehaviour
         base.Update();
         if (tobedel || timer <= 0)
             return;
-        STG.self.ui.boss_text.SetWarningText(this, hint, timer, time_prepare, attack_source_node);
+        STG.self.ui.boss_text.SetWarningText(
+            this,
+            GlobalLocalization.GetLocalizedString(Texts, "hint_nuke"),
+            timer,
+            time_prepare,
+            attack_source_node
+        );
         if (bar_nuke == null)
             return;
         // The clock shows whole seconds, so it is formatted again only when they change.

@@ -34,8 +34,6 @@ public class BB_Rail : LevelBehaviour
     public float hp_mul;
     public AttackWave_ESCORT? escort_wave;
 
-    private string hint = "";
-
     public override void Prepare()
     {
         base.Prepare();
@@ -50,7 +48,6 @@ public class BB_Rail : LevelBehaviour
         attack_path = ld_rail?.GetSPPath(path_ind) ?? [];
         attack_source_node = attack_path.Count > 0 ? level.GetNodeById(attack_path[0]) : null;
         cur_rail_ind = ld_rail?.GetNewRailInd() ?? 0;
-        hint = GlobalLocalization.GetLocalizedString(Texts, "hint_rail");
     }
 
     public override void Update()
@@ -59,7 +56,13 @@ public class BB_Rail : LevelBehaviour
         if (tobedel)
             return;
         if (timer > 0)
-            STG.self.ui.boss_text.SetWarningText(this, hint, timer, time_prepare, attack_source_node);
+            STG.self.ui.boss_text.SetWarningText(
+                this,
+                GlobalLocalization.GetLocalizedString(Texts, "hint_rail"),
+                timer,
+                time_prepare,
+                attack_source_node
+            );
         else
             STG.self.ui.boss_text.RemoveWarningText(this);
     }

@@ -95,4 +95,21 @@ public class ControlPointTests
         Assert.Equal(0, Lift.def_nodes.Count(node => node.completed));
         Assert.Same(Level.sp_ui, Lift.bar_control);
     }
+
+    [Fact]
+    public void The_control_line_follows_a_language_chosen_during_the_battle()
+    {
+        using var game = StartContest();
+        game.Step();
+        try
+        {
+            GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.zh_CN);
+            game.Step();
+            Assert.Equal("控制权：99%", STG.self.ui.boss_text.dic_txts[Block<BB_ControlPoint>()].txt.PlainText);
+        }
+        finally
+        {
+            GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.en);
+        }
+    }
 }

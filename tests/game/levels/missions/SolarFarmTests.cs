@@ -1,3 +1,4 @@
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
@@ -71,5 +72,25 @@ public class SolarFarmTests
         Assert.Equal((4, 4), (Farm.whole_num, Level.target_nodes.Count));
         Assert.NotNull(Farm.node_mac_laser?.core_unit);
         Assert.Equal(300, Block<BB_SolarFarm>().time_prepare);
+    }
+
+    [Fact]
+    public void A_language_chosen_in_the_pause_menu_reaches_the_mission_lines_at_once()
+    {
+        using var game = Start("MACHINE_SOLAR", ("SOLAR_LASER", ["SolarFarm(60)"]), ("SOLAR_WAVES", Idle));
+        game.Step();
+        try
+        {
+            GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.zh_CN);
+            game.Step();
+            Assert.Equal("摧毁太阳能电站 0/4", STG.self.ui.boss_text.txt_main_msn.txt.PlainText);
+            Assert.Equal("剩余电站：4", ((UI_LEVEL_SP_3_1)Level.sp_ui!).txt_des.PlainText);
+            var line = STG.self.ui.boss_text.dic_txts[Block<BB_SolarFarm>()];
+            Assert.StartsWith("长枪塔充能中", line.txt.PlainText);
+        }
+        finally
+        {
+            GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.en);
+        }
     }
 }
