@@ -141,18 +141,16 @@ public partial class MapEd
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or MapFormatException)
         {
-            Log.Error($"The map {name} cannot be opened: {error.Message}");
-            return false;
+            return CannotOpen(name, error);
         }
-        var design = new MapDesign();
+        MapDesign design;
         try
         {
             design = asset.CreateDesign();
         }
         catch (MapFormatException error)
         {
-            Log.Error($"The map {name} cannot be opened: {error.Message}");
-            return false;
+            return CannotOpen(name, error);
         }
 
         (file_state, cur_file_name, cur_fileObject) = (FILE_STATUS.LOADED, PlainName(name), asset);
@@ -166,6 +164,14 @@ public partial class MapEd
         SwitchColorLayer(TexType.GROUND);
         ReloadLevelVisual(design.default_visual);
         return true;
+    }
+
+    /// <summary>Says on screen, as well as in the log, why a map did not open; the editor keeps what it has.</summary>
+    private static bool CannotOpen(string name, Exception error)
+    {
+        Log.Error($"The map {name} cannot be opened: {error.Message}");
+        UI_Manager.self.popup_general.Show($"无法打开地图 \"{name}\": {error.Message}");
+        return false;
     }
 
     /// <summary>

@@ -221,6 +221,26 @@ public class MapEditorTests
     }
 
     [Fact]
+    public void A_map_that_cannot_be_opened_says_so_and_changes_nothing()
+    {
+        using var game = OpenEditor();
+        game.AllowErrors("cannot be opened");
+        Generate(4);
+        var points = Ed.cur_mapDesign.points.Count;
+        Directory.CreateDirectory(MapEd.UserMapFolder);
+        File.WriteAllText(Path.Combine(MapEd.UserMapFolder, "broken.map"), "map_size_x: wide\n\n{ not a map");
+
+        Ed.Load();
+        game.TypeInto(Ed.pop_file.input_file_name, "missing");
+        game.Click("Confirm");
+        game.WaitForWindows();
+        Assert.True(game.Shows("无法打开地图"));
+        Assert.False(Ed.OpenFile("broken"));
+        Assert.Equal(1, game.CountLogged("File can not be opened"));
+        Assert.Equal((MapEd.FILE_STATUS.NEW, points), (Ed.file_state, Ed.cur_mapDesign.points.Count));
+    }
+
+    [Fact]
     public void Saving_a_new_map_asks_for_its_name_through_the_file_pop_up()
     {
         using var game = OpenEditor();
