@@ -36,6 +36,12 @@ internal sealed class Probe : Component
 
     protected override void OnDestroyed() => Note("destroy");
 
+    protected override void OnAppFocus(bool focused) => Note(focused ? "focus" : "blur");
+
+    protected override void OnAppPause(bool paused) => Note(paused ? "pause" : "resume");
+
+    protected override void OnAppQuit() => Note("quit");
+
     private void Hear(string text) => Heard = text;
 
     private void Note(string call)

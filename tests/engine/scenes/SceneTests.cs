@@ -1,4 +1,5 @@
 using System.Collections;
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
 using Corewatch.Testing;
@@ -125,6 +126,47 @@ public sealed class SceneTests : IDisposable
         Assert.EndsWith("two.disable two.destroy", Probe.TakeCalls());
         SceneHost.LoadNow("Nowhere");
         _run.ExpectError("no scene named");
+    }
+
+    [Fact]
+    public void Objects_are_found_by_name_tag_and_path_and_a_broadcast_reaches_the_active_branch()
+    {
+        var root = Template.Require("test/Pair").Instantiate();
+        root.Tag = "core";
+        var leaf = root.Child("hidden").AddChild("leaf");
+        var added = leaf.AddByName<Component>(nameof(Probe));
+        Assert.True(added is Probe && leaf.AddByName<Component>("NoSuchClass") is null);
+        Assert.True(SceneHost.FindWithTag("core") == root && SceneHost.Find("Pair/hidden/leaf") is null);
+        Assert.Same(root.Child("hidden"), root.Find("hidden"));
+        Assert.Single(root.GetAllInChildren<Probe>());
+        Assert.Equal(3, root.GetAllInChildren<Probe>(includeInactive: true).Count);
+        Assert.Single(SceneHost.FindComponents<Probe>());
+        Assert.Equal(3, SceneHost.FindComponents<Probe>(includeInactive: true).Count);
+        Assert.Same(added, leaf.GetInParents<Probe>());
+
+        root.Broadcast("Hear", "all");
+        Assert.Equal(("all", ""), (root.Require<Probe>().Heard, ((Probe)added!).Heard));
+        root.Child("hidden").SetActive(true);
+        Assert.True(SceneHost.Find("Pair/hidden/leaf") == leaf);
+        _run.Step();
+        Probe.TakeCalls();
+        added.Destroy();
+        _run.Step();
+        Assert.True(added == null && leaf != null && leaf.Get<Probe>() is null);
+        Assert.EndsWith("leaf.late leaf.disable leaf.destroy", Probe.TakeCalls());
+    }
+
+    [Fact]
+    public void Focus_pause_and_quit_reach_every_running_component()
+    {
+        new SceneObject("a").Add<Probe>();
+        Probe.TakeCalls();
+        App.ReportFocus(false);
+        App.ReportFocus(false);
+        App.ReportPause(true);
+        App.ReportFocus(true);
+        _run.Restart();
+        Assert.StartsWith("a.blur a.pause a.focus a.quit", Probe.TakeCalls());
     }
 
     [Template("test/Pair")]
