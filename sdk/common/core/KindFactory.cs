@@ -2,13 +2,13 @@ using Vellmark.Log;
 
 namespace Vellmark.Common;
 
-/// <summary>Builds objects of an exchangeable class from constructor arguments.</summary>
+/// <summary>Builds objects of an exchangeable class from constructor arguments; a kind that cannot be built is refused.</summary>
 public abstract class KindFactory<TSelf, TProduct>(Type kind, string refusal) : Singleton<TSelf>, Inject<Type>, IFactory<TProduct>
     where TSelf : class
 {
     public virtual void Inject(Type? t)
     {
-        if (t != null && t.IsAssignableTo(typeof(TProduct)))
+        if (t is { IsAbstract: false } && t.IsAssignableTo(typeof(TProduct)))
             kind = t;
         else
             LogHelper.Instance.LogError(refusal);
