@@ -1,5 +1,6 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Map;
 
 namespace Corewatch.Tools.Checks;
@@ -76,6 +77,11 @@ internal static class MapChecks
                     .actors.Where(actor => !Actor.dic_object.ContainsKey(actor.code_name))
                     .Select(actor => $"there is no actor \"{actor.code_name}\"."),
                 .. map.units.Where(unit => !SD_UNIT.Has(unit.sd_name)).Select(unit => $"there is no unit \"{unit.sd_name}\"."),
+                .. map
+                    .units.Where(unit =>
+                        !map.tiles.ContainsKey(new Inctor2((int)MathF.Round(unit.wpos.X), (int)MathF.Round(unit.wpos.Y)))
+                    )
+                    .Select(unit => $"the unit \"{unit.sd_name}\" at ({unit.wpos.X}, {unit.wpos.Y}) stands outside the map."),
             ];
         }
         catch (MapFormatException fault)
