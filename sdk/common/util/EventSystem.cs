@@ -103,7 +103,15 @@ public abstract class Messenger<TFacades>
             onMainThread
         );
 
-    private static uint KeyOf(Enum eventType) => unchecked((uint)Convert.ToInt64(eventType));
+    // The low 32 bits of the value, whatever the enumeration's underlying type.
+    private static uint KeyOf(Enum eventType) =>
+        unchecked(
+            (uint)(
+                Type.GetTypeCode(eventType.GetType()) == TypeCode.UInt64
+                    ? Convert.ToUInt64(eventType)
+                    : (ulong)Convert.ToInt64(eventType)
+            )
+        );
 
     private static void Add(uint eventType, Delegate listener)
     {
@@ -114,12 +122,16 @@ public abstract class Messenger<TFacades>
     private static void Remove(uint eventType, Delegate listener)
     {
         lock (Changing)
-        {
-            if (Delegate.Remove(OnListenerRemoving(eventType, listener), listener) is { } rest)
-                mEventTable[eventType] = rest;
-            else
-                mEventTable.TryRemove(eventType, out _);
-        }
+            OnListenerRemoved(eventType, Delegate.Remove(OnListenerRemoving(eventType, listener), listener));
+    }
+
+    // Stores what is left in one step, so that a broadcaster never finds a key without listeners.
+    private static void OnListenerRemoved(uint eventType, Delegate? remaining)
+    {
+        if (remaining != null)
+            mEventTable[eventType] = remaining;
+        else
+            mEventTable.TryRemove(eventType, out _);
     }
 
     private static void Send<TListeners>(uint eventType, Action<TListeners> call, bool onMainThread)

@@ -127,6 +127,20 @@ public class FacadeTests() : LibraryTest(InstallBoth)
     }
 
     [Fact]
+    public void A_deferred_broadcast_reaches_the_listeners_of_its_moment_under_any_enumeration()
+    {
+        var (queued, heard) = (new List<Action>(), new List<int>());
+        EventSystem.loom = new QueueLoom(queued);
+        EventSystem.AddListener<int>(Wide.Three, heard.Add);
+        EventSystem.Broadcast(Narrow.Three, 1, onMainThread: true);
+        EventSystem.AddListener<int>(Narrow.Three, heard.Add);
+        Assert.Empty(heard);
+        queued.ForEach(run => run());
+        EventSystem.Broadcast(Wide.Three, 2);
+        Assert.Equal([1, 2, 2], heard);
+    }
+
+    [Fact]
     public void An_action_runs_again_for_each_report_until_its_budget_is_spent()
     {
         var runs = 0;
@@ -135,6 +149,23 @@ public class FacadeTests() : LibraryTest(InstallBoth)
         for (var report = 0; report < 4; report++)
             RedundancyManager.Instance.SetCallback(new NetReCallback { Tag = "t" });
         Assert.Equal((3, 1, 1), (runs, Run.ExpectError("fail add reaction tag: t"), Run.ExpectError("fail solve callback t")));
+    }
+
+    private enum Wide : ulong
+    {
+        Three = 0xFFFF_FFFF_0000_0003,
+    }
+
+    private enum Narrow : byte
+    {
+        Three = 3,
+    }
+
+    private sealed class QueueLoom(List<Action> queue) : ILoom
+    {
+        public void RunOnMainThread(Action action, float delayTime = 0) => queue.Add(action);
+
+        public void RunAsyncThread(Action action) => action();
     }
 
     private static void InstallBoth()

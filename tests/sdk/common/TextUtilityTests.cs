@@ -70,7 +70,14 @@ public class TextUtilityTests() : LibraryTest(InstallCommonFacades)
     {
         Run.Wall.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(8), "", ""));
         Assert.Equal((new DateTime(1970, 1, 1, 8, 1, 0), 60), (TimeUtil.ToDateTime(60), TimeUtil.ToDateTime(60).Unix()));
-        Assert.Equal(8840, new DateTime(2024, 3, 15, 23, 59, 0).Subtract2000_01_01Day());
+        Assert.Equal(
+            (8840, -1, 0),
+            (
+                new DateTime(2024, 3, 15, 23, 59, 0).Subtract2000_01_01Day(),
+                new DateTime(1999, 12, 31).Subtract2000_01_01Day(),
+                TimeUtil.Add2000_01_01Day(366).Subtract(new DateTime(2001, 1, 1)).Ticks
+            )
+        );
     }
 
     [Fact]
@@ -89,6 +96,22 @@ public class TextUtilityTests() : LibraryTest(InstallCommonFacades)
             [(2, 2, TimeUnit.Day), (4, 0, TimeUnit.Year)],
             rows.Select(row => (row.hitpoints, row.list.Length, row.unit))
         );
+        Assert.Throws<ArgumentException>(() => CSVSerializer.Deserialize<Row>("unit,unit\nDay,Day"));
+    }
+
+    [Fact]
+    public void Click_bursts_run_from_their_first_click_and_the_history_is_trimmed_past_twice_its_size()
+    {
+        var start = new DateTime(2024, 1, 1);
+        var clicks = new[] { 0, 400, 900, 1000, 1100 }.Select(ms => start.AddMilliseconds(ms)).ToList();
+        Assert.Equal([4, 1], FrequentCheckUtil.Throttle(clicks, 1000).Select(burst => burst.Count));
+        Assert.Equal([0], FrequentCheckUtil.Throttle(new List<DateTime>(), 1000).Select(burst => burst.Count));
+        var history = Enumerable.Range(0, 12).Select(second => start.AddSeconds(second)).ToList();
+        FrequentCheckUtil.ClearDateCache(history, 6);
+        Assert.Equal(12, history.Count);
+        history.Add(start.AddSeconds(12));
+        FrequentCheckUtil.ClearDateCache(history, 6);
+        Assert.Equal((6, start.AddSeconds(7)), (history.Count, history[0]));
     }
 
     private sealed class Row
