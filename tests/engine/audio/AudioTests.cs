@@ -55,6 +55,33 @@ public class AudioTests
     }
 
     [Fact]
+    public void Without_a_device_clips_keep_their_length_pitch_and_loops()
+    {
+        using var run = Harness.StartEngine(new() { FrameSeconds = 0.05f });
+        var clip = new AudioClip("half", 0.5f, () => new Samples(new float[44100], 2, 44100));
+        var (once, fast, looped) = (Source(1, false), Source(2, false), Source(1, true));
+        once.PlayOnce(clip);
+        once.PlayOnce(clip);
+        run.Run(0.2f);
+        Assert.True(once.IsPlaying && fast.IsPlaying && looped.IsPlaying);
+        run.Run(0.1f);
+        Assert.True(once.IsPlaying && !fast.IsPlaying);
+        run.Run(0.3f);
+        Assert.True(!once.IsPlaying && looped.IsPlaying);
+        looped.Stop();
+        Assert.False(looped.IsPlaying);
+
+        SoundSource Source(float pitch, bool loop)
+        {
+            var source = new SceneObject("source").Add<SoundSource>(source =>
+                (source.Clip, source.Pitch, source.Loop) = (clip, pitch, loop)
+            );
+            source.Play();
+            return source;
+        }
+    }
+
+    [Fact]
     public void A_wave_file_is_read_and_a_damaged_file_refused()
     {
         byte[] wave =

@@ -115,4 +115,18 @@ public sealed class TimeTests : IDisposable
         Assert.Equal(first, Enumerable.Range(0, 200).Select(_ => Rng.Range(-2, 3)));
         Assert.Equal([-2, -1, 0, 1, 2], first.Distinct().Order());
     }
+
+    [Fact]
+    public void Random_points_and_ranges_stay_within_their_bounds()
+    {
+        var random = new RandomSource(3);
+        for (var i = 0; i < 10_000; i++)
+        {
+            Assert.InRange(random.Range(-1f, 1f), -1f, 1f);
+            Assert.InRange(random.Range(int.MinValue, int.MaxValue), int.MinValue, int.MaxValue - 1);
+            Assert.InRange(random.InUnitDisc.Length(), 0, 1.0001f);
+            Assert.InRange(random.InUnitSphere.Length(), 0, 1.0001f);
+        }
+        Assert.Equal(5, random.Range(5, -5));
+    }
 }
