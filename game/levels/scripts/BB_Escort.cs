@@ -71,6 +71,7 @@ public class BB_Escort : LevelBehaviour
         escort_wave.EVENT_REACH_END += OnReachEnd;
         escort_wave.EVENT_REACH_STATION += OnReachStation;
         escort_wave.EVENT_MOVE_TO_NEXT += OnMoveToNext;
+        train.EVENT_Die += OnTrainDie;
     }
 
     public override void Do()
@@ -85,6 +86,8 @@ public class BB_Escort : LevelBehaviour
     public override void CleanUp()
     {
         base.CleanUp();
+        if (train != null)
+            train.EVENT_Die -= OnTrainDie;
         if (escort_wave == null)
             return;
         escort_wave.EVENT_REACH_END -= OnReachEnd;
@@ -101,6 +104,16 @@ public class BB_Escort : LevelBehaviour
         var progress = escort_wave?.GetProgressToNextNode() ?? 0;
         var (i, a) = ((float)cur_station_ind, (float)stretches);
         return i / a + ((i + 1) / a - i / a) * MathUtil.Clamp01(progress);
+    }
+
+    /// <summary>
+    /// The convoy's loss alone decides nothing while targets are left to clear; on a map without them the battle could then
+    /// neither be won nor lost, so it is lost.
+    /// </summary>
+    private void OnTrainDie(STG_Unit unit)
+    {
+        if (!tobedel && level.target_nodes.Count == 0)
+            level.LevelLose(unit.Position);
     }
 
     private void OnMoveToNext(AttackWave wave) => cur_station_ind++;

@@ -83,6 +83,21 @@ public class LavaEscortTests
         Assert.InRange(game.RunUntil(() => Level.Outcome == LevelOutcome.Won, 6), 3.9f, 4.3f);
     }
 
+    [Theory]
+    [InlineData(false, LevelOutcome.Lost)]
+    [InlineData(true, LevelOutcome.Undecided)]
+    public void A_lost_convoy_loses_the_battle_only_when_no_target_is_left_to_win_it(bool target_left, LevelOutcome outcome)
+    {
+        using var game = Start("LAVA_ESCORT");
+        var escort = game.Expire<BB_Escort>(Line);
+        Assert.Empty(Level.target_nodes);
+        if (target_left)
+            Level.target_nodes.Add(Level.nodes[0]);
+        escort.train!.Die(true);
+        game.Run(1);
+        Assert.Equal(outcome, Level.Outcome);
+    }
+
     [Fact]
     public void Reaching_the_end_without_ghp_wins_nothing_and_a_restart_lays_the_way_again()
     {
