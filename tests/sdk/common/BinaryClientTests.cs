@@ -111,6 +111,25 @@ public class BinaryClientTests() : LibraryTest(InstallCommonFacades)
         Assert.Equal(32, Run.Await(Api.CallGateWayCheckIdentity(1, 2))!.OpCode);
     }
 
+    [Fact]
+    public void A_redirect_count_is_forgotten_when_its_chain_succeeds_and_kept_when_it_fails()
+    {
+        AsyncHttpAgentConfig._308RedirctiveCount = 2;
+        Server.On("/moved", _ => Reply.Failure(308).With("Location", "/here"));
+        Server.On("/here", _ => Reply.Text("ok"));
+        Server.On("/gone", _ => Reply.Failure(308).With("Location", "/lost"));
+        Server.On("/lost", _ => Reply.Failure(404));
+        var client = new AsyncHttpClient();
+        for (var call = 0; call < 3; call++)
+            Assert.NotNull(Run.Await(client.PostAsync("http://h/moved", [1])));
+
+        var results = Enumerable.Range(0, 3).Select(_ => Run.Await(client.PostAsync("http://h/gone", [1]))).ToList();
+        Assert.All(results, Assert.Null);
+        Assert.Equal((2, 3), (Server.RequestsTo("/lost").Count, Server.RequestsTo("/gone").Count));
+        Assert.Equal(1, Run.ExpectError("308 redirctive max count 2"));
+        Run.ExpectError("response :");
+    }
+
     [Theory]
     [InlineData("H", 7000, false, "http://H:7000")]
     [InlineData("H", 7000, true, "https://H:17000")]
