@@ -31,13 +31,16 @@ internal static class SoundChecks
             yield return "clips";
         if (MathF.Sqrt(data.Average(sample => sample * sample)) < QuietestLevel)
             yield return "is silent";
-        if (
-            recipe.Loops
-                ? Math.Abs(data[0] - data[^channels]) > LargestClick
-                : Math.Abs(data[0]) + Math.Abs(data[^1]) > LargestClick
-        )
+        if (Enumerable.Range(0, channels).Any(channel => Click(data, channels, channel, recipe.Loops) > LargestClick))
             yield return "clicks where it starts or ends";
         if (recipe.Loops && samples.Seconds < ShortestLoop)
             yield return "loops in under a minute";
+    }
+
+    /// <summary>The step at the join of a loop, or at the start and end of a sound, in one channel.</summary>
+    private static float Click(float[] data, int channels, int channel, bool loops)
+    {
+        var (first, last) = (data[channel], data[data.Length - channels + channel]);
+        return loops ? Math.Abs(first - last) : Math.Abs(first) + Math.Abs(last);
     }
 }
