@@ -1,6 +1,7 @@
 using System.Text;
 using Corewatch.Engine.Assets;
 using Corewatch.Engine.Storage;
+using Corewatch.Engine.Time;
 using Vellmark.Common;
 using Vellmark.Data;
 using Vellmark.Log;
@@ -105,6 +106,10 @@ public class FacadeTests() : LibraryTest(InstallBoth)
         Assert.Equal((true, 5), FrequentCheckUtil.CheckFrequent("t"));
         Run.Wall.Advance(TimeSpan.FromSeconds(6));
         Assert.Equal((false, 0), FrequentCheckUtil.CheckFrequent("t"));
+        // A free check still moves the end of the freeze, by the freeze the last lock grew to.
+        var (found, end) = FrequentCheckUtil.GetUnFreezeTime("t");
+        Assert.True(found);
+        Assert.Equal(5.1, (end - Clock.Now).TotalSeconds, 3);
     }
 
     [Fact]
