@@ -53,7 +53,8 @@ public class AccountChangePasswordView : AccountView
     public override void ShowView(params object?[] objects)
     {
         base.ShowView(objects);
-        AccountInputField.Text = objects.FirstOrDefault() as string;
+        if (objects.FirstOrDefault() is string account)
+            AccountInputField.Text = account;
         AccountInputField.ReadOnly = Manager.HasLoggedIn;
     }
 
@@ -89,6 +90,8 @@ public class AccountChangePasswordView : AccountView
     public void ClickPasswordSeeBtn() => SetPasswordsReadable(false);
 
     public void ClickPasswordNotSeeBtn() => SetPasswordsReadable(true);
+
+    public void ShowSmsIntervalText(float seconds) => _countdown.Show(seconds);
 
     public void AccountValueChange(string value) => SendSmsContentGa.SetActive(RegexUtil.IsPhoneNumber(value));
 

@@ -103,6 +103,9 @@ internal sealed class CodeCountdown : IDisposable
 
     public void Dispose() => CommonUiUtil.WaitSmsTextAction -= ShowSmsIntervalText;
 
+    /// <summary>Counts the button down from these seconds.</summary>
+    public void Show(float seconds) => ShowSmsIntervalText(seconds);
+
     private void ShowSmsIntervalText(float seconds) =>
         CloudSaveUiUtil.ShowIntervalBtnText(seconds, _button, null, NormalSprite, HideSprite);
 }

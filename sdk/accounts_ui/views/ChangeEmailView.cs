@@ -17,6 +17,7 @@ public class ChangeEmailView : AccountView
     {
         EmailInputField = Part<InputField>($"{Form}/EmailInputField");
         NewEmailInputField = Part<InputField>($"{Form}/NewEmailInputField");
+        MismatchMarkOf(NewEmailInputField);
         PasswordInputField = Part<InputField>($"{Form}/PasswordInputField");
         VerificationCodeInputField = Part<InputField>($"{Form}/VerificationCodeContent/VerificationCodeInputField");
         Wire("Title/ExitBtn", ClickExitBtn);
@@ -65,6 +66,8 @@ public class ChangeEmailView : AccountView
         else
             await AccountSdkController.SendEmailCode(NewEmailInputField.Text);
     }
+
+    public void ShowVerificationCodeIntervalText(float seconds) => _countdown.Show(seconds);
 
     public async void ClickChangeEmailBtn()
     {

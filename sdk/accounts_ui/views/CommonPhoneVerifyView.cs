@@ -101,6 +101,8 @@ public class CommonPhoneVerifyView : AccountView
             await AccountSdkController.SendSmsCode(PhoneNumberInputField.Text);
     }
 
+    public void ShowSmsIntervalText(float seconds) => _countdown.Show(seconds);
+
     public void ClickVerifySmsCodeBtn() =>
         VerifyPhoneResult?.Invoke(true, PhoneNumberInputField.Text, PasswordInputField.Text, SmsInputField.Text);
 }

@@ -184,6 +184,8 @@ public class PhoneRegisteView : ConsentView
             suggestRegisteAccount = account;
     }
 
+    public void ShowSmsIntervalText(float seconds) => _countdown.Show(seconds);
+
     public void PasswordDiffAction() => FlashMismatch(TwoStep2PasswordDiffGa, TwoStep2ConfirmPasswordDiffGa);
 
     private void SetPasswordsReadable(bool readable) =>
