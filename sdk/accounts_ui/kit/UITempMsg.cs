@@ -34,7 +34,8 @@ public class UITempMsg : Component
             stayTime,
             movingTime,
             (_, now, to, _) => float.Lerp(now, to, SharePerFrame),
-            () => Object.Destroy()
+            () => Object.Destroy(),
+            stepAtOnce: true
         );
 
     [Template(Path)]

@@ -18,26 +18,39 @@ internal static class ToastSlide
     public static float NotchOffset(Vector2 screen, Rect safeArea) =>
         screen.Y > screen.X ? MathF.Abs((screen.Y - safeArea.Top) / 2) : 0;
 
-    public static IEnumerator Run(UiRect toast, float notchFactor, float stayTime, float movingTime, Motion motion, Action done)
+    /// <param name="stepAtOnce">Whether each slide takes its first step at once, rather than at the end of the frame.</param>
+    public static IEnumerator Run(
+        UiRect toast,
+        float notchFactor,
+        float stayTime,
+        float movingTime,
+        Motion motion,
+        Action done,
+        bool stepAtOnce = false
+    )
     {
         var rest = toast.AnchoredPosition.Y;
-        yield return Move(toast, -notchFactor * NotchOffset(Display.Size, Display.SafeArea), movingTime, motion);
+        var to = -notchFactor * NotchOffset(Display.Size, Display.SafeArea);
+        yield return Move(toast, to, movingTime, motion, stepAtOnce);
         yield return Wait.RealSeconds(stayTime);
-        yield return Move(toast, rest, movingTime, motion);
+        yield return Move(toast, rest, movingTime, motion, stepAtOnce);
         done();
     }
 
-    private static IEnumerator Move(UiRect toast, float to, float movingTime, Motion motion)
+    private static IEnumerator Move(UiRect toast, float to, float movingTime, Motion motion, bool stepAtOnce)
     {
         var from = toast.AnchoredPosition.Y;
         for (var elapsed = 0f; elapsed <= movingTime; )
         {
-            yield return Wait.EndOfFrame;
+            if (!stepAtOnce)
+                yield return Wait.EndOfFrame;
             elapsed += Clock.RealDeltaTime;
             toast.AnchoredPosition = new Vector2(
                 0,
                 motion(from, toast.AnchoredPosition.Y, to, MathF.Min(1, elapsed / movingTime))
             );
+            if (stepAtOnce)
+                yield return Wait.EndOfFrame;
         }
         toast.AnchoredPosition = new Vector2(0, to);
     }

@@ -70,9 +70,24 @@ public class AccountSdkUIFacade : AccountView
         CloudSaveUiUtil.OpenBindPhoneViewAction += OpenBindPhoneViewAction;
         CloudSaveUiUtil.OpenLoginViewAction += OpenLoginViewAction;
         SdkEvents.LoginResultAction += OnLoginResult;
+        // A long address wraps within its field rather than run out of it.
+        foreach (var field in Object.GetAllInChildren<InputField>(includeInactive: true))
+            field.TextLabel.Wrap = true;
 
         ShowRightBottom();
-        _views.ForEach(view => view.HideView());
+        BaseUIView[] hidingOrder =
+        [
+            _accountLoginView,
+            _phoneRegisteView,
+            _changeEmailView,
+            _emailLoginRegisteView,
+            _accountInformationView,
+            _accountChangePasswordView,
+            _commonPhoneVerifyView,
+            _cloudSaveInfoView,
+        ];
+        foreach (var view in hidingOrder)
+            view.HideView();
         base.InitView();
     }
 

@@ -18,6 +18,7 @@ public sealed class AccountScreenTests : ScreenTest
         Root.AddUsedAccount(Number);
         var view = View<AccountLoginView>();
         var (form, password) = (view.Object.Child("AccountLoginContent"), Field("PasswordInputField"));
+        Assert.All(Root.Object.GetAllInChildren<InputField>(includeInactive: true), field => Assert.True(field.TextLabel.Wrap));
         var (rest, marker) = (form.Rect.AnchoredPosition, form.Child("PrivacyTog/Background_Red"));
         Enter(("AccountInputField", Address), ("PasswordInputField", Secret));
         Run.Click("PasswordNotSeeBtn");

@@ -98,6 +98,37 @@ public sealed class ViewKitTests : ScreenTest
     }
 
     [Fact]
+    public void ACodeCountdownOnItsOwnLabelEndsWithItsButtonAndAFaultyHookIsLogged()
+    {
+        var (button, label) = (Canvas.Button("获取验证码"), Canvas.Text("before"));
+        var other = Canvas.Button("获取验证码");
+        CloudSaveUiUtil.ShowIntervalBtnText(2.5f, button, label, null, null);
+        CloudSaveUiUtil.ShowIntervalBtnText(2.5f, other, null, null, null);
+        Run.Run(0.4f);
+        Assert.Equal((false, true, "before"), (button.Interactable, label.Object.IsActive, label.Text));
+        Run.Run(0.2f);
+        Assert.Equal(("(2)秒后重新获取", "获取验证码"), (label.Text, button.Label.Text));
+        Run.Run(1);
+        Assert.Equal("(1)秒后重新获取", label.Text);
+        other.Object.Destroy();
+        Run.Run(1);
+        Assert.Equal((true, false, "获取验证码"), (button.Interactable, label.Object.IsActive, button.Label.Text));
+
+        var heard = 0;
+        CloudSaveUiUtil.PasswordDiffAction += Throw;
+        CloudSaveUiUtil.PasswordDiffAction += Count;
+        CloudSaveUiUtil.OnPasswordDiffAction();
+        Assert.Equal((1, 0), (Run.ExpectError("PasswordDiffAction Get Err:"), heard));
+        CloudSaveUiUtil.PasswordDiffAction -= Throw;
+        CloudSaveUiUtil.OnPasswordDiffAction();
+        CloudSaveUiUtil.PasswordDiffAction -= Count;
+        Assert.Equal(1, heard);
+
+        static void Throw() => throw new InvalidOperationException("out of order");
+        void Count() => heard++;
+    }
+
+    [Fact]
     public void TheAgentBindsOnceAndRunsFocusActionsOnce()
     {
         var (agent, order) = (GameKit.EngineCommonUiAgent.Inst!.Object, "");
