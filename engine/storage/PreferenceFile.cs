@@ -32,7 +32,7 @@ public sealed class PreferenceFile
         _path = Path.Combine(folder, FileName);
         try
         {
-            _values = ReadNewestGood();
+            _values = ReadNewestGood(readOnly: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -100,7 +100,11 @@ public sealed class PreferenceFile
     private static byte[] ChecksumLine(ReadOnlySpan<byte> body) =>
         Encoding.ASCII.GetBytes(Convert.ToHexString(SHA256.HashData(body)) + "\n");
 
-    private static Dictionary<string, string>? ReadOrSetAside(string path)
+    /// <summary>
+    /// Null when the file is missing or damaged. A damaged file that cannot be set aside stops a write, which would overwrite it,
+    /// but not a read, which then goes on to the last good copy.
+    /// </summary>
+    private static Dictionary<string, string>? ReadOrSetAside(string path, bool readOnly)
     {
         if (!File.Exists(path))
             return null;
@@ -112,18 +116,26 @@ public sealed class PreferenceFile
             .Range(1, int.MaxValue - 1)
             .Select(number => $"{path}.damaged{number}")
             .First(name => !File.Exists(name));
-        File.Move(path, aside);
-        Log.Error($"{path} is damaged; it was set aside as {Path.GetFileName(aside)}.");
+        try
+        {
+            File.Move(path, aside);
+            Log.Error($"{path} is damaged; it was set aside as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception exception) when (readOnly && exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{path} is damaged and could not be set aside: {exception.Message}");
+        }
         return null;
     }
 
-    private Dictionary<string, string> ReadNewestGood() => ReadOrSetAside(_path) ?? ReadOrSetAside(BackupPath) ?? [];
+    private Dictionary<string, string> ReadNewestGood(bool readOnly) =>
+        ReadOrSetAside(_path, readOnly) ?? ReadOrSetAside(BackupPath, readOnly) ?? [];
 
     private void WriteChanges()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         using var exclusive = LockOutOtherWriters();
-        var merged = ReadNewestGood();
+        var merged = ReadNewestGood(readOnly: false);
         foreach (var key in _changed)
             Put(merged, key, _values.GetValueOrDefault(key));
 

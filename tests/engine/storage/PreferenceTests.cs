@@ -75,6 +75,28 @@ public sealed class PreferenceTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_file_that_cannot_be_set_aside_still_loads_the_last_good_copy_and_is_not_overwritten()
+    {
+        Preferences.Set("level", 1);
+        Preferences.Flush();
+        Preferences.Set("level", 2);
+        Preferences.Flush();
+        File.WriteAllText(FilePath, "damaged");
+        Directory.CreateDirectory(FilePath + ".damaged1");
+        _run.Restart();
+        _run.ExpectError("could not be set aside");
+        Assert.Equal(1, Preferences.GetInt("level"));
+        Preferences.Set("level", 3);
+        Assert.False(Preferences.Flush());
+        _run.ExpectError("Could not save");
+        Assert.Equal("damaged", File.ReadAllText(FilePath));
+        Directory.Delete(FilePath + ".damaged1");
+        Assert.True(Preferences.Flush());
+        _run.ExpectError("was set aside");
+        Assert.Equal(("damaged", "3"), (File.ReadAllText(FilePath + ".damaged1"), new PreferenceFile(_run.DataFolder)["level"]));
+    }
+
+    [Fact]
     public void A_failed_write_is_reported_leaves_the_old_file_and_is_tried_again()
     {
         Preferences.Set("level", 1);
