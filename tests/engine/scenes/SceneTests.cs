@@ -124,6 +124,9 @@ public sealed class SceneTests : IDisposable
         SceneHost.UnloadAsync("TestScene");
         _run.Step(2);
         Assert.EndsWith("two.disable two.destroy", Probe.TakeCalls());
+        var stays = new SceneObject("stays");
+        SceneHost.LoadNow("TestScene", additive: true);
+        Assert.True(stays != null && SceneHost.IsLoaded("TestScene") && SceneHost.Find("one") != null);
         SceneHost.LoadNow("Nowhere");
         _run.ExpectError("no scene named");
     }
