@@ -66,6 +66,7 @@ public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
             return;
         }
         (login, login_token) = (true, AccountStateManager.Instance.State.Session.Token ?? "");
+        RealNameProgram.AccountLoggedIn(AccountStateManager.Instance.State.User.Id.ToString());
         SdkEvents.LogoutAction -= OnLogOut;
         SdkEvents.LogoutAction += OnLogOut;
         Callback_LoginProcess?.Invoke();
