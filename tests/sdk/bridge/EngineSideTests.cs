@@ -110,6 +110,90 @@ public class EngineSideTests : LibraryTest
         Assert.True(spinner == null);
     }
 
+    [Theory]
+    [InlineData(ScreenOrientation.LandscapeLeft, ScreenOrientation.PortraitUpsideDown, 2f, 1f)]
+    [InlineData(ScreenOrientation.LandscapeRight, ScreenOrientation.Portrait, 2f, 1f)]
+    [InlineData(ScreenOrientation.PortraitUpsideDown, ScreenOrientation.LandscapeRight, 1f, 2f)]
+    [InlineData(ScreenOrientation.Automatic, ScreenOrientation.Automatic, 1f, 1f)]
+    [InlineData(ScreenOrientation.Portrait, ScreenOrientation.Automatic, 1f, 2f)]
+    public void A_scaled_object_takes_the_scale_of_the_way_the_device_is_held(
+        ScreenOrientation first,
+        ScreenOrientation then,
+        float firstScale,
+        float thenScale
+    )
+    {
+        var turns = new List<ScreenOrientation>();
+        var scaled = new SceneObject("scaled").Add<HeldDevice>(component =>
+        {
+            (component.Held, component.scaleOfLandScape, component.scaleOfPortrait) = (first, Vector3.One * 2, Vector3.One);
+            component.onOrientationChange = turns.Add;
+        });
+        Run.Step();
+        Assert.Equal(firstScale, scaled.Object.LocalScale.X);
+        scaled.Held = then;
+        Run.Step();
+        Assert.Equal((thenScale, then == first ? 0 : 1), (scaled.Object.LocalScale.X, turns.Count));
+    }
+
+    [Fact]
+    public void Build_records_name_their_packages_and_a_switch_takes_its_account_from_the_settings()
+    {
+        SdkSettings.Current = SdkSettings.Current with
+        {
+            DnsAccount = new() { ["accountID"] = "123456", ["accessKeySecret"] = "0f" },
+        };
+        var toggle = typeof(SdkConfig)
+            .GetField(nameof(SdkConfig.usePDns))!
+            .GetCustomAttributes(typeof(ToggleDefaultAppParamAttribute), false)
+            .Cast<ToggleDefaultAppParamAttribute>()
+            .Single();
+        Assert.Equal(
+            new Dictionary<string, string>
+            {
+                ["accountID"] = "123456",
+                ["accessKeyId"] = "",
+                ["accessKeySecret"] = "0f",
+            },
+            toggle.Pairs
+        );
+        Assert.Equal(
+            "[ToggleDefaultAppParamAttribute(\"accountID\", \"\", \"accessKeyId\", \"\", \"accessKeySecret\", \"\")]",
+            toggle.GetDeclareCode()
+        );
+        var build = new SdkConfigBuild
+        {
+            accountAgentConfigs =
+            [
+                new()
+                {
+                    androidAgentInfo = new() { androidAgent = AndroidAgentType.None, version = "1" },
+                },
+                new()
+                {
+                    androidAgentInfo = new() { androidAgent = AndroidAgentType.GoogleAccount, version = "2.0" },
+                },
+            ],
+        };
+        Assert.Equal(["com.vellmark.sdk.agent:googleaccount:2.0"], build.GetSdkWrapperBundles());
+        Assert.Equal(["com.vellmark.sdk.agent"], build.GetSdkWrapperNames());
+        Assert.Equal(
+            ("com.vellmark.sdk.wrapper.consent", "com.vellmark.sdk.wrapper.consent@3"),
+            (
+                new EngineSdkInfo { sdkType = EngineSdkType.Consent, version = " " }.EnginePackageNameWithVersion,
+                new EngineSdkInfo { sdkType = EngineSdkType.Consent, version = "3" }.EnginePackageNameWithVersion
+            )
+        );
+    }
+
+    /// <summary>A device whose way of being held the test decides.</summary>
+    private sealed class HeldDevice : ScreenAdaptComponent
+    {
+        public ScreenOrientation Held;
+
+        protected override ScreenOrientation DeviceOrientation => Held;
+    }
+
     [Fact]
     public void Geometry_and_bit_fields_answer_as_drawn()
     {
