@@ -5,6 +5,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
@@ -44,6 +45,7 @@ public class NewBar : Component
     /// <summary>The GHP over a core unit. It and the icons are made on first use, since few units ever need them.</summary>
     public SceneObject? group_hp_layer;
     public WorldLabel? txt_num;
+    public MulColor? mc_num;
     public readonly List<SpriteRenderer> sr_effects = [];
     public Fraction last_fraction;
     public float timer;
@@ -205,7 +207,8 @@ public class NewBar : Component
     {
         if (txt_num == null)
         {
-            txt_num = Object.WorldText(color: Theme.Selected, order: WorldArt.IconOrder);
+            txt_num = Object.WorldText(order: WorldArt.IconOrder);
+            mc_num = txt_num.Coloring(Theme.Selected);
             group_hp_layer = txt_num.Object;
             group_hp_layer.LocalPosition = new Vector3(0, ICON_HEIGHT + IconWidth, 0);
         }

@@ -68,7 +68,8 @@ public class UI_STG_CMD_LIST_RENDERER : Component
 
     public SceneObject? GetBtn(EqCmd? cmd) => cmd == null ? null : dic_cmd_btn.GetValueOrDefault(cmd)?.Object;
 
-    public SceneObject? GetBtn(SD_Cmd? row) => GetBtn(dic_cmd_btn.Keys.FirstOrDefault(cmd => cmd.sd == row));
+    /// <summary>The button of the first shown command of the row; a hidden command's slot is an empty button.</summary>
+    public SceneObject? GetBtn(SD_Cmd? row) => GetBtn(dic_cmd_btn.Keys.FirstOrDefault(cmd => cmd.sd == row && cmd.is_show));
 
     private static void Bind(CMN_BTN button, EqCmd? cmd, bool visible)
     {

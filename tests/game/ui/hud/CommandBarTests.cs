@@ -3,6 +3,7 @@ using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
+using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.UI;
@@ -107,6 +108,18 @@ public class CommandBarTests : HudFixture
         Hud.bottom_cmds.ChangeMode(UI_STG_BOTTOM.SHOW_MODE.SUB);
         Game.Step();
         Assert.Equal((true, false), (closed.is_show, closed.is_rinning));
+    }
+
+    [Fact]
+    public void AnItemFliesToItsCommandsButtonOnlyWhileTheBarShowsTheCommand()
+    {
+        var cmd = Give();
+        var item = new Item(cmd.sd);
+        Assert.Same(ButtonOf(cmd).Object, Hud.fly_icon.GetFlyTarget(item));
+
+        cmd.Enable(show: false);
+        Hud.Refreash();
+        Assert.Same(Hud.fly_icon.tar_skill_item, Hud.fly_icon.GetFlyTarget(item));
     }
 
     [Theory]
