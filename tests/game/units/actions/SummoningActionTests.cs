@@ -29,6 +29,17 @@ public sealed class SummoningActionTests : ChainFixture
         Assert.Equal((3, 0, 6), (Shots.Count, ReservedPop, Stage.unit_manager.GetTroopPopSum()));
     }
 
+    [Theory]
+    [InlineData("SMN(TOWER)")]
+    [InlineData("SMN(progress=TRUE)")]
+    public void ASummonedBuildingStandsOnTheFootprintThatItTakes(string item)
+    {
+        Fire(item, point: At(3, 2), cmd: GiveSkill("SIMPLE_WEAPON", "smn_unit=TOWER"));
+        var building = Tile(3, 2).bd!;
+        AssertNear(new(3.5f, 2.5f), building.Position, 0);
+        Assert.Equal([building, building, building, null], [Tile(4, 2).bd, Tile(3, 3).bd, Tile(4, 3).bd, Tile(2, 2).bd]);
+    }
+
     [Fact]
     public void ASummonThatExistsIsFetchedUntilItDies()
     {

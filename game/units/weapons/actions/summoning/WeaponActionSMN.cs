@@ -92,7 +92,7 @@ public class WeaponActionSMN : WeaponAction
             if (with_progress)
                 TryDropFX(
                     row,
-                    point => STG.self.BuildBDWithProcess(row.name, STG.toGrid(point), final_fraction, cmd, OnUnitCreated)
+                    point => STG.self.BuildBDWithProcess(row.name, FootprintAt(row, point), final_fraction, cmd, OnUnitCreated)
                 );
             else
                 TryDropFX(row, point => OnUnitCreated(STG_Unit.CreateUnitAsSMN(cmd, final_fraction, point)));
@@ -121,13 +121,23 @@ public class WeaponActionSMN : WeaponAction
         }
     }
 
+    /// <summary>
+    /// A building that may be moved goes to the nearest place where it fits, and stands there as a built one does:
+    /// one of two by two cells on the corner that they share.
+    /// </summary>
     public Vector2 GetTarPos(Vector2 wpos, SD_UNIT unit)
     {
         var point = wpos + Rng.InUnitDisc * rd_offset;
         if (!adjust_pos || unit.unit_type != UNIT_TYPE.BD)
             return point;
-        return STG.self.map_manager.BreathBuildable(STG.toGrid(point), unit.bd_size, SlotSearchLength)?.toVector ?? point;
+        return STG.self.map_manager.BreathBuildable(STG.toGrid(point), unit.bd_size, SlotSearchLength) is { } cell
+            ? STG.BuildingPosition(unit, cell)
+            : point;
     }
+
+    /// <summary>The cell that a building standing at the point takes, as the building itself works it out.</summary>
+    private static Inctor2 FootprintAt(SD_UNIT row, Vector2 point) =>
+        STG.toGrid(point - new Vector2(row.bd_size == 2 ? 0.5f : 0));
 
     public void OnUnitCreated(STG_Unit? bo)
     {
