@@ -111,7 +111,12 @@ public partial class STG
             drag_area_ring = VEffect.CreateAtPos(RangeHint, wpos.XY);
         if (drag_area_ring != null)
         {
-            drag_area_ring.Object.SetActive(true);
+            // Hiding the ring cleared its drawing, so it must play again when it comes back.
+            if (!drag_area_ring.Object.IsActiveSelf)
+            {
+                drag_area_ring.Object.SetActive(true);
+                drag_area_ring.Play();
+            }
             drag_area_ring.Position = wpos;
             drag_area_ring.AdjustSize(size);
         }

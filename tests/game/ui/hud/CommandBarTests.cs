@@ -54,6 +54,23 @@ public class CommandBarTests : HudFixture
         Assert.False(Hud.DRAG_BAR.IsActive);
     }
 
+    [Fact]
+    public void EveryDragOfASkillShowsItsAreaAtThePointer()
+    {
+        var skill = GiveSkill();
+        for (var cast = 0; cast < 2; cast++)
+        {
+            Game.MoveMouse(Game.PointOn(ButtonOf(skill)));
+            Game.SetButton(true);
+            Game.MoveMouse(Field);
+            Game.Step(2);
+            Assert.True(Stage.drag_area_ring!.player!.IsPlaying, $"drag {cast + 1}");
+            Game.SetButton(false);
+            Game.Step();
+        }
+        Assert.Equal(800, Stage.metal);
+    }
+
     [Theory]
     [InlineData(MouseButton.Left, 900)]
     [InlineData(MouseButton.Right, 1000)]
