@@ -210,13 +210,33 @@ public sealed class SkillTests : CommandFixture
         Assert.Equal(0, Stage.metal_income);
     }
 
+    /// <summary>A gain that flies to the counter is paid when its icon lands there, not at the cast.</summary>
     [Theory]
-    [InlineData("CS_RES_DOUBLE", "", 2000, 2000)]
-    public void MetalSkillsPay(string skill, string main, float least, float most)
+    [InlineData("CS_RES_DOUBLE", "", "metal", true, 1000, 1000)]
+    [InlineData("ADD_RES(type=metal@num=100@random=50)", "", "metal", false, 100, 149)]
+    [InlineData("ADD_RES(type=metal@num=100)", "V(loan_num=300.9)", "metal", false, 300, 300)]
+    [InlineData("ADD_RES(type=eng@num=40)", "", "eng", false, 40, 40)]
+    [InlineData("ADD_RES(type=ammo@num=7)", "", "ammo", false, 7, 7)]
+    [InlineData("DULPLICATE_RES", "", "metal", false, 1000, 1000)]
+    public void ResourceSkillsPay(string skill, string main, string resource, bool atOnce, float least, float most)
     {
-        Cast(GiveSkill(skill, "main=" + main));
+        var cmd = GiveSkill(skill, "main=" + main);
+        Stage.max_eng.SetDefaultValue(1000);
+        Stage.ammo_max.SetDefaultValue(1000);
+        STG.level_data.cpscript.cp_data.mul_eng_income.SetDefaultValue(0);
+        var before = Held();
+        Cast(cmd);
+        Assert.Equal(atOnce, Held() != before);
         Game.Run(3);
-        Assert.InRange(Stage.metal, least, most);
+        Assert.InRange(Held() - before, least, most);
+
+        float Held() =>
+            resource switch
+            {
+                "metal" => Stage.metal,
+                "eng" => Stage.eng,
+                _ => Stage.ammo,
+            };
     }
 
     [Fact]
