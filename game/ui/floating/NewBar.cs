@@ -75,7 +75,8 @@ public class NewBar : Component
         bar_group_hp.Render(unit.cur_hp / unit.unit_data.max_hp.value);
         if (unit.fraction != last_fraction)
             bar_group_hp.SetColorAsFraction(last_fraction = unit.fraction);
-        ShowShare(bar_group_life, unit.max_life_time > None, unit.life_time, unit.max_life_time);
+        // A maximum of 0 means no limit, as for the unit itself, and would divide by 0.
+        ShowShare(bar_group_life, unit.max_life_time > 0, unit.life_time, unit.max_life_time);
         ShowShare(bar_group_sp, unit.sp_value_max is not (None or 0), unit.sp_value, unit.sp_value_max);
         Stack();
         UpdateEffectIcons();

@@ -20,6 +20,7 @@ public class WorldMarkTests : HudFixture
         var unit = Game.Spawn("GUARD");
         var bar = unit.hpbar!;
         Stage.Pause("test");
+        unit.max_life_time = 0;
         bar.SetBar("RELOAD", 0.5f);
         Assert.Equal([("RELOAD", 0.1f)], Rows());
 
