@@ -72,7 +72,11 @@ public partial class SD_Weapon
     /// <summary>A fresh action for a cell item; one that runs over time is already pending. Null when the kind is unknown.</summary>
     public WeaponAction? ParseAction(ParsableObject item)
     {
-        if (TypeRegistry.Create<WeaponAction>(nameof(WeaponAction) + item.name) is not { } action)
+        // An item without a kind would otherwise make the bare base class, which does nothing and ends the chain unseen.
+        if (
+            string.IsNullOrEmpty(item.name)
+            || TypeRegistry.Create<WeaponAction>(nameof(WeaponAction) + item.name) is not { } action
+        )
         {
             Log.Info("SD_WEAPON parse action fail with NAME=" + item.name);
             return null;

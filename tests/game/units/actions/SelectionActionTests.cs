@@ -1,5 +1,6 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Data;
+using Corewatch.Game.Effects;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Tests.Units;
@@ -58,6 +59,30 @@ public sealed class SelectionActionTests : ChainFixture
         Stage.AddUnitEffect(SD_Effect.dic["MARK"], unit, null, 9);
         Fire(item, by: unit, at: unit);
         Assert.Equal(passes ? 1 : 0, Shots.Count);
+    }
+
+    [Theory]
+    [InlineData("SEL_TO_TRAIN", 9, 2)]
+    [InlineData("SEL_TO_TRAIN(to_max=TRUE)", 9, 3)]
+    [InlineData("SEL_TO_TRAIN(to_max=TRUE)", 2, 2)]
+    public void TrainingRaisesTheLeastExperiencedOfTheLowestVeterans(string item, int freeLevel, int raisedTo)
+    {
+        var row = Game.AddRow<SD_Effect>(
+            "VETERAN",
+            $"class_name={nameof(Effect_UNIT_Veteran_Base)}",
+            $"main=V(max_level=5@free_level={freeLevel})",
+            "time_type=fixed"
+        );
+        List<STG_Unit> units = [Rifle(), Rifle(1), Rifle(2), Rifle(3)];
+        var veterans = units
+            .Take(3)
+            .Select(unit => (Effect_UNIT_Veteran_Base)unit.effect_host.AddUnitEffect_NEW(row, null, 1, -1, false)!)
+            .ToList();
+        (veterans[0].level, veterans[1].cur_exp, veterans[2].cur_exp) = (3, 4, 2);
+
+        Fire(item);
+        Assert.Equal([3, 1, raisedTo], veterans.Select(veteran => veteran.level));
+        Assert.Equal(units.Take(3), Targets);
     }
 
     [Fact]

@@ -17,6 +17,14 @@ public class ChainTests : FiringRange
     }
 
     [Fact]
+    public void An_item_that_names_no_kind_is_logged_and_skipped()
+    {
+        Weapon("PROBE(a);UNHEARD_OF;@flag;PROBE(b)").TriggerAt(null, Vector3.Zero);
+        Assert.Equal("ab", string.Concat(Probes.Select(probe => probe.po.object_value)));
+        Assert.Equal(2, Game.CountLogged("SD_WEAPON parse action fail with NAME="));
+    }
+
+    [Fact]
     public void Each_trigger_form_fills_in_its_own_context()
     {
         var (shooter, target) = (Shooter("PROBE"), Dummy(3));
@@ -81,6 +89,13 @@ public class ChainTests : FiringRange
     [InlineData("CHECK_HP;CHANGE_HP;ADD_RES_TO_DAM;PJT_ADD_HP(BULLET);PJT(BULLET_ROCKET);AOE_EFFECT_SEL(range=3)")]
     [InlineData(
         "AOE(range=3@self=true);ConstantAOE(range=3@life=1);RING(RING_FIRE@max_time=1);FAN(RING_FIRE@radius=-1@max_time=1)"
+    )]
+    [InlineData(
+        "SEL_ARMY(no_stop=true);SEL_TO_TRAIN;SEL_UNIT;SEL_HERO;SEL_HERO_DRONE;RANGE_SEL(range=3@num=2);GLOBAL_SEL;SEL_SCREEN"
+    )]
+    [InlineData("FILTER;IF_NEAR_BASE(range=50);REQ_UNIT;RD_TAR_POS(offset=1);MOVE;TELEPORT;STATION;FORCE_MOVE_ATK")]
+    [InlineData(
+        "ADJUST_POS(to_node=true@create_back_node=true@sd_telepoint=DUMMY);RUSH(distance=2@speed=5@atk_radius=1);REPEL;MUL_BD_POS(sum_num=2);LAND(tile=G_PLAIN)"
     )]
     public void A_late_cell_copes_with_units_that_have_died_or_gone(string cell)
     {

@@ -84,6 +84,23 @@ public class ReloaderTests : FiringRange
     }
 
     [Fact]
+    public void A_loaded_gun_shows_its_projectile_with_its_trail_until_it_fires()
+    {
+        var gunner = Gunner("po_reloader=ConstentPJT(pjt_path=BULLET_ROCKET@start_ready=true)", "po_ai=NONE");
+        Game.Step(2);
+        var reloader = (Reloader_ConstentPJT)gunner.unit_ai!.reloader!;
+        var shown = Assert.IsType<PJT_RES>(reloader.pjt);
+        Assert.True(shown.Object.IsActive && shown.PS_TRAIL.IsPlaying);
+        Assert.Equal(reloader.active_gun_tf, shown.Object.Parent);
+
+        reloader.Attack();
+        Game.Step();
+        Assert.False(shown.Object.IsActive);
+        Game.Run(1.1f);
+        Assert.True(shown.Object.IsActive && shown.PS_TRAIL.IsPlaying);
+    }
+
+    [Fact]
     public void The_charge_stands_still_in_a_pause_and_an_interruption_cancels_the_shot()
     {
         var gunner = Gunner();
