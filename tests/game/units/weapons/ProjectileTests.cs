@@ -1,6 +1,7 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
+using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Tests.Units;
@@ -78,6 +79,26 @@ public class ProjectileTests : FiringRange
         target.Object.Position2D += new Vector2(0, jump);
         Game.Run(2);
         Assert.Equal(calls, string.Join(' ', Probes.Select(probe => probe.po.object_value)));
+    }
+
+    [Theory]
+    [InlineData("BULLET")]
+    [InlineData("BULLET_PIERCE")]
+    [InlineData("BULLET_HOP")]
+    [InlineData("BULLET_BOMB")]
+    [InlineData("BULLET_ROCKET")]
+    public void A_shot_hangs_still_while_the_battle_is_paused(string item)
+    {
+        Fire(Shooter($"PJT({item}) | PROBE"), Dummy(4));
+        Game.Run(0.1f);
+        var (shot, at) = (Projectile, Projectile.Position);
+        STG.self.Pause("test");
+        Game.Run(3);
+        Assert.Equal((at, PJT_STATE.FIRED, 0), (shot.Position, shot.state, Probes.Count));
+        STG.self.UnPause("test");
+        Game.Run(4);
+        Assert.NotEmpty(Probes);
+        AssertNothingIsLeft();
     }
 
     [Fact]
