@@ -62,8 +62,7 @@ public partial class STG_Debug : Component
     protected override void OnStarted()
     {
         is_capture_mod = false;
-        if (GlobalObject.self.allow_debug)
-            UI_STG_DEBUG_INFO.Attach(STG.self.ui.Object);
+        STG.self.ui.top.debug_info.Object.SetActive(GlobalObject.self.allow_debug);
     }
 
     protected override void Update()

@@ -2,6 +2,7 @@ using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
+using Corewatch.Game.DevTools;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 
@@ -12,6 +13,8 @@ public class STGUI_TOP : Component
 {
     public const float BarHeight = 60;
 
+    /// <summary>The developer's frame-rate line, hidden unless debugging is allowed.</summary>
+    public UI_STG_DEBUG_INFO debug_info = null!;
     public SceneObject con_hero_data = null!;
     public UI_STG_TOP_RES_GENERAL res_bar = null!;
     public UI_GHPLabel ghp = null!;
@@ -35,6 +38,8 @@ public class STGUI_TOP : Component
         Rule(bar);
         top.ghp = BuildGhp(bar);
         Rule(bar);
+        top.debug_info = UI_STG_DEBUG_INFO.Attach(top.Object);
+        top.debug_info.Object.SetActive(false);
         clock = bar.Text("0:00", Theme.HeadingSize, Theme.Quiet).Named("Clock").Strong().Centered().OneLine().AtLeast(76, 0);
         return top;
     }

@@ -42,6 +42,22 @@ public class HudTests() : HudFixture(new() { Base = true })
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheChosenBarLayoutSlidesWithTheHud(int layout)
+    {
+        GlobalObject.self.settings.layout_selected = layout;
+        Hud.UpdateBottomLayout();
+        Hud.SetCommonElements(false);
+        Game.Run(0.6f);
+        Assert.Equal((-300, -300), (Hud.rt_bot.AnchoredPosition.Y, Hud.bottom_area_layouts[layout].Rect.AnchoredPosition.Y));
+
+        Hud.SetCommonElements(true);
+        Game.Run(0.6f);
+        Assert.Equal(0, Hud.bottom_area_layouts[layout].Rect.AnchoredPosition.Y);
+    }
+
+    [Theory]
     [InlineData(12345, -3.4f, 59.9f, "12k-3", "0:59")]
     [InlineData(9999.7f, 0, 600, "9999+0", "10:00")]
     [InlineData(-5, 2.5f, 4502, "0+3", "75:02")]
