@@ -119,7 +119,7 @@ public sealed class EffectFrameworkTests : CommandFixture
         Assert.False(visual.Object.IsActive);
         effect.UpdateInShadow(false);
         Game.Run(6);
-        Assert.True(visual.Object.IsActive);
+        Assert.True(visual.Object.IsActive && visual.player!.IsPlaying);
         effect.UpdateInShadow(true);
         End(effect);
         Game.Run(6);
