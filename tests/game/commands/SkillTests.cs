@@ -273,6 +273,31 @@ public sealed class SkillTests : CommandFixture
     }
 
     [Fact]
+    public void DemolitionSparesMonstersAndWhatIsImportantAndTheKillingOrderTakesOnlyTheArmy()
+    {
+        STG_Unit[] towers =
+        [
+            Stage.BuildBD("TOWER", new Inctor2(4, 4), Fraction.PLAYER)!,
+            Stage.BuildBD("TOWER", new Inctor2(8, 4), Fraction.MONSTER)!,
+            Stage.BuildBD("TOWER", new Inctor2(12, 4), Fraction.PLAYER)!,
+        ];
+        towers[2].important = true;
+        var demolish = GiveSkill("SYS_DELETE_BD");
+        foreach (var tower in towers)
+            demolish.DoCastCMD(tower.Position);
+        demolish.DoCastCMD(At(-6, -6));
+        Game.Step(2);
+        Assert.Equal([true, false, false], towers.Select(tower => tower.dead));
+
+        var army = GiveTroops(2).reg_units.ToArray();
+        var guard = Game.Spawn("RIFLE", 3, 3);
+        guard.SetAsStationed(0);
+        GiveSkill("SYS_KILL_UNITS").DoCastCMD(At(0, 0));
+        Game.Step(2);
+        Assert.Equal((true, true, false, false), (army[0].dead, army[1].dead, guard.dead, towers[1].dead));
+    }
+
+    [Fact]
     public void ARefreshChargesOnlyTheOtherSkills()
     {
         EqCmd[] all =
