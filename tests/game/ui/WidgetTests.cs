@@ -1,4 +1,6 @@
 using Corewatch.Engine.Animation;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Input;
 using Corewatch.Engine.Physics;
 using Corewatch.Engine.Scenes;
@@ -45,6 +47,23 @@ public sealed class WidgetTests : IDisposable
         Layout.RebuildNow(comb);
 
         Assert.Equal(expected, string.Join(' ', cells.Select(cell => $"{(int)cell.OffsetMin.X},{(int)-cell.OffsetMax.Y}")));
+    }
+
+    [Theory]
+    [InlineData(1600, 1200, 0, 3.75f)]
+    [InlineData(2520, 1080, 1, 5)]
+    public void ANarrowScreenFitsTheInterfaceByItsWidthAndZoomsPortraitsIn(int width, int height, float match, float size)
+    {
+        var holder = _root.Node();
+        holder.Add<Camera>();
+        holder.Add<RawImage>();
+        var portrait = holder.Add<AutoProtraitCam>();
+        Display.Resize(width, height);
+
+        _game.Step();
+
+        Assert.Equal((match, size), (_root.Require<CanvasScaler>().MatchHeight, portrait.cam.Size));
+        Assert.Same(portrait.image.Texture, portrait.cam.Target);
     }
 
     [Theory]
