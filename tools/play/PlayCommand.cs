@@ -15,11 +15,15 @@ internal static class PlayCommand
 
     [Command(
         "play",
-        "[--hero H] [--chapter C | --level L] [--difficulty 0-2] [--seeds 1-10] [--idle] [--only TROOP] [--trace] [--json]"
+        "[--hero H] [--chapter C | --level L] [--difficulty 0-2] [--seeds 1-10] [--idle] [--only TROOP] [--reload] [--trace] [--json]"
+            + " | --all [--hero H] [--chapter C] [--difficulty 0-2] [--seeds 1-3] [--jobs N]"
     )]
     private static int Run(Arguments arguments)
     {
+        if (arguments.Flag("--all"))
+            return WholeGamePlay.Run(arguments);
         var json = arguments.Flag("--json");
+        var reload = arguments.Flag("--reload");
         var plan = new CampaignPlan(
             arguments.Option("--hero") ?? SD_Hero.Starter,
             arguments.Option("--chapter") ?? "BARREN",
@@ -40,7 +44,7 @@ internal static class PlayCommand
         var results = new List<Result>();
         foreach (var seed in seeds)
         {
-            results.Add(PlayOnce(plan, level, style, seed));
+            results.Add(PlayOnce(plan, level, style, seed, reload));
             Print(results[^1], json);
         }
         if (!json)
@@ -48,7 +52,7 @@ internal static class PlayCommand
         return results.TrueForAll(result => result.Errors.Count == 0) ? 0 : 1;
     }
 
-    private static List<int> ReadSeeds(string text)
+    internal static List<int> ReadSeeds(string text)
     {
         var ends = text.Split('-', 2);
         return int.TryParse(ends[0], out var first) && int.TryParse(ends[^1], out var last) && first <= last
@@ -56,7 +60,7 @@ internal static class PlayCommand
             : throw new UsageException("--seeds needs a number or a range, such as 1-10.");
     }
 
-    private static void CheckNames(CampaignPlan plan, string? level, PlayStyle style)
+    internal static void CheckNames(CampaignPlan plan, string? level, PlayStyle style)
     {
         using var game = Harness.StartGame();
         game.AllowErrors("");
@@ -79,7 +83,7 @@ internal static class PlayCommand
         }
     }
 
-    private static Result PlayOnce(CampaignPlan plan, string? level, PlayStyle style, int seed)
+    private static Result PlayOnce(CampaignPlan plan, string? level, PlayStyle style, int seed, bool reload)
     {
         var options = new HarnessOptions { Seed = seed, FrameSeconds = FrameSeconds };
         using var game = Harness.StartGame(level == null ? CONFIG_SEL.SceneName : null, options);
@@ -87,7 +91,7 @@ internal static class PlayCommand
         var (won, errors) = (false, new List<string>());
         try
         {
-            won = level == null ? player.PlayChapter(plan) : player.PlayLevel(level, plan);
+            won = level == null ? player.PlayChapter(plan, reload) : player.PlayLevel(level, plan);
         }
         catch (HarnessException stuck)
         {
@@ -106,8 +110,10 @@ internal static class PlayCommand
             var levels = result.Battles.Select(battle => new
             {
                 level = battle.Level,
+                outcome = battle.Outcome.ToString(),
                 seconds = (int)battle.Seconds,
                 ghp = (int)battle.Ghp,
+                stuck = battle.Stuck ?? [],
             });
             Console.WriteLine(
                 JsonSerializer.Serialize(
@@ -118,6 +124,7 @@ internal static class PlayCommand
                         seconds,
                         ghp,
                         errors = result.Errors.Count,
+                        problems = result.Errors.Distinct().ToList(),
                         levels,
                     }
                 )
@@ -129,10 +136,14 @@ internal static class PlayCommand
                 $"seed {result.Seed}: {(result.Won ? "won" : "lost")} in {Clock(seconds)}, {ghp} GHP left, {result.Errors.Count} errors"
             );
             foreach (var battle in result.Battles)
+            {
                 Console.WriteLine(
                     $"  {battle.Level, -20}{battle.Outcome, -10}{Clock(battle.Seconds), 6}{battle.Ghp, 6:0} GHP"
                         + $"{battle.MetalSpent, 7:0} metal spent{battle.UnitsLost, 5} units lost"
                 );
+                foreach (var stuck in battle.Stuck ?? [])
+                    Console.WriteLine($"    stuck: {stuck}");
+            }
         }
         foreach (var same in result.Errors.GroupBy(error => error))
             Console.Error.WriteLine($"  [{same.Count()}x] {same.Key}");

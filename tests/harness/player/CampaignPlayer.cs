@@ -15,8 +15,11 @@ public sealed class CampaignPlayer(Harness game, PlayStyle? style = null)
 
     public IReadOnlyList<BattleReport> Battles => _battles;
 
-    /// <summary>Plays from the title to the chapter's summary, on a profile that has unlocked the chapter and difficulty and no more.</summary>
-    public bool PlayChapter(CampaignPlan plan)
+    /// <summary>
+    /// Plays from the title to the chapter's summary, on a profile that has unlocked the chapter and difficulty and no more. With
+    /// <paramref name="reload"/> it quits after each level and goes on by the main menu's Continue, as a new process would.
+    /// </summary>
+    public bool PlayChapter(CampaignPlan plan, bool reload = false)
     {
         Unlock(plan);
         SceneHost.LoadNow(MAINMENU.SceneName);
@@ -35,6 +38,8 @@ public sealed class CampaignPlayer(Harness game, PlayStyle? style = null)
             game.TakeAllRewards();
             // The tutorial's run is dropped as soon as it ends.
             run = CPMENU.cpscript ?? run;
+            if (reload && run.state is STG_CP_STATE.INIT or STG_CP_STATE.NORMAL)
+                run = Reload();
         }
         return run.state == STG_CP_STATE.CP_WIN;
     }
@@ -53,6 +58,17 @@ public sealed class CampaignPlayer(Harness game, PlayStyle? style = null)
     {
         _battles.Add(new ScriptedPlayer(game, style).Play());
         return _battles[^1].Outcome == LevelOutcome.Won;
+    }
+
+    /// <summary>Quits, starts again on the same data folder and continues the stored run.</summary>
+    private CPScript Reload()
+    {
+        game.Restart();
+        game.PassTitle();
+        game.PressCaption("btn_continue");
+        game.WaitForMap();
+        game.TakeAllRewards();
+        return CPMENU.cpscript!;
     }
 
     internal static bool ChooseReward(Harness game) => game.TakeReward();

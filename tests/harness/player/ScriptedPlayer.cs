@@ -24,14 +24,15 @@ public sealed record PlayStyle
     public Action<string>? Trace { get; init; }
 }
 
-/// <summary>How one battle went.</summary>
+/// <summary>How one battle went; <paramref name="Stuck"/> names the units that <see cref="StuckWatch"/> found stuck.</summary>
 public sealed record BattleReport(
     string Level,
     LevelOutcome Outcome,
     float Seconds,
     float Ghp,
     float UnitsLost,
-    float MetalSpent
+    float MetalSpent,
+    IReadOnlyList<string>? Stuck = null
 );
 
 /// <summary>
@@ -70,14 +71,24 @@ public sealed partial class ScriptedPlayer
     /// <summary>Plays until the battle is decided or the time limit has passed.</summary>
     public BattleReport Play()
     {
+        var watch = new StuckWatch();
         for (var waited = 0f; Level.Outcome == LevelOutcome.Undecided && Now < _style.TimeLimit; waited += ThinkSeconds)
         {
             if (waited > Now + _style.TimeLimit)
                 throw new HarnessException($"The battle stands still at {Now:0} s. Shown: {string.Join(" | ", _game.Texts)}");
             Think();
             _game.Run(ThinkSeconds);
+            watch.Look(Now);
         }
-        return new BattleReport(Level.sd_level.name, Level.Outcome, Now, Stage.ghp, Level.unit_lost, Level.metal_used);
+        return new BattleReport(
+            Level.sd_level.name,
+            Level.Outcome,
+            Now,
+            Stage.ghp,
+            Level.unit_lost,
+            Level.metal_used,
+            watch.Stuck
+        );
     }
 
     /// <summary>Looks at the battle once and acts.</summary>
