@@ -1,3 +1,4 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Units;
@@ -64,6 +65,33 @@ public class LineAndSprayTests : FiringRange
         Assert.Single(LineBase.line_asset_by_unit);
         SceneHost.LoadNow("Empty", _ => { });
         Assert.Empty(LineBase.line_asset_by_unit);
+    }
+
+    [Fact]
+    public void A_ring_runs_clockwise_from_up_and_an_arc_is_centred_on_its_start_angle()
+    {
+        var ring = BattleRing.Create("RING_SHOCK", Vector3.Zero)!;
+        ring.GenPathRing(1, 48);
+        var lr = ring.res.lr;
+        Assert.Equal((48, true), (lr.PointCount, lr.Loops));
+        AssertPoints(lr, (0, new(0, 1)), (12, new(1, 0)), (24, new(0, -1)));
+
+        // 90 degrees in 12 steps around the direction 90 degrees counter-clockwise from up.
+        ring.GenPathRing(90, 1, 90, 12);
+        Assert.Equal(13, lr.PointCount);
+        var corner = MathF.Sqrt(0.5f);
+        AssertPoints(lr, (0, new(-corner, -corner)), (6, new(-1, 0)), (12, new(-corner, corner)));
+
+        ring.SetFade(0.25f);
+        Assert.Equal(Color.White.WithAlpha(0.25f), lr.Color);
+        ring.Release();
+        AssertNothingIsLeft();
+
+        static void AssertPoints(LineRenderer lr, params (int index, Vector2 at)[] points)
+        {
+            foreach (var (index, at) in points)
+                Assert.InRange(lr.GetPoint(index).XY.DistanceTo(at), 0, 1e-4f);
+        }
     }
 
     [Fact]
