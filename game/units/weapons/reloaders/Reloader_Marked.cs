@@ -17,8 +17,12 @@ public class Reloader_Marked : Reloader_Simple
     /// <summary>The marks, which live as long as the reloader and its unit.</summary>
     public readonly List<AttackMarker> list_marker = [];
 
-    /// <summary>The target's position; a special attack on a point has no target, and marks that point.</summary>
-    protected Vector3 AimPoint => wpai.battle_target != null ? wpai.battle_target.Position : trigger_target_pos;
+    /// <summary>
+    /// The target's position. A special attack on a point marks that point, even while the AI still holds a target from
+    /// before the order.
+    /// </summary>
+    protected Vector3 AimPoint =>
+        wpai.battle_target_unit_mode && wpai.battle_target != null ? wpai.battle_target.Position : trigger_target_pos;
 
     public override void Init()
     {

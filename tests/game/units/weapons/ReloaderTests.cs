@@ -151,6 +151,22 @@ public class ReloaderTests : FiringRange
         Assert.Empty(ShownMarkers(gunner));
     }
 
+    [Theory]
+    [InlineData("Marked_Circle(rad=1)")]
+    [InlineData("Marked_MultiCircle(rad=1)")]
+    public void A_marked_attack_ordered_at_a_point_marks_and_strikes_that_point_and_not_the_target(string reloader)
+    {
+        var gunner = Gunner("po_reloader=" + reloader, "reload=5");
+        Dummy(3);
+        Game.RunUntil(() => gunner.unit_ai!.battle_target != null);
+        var point = new Vector3(-2, 2, 0);
+        gunner.unit_ai!.SpeicalAttack(point);
+        Game.Run(0.1f);
+        Assert.Equal(point.XY, Assert.Single(ShownMarkers(gunner)).Position.XY);
+        Game.Run(1);
+        Assert.Equal(point, Assert.Single(Probes).tar_pos);
+    }
+
     [Fact]
     public void A_multi_line_marks_and_fires_a_fan()
     {
