@@ -5,7 +5,7 @@ using Corewatch.Testing;
 
 namespace Corewatch.Tools.Shots;
 
-/// <summary>Statuses, construction, monster fog and new land, as they look in a battle.</summary>
+/// <summary>Statuses, construction, monster fog, new land and halos, as they look in a battle.</summary>
 internal static class EffectShots
 {
     private static readonly string[] Statuses =
@@ -65,5 +65,21 @@ internal static class EffectShots
         stage.cam.LookAt(new Vector3(17, 0, 0));
         game.Run(9);
         studio.Save("effects-fog-and-land");
+
+        // Halos: a warden guarding its squad but not the cutter beyond its reach, and a lodestone hardening the stones around it.
+        game.Spawn("T_HARDCORE_WARDEN", -3, -7);
+        foreach (var (index, troop) in new[] { "T_HARDCORE_MINIBOT", "T_HARDCORE_CUTTER", "T_HARDCORE_ROCKET" }.Index())
+            game.Spawn(troop, -5 + 2 * index, -8.5f);
+        game.Spawn("T_HARDCORE_CUTTER", 4, -7);
+        stage.cam.LookAt(new Vector3(0, -7, 0));
+        game.Run(2.5f);
+        studio.Save("effects-halo-player");
+
+        game.SpawnMonster("T_STONE_WARD", 13, -10);
+        foreach (var (index, stone) in new[] { "T_STONE_SMALL", "T_STONE_MELEE", "T_STONE_FIRE" }.Index())
+            game.SpawnMonster(stone, 11 + 2 * index, -8.5f);
+        stage.cam.LookAt(new Vector3(13, -9, 0));
+        game.Run(2.5f);
+        studio.Save("effects-halo-monster");
     }
 }

@@ -41,6 +41,12 @@ public class Effect_UNIT_REFUND : DeathEffect
         var refund = sd.main.GetAsFloat("value") * layer * unit.unit_cost_metal / 100;
         STG.self.metal += refund;
         unit.ShowGain(ConstData.ToStrColor(refund));
+        // Its work is done, and its look should not linger on the body until the effects are cleared.
+        ClearMODS();
+        need_vef = false;
+        if (er != null)
+            er.End();
+        er = null;
     }
 }
 

@@ -23,6 +23,9 @@ public class Effect_UNIT_VETERAN : UnitEffect
     // Shares of the weapon's damage and of the hit points, for each level.
     public float add_str;
     public float add_max_hp;
+
+    /// <summary>Read from the row, but no rule uses it yet.</summary>
+    public float no_battle_time_req;
     public string level_up_vfx = "";
 
     public override void OnStart()
@@ -31,6 +34,7 @@ public class Effect_UNIT_VETERAN : UnitEffect
         add_str = sd.main.GetAsFloat("add_str");
         add_max_hp = sd.main.GetAsFloat("add_max_hp");
         level_up_vfx = sd.main.GetAsString("vfx");
+        no_battle_time_req = sd.main.GetAsFloat("no_battle_time_req");
         mod1 = target.unit_data.atk.CreateMod(ModAction.ADD, 0, mods);
         mod2 = target.unit_data.max_hp.CreateMod(ModAction.MUL, 0, mods);
         mod3 = target.unit_data.crit.CreateMod(ModAction.ADD, 0, mods);

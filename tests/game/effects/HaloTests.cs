@@ -1,3 +1,4 @@
+using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Units;
@@ -21,6 +22,29 @@ public sealed class HaloTests : BasicEffectFixture
         second.Warp(At(-9, 0));
         Game.Step(3);
         Assert.Null(unit.effect_host.GetEffect<CountingBuff>());
+    }
+
+    [Fact]
+    public void ALayeredStatBuffAddsUpOverItsCastersAndLeavesWithTheLast()
+    {
+        var buff = Game.AddRow<SD_Effect>(
+            "GUARDED",
+            "class_name=" + nameof(Effect_UNIT_Buff_General),
+            "main=V(value_name=def@value=5)",
+            "time_type=layer"
+        );
+        var (unit, first, second) = (Rifle(), Rifle(2), Rifle(-2));
+        var plain = unit.unit_data.def.value;
+        Put<Effect_UNIT_Halo_Caster>(first, $"radius=4@no_self=TRUE@buff={buff.name}");
+        Put<Effect_UNIT_Halo_Caster>(second, $"radius=4@no_self=TRUE@buff={buff.name}");
+        Game.Run(2);
+        Assert.Equal(plain + 10, unit.unit_data.def.value);
+
+        Kill(first);
+        Assert.Equal(plain + 5, unit.unit_data.def.value);
+        second.Warp(At(-9, 0));
+        Game.Step(3);
+        Assert.Equal((plain, null), (unit.unit_data.def.value, unit.effect_host.GetEffect(buff)));
     }
 
     [Theory]
