@@ -64,7 +64,9 @@ public class Effect_CMD_S_BATTALION_GRENADE_COUNTER : ButtonCounterEffect
 public class Effect_CMD_Req_SD_Unit : ButtonCounterEffect
 {
     private SD_UNIT? req_unit;
-    private string requiredName = "";
+
+    /// <summary>The name in the row, shown when no unit row has it.</summary>
+    private string written_name = "";
 
     /// <summary>Buttons ask several times a frame, so the text is made only when the language changes.</summary>
     private (string Format, string Text) warning;
@@ -72,18 +74,18 @@ public class Effect_CMD_Req_SD_Unit : ButtonCounterEffect
     public override void OnStart()
     {
         base.OnStart();
-        var name = sd.main.GetAsString("req_unit");
-        req_unit = SD_UNIT.Has(name, alert: true) ? SD_UNIT.dic[name] : null;
-        requiredName = req_unit?.display_name ?? name;
+        written_name = sd.main.GetAsString("req_unit");
+        req_unit = SD_UNIT.Has(written_name, alert: true) ? SD_UNIT.dic[written_name] : null;
     }
 
     public override bool CanUse()
     {
         if (GetReqCount() >= 1)
             return true;
+        // The unit's name is in the same language as the format, so both change together.
         var format = GlobalLocalization.GetLocalizedString("STG", "warn_cmd_req");
         if (format != warning.Format)
-            warning = (format, format.Replace("{0}", requiredName));
+            warning = (format, format.Replace("{0}", req_unit?.display_name ?? written_name));
         cmd.tech_req_text = warning.Text;
         return false;
     }

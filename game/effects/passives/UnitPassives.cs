@@ -14,14 +14,16 @@ public class Effect_PS_HeroUnitEffect : BattleListenerEffect
     protected override void Listen()
     {
         AddEffect(STG.self.hero_unit);
-        GlobalEvent.self.EVENT_HERO_UNIT_SPAWN += AddEffect;
+        GlobalEvent.self.EVENT_HERO_UNIT_SPAWN += OnHeroUnitSpawn;
     }
 
     protected override void StopListening()
     {
         unit_effect?.host.RemoveEffect(unit_effect);
-        GlobalEvent.self.EVENT_HERO_UNIT_SPAWN -= AddEffect;
+        GlobalEvent.self.EVENT_HERO_UNIT_SPAWN -= OnHeroUnitSpawn;
     }
+
+    private void OnHeroUnitSpawn(STG_Unit hero) => AddEffect(hero);
 
     private void AddEffect(STG_Unit? hero)
     {

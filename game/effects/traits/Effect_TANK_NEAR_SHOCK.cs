@@ -17,6 +17,9 @@ public class Effect_TANK_NEAR_SHOCK : UnitEffect
     private float distance;
     private float sp_cur;
 
+    /// <summary>Charges that one discharge costs.</summary>
+    private float consume = 1;
+
     /// <summary>Seconds since the last discharge, up to the weapon's reload time.</summary>
     private float reload;
     private float original_sp;
@@ -36,14 +39,14 @@ public class Effect_TANK_NEAR_SHOCK : UnitEffect
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (wp != null && sp_cur >= 1 && reload >= ReloadSeconds && Discharge(wp))
+        if (wp != null && sp_cur >= consume && reload >= ReloadSeconds && Discharge(wp))
         {
             reload = 0;
-            sp_cur--;
+            sp_cur -= consume;
         }
         sp_cur = MathF.Min(sp_cur + STG.game_delta_time * ChargesPerSecond, target.sp_value_max);
         reload = MathF.Min(reload + STG.game_delta_time, ReloadSeconds);
-        target.sp_value = (int)sp_cur;
+        target.sp_value = consume * (int)(sp_cur / consume);
     }
 
     public override void OnEnd()

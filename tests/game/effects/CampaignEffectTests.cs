@@ -54,6 +54,7 @@ public sealed class CampaignEffectTests
     [InlineData("win")]
     [InlineData("lose")]
     [InlineData("quit")]
+    [InlineData("restart")]
     public void NoListenerOutlivesItsRun(string ending)
     {
         using var game = StartWith<Effect_PS_DOCTOR_ENG_TO_DAM>();
@@ -63,6 +64,7 @@ public sealed class CampaignEffectTests
         {
             "win" => () => level.LevelWin(),
             "lose" => () => level.LevelLose(),
+            "restart" => level.OnLevelEndBtn_Restart,
             _ => level.OnBackToMain,
         };
         leave();

@@ -1,6 +1,7 @@
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
@@ -87,6 +88,24 @@ public sealed class CommandEffectTests : BasicEffectFixture
     }
 
     [Fact]
+    public void TheRequirementNamesTheUnitInTheLanguageChosenSince()
+    {
+        var cmd = GiveWith<Effect_CMD_Req_SD_Unit>("req_unit=T_BUG_MELEE_SMALL");
+        Assert.Equal(EqCmd.CMDUsableResult.CMD_EFFECT, cmd.IsCMDUsable(true));
+        Assert.Contains("Mite", cmd.tech_req_text);
+        try
+        {
+            GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.zh_CN);
+            cmd.IsCMDUsable(true);
+            Assert.Equal("需要沙螨", cmd.tech_req_text);
+        }
+        finally
+        {
+            GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.en);
+        }
+    }
+
+    [Fact]
     public void UnitsCompoundEveryTroopPrice()
     {
         var other = Give("OTHER", "type=TROOP", "linked_unit=RIFLE", "po_cost=V(metal=100)");
@@ -151,6 +170,66 @@ public sealed class CommandEffectTests : BasicEffectFixture
         var units = Enumerable.Range(1, 4).Select(x => Train(cmd, x)).ToList();
         Hit(units[0], 40);
         Assert.All(units, unit => Assert.Equal(10, unit.reduced_hp));
+    }
+
+    [Fact]
+    public void AFallenVeteransExperienceIsSharedByTheVeteransNearIt()
+    {
+        GiveWith<Effect_CMD_Battalion_Eternal>("range=5");
+        GiveWith<Effect_CMD_Veteran_Promotion>("heal_rate=0.25");
+        STG_Unit[] units = [Rifle(), Rifle(3), Rifle(-4), Rifle(9), Rifle(0, 2)];
+        var veterans = units[..4].Select(unit => Put<Effect_UNIT_Veteran_Base>(unit, "max_level=5")).ToArray();
+        (veterans[0].level, veterans[0].cur_exp) = (3, 5);
+        units[1].reduced_hp = 90;
+        veterans[1].cur_exp = 5;
+        Kill(units[0]);
+        Assert.Equal([2, 1, 1], veterans[1..].Select(veteran => veteran.level));
+        Assert.Equal([2.5f, 17.5f, 0], veterans[1..].Select(veteran => veteran.cur_exp));
+        Assert.Equal(65, units[1].reduced_hp);
+    }
+
+    [Fact]
+    public void EveryCastAndHitRaisesTheDamageOfTheCommandsUnits()
+    {
+        Game.AddRow<SD_Weapon>("HELD", "po_reloader=None", "target=ENEMY", "dam=10");
+        var cmd = GiveWith<Effect_CMD_Cast_Atk_Dmg_Up>("up=1", "linked_wp=HELD");
+        var (unit, victim) = (Train(cmd), Monster(9, 9));
+        victim.unit_data.max_hp.SetDefaultValue(10000);
+        var weapon = unit.wp_data.damage.value;
+        for (var cast = 0; cast < 3; cast++)
+            cmd.EVENT_SKILL_CAST?.Invoke(At(0, 0));
+        for (var hit = 0; hit < 10; hit++)
+            Hit(victim, 1, unit);
+        var later = Train(cmd, 1);
+        Assert.Equal((13, 0), (unit.wp_data.damage.value - weapon, later.wp_data.damage.value - weapon));
+        Hit(victim, 1, unit);
+        Assert.Equal((14, 14), (unit.wp_data.damage.value - weapon, later.wp_data.damage.value - weapon));
+    }
+
+    [Theory]
+    [InlineData(8, 5, 5, EqCmd.CMDUsableResult.OK)]
+    [InlineData(3, 5, 3, EqCmd.CMDUsableResult.OK)]
+    [InlineData(0, 5, 0, EqCmd.CMDUsableResult.CMD_EFFECT)]
+    public void AGrenadeVolleyCostsAnAmmoASoldier(int soldiers, float ammo, float cost, EqCmd.CMDUsableResult usable)
+    {
+        Stage.ammo_max.SetDefaultValue(50);
+        Stage.ammo = ammo;
+        var cmd = GiveWith<Effect_CMD_S_BATTALION_GRENADE>();
+        for (var soldier = 0; soldier < soldiers; soldier++)
+            Train(cmd, soldier);
+        Game.Step();
+        Assert.Equal((cost, usable), (cmd.cost_ammo.value, cmd.IsCMDUsable(true)));
+    }
+
+    [Fact]
+    public void RadioactivityWoundsOnlyTheNewUnitsOfItsSide()
+    {
+        var early = Monster();
+        GiveWith<Effect_PS_RADIOACTIVITY>("fraction=MONSTER@max_rate=0.5");
+        var monsters = Enumerable.Range(0, 8).Select(x => Monster(x, 3)).ToList();
+        Assert.Equal((0, 0), (early.reduced_hp, Rifle().reduced_hp));
+        Assert.All(monsters, monster => Assert.InRange(monster.reduced_hp, 0, 50));
+        Assert.Contains(monsters, monster => monster.reduced_hp > 0);
     }
 
     [Fact]
