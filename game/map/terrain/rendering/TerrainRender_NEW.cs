@@ -207,9 +207,18 @@ public partial class TerrainRender_NEW : TerrainRenderBase
         {
             foreach (var layers in dic_spm.Values)
             {
-                var options = layers.Keys.Select(GlobalTerrain.Find).Where(option => option?.tex_type == type);
-                foreach (var name in options.SelectMany(option => LayersOf(option!)))
-                    SetMask(layers.GetValueOrDefault(name), texture);
+                // A layer is masked by the type of the option that it is named after, whichever options draw into it.
+                foreach (var (name, batch) in layers)
+                {
+                    if (GlobalTerrain.Find(name) is not { } option || option.tex_type != type)
+                        continue;
+                    SetMask(batch, texture);
+                    if (option is TileOption { use_cliff: true } floor)
+                    {
+                        foreach (var setting in floor.cliff_settings)
+                            SetMask(layers.GetValueOrDefault(setting.Cliff), texture);
+                    }
+                }
             }
         }
     }
