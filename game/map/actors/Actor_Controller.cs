@@ -37,6 +37,7 @@ public class Actor_Controller : Component, IOccupier
         if (!actor.use_passable || STG.self == null)
             return;
         Init();
+        GlobalEvent.self.EVNET_LEVEL_PREPARED -= ApplyStartPassability;
         if (STG.self.game_state == GameState.PREPARE)
             GlobalEvent.self.EVNET_LEVEL_PREPARED += ApplyStartPassability;
         else
