@@ -1,3 +1,4 @@
+using Corewatch.Engine.Maths;
 using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Units;
@@ -39,6 +40,40 @@ public sealed class DeathAndHitEffectTests : BasicEffectFixture
         Assert.Equal(["BOMB_5", "SHOT"], Shots.Select(shot => shot.sd.name));
         Assert.Equal(Fraction.MONSTER, Assert.Single(UnitsOf("T_BUG_SPIT_ELITE")).fraction);
         Assert.Equal((2, 2), (UnitsOf("RECRUIT").Count, UnitsOf("RIFLE").Count));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 0.3f)]
+    public void ABroodSpreadsOnlyWhenItIsMany(int num, float spread)
+    {
+        var mother = Game.SpawnMonster(Game.AddUnitRow("MOTHER").name, 3, 3);
+        Put<Effect_GEN_UNIT_ON_DIE>(mother, $"num={num}");
+        var fell = Vector3.Zero;
+        mother.EVENT_Die += unit => fell = unit.Position;
+        List<Vector3> brood = [];
+        GlobalEvent.self.EVENT_UNIT_CREATE += unit => brood.Add(unit.Position);
+        Kill(mother);
+        Assert.Equal(num, brood.Count);
+        Assert.All(brood, point => AssertNear(fell.XY, point, spread + 0.001f));
+        Assert.Equal(num > 1, brood.Any(point => point.XY != fell.XY));
+    }
+
+    [Fact]
+    public void AKillMakesAWoundedCopyThatJoinsTheArmyForTwentySeconds()
+    {
+        var killer = GiveTroops(1).reg_units[0];
+        Put<Effect_KILL_DULPLICATE>(killer);
+        killer.reduced_hp = 30;
+        Kill(Monster(2), by: killer);
+        var copy = Assert.Single(UnitsOf("RIFLE"), unit => unit != killer);
+        Assert.Equal((Fraction.PLAYER, 30f, 20f), (copy.fraction, copy.reduced_hp, copy.max_life_time));
+        Assert.Contains(copy, Stage.command.units);
+
+        var loner = Rifle(5);
+        Put<Effect_KILL_DULPLICATE>(loner);
+        Kill(Monster(6), by: loner);
+        Assert.Equal(3, UnitsOf("RIFLE").Count);
     }
 
     [Fact]
