@@ -29,6 +29,10 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public EqCmd? hero_skill_1;
     public EqCmd? hero_skill_2;
 
+    /// <summary>The troops may break the pod or the cage on their own, before the script has asked for it.</summary>
+    private bool pod_broken;
+    private STG_Unit? hero_cage;
+
     /// <summary>The heal slot's own commands, which the tutorial's heal stands in for and which go back into the run.</summary>
     private List<EqCmd> lent_heal_slot = [];
 
@@ -46,6 +50,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         HideActor("MARK_HERO_SKILL");
         nodes = [];
         (target_nodes, wave_nodes) = ([], []);
+        pod_broken = false;
         dic_region_trigger = CreateRegions();
         Init_Res_1();
         Init_Hero_Cage();
@@ -128,8 +133,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
 
     public void Init_Hero_Cage()
     {
-        var cage = STG.self.CreateUnitFromSD("HERO_CAGE", PointAt("HERO"), Fraction.MONSTER);
-        cage?.EVENT_DieEnd += OnHeroCageDie;
+        hero_cage = STG.self.CreateUnitFromSD("HERO_CAGE", PointAt("HERO"), Fraction.MONSTER);
+        hero_cage?.EVENT_DieEnd += OnHeroCageDie;
     }
 
     public void OnLevelInit()
@@ -211,15 +216,19 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 3f;
         STG.self.cam.LookAt(back, 0.3f);
         yield return 0.3f;
-        Say("dialogue_kill_drop");
         Movie(false);
+        if (pod_broken)
+            yield break;
+        Say("dialogue_kill_drop");
         Mission("text_kill_drop");
     }
 
     public void On_DropPod_Die_Event(STG_Unit pod)
     {
+        pod_broken = true;
         Progress(0, 4);
         Say("dialogue_take_unit");
+        Mission("text_take_unit");
         GlobalEvent.self.EVENT_UNIT_UNSTATION += OnUnitUnstation_DropPod1;
         STG.self.ui.btnHelp.Show("RULE_STATION");
     }
@@ -251,7 +260,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 1f;
         Say("dialogue_rescue_hero");
         yield return 3f;
-        Mission("text_rescue_herro");
+        if (hero_cage.IsAlive())
+            Mission("text_rescue_herro");
         STG.self.cam.LookAt(back, 1);
         Movie(false);
         yield return 1f;

@@ -27,7 +27,6 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
     private const float WinDelay = 4;
 
     public Dictionary<string, RegionTrigger> dic_region_trigger = [];
-    public EqCmd? cmd_teleport;
     public EqCmd? cmd_def_bd;
     public int def_bd_num;
     public UI_LEVEL_SP_DEF? bar_def;
@@ -41,30 +40,15 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
     {
         tut_ind = 1;
         base.PrepareLevel();
-        var stg = STG.self;
-        stg.metal = StartMetal;
-        nodes = [];
-        (target_nodes, wave_nodes) = ([], []);
-        DoBaseNode();
-        DoTargetNode();
+        PrepareBaseAndLair(StartMetal);
         DoResNodes();
-        NoFreeDrops(temp_hero!);
-        dic_region_trigger = CreateRegions();
-        if (temp_hero!.GetHeroCmd(HERO_CMD_TYPE.HERO) is EqCmd_HERO hero)
-        {
-            hero.sp_create_pos = (GetPosByName("TROOP_START") ?? Vector2.Zero).WithZ();
-            (hero.sp_dont_use_drop_fx, hero.pause_hero_create) = (true, false);
-        }
-        HideAllCmd();
-        ShowCmd("S_HARDCORE_GRENADE_A");
-        ShowCmd("S_HARDCORE_HEAL");
+        dic_region_trigger = SetUpTheRoad();
         foreach (var marker in (string[])["MARK_1", "MARK_2", "MARK_TECH"])
             HideActor(marker);
-        stg.cam.LookAt(((GetPosByName("TROOP_START") ?? Vector2.Zero) + new Vector2(3, 0)).WithZ());
         bar_def = sp_ui as UI_LEVEL_SP_DEF;
         bar_def?.SetState(1);
         bar_def?.Hide();
-        stg.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
+        STG.self.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
         CreateDrop_Tut(GetNodeByType(MapEdPointType.DROP), is_no_rw: false);
         CreateBox();
         ListenForItems(1);
@@ -98,11 +82,7 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
     public override void OnNodeCleard(MapNode node)
     {
         base.OnNodeCleard(node);
-        if (!node.is_target_node)
-            return;
-        target_nodes.Remove(node);
-        if (target_nodes.Count == 0)
-            Unskippable(Proc_Level_Win(WinDelay));
+        CountFallenTarget(node, WinDelay);
     }
 
     public override void CleanUpLevel()
@@ -113,77 +93,30 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
         StopListeningForItems();
     }
 
-    public IEnumerator Proc_Start()
-    {
-        var start = GetPosByName("TROOP_START") ?? Vector2.Zero;
-        STG.self.command.FormationToNewFaceDir((start + new Vector2(3.5f, 0)).WithZ(), true);
-        Say("dialogue_support");
-        yield return 2f;
-        Mission("text_support");
-        dic_region_trigger.GetValueOrDefault("END_OF_ROAD")?.ShowUp();
-        STG.self.ui.btnHelp.Show("CONTROL_CMD");
-    }
+    public IEnumerator Proc_Start() => MarchUpTheRoad(dic_region_trigger.GetValueOrDefault("END_OF_ROAD"), help: "CONTROL_CMD");
 
-    public IEnumerator Proc_TeleportHome()
+    /// <summary>The defence is the building in the hero's fifth army slot, so another hero is taught another building.</summary>
+    public override IEnumerator Proc_BuildDefBD()
     {
-        STG.self.cam.LookAt(PointAt("BRIDGE"), 1);
-        yield return 1f;
-        Say("dialogue_bridge_broken");
-        yield return 3f;
-        Say("dialogue_tele_home");
-        HandOut(
-            temp_hero?.GetCmd("S_HARDCORE_RETURN"),
-            cmd =>
-            {
-                cmd_teleport = cmd;
-                cmd_teleport?.EVENT_SKILL_CAST += OnTeleportHome;
-                RingCMD(cmd_teleport);
-            }
-        );
-        yield return 3f;
-    }
-
-    public void OnTeleportHome(Vector3 pos)
-    {
-        Progress(0, 2);
-        Skippable(Proc_BuildDefBD());
-        StopRingCMD(cmd_teleport);
-        if (temp_hero?.GetHeroCmd(HERO_CMD_TYPE.HERO) is EqCmd_HERO hero)
-            hero.sp_dont_use_drop_fx = false;
-        cmd_teleport!.EVENT_SKILL_CAST -= OnTeleportHome;
-    }
-
-    public IEnumerator Proc_BuildDefBD()
-    {
-        Say("dialogue_tele_suc");
-        yield return 2f;
-        Movie(true);
-        Reveal(PointAt("BUILD_POS"));
-        STG.self.cam.LookAt(PointAt("BUILD_POS"), 2);
-        yield return 2f;
-        yield return 0.2f;
-        ShowActor("MARK_1");
-        yield return 0.2f;
-        ShowActor("MARK_2");
         cmd_def_bd = temp_hero?.GetCmd("SUB_5");
-        var name = cmd_def_bd?.sd.display_name ?? "";
-        Say("dialogue_build_def", name);
-        yield return 3f;
-        Mission("text_build_def", name);
-        Movie(false);
-        yield return 1f;
-        HandOut(
-            cmd_def_bd,
-            _ =>
-            {
-                STG.self.ui.bottom_cmds.UnLockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
-                ShowCmd("SUB_5");
-                RingCMD(cmd_def_bd);
-                def_bd_num = 0;
-                cmd_def_bd?.EVENT_CMD_USE += OnDefBuild;
-            }
+        return TourBuildSite(
+            new(
+                cmd_def_bd,
+                "dialogue_build_def",
+                "text_build_def",
+                _ =>
+                {
+                    STG.self.ui.bottom_cmds.UnLockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
+                    ShowCmd("SUB_5");
+                    RingCMD(cmd_def_bd);
+                    def_bd_num = 0;
+                    cmd_def_bd?.EVENT_CMD_USE += OnDefBuild;
+                },
+                [cmd_def_bd?.sd.display_name ?? ""]
+            ),
+            "MARK_1",
+            "MARK_2"
         );
-        yield return 3f;
     }
 
     public void OnDefBuild(EqCmd cmd)
@@ -243,28 +176,21 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
 
     public IEnumerator Proc_BuildTech()
     {
-        Say("dialogue_wave_end_2");
-        yield return 4f;
-        Movie(true);
-        Reveal(PointAt("BUILD_POS2"));
-        STG.self.cam.LookAt(PointAt("BUILD_POS2"), 2);
-        ShowActor("MARK_TECH");
-        yield return 2f;
         cmd_tech = RunningCmd("B_HARDCORE_TECH");
-        var name = cmd_tech?.sd.display_name ?? "";
-        Say("dialogue_build_tech", name);
-        yield return 2f;
-        Mission("text_build_tech", name);
-        Movie(false);
-        yield return 1f;
-        HandOut(
-            cmd_tech,
-            cmd =>
-            {
-                RingCMD(cmd);
-                cmd?.EVENT_CMD_USE += OnTechUse;
-                cmd?.EVENT_UNIT_CREATE += OnTechCreate;
-            }
+        yield return TourSecondSite(
+            new(
+                cmd_tech,
+                "dialogue_build_tech",
+                "text_build_tech",
+                cmd =>
+                {
+                    RingCMD(cmd);
+                    cmd?.EVENT_CMD_USE += OnTechUse;
+                    cmd?.EVENT_UNIT_CREATE += OnTechCreate;
+                },
+                [cmd_tech?.sd.display_name ?? ""]
+            ),
+            "MARK_TECH"
         );
         STG.self.ui.btnHelp.Show("SYS_TECH");
     }
@@ -339,29 +265,8 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
 
     public IEnumerator Proc_DestroyTarget()
     {
-        var stg = STG.self;
         yield return 4f;
-        var back = CameraNow;
-        stg.input.Enabled = false;
-        Movie(true);
-        yield return 1f;
-        Say("dialogue_find_target");
-        var target = target_nodes.FirstOrDefault();
-        var at = target != null ? STG.toWP(target.pos).WithZ() : back;
-        Reveal(at);
-        stg.cam.LookAt(at);
-        target?.PreGenerateUnit();
-        yield return 5f;
-        Movie(false);
-        stg.cam.LookAt(back);
-        stg.input.Enabled = true;
-        yield return 1f;
-        GetActor("AIR_WALL")?.Passable();
-        HideActor("AIR_WALL");
-        Mission(ConstData.MAIN_MISSION_TYPE.ASSAULT, "text_kill_target");
-        MarkNode(target, "MARK_ENE_BIG");
-        HintSound();
-        yield return 5f;
+        yield return ShowTheLair(ConstData.MAIN_MISSION_TYPE.ASSAULT, OpenAirWall);
         Say("dialogue_get_ready");
     }
 
@@ -369,5 +274,11 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
     {
         base.OnLevelWin(event_pos);
         Progress(0, 12);
+    }
+
+    private void OpenAirWall()
+    {
+        GetActor("AIR_WALL")?.Passable();
+        HideActor("AIR_WALL");
     }
 }

@@ -28,7 +28,6 @@ public partial class LevelData_Tutorial_Second : LevelData_Tutorial_Base
     public Dictionary<string, RegionTrigger> dic_region_trigger = [];
     public UI_LEVEL_SP_DEF? bar_def;
     public int wave_ind;
-    public EqCmd? cmd_teleport;
     public EqCmd? cmd_bunker;
     public int bunker_num;
     public EqCmd? cmd_reinforce;
@@ -49,30 +48,17 @@ public partial class LevelData_Tutorial_Second : LevelData_Tutorial_Base
     {
         tut_ind = 1;
         base.PrepareLevel();
-        var stg = STG.self;
-        stg.metal = StartMetal;
-        nodes = [];
-        (target_nodes, wave_nodes) = ([], []);
-        DoBaseNode();
-        DoTargetNode();
+        PrepareBaseAndLair(StartMetal);
         foreach (var box in CreateBox())
             box.EVENT_Die += OnBoxDie;
-        NoFreeDrops(temp_hero!);
-        dic_region_trigger = CreateRegions();
-        var start = GetPosByName("TROOP_START") ?? Vector2.Zero;
         // The hook lesson lets its hero out too; here it is the one troop that the first lesson's player already knows.
-        if (temp_hero!.GetHeroCmd(HERO_CMD_TYPE.HERO) is EqCmd_HERO hero)
-            (hero.sp_create_pos, hero.sp_dont_use_drop_fx, hero.pause_hero_create) = (start.WithZ(), true, false);
-        HideAllCmd();
-        ShowCmd("S_HARDCORE_GRENADE_A");
-        ShowCmd("S_HARDCORE_HEAL");
+        dic_region_trigger = SetUpTheRoad();
         SetupGate("GATE1");
         foreach (var marker in (string[])["MARK_1", "MARK_2", "MARK_3", "MARK_BARRACK"])
             HideActor(marker);
-        stg.cam.LookAt((start + new Vector2(3, 0)).WithZ());
         bar_def = sp_ui as UI_LEVEL_SP_DEF;
         bar_def?.SetState(0);
-        stg.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
+        STG.self.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
         (opened_box_num, wave_ind, teleport_after_box_hinted, first_box_seen, boxes_waiting) = (0, 0, false, false, 0);
     }
 
@@ -139,77 +125,28 @@ public partial class LevelData_Tutorial_Second : LevelData_Tutorial_Base
         StopListeningForItems();
     }
 
-    public IEnumerator Proc_Start()
-    {
-        var start = GetPosByName("TROOP_START") ?? Vector2.Zero;
-        STG.self.command.FormationToNewFaceDir((start + new Vector2(3.5f, 0)).WithZ(), true);
-        Say("dialogue_support");
-        yield return 2f;
-        Mission("text_support");
-        dic_region_trigger.GetValueOrDefault("END_OF_ROAD")?.ShowUp();
-    }
+    public IEnumerator Proc_Start() => MarchUpTheRoad(dic_region_trigger.GetValueOrDefault("END_OF_ROAD"));
 
-    public IEnumerator Proc_TeleportHome()
-    {
-        STG.self.cam.LookAt(PointAt("BRIDGE"), 1);
-        yield return 1f;
-        Say("dialogue_bridge_broken");
-        yield return 3f;
-        Say("dialogue_tele_home");
-        HandOut(
-            temp_hero?.GetCmd("S_HARDCORE_RETURN"),
-            cmd =>
-            {
-                cmd_teleport = cmd;
-                RingCMD(cmd);
-                cmd?.EVENT_SKILL_CAST += OnTeleportHome;
-            }
+    public override IEnumerator Proc_BuildDefBD() =>
+        TourBuildSite(
+            new(
+                temp_hero?.GetCmd("B_HARDCORE_BUNKER"),
+                "dialogue_build_bunker",
+                "text_build_bunker",
+                cmd =>
+                {
+                    STG.self.ui.bottom_cmds.UnLockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
+                    cmd_bunker = cmd;
+                    RingCMD(cmd);
+                    bunker_num = 0;
+                    cmd?.EVENT_CMD_USE += OnBunkerBuild;
+                },
+                []
+            ),
+            "MARK_1",
+            "MARK_2",
+            "MARK_3"
         );
-        yield return 3f;
-    }
-
-    public void OnTeleportHome(Vector3 pos)
-    {
-        Progress(0, 2);
-        Skippable(Proc_BuildDefBD());
-        StopRingCMD(cmd_teleport);
-        if (temp_hero?.GetHeroCmd(HERO_CMD_TYPE.HERO) is EqCmd_HERO hero)
-            hero.sp_dont_use_drop_fx = false;
-        cmd_teleport!.EVENT_SKILL_CAST -= OnTeleportHome;
-    }
-
-    public IEnumerator Proc_BuildDefBD()
-    {
-        Say("dialogue_tele_suc");
-        yield return 2f;
-        Movie(true);
-        Reveal(PointAt("BUILD_POS"));
-        STG.self.cam.LookAt(PointAt("BUILD_POS"), 2);
-        yield return 2f;
-        yield return 0.2f;
-        ShowActor("MARK_1");
-        yield return 0.2f;
-        ShowActor("MARK_2");
-        yield return 0.2f;
-        ShowActor("MARK_3");
-        Say("dialogue_build_bunker");
-        yield return 3f;
-        Mission("text_build_bunker");
-        Movie(false);
-        yield return 1f;
-        HandOut(
-            temp_hero?.GetCmd("B_HARDCORE_BUNKER"),
-            cmd =>
-            {
-                STG.self.ui.bottom_cmds.UnLockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
-                cmd_bunker = cmd;
-                RingCMD(cmd);
-                bunker_num = 0;
-                cmd?.EVENT_CMD_USE += OnBunkerBuild;
-            }
-        );
-        yield return 3f;
-    }
 
     public void OnBunkerBuild(EqCmd cmd)
     {
@@ -321,31 +258,23 @@ public partial class LevelData_Tutorial_Second : LevelData_Tutorial_Base
         Skippable(Proc_BuildBarrack());
     }
 
-    public IEnumerator Proc_BuildBarrack()
-    {
-        Say("dialogue_wave_end_2");
-        yield return 4f;
-        Movie(true);
-        Reveal(PointAt("BUILD_POS2"));
-        STG.self.cam.LookAt(PointAt("BUILD_POS2"), 2);
-        ShowActor("MARK_BARRACK");
-        yield return 2f;
-        Say("dialogue_build_barrack");
-        yield return 2f;
-        Mission("text_build_barrack");
-        Movie(false);
-        yield return 1f;
-        HandOut(
-            temp_hero?.GetCmd("B_HARDCORE_FACTORY"),
-            cmd =>
-            {
-                cmd_barrack = cmd;
-                RingCMD(cmd);
-                cmd?.EVENT_CMD_USE += OnBarrackUse;
-                cmd?.EVENT_UNIT_CREATE += OnBarrackCreate;
-            }
+    public IEnumerator Proc_BuildBarrack() =>
+        TourSecondSite(
+            new(
+                temp_hero?.GetCmd("B_HARDCORE_FACTORY"),
+                "dialogue_build_barrack",
+                "text_build_barrack",
+                cmd =>
+                {
+                    cmd_barrack = cmd;
+                    RingCMD(cmd);
+                    cmd?.EVENT_CMD_USE += OnBarrackUse;
+                    cmd?.EVENT_UNIT_CREATE += OnBarrackCreate;
+                },
+                []
+            ),
+            "MARK_BARRACK"
         );
-    }
 
     public void OnBarrackUse(EqCmd cmd)
     {

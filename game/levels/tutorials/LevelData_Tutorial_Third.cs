@@ -104,12 +104,7 @@ public partial class LevelData_Tutorial_Third : LevelData_Tutorial_Base
     public override void OnNodeCleard(MapNode node)
     {
         base.OnNodeCleard(node);
-        if (node.is_target_node)
-        {
-            target_nodes.Remove(node);
-            if (target_nodes.Count == 0)
-                Unskippable(Proc_Level_Win(WinDelay));
-        }
+        CountFallenTarget(node, WinDelay);
         if (node == node_res_1 && !node_res_1_cleared)
         {
             node_res_1_cleared = true;
@@ -252,27 +247,8 @@ public partial class LevelData_Tutorial_Third : LevelData_Tutorial_Base
 
     public IEnumerator Proc_OnEnterGateZone()
     {
-        var stg = STG.self;
         Progress(0, 3);
-        var back = CameraNow;
-        stg.input.Enabled = false;
-        Movie(true);
-        yield return 1f;
-        Say("dialogue_find_target");
-        var target = target_nodes.FirstOrDefault();
-        var at = target != null ? STG.toWP(target.pos).WithZ() : back;
-        Reveal(at);
-        stg.cam.LookAt(at);
-        target?.PreGenerateUnit();
-        yield return 5f;
-        Movie(false);
-        stg.cam.LookAt(back);
-        stg.input.Enabled = true;
-        yield return 1f;
-        Mission("text_kill_target");
-        MarkNode(target, "MARK_ENE_BIG");
-        HintSound();
-        yield return 5f;
+        yield return ShowTheLair(icon: null);
         StartWave("TUTORIAL_ASSAULT_1");
         Unskippable(Proc_DetecthResNode_2());
     }

@@ -95,6 +95,10 @@ public class FirstTutorialTests
             bug.Die(true);
         var untilWin = game.RunUntil(() => First.Outcome != LevelOutcome.Undecided, 10);
         Assert.InRange(untilWin, 5.9f, 6.3f);
+        // The end window opens where the dialogue box stands.
+        game.RunUntil(() => STG.self.ui.game_end.Object.IsActive, 10);
+        game.Run(0.5f);
+        Assert.False(STG.self.ui.dialogue.Object.IsActive);
 
         Assert.Equal(LevelOutcome.Won, First.Outcome);
         Assert.Equal([.. Enumerable.Range(0, 11).Select(step => (0, step))], game.Reports());
@@ -104,6 +108,45 @@ public class FirstTutorialTests
         static STG_Unit? Pod() => STG.self.unit_manager.all.Keys.FirstOrDefault(unit => unit.sd.name == "DROP_NO_RW");
 
         static STG_Unit? Cage() => STG.self.unit_manager.all.Keys.FirstOrDefault(unit => unit.sd.name == "HERO_CAGE");
+    }
+
+    [Fact]
+    public void A_pod_or_cage_that_the_troops_break_before_they_are_asked_leaves_no_stale_order()
+    {
+        using var game = Harness.StartLevel("TUT_FIRST");
+        // Past the opening, which gives its own order.
+        game.Run(3);
+        First.OnRegionTrigger("ATK_DROP");
+        game.Run(1);
+        Unit("DROP_NO_RW").Die(true);
+        game.Run(5);
+        Assert.True(game.Shows("Walk a troop up to the robots"));
+        Assert.False(game.Shows("Left-click the drop pod"));
+
+        First.OnRegionTrigger("RESCUSE_HERO");
+        game.Run(1);
+        Unit("HERO_CAGE").Die(true);
+        game.RunUntilReport(0, 6, 5);
+        game.Run(5);
+        Assert.True(game.Shows("Left-click the ground ahead"));
+        Assert.False(game.Shows("break the hero out"));
+
+        static STG_Unit Unit(string row) => STG.self.unit_manager.all.Keys.First(unit => unit.sd.name == row);
+    }
+
+    /// <summary>The army stops at the circle before the gate, and from there the hero must reach the swarm it is told to hit.</summary>
+    [Fact]
+    public void The_grenade_marker_lies_within_the_throw_of_a_hero_at_the_circle()
+    {
+        using var game = Harness.StartLevel("TUT_FIRST");
+        var region = STG.level_data.map_design.points.First(point =>
+            point.type == Corewatch.Game.Map.MapEdPointType.REGION && point.name == "HERO_SKILL"
+        );
+        var reach = First.temp_hero!.GetCmd(LevelData_Tutorial_First.Grenade)!.cast_range.value;
+        var marker = First.GetActorPos("MARK_HERO_SKILL").XY;
+        // The army gathers on the circle, where the hero may stand a few cells behind its middle.
+        const float HeroLag = 3;
+        Assert.InRange(Vector2.Distance(region.pos, marker) + HeroLag, 0, reach);
     }
 
     [Fact]

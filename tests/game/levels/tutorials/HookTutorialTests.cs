@@ -37,7 +37,7 @@ public class HookTutorialTests
         hands.Build(Hook.cmd_def_bd!, Hook.GetActorPos("MARK_1").XY);
         game.Run(0.5f);
         hands.Build(Hook.cmd_def_bd!, Hook.GetActorPos("MARK_2").XY);
-        game.RunUntilReport(0, 4, 5);
+        game.RunUntilReport(0, 4, 1);
         Assert.True(Hook.bar_def!.Object.IsActive);
         game.RunUntilReport(0, 6, 120);
         Assert.False(Hook.bar_def!.Object.IsActive);
@@ -45,7 +45,7 @@ public class HookTutorialTests
         game.RunUntil(() => Hook.cmd_tech is { is_show: true }, 20);
         STG.self.metal = 2000;
         hands.Build(Hook.cmd_tech!, Hook.GetActorPos("MARK_TECH").XY);
-        game.RunUntilReport(0, 7, 5);
+        game.RunUntilReport(0, 7, 1);
         game.RunUntil(() => STG.self.all_cmds.TrueForAll(cmd => cmd.is_show), 60);
         game.RunUntil(() => Hook.cmd_ultimate != null, 10);
         for (var i = 0; i < LevelData_Tutorial_Hook.BotsToTrain; i++)

@@ -32,11 +32,10 @@ public class SecondTutorialTests
         {
             STG.self.metal = 2000;
             // Two builders work at once, so the third bunker waits until one of the first two stands.
-            for (var tries = 0; Second.bunker_num < count && tries < 90; tries++)
-            {
-                hands.Build(Second.cmd_bunker!, Second.GetActorPos(marker).XY);
-                game.Run(1);
-            }
+            game.RunUntil(() => STG.self.total_bd_bw_in_use < STG.self.builders.value, 60);
+            hands.Build(Second.cmd_bunker!, Second.GetActorPos(marker).XY);
+            game.Run(0.5f);
+            Assert.Equal(count, Second.bunker_num);
         }
         game.RunUntilReport(0, 5, 5);
         Assert.Equal(1, Second.wave_ind);
@@ -52,7 +51,7 @@ public class SecondTutorialTests
         game.RunUntil(() => Second.cmd_barrack is { is_show: true }, 20);
         STG.self.metal = 2000;
         hands.Build(Second.cmd_barrack!, Second.GetActorPos("MARK_BARRACK").XY);
-        game.RunUntilReport(0, 11, 5);
+        game.RunUntilReport(0, 11, 1);
         game.RunUntilReport(0, 12, 200);
         var sinceThird = game.RunUntil(() => Second.Outcome == LevelOutcome.Won, 10);
         Assert.InRange(sinceThird, 5.8f, 6.3f);
