@@ -1,0 +1,20 @@
+using Corewatch.Tools.Safe;
+
+namespace Corewatch.Desktop.Tests;
+
+/// <summary>A campaign's process killed at random moments loses at most the level in progress; ./dev kill runs it longer.</summary>
+public sealed class KillTests
+{
+    [Fact]
+    public void A_campaign_killed_at_random_keeps_every_stored_level()
+    {
+        var report = KillRounds.Run(rounds: 8, seed: 3, longestSeconds: 5);
+
+        Assert.Empty(report.Problems);
+        Assert.Equal(0, report.LevelsLost);
+        // A start takes a second or more before its save is read, and a short life may end before that.
+        Assert.InRange(report.Kills, 4, 8);
+        Assert.InRange(report.Loads, 2, 8);
+        Assert.True(report.LevelsStored > 0, "No level was ever completed, so nothing was put to the test.");
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json;
+
+namespace Corewatch.Tools.Safe;
+
+/// <summary>./dev kill: a campaign killed at random moments never loses more than the level in progress.</summary>
+internal static class KillCommand
+{
+    [Command("kill", "[--rounds 200] [--seed 1] [--longest 12] [--trace] [--json]")]
+    private static int Run(Arguments arguments)
+    {
+        if (arguments.Option("--child") is { } folder)
+            return KilledCampaign.Play(folder, arguments.Number("--seed", 1));
+        var rounds = arguments.Number("--rounds", 200);
+        var seed = arguments.Number("--seed", 1);
+        var longest = arguments.Number("--longest", 12);
+        var trace = arguments.Flag("--trace");
+        var json = arguments.Flag("--json");
+        if (arguments.Rest() is [var stray, ..])
+            throw new UsageException($"\"{stray}\" belongs to no option.");
+        if (rounds < 1 || longest < 1)
+            throw new UsageException("--rounds and --longest need a positive number.");
+
+        var report = KillRounds.Run(rounds, seed, longest, trace ? Console.Error.WriteLine : null);
+        if (json)
+            Console.WriteLine(JsonSerializer.Serialize(report));
+        else
+        {
+            Console.WriteLine(
+                $"{report.Kills} kills in {report.Rounds} rounds, {report.Loads} loads, {report.LevelsStored} levels stored "
+                    + $"over {report.Campaigns} campaigns, {report.LevelsLost} lost."
+            );
+            foreach (var problem in report.Problems)
+                Console.WriteLine(problem);
+        }
+        return report.Problems.Count == 0 ? 0 : 1;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Corewatch.Tools.Safe;
+
+/// <summary>What a series of kills found.</summary>
+public sealed record KillReport(int Rounds, int Kills, int Loads, int LevelsStored, int Campaigns, IReadOnlyList<string> Problems)
+{
+    /// <summary>The levels that a restart no longer held although they were stored before the kill.</summary>
+    public int LevelsLost { get; init; }
+}
+
+/// <summary>
+/// Starts a campaign in a process of its own on a temporary data folder, kills it at a random moment, starts it again, and checks
+/// that the save still loads and holds every level that was stored before the kill. A campaign that reaches its end starts over.
+/// </summary>
+public static class KillRounds
+{
+    /// <summary>How long a process may take to print its next line before it counts as hung.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
+
+    public static KillReport Run(int rounds, int seed, double longestSeconds, Action<string>? trace = null)
+    {
+        var random = new Random(seed);
+        var folder = Directory.CreateTempSubdirectory("corewatch-kill-").FullName;
+        var problems = new List<string>();
+        var (kills, loads, stored, campaigns, lost, expected) = (0, 0, 0, 1, 0, 0);
+        try
+        {
+            for (var round = 1; round <= rounds && problems.Count == 0; round++)
+            {
+                var lifetime = TimeSpan.FromSeconds(random.NextDouble() * longestSeconds);
+                using var child = Start(folder, seed * 1000 + round);
+                var lines = Lines(child);
+                var clock = Stopwatch.StartNew();
+                var ended = false;
+                while (!ended)
+                {
+                    var left = lifetime - clock.Elapsed;
+                    if (left <= TimeSpan.Zero)
+                        break;
+                    var hangs = left > Patience;
+                    if (!lines.TryTake(out var line, hangs ? Patience : left))
+                    {
+                        if (hangs)
+                            problems.Add($"Round {round}: the campaign printed nothing for {Patience.TotalSeconds} s.");
+                        break;
+                    }
+                    if (line == null)
+                    {
+                        ended = true;
+                        break;
+                    }
+                    trace?.Invoke($"{round, 4} {clock.Elapsed.TotalSeconds, 6:0.0} s  {line}");
+                    if (Number(line, KilledCampaign.Loaded) is { } loaded)
+                    {
+                        loads++;
+                        if (loaded < expected)
+                        {
+                            lost += expected - loaded;
+                            problems.Add($"Round {round}: {expected} levels were stored before the kill, {loaded} after it.");
+                        }
+                        expected = loaded;
+                    }
+                    else if (Number(line, KilledCampaign.Stored) is { } now)
+                    {
+                        stored += Math.Max(0, now - expected);
+                        expected = now;
+                    }
+                    else if (line.StartsWith(KilledCampaign.Problem, StringComparison.Ordinal))
+                        problems.Add($"Round {round}: {line[KilledCampaign.Problem.Length..]}");
+                    else if (line == KilledCampaign.Finished)
+                    {
+                        // Every difficulty is won: the next round begins again on an empty folder.
+                        child.WaitForExit();
+                        Directory.Delete(folder, recursive: true);
+                        Directory.CreateDirectory(folder);
+                        (expected, campaigns) = (0, campaigns + 1);
+                    }
+                }
+                if (!child.HasExited)
+                {
+                    child.Kill(entireProcessTree: true);
+                    kills++;
+                }
+                child.WaitForExit();
+                if (ended && child.ExitCode != 0)
+                    problems.Add($"Round {round}: the campaign stopped with exit code {child.ExitCode}.");
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        return new KillReport(rounds, kills, loads, stored, campaigns, problems) { LevelsLost = lost };
+    }
+
+    private static int? Number(string line, string prefix) =>
+        line.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(line[prefix.Length..], out var number) ? number : null;
+
+    private static Process Start(string folder, int seed)
+    {
+        // From a test host the tools are not the entry program, so they are always started through the runtime's host.
+        var host = Environment.ProcessPath!;
+        if (Path.GetFileNameWithoutExtension(host) != "dotnet")
+            host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        string[] words = [typeof(KillRounds).Assembly.Location, "kill", "--child", folder, "--seed", $"{seed}"];
+        return Process.Start(new ProcessStartInfo(host, words) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+    }
+
+    /// <summary>The process's lines as they come; null once it has closed its output.</summary>
+    private static BlockingCollection<string?> Lines(Process child)
+    {
+        var lines = new BlockingCollection<string?>();
+        child.OutputDataReceived += (_, line) => lines.Add(line.Data);
+        child.ErrorDataReceived += (_, _) => { };
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        return lines;
+    }
+}
