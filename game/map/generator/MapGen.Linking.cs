@@ -169,7 +169,8 @@ public partial class MapGen
         var sources = open_nodes.ToList();
         ListRandom(sources);
         var homeIndex = sources.FindIndex(node => !GuardsDeadEnd(node));
-        var dic_step_to_home = homeIndex < 0 ? [] : NodeGeometry.StepsFrom(Assign(sources, homeIndex, X_HOME));
+        var home_node = homeIndex < 0 ? null : Assign(sources, homeIndex, X_HOME);
+        var dic_step_to_home = home_node == null ? [] : NodeGeometry.StepsFrom(home_node);
 
         for (var steps = 1; steps <= dic_node[X_RES]; steps++)
         {

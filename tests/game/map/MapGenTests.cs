@@ -109,6 +109,22 @@ public sealed class MapGenTests : IDisposable
         Assert.Equal(2 * links, Map.points.Sum(node => node.next_pos.Count));
     }
 
+    [Theory]
+    [InlineData(20, 2)]
+    [InlineData(35, 3)]
+    public void ThinningDropsTheLongerOfTwoLinksThatLeaveTooClose(float degrees, int links)
+    {
+        // A triangle whose corner at the origin has the given angle; its other corners are wider than 30 degrees.
+        var far = new Vector2(10, 10 * MathF.Tan(degrees * MathF.PI / 180));
+        Vector2[] corners = [Vector2.Zero, new(10, 0), far];
+        Map.points.AddRange(corners.Select(pos => new MapDesignPos { type = X_SP, pos = pos }));
+        _gen.LinkNodes();
+
+        Assert.Equal(2 * links, Map.points.Sum(node => node.next_pos.Count));
+        Assert.Contains(Map.points[1], Map.points[0].next_pos);
+        Assert.Contains(Map.points[2], Map.points[1].next_pos);
+    }
+
     [Fact]
     public void TheAssaultGenerationCopesWithManyNodes()
     {

@@ -29,6 +29,52 @@ public class TileOption : TerrainOptionBase
         new(1, 1),
         new(-1, 1),
     ];
+
+    // What each quarter samples in place of nbs: toward the sides and corners that it does not touch lies its own cell.
+    private static readonly Inctor2[] nbs_small_0_0 =
+    [
+        new(0, 0),
+        new(-1, 0),
+        new(0, -1),
+        new(0, 0),
+        new(0, -1),
+        new(-1, -1),
+        new(0, 0),
+        new(-1, 0),
+    ];
+    private static readonly Inctor2[] nbs_small_1_0 =
+    [
+        new(1, 0),
+        new(0, 0),
+        new(0, -1),
+        new(0, 0),
+        new(1, -1),
+        new(0, -1),
+        new(1, 0),
+        new(0, 0),
+    ];
+    private static readonly Inctor2[] nbs_small_0_1 =
+    [
+        new(0, 0),
+        new(-1, 0),
+        new(0, 0),
+        new(0, 1),
+        new(0, 0),
+        new(-1, 0),
+        new(0, 0),
+        new(-1, 1),
+    ];
+    private static readonly Inctor2[] nbs_small_1_1 =
+    [
+        new(1, 0),
+        new(0, 0),
+        new(0, 0),
+        new(0, 1),
+        new(1, 0),
+        new(0, 0),
+        new(1, 1),
+        new(0, 1),
+    ];
     private static readonly Inctor2[] QuarterCells = [.. TileShapes.Quarters.Select(TileShapes.CellOf)];
 
     public string pfix_small = "s_";
@@ -56,10 +102,25 @@ public class TileOption : TerrainOptionBase
     [JsonIgnore]
     public int big_total => big_tiles.Count;
 
+    // Authored with the sheet and carried over to a borrowing option; drawing does not use them.
+    public bool use_auto_fill;
+    public float auto_fill_scale = 1;
+    public float auto_fill_pos_random = 0.2f;
+    public List<string> auto_fill_small = [];
+
+    [JsonIgnore]
+    public List<Sprite> auto_fill_small_sp = [];
+
     public override void InitRetarget()
     {
         if (FindSource<TileOption>() is { } source)
-            (small_total, small_tiles, big_tiles) = (source.small_total, source.small_tiles, source.big_tiles);
+            (small_total, small_tiles, big_tiles, auto_fill_small_sp, auto_fill_small) = (
+                source.small_total,
+                source.small_tiles,
+                source.big_tiles,
+                source.auto_fill_small_sp,
+                source.auto_fill_small
+            );
     }
 
     public override void ClearSpriteSettings() =>
@@ -92,15 +153,21 @@ public class TileOption : TerrainOptionBase
     /// <summary>A quarter sees only the two sides and the corner that it touches; toward the others lies its own cell.</summary>
     public static int GetInt256_Small(Inctor2 pos, Inctor2 quarter, Predicate<Inctor2> same)
     {
-        var index = 0;
-        foreach (var offset in nbs)
+        var samples = (quarter.x, quarter.y) switch
         {
-            var seen = new Inctor2(
-                Math.Clamp(offset.x, quarter.x - 1, quarter.x),
-                Math.Clamp(offset.y, quarter.y - 1, quarter.y)
-            );
-            index = index << 1 | (same(pos + seen) ? 1 : 0);
-        }
+            (0, 0) => nbs_small_0_0,
+            (1, 0) => nbs_small_1_0,
+            (0, 1) => nbs_small_0_1,
+            (1, 1) => nbs_small_1_1,
+            _ => throw new ArgumentOutOfRangeException(
+                nameof(quarter),
+                quarter,
+                "A quarter is (0, 0), (1, 0), (0, 1) or (1, 1)."
+            ),
+        };
+        var index = 0;
+        foreach (var offset in samples)
+            index = index << 1 | (same(pos + offset) ? 1 : 0);
         return index ^ TileShapes.Sides;
     }
 

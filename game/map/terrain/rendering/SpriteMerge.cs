@@ -24,6 +24,9 @@ public class SpriteMerge : Component
     public Texture? tex;
     public readonly List<SPMSP> sps = [];
 
+    /// <summary>The sprites registered with a cell, by cell. A cell keeps its entry when it is cleared.</summary>
+    public readonly Dictionary<Inctor2, List<SPMSP>> dic_sps = [];
+
     /// <summary>The meshes of the last build, under their row or else under 0.</summary>
     public readonly Dictionary<int, TerrainMesh_Item> dic_render = [];
 
@@ -39,6 +42,12 @@ public class SpriteMerge : Component
             return null;
         var record = new SPMSP(sp, pos, scale, col ?? Color.White, layer, tile ?? Inctor2.MinValue);
         sps.Add(record);
+        if (tile is { } cell)
+        {
+            if (!dic_sps.TryGetValue(cell, out var list))
+                dic_sps[cell] = list = [];
+            list.Add(record);
+        }
         tex = sp.Texture;
         dirty = true;
         return record;
@@ -49,11 +58,23 @@ public class SpriteMerge : Component
     {
         if (bounds is null or [])
         {
+            dic_sps.Clear();
             sps.Clear();
             dirty = true;
+            return;
         }
-        else
-            dirty |= sps.RemoveAll(record => !HasCell(record) || Library.Contains(bounds, record.tile.toVector)) > 0;
+        foreach (var (cell, list) in dic_sps)
+        {
+            if (Library.Contains(bounds, cell.toVector))
+                list.Clear();
+        }
+        var before = sps.Count;
+        sps.Clear();
+        foreach (var list in dic_sps.Values)
+            sps.AddRange(list);
+
+        // Any removal must rebuild: the area may stay empty, and a batch that nothing is drawn into again would keep showing it.
+        dirty |= sps.Count < before;
     }
 
     /// <summary>Rebuilds the meshes if anything changed. Split by row they sort among the units, and sprites without a cell are left out.</summary>
@@ -74,13 +95,11 @@ public class SpriteMerge : Component
             BuildMesh(0, sps);
             return;
         }
-        foreach (var row in sps.Where(HasCell).GroupBy(record => record.tile.y))
-            BuildMesh(row.Key, row);
+        foreach (var row in dic_sps.Where(cell => cell.Value.Count > 0).GroupBy(cell => cell.Key.y))
+            BuildMesh(row.Key, row.SelectMany(cell => cell.Value));
     }
 
     protected override void OnCreated() => pool.Init(TerrainMesh_Item.GetTemplate(), Object);
-
-    private static bool HasCell(SPMSP record) => record.tile != Inctor2.MinValue;
 
     private void BuildMesh(int key, IEnumerable<SPMSP> records)
     {

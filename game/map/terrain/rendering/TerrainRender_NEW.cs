@@ -1,5 +1,6 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
 using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Map;
@@ -13,6 +14,7 @@ public partial class TerrainRender_NEW : TerrainRenderBase
     public delegate bool IsOutside(Inctor2 pos);
 
     private const string ColorMaskSlot = "_ColorMask";
+    private const string BatchTemplate = "Terrain/SpriteMerge";
 
     /// <summary>Whoever changes the terrain edits these cells and then calls <see cref="Render"/>.</summary>
     public Dictionary<Inctor2, MapDesignTile> dic_tiles = [];
@@ -20,6 +22,9 @@ public partial class TerrainRender_NEW : TerrainRenderBase
     /// <summary>Also shows the marker layers that the game hides.</summary>
     public bool in_maped;
     public int block_size = 16;
+
+    /// <summary>What every batch is made from.</summary>
+    public Template spm_tempplate = Template.Require(BatchTemplate);
 
     /// <summary>The batches by block and sprite layer.</summary>
     public readonly Dictionary<int, Dictionary<string, SpriteMerge>> dic_spm = [];
@@ -126,10 +131,14 @@ public partial class TerrainRender_NEW : TerrainRenderBase
         return batch;
     }
 
-    public SpriteMerge CreateSpm(string name, int sorting_layer, Material? special_material) =>
-        Object
-            .AddChild(name)
-            .Add<SpriteMerge>(batch => (batch.SortingOrder, batch.replace_mat) = (sorting_layer, special_material));
+    public SpriteMerge CreateSpm(string name, int sorting_layer, Material? special_material)
+    {
+        var batch = spm_tempplate.Instantiate(Object, copy => copy.Name = name).Require<SpriteMerge>();
+        batch.SortingOrder = sorting_layer;
+        if (special_material != null)
+            batch.replace_mat = special_material;
+        return batch;
+    }
 
     /// <summary>Blocks are numbered from 1 in a square spiral. Division truncates, so the middle row and column are twice as wide.</summary>
     public int GetBlockIndex(Vector2 pos)
@@ -151,6 +160,9 @@ public partial class TerrainRender_NEW : TerrainRenderBase
     public bool HasCode(Inctor2 pos, string code) => dic_tiles.TryGetValue(pos, out var tile) && tile.Has(code);
 
     protected override void OnDestroyed() => ReleaseMasks();
+
+    [Template(BatchTemplate)]
+    private static void BuildBatchTemplate(SceneObject root) => root.Add<SpriteMerge>();
 
     private static bool SharesLayer(TerrainOptionBase option, TerrainOptionBase? limit) =>
         limit == null
