@@ -66,6 +66,34 @@ public class MapScreenTests
     }
 
     [Fact]
+    public void A_new_run_offers_its_free_tech_once_however_often_the_map_is_entered_before_a_win()
+    {
+        using var game = StartOnMap(prepare: run => run.state = STG_CP_STATE.INIT);
+        GlobalObject.self.AcquireData_Help("SYS_FREE_TECH").unlocked = true;
+        GlobalObject.self.Save_Main();
+        for (var visit = 0; visit < 3; visit++)
+        {
+            // Back at the map as a player who left the first level for the main menu, or quit and came back, would be.
+            if (visit == 2)
+            {
+                game.Restart();
+                GlobalObject.self.StartWithConfig(
+                    new GameStartConfig { mode = GameStartConfig.StartMode.LOAD, channel = TARGET_CHANNEL.Steam }
+                );
+            }
+            SceneHost.Load(MAINMENU.SceneName);
+            GlobalObject.self.cur_compaign = null;
+            game.PassTitle();
+            game.PressCaption("btn_continue");
+            game.WaitForMap();
+            Assert.Equal(STG_CP_STATE.INIT, Run.state);
+            Assert.Equal(visit == 0, UI_Manager.self.IsOpening(nameof(POP_TECH_SEL)));
+            game.TakeReward();
+            Assert.Single(Run.heroData.hero_techs);
+        }
+    }
+
+    [Fact]
     public void A_run_has_three_rerolls_once_they_are_unlocked_and_closing_grants_nothing()
     {
         using var game = StartOnMap();

@@ -1,0 +1,46 @@
+using Corewatch.Game.Data;
+using Corewatch.Game.Levels;
+using Corewatch.Testing;
+
+namespace Corewatch.Game.Tests.Campaign;
+
+/// <summary>Short slices of the whole-game checks that <c>./dev play --all</c>, <c>./dev monkey</c> and <c>./dev leaks</c> run at length.</summary>
+public class PlayedTests
+{
+    [Fact]
+    public void The_same_seed_plays_the_same_battle_twice_and_another_seed_differs()
+    {
+        var first = PlayIdle(seed: 4);
+        Assert.Equal(LevelOutcome.Lost, first.Outcome);
+        Assert.Equal(first with { Stuck = null }, PlayIdle(seed: 4) with { Stuck = null });
+        Assert.NotEqual(first.Seconds, PlayIdle(seed: 5).Seconds);
+
+        static BattleReport PlayIdle(int seed)
+        {
+            using var game = Harness.StartGame(null, new HarnessOptions { Seed = seed, FrameSeconds = 1 / 20f });
+            var player = new CampaignPlayer(game, new PlayStyle { Idle = true });
+            player.PlayLevel("BUG_ASSAULT", new CampaignPlan(SD_Hero.Starter, "BARREN"));
+            var battle = Assert.Single(player.Battles);
+            Assert.Empty(battle.Stuck!);
+            return battle;
+        }
+    }
+
+    [Fact]
+    public void A_monkey_in_every_scene_finds_no_fault_and_always_gets_back_to_the_title()
+    {
+        var report = Monkey.Play(seconds: 240, seed: 3);
+        Assert.Empty(report.Problems);
+        Assert.Superset(new HashSet<string> { "MAIN", "CPMENU", "LOADING", "STG" }, report.Scenes.Keys.ToHashSet());
+        Assert.True(report.Homes > 0);
+    }
+
+    [Fact]
+    public void Battles_leave_behind_no_scene_objects_listeners_threads_or_their_scene()
+    {
+        var (first, last, firstSceneCollected, problems) = LeakCensus.Measure(battles: 4, seconds: 20, seed: 2);
+        Assert.Empty(problems);
+        Assert.True(firstSceneCollected);
+        Assert.Empty(LeakCensus.Compare(first, last));
+    }
+}

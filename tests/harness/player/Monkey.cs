@@ -1,0 +1,280 @@
+using Corewatch.Engine.Input;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Campaign;
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
+
+namespace Corewatch.Testing;
+
+/// <summary>
+/// Random clicks, drags, wheel turns and key presses in every scene of a player's build, with now and then a step on towards
+/// a battle, a pause, a restart, a surrender or a way back to the title, which must always be found.
+/// </summary>
+public static class Monkey
+{
+    private const float FrameSeconds = 1 / 30f;
+
+    /// <summary>The way back to the title may take so many tries, each of a few presses.</summary>
+    private const int HomeTries = 12;
+
+    private static readonly Key[] Keys =
+    [
+        Key.Escape,
+        Key.Space,
+        Key.Return,
+        Key.Tab,
+        Key.Backspace,
+        Key.Q,
+        Key.W,
+        Key.E,
+        Key.R,
+        Key.T,
+        Key.A,
+        Key.S,
+        Key.D,
+        Key.F1,
+        Key.F2,
+        Key.Alpha1,
+        Key.Alpha2,
+        Key.Alpha3,
+        Key.Alpha4,
+        Key.Alpha5,
+        Key.Alpha6,
+        Key.Alpha7,
+        Key.Alpha8,
+        Key.Alpha9,
+        Key.Alpha0,
+        Key.UpArrow,
+        Key.DownArrow,
+        Key.LeftArrow,
+        Key.RightArrow,
+    ];
+
+    /// <summary>What the monkey did, where, and what went wrong.</summary>
+    public sealed record Report(
+        float Seconds,
+        int Actions,
+        int Battles,
+        int Homes,
+        Dictionary<string, float> Scenes,
+        List<string> Problems
+    );
+
+    /// <summary>Plays from the start scene for so many seconds of game time.</summary>
+    public static Report Play(float seconds, int seed)
+    {
+        var options = new HarnessOptions { Seed = seed, FrameSeconds = FrameSeconds };
+        using var game = Harness.StartGame(CONFIG_SEL.SceneName, options);
+        var random = new Random(seed);
+        var (played, actions, battles, homes) = (0f, 0, 0, 0);
+        var scenes = new Dictionary<string, float>();
+        var problems = new List<string>();
+        var inBattle = false;
+        var (scene, entered) = ("", 0f);
+        game.Stepped += () =>
+        {
+            played += FrameSeconds;
+            var name = SceneHost.Active.Name;
+            if (name != scene)
+                (scene, entered) = (name, played);
+            scenes[name] = scenes.GetValueOrDefault(name) + FrameSeconds;
+            if (STG.self != null != inBattle)
+            {
+                inBattle = !inBattle;
+                battles += inBattle ? 1 : 0;
+            }
+        };
+
+        while (played < seconds)
+        {
+            actions++;
+            try
+            {
+                var roll = random.NextDouble();
+                // A monkey that has lingered long in one place is nudged on, so that it sees every scene.
+                var lingered = played - entered > (STG.self != null ? 300 : 60);
+                if (lingered && random.Next(4) == 0)
+                {
+                    if (MAINMENU.self != null && !GoHome(game))
+                        problems.Add($"No way back to the title from the main menu. Shown: {Shown(game)}");
+                    Onward(game, random);
+                    InBattle(game, random);
+                }
+                else if (roll < 0.5)
+                    game.ClickAt(RandomPoint(random));
+                else if (roll < 0.62)
+                    game.Drag(RandomPoint(random), RandomPoint(random), frames: random.Next(2, 30));
+                else if (roll < 0.78)
+                    game.Press(Keys[random.Next(Keys.Length)]);
+                else if (roll < 0.8)
+                    game.TurnWheel(random.Next(-3, 4));
+                else if (roll < 0.95)
+                    Onward(game, random);
+                else if (roll < 0.98)
+                    InBattle(game, random);
+                else if (GoHome(game))
+                    homes++;
+                else
+                    problems.Add($"No way back to the title from {SceneHost.Active.Name}. Shown: {Shown(game)}");
+                game.Run(random.NextSingle() * 0.6f);
+            }
+            catch (Exception fault)
+            {
+                // A fault of the game's own that escaped its frame, or a step of the monkey's that found the screens broken.
+                problems.Add($"{fault.GetType().Name} in {SceneHost.Active.Name}: {fault.Message}");
+                game.Restart();
+            }
+        }
+        if (!GoHome(game))
+            problems.Add($"No way back to the title at the end, from {SceneHost.Active.Name}. Shown: {Shown(game)}");
+        problems.AddRange(game.Errors.Select(error => $"{error.Message} {error.Exception?.GetType().Name}".TrimEnd()));
+        game.AllowErrors("");
+        return new Report(played, actions, battles, homes, scenes, problems);
+    }
+
+    private static Vector2 RandomPoint(Random random) => new(random.NextSingle() * 1920, random.NextSingle() * 1080);
+
+    /// <summary>A step towards a battle, as a player who knows the way would take it; where it does not fit, nothing.</summary>
+    private static void Onward(Harness game, Random random)
+    {
+        if (SCENE_Loading.self != null && SCENE_Loading.self.btn_continue.IsRunning)
+            TryClick(game, SCENE_Loading.self.btn_continue);
+        else if (CPMENU.self != null && CPMENU.cpscript != null && !TakeReward(game))
+            TryNextLevel(game);
+        else if (MAINMENU.self != null)
+        {
+            // Whatever window the random clicks have opened is closed first.
+            for (var i = 0; i < 3; i++)
+                game.Press(Key.Escape);
+            game.WaitForWindows();
+            if (TryCaption(game, "btn_continue") || !game.Shows(Caption("btn_new_campaign")))
+                return;
+            if (GlobalObject.self.main.tut_completed_levels < SaveData_Main.TutorialLevels)
+            {
+                TryCaption(game, "btn_new_campaign");
+                TryCaption(game, "btn_skip_tutorial");
+                return;
+            }
+            try
+            {
+                game.BeginCampaign(SD_Hero.Starter, random.Next(2) == 0 ? "BARREN" : "CHAOS_RAGE");
+            }
+            catch (Exception refused) when (refused is HarnessException or InvalidOperationException or KeyNotFoundException) { }
+        }
+    }
+
+    /// <summary>Pauses, and then resumes, restarts the level, leaves for the menu or gives up the campaign.</summary>
+    private static void InBattle(Harness game, Random random)
+    {
+        if (STG.self == null || STG.self.game_state != GameState.START)
+            return;
+        game.Press(Key.Escape);
+        game.WaitForWindows();
+        var choice = random.Next(4);
+        TryCaption(
+            game,
+            choice switch
+            {
+                0 => "btn_resume",
+                1 => "btn_restart_level",
+                2 => "btn_to_main",
+                _ => "btn_give_up",
+            }
+        );
+        if (choice > 0)
+            TryCaption(game, "btn_confirm");
+    }
+
+    /// <summary>Finds the way back to the main menu by presses alone; false when there is none.</summary>
+    public static bool GoHome(Harness game)
+    {
+        for (var tries = 0; tries < HomeTries; tries++)
+        {
+            if (AtTitle())
+                return true;
+            if (SCENE_Loading.self != null)
+                TryClick(game, SCENE_Loading.self.btn_continue);
+            else if (STG.self != null && STG.self.game_state != GameState.START)
+                TryCaption(game, "continue", "HUD");
+            else if (CPMENU.self != null && TakeReward(game)) { }
+            else if (STG.self != null || CPMENU.self != null)
+            {
+                if (!TryCaption(game, "btn_to_main"))
+                {
+                    game.Press(Key.Escape);
+                    game.WaitForWindows();
+                    TryCaption(game, "btn_to_main");
+                }
+                TryCaption(game, "btn_confirm");
+            }
+            else if (!AtTitle())
+            {
+                game.Press(Key.Escape);
+                game.WaitForWindows();
+            }
+            game.Run(1);
+        }
+        return AtTitle();
+
+        static bool AtTitle() =>
+            SceneHost.IsLoaded(MAINMENU.SceneName) && MAINMENU.self != null && !SceneHost.IsLoaded(STG.SceneName);
+    }
+
+    /// <summary>A choice of rewards must be made before the map can be left.</summary>
+    private static bool TakeReward(Harness game)
+    {
+        try
+        {
+            return game.TakeReward();
+        }
+        catch (HarnessException)
+        {
+            return false;
+        }
+    }
+
+    private static void TryNextLevel(Harness game)
+    {
+        var map = CPMENU.self.level_selector_chapter.chapter_renderer;
+        if (map == null || !map.level_icons.Exists(icon => icon.levelData.state == Game.Levels.LevelDataState.NORMAL))
+            return;
+        try
+        {
+            game.OpenNextLevel();
+            game.PressCaption("btn_deploy");
+        }
+        catch (HarnessException) { }
+    }
+
+    private static string Caption(string key, string category = "UI") => GlobalLocalization.GetLocalizedString(category, key);
+
+    private static bool TryCaption(Harness game, string key, string category = "UI")
+    {
+        var caption = Caption(key, category);
+        if (!game.Shows(caption))
+            return false;
+        try
+        {
+            game.Click(caption);
+            game.WaitForWindows();
+            return true;
+        }
+        catch (HarnessException)
+        {
+            return false;
+        }
+    }
+
+    private static void TryClick(Harness game, SceneElement control)
+    {
+        try
+        {
+            game.Press(control);
+        }
+        catch (HarnessException) { }
+    }
+
+    private static string Shown(Harness game) => string.Join(" | ", game.Texts.Take(20));
+}

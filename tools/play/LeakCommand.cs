@@ -1,0 +1,35 @@
+using Corewatch.Testing;
+
+namespace Corewatch.Tools.Play;
+
+/// <summary><c>./dev leaks</c>: the <see cref="LeakCensus"/> over 30 battles, or as many as asked.</summary>
+internal static class LeakCommand
+{
+    [Command("leaks", "[--battles 30] [--seconds 60] [--seed N]")]
+    private static int Run(Arguments arguments)
+    {
+        var battles = arguments.Number("--battles", 30);
+        var seconds = arguments.Number("--seconds", 60);
+        var seed = arguments.Number("--seed", 1);
+        if (arguments.Rest() is [var stray, ..])
+            throw new UsageException($"\"{stray}\" belongs to no option.");
+        if (battles < 2)
+            throw new UsageException("--battles needs at least 2, the first being the measure.");
+
+        var (first, last, firstSceneCollected, problems) = LeakCensus.Measure(battles, seconds, seed);
+        Console.WriteLine($"{"", -18}{"after 1", 12}{$"after {battles}", 12}");
+        foreach (var (name, value) in first.Rows)
+            Console.WriteLine($"{name, -18}{value, 12}{last.Rows.Single(row => row.Name == name).Value, 12}");
+        Console.WriteLine($"The first battle's scene was {(firstSceneCollected ? "" : "not ")}collected.");
+        problems.AddRange(LeakCensus.Compare(first, last));
+        foreach (var (what, before, after) in LeakCensus.Growth(first.ObjectsByName, last.ObjectsByName))
+            Console.WriteLine($"  objects named {what}: {before} then {after}");
+        foreach (var (what, before, after) in LeakCensus.Growth(first.ListenersByField, last.ListenersByField))
+            Console.WriteLine($"  listeners of {what}: {before} then {after}");
+        if (!firstSceneCollected)
+            problems.Add("The first battle's scene is still alive.");
+        foreach (var problem in problems)
+            Console.WriteLine($"PROBLEM {problem}");
+        return problems.Count == 0 ? 0 : 1;
+    }
+}
