@@ -1,5 +1,6 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Navigation;
+using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Map;
@@ -69,6 +70,48 @@ public sealed class ActorTests : IDisposable
         Assert.False(NavWorld.TryGetNearest(new Vector2(2, 1), 0.1f, out _, 1 << NavArea.Walkable));
         Assert.Equal(monstersPass, NavWorld.TryGetNearest(new Vector2(2, 1), 0.1f, out _, NavArea.All));
         Assert.Equal(strong, stage.map_manager.dic_tiles[new Inctor2(2, 1)].strong_deco);
+    }
+
+    /// <summary>The ground that an actor lays, the cells that it keeps buildings off, and the cells whose area it sets.</summary>
+    [Theory]
+    [InlineData(10, 10, 1, "", "10,10", "9,9 11,11 9", "10,10")]
+    [InlineData(10.5f, 10.5f, 1, "", "10,10 11,11 4", "10,10 11,11 4", "11,11")]
+    [InlineData(0.5f, 0.5f, 2, "", "0,0 1,1 4", "-1,-1 2,2 16", "0,0 1,1 4")]
+    [InlineData(0, 0, 5, Actor.CircleShape, "-1,-1 1,1 5", "-3,-3 3,3 29", "-2,-2 2,2 25")]
+    public void AnActorHasThreeFootprints(float x, float y, int size, string shape, string ground, string occupied, string areas)
+    {
+        var stage = new MapDesign().StartBattle();
+        var actor = new Actor
+        {
+            name = "BLOCK",
+            size_x = size,
+            size_y = size,
+            use_passable = true,
+            special_shape = shape,
+        };
+        var placed = new SceneObject("Block") { Position2D = new Vector2(x, y) }.Add<Actor_Controller>();
+        placed.SetData(actor);
+        var tiles = stage.map_manager.dic_tiles;
+        Assert.Equal(ground, Outline(tiles.Keys));
+        Assert.All(tiles.Values, tile => Assert.Equal(MapDesignTileEva.GROUND, tile.terrain_eva));
+
+        for (var i = -4; i <= 14; i++)
+        {
+            for (var j = -4; j <= 14; j++)
+                tiles.TryAdd(new(i, j), new StgTile { pos = new(i, j), unlocked_by_unit = true });
+        }
+        placed.DoOccupy(stage.map_manager);
+        Assert.Equal(occupied, Outline(tiles.Values.Where(tile => !tile.unlocked_by_unit).Select(tile => tile.pos)));
+
+        stage.navmesh.dic_tile.Clear();
+        placed.ModifyArea(NavArea.Blocked);
+        Assert.Equal(areas, Outline(stage.navmesh.dic_tile.Keys));
+
+        // The lowest and highest corners, and how many cells there are.
+        static string Outline(IEnumerable<Inctor2> cells) =>
+            cells.ToList() is var list && list.Count == 1
+                ? $"{list[0].x},{list[0].y}"
+                : $"{list.Min(c => c.x)},{list.Min(c => c.y)} {list.Max(c => c.x)},{list.Max(c => c.y)} {list.Count}";
     }
 
     [Theory]
