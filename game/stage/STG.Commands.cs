@@ -37,6 +37,12 @@ public partial class STG
         {
             return false;
         }
+        else if (!eq_item.Contains(eq))
+        {
+            // It only topped up the held one. Its effects started as it was built, and no list would ever end them.
+            eq.Destroy();
+            return true;
+        }
 
         if (use_start && game_state == GameState.START)
             eq.OnGameStart();

@@ -1,3 +1,4 @@
+using Corewatch.Engine.Maths;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
@@ -32,6 +33,12 @@ internal static class CommandEffectShots
         var gun = (EqCmd_SW)Item("SW_HARDCORE_OVERWATCH");
         gun.effect_host.RemoveEffect(gun.effect_host.GetEffect("HARDCORE_NEEDS_LAB"));
         var revive = (EqCmd_SW)Item("SW_REVIVE");
+
+        // Metal left over from the battle before, which arrives 5 s in.
+        game.AddRow<SD_Effect>("SAMPLE_HERITAGE", "time_type=fixed", "class_name=" + nameof(Effect_PS_RES_HERITAGE));
+        var heritage = Make(game, "SAMPLE_HERITAGE_CMD", "type=PS", "cmd_effects=SAMPLE_HERITAGE");
+        heritage.SetSavableValue("RES_HERITAGE", 20);
+        stage.AddCmdByCategory(heritage, CMD_CATEGORY.ITEM, use_start: true);
         game.Step(2);
         gun.SwitchOn();
         revive.SwitchOn();
@@ -84,6 +91,10 @@ internal static class CommandEffectShots
 
         game.Run(1.9f);
         studio.Save("effects-commands-fog-countdown");
+
+        stage.cam.LookAt(stage.player_base_pos.WithZ());
+        game.Run(1.1f);
+        studio.Save("effects-commands-heritage");
     }
 
     private static EqCmd Item(string row)

@@ -34,6 +34,26 @@ public sealed class CommandEffectTests : BasicEffectFixture
     }
 
     [Fact]
+    public void AnItemThatOnlyTopsUpAHeldOneLeavesNothingRunning()
+    {
+        var row = Game.AddRow<SD_Cmd>(
+            "SUPPLIES",
+            "type=PS",
+            "cmd_effects="
+                + Row<Effect_CMD_Add_Res>("BD=2", "fixed").name
+                + "="
+                + Row<Effect_CMD_Add_Metal_When_Eng>("rate=1", "fixed").name
+        );
+        var builders = Stage.builders.value;
+        for (var copy = 0; copy < 2; copy++)
+            Stage.AddCmdByCategory(EqCmd.CreateFromEqSD(row, CmdPurpose.ITEM_COMMON)!, CMD_CATEGORY.ITEM, use_start: true);
+        Stage.eng -= 10;
+        Stage.eng += 10;
+        Assert.Equal((builders + 2, 1010), (Stage.builders.value, Metal));
+        Assert.Single(Stage.eq_item);
+    }
+
+    [Fact]
     public void EveryThirdLossBringsARobot()
     {
         Game.AddUnitRow("ROBOT");
