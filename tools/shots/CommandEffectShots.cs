@@ -38,7 +38,7 @@ internal static class CommandEffectShots
         game.AddRow<SD_Effect>("SAMPLE_HERITAGE", "time_type=fixed", "class_name=" + nameof(Effect_PS_RES_HERITAGE));
         var heritage = Make(game, "SAMPLE_HERITAGE_CMD", "type=PS", "cmd_effects=SAMPLE_HERITAGE");
         heritage.SetSavableValue("RES_HERITAGE", 20);
-        stage.AddCmdByCategory(heritage, CMD_CATEGORY.ITEM, use_start: true);
+        stage.AddCmdByCategory(heritage, CMD_CATEGORY.TECH_PS, use_start: true);
         game.Step(2);
         gun.SwitchOn();
         revive.SwitchOn();
