@@ -47,7 +47,7 @@ public abstract partial class LevelData_Tutorial_Base
         node.OnPrepare();
     }
 
-    /// <summary>The supply boxes at the map's box points. The last is big only if an earlier one was not.</summary>
+    /// <summary>The supply boxes at the map's box points. The last is a plain one unless an earlier one was big.</summary>
     public List<STG_Unit> CreateBox()
     {
         box_poses.Clear();

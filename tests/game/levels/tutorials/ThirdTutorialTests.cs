@@ -1,5 +1,7 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
 using Corewatch.Testing;
@@ -17,12 +19,10 @@ public class ThirdTutorialTests
         using var game = Harness.StartLevel("TUT_THIRD");
         var hands = new PlayerHands(game);
         game.RunUntil(() => Third.cmd_pop != null, 10);
-        var spots = new[] { new Vector2(-25, 0), new Vector2(-25, -8), new Vector2(-35, 0), new Vector2(-35, -8) };
-        Build(() => Third.cmd_pop!, spots[0], () => Third.bd_pop_num == 1);
-        Build(() => Third.cmd_pop!, spots[1], () => Third.bd_pop_num == 2);
-        // The factory and the lab are announced as their units are made; the clicks that place them are the pops' own.
-        Third.cmd_factory!.EVENT_UNIT_CREATE!(game.Spawn("B_HARDCORE_FACTORY", spots[2].X, spots[2].Y));
-        Third.cmd_tech!.EVENT_UNIT_CREATE!(game.Spawn("B_HARDCORE_TECH", spots[3].X, spots[3].Y));
+        Build(() => Third.cmd_pop!, () => Third.bd_pop_num == 1);
+        Build(() => Third.cmd_pop!, () => Third.bd_pop_num == 2);
+        Build(() => Third.cmd_factory!, () => game.Reports().Contains((1, 3)));
+        Build(() => Third.cmd_tech!, () => game.Reports().Contains((1, 4)));
         Assert.Equal([(1, 0), (1, 1), (1, 2), (1, 3), (1, 4)], game.Reports().Where(report => report.Mission == 1));
 
         var ore = Third.node_res_1!;
@@ -30,15 +30,23 @@ public class ThirdTutorialTests
         Third.OnNodeCleard(ore);
         Assert.Single(game.Reports(), report => report == (0, 1));
 
-        void Build(Func<EqCmd> cmd, Vector2 spot, Func<bool> done)
+        // Nothing can be built in the fog, so the player builds on open ground that the base lets it see.
+        void Build(Func<EqCmd> cmd, Func<bool> done)
         {
-            for (var tries = 0; !done() && tries < 90; tries++)
-            {
-                STG.self.metal = 2000;
-                hands.Build(cmd(), spot);
-                game.Run(1);
-            }
-            Assert.True(done());
+            STG.self.metal = 2000;
+            var size = cmd().unit_main!.sd.bd_size;
+            var cell = Enumerable
+                .Range(0, 400)
+                .Select(i => STG.toGrid(STG.self.player_base_pos) + new Inctor2(i % 20 - 10, i / 20 - 10))
+                .First(cell =>
+                    STG.toWP(cell).DistanceTo(STG.self.player_base_pos) > 4
+                    && ConstData.CanBuildCallback(cell, size, false, true, true, false) == 1
+                );
+            var spot = STG.toWP(cell) + (size == 2 ? new Vector2(0.5f) : Vector2.Zero);
+            game.RunUntil(() => STG.self.total_bd_bw_in_use < STG.self.builders.value, 60);
+            Assert.True(hands.Build(cmd(), spot), $"{cmd().sd.name} could not be placed at {spot}");
+            // A building is announced when its site is done.
+            game.RunUntil(done, 60);
         }
     }
 }
