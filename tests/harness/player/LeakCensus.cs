@@ -94,6 +94,8 @@ public static class LeakCensus
         }
         if (STG.self.game_state == GameState.START)
         {
+            // A choice that a site has just offered is made first, since Escape would only close it.
+            game.TakeAllRewards();
             game.Press(Key.Escape);
             game.WaitForWindows();
         }
