@@ -154,7 +154,7 @@ public static class Monkey
             if (GlobalObject.self.main.tut_completed_levels < SaveData_Main.TutorialLevels)
             {
                 TryCaption(game, "btn_new_campaign");
-                TryCaption(game, "btn_skip_tutorial");
+                TryCaption(game, random.Next(3) == 0 ? "btn_start_tutorial" : "btn_skip_tutorial");
                 return;
             }
             try
@@ -196,7 +196,7 @@ public static class Monkey
                 return true;
             if (SCENE_Loading.self != null)
                 TryClick(game, SCENE_Loading.self.btn_continue);
-            else if (STG.self != null && STG.self.game_state != GameState.START)
+            else if (STG.self != null && STG.self.game_state == GameState.ENDING)
                 TryCaption(game, "continue", "HUD");
             else if (CPMENU.self != null && TakeReward(game)) { }
             else if (STG.self != null || CPMENU.self != null)
