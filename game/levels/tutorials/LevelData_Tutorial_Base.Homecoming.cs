@@ -113,7 +113,7 @@ public abstract partial class LevelData_Tutorial_Base
         foreach (var pad in pads)
         {
             yield return PadInterval;
-            ShowActor(pad);
+            ShowPad(pad);
         }
         yield return AskToBuild(request, 3);
         yield return 3f;
@@ -127,7 +127,7 @@ public abstract partial class LevelData_Tutorial_Base
         Movie(true);
         Reveal(PointAt("BUILD_POS2"));
         STG.self.cam.LookAt(PointAt("BUILD_POS2"), 2);
-        ShowActor(pad);
+        ShowPad(pad);
         yield return 2f;
         yield return AskToBuild(request, 2);
     }
@@ -171,6 +171,16 @@ public abstract partial class LevelData_Tutorial_Base
         target_nodes.Remove(node);
         if (target_nodes.Count == 0)
             Unskippable(Proc_Level_Win(win_delay));
+    }
+
+    /// <summary>
+    /// A pad is lit with the ground around it. The site's own light does not reach the far edges of the outer pads, and nothing
+    /// can be built in the fog, so a click there would be refused.
+    /// </summary>
+    private void ShowPad(string pad)
+    {
+        ShowActor(pad);
+        Reveal(GetActorPos(pad));
     }
 
     /// <summary>The order to build at a site: its dialogue and mission line, and the command's flight to its button.</summary>

@@ -104,6 +104,7 @@ public class FirstTutorialTests
         Assert.Equal([.. Enumerable.Range(0, 11).Select(step => (0, step))], game.Reports());
         Assert.Equal(LevelData_Tutorial_Base.BaselessGhp, First.cpscript.ghp_cur);
         Assert.Equal("S_HARDCORE_HEAL", First.cpscript.heroData.GetCmd("MAIN_2")!.sd.name);
+        Assert.False(Preferences.Has("SAVE_CP"));
 
         static STG_Unit? Pod() => STG.self.unit_manager.all.Keys.FirstOrDefault(unit => unit.sd.name == "DROP_NO_RW");
 

@@ -46,6 +46,20 @@ public class HookTutorialTests
         STG.self.metal = 2000;
         hands.Build(Hook.cmd_tech!, Hook.GetActorPos("MARK_TECH").XY);
         game.RunUntilReport(0, 7, 1);
+        // The lab's unlock flies in each command that is still hidden, one every 0.1 s.
+        var hidden = Hook.temp_hero!.dic_cmd.Values.Where(cmd => !cmd.is_show).ToList();
+        List<float> arrivals = [];
+        game.RunUntil(
+            () =>
+            {
+                arrivals.AddRange(hidden.Where(cmd => cmd.is_show).Select(_ => STG.self.played_time));
+                hidden.RemoveAll(cmd => cmd.is_show);
+                return hidden.Count == 0;
+            },
+            60
+        );
+        Assert.True(arrivals.Count > 2);
+        Assert.All(arrivals.Zip(arrivals.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.05f, 0.15f));
         game.RunUntil(() => STG.self.all_cmds.TrueForAll(cmd => cmd.is_show), 60);
         game.RunUntil(() => Hook.cmd_ultimate != null, 10);
         for (var i = 0; i < LevelData_Tutorial_Hook.BotsToTrain; i++)
@@ -59,7 +73,9 @@ public class HookTutorialTests
 
         game.RunUntil(() => !Hook.GetActor("AIR_WALL")!.Object.IsActive, 30);
         Hook.target_nodes[0].core_unit!.Die(true);
-        game.RunUntil(() => Hook.Outcome == LevelOutcome.Won, 10);
+        game.RunUntil(() => Hook.target_nodes.Count == 0, 10);
+        var untilWin = game.RunUntil(() => Hook.Outcome == LevelOutcome.Won, 10);
+        Assert.InRange(untilWin, 3.9f, 4.3f);
         Assert.Equal((0, 12), game.LastReport());
     }
 }

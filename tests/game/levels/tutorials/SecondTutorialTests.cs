@@ -39,6 +39,12 @@ public class SecondTutorialTests
         }
         game.RunUntilReport(0, 5, 5);
         Assert.Equal(1, Second.wave_ind);
+        // From the first wave on, the first pickup holds an item to keep, and the second what chance gives.
+        game.Run(3.5f);
+        var first = Pickable.GenPickable(STG.self.player_base_pos.WithZ(), big: false, Pickable.PickableType.BOTH);
+        Assert.Equal((LevelData_Tutorial_Base.LessonItem, false), (first.pick_content!.name, first.instant));
+        var second = Pickable.GenPickable(STG.self.player_base_pos.WithZ(), big: true, Pickable.PickableType.BOTH);
+        Assert.NotEqual(LevelData_Tutorial_Base.LessonItem, second.pick_content?.name);
         game.RunUntilReport(0, 6, 120);
         game.RunUntil(() => Second.cmd_minibot is { is_show: true }, 10);
         for (var i = 0; i < LevelData_Tutorial_Second.BotsToTrain; i++)
