@@ -16,6 +16,7 @@ namespace Corewatch.Game.Tests.Content;
 internal sealed class CommandTrial : IDisposable
 {
     private const float Plenty = 5000;
+    private const float HeroHit = 100;
     private static readonly Vector3 Aim = new(2, 0, 0);
 
     private readonly Harness _game;
@@ -84,7 +85,7 @@ internal sealed class CommandTrial : IDisposable
         float Wounds() => _army.Append(subject).Sum(each => each.reduced_hp);
     }
 
-    /// <summary>What a player could see over the next seconds, through a loss on each side, to a victory.</summary>
+    /// <summary>What a player could see over the next seconds, through a hit by the hero and a loss on each side, to a victory.</summary>
     public List<string> Watch()
     {
         List<string> seen = [];
@@ -94,6 +95,8 @@ internal sealed class CommandTrial : IDisposable
             {
                 Stage.Damage(null, _army[0], Plenty, persistent: false);
                 Stage.Damage(null, _monsters[0], Plenty, persistent: false);
+                if (Stage.hero_unit.IsAlive())
+                    Stage.Damage(Stage.hero_unit.wp_data, _monsters[1], HeroHit, persistent: true);
             }
             _game.Run(1);
             seen.Add(Describe());

@@ -21,19 +21,22 @@ public class UnitSpawnTests
     public void Categories_page_by_twelve()
     {
         using var game = Battle();
-        var shipped = SD_UNIT.dic.Values.Count(unit => unit.debug_type == "DOCTOR");
-        for (var i = shipped; i < 13; i++)
-            game.AddUnitRow($"TRIAL_DEBUG{i}", "debug_type=DOCTOR");
+        // Pads the category to one unit more than its full pages hold.
+        var total = SD_UNIT.dic.Values.Count(unit => unit.debug_type == "DOCTOR");
+        for (; total < 13 || total % 12 != 1; total++)
+            game.AddUnitRow($"TRIAL_DEBUG{total}", "debug_type=DOCTOR");
+        var pages = total / 12 + 1;
         var panel = OpenPanel(game);
         Assert.Equal(11, panel.cate_btns.Count);
 
         panel.SetCate(UI_Panel_UnitDebug.Cate.DOCTOR);
-        Assert.Equal("1/2", panel.txt_page.Text);
-        panel.PageRight();
-        Assert.Equal("2/2", panel.txt_page.Text);
+        Assert.Equal($"1/{pages}", panel.txt_page.Text);
+        for (var page = 1; page < pages; page++)
+            panel.PageRight();
+        Assert.Equal($"{pages}/{pages}", panel.txt_page.Text);
         Assert.Equal(1, panel.unit_btns.Count(button => button.Object.IsActiveSelf));
         panel.PageRight();
-        Assert.Equal("2/2", panel.txt_page.Text);
+        Assert.Equal($"{pages}/{pages}", panel.txt_page.Text);
 
         panel.SetCate(UI_Panel_UnitDebug.Cate.CHRNO);
         Assert.Equal("1/1", panel.txt_page.Text);
