@@ -110,8 +110,8 @@ public sealed class PreferenceFile
             return null;
         var bytes = File.ReadAllBytes(path).AsSpan();
         var body = bytes[(bytes.IndexOf((byte)'\n') + 1)..];
-        if (bytes.StartsWith(ChecksumLine(body)))
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(body);
+        if (bytes.StartsWith(ChecksumLine(body)) && ParseOrNull(body) is { } values)
+            return values;
         var aside = Enumerable
             .Range(1, int.MaxValue - 1)
             .Select(number => $"{path}.damaged{number}")
@@ -126,6 +126,19 @@ public sealed class PreferenceFile
             Log.Error($"{path} is damaged and could not be set aside: {exception.Message}");
         }
         return null;
+    }
+
+    /// <summary>Null for a body that is not an object of texts, although its checksum holds: a writer of another kind made it.</summary>
+    private static Dictionary<string, string>? ParseOrNull(ReadOnlySpan<byte> body)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(body);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private Dictionary<string, string> ReadNewestGood(bool readOnly) =>
