@@ -38,8 +38,9 @@ public class UnitSpawnTests
         panel.PageRight();
         Assert.Equal($"{pages}/{pages}", panel.txt_page.Text);
 
+        var chrno = SD_UNIT.dic.Values.Count(unit => unit.debug_type == "CHRNO");
         panel.SetCate(UI_Panel_UnitDebug.Cate.CHRNO);
-        Assert.Equal("1/1", panel.txt_page.Text);
+        Assert.Equal($"1/{(chrno + 11) / 12}", panel.txt_page.Text);
     }
 
     [Fact]
