@@ -68,6 +68,17 @@ public sealed class ModelPictures
         atlas = NewAtlas();
     }
 
+    /// <summary>
+    /// Waits until no picture is being painted or written to the cache, so that the data folder can be removed. A failed
+    /// painting is not thrown here: whoever awaited it has seen it.
+    /// </summary>
+    public static void WaitForPainting()
+    {
+        foreach (var set in Sets.Values)
+            if (set.preparing is { } task)
+                ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+    }
+
     /// <summary>Reads or paints, on other threads, every picture that the model's motions need. Does nothing in a headless run.</summary>
     public Task Prepare()
     {

@@ -8,11 +8,11 @@ namespace Corewatch.Testing;
 // Shops without a map: a bare node that owns one.
 public sealed partial class Harness
 {
-    /// <summary>Adds a text in both languages, unless the game has it.</summary>
-    public void AddText(string cate, string key, string text)
+    /// <summary>Adds a text, in Chinese too when it is given, unless the game has it.</summary>
+    public void AddText(string cate, string key, string text, string? chinese = null)
     {
         if (!SD_Localization.Has($"{cate}/{key}"))
-            SDManager.LoadFile2<SD_Localization>($"{key},{cate},,,,\"{text}\",\"{text}\"\n");
+            SDManager.LoadFile2<SD_Localization>($"{key},{cate},,,,\"{chinese ?? text}\",\"{text}\"\n");
     }
 
     /// <summary>Adds an offer to the shop that <see cref="OpenShop"/> opens; its name is its title.</summary>

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Models;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Stage;
 using Microsoft.Extensions.Time.Testing;
@@ -157,6 +158,7 @@ public sealed partial class Harness : IDisposable
     public void Dispose()
     {
         Runtime.Stop();
+        ModelPictures.WaitForPainting();
         if (_options.DataFolder == null)
             Directory.Delete(DataFolder, recursive: true);
         if (Errors is { Count: > 0 } errors)

@@ -47,8 +47,8 @@ internal static class WindowShots
         foreach (var name in new[] { "SHOT_TANK", "SHOT_CRATE" })
         {
             var row = run.AddRow<SD_Cmd>(name, "type=TROOP", "linked_unit=SHOT_TANK", "po_uses=U(uses=2@max=4)");
-            run.AddText("CMD_NAME", name, "Tank");
-            run.AddText("CMD_DES", name, "Slow, and sure of itself.");
+            run.AddText("CMD_NAME", name, "Tank", "坦克");
+            run.AddText("CMD_DES", name, "Slow, and sure of itself.", "慢，但稳。");
             STG.self.AddCmdByCategory(
                 hero.dic_cmd[name] = EqCmd.CreateFromEqSD(row, CmdPurpose.ITEM_COMMON)!,
                 CMD_CATEGORY.ITEM,
@@ -63,8 +63,13 @@ internal static class WindowShots
                 "link_cmd_up=SHOT",
                 $"target_cmd={(i < 7 ? "SHOT_TANK" : "SHOT_CRATE")}"
             );
-            run.AddText("TECH_NAME", "SHOT", "Layered armour");
-            run.AddText("TECH_DES", "SHOT", "Tanks gain 2 defence, and repair themselves slowly while out of combat.");
+            run.AddText("TECH_NAME", "SHOT", "Layered armour", "复合装甲");
+            run.AddText(
+                "TECH_DES",
+                "SHOT",
+                "Tanks gain 2 defence, and repair themselves slowly while out of combat.",
+                "坦克防御 +2，脱战后缓慢自我修复。"
+            );
             hero.hero_techs.Add(new HeroTech(tech, hero) { tech_level = 1 + i % 3 });
         }
     }
@@ -125,6 +130,27 @@ internal static class WindowShots
 
     private static void Shops(Harness run, Action<string> save)
     {
+        // The offers' own texts, so that the Chinese pictures show no English.
+        foreach (
+            var (key, name, chinese, about, aboutChinese) in new[]
+            {
+                ("Tank", "Tank", "坦克", "A battle tank joins the army.", "一辆主战坦克加入部队。"),
+                ("Research", "Research", "研究", "Unlocks a tech for this run.", "本次征途解锁一项科技。"),
+                ("Deposit", "Deposit", "存款", "Puts metal in the bank, to draw later.", "把金属存入银行，以后再取。"),
+                ("Withdraw", "Withdraw", "取款", "Draws metal from the bank.", "从银行取出金属。"),
+            }
+        )
+        {
+            run.AddText("HEROMENU_ITEM_NAME", key, name, chinese);
+            run.AddText("HEROMENU_ITEM_DES", key, about, aboutChinese);
+        }
+        run.AddText("HEROMENU_TITLE", ShopStall.Row, "Trading post", "贸易站");
+        run.AddText(
+            "HEROMENU_DES",
+            ShopStall.Row,
+            "Surplus from the last expedition, sold as seen.",
+            "上一支远征队的剩余物资，按现状出售。"
+        );
         run.AddOffer("Tank", 200, "BUY_CMD", "cmd=SHOT_TANK");
         run.AddOffer("Research", 1500, "BUY_TECH(add=100)");
         run.AddOffer("Deposit", 100, "DEPOSIT(cd=30)");
