@@ -53,6 +53,18 @@ public sealed class BattalionTests : IDisposable
     }
 
     [Fact]
+    public void FallenEnemiesLeaveAmmoBehind()
+    {
+        var bugs = Enumerable.Range(0, 20).Select(i => _game.SpawnMonster("T_BUG_MELEE", 6 + i % 5, i / 5)).ToList();
+        _game.Step();
+        Stage.ammo = 0;
+        foreach (var bug in bugs)
+            Stage.Damage(null, bug, 9999, persistent: false);
+        _game.Run(1.5f);
+        Assert.InRange(Stage.ammo, 5, 20);
+    }
+
+    [Fact]
     public void ADugInRadTrooperStandsAsAnEmitterAndThenWaitsToBeFetched()
     {
         var rad = Stage.dic_cmd["T_BATTALION_RAD"];
