@@ -15,6 +15,9 @@ internal static class AccountWindow
     private const float CornerHeight = 96;
     private const float InformationWidth = 940;
 
+    /// <summary>Wide enough for "Reset password" at the button size, so that no caption shrinks beside its neighbours.</summary>
+    private const float ActionWidth = 260;
+
     [Template(AccountSdkUIFacade.CanvasPath)]
     private static void BuildCanvas(SceneObject root) => root.AsScreen(CanvasOrder, mode: CanvasMode.Overlay);
 
@@ -157,7 +160,7 @@ internal static class AccountWindow
         var buttons = view.Panel()
             .Named("BtnContent")
             .Width(InformationWidth)
-            .AsGrid(206, Theme.FieldHeight, 4, 12, 24, Anchor.Top)
+            .AsGrid(ActionWidth, Theme.FieldHeight, 3, 12, 24, Anchor.Top)
             .Pivot(0.5f, 1);
         buttons.Button("").Named("ChangePasswordBtn");
         foreach (var name in new[] { "ChangeEmailBtn", "ChangePhoneBtn", "BindPhoneBtn", "BindAppleBtn", "BindGoogleBtn" })
