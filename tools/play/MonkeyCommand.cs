@@ -5,14 +5,15 @@ namespace Corewatch.Tools.Play;
 /// <summary><c>./dev monkey</c>: the <see cref="Monkey"/> for an hour of game time, or as long as asked.</summary>
 internal static class MonkeyCommand
 {
-    [Command("monkey", "[--minutes 60] [--seed N]")]
+    [Command("monkey", "[--minutes 60] [--seed N] [--locale zh-CN]")]
     private static int Run(Arguments arguments)
     {
         var minutes = arguments.Number("--minutes", 60);
         var seed = arguments.Number("--seed", 1);
+        var locale = arguments.Option("--locale") ?? "en-US";
         if (arguments.Rest() is [var stray, ..])
             throw new UsageException($"\"{stray}\" belongs to no option.");
-        var report = Monkey.Play(minutes * 60f, seed);
+        var report = Monkey.Play(minutes * 60f, seed, locale);
         foreach (var (scene, seconds) in report.Scenes.OrderByDescending(pair => pair.Value))
             Console.WriteLine($"  {scene, -12}{seconds / 60, 6:0.0} min");
         Console.WriteLine(

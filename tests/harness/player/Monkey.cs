@@ -63,9 +63,14 @@ public static class Monkey
     );
 
     /// <summary>Plays from the start scene for so many seconds of game time.</summary>
-    public static Report Play(float seconds, int seed)
+    public static Report Play(float seconds, int seed, string locale = "en-US")
     {
-        var options = new HarnessOptions { Seed = seed, FrameSeconds = FrameSeconds };
+        var options = new HarnessOptions
+        {
+            Seed = seed,
+            FrameSeconds = FrameSeconds,
+            Locale = locale,
+        };
         using var game = Harness.StartGame(CONFIG_SEL.SceneName, options);
         var random = new Random(seed);
         var (played, actions, battles, homes) = (0f, 0, 0, 0);
