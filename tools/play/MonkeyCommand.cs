@@ -17,7 +17,8 @@ internal static class MonkeyCommand
         foreach (var (scene, seconds) in report.Scenes.OrderByDescending(pair => pair.Value))
             Console.WriteLine($"  {scene, -12}{seconds / 60, 6:0.0} min");
         Console.WriteLine(
-            $"{report.Actions} actions, {report.Battles} battles, {report.Homes} returns to the title in {report.Seconds / 60:0} minutes"
+            $"{report.Actions} actions, {report.Battles} battles, {report.Homes} returns to the title in {report.Seconds / 60:0} minutes,"
+                + $" with {string.Join(", ", report.Heroes.Order())}"
         );
         foreach (var problem in report.Problems.GroupBy(problem => problem))
             Console.WriteLine($"PROBLEM [{problem.Count()}x] {problem.Key}");

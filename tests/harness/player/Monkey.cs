@@ -59,6 +59,7 @@ public static class Monkey
         int Battles,
         int Homes,
         Dictionary<string, float> Scenes,
+        HashSet<string> Heroes,
         List<string> Problems
     );
 
@@ -75,6 +76,7 @@ public static class Monkey
         var random = new Random(seed);
         var (played, actions, battles, homes) = (0f, 0, 0, 0);
         var scenes = new Dictionary<string, float>();
+        var heroes = new HashSet<string>();
         var problems = new List<string>();
         var inBattle = false;
         var (scene, entered) = ("", 0f);
@@ -89,6 +91,8 @@ public static class Monkey
             {
                 inBattle = !inBattle;
                 battles += inBattle ? 1 : 0;
+                if (inBattle && GlobalObject.self.cur_compaign?.heroData.sd_hero.name is { } hero)
+                    heroes.Add(hero);
             }
         };
 
@@ -136,7 +140,7 @@ public static class Monkey
             problems.Add($"No way back to the title at the end, from {SceneHost.Active.Name}. Shown: {Shown(game)}");
         problems.AddRange(game.Errors.Select(error => $"{error.Message} {error.Exception?.GetType().Name}".TrimEnd()));
         game.AllowErrors("");
-        return new Report(played, actions, battles, homes, scenes, problems);
+        return new Report(played, actions, battles, homes, scenes, heroes, problems);
     }
 
     private static Vector2 RandomPoint(Random random) => new(random.NextSingle() * 1920, random.NextSingle() * 1080);
@@ -164,7 +168,8 @@ public static class Monkey
             }
             try
             {
-                game.BeginCampaign(SD_Hero.Starter, random.Next(2) == 0 ? "BARREN" : "CHAOS_RAGE");
+                var heroes = SD_Hero.dic.Values.Where(row => !row.hide).Select(row => row.name).Order().ToList();
+                game.BeginCampaign(heroes[random.Next(heroes.Count)], random.Next(2) == 0 ? "BARREN" : "CHAOS_RAGE");
             }
             catch (Exception refused) when (refused is HarnessException or InvalidOperationException or KeyNotFoundException) { }
         }
