@@ -112,16 +112,17 @@ public static class RealNameConfigManager
             LogHelper.Instance.Log($"{source}实名配置{JsonHelper.Instance.ToJson(rules)}");
         rules ??= RealNameConfig;
 
+        // The dates are made while reading, so that a download with a date beyond the calendar counts as unreadable.
         var calendar = ReadIfSound(
             Path.Combine(DownloadFolder, VACATIONFOLDERNAME, VACATIONCONFIG),
-            DataHelper.Instance.ReadObject<VacationAndWorkdayConfig>
+            path => DataHelper.Instance.ReadObject<VacationAndWorkdayConfig>(path) is { } read ? new CalendarDates(read) : null
         );
         if (calendar != null)
-            LogHelper.Instance.Log($"{source}假期配置{JsonHelper.Instance.ToJson(calendar)}");
-        if (calendar is { VacationDays.Count: > 0 })
-            rules.VocationDays = calendar.VacationDays.ConvertAll(span => (TimeUtil.ToDateTime(span.Start), span.Days));
-        if (calendar is { WorkingDays.Count: > 0 })
-            rules.WorkingDays = calendar.WorkingDays.ConvertAll(TimeUtil.ToDateTime);
+            LogHelper.Instance.Log($"{source}假期配置{JsonHelper.Instance.ToJson(calendar.Read)}");
+        if (calendar is { Vacations.Count: > 0 })
+            rules.VocationDays = calendar.Vacations;
+        if (calendar is { Workdays.Count: > 0 })
+            rules.WorkingDays = calendar.Workdays;
         RealNameConfig.SetConfig(rules, force: true);
         return rules;
     }
@@ -164,6 +165,15 @@ public static class RealNameConfigManager
             LogHelper.Instance.LogError($"{Path.GetFileName(path)} cannot be read: {exception.Message}");
             return null;
         }
+    }
+
+    /// <summary>A downloaded calendar and its dates; a list that the file leaves out or sets to null is empty.</summary>
+    private sealed class CalendarDates(VacationAndWorkdayConfig read)
+    {
+        public VacationAndWorkdayConfig Read { get; } = read;
+        public List<(DateTime, ushort)> Vacations { get; } =
+            (read.VacationDays ?? []).ConvertAll(span => (TimeUtil.ToDateTime(span.Start), span.Days));
+        public List<DateTime> Workdays { get; } = (read.WorkingDays ?? []).ConvertAll(TimeUtil.ToDateTime);
     }
 
     [StateReset]
