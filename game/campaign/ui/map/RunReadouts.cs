@@ -59,7 +59,8 @@ public class UI_ChapterBtn : RunReadout<(SD_Chapter Chapter, int Difficulty, Loc
     protected override void Render((SD_Chapter Chapter, int Difficulty, LocalizedLanguage Language) value)
     {
         (txt_title.Text, txt_diff.Text) = (value.Chapter.dis_name, ConstData.GetDiffString(value.Difficulty));
-        img_icon.Sprite = IconDic.self.Get("planet", value.Chapter.stage);
+        // A chapter with a world of its own (the training ground, the storm) shows that globe, as its map does.
+        img_icon.Sprite = value.Chapter.GetImage() ?? IconDic.self.Get("planet", value.Chapter.stage);
     }
 }
 
