@@ -1,3 +1,4 @@
+using Corewatch.Engine.Input;
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
@@ -43,14 +44,15 @@ internal static class HeroShots
         STG.self.cam.SetOrth(6.5f, 0);
         STG.self.cam.LookAt(Vector3.Zero);
         game.Run(1); // The HUD slides in.
-        game.Click("Army");
+        // The tabs' keys, so that the pictures can be taken in any language.
+        game.Press(Key.W);
         game.Run(1.5f);
         studio.Save($"hero_{hero}_army");
 
         game.AddUnitRow("SPARRING_BUG", "model=BUG", "hp=300");
         for (var i = 0; i < 18; i++)
             game.SpawnMonster("SPARRING_BUG", Rng.Range(8.5f, 11), Rng.Range(-3f, 4));
-        game.Click("Skills");
+        game.Press(Key.Q);
         game.Run(2.1f);
         studio.Save($"hero_{hero}_fight");
     }

@@ -1,4 +1,5 @@
 using Corewatch.Testing;
+using Vellmark.Common.Utils;
 using Vellmark.Privacy;
 
 namespace Corewatch.Tools.Shots;
@@ -14,15 +15,15 @@ internal static class PrivacyShots
         run.Await(manager.Init());
         manager.ShowPopWindow();
         Save("consent");
-        run.Click("Agree");
+        run.Click("btn_agree");
         manager.ShowPrivacyPage(1, null);
         Save("summary");
-        run.Click("Third-Party Sharing List");
+        run.Click(studio.Options.Locale.StartsWith("zh") ? "《第三方信息共享清单》" : "Third-Party Sharing List");
         Save("document");
-        run.Click("Back");
+        run.Click(LocalizeManager.Instance.GetLocalTextById((int)BuiltInText.Back));
         manager.ShowPopWindow();
         Save("granted");
-        run.Click("Withdraw consent");
+        run.Click("btn_reset");
         Save("warning");
 
         void Save(string name)
