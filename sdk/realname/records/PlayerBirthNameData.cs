@@ -1,6 +1,7 @@
 using Corewatch.Engine.Hosting;
 using Vellmark.Common;
 using Vellmark.Data;
+using Vellmark.Log;
 using Vellmark.RealName.Config;
 using Vellmark.RealName.Sundry;
 using Vellmark.Utils;
@@ -111,7 +112,8 @@ public class PlayerBirthNameData
 
     private static RealNameConfig Rules => RealNameConfig.Config;
 
-    private static RecordStore<PlayerBirthNameData> Store => _store ??= new(RealNameConst.PLAYERBIRTHNAMEDATA, () => DataKey);
+    private static RecordStore<PlayerBirthNameData> Store =>
+        _store ??= new(RealNameConst.PLAYERBIRTHNAMEDATA, () => DataKey, ForgetImpossibleBirth);
 
     public static void Save() => Store.Save();
 
@@ -127,6 +129,22 @@ public class PlayerBirthNameData
                 record.OriginUnix == 0 ? RealNameSundry.Now.Unix() : record.OriginUnix
             );
         AllData = kept;
+    }
+
+    /// <summary>A stored birth that is no date at all comes from a damaged file: the identity has to be given again.</summary>
+    private static void ForgetImpossibleBirth(PlayerBirthNameData record)
+    {
+        if (!record.GetIsVerified())
+            return;
+        try
+        {
+            TimeUtil.ToDateTime(record.BirthUnix);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            LogHelper.Instance.LogError("A stored birth is no date; that identity is no longer verified.");
+            record.BirthUnix = DefaultBirthUnix;
+        }
     }
 
     public bool GetIsVerified() => BirthUnix != DefaultBirthUnix;
