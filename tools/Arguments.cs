@@ -27,6 +27,13 @@ public sealed class Arguments(IEnumerable<string> words)
         _words.Find(word => word.StartsWith("--")) is { } unknown
             ? throw new UsageException($"Unknown option {unknown}.")
             : _words;
+
+    /// <summary>For a command that takes no plain words: refuses any word left over.</summary>
+    public void End()
+    {
+        if (Rest() is [var stray, ..])
+            throw new UsageException($"\"{stray}\" belongs to no option.");
+    }
 }
 
 /// <summary>The command line is wrong; the message says how.</summary>

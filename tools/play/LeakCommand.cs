@@ -11,8 +11,7 @@ internal static class LeakCommand
         var battles = arguments.Number("--battles", 30);
         var seconds = arguments.Number("--seconds", 60);
         var seed = arguments.Number("--seed", 1);
-        if (arguments.Rest() is [var stray, ..])
-            throw new UsageException($"\"{stray}\" belongs to no option.");
+        arguments.End();
         if (battles < 2)
             throw new UsageException("--battles needs at least 2, the first being the measure.");
 

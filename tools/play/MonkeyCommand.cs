@@ -11,8 +11,7 @@ internal static class MonkeyCommand
         var minutes = arguments.Number("--minutes", 60);
         var seed = arguments.Number("--seed", 1);
         var locale = arguments.Option("--locale") ?? "en-US";
-        if (arguments.Rest() is [var stray, ..])
-            throw new UsageException($"\"{stray}\" belongs to no option.");
+        arguments.End();
         var report = Monkey.Play(minutes * 60f, seed, locale);
         foreach (var (scene, seconds) in report.Scenes.OrderByDescending(pair => pair.Value))
             Console.WriteLine($"  {scene, -12}{seconds / 60, 6:0.0} min");

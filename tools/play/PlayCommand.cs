@@ -37,8 +37,7 @@ internal static class PlayCommand
             OnlyTroop = arguments.Option("--only"),
             Trace = arguments.Flag("--trace") ? Console.Error.WriteLine : null,
         };
-        if (arguments.Rest() is [var stray, ..])
-            throw new UsageException($"\"{stray}\" belongs to no option.");
+        arguments.End();
         CheckNames(plan, level, style);
 
         var results = new List<Result>();

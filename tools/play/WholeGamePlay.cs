@@ -28,8 +28,7 @@ internal static class WholeGamePlay
             : (int?)null;
         var seeds = PlayCommand.ReadSeeds(arguments.Option("--seeds") ?? "1-3");
         var jobs = arguments.Number("--jobs", Math.Max(1, Environment.ProcessorCount / 4));
-        if (arguments.Rest() is [var stray, ..])
-            throw new UsageException($"\"{stray}\" belongs to no option.");
+        arguments.End();
         if (jobs < 1)
             throw new UsageException("--jobs needs at least 1.");
 
