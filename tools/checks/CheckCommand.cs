@@ -15,10 +15,13 @@ public sealed class ContentCheckAttribute(string name) : Attribute
 /// <summary>Lints the content with the real loaders.</summary>
 internal static class CheckCommand
 {
-    [Command("check", "[NAME]")]
+    [Command("check", "[--unused | NAME...]")]
     private static int Run(Arguments arguments)
     {
+        var unused = arguments.Flag("--unused");
         var names = arguments.Rest();
+        if (unused)
+            return names.Count == 0 ? ListUnused() : throw new UsageException("--unused takes no check names.");
         var checks = Program.Marked<ContentCheckAttribute>().ToList();
         if (names.Except(checks.Select(check => check.Attribute.Name)).Any())
             throw new UsageException($"The checks are: {string.Join(", ", checks.Select(check => check.Attribute.Name))}.");
@@ -31,6 +34,18 @@ internal static class CheckCommand
         }
         Console.WriteLine($"Content check: {total} findings");
         return total == 0 ? 0 : 1;
+    }
+
+    /// <summary>A list to act on rather than a lint: the exit code tells only whether the tables loaded cleanly.</summary>
+    private static int ListUnused()
+    {
+        using var game = Harness.StartGame();
+        foreach (var line in UnusedClasses.Report(UnusedClasses.Find()))
+            Console.WriteLine(line);
+        var errors = game.Errors.Select(error => error.Message).Distinct().ToList();
+        errors.ForEach(error => Console.WriteLine("error: " + error));
+        game.AllowErrors("");
+        return errors.Count == 0 ? 0 : 1;
     }
 
     private static List<string> Findings(Func<IEnumerable<string>> check)
