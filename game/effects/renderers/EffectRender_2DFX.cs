@@ -1,40 +1,21 @@
 using System.Globalization;
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Foundation;
-using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Effects;
 
 /// <summary>Shows an effect by a <see cref="SpriteEffect"/> on its unit's model: the cell's value names the kind, and its keys set it.</summary>
-public class EffectRender_2DFX : EffectRender
+public class EffectRender_2DFX : ModelEffectRender
 {
-    public STG_Unit? target;
     public Type? fx_type;
     public List<SpriteEffect> fx_list = [];
-
-    private UnitAni? shaded;
 
     public override void Init()
     {
         target = EffectTarget;
         fx_type = TypeRegistry.Find<SpriteEffect>(effect.sd.unit_vfx?.ObjValueAsString());
-        Apply();
-    }
-
-    public override void End()
-    {
-        Remove();
-        target = null;
-        Object.Destroy();
-    }
-
-    /// <summary>A transformed unit has a new model, and its old one is back in a pool.</summary>
-    protected override void LateUpdate()
-    {
-        if (target == null || target.ani == shaded)
-            return;
-        Remove();
-        Apply();
+        Show();
     }
 
     private static void Configure(SpriteEffect fx, ParsableObject cell)
@@ -45,12 +26,11 @@ public class EffectRender_2DFX : EffectRender
             fx.Amount = amount;
     }
 
-    private void Apply()
+    protected override void Apply(List<Renderer> renderers)
     {
-        shaded = target?.ani;
         if (fx_type == null || effect.sd.unit_vfx is not { } cell)
             return;
-        foreach (var renderer in RenderersOf(shaded))
+        foreach (var renderer in renderers)
         {
             var fx = SpriteEffect.Acquire(renderer, fx_type);
             Configure(fx, cell);
@@ -58,7 +38,7 @@ public class EffectRender_2DFX : EffectRender
         }
     }
 
-    private void Remove()
+    protected override void Remove()
     {
         foreach (var fx in fx_list)
             fx.Release();

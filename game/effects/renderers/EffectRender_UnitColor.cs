@@ -1,47 +1,26 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
-using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Effects;
 
 /// <summary>Shows an effect by tinting its unit. Of several tints the latest shows, and they may end in any order.</summary>
-public class EffectRender_UnitColor : EffectRender
+public class EffectRender_UnitColor : ModelEffectRender
 {
-    public STG_Unit? target;
     public List<SP_ColorChanger> sp_cols = [];
     public Color target_color;
-
-    private UnitAni? tinted;
 
     public override void Init()
     {
         target = EffectTarget;
         if (!TryParseColor(effect.sd.unit_vfx?.ObjValueAsString(), out target_color))
             target_color = Color.Red;
-        Apply();
+        Show();
     }
 
-    public override void End()
+    protected override void Apply(List<Renderer> renderers)
     {
-        Remove();
-        target = null;
-        Object.Destroy();
-    }
-
-    /// <summary>A transformed unit has a new model, and its old one is back in a pool.</summary>
-    protected override void LateUpdate()
-    {
-        if (target == null || target.ani == tinted)
-            return;
-        Remove();
-        Apply();
-    }
-
-    private void Apply()
-    {
-        tinted = target?.ani;
-        foreach (var renderer in RenderersOf(tinted))
+        foreach (var renderer in renderers)
         {
             var changer =
                 renderer.Object.GetAll<SP_ColorChanger>().Find(other => other.sp == renderer)
@@ -52,7 +31,7 @@ public class EffectRender_UnitColor : EffectRender
         }
     }
 
-    private void Remove()
+    protected override void Remove()
     {
         foreach (var changer in sp_cols)
             changer.Remove(this);

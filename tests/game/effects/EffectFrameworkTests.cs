@@ -94,6 +94,25 @@ public sealed class EffectFrameworkTests : CommandFixture
         Assert.Null(model.Material);
     }
 
+    [Fact]
+    public void ATransformedUnitKeepsItsTintAndSpriteEffectOnItsNewModel()
+    {
+        var unit = Game.Spawn("SHOWN");
+        var old = ModelOf(unit);
+        Show(unit, "SpColor(0x00FF00)");
+        Show(unit, "2DFX(FX_Frozen@color=0x0000FF)");
+        var done = false;
+        unit.Transform(Game.AddUnitRow("CHANGED", "model=TROOPER"), null, () => done = true);
+        Game.RunUntil(() => done);
+        Game.Step(2);
+
+        var model = ModelOf(unit);
+        Assert.NotSame(old, model);
+        Assert.Equal(Color.Green, model.Tint);
+        Assert.Equal(Color.Blue, model.Material!.GetColor("_Frozen"));
+        Assert.Equal(Color.White, old.Tint);
+    }
+
     [Theory]
     [InlineData(1, 21)]
     [InlineData(0, 2)]
