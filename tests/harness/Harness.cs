@@ -152,6 +152,17 @@ public sealed partial class Harness : IDisposable
     /// <summary>Lets errors that contain a text pass, past and future; the empty text lets all pass.</summary>
     public void AllowErrors(string text) => _allowed.Add(text);
 
+    /// <summary>
+    /// The errors so far as lines of their message and fault, for a long run that reports them instead of failing; every error
+    /// passes from then on.
+    /// </summary>
+    public List<string> ReportErrors()
+    {
+        var lines = Errors.Select(error => $"{error.Message} {error.Exception?.GetType().Name}".TrimEnd()).ToList();
+        AllowErrors("");
+        return lines;
+    }
+
     /// <summary>The number of lines of any level that contain a text.</summary>
     public int CountLogged(string text) => Logged.Count(entry => entry.Message.Contains(text));
 

@@ -74,8 +74,7 @@ public static class LeakCensus
                 first = Count();
         }
         var last = Count();
-        var problems = game.Errors.Select(error => $"{error.Message} {error.Exception?.GetType().Name}".TrimEnd()).ToList();
-        game.AllowErrors("");
+        var problems = game.ReportErrors();
         return (first!, last, !firstScene!.IsAlive, problems);
     }
 

@@ -138,8 +138,7 @@ public static class Monkey
         }
         if (!GoHome(game))
             problems.Add($"No way back to the title at the end, from {SceneHost.Active.Name}. Shown: {Shown(game)}");
-        problems.AddRange(game.Errors.Select(error => $"{error.Message} {error.Exception?.GetType().Name}".TrimEnd()));
-        game.AllowErrors("");
+        problems.AddRange(game.ReportErrors());
         return new Report(played, actions, battles, homes, scenes, heroes, problems);
     }
 
