@@ -167,7 +167,9 @@ internal static class CampaignShots
         OpenMap(game, STG_CP_STATE.CP_WIN);
         game.Run(1.5f);
         save("chapter_won");
-        if (SD_Ach.dic.Values.FirstOrDefault() is { } medal)
+        // The medal the notice above has just announced: the run's hero's, so the window shows it earned.
+        var hero = Run.heroData.sd_hero.name;
+        if (SD_Ach.dic.Values.FirstOrDefault(a => a.hero == hero && GlobalObject.self.AcquireData_ACH(a.name).completed) is { } medal)
         {
             UI_ACH_INFO.Open(medal);
             save("medal");
