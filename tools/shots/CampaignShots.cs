@@ -169,7 +169,10 @@ internal static class CampaignShots
         save("chapter_won");
         // The medal the notice above has just announced: the run's hero's, so the window shows it earned.
         var hero = Run.heroData.sd_hero.name;
-        if (SD_Ach.dic.Values.FirstOrDefault(a => a.hero == hero && GlobalObject.self.AcquireData_ACH(a.name).completed) is { } medal)
+        if (
+            SD_Ach.dic.Values.FirstOrDefault(a => a.hero == hero && GlobalObject.self.AcquireData_ACH(a.name).completed) is
+            { } medal
+        )
         {
             UI_ACH_INFO.Open(medal);
             save("medal");

@@ -3,6 +3,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.Time;
 using Corewatch.Engine.UI;
+using Corewatch.Game.UI;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.DevTools;
@@ -24,10 +25,16 @@ public class UI_STG_DEBUG_INFO : Component
 
     public static string GetSearchCount() => $"{Display.Width}/{Display.Height}";
 
-    /// <summary>Puts the line under the top of an interface object.</summary>
+    /// <summary>Puts the line at the right edge of the HUD's top region, under the minimap, where no panel or notice goes.</summary>
     public static UI_STG_DEBUG_INFO Attach(SceneObject parent)
     {
-        var label = parent.Text("", Theme.SmallSize, Theme.Quiet).OneLine().Named("DebugInfo").At(Anchor.Top, 0, -84);
+        var label = parent
+            .Text("", Theme.SmallSize, Theme.Quiet)
+            .OneLine()
+            .Outlined()
+            .Aligned(Anchor.Right)
+            .Named("DebugInfo")
+            .At(Anchor.TopRight, -HudArt.Margin, -STGUI_Minimap.Bottom - 6);
         return label.Object.Add<UI_STG_DEBUG_INFO>(info => info.txt = label);
     }
 

@@ -16,6 +16,9 @@ public class STGUI_Minimap : Component
     private const float Gap = 8;
     private const float PanSeconds = 0.3f;
 
+    /// <summary>How far down from the top of the screen the minimap and its buttons reach.</summary>
+    public const float Bottom = HudArt.Margin + Side + Gap + ButtonHeight;
+
     public CanvasGroup cg_bg = null!;
     public UiRect rt_clickable = null!;
     public UI_STG_MINIMAP_CLICKABLE clickable = null!;

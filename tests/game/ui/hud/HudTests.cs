@@ -1,3 +1,4 @@
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Input;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
@@ -140,6 +141,35 @@ public class HudTests() : HudFixture(new() { Base = true })
         panel.SetSubMSNText("Side", "side");
         panel.DoneWarngingText("side", null);
         Assert.Equal(["Main", "Side(complete)", text], panel.Object.GetAllInChildren<Label>().Select(label => label.Text));
+    }
+
+    [Fact]
+    public void TheFrameRateLineOverlapsNoPartOfTheHud()
+    {
+        var objective = Stage.CreateRes<UI_LEVEL_SP_UI>("UI_LEVEL_SP_3_1", Hud.cg_center.Object)!;
+        var boss = Stage.CreateRes<UI_STG_BOSS_HP>(nameof(UI_STG_BOSS_HP), Hud.cg_center.Object)!;
+        boss.Object.SetActive(true);
+        var line = Hud.top.debug_info;
+        line.Object.SetActive(true);
+        line.txt.Text = "999.9 ms 9999 fps 99999.9Sr";
+        Game.Run(Frame);
+
+        var bounds = line.Rect.ScreenBounds;
+        Assert.True(
+            bounds is { X: >= 0, Y: >= 0, Width: > 100 } && bounds.Right <= Display.Width && bounds.Top <= Display.Height
+        );
+        SceneElement[] others =
+        [
+            objective,
+            boss,
+            Hud.top.res_bar,
+            Hud.top.ghp,
+            Hud.txt_time,
+            Hud.minimap,
+            Hud.btnHelp,
+            Hud.boss_text,
+        ];
+        Assert.All(others, other => Assert.False(bounds.Overlaps(other.Rect.ScreenBounds), other.Rect.Object.Name));
     }
 
     [Fact]
