@@ -9,25 +9,8 @@ using Corewatch.Testing;
 namespace Corewatch.Game.Tests.Content;
 
 /// <summary>The infantry's two loops: ammunition that stores make and grenades spend, and a stance that sets troops up in place.</summary>
-public sealed class BattalionTests : IDisposable
+public sealed class BattalionTests() : HeroBattleTest(new() { Hero = "BATTALION", Level = level => TakeRadTroopers(level.cpscript.heroData) })
 {
-    private readonly Harness _game = Harness.StartBattle(new() { Hero = "BATTALION", Level = level => TakeRadTroopers(level.cpscript.heroData) });
-
-    public BattalionTests()
-    {
-        Stage.metal = 2000;
-        _game.Ground.player_base = Stage.BuildBD(
-            "BASE_BATTALION",
-            ProvingGround.BaseCell,
-            Fraction.PLAYER,
-            Stage.dic_cmd["BASE_BATTALION"]
-        );
-    }
-
-    private static STG Stage => STG.self;
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void StoresMakeAmmoAndAGrenadeCostsOneASoldier()
     {

@@ -7,20 +7,8 @@ using Corewatch.Testing;
 namespace Corewatch.Game.Tests.Content;
 
 /// <summary>The warp commander's loops: buildings bought with build charges that radars renew, boxes from orbit, and erasure.</summary>
-public sealed class ChrnoTests : IDisposable
+public sealed class ChrnoTests() : HeroBattleTest(new() { Hero = "CHRNO" })
 {
-    private readonly Harness _game = Harness.StartBattle(new() { Hero = "CHRNO" });
-
-    public ChrnoTests()
-    {
-        Stage.metal = 2000;
-        _game.Ground.player_base = Stage.BuildBD("BASE_CHRNO", ProvingGround.BaseCell, Fraction.PLAYER, Stage.dic_cmd["BASE_CHRNO"]);
-    }
-
-    private static STG Stage => STG.self;
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void BuildingsTakeACharge_AndEachRadarRenewsThemFaster()
     {

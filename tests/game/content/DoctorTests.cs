@@ -9,20 +9,13 @@ using Corewatch.Testing;
 namespace Corewatch.Game.Tests.Content;
 
 /// <summary>The Doctor's economy: energy that its arcs and skills spend, balls that condensers press, and a grid for its towers.</summary>
-public sealed class DoctorTests : IDisposable
+public sealed class DoctorTests : HeroBattleTest
 {
-    private readonly Harness _game = Harness.StartBattle(new() { Hero = "DOCTOR" });
-
     public DoctorTests()
+        : base(new() { Hero = "DOCTOR" })
     {
-        Stage.metal = 2000;
-        _game.Ground.player_base = Stage.BuildBD("BASE_DOCTOR", ProvingGround.BaseCell, Fraction.PLAYER, Stage.dic_cmd["BASE_DOCTOR"]);
         _game.Run(1);
     }
-
-    private static STG Stage => STG.self;
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void TowersStandOnlyInTheGridOfTheReactorOrARelay()

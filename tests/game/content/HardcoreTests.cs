@@ -6,20 +6,8 @@ using Corewatch.Testing;
 namespace Corewatch.Game.Tests.Content;
 
 /// <summary>The builder's two loops: buildings that widen what it can do, and wounded robots that come back mended.</summary>
-public sealed class HardcoreTests : IDisposable
+public sealed class HardcoreTests() : HeroBattleTest(new() { Hero = "HARDCORE" })
 {
-    private readonly Harness _game = Harness.StartBattle(new() { Hero = "HARDCORE" });
-
-    public HardcoreTests()
-    {
-        Stage.metal = 2000;
-        _game.Ground.player_base = Stage.BuildBD("BASE_HARDCORE", ProvingGround.BaseCell, Fraction.PLAYER, Stage.dic_cmd["BASE_HARDCORE"]);
-    }
-
-    private static STG Stage => STG.self;
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void TheBaseAndAnExtractorPayWhatTheHudShows()
     {
