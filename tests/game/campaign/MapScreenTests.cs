@@ -38,6 +38,30 @@ public class MapScreenTests
         Assert.All(levels, level => Assert.True(IconDic.self.Has("level", level), level));
     }
 
+    [Theory]
+    [InlineData("BARREN")]
+    [InlineData("ALL_RANDOM")]
+    public void The_level_names_follow_a_language_chosen_on_the_map(string chapter)
+    {
+        using var game = StartOnMap(chapter);
+        var levels = SceneHost.FindComponents<UI_CP_LevelIcon>().Select(icon => icon.levelData.sd_level).ToList();
+        Assert.NotEmpty(levels);
+        var english = levels.Select(level => level.display_name).ToList();
+        try
+        {
+            GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.zh_CN);
+            game.Step();
+            Assert.All(levels, level => Assert.True(game.Shows(level.display_name), level.display_name));
+            Assert.DoesNotContain(english, game.Shows);
+        }
+        finally
+        {
+            GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.en);
+        }
+        game.Step();
+        Assert.All(english, name => Assert.True(game.Shows(name), name));
+    }
+
     [Fact]
     public void Rewards_come_in_turn_and_are_stored_after_the_last()
     {

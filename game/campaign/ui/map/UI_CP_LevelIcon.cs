@@ -12,7 +12,7 @@ using Corewatch.Game.Units;
 namespace Corewatch.Game.Campaign;
 
 /// <summary>A level on a chapter's map. It is a control of the map's canvas, so any window over it takes the click.</summary>
-public class UI_CP_LevelIcon : Component
+public class UI_CP_LevelIcon : LocalizedRendererBase
 {
     public const string Path = "LEVEL_ICON";
     public const float Side = 132;
@@ -47,6 +47,12 @@ public class UI_CP_LevelIcon : Component
             : 2
         );
         txt_name.Color = playable ? Theme.Text : Theme.Quiet;
+    }
+
+    public override void RenderLocalizedContent()
+    {
+        if (levelData != null)
+            txt_name.Text = GetDisplayName(levelData);
     }
 
     public void ShowUp(float delay) => StartRoutine(Appear(delay));
