@@ -1,3 +1,4 @@
+using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Stage;
 using Corewatch.Testing;
@@ -40,6 +41,16 @@ public sealed class MutationTests : IDisposable
         Assert.True(atBase.value);
         game.Ground.CleanUpLevel();
         Assert.False(atBase.value);
+    }
+
+    [Fact]
+    public void BuildersTakenBeyondTheLastRefuseNothingThatNeedsNone()
+    {
+        var stage = STG.self;
+        var free = EqCmd.CreateFromEqSD(game.AddRow<SD_Cmd>("ORDER", "type=PS"), CmdPurpose.HERO_MAIN)!;
+        Start("po_effect1=V(bd@bd=-9)");
+        Assert.Equal(0f, stage.builders.value);
+        Assert.Equal((0f, EqCmd.CMDUsableResult.OK), (free.bd_bw.value, free.IsCMDUsable(false)));
     }
 
     private MutationLogic Start(params string[] cells)
