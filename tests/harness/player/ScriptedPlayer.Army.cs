@@ -3,6 +3,7 @@ using Corewatch.Engine.Navigation;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
+using Corewatch.Game.Effects;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
@@ -51,7 +52,7 @@ public sealed partial class ScriptedPlayer
         Pursue(
             mission is { Urgent: true }
                 ? Because("mission", mission)
-                : defence ?? Errand() ?? (mission != null ? Because("mission", mission) : NextSite())
+                : defence ?? DugIn() ?? Errand() ?? (mission != null ? Because("mission", mission) : NextSite())
         );
     }
 
@@ -86,7 +87,19 @@ public sealed partial class ScriptedPlayer
         static bool IsAtHome(STG_Unit unit) => unit.Position.XY.DistanceTo(Home) < HomeRange;
     }
 
-    /// <summary>Crates, supply boxes and troops that wait to be picked up.</summary>
+    /// <summary>Troops that have dug in nearby are out of the army until they rise again, and are not left behind.</summary>
+    private Goal? DugIn() =>
+        Stage.unit_manager.player_troops.Any(unit =>
+            unit.IsAlive()
+            && unit.Position.XY.DistanceTo(ArmyPlace) < ErrandRange
+            && unit.effect_host.GetEffect<Effect_UNIT_S_BATTALION_SETUP>() != null
+        )
+            ? Because("wait for the dug-in", Goal.Hold(ArmyPlace))
+            : null;
+
+    /// <summary>
+    /// Crates, supply boxes and troops that wait to be picked up. Troops that outweigh the army are fetched from anywhere.
+    /// </summary>
     private Goal? Errand()
     {
         if (EnemiesNear(ArmyPlace, SightRange).Exists(IsArmed))
@@ -95,19 +108,19 @@ public sealed partial class ScriptedPlayer
         var crates = SceneHost
             .FindComponents<Pickable>()
             .Where(crate => !crate.picked && (crate.instant || hasRoom))
-            .Select(crate => (Thing: (object)crate, Goal: Goal.Hold(crate.Position.XY)));
-        var troops = Stage
-            .unit_manager.player_troops.Where(unit => unit.stationed)
-            .Select(unit => (Thing: (object)unit, Goal: Goal.Hold(unit.Position.XY)));
+            .Select(crate => (Thing: (object)crate, Goal: Goal.Hold(crate.Position.XY), Range: ErrandRange));
+        var waiting = Stage.unit_manager.player_troops.Where(unit => unit.stationed && unit.IsAlive()).ToList();
+        var troopRange = waiting.Sum(WorthOf) > ArmyWorth ? float.MaxValue : ErrandRange;
+        var troops = waiting.Select(unit => (Thing: (object)unit, Goal: Goal.Hold(unit.Position.XY), Range: troopRange));
         var boxes = Stage
             .unit_manager.monster.Keys.Where(unit => unit.sd.name.StartsWith("BOX") || unit.sd.name.StartsWith("DROP"))
             .Where(unit => unit.IsAlive() && Stage.fow.QuerryPosVisible(unit.Position.XY))
-            .Select(unit => (Thing: (object)unit, Goal: Goal.Attack(unit)));
-        var (thing, goal) = crates
+            .Select(unit => (Thing: (object)unit, Goal: Goal.Attack(unit), Range: ErrandRange));
+        var (thing, goal, _) = crates
             .Concat(troops)
             .Concat(boxes)
-            .Where(errand => !IsGivenUp(errand.Thing) && errand.Goal.Place.DistanceTo(ArmyPlace) < ErrandRange)
-            .Where(errand => WalkingDistance(ArmyPlace, errand.Goal.Place) < ErrandRange)
+            .Where(errand => !IsGivenUp(errand.Thing) && errand.Goal.Place.DistanceTo(ArmyPlace) < errand.Range)
+            .Where(errand => WalkingDistance(ArmyPlace, errand.Goal.Place) < errand.Range)
             .OrderBy(errand => errand.Goal.Place.DistanceTo(ArmyPlace))
             .FirstOrDefault();
         if (goal == null)

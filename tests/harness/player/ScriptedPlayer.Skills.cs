@@ -1,5 +1,7 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Commands;
+using Corewatch.Game.Data;
+using Corewatch.Game.Effects;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Testing;
@@ -50,12 +52,25 @@ public sealed partial class ScriptedPlayer
             SK_TELEPORT_CHRNO => _isDefending && IsBaseInPeril() ? Home : null,
             SK_ADD_RES or SK_CS_RES_DOUBLE or SK_DULPLICATE_RES => ArmyPlace,
             _ when cmd.unit_smn != null => isFight ? ArmyPlace : null,
+            // Troops that dig in cannot follow the army, so they do it only where the army stands to hold.
+            _ when TakesOutOfArmy(cmd) => _isDefending && isFight ? ArmyPlace : null,
             // Its capacity counts the units that it would act on.
             _ when helpsOwnSide && cmd.use_capacity => ArmyPlace,
             _ when helpsOwnSide => wounded.Count * 4 > Army.Count() ? Thickest(wounded) : null,
             _ => isFight ? Thickest(foes) : null,
         };
     }
+
+    private static bool TakesOutOfArmy(EqCmd cmd) =>
+        cmd.weapon_main?.sd is { } weapon
+        && weapon
+            .actions0.Concat(weapon.actions1)
+            .Concat(weapon.actions2)
+            .Concat(weapon.actions3)
+            .Any(action =>
+                action.name == "EFFECT"
+                && SD_Effect.dic.GetValueOrDefault(action.object_value ?? "")?.class_name == nameof(Effect_UNIT_S_BATTALION_SETUP)
+            );
 
     private bool IsBaseInPeril() => ArmyPlace.DistanceTo(Home) > 2 * HomeRange && EnemiesNear(Home, HomeRange).Exists(IsArmed);
 

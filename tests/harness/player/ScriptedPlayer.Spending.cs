@@ -35,7 +35,14 @@ public sealed partial class ScriptedPlayer
             Buy(gift);
         if (NextPurchase() is { } wish && Stage.metal - PriceOf(wish) >= (_guide?.MetalToKeep ?? 0))
             Buy(wish);
+        else if (_style.Trace != null && Stage.metal > 4 * SpareMetal && Now > _lastHoardNote + 60)
+        {
+            _lastHoardNote = Now;
+            Note("cannot spend: " + string.Join(", ", Bar.Select(cmd => $"{cmd.sd.name} {cmd.IsCMDUsable(true)}")));
+        }
     }
+
+    private float _lastHoardNote;
 
     /// <summary>What it saves up for.</summary>
     private EqCmd? NextPurchase()

@@ -72,6 +72,8 @@ public sealed partial class ScriptedPlayer
     public BattleReport Play()
     {
         var watch = new StuckWatch();
+        var mutations = Level.mutation_terms.Select(term => term.sd_mutation?.name).OfType<string>().ToList();
+        Note($"begin {Level.sd_level.name}{(mutations.Count > 0 ? ", mutations " + string.Join(' ', mutations) : "")}");
         for (var waited = 0f; Level.Outcome == LevelOutcome.Undecided && Now < _style.TimeLimit; waited += ThinkSeconds)
         {
             if (waited > Now + _style.TimeLimit)
@@ -142,6 +144,14 @@ public sealed partial class ScriptedPlayer
     private void Note(string what) =>
         _style.Trace?.Invoke(
             $"{Now, 5:0}s  army {Army.Count(), 2} worth {ArmyWorth, 4:0} at {ArmyPlace.X, 3:0},{ArmyPlace.Y, -3:0} "
-                + $"metal {Stage.metal, 4:0} +{Stage.metal_income:0.#}  ghp {Stage.ghp, 4:0}  {what}"
+                + $"metal {Stage.metal, 4:0} +{Stage.metal_income:0.#}{HeroResource()}  ghp {Stage.ghp, 4:0}  {what}"
         );
+
+    /// <summary>The resource that only some heroes have, as it stands.</summary>
+    private static string HeroResource() =>
+        Stage.ammo_max.value > 0 ? $"  ammo {Stage.ammo:0}"
+        : Stage.build_charge_max.value > 0 ? $"  charge {Stage.build_charge:0.#}"
+        : Stage.eleball_max.value > 0 ? $"  balls {Stage.eleball:0} energy {Stage.eng:0}"
+        : Stage.max_eng.value > 0 ? $"  energy {Stage.eng:0}"
+        : "";
 }
