@@ -150,8 +150,7 @@ public sealed partial class ScriptedPlayer
     /// <summary>The resource that only some heroes have, as it stands.</summary>
     private static string HeroResource() =>
         Stage.ammo_max.value > 0 ? $"  ammo {Stage.ammo:0}"
-        : Stage.build_charge_max.value > 0 ? $"  charge {Stage.build_charge:0.#}"
-        : Stage.eleball_max.value > 0 ? $"  balls {Stage.eleball:0} energy {Stage.eng:0}"
-        : Stage.max_eng.value > 0 ? $"  energy {Stage.eng:0}"
-        : "";
+        : Stage.max_eng.value > 0 ? $"  energy {Stage.eng:0} balls {Stage.eleball:0}"
+        : Stage.builders.value > 0 ? $"  builders {Stage.builders.value - Stage.total_bd_bw_in_use:0}/{Stage.builders.value:0}"
+        : $"  charge {Stage.build_charge:0.#}";
 }
