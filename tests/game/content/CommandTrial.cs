@@ -3,6 +3,7 @@ using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 using Corewatch.Testing;
@@ -19,6 +20,9 @@ internal sealed class CommandTrial : IDisposable
     private const float HeroHit = 100;
     private static readonly Vector3 Aim = new(2, 0, 0);
 
+    /// <summary>A hole in the ground near the aim, for what makes land; the aim itself stays buildable.</summary>
+    private static readonly Inctor2 Hole = new(5, 2);
+
     private readonly Harness _game;
     private readonly List<STG_Unit> _army = [];
     private readonly List<STG_Unit> _monsters = [];
@@ -27,7 +31,17 @@ internal sealed class CommandTrial : IDisposable
     /// <param name="name">A command of one of the hero's slots, which is then chosen there; any other is handed over as an item.</param>
     public CommandTrial(string hero, string name)
     {
-        _game = Harness.StartBattle(new() { Hero = hero, Level = level => Choose(level.cpscript.heroData, name) });
+        _game = Harness.StartBattle(
+            new()
+            {
+                Hero = hero,
+                Level = level =>
+                {
+                    level.map_design.AcquireTile(Hole).DrawValue("G_PLAIN", TerrainToolOp.ERASE);
+                    Choose(level.cpscript.heroData, name);
+                },
+            }
+        );
         _game.FrameSeconds = 1 / 20f;
         Command = Stage.dic_cmd.GetValueOrDefault(name) ?? EqCmd.CreateFromString(name, CmdPurpose.ITEM_COMMON)!;
         Deploy();
@@ -152,6 +166,9 @@ internal sealed class CommandTrial : IDisposable
         _game.AddUnitRow("BYSTANDER", "hp=2000", "mov_speed=0", "main=P(neutral=TRUE)");
         for (var i = 0; i < 3; i++)
             _monsters.Add(_game.SpawnMonster("BYSTANDER", Aim.X + i * 0.4f, Aim.Y));
+        // One is worn down and slowed, for what finishes off or worsens.
+        _monsters[2].reduced_hp = _monsters[2].unit_data.max_hp.value * 0.8f;
+        _monsters[2].effect_host.AddUnitEffect_NEW(SD_Effect.dic["SLOWED"], null, 2, 60, stackable: false);
         _game.AddUnitRow("STRAGGLER");
         _game.Spawn("STRAGGLER", -15, -12).SetAsStationed(0);
 
@@ -164,10 +181,12 @@ internal sealed class CommandTrial : IDisposable
     private string Describe()
     {
         var units = Stage.unit_manager.all.Keys.Select(unit =>
-            $"{unit.sd.name} {unit.fraction} {unit.cur_hp:0} {unit.cur_shd:0} {unit.Position.X:0} {unit.Position.Y:0} {unit.effect_host.effects.Count}"
+            $"{unit.sd.name} {unit.fraction} {unit.cur_hp:0} {unit.cur_shd:0} {unit.Position.X:0} {unit.Position.Y:0} {unit.effect_host.effects.Count} {unit.effect_host.effects.Sum(effect => effect.layer)}"
         );
+        var ground = Stage.map_manager.dic_tiles.Values.Count(tile => tile.terrain_eva == MapDesignTileEva.GROUND);
         var others = Stage.all_cmds.Where(cmd => cmd != Command).Select(cmd => $"{cmd.GetFinalPrice_Metal()} {cmd.charger.charges}");
         float[] stock = [Stage.metal, Stage.eng, Stage.ammo, Stage.eleball, Stage.build_charge, Stage.max_pop.value, Stage.builders.value];
-        return string.Join(';', [.. units, .. others, .. stock.Select(amount => $"{amount:0}")]);
+        var run = _game.Ground.cpscript.effect_host.effects.Count;
+        return string.Join(';', [.. units, .. others, .. stock.Select(amount => $"{amount:0}"), $"{ground} {run}"]);
     }
 }
