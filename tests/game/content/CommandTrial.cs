@@ -169,6 +169,8 @@ internal sealed class CommandTrial : IDisposable
         // One is worn down and slowed, for what finishes off or worsens.
         _monsters[2].reduced_hp = _monsters[2].unit_data.max_hp.value * 0.8f;
         _monsters[2].effect_host.AddUnitEffect_NEW(SD_Effect.dic["SLOWED"], null, 2, 60, stackable: false);
+        _game.AddUnitRow("SHED", "unit_type=B", "hp=500", "mov_speed=0");
+        Stage.BuildBD("SHED", STG.toGrid(Aim.XY), Fraction.PLAYER);
         _game.AddUnitRow("STRAGGLER");
         _game.Spawn("STRAGGLER", -15, -12).SetAsStationed(0);
 
