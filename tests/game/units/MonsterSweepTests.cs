@@ -38,6 +38,11 @@ public class MonsterSweepTests
         ["T_MAC_REPAIR"] = field => field.AllyHealed,
         ["T_MAC_SHIELD"] = field => field.Ally.cur_shd > 0,
         ["BD_MAC_RELAY"] = field => Carries(field.Ally, "MAC_SPOTTED"),
+        ["T_BUG_GULPER"] = field => Carries(field.Monster, "BUG_FULL") && field.Foes.Any(foe => Carries(foe, "BUG_SWALLOWED")),
+        ["T_BUG_PARASITE"] = field => field.Foes.Any(foe => foe.fraction == Fraction.MONSTER),
+        ["T_BUG_DELVER"] = field => !field.Monster.unit_data.targetable.value,
+        ["T_STONE_BINDER"] = field => field.Foes.Any(foe => Carries(foe, "STONE_BOUND")),
+        ["T_STONE_HEXER"] = field => field.Foes.Any(foe => Carries(foe, "STONE_HEXED")) && field.Monster.unit_ai?.reloader?.active_by_script == false,
     };
 
     /// <summary>What shows that a monster's death has its sequel.</summary>
@@ -53,7 +58,7 @@ public class MonsterSweepTests
 
     public static TheoryData<string> Rows() =>
         [
-            .. new[] { "bugs", "stone", "machines" }
+            .. new[] { "bugs", "stone", "machines", "grapplers" }
                 .SelectMany(race => Engine.Assets.Content.ReadText($"sd/unit/{race}.csv")!.Split('\n'))
                 .Where(line => line != "" && line[0] != '#')
                 .Select(line => line.Split(',')[0]),
