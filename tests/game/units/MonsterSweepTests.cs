@@ -42,7 +42,8 @@ public class MonsterSweepTests
         ["T_BUG_PARASITE"] = field => field.Foes.Any(foe => foe.fraction == Fraction.MONSTER),
         ["T_BUG_DELVER"] = field => !field.Monster.unit_data.targetable.value,
         ["T_STONE_BINDER"] = field => field.Foes.Any(foe => Carries(foe, "STONE_BOUND")),
-        ["T_STONE_HEXER"] = field => field.Foes.Any(foe => Carries(foe, "STONE_HEXED")) && field.Monster.unit_ai?.reloader?.active_by_script == false,
+        ["T_STONE_HEXER"] = field =>
+            field.Foes.Any(foe => Carries(foe, "STONE_HEXED")) && field.Monster.unit_ai?.reloader?.active_by_script == false,
     };
 
     /// <summary>What shows that a monster's death has its sequel.</summary>
