@@ -78,16 +78,24 @@ public class Effect_CMD_Req_SD_Unit : ButtonCounterEffect
         req_unit = SD_UNIT.Has(written_name, alert: true) ? SD_UNIT.dic[written_name] : null;
     }
 
+    /// <summary>What the command needs while no such unit stands, as the button's description tells it; else null.</summary>
+    public string? Need => GetReqCount() >= 1 ? null : Warning();
+
     public override bool CanUse()
     {
         if (GetReqCount() >= 1)
             return true;
+        cmd.tech_req_text = Warning();
+        return false;
+    }
+
+    private string Warning()
+    {
         // The unit's name is in the same language as the format, so both change together.
         var format = GlobalLocalization.GetLocalizedString("STG", "warn_cmd_req");
         if (format != warning.Format)
             warning = (format, format.Replace("{0}", req_unit?.display_name ?? written_name));
-        cmd.tech_req_text = warning.Text;
-        return false;
+        return warning.Text;
     }
 
     public int GetReqCount()

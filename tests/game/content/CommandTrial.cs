@@ -99,7 +99,9 @@ internal sealed class CommandTrial : IDisposable
         float Wounds() => _army.Append(subject).Sum(each => each.reduced_hp);
     }
 
-    /// <summary>What a player could see over the next seconds, through a hit by the hero and a loss on each side, to a victory.</summary>
+    /// <summary>
+    /// What a player could see over the next seconds, through a hit by the hero, a loss and a newcomer on each side, to a victory.
+    /// </summary>
     public List<string> Watch()
     {
         List<string> seen = [];
@@ -111,6 +113,8 @@ internal sealed class CommandTrial : IDisposable
                 Stage.Damage(null, _monsters[0], Plenty, persistent: false);
                 if (Stage.hero_unit.IsAlive())
                     Stage.Damage(Stage.hero_unit.wp_data, _monsters[1], HeroHit, persistent: true);
+                _game.SpawnMonster("BYSTANDER", Aim.X, Aim.Y + 1);
+                _game.Spawn("STRAGGLER", -15, -10);
             }
             _game.Run(1);
             seen.Add(Describe());
@@ -189,6 +193,8 @@ internal sealed class CommandTrial : IDisposable
         var others = Stage.all_cmds.Where(cmd => cmd != Command).Select(cmd => $"{cmd.GetFinalPrice_Metal()} {cmd.charger.charges}");
         float[] stock = [Stage.metal, Stage.eng, Stage.ammo, Stage.eleball, Stage.build_charge, Stage.max_pop.value, Stage.builders.value];
         var run = _game.Ground.cpscript.effect_host.effects.Count;
-        return string.Join(';', [.. units, .. others, .. stock.Select(amount => $"{amount:0}"), $"{ground} {run}"]);
+        // The command's own counter, where it has one, as its button shows it.
+        var counter = Command.capacity is { } capacity ? $"{capacity.value_left:0}" : "";
+        return string.Join(';', [.. units, .. others, .. stock.Select(amount => $"{amount:0}"), $"{ground} {run}", counter]);
     }
 }

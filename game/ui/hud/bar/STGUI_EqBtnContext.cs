@@ -3,6 +3,7 @@ using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
+using Corewatch.Game.Effects;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
@@ -54,8 +55,28 @@ public class STGUI_EqBtnContext : Component
         return context;
     }
 
-    private static string RequirementOf(EqCmd cmd) =>
-        cmd.IsCMDUsable(true) == EqCmd.CMDUsableResult.LOCKED && cmd.tech_req_text.Length > 0
-            ? ConstData.Wrap_OrangeLight(cmd.tech_req_text) + "\n"
-            : "";
+    /// <summary>
+    /// What a locked command lacks; or, for one that is refused, the unit that it needs in the field. A button that counts
+    /// those units shows 0 then, and the refusal is its empty counter, so the effect never gets to give its reason itself.
+    /// </summary>
+    private static string RequirementOf(EqCmd cmd)
+    {
+        var lacks = cmd.IsCMDUsable(true) switch
+        {
+            EqCmd.CMDUsableResult.LOCKED => cmd.tech_req_text,
+            EqCmd.CMDUsableResult.CAPACITY_EMPTY or EqCmd.CMDUsableResult.CMD_EFFECT => UnitNeeded(cmd) ?? "",
+            _ => "",
+        };
+        return lacks.Length > 0 ? ConstData.Wrap_OrangeLight(lacks) + "\n" : "";
+    }
+
+    private static string? UnitNeeded(EqCmd cmd)
+    {
+        foreach (var effect in cmd.effect_host.effects)
+        {
+            if (effect is Effect_CMD_Req_SD_Unit { Need: { } need })
+                return need;
+        }
+        return null;
+    }
 }

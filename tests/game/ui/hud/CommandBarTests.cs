@@ -34,6 +34,27 @@ public class CommandBarTests : HudFixture
         Assert.False(Hud.eqbtn_context.Object.IsActive);
     }
 
+    [Fact]
+    public void ASkillThatNeedsAUnitInTheFieldSaysSoUntilOneStands()
+    {
+        Game.AddUnitRow("RADAR", "display_name=Radar");
+        var needs = Game.AddRow<SD_Effect>(
+            "NEEDS_RADAR",
+            "class_name=Effect_CMD_Req_SD_Unit",
+            "main=V(req_unit=RADAR)",
+            "time_type=fixed"
+        );
+        var skill = GiveSkill("cmd_effects=" + needs.name, "po_capacity=V(max=-1@start=0)");
+        Game.Click(ButtonOf(skill));
+        Assert.True(Game.Shows("Needs a Radar"));
+
+        Game.Spawn("RADAR");
+        Stage.SelectButton(null);
+        Game.Click(ButtonOf(skill));
+        Assert.True(Game.Shows("About " + skill.sd.name));
+        Assert.False(Game.Shows("Needs a Radar"));
+    }
+
     [Theory]
     [InlineData(0.14f, 1000)]
     [InlineData(0.16f, 900)]
