@@ -17,9 +17,16 @@ public sealed partial class ScriptedPlayer
     private const float ArrivalRange = 2.5f;
     private const float OrderSeconds = 3;
     private const float HomeRange = 12;
+
+    /// <summary>The base is sound while it keeps this share of its GHP; a wave is small when so many of it make the army.</summary>
+    private const float SoundShare = 0.5f;
+    private const float SmallWave = 3;
     private const float ErrandRange = 12;
 
-    /// <summary>It attacks a site with so many times the guards' worth, or when it has waited long enough.</summary>
+    /// <summary>
+    /// It attacks a site with so many times the guards' worth, or when it has waited long enough; each time that it was beaten
+    /// there it wants more, and waits longer.
+    /// </summary>
     private const float Superiority = 1.5f;
     private const float PatienceSeconds = 90;
 
@@ -31,6 +38,9 @@ public sealed partial class ScriptedPlayer
 
     private readonly NavPath _path = new();
     private readonly Dictionary<object, float> _lingered = [];
+    private readonly Dictionary<MapNode, int> _beaten = [];
+    private (MapNode Site, float Worth)? _assault;
+    private MapNode? _site;
     private (Vector2 Place, float Time) _lastOrder = (default, float.MinValue);
     private float _lastLed;
     private float _sinceLed;
@@ -71,7 +81,13 @@ public sealed partial class ScriptedPlayer
             return Because("defend the base", Goal.Hold(raiders.MinBy(unit => unit.Position.XY.DistanceTo(Home))!.Position.XY));
 
         var marching = Stage.bosses.waves.FindAll(wave => wave.unit_group.units is [{ fraction: Fraction.MONSTER }, ..]);
-        if (marching.Sum(wave => wave.unit_group.units.Sum(WorthOf)) * Superiority <= guns)
+        var waves = marching.Sum(wave => wave.unit_group.units.Sum(WorthOf));
+        if (waves * Superiority <= guns)
+            return null;
+        // While the base is sound, a wave much weaker than the army is left to the guns, and so is any wave once the army is
+        // nearer its target than home: else a strong army never leaves the base, or turns back from every assault.
+        var isSound = Stage.ghp > Level.cpscript.ghp_max * SoundShare;
+        if (isSound && (waves * SmallWave < ArmyWorth || IsCommitted()))
             return null;
         if (
             ArmyPlace.DistanceTo(Home) > 2 * HomeRange
@@ -129,6 +145,10 @@ public sealed partial class ScriptedPlayer
         return Because("pick up", goal);
     }
 
+    private bool IsCommitted() =>
+        _site is { completed: false, is_target_node: true } site
+        && WalkingDistance(ArmyPlace, site.pos.toVector) < WalkingDistance(ArmyPlace, Home);
+
     private Goal NextSite()
     {
         var open = Level.nodes.Where(IsWorthVisiting).ToList();
@@ -136,15 +156,22 @@ public sealed partial class ScriptedPlayer
         if ((sides.Count > 0 ? sides : open.FindAll(node => node.is_target_node)).MinBy(CostOfVisit) is not { } site)
             return Because("stand guard", Goal.Hold(Home - Vector2.UnitY * ArrivalRange));
 
+        _site = site;
         var place = site.pos.toVector;
         var isThere = place.DistanceTo(ArmyPlace) < SightRange;
-        if (!isThere && ArmyWorth < GuardsOf(site) * Superiority && !IsArmyFull && _waited < PatienceSeconds)
+        var beaten = _beaten.GetValueOrDefault(site);
+        if (
+            !isThere
+            && ArmyWorth < GuardsOf(site) * Superiority * (1 + beaten)
+            && !IsArmyFull
+            && _waited < PatienceSeconds * (1 + 2 * beaten)
+        )
         {
             _waited += _sinceLed;
-            return Because($"gather for {site}", Goal.Hold(ArmyPlace));
+            // Beaten once, it waits for its whole strength at home, where the waves find it.
+            return Because($"gather for {site}", Goal.Hold(beaten > 0 ? Home - Vector2.UnitY * ArrivalRange : ArmyPlace));
         }
-        if (isThere)
-            _waited = 0;
+        WatchAssault(site, isThere);
 
         var guard = site
             .gurad_unit_group?.units.Where(unit => unit.IsAlive())
@@ -160,6 +187,25 @@ public sealed partial class ScriptedPlayer
         if (goal.Target == null && isThere && !EnemiesNear(place, SightRange).Exists(IsArmed))
             Linger(site, site is Node_Reward ? _sinceLed / 4 : _sinceLed);
         return Because($"take {site}", goal);
+    }
+
+    /// <summary>An assault is beaten when the army falls to a third of its worth at the site while the site stands.</summary>
+    private void WatchAssault(MapNode site, bool isThere)
+    {
+        if (!isThere)
+        {
+            _assault = null;
+            return;
+        }
+        _waited = 0;
+        if (_assault is not { } assault || assault.Site != site)
+            _assault = (site, ArmyWorth);
+        else if (ArmyWorth < assault.Worth / 3)
+        {
+            _beaten[site] = _beaten.GetValueOrDefault(site) + 1;
+            _assault = null;
+            Note($"beaten at {site}");
+        }
     }
 
     private bool IsWorthVisiting(MapNode node) =>

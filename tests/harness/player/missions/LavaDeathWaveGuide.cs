@@ -5,8 +5,8 @@ using Corewatch.Game.Units;
 namespace Corewatch.Testing;
 
 /// <summary>
-/// Breaks the crystals first, nearest first, since each one calls off a wave. Then, once the army is strong, it goes for the gate
-/// and lets the base's guns and GHP take the waves, which never stop.
+/// Breaks the crystals first, nearest first, since each one calls off a wave. Once the army is strong it goes for them, and then
+/// for the gate, whatever comes, and lets the base's guns and GHP take the waves, which never stop.
 /// </summary>
 internal sealed class LavaDeathWaveGuide : MissionGuide<LevelData_LAVA_Death_Wave>
 {
@@ -20,7 +20,7 @@ internal sealed class LavaDeathWaveGuide : MissionGuide<LevelData_LAVA_Death_Wav
             .Where(unit => unit.IsAlive())
             .MinBy(unit => unit!.Position.XY.DistanceTo(Player.ArmyPlace));
         if (crystal != null)
-            return Goal.Attack(crystal);
+            return Goal.Attack(crystal, urgent: Player.ArmyWorth >= StormingWorth);
         var gate = Level.target_nodes.Select(node => node.core_unit).FirstOrDefault(unit => unit.IsAlive());
         return gate != null && Player.ArmyWorth >= StormingWorth ? Goal.Attack(gate, urgent: true) : null;
     }
