@@ -57,12 +57,13 @@ public sealed partial class ScriptedPlayer
         if (!Army.Any())
             return;
         var mission = _guide?.NextGoal();
-        var defence = mission is { Urgent: true } ? null : Defence();
+        var rejoin = mission is { Urgent: true } ? null : Rejoin();
+        var defence = mission is { Urgent: true } || rejoin != null ? null : Defence();
         _isDefending = defence != null;
         Pursue(
             mission is { Urgent: true }
                 ? Because("mission", mission)
-                : defence ?? DugIn() ?? Errand() ?? (mission != null ? Because("mission", mission) : NextSite())
+                : rejoin ?? defence ?? Errand() ?? (mission != null ? Because("mission", mission) : NextSite())
         );
     }
 
@@ -76,18 +77,19 @@ public sealed partial class ScriptedPlayer
     private Goal? Defence()
     {
         var guns = Stage.unit_manager.player.Keys.Except(Army).Where(unit => IsArmed(unit) && IsAtHome(unit)).Sum(WorthOf);
+        // While the base is sound, raiders or a wave much weaker than the army are left to the guns, and so is anything once
+        // the army is nearer its target than home: else a strong army never leaves the base, or turns back from every assault.
+        var isSound = Stage.ghp > Level.cpscript.ghp_max * SoundShare;
+        bool IsLeftToGuns(float worth) => isSound && (worth * SmallWave < ArmyWorth || IsCommitted());
+
         var raiders = EnemiesNear(Home, HomeRange).FindAll(IsArmed);
-        if (raiders.Sum(WorthOf) * Superiority > guns)
+        var raiding = raiders.Sum(WorthOf);
+        if (raiding * Superiority > guns && !IsLeftToGuns(raiding))
             return Because("defend the base", Goal.Hold(raiders.MinBy(unit => unit.Position.XY.DistanceTo(Home))!.Position.XY));
 
         var marching = Stage.bosses.waves.FindAll(wave => wave.unit_group.units is [{ fraction: Fraction.MONSTER }, ..]);
         var waves = marching.Sum(wave => wave.unit_group.units.Sum(WorthOf));
-        if (waves * Superiority <= guns)
-            return null;
-        // While the base is sound, a wave much weaker than the army is left to the guns, and so is any wave once the army is
-        // nearer its target than home: else a strong army never leaves the base, or turns back from every assault.
-        var isSound = Stage.ghp > Level.cpscript.ghp_max * SoundShare;
-        if (isSound && (waves * SmallWave < ArmyWorth || IsCommitted()))
+        if (waves * Superiority <= guns || IsLeftToGuns(waves))
             return null;
         if (
             ArmyPlace.DistanceTo(Home) > 2 * HomeRange
@@ -103,15 +105,22 @@ public sealed partial class ScriptedPlayer
         static bool IsAtHome(STG_Unit unit) => unit.Position.XY.DistanceTo(Home) < HomeRange;
     }
 
-    /// <summary>Troops that have dug in nearby are out of the army until they rise again, and are not left behind.</summary>
-    private Goal? DugIn() =>
-        Stage.unit_manager.player_troops.Any(unit =>
-            unit.IsAlive()
-            && unit.Position.XY.DistanceTo(ArmyPlace) < ErrandRange
-            && unit.effect_host.GetEffect<Effect_UNIT_S_BATTALION_SETUP>() != null
-        )
-            ? Because("wait for the dug-in", Goal.Hold(ArmyPlace))
+    /// <summary>
+    /// Troops that have dug in nearby are out of the army until they rise again, and are not left behind; nor are troops that
+    /// wait nearby and are worth more than half the army, even in a fight.
+    /// </summary>
+    private Goal? Rejoin()
+    {
+        var near = Stage.unit_manager.player_troops.Where(unit =>
+            unit.IsAlive() && unit.Position.XY.DistanceTo(ArmyPlace) < ErrandRange
+        );
+        if (near.Any(unit => unit.effect_host.GetEffect<Effect_UNIT_S_BATTALION_SETUP>() != null))
+            return Because("wait for the dug-in", Goal.Hold(ArmyPlace));
+        var waiting = near.Where(unit => unit.stationed).ToList();
+        return waiting.Sum(WorthOf) * 2 > ArmyWorth
+            ? Because("rejoin", Goal.Hold(waiting.MinBy(unit => unit.Position.XY.DistanceTo(ArmyPlace))!.Position.XY))
             : null;
+    }
 
     /// <summary>
     /// Crates, supply boxes and troops that wait to be picked up. Troops that outweigh the army are fetched from anywhere.

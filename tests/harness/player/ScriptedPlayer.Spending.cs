@@ -44,6 +44,9 @@ public sealed partial class ScriptedPlayer
 
     private float _lastHoardNote;
 
+    /// <summary>Sites where a building could not be placed, such as those that stay under the HUD at the map's edge.</summary>
+    private readonly HashSet<Vector2> _refusedSites = [];
+
     /// <summary>What it saves up for.</summary>
     private EqCmd? NextPurchase()
     {
@@ -82,10 +85,15 @@ public sealed partial class ScriptedPlayer
         var bought =
             upgrades ? Hands.Confirm(cmd)
             : !CanUse(cmd) ? false
-            : cmd is EqCmd_BD ? SiteFor(cmd) is { } site && Hands.Build(cmd, site)
+            : cmd is EqCmd_BD ? SiteFor(cmd) is { } site && (Hands.Build(cmd, site) || !_refusedSites.Add(site))
             : Hands.Train(cmd);
         if (bought)
             Note($"{(upgrades ? "unlock" : "buy")} {cmd.sd.name} ({CountOf(cmd)})");
+        else if (_style.Trace != null && Now > _lastHoardNote + 60)
+        {
+            _lastHoardNote = Now;
+            Note($"cannot buy {cmd.sd.name}: {(cmd is EqCmd_BD && SiteFor(cmd) == null ? "no site" : cmd.IsCMDUsable(true))}");
+        }
     }
 
     /// <summary>Guns stand between the base and the waves, and the rest behind it, with lanes left between them.</summary>
@@ -101,7 +109,8 @@ public sealed partial class ScriptedPlayer
             .Where(cell => ConstData.CanBuildCallback(cell, unit.sd.bd_size, false, true, true, unit.req_power_zone.value) == 1)
             .Select(Vector2? (cell) => STG.BuildingPosition(unit.sd, cell))
             .Where(place =>
-                others.TrueForAll(other => other.Place.DistanceTo(place!.Value) > (other.Size + unit.sd.bd_size) * 0.7f + 0.5f)
+                !_refusedSites.Contains(place!.Value)
+                && others.TrueForAll(other => other.Place.DistanceTo(place.Value) > (other.Size + unit.sd.bd_size) * 0.7f + 0.5f)
             )
             .MinBy(place => place!.Value.DistanceTo(wanted));
     }
