@@ -15,8 +15,9 @@ public abstract class Collider : Component
     [NotCloned]
     internal int Cell = ColliderIndex.NotFiled;
 
+    /// <summary>Where it stands in its cell's entries.</summary>
     [NotCloned]
-    internal Collider? NextInCell;
+    internal int PlaceInCell;
 
     /// <summary>Whether it waits for its shape to be measured anew.</summary>
     [NotCloned]
@@ -47,4 +48,7 @@ public abstract class Collider : Component
     protected override void OnDisabled() => PhysicsWorld.Remove(this);
 
     protected internal override void OnMoved() => PhysicsWorld.MarkStale(this);
+
+    /// <summary>The index keeps the layer beside the shape, so it files the collider anew.</summary>
+    protected internal override void OnLayerChanged() => PhysicsWorld.MarkStale(this);
 }

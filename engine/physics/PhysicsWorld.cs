@@ -122,9 +122,9 @@ public static class PhysicsWorld
 
     private static ReadOnlySpan<CastHit> FindOverlaps(Vector2 center, float radius, int layerMask)
     {
-        foreach (var collider in BeginQuery(center, center, radius, layerMask))
-            if (collider.Shape.DistanceTo(center) <= radius)
-                Hits.Add(new CastHit(collider, center.DistanceTo(collider.Shape.Center), center));
+        foreach (ref readonly var filed in BeginQuery(center, center, radius, layerMask))
+            if (filed.Shape.DistanceTo(center) <= radius)
+                Hits.Add(new CastHit(filed.Collider, center.DistanceTo(filed.Shape.Center), center));
         return SortedHits();
     }
 
@@ -138,16 +138,16 @@ public static class PhysicsWorld
     {
         direction = direction.Normalized;
         distance = MathF.Min(distance, float.MaxValue);
-        foreach (var collider in BeginQuery(origin, origin + direction * distance, radius, layerMask))
+        foreach (ref readonly var filed in BeginQuery(origin, origin + direction * distance, radius, layerMask))
         {
-            var reached = collider.Shape.Cast(origin, direction, radius);
+            var reached = filed.Shape.Cast(origin, direction, radius);
             if (reached <= distance)
-                Hits.Add(new CastHit(collider, reached, origin + direction * reached));
+                Hits.Add(new CastHit(filed.Collider, reached, origin + direction * reached));
         }
         return SortedHits();
     }
 
-    private static List<Collider> BeginQuery(Vector2 from, Vector2 to, float radius, int layerMask)
+    private static ReadOnlySpan<ColliderIndex.Filed> BeginQuery(Vector2 from, Vector2 to, float radius, int layerMask)
     {
         Refresh();
         Hits.Clear();

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Corewatch.Engine.Scenes;
 
@@ -54,7 +55,9 @@ internal sealed class CallbackList(Callback callback)
     /// <summary>A component enabled during the walk waits for the next one.</summary>
     public void Run()
     {
-        if (_gaps > 0)
+        // Closing the gaps touches every listed component, so it waits until they are a quarter of the list: in a big battle
+        // something stops every frame, and closing them at once would cost a walk over the whole list each time.
+        if (_gaps > 0 && _gaps * 4 >= _components.Count)
             CloseGaps();
         for (int i = 0, count = _components.Count; i < count; i++)
             if (_components[i] is { HasStarted: true } component)
@@ -69,11 +72,19 @@ internal sealed class CallbackList(Callback callback)
         _gaps = 0;
     }
 
+    /// <summary>Keeps the order. Through a span, a move is a plain store and does not read the component to check its type.</summary>
     private void CloseGaps()
     {
-        _components.RemoveAll(static component => component is null);
-        for (var i = 0; i < _components.Count; i++)
-            _components[i]!.Slots[(int)callback] = i + 1;
+        var listed = CollectionsMarshal.AsSpan(_components);
+        var kept = 0;
+        foreach (var component in listed)
+        {
+            if (component is null)
+                continue;
+            listed[kept++] = component;
+            component.Slots[(int)callback] = kept;
+        }
+        _components.RemoveRange(kept, listed.Length - kept);
         _gaps = 0;
     }
 

@@ -114,6 +114,9 @@ public abstract class Component : SceneElement
     /// </summary>
     protected internal virtual void OnMoved() { }
 
+    /// <summary>The object's layer changed. Also called while not running.</summary>
+    protected internal virtual void OnLayerChanged() { }
+
     /// <summary>The object itself got another parent, or was cloned under one. Also called while not running.</summary>
     protected internal virtual void OnReparented(bool keptWorldPlacement) { }
 

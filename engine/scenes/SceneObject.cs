@@ -30,7 +30,18 @@ public sealed partial class SceneObject : SceneElement
     public string Tag { get; set; } = "";
 
     /// <summary>0 to 31; cameras and physics queries select by a mask of these bits.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            foreach (var component in _components)
+                component.OnLayerChanged();
+        }
+    }
 
     public SceneObject? Parent { get; private set; }
 

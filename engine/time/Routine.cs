@@ -8,12 +8,36 @@ public sealed class Routine : IWaitable
 {
     private readonly Stack<IEnumerator> _nesting = new();
     private object? _awaited;
+
+    /// <summary>What <see cref="_awaited"/> is, sorted out when the routine pauses, so that each frame's test reads only this object.</summary>
+    private Awaiting _awaiting;
+    private Func<bool>? _condition;
     private double _due;
     private int _pausedFrame;
 
     internal Routine(IEnumerator steps) => _nesting.Push(steps);
 
-    public bool IsDone { get; private set; }
+    private enum Awaiting : byte
+    {
+        NextFrame,
+        EndOfFrame,
+        Seconds,
+        RealSeconds,
+        Condition,
+        Waitable,
+        Task,
+    }
+
+    public bool IsDone
+    {
+        get;
+        private set
+        {
+            field = value;
+            if (value)
+                Scheduler.NoteDone();
+        }
+    }
 
     public void Stop() => IsDone = true;
 
@@ -47,19 +71,20 @@ public sealed class Routine : IWaitable
 
     internal bool IsDue(bool endOfFrame)
     {
-        if (IsDone || endOfFrame != (_awaited == Wait.EndOfFrame))
+        if (IsDone || endOfFrame != (_awaiting == Awaiting.EndOfFrame))
             return false;
         if (endOfFrame)
             return true;
         try
         {
             return _pausedFrame != Clock.FrameCount
-                && _awaited switch
+                && _awaiting switch
                 {
-                    Wait { Condition: { } condition } => condition(),
-                    Wait wait => Now(wait) >= _due,
-                    IWaitable waitable => waitable.IsDone,
-                    Task task => task.IsCompleted,
+                    Awaiting.Seconds => Clock.PreciseTime >= _due,
+                    Awaiting.RealSeconds => Clock.PreciseRealTime >= _due,
+                    Awaiting.Condition => _condition!(),
+                    Awaiting.Waitable => ((IWaitable)_awaited!).IsDone,
+                    Awaiting.Task => ((Task)_awaited!).IsCompleted,
                     _ => true,
                 };
         }
@@ -74,9 +99,30 @@ public sealed class Routine : IWaitable
 
     private void Pause(object? awaited)
     {
-        (_awaited, _pausedFrame) = (awaited, Clock.FrameCount);
-        if (awaited is Wait wait)
-            _due = Now(wait) + wait.Duration;
+        (_awaited, _condition, _pausedFrame) = (awaited, null, Clock.FrameCount);
+        switch (awaited)
+        {
+            case Wait when awaited == Wait.EndOfFrame:
+                _awaiting = Awaiting.EndOfFrame;
+                Scheduler.NoteEndOfFrameWait();
+                break;
+            case Wait { Condition: { } condition }:
+                (_awaiting, _condition) = (Awaiting.Condition, condition);
+                break;
+            case Wait wait:
+                _awaiting = wait.InRealTime ? Awaiting.RealSeconds : Awaiting.Seconds;
+                _due = Now(wait) + wait.Duration;
+                break;
+            case IWaitable:
+                _awaiting = Awaiting.Waitable;
+                break;
+            case Task:
+                _awaiting = Awaiting.Task;
+                break;
+            default:
+                _awaiting = Awaiting.NextFrame;
+                break;
+        }
     }
 
     private void Fail(Exception exception)

@@ -7,6 +7,8 @@ namespace Corewatch.Engine.Time;
 public static class Scheduler
 {
     private static readonly List<Routine> Running = [];
+    private static bool _endOfFrameAwaited;
+    private static bool _someDone;
 
     /// <summary>The first step runs inside the call.</summary>
     public static Routine Start(IEnumerator steps)
@@ -35,12 +37,29 @@ public static class Scheduler
 
     internal static void Resume(bool endOfFrame)
     {
+        if (endOfFrame && !_endOfFrameAwaited)
+            return;
+        if (endOfFrame)
+            _endOfFrameAwaited = false;
         for (int i = 0, count = Running.Count; i < count; i++)
             if (Running[i].IsDue(endOfFrame))
                 Running[i].Advance();
+        if (!_someDone)
+            return;
+        _someDone = false;
         Running.RemoveAll(static routine => routine.IsDone);
     }
 
+    /// <summary>A routine has paused until the end of the frame; without one, that walk over all routines is skipped.</summary>
+    internal static void NoteEndOfFrameWait() => _endOfFrameAwaited = true;
+
+    /// <summary>A routine has ended; without one, nothing is taken from the list.</summary>
+    internal static void NoteDone() => _someDone = true;
+
     [StateReset]
-    private static void ResetState() => Running.Clear();
+    private static void ResetState()
+    {
+        Running.Clear();
+        (_endOfFrameAwaited, _someDone) = (false, false);
+    }
 }

@@ -4,7 +4,6 @@ using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 using Corewatch.Testing;
-using Corewatch.Tools.Benches;
 
 namespace Corewatch.Tools.Shots;
 
@@ -72,7 +71,7 @@ internal static class MonsterShots
     private static void Fight(Studio studio, UNIT_RACE race, string ground)
     {
         using var game = Start(studio, ground);
-        BattleBench.AddRows(game);
+        SampleRows.Add(game);
         SD_UNIT.dic["TROOPER"].hp = 400;
         for (var i = 0; i < Troopers; i++)
             game.Spawn("TROOPER", Rng.Range(-5f, -1), Rng.Range(-4f, 4));

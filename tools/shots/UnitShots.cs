@@ -6,7 +6,6 @@ using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 using Corewatch.Testing;
-using Corewatch.Tools.Benches;
 
 namespace Corewatch.Tools.Shots;
 
@@ -23,7 +22,7 @@ internal static class UnitShots
     private static Harness Start(Studio studio, float viewSize)
     {
         var game = Harness.StartBattle(new() { Run = studio.Options, Scenery = true });
-        BattleBench.AddRows(game);
+        SampleRows.Add(game);
         game.AddUnitRow("TURRET", "unit_type=B", "mov_speed=0", "model=TURRET", "weapon=CANNON", "hp=400");
         game.Run(2);
         STG.self.cam.SetOrth(viewSize, 0);

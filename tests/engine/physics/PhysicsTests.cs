@@ -16,7 +16,7 @@ public sealed class PhysicsTests : IDisposable
     public void Dispose() => _harness.Dispose();
 
     [Fact]
-    public void QueriesAgreeWithBruteForceWhileTheSceneChanges()
+    public void QueriesAgreeWithBruteForceWhileTheSceneChangesAndObjectsChangeLayer()
     {
         var colliders = Enumerable.Range(0, 150).Select(RandomCollider).ToList();
         var hits = new List<CastHit>();
@@ -25,6 +25,7 @@ public sealed class PhysicsTests : IDisposable
             colliders[_random.Next(colliders.Count)].Object.Position2D = RandomPoint(15);
             colliders[_random.Next(colliders.Count)].Enabled ^= true;
             colliders[_random.Next(colliders.Count)].Offset = RandomPoint(1);
+            colliders[_random.Next(colliders.Count)].Object.Layer = _random.Next(3);
             var (origin, way, mask) = (RandomPoint(15), RandomPoint(8), _random.Next(1, 8));
             var radius = round % 3 * 1.5f * _random.NextSingle();
 

@@ -41,6 +41,31 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Updates_keep_the_order_of_enabling_while_components_stop_and_start()
+    {
+        var probes = Enumerable.Range(0, 12).Select(i => new SceneObject($"p{i}").Add<Probe>()).ToList();
+        var order = probes.ToList();
+        _run.Step();
+        // One stop leaves a gap in the list; four close them all; each later change must still find its own place.
+        foreach (var changes in new[] { new[] { 3 }, [0, 5, 7, 11], [3, 4], [0, 6] })
+        {
+            foreach (var probe in changes.Select(i => probes[i]))
+            {
+                probe.Enabled ^= true;
+                order.Remove(probe);
+                if (probe.Enabled)
+                    order.Add(probe);
+            }
+            Probe.Calls.Clear();
+            _run.Step();
+            Assert.Equal(
+                order.Select(probe => $"{probe.Object.Name}.update"),
+                Probe.Calls.Where(call => call.EndsWith(".update"))
+            );
+        }
+    }
+
+    [Fact]
     public void Callbacks_wait_for_the_wiring_and_for_the_first_activation()
     {
         var root = Template.Require("test/Pair").Instantiate();

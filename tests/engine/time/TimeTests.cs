@@ -43,6 +43,32 @@ public sealed class TimeTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_resumes_at_each_end_of_frame_and_once_a_frame_for_a_condition()
+    {
+        var seen = new List<string>();
+        var ready = false;
+        Scheduler.Start(Steps());
+        _run.Step(3);
+        ready = true;
+        _run.Step(2);
+        Assert.Equal(["end 1", "end 2", "next 3", "end 3", "ready 4"], seen);
+
+        IEnumerator Steps()
+        {
+            yield return Wait.EndOfFrame;
+            seen.Add($"end {Clock.FrameCount}");
+            yield return Wait.EndOfFrame;
+            seen.Add($"end {Clock.FrameCount}");
+            yield return null;
+            seen.Add($"next {Clock.FrameCount}");
+            yield return Wait.EndOfFrame;
+            seen.Add($"end {Clock.FrameCount}");
+            yield return Wait.Until(() => ready);
+            seen.Add($"ready {Clock.FrameCount}");
+        }
+    }
+
+    [Fact]
     public void An_await_resumes_on_the_main_thread_by_the_handed_in_clock()
     {
         var task = Work();
