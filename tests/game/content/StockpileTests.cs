@@ -1,4 +1,5 @@
 using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
@@ -80,8 +81,12 @@ public sealed class StockpileTests : HeroBattleTest
     [Fact]
     public void AStaticSnareStaysAndHoldsEachFoeThatWalksIntoIt()
     {
-        Use("S_STATIC_SNARE_ITEM", new Vector3(8, -4, 0));
+        var snares = Give("S_STATIC_SNARE_ITEM");
+        snares.CastCMD(new Vector3(8, -4, 0), max_use: false, auto_offset: false);
+        _game.Run(1);
+        snares.CastCMD(new Vector3(-8, -4, 0), max_use: false, auto_offset: false);
         _game.Run(2);
+        Assert.Equal(2, SceneHost.FindComponents<PJT_Collide>().Count);
         foreach (var start in new[] { 0f, 1f })
         {
             var walker = _game.SpawnMonster("T_BUG_MELEE", 8, start);
