@@ -128,7 +128,7 @@ internal sealed class CommandTrial : IDisposable
         return seen;
     }
 
-    private static void Choose(CP_HeroData loadout, string name)
+    internal static void Choose(CP_HeroData loadout, string name)
     {
         if (SlotOf(loadout.sd_hero, name) is var slot and >= 0)
         {

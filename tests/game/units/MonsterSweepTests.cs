@@ -38,6 +38,7 @@ public class MonsterSweepTests
         ["T_MAC_REPAIR"] = field => field.AllyHealed,
         ["T_MAC_SHIELD"] = field => field.Ally.cur_shd > 0,
         ["BD_MAC_RELAY"] = field => Carries(field.Ally, "MAC_SPOTTED"),
+        ["T_MAC_CARRIER"] = _ => Count("CORPSE_Machine") > 0,
         ["T_BUG_GULPER"] = field => Carries(field.Monster, "BUG_FULL") && field.Foes.Any(foe => Carries(foe, "BUG_SWALLOWED")),
         ["T_BUG_PARASITE"] = field => field.Foes.Any(foe => foe.fraction == Fraction.MONSTER),
         ["T_BUG_DELVER"] = field => !field.Monster.unit_data.targetable.value,
