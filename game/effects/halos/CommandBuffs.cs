@@ -1,5 +1,6 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Campaign;
+using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
@@ -10,9 +11,15 @@ namespace Corewatch.Game.Effects;
 /// <summary>The base of the buffs whose strength is that of the caster's command at the moment when they reach a unit.</summary>
 public abstract class CommandBuff : Effect_UNIT_Buff_Client
 {
-    protected float Level => link_cmd?.NumberOr("buff_level") ?? 0;
-    protected float LevelB => link_cmd?.NumberOr("buff_level_B") ?? 0;
-    protected float LevelC => link_cmd?.NumberOr("buff_level_C") ?? 0;
+    protected float Level => CasterCommand(this)?.NumberOr("buff_level") ?? 0;
+    protected float LevelB => CasterCommand(this)?.NumberOr("buff_level_B") ?? 0;
+    protected float LevelC => CasterCommand(this)?.NumberOr("buff_level_C") ?? 0;
+
+    /// <summary>
+    /// The halo's command, or else the command of the unit that casts it: a halo that a tech gives to a command's units has no
+    /// command of its own, and is that unit's halo as much as one that comes with its row.
+    /// </summary>
+    public static EqCmd? CasterCommand(UnitEffect buff) => buff.link_cmd ?? buff.source?.cmd;
 }
 
 /// <summary>Raises defence and the maximum hit points.</summary>
@@ -112,8 +119,10 @@ public class Effect_COUNTER_ATTACK_WITH_WP_PS : Effect_UNIT_Buff_Client
     {
         base.OnStart();
         target.EVENT_Hurt += OnHurt;
-        wp = link_cmd?.weapon_main;
-        counter_distance = link_cmd?.Get<float>("counter_distance") ?? counter_distance;
+        var command = CommandBuff.CasterCommand(this);
+        // The caster carries the command's weapon as its own, which knows its side; the command's alone would hit no one.
+        wp = (source is { } caster && caster.cmd == command ? caster.wp_data : null) ?? command?.weapon_main;
+        counter_distance = command?.Get<float>("counter_distance") ?? counter_distance;
     }
 
     public override void OnUpdate()

@@ -29,10 +29,13 @@ public class Effect_TANK_NEAR_SHOCK : UnitEffect
     public override void OnStart()
     {
         base.OnStart();
-        wp = link_cmd?.weapon_main;
-        distance = link_cmd?.NumberOr("counter_distance") ?? 0;
+        // A tech gives the effect to the command's units without naming the command; it is then the tank's own.
+        var command = link_cmd ?? target.cmd;
+        // The tank carries the command's weapon as its own, which knows its side; the command's alone would hit no one.
+        wp = (target.cmd == command ? target.wp_data : null) ?? command?.weapon_main;
+        distance = command?.NumberOr("counter_distance") ?? 0;
         original_sp = target.sp_value_max;
-        sp_cur = target.sp_value_max = link_cmd?.sp_value.value ?? 0;
+        sp_cur = target.sp_value_max = command?.sp_value.value ?? 0;
         reload = ReloadSeconds;
     }
 
