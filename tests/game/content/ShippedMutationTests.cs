@@ -52,8 +52,8 @@ public class ShippedMutationTests
     }
 
     /// <summary>
-    /// A minute of play, then what a battle brings sooner or later: a building, a heap of metal, a site won and lost, a run of
-    /// losses and broken boxes. Gives what a player could see then: the units, the pickups, the stocks, the limits and the texts.
+    /// A minute of play, then what a battle brings sooner or later: a building, a homestead bought on a plot, a heap of metal, a
+    /// site won and lost, a run of losses and broken boxes. Gives what a player could see then: the units, the pickups, the stocks, the limits and the texts.
     /// </summary>
     private static List<string> Play(string? mutation)
     {
@@ -69,6 +69,7 @@ public class ShippedMutationTests
         Assert.Equal(LevelOutcome.Undecided, STG.level_data.Outcome);
 
         Build(stage);
+        stage.BuildBD("DV_HOMESTEAD", STG.toGrid(stage.player_base_pos + new Vector2(-5, 4)), Fraction.PLAYER);
         stage.metal = Metal;
         if (STG.level_data.nodes.Find(node => node is Node_Resource) is { } site)
         {

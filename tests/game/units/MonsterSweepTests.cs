@@ -1,3 +1,4 @@
+using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
@@ -18,6 +19,7 @@ public class MonsterSweepTests
     /// <summary>What shows that a living monster does more than hurt the player.</summary>
     private static readonly Dictionary<string, Func<Field, bool>> Jobs = new()
     {
+        ["T_BUG_MELEE_SMALL"] = field => field.Monster.move is { is_collider: false },
         ["T_BUG_HEALER"] = field => field.AllyHealed,
         ["T_BUG_WEAVER"] = field => field.Foes.Any(foe => Carries(foe, "STUCK")),
         ["T_BUG_SHOCK_ELITE"] = field => field.Foes.Any(foe => Carries(foe, "DAZZLE")),
@@ -45,6 +47,7 @@ public class MonsterSweepTests
         ["T_STONE_BINDER"] = field => field.Foes.Any(foe => Carries(foe, "STONE_BOUND")),
         ["T_STONE_HEXER"] = field =>
             field.Foes.Any(foe => Carries(foe, "STONE_HEXED")) && field.Monster.unit_ai?.reloader?.active_by_script == false,
+        ["T_MAC_JAMMER"] = field => field.Foes.Any(foe => foe.fraction == Fraction.MONSTER),
     };
 
     /// <summary>What shows that a monster's death has its sequel.</summary>
@@ -91,6 +94,36 @@ public class MonsterSweepTests
         // Shots and pools outlive their owner's object.
         game.Run(4);
         Assert.DoesNotContain(field.Monster, STG.self.unit_manager.all.Keys);
+    }
+
+    /// <summary>What the player gets for a kill, beyond the kill.</summary>
+    [Theory]
+    [InlineData("T_MAC_CARRIER", 25, "")]
+    [InlineData("T_STONE_FIRE_ELITE", 0, "S_BURN_ITEM")]
+    [InlineData("T_MAC_LASER_ELITE", 0, "S_EMP_ITEM")]
+    public void A_monster_killed_by_the_player_leaves_its_spoils(string name, float metal, string item)
+    {
+        using var game = Harness.StartBattle(new() { Base = false });
+        var (killer, monster) = (game.Spawn("T_MARINE", -3), game.SpawnMonster(name));
+        var before = STG.self.metal;
+        // Each shield point stops one hit.
+        for (var hit = 0; hit < 20 && !monster.dead; hit++)
+            STG.self.Damage(killer.wp_data, monster, 99999, persistent: false);
+        game.Run(1);
+        Assert.Equal(before + metal, STG.self.metal, 0.01f);
+        Assert.Equal(item != "", SceneHost.FindComponents<Pickable>().Any(pickup => pickup.pick_content?.name == item));
+    }
+
+    [Fact]
+    public void A_burst_nest_lets_out_a_brood()
+    {
+        using var game = Harness.StartLevel("BUG_ASSAULT");
+        var nest = game.SpawnMonster("BD_BUG_NEST", STG.self.player_base_pos.X + 12, STG.self.player_base_pos.Y);
+        game.Run(1);
+        var count = STG.self.unit_manager.monster.Count;
+        nest.Die();
+        game.Run(3);
+        Assert.True(STG.self.unit_manager.monster.Count > count, "Nothing came out.");
     }
 
     private static bool Carries(STG_Unit unit, string effect) => unit.effect_host.GetEffect(effect) != null;
