@@ -168,23 +168,24 @@ public sealed class UpgradeRowTests
     }
 
     [Fact]
-    public void AFireMissionCountsTheMortarTeamsAndEachFires()
+    public void ABroadsideCountsTheEpochsAndEachFires()
     {
-        using var game = Battle("BATTALION");
-        var mission = Give("S_BATTALION_FIRE_MISSION");
-        var mortars = Give("T_BATTALION_MORTAR");
-        mission.charger.AddCharge();
+        using var game = Battle("CHRNO");
+        var broadside = Give("S_CHRNO_BROADSIDE");
+        var epochs = Give("T_CHRNO_FRIGATE");
+        broadside.charger.AddCharge();
         game.Step(2);
-        Assert.NotEqual(EqCmd.CMDUsableResult.OK, mission.IsCMDUsable(false));
+        Assert.NotEqual(EqCmd.CMDUsableResult.OK, broadside.IsCMDUsable(false));
 
-        Train(mortars, 0, 6);
-        Train(mortars, 1, 6);
+        Train(epochs, 0, 6);
+        Train(epochs, 1, 6);
         game.Step(2);
-        Assert.Equal(2, mission.capacity!.value_left, 0.01f);
-        var target = game.SpawnMonster("DUMMY", 6, 10);
-        Assert.True(mission.CastCMD_Single(target.Position, cost_res: false));
+        Assert.Equal(2, broadside.capacity!.value_left, 0.01f);
+        // Beyond the Epochs' own sight, so that only the broadside reaches it.
+        var target = game.SpawnMonster("DUMMY", 14, 6);
+        Assert.True(broadside.CastCMD_Single(target.Position, cost_res: false));
         game.Run(4);
-        Assert.InRange(target.reduced_hp, 2 * 60 * 0.6f, 2 * 60 * 1.2f);
+        Assert.InRange(target.reduced_hp, 2 * 70 * 0.6f, 2 * 70 * 1.2f);
     }
 
     [Fact]
