@@ -163,7 +163,19 @@ public sealed partial class ScriptedPlayer
         var open = Level.nodes.Where(IsWorthVisiting).ToList();
         var sides = open.FindAll(node => !node.is_target_node && (Now < ExploringSeconds || node is Node_Resource));
         if ((sides.Count > 0 ? sides : open.FindAll(node => node.is_target_node)).MinBy(CostOfVisit) is not { } site)
-            return Because("stand guard", Goal.Hold(Home - Vector2.UnitY * ArrivalRange));
+        {
+            // A wave left to the guns that never comes to them would hold a defence open for ever.
+            var straggler = Stage
+                .bosses.waves.Where(wave =>
+                    wave.unit_group.units.Exists(unit => unit.IsAlive() && unit.fraction == Fraction.MONSTER)
+                )
+                .Select(wave => (Vector2?)wave.average_pos.XY)
+                .Where(place => place!.Value.DistanceTo(Home) > HomeRange)
+                .MinBy(place => place!.Value.DistanceTo(ArmyPlace));
+            return straggler is { } wavePlace
+                ? Because("hunt a wave", Goal.Hold(wavePlace))
+                : Because("stand guard", Goal.Hold(Home - Vector2.UnitY * ArrivalRange));
+        }
 
         _site = site;
         var place = site.pos.toVector;
