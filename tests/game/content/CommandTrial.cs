@@ -182,6 +182,10 @@ internal sealed class CommandTrial : IDisposable
             limit.SetDefaultValue(100);
         (Stage.metal, Stage.eng, Stage.ammo, Stage.eleball) = (Plenty, 50, 50, 50);
         _game.Run(2);
+
+        // An escort drone of the hero's, for what sends drones.
+        if (Stage.hero_unit.IsAlive() && Stage.CreateUnitFromSD("DV_ESCORT_DRONE", new Vector3(-2, -4, 0), Fraction.PLAYER)?.move is IDrone drone)
+            drone.SetDroneTarget(Stage.hero_unit);
     }
 
     private string Describe()

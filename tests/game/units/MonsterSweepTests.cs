@@ -48,6 +48,9 @@ public class MonsterSweepTests
         ["T_STONE_HEXER"] = field =>
             field.Foes.Any(foe => Carries(foe, "STONE_HEXED")) && field.Monster.unit_ai?.reloader?.active_by_script == false,
         ["T_MAC_JAMMER"] = field => field.Foes.Any(foe => foe.fraction == Fraction.MONSTER),
+        ["T_MAC_DYNAMO"] = field => field.Ally.reduced_eng == 0,
+        ["T_MAC_MARSHAL"] = field => Carries(field.Ally, "TRIGGER_WHEN_NEAR"),
+        ["T_STONE_ORACLE"] = field => Carries(field.Ally, "RD_FRENZIED"),
     };
 
     /// <summary>What shows that a monster's death has its sequel.</summary>
@@ -63,7 +66,7 @@ public class MonsterSweepTests
 
     public static TheoryData<string> Rows() =>
         [
-            .. new[] { "bugs", "stone", "machines", "grapplers" }
+            .. new[] { "bugs", "stone", "machines", "grapplers", "specialists" }
                 .SelectMany(race => Engine.Assets.Content.ReadText($"sd/unit/{race}.csv")!.Split('\n'))
                 .Where(line => line != "" && line[0] != '#')
                 .Select(line => line.Split(',')[0]),
@@ -131,7 +134,7 @@ public class MonsterSweepTests
     private static int Count(string prefix) =>
         STG.self.unit_manager.all.Keys.Count(unit => !unit.dead && unit.sd.name.StartsWith(prefix, StringComparison.Ordinal));
 
-    /// <summary>A scratched monster, a wounded ally and a corpse beside it, and unarmed foes near and far.</summary>
+    /// <summary>A scratched monster, a wounded and drained ally and a corpse beside it, and unarmed foes near and far.</summary>
     private sealed class Field
     {
         public const float AllyWound = 500;
@@ -143,11 +146,11 @@ public class MonsterSweepTests
         public Field(Harness game, string name)
         {
             game.AddUnitRow("FOE", "hp=100000");
-            game.AddUnitRow(Bystander, "hp=1000", "shd=5", "unit_race=STONE", "gen_corpse=+");
+            game.AddUnitRow(Bystander, "hp=1000", "shd=5", "eng=5", "unit_race=STONE", "gen_corpse=+");
             Monster = game.SpawnMonster(name);
             Monster.reduced_hp = 10;
             Ally = game.SpawnMonster(Bystander, -1.5f);
-            (Ally.reduced_hp, Ally.reduced_shd) = (AllyWound, 5);
+            (Ally.reduced_hp, Ally.reduced_shd, Ally.reduced_eng) = (AllyWound, 5, 3);
             game.SpawnMonster(Bystander, -2, 1).Die();
             Foes = [game.Spawn("FOE", 2.9f), game.Spawn("FOE", 3.4f, 0.6f), game.Spawn("FOE", 5)];
         }

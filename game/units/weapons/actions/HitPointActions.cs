@@ -81,9 +81,11 @@ public class WeaponActionSTEAL_SHD : WeaponAction
     {
         if (target == null || target.cur_shd <= 0)
             return;
-        target.reduced_shd += base_damage;
+        // No more than the target holds, so that its shield never drops below empty and none is made from nothing.
+        var stolen = MathF.Min(base_damage, target.cur_shd);
+        target.reduced_shd += stolen;
         if (attacker != null)
-            attacker.reduced_shd = MathF.Max(attacker.reduced_shd - base_damage, 0);
+            attacker.reduced_shd = MathF.Max(attacker.reduced_shd - stolen, 0);
     }
 }
 

@@ -46,12 +46,14 @@ public class DamageActionTests : FiringRange
     }
 
     [Theory]
-    [InlineData("STEAL_SHD", "", 2, 0, 5)]
-    [InlineData("DAMAGE", "burn_shd=2.5", 4, 1, 5)]
-    [InlineData("ADD_ENERGY", "", 0, 1, 3)]
+    [InlineData("STEAL_SHD", "", 0, 2, 3, 5)]
+    [InlineData("STEAL_SHD", "", 9, 10, 4, 5)]
+    [InlineData("DAMAGE", "burn_shd=2.5", 0, 4, 5, 5)]
+    [InlineData("ADD_ENERGY", "", 0, 0, 5, 3)]
     public void Actions_move_shields_and_energy(
         string chain,
         string main,
+        float shieldLostBefore,
         float shieldLost,
         float ownShieldLost,
         float energyLost
@@ -60,7 +62,7 @@ public class DamageActionTests : FiringRange
         var shooter = Shooter(chain, "dam=2", $"po_main=M({main})");
         Game.AddUnitRow("SHIELDED", "shd=10", "eng=10");
         var target = Game.SpawnMonster("SHIELDED", 3);
-        (target.reduced_eng, shooter.reduced_shd) = (5, 1);
+        (target.reduced_shd, target.reduced_eng, shooter.reduced_shd) = (shieldLostBefore, 5, 5);
         Fire(shooter, target);
         Assert.Equal((shieldLost, ownShieldLost, energyLost), (target.reduced_shd, shooter.reduced_shd, target.reduced_eng));
     }
