@@ -1,3 +1,4 @@
+using Corewatch.Engine.Models;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 
@@ -10,6 +11,9 @@ public class Reloader_ConstentPJT : Reloader_Simple
     public string pjt_path = "";
     public bool reloaded;
 
+    /// <summary>The body whose aim the shown projectile follows; none for a unit without a model.</summary>
+    private ModelRenderer? view;
+
     public override void Init()
     {
         base.Init();
@@ -20,6 +24,8 @@ public class Reloader_ConstentPJT : Reloader_Simple
     public override void UpdateReloader()
     {
         base.UpdateReloader();
+        if (reloaded && pjt != null && view != null)
+            PointAlongGun(view);
         if (reloaded == IsLoaded || unit.dead)
             return;
         reloaded = IsLoaded;
@@ -46,7 +52,13 @@ public class Reloader_ConstentPJT : Reloader_Simple
         AdvanceGunPoint();
         pjt.Object.SetParent(active_gun_tf, keepWorldPlacement: false);
         pjt.Object.LocalPosition = Vector3.Zero;
+        view = unit.Object.GetInChildren<ModelRenderer>(includeInactive: true);
+        if (view != null)
+            PointAlongGun(view);
     }
+
+    /// <summary>A shot's head points up its own axis; the gun points where the body aims, in screen degrees.</summary>
+    private void PointAlongGun(ModelRenderer body) => pjt!.Object.Rotation = (body.Aim ?? body.Facing) - 90;
 
     /// <summary>The gun belongs to a pooled model, which must not carry the projectile to its next unit.</summary>
     private void Unmount()

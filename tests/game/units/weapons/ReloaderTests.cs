@@ -1,4 +1,5 @@
 using Corewatch.Engine.Maths;
+using Corewatch.Engine.Models;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
 using Corewatch.Game.Data;
@@ -84,7 +85,7 @@ public class ReloaderTests : FiringRange
     }
 
     [Fact]
-    public void A_loaded_gun_shows_its_projectile_with_its_trail_until_it_fires()
+    public void A_loaded_gun_shows_its_projectile_along_its_aim_with_its_trail_until_it_fires()
     {
         var gunner = Gunner("po_reloader=ConstentPJT(pjt_path=BULLET_ROCKET@start_ready=true)", "po_ai=NONE");
         Game.Step(2);
@@ -92,6 +93,10 @@ public class ReloaderTests : FiringRange
         var shown = Assert.IsType<PJT_RES>(reloader.pjt);
         Assert.True(shown.Object.IsActive && shown.PS_TRAIL.IsPlaying);
         Assert.Equal(reloader.active_gun_tf, shown.Object.Parent);
+        var body = gunner.Object.GetInChildren<ModelRenderer>(includeInactive: true)!;
+        (body.Facing, body.Aim) = (0, 180);
+        Game.Step();
+        Assert.Equal(90, shown.Object.Rotation, 0.01f);
 
         reloader.Attack();
         Game.Step();
