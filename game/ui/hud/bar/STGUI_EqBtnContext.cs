@@ -56,16 +56,17 @@ public class STGUI_EqBtnContext : Component
     }
 
     /// <summary>
-    /// What a locked command lacks; or, for one that is refused, the unit that it needs in the field. A button that counts
-    /// those units shows 0 then, and the refusal is its empty counter, so the effect never gets to give its reason itself.
+    /// What a locked command lacks; or, for one that is refused for any other reason, the unit that it needs in the field. A
+    /// button that counts those units shows 0 then, and the refusal is its empty counter or its price, which come before the
+    /// effect's own test, so that the effect never gets to give its reason itself.
     /// </summary>
     private static string RequirementOf(EqCmd cmd)
     {
         var lacks = cmd.IsCMDUsable(true) switch
         {
+            EqCmd.CMDUsableResult.OK => "",
             EqCmd.CMDUsableResult.LOCKED => cmd.tech_req_text,
-            EqCmd.CMDUsableResult.CAPACITY_EMPTY or EqCmd.CMDUsableResult.CMD_EFFECT => UnitNeeded(cmd) ?? "",
-            _ => "",
+            _ => UnitNeeded(cmd) ?? "",
         };
         return lacks.Length > 0 ? ConstData.Wrap_OrangeLight(lacks) + "\n" : "";
     }
