@@ -130,11 +130,163 @@ public sealed class RefitTests : IDisposable
         Assert.InRange(burnt, 100, 160);
     }
 
-    /// <summary>A battle of the hero's with the command chosen in its slot, and the tech's upgrade applied to it.</summary>
-    private EqCmd Start(string hero, string command, string? tech = null)
+    [Fact]
+    public void AHowitzerShellPaysForEachEnemyThatItHits()
     {
-        _game = Harness.StartBattle(new() { Hero = hero, Level = level => Choose(level.cpscript.heroData, command) });
+        var howitzer = Start("HARDCORE", "B_HARDCORE_HEAVY", "HARDCORE_HEAVY_SCRAP");
+        Build(howitzer, 0, 6);
+        _game!.AddUnitRow("TARGET", "hp=9000", "mov_speed=0");
+        _game.SpawnMonster("TARGET", 0, 13);
+        var payments = Watch(ref GlobalEvent.self.EVENT_METAL_CHANGE);
+        _game.Run(8);
+        Assert.Contains(1, payments);
+    }
+
+    [Fact]
+    public void DropTurretsAimBetterWithEachCallAndHitAndRechargeFasterForIdleBuilders()
+    {
+        var sentry = Start("HARDCORE", "S_HARDCORE_SENTRY", "HARDCORE_SENTRY_CALIBRATE");
+        var rate = sentry.charger.cd_rate.value;
+        sentry.DoUpgrade(SD_Cmd_Up.dic["HARDCORE_SENTRY_IDLE"]);
+        _game!.Step(2);
+        Assert.Equal(rate * (1 + 0.5f * Stage.builders.value), sentry.charger.cd_rate.value, 0.01f);
+
+        _game.AddUnitRow("TARGET", "hp=9000", "mov_speed=0");
+        _game.SpawnMonster("TARGET", 4, 8);
+        Cast(sentry, new Vector3(4, 5, 0));
+        _game.Run(6);
+        var turret = Stage.unit_manager.all.Keys.Single(unit => unit.sd.name == "DV_DROP_TURRET");
+        Assert.InRange(turret.wp_data.damage.value, 10.05f, 10.5f);
+    }
+
+    [Fact]
+    public void ABlastingChargeAlsoLaysAMinefieldWhileMinefieldHasACharge()
+    {
+        var charge = Start("HARDCORE", "S_HARDCORE_GRENADE_A", "HARDCORE_GRENADE_MINES", also: "S_HARDCORE_MINES");
+        var mines = Stage.dic_cmd["S_HARDCORE_MINES"];
+        var at = Stage.hero_unit!.Position + new Vector3(3, 0, 0);
+        mines.charger.charges = 1;
+        Cast(charge, at);
+        _game!.Run(3);
+        Assert.Equal((3, 0f), (Count("DV_MINE"), mines.charger.charges));
+
+        Cast(charge, at + new Vector3(0, 2, 0));
+        _game.Run(3);
+        Assert.Equal(3, Count("DV_MINE"));
+    }
+
+    [Fact]
+    public void APendulumSharesEachHitWithTheOthers()
+    {
+        var pendulum = Start("CHRNO", "T_CHRNO_GUARD", "CHRNO_GUARD_LINK");
+        var (hit, other) = (Enlist(pendulum, new Vector2(0, 0)), Enlist(pendulum, new Vector2(4, 0)));
+        _game!.Step();
+        // Past their shields, each of which stops a whole hit.
+        (hit.reduced_shd, other.reduced_shd) = (hit.unit_data.max_shd.value, other.unit_data.max_shd.value);
+        Stage.Damage(null, hit, 100, persistent: true);
+        // A point of defence takes 5 off the hit first.
+        Assert.Equal((47.5f, 47.5f), (hit.reduced_hp, other.reduced_hp));
+    }
+
+    [Fact]
+    public void APhaseJumpAlsoOpensAStasisFieldWhereItLands()
+    {
+        var jump = Start("CHRNO", "S_CHRNO_JUMP", "CHRNO_JUMP_STASIS");
+        var stasis = Stage.dic_cmd["S_CHRNO_STASIS"];
+        var charges = stasis.charger.charges;
+        var at = Stage.hero_unit!.Position + new Vector3(4, 0, 0);
+        _game!.AddUnitRow("TARGET", "hp=9000", "mov_speed=0", "main=P(neutral=TRUE)");
+        var caught = _game.SpawnMonster("TARGET", at.X + 0.5f, at.Y);
+        Cast(jump, at);
+        _game.Run(2);
+        Assert.NotEmpty(caught.effect_host.effects);
+        Assert.Equal(charges, stasis.charger.charges);
+    }
+
+    [Fact]
+    public void TroopsByTheQuartersArePaidAndSandbaggedNestsTakeAQuarter()
+    {
+        var quarters = Start("BATTALION", "B_BATTALION_QUARTERS", "BATTALION_QUARTERS_PAY");
+        Build(quarters, 0, 6);
+        Enlist(Stage.dic_cmd["T_BATTALION_RIFLE"], new Vector2(0.5f, 8));
+        var nests = Stage.dic_cmd["B_BATTALION_BUNKER"];
+        nests.DoUpgrade(SD_Cmd_Up.dic["BATTALION_BUNKER_DOUBLED"]);
+        var (nest, plain) = (Build(nests, 6, 6), _game!.Spawn("B_BATTALION_BUNKER", 10, 6));
+        var payments = Watch(ref GlobalEvent.self.EVENT_METAL_CHANGE);
+        _game.Run(7);
+        Assert.Contains(1, payments);
+
+        Stage.Damage(null, nest, 100, persistent: true);
+        Stage.Damage(null, plain, 100, persistent: true);
+        // A quarter of the hit, less the 5 that the nest's point of defence takes, against the whole less 5.
+        Assert.Equal((20f, 95f), (nest.reduced_hp, plain.reduced_hp));
+    }
+
+    [Fact]
+    public void DoctorsEnergyPaysItsWay()
+    {
+        var mote = Start("DOCTOR", "T_DOCTOR_MOTE", "DOCTOR_MOTE_SPARK");
+        Stage.dic_cmd["BASE_DOCTOR"].DoUpgrade(SD_Cmd_Up.dic["DOCTOR_BASE_EXCHANGE"]);
+        var wisps = Stage.dic_cmd["S_DOCTOR_WISPS"];
+        wisps.DoUpgrade(SD_Cmd_Up.dic["DOCTOR_WISPS_ECHO"]);
+        _game!.Step(2);
+
+        Stage.eng = 50;
+        Enlist(mote, new Vector2(0, 0)).Die();
+        _game.Step(2);
+        // The reactor adds a little energy of its own meanwhile.
+        Assert.InRange(Stage.eng, 58, 58.5f);
+        var metal = Stage.metal;
+        Stage.eng += 10;
+        Stage.eng -= 10;
+        Assert.Equal(metal + 2, Stage.metal, 0.01f);
+
+        wisps.charger.charges = 0;
+        Cast(Stage.dic_cmd["S_DOCTOR_HEAL"], Stage.hero_unit!.Position);
+        Assert.Equal(1, wisps.charger.charges);
+    }
+
+    [Fact]
+    public void AnOldHandAsksMoreAfterEachVictoryAndTheStrongroomKeepsAShare()
+    {
+        Start("HARDCORE", "T_HARDCORE_MINIBOT");
+        var oldHand = Hire("T_MERC_VETERAN");
+        var home = Stage.dic_cmd["BASE_HARDCORE"];
+        home.DoUpgrade(SD_Cmd_Up.dic["HARDCORE_BASE_VAULT"]);
+        _game!.Step(2);
+        Stage.metal = 400;
+
+        Stage.game_state = GameState.ENDING;
+        _game.Ground.cpscript.state = STG_CP_STATE.LEVEL_WIN;
+        oldHand.OnGameEnd();
+        home.OnGameEnd();
+        Assert.Equal(1.1f, oldHand.GetSavableValue("PRICE_CHANGE_AFTER_LEVEL", 0), 0.001f);
+        Assert.Equal(20, home.GetSavableValue("RES_HERITAGE", 0), 0.001f);
+    }
+
+    [Fact]
+    public void ACrashCourseHalvesTheTraining()
+    {
+        var rivet = Start("HARDCORE", "T_HARDCORE_MINIBOT");
+        var time = rivet.worker!.time_max.value;
+        rivet.DoUpgrade(SD_Cmd_Up.dic["HARDCORE_MINIBOT_RUSH"]);
+        _game!.Step(2);
+        Assert.Equal(time / 2, rivet.worker.time_max.value, 0.01f);
+    }
+
+    /// <summary>A battle of the hero's, with its hero, the commands chosen in their slots, and the tech's upgrade applied to the first.</summary>
+    private EqCmd Start(string hero, string command, string? tech = null, string? also = null)
+    {
+        _game = Harness.StartBattle(
+            new()
+            {
+                Hero = hero,
+                Level = level => Choose(level.cpscript.heroData, also is null ? [command] : [command, also]),
+            }
+        );
         _game.Ground.player_base = Stage.BuildBD("BASE_" + hero, ProvingGround.BaseCell, Fraction.PLAYER, Stage.dic_cmd["BASE_" + hero]);
+        var heroCommand = Stage.eq_hero.OfType<EqCmd_HERO>().Single();
+        (heroCommand.pause_hero_create, heroCommand.sp_dont_use_drop_fx) = (false, true);
         Stage.metal = 2000;
         var cmd = Stage.dic_cmd[command];
         if (tech != null)
@@ -151,13 +303,41 @@ public sealed class RefitTests : IDisposable
         return cmd;
     }
 
-    private static void Choose(CP_HeroData loadout, string name)
+    private static void Choose(CP_HeroData loadout, string[] names)
     {
-        var slot = CommandTrial.SlotOf(loadout.sd_hero, name);
-        var choice = GlobalObject.self.AcquireData_Hero(loadout.sd_hero.name).preset.cmds[slot];
-        choice.first_ind = choice.cmd_data.first.IndexOf(name);
+        foreach (var name in names)
+        {
+            var slot = CommandTrial.SlotOf(loadout.sd_hero, name);
+            var choice = GlobalObject.self.AcquireData_Hero(loadout.sd_hero.name).preset.cmds[slot];
+            choice.first_ind = Math.Max(0, choice.cmd_data.first.IndexOf(name));
+            choice.second_ind = Math.Max(0, choice.cmd_data.second.IndexOf(name));
+        }
         loadout.Init();
     }
+
+    private void Cast(EqCmd skill, Vector3 at)
+    {
+        skill.charger.AddCharge();
+        Assert.Equal(EqCmd.CMDUsableResult.OK, skill.IsCMDUsable(cost_res: false));
+        skill.CastCMD(at, max_use: false, auto_offset: false);
+        _game!.Step();
+    }
+
+    private static STG_Unit Build(EqCmd owner, int x, int y)
+    {
+        var building = Stage.BuildBD(owner.sd.linked_unit, new Inctor2(x, y), Fraction.PLAYER, owner)!;
+        owner.reg_units.Add(building);
+        return building;
+    }
+
+    private List<float> Watch(ref Action<float>? stream)
+    {
+        List<float> changes = [];
+        stream += changes.Add;
+        return changes;
+    }
+
+    private static int Count(string row) => Stage.unit_manager.all.Keys.Count(unit => unit.sd.name == row);
 
     private static STG_Unit Enlist(EqCmd owner, Vector2 place)
     {
