@@ -105,6 +105,7 @@ public sealed class StockpileTests : HeroBattleTest
         _game.Run(3);
         var bug = Stage.unit_manager.player.Keys.Single(unit => unit.sd.unit_race == UNIT_RACE.BUG);
         Assert.Null(bug.cmd);
+        Assert.Contains(bug.effect_host.effects, effect => effect.sd.name == "TAMED");
         Assert.True(bug.Position.XY.DistanceTo(new Vector2(-6, 6)) < 1, $"{bug.Position}");
     }
 
