@@ -1,6 +1,7 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
+using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
@@ -9,8 +10,8 @@ using Corewatch.Testing;
 namespace Corewatch.Game.Tests.Content;
 
 /// <summary>
-/// Techs, switches and skills whose effect the command sweep sees only as "something changed": each does what its text says, on
-/// the rows that ship.
+/// Techs, switches, skills and items whose effect the command sweep sees only as "something changed": each does what its text
+/// says, on the rows that ship.
 /// </summary>
 public sealed class UpgradeRowTests
 {
@@ -269,6 +270,49 @@ public sealed class UpgradeRowTests
         overdrive.SwitchOff();
         game.Step(3);
         Assert.Equal(1, troop.unit_data.atk_speed_mul.value, 0.01f);
+    }
+
+    [Fact]
+    public void ABeltFedTurretSwellsThenFallsSilentAndANewDecoyTakesTheOldOnesPlace()
+    {
+        using var game = Battle("HARDCORE");
+        var belt = Give("S_BELT_TURRET_ITEM");
+        Assert.True(belt.CastCMD_Single(new Vector3(4, 8, 0), cost_res: false));
+        game.RunUntil(() => Turret() != null, 5);
+        var counter = Turret()!.effect_host.GetEffect<Effect_UNIT_Attack_Counter>()!;
+        Assert.Equal(60, counter.layer);
+        game.SpawnMonster("DUMMY", 6, 8);
+        game.RunUntil(() => counter.layer < 58, 10);
+        game.RunUntil(() => counter.tobedel, 60);
+        game.Run(3);
+        Assert.False(Turret()!.unit_ai?.reloader?.active_by_script ?? true, "It kept firing.");
+
+        var decoys = Give("S_DECOY_ITEM");
+        Assert.True(decoys.CastCMD_Single(new Vector3(-6, 8, 0), cost_res: false));
+        game.Run(2);
+        var first = Decoys().Single();
+        Assert.True(decoys.CastCMD_Single(new Vector3(-6, 12, 0), cost_res: false));
+        game.Run(2);
+        Assert.NotEqual(first, Decoys().Single());
+
+        static STG_Unit? Turret() => Stage.unit_manager.player.Keys.FirstOrDefault(unit => unit.sd.name == "DV_DROP_TURRET");
+        static IEnumerable<STG_Unit> Decoys() => Stage.unit_manager.player.Keys.Where(unit => unit.sd.name == "DV_DECOY" && !unit.dead);
+    }
+
+    [Fact]
+    public void ScurryChargesRunOffAndBlowUp()
+    {
+        using var game = Battle("HARDCORE");
+        var charges = Give("S_SCURRY_ITEM");
+        var point = new Vector2(4, 8);
+        var foes = Enumerable.Range(0, 8).Select(i => game.SpawnMonster("DUMMY", point.X + 3 * MathF.Cos(i), point.Y + 3 * MathF.Sin(i))).ToList();
+        Assert.True(charges.CastCMD_Single(point.WithZ(), cost_res: false));
+        game.RunUntil(() => Running().Any(), 5);
+        Assert.Equal(5, Running().Count());
+        game.RunUntil(() => !Running().Any(), 3);
+        Assert.Contains(foes, foe => foe.reduced_hp > 0);
+
+        static IEnumerable<STG_Unit> Running() => Stage.unit_manager.player.Keys.Where(unit => unit.sd.name == "DV_SCURRY_CHARGE" && !unit.dead);
     }
 
     private static Harness Battle(string hero)

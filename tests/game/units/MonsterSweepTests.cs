@@ -118,6 +118,18 @@ public class MonsterSweepTests
     }
 
     [Fact]
+    public void A_brood_sac_left_alone_hatches_and_bursts()
+    {
+        using var game = Harness.StartBattle(new() { Base = false });
+        var sac = game.SpawnMonster("BD_BUG_SAC");
+        game.Run(89);
+        Assert.Equal(0, Count("T_BUG_MELEE_SMALL"));
+        game.Run(2);
+        Assert.True(sac.dead);
+        Assert.Equal(2 + 2, Count("T_BUG_MELEE_SMALL"));
+    }
+
+    [Fact]
     public void A_burst_nest_lets_out_a_brood()
     {
         using var game = Harness.StartLevel("BUG_ASSAULT");
