@@ -8,7 +8,7 @@ public sealed class KillTests
     [Fact]
     public void A_campaign_killed_at_random_keeps_every_stored_level()
     {
-        var report = KillRounds.Run(rounds: 8, seed: 3, longestSeconds: 5);
+        var report = KillRounds.Run(rounds: 8, seed: 3, longestSeconds: 8);
 
         Assert.Empty(report.Problems);
         Assert.Equal(0, report.LevelsLost);
