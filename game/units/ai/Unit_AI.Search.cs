@@ -10,6 +10,9 @@ public partial class Unit_AI
     private const int FirstBufferSize = 20;
     private const int LargestBufferSize = 160;
 
+    /// <summary>Past this many remembered targets, the destroyed among them are forgotten before another is added.</summary>
+    private const int ForgetfulSize = 16;
+
     /// <summary>The searches of all units since the debug overlay last reset the count.</summary>
     public static int SearchCount;
 
@@ -82,6 +85,19 @@ public partial class Unit_AI
     private void Engage(STG_Unit target)
     {
         battle_target = target;
+        if (dic_memory.Count >= ForgetfulSize && !dic_memory.ContainsKey(target))
+            ForgetTheDestroyed();
         dic_memory[target] = Clock.Time;
+    }
+
+    /// <summary>
+    /// A destroyed unit is never a candidate again, so its entry changes no choice; kept, it would hold the unit's whole object
+    /// graph alive for as long as this unit lives.
+    /// </summary>
+    private void ForgetTheDestroyed()
+    {
+        foreach (var remembered in dic_memory.Keys)
+            if (remembered == null)
+                dic_memory.Remove(remembered!);
     }
 }

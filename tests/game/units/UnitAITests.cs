@@ -152,6 +152,27 @@ public sealed class UnitAITests : IDisposable
     }
 
     [Fact]
+    public void ATroopForgetsTheTargetsThatWereDestroyedAndStillTakesTheLivingInTurn()
+    {
+        var ai = Armed("NONE", "target_prefrence=ITERATE").unit_ai!;
+        var targets = Enumerable.Range(0, 20).Select(i => _game.SpawnMonster("DUMMY", 2 + i % 5 * 0.5f, i / 5 * 0.5f)).ToList();
+        _game.Step();
+        var chosen = targets.Select(_ => Assert.IsType<STG_Unit>(ai.FindTarget(8) ? ai.battle_target : null)).ToList();
+        Assert.Equal(targets.ToHashSet(), chosen.ToHashSet());
+
+        var (first, second) = (chosen[0], chosen[1]);
+        foreach (var target in targets.Except([first, second]))
+            target.Object.DestroyNow();
+        var newcomer = _game.SpawnMonster("DUMMY", 3, 3);
+        _game.Step();
+        Assert.True(ai.FindTarget(8));
+        Assert.Same(newcomer, ai.battle_target);
+        Assert.Equal(new HashSet<STG_Unit> { first, second, newcomer }, ai.dic_memory.Keys.ToHashSet());
+        Assert.True(ai.FindTarget(8));
+        Assert.Same(first, ai.battle_target);
+    }
+
+    [Fact]
     public void AUnitWithoutAWeaponTakesOrdersWithoutFault()
     {
         var (unit, monster) = (_game.Spawn("DUMMY"), _game.SpawnMonster("DUMMY", 2));
