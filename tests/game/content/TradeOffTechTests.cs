@@ -139,6 +139,22 @@ public class TradeOffTechTests
             game.Step();
             Assert.Equal(0, epoch.unit_data.atk.value);
         },
+        ["CHRNO_FRIGATE_LOOP"] = (game, cmd) =>
+        {
+            var epoch = Unit(cmd, 0);
+            epoch.reduced_hp = 100;
+            var target = game.SpawnMonster(Target, 4);
+            target.unit_data.max_hp.SetDefaultValue(99999);
+            game.RunUntil(() => Count(epoch.sd.name) == 2, 60);
+            var copy = STG.self.unit_manager.all.Keys.Single(unit => unit.sd.name == epoch.sd.name && unit != epoch);
+            Assert.Equal((100f, null), (copy.reduced_hp, copy.cmd));
+            Assert.Null(copy.effect_host.GetEffect("CHRNO_LOOPED_HULL"));
+            var fired = false;
+            copy.EVENT_ATTACK += () => fired = true;
+            game.RunUntil(() => fired, 5);
+            copy.Die();
+            game.Run(1);
+        },
         ["DOCTOR_TITAN_OVERDRIVE"] = (game, cmd) =>
         {
             var titan = Unit(cmd, 0);
