@@ -130,6 +130,19 @@ public class MonsterSweepTests
     }
 
     [Fact]
+    public void A_sleeping_eye_holds_its_fire_until_it_is_struck()
+    {
+        using var game = Harness.StartBattle(new() { Base = false });
+        game.AddUnitRow("FOE", "hp=100000");
+        var (eye, foe) = (game.SpawnMonster("BD_STONE_SLEEPER"), game.Spawn("FOE", 3));
+        game.Run(5);
+        Assert.Equal(0, foe.reduced_hp);
+        STG.self.Damage(foe.wp_data, eye, 1, persistent: false);
+        game.RunUntil(() => foe.reduced_hp > 0, 5);
+        Assert.Null(eye.effect_host.GetEffect("STONE_DORMANT"));
+    }
+
+    [Fact]
     public void A_burst_nest_lets_out_a_brood()
     {
         using var game = Harness.StartLevel("BUG_ASSAULT");
