@@ -32,7 +32,7 @@ public class EnemyTacticsTests
             f => f.Hurt(f.Monster, by: f.Far) && f.Far.reduced_hp > 0,
             0
         ),
-        ["a Heckler hides the machines beside it"] = ("T_MAC_JAMMER", f => !f.Ally.unit_data.targetable.value, 0),
+        ["a Hailer hides the machines beside it"] = ("T_MAC_ROCKET", f => !f.Ally.unit_data.targetable.value, 0),
         ["a Surveyor marks its target"] = ("T_MAC_SNIPER", f => f.Foes.Any(foe => foe.unit_data.hurt_dam_mul.value > 1.2f), 0),
         ["an Overseer turns a troop into a Picket"] = ("T_MAC_LASER_ELITE", _ => Count("T_MAC_GUNNER") > 0, 0),
         ["a Prod's jolt stuns"] = ("T_MAC_SHOCK_SMALL", f => f.Foes.Any(foe => Carries(foe, "MAC_JOLTED")), 0),
