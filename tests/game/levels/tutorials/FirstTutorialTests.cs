@@ -87,8 +87,9 @@ public class FirstTutorialTests
             .MaxBy(unit => unit.reduced_hp)!;
         hands.Cast(First.hero_skill_2!, wounded.Position.XY);
         game.RunUntilReport(0, 9, 5);
-        Push(game, hands, Point("GATE6"), () => STG.self.command.GetPlayerPos().X > Point("GATE6").X - 3);
-        Assert.True(First.GetActor("GATE6")!.passable);
+        // The camera shows the gate first, so it opens a few seconds after the heal.
+        game.RunUntil(() => First.GetActor("GATE6")!.passable, 5);
+        Push(game, hands, Point("GATE6"), () => STG.self.command.GetPlayerPos().X > Point("GATE6").X + 1);
 
         // The boss fight itself is left to the real window; here the group falls at once.
         foreach (var bug in First.GetUnitGroup("GROUP_BOSS")!.units.ToList())
