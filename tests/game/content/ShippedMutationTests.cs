@@ -51,6 +51,18 @@ public class ShippedMutationTests
         }
     }
 
+    /// <summary>The mutation fires its shell without weapon data, so the area must carry its own range.</summary>
+    [Fact]
+    public void TheOverwatchShellHurtsWhereItLands()
+    {
+        using var game = Harness.StartBattle(new() { Base = false });
+        game.AddUnitRow("DUMMY", "hp=5000", "mov_speed=0");
+        var target = game.SpawnMonster("DUMMY", 4, 4);
+        SD_Weapon.dic["RD_OVERWATCH_SHELL"].TriggerAt(wp_data: null, target.Position, target.Position);
+        game.Run(3);
+        Assert.True(target.reduced_hp > 0, "The shell burst without hurting.");
+    }
+
     /// <summary>
     /// A minute of play, then what a battle brings sooner or later: a building, a homestead bought on a plot, a heap of metal, a
     /// site won and lost, a run of losses and broken boxes. Gives what a player could see then: the units, the pickups, the stocks, the limits and the texts.
