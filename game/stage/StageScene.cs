@@ -8,7 +8,7 @@ using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Stage;
 
-/// <summary>Builds the battle scene: the controller and its managers, three cameras, the ground marks, the HUD and the map.</summary>
+/// <summary>Builds the battle scene: the controller and its managers, three cameras, the ground marks, the HUD, the map and the picture of its floors.</summary>
 internal static class StageScene
 {
     private const float StartSize = 6;
@@ -34,6 +34,8 @@ internal static class StageScene
         // Roots wake in order. The controller starts the HUD, so it follows it; the map needs the controller's level.
         stage.Object.MoveToLast();
         BattleMap.Build(stage, StageLayers.Minimap);
+        var terrain = (TerrainRender_NEW)stage.map_render_spm;
+        TerrainCache.Create(terrain.Object.Parent!, terrain, stage.cam.Object.Require<Camera>(), stage.event_cam.cam);
     }
 
     private static STG AddController(SceneObject root)

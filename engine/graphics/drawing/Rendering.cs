@@ -15,6 +15,9 @@ public static class Rendering
     /// <summary>The draw calls since the last frame began.</summary>
     public static int DrawCalls { get; private set; }
 
+    /// <summary>Raised as a frame begins to be drawn, before any camera: a handler may render cameras into their targets.</summary>
+    public static event Action? Drawing;
+
     private static Rect Screen => new(0, 0, Display.Width, Display.Height);
 
     /// <summary>The host calls this after each step that it wants to show.</summary>
@@ -23,6 +26,7 @@ public static class Rendering
         if (Device == null)
             return;
         DrawCalls = 0;
+        Drawing?.Invoke();
         var cameras = Camera.AllInOrder();
         foreach (var camera in cameras)
         {

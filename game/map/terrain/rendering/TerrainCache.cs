@@ -1,0 +1,178 @@
+using System.Runtime.CompilerServices;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Physics;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Stage;
+
+namespace Corewatch.Game.Map;
+
+/// <summary>
+/// Draws the battle's still floors into a picture of the main camera's view, and shows that picture while neither the view nor
+/// the floors change. The floors are about a dozen layers that each cover much of the screen, and on a software renderer they
+/// were most of a frame. The picture takes the still floors' place in the drawing order, over any flowing floor beneath them.
+/// Only the main camera sees it; the event camera still draws the floors itself. A map whose flowing floors lie over still ones,
+/// or whose void has stars among the floors, is drawn as before.
+/// </summary>
+public sealed class TerrainCache : Renderer
+{
+    private const string FlowingShader = "Sprites/FlowSPM";
+    private const string ColorMaskSlot = "_ColorMask";
+    private const string HasMaskSlot = "_HasMask";
+
+    /// <summary>The floors' layer while they are cached: seen by the painter and the event camera, not by the main camera.</summary>
+    private static readonly int FloorLayer = PhysicsLayers.Named("TERRAIN_FLOOR");
+
+    /// <summary>This renderer's layer: seen by the main camera alone.</summary>
+    private static readonly int PictureLayer = PhysicsLayers.Named("TERRAIN_PICTURE");
+
+    private static readonly string[] GlobalsRead = ["_RainValue", "_MapX", "_MapY", "_MapFlip"];
+    private static readonly Rect Whole = new(0, 0, 1, 1);
+
+    private TerrainRender_NEW _terrain = null!;
+    private Camera _main = null!;
+    private Camera _event = null!;
+    private Camera _painter = null!;
+    private int _floorsLayer;
+    private bool _active;
+    private int _painted;
+
+    /// <summary>Whether the last frame showed the picture rather than the floors.</summary>
+    public bool IsActive => _active;
+
+    public override Rect? WorldBounds => null;
+
+    public static TerrainCache Create(SceneObject parent, TerrainRender_NEW terrain, Camera main, Camera eventCamera)
+    {
+        var painter = main
+            .Object.AddChild("TerrainPainter")
+            .Add<Camera>(camera =>
+                (camera.LayerMask, camera.Background, camera.DrawsEveryFrame) = (1 << FloorLayer, Color.Clear, false)
+            );
+        var view = new SceneObject("TerrainPicture", parent) { Layer = PictureLayer };
+        return view.Add<TerrainCache>(cache =>
+        {
+            (cache._terrain, cache._main, cache._event, cache._painter) = (terrain, main, eventCamera, painter);
+            (cache.SortingLayer, cache.SortingOrder) = (SortingLayer.Ground, int.MinValue);
+        });
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _floorsLayer = _terrain.Object.Layer;
+        Rendering.Drawing += Repaint;
+    }
+
+    /// <summary>Puts the floors back where the main camera draws them.</summary>
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        Rendering.Drawing -= Repaint;
+        if (_active)
+            Place(active: false);
+    }
+
+    protected override void Draw(Batch batch)
+    {
+        if (_active && _painter.Target is { } picture)
+            batch.Quad(picture, _main.View, Whole, Color.White);
+    }
+
+    /// <summary>As a frame begins to be drawn: paints the picture anew when anything in it changed.</summary>
+    private void Repaint()
+    {
+        var wanted = FlowsBeneath(out var lowest);
+        wanted &= Rendering.Device != null && Display.WorldResolution == 1 && _main.Enabled && !HasStars();
+        if (!wanted && !_active)
+            return;
+        SortingOrder = lowest;
+        var signature = Place(wanted);
+        if (!wanted)
+            return;
+
+        foreach (var name in GlobalsRead)
+            signature.Add(Material.Globals.GetVector(name));
+        signature.Add(_main.View);
+        signature.Add(Display.Size);
+        var code = signature.ToHashCode();
+        if (_painter.Target?.Size == Display.Size && code == _painted)
+            return;
+        if (_painter.Target?.Size != Display.Size)
+        {
+            _painter.Target?.Dispose();
+            _painter.Target = new RenderTexture(Display.Width, Display.Height);
+        }
+        _painter.Size = _main.Size;
+        _painter.Render();
+        _painted = code;
+    }
+
+    /// <summary>Moves the still floors to the painter's layer and the main camera to the picture, or everything back.</summary>
+    private HashCode Place(bool active)
+    {
+        var (floors, picture) = (1 << FloorLayer, 1 << PictureLayer);
+        _event.LayerMask |= floors;
+        _main.LayerMask = active ? (_main.LayerMask & ~floors) | picture : (_main.LayerMask | floors) & ~picture;
+        var signature = new HashCode();
+        foreach (var (_, layers) in _terrain.dic_spm)
+        foreach (var (_, batch) in layers)
+            Place(batch, active && IsStill(batch), ref signature);
+        if (active != _active)
+            _painted = 0;
+        _active = active;
+        return signature;
+    }
+
+    /// <summary>Puts a batch and its meshes on the painter's layer or back on their own, and notes everything of it that shows.</summary>
+    private void Place(SpriteMerge batch, bool cached, ref HashCode signature)
+    {
+        var layer = cached ? FloorLayer : _floorsLayer;
+        if (batch.Object.Layer != layer)
+            batch.Object.SetLayerOfBranch(layer);
+        if (!cached)
+            return;
+        signature.Add(RuntimeHelpers.GetHashCode(batch));
+        if (batch.main_mat is { } material)
+        {
+            signature.Add(material.GetTexture(ColorMaskSlot) is { } mask ? RuntimeHelpers.GetHashCode(mask) : 0);
+            signature.Add(material.GetVector(HasMaskSlot));
+        }
+        foreach (var (_, item) in batch.dic_render)
+        {
+            // A mesh made later may not have taken its parent's layer.
+            if (item.Object.Layer != layer)
+                item.Object.SetLayerOfBranch(layer);
+            signature.Add(item.mr.Mesh is { } mesh ? RuntimeHelpers.GetHashCode(mesh) : 0);
+            signature.Add(item.Object.IsActive);
+            signature.Add(item.Object.Position);
+        }
+    }
+
+    /// <summary>
+    /// Whether every flowing floor lies beneath every still one, so that the picture can take the place of the still floors in the
+    /// drawing order; and the lowest order among those.
+    /// </summary>
+    private bool FlowsBeneath(out int lowest)
+    {
+        var (highestFlow, stillLowest) = (int.MinValue, int.MaxValue);
+        foreach (var (_, layers) in _terrain.dic_spm)
+        foreach (var (_, batch) in layers)
+        {
+            if (batch.SortingLayerName != SortingLayer.Ground)
+                continue;
+            if (IsStill(batch))
+                stillLowest = Math.Min(stillLowest, batch.SortingOrder);
+            else
+                highestFlow = Math.Max(highestFlow, batch.SortingOrder);
+        }
+        lowest = stillLowest;
+        return highestFlow < stillLowest;
+    }
+
+    private static bool IsStill(SpriteMerge batch) =>
+        batch.SortingLayerName == SortingLayer.Ground && batch.main_mat?.Shader != FlowingShader;
+
+    private static bool HasStars() => STG.self != null && STG.self.env.Exists(static weather => weather is ENV_Star_Sky);
+}
