@@ -189,18 +189,16 @@ public sealed class RefitTests : IDisposable
     }
 
     [Fact]
-    public void APhaseJumpAlsoOpensAStasisFieldWhereItLands()
+    public void APhaseJumpAlsoRewindsTheArmyFreeOfCharge()
     {
-        var jump = Start("CHRNO", "S_CHRNO_JUMP", "CHRNO_JUMP_STASIS");
-        var stasis = Stage.dic_cmd["S_CHRNO_STASIS"];
-        var charges = stasis.charger.charges;
-        var at = Stage.hero_unit!.Position + new Vector3(4, 0, 0);
-        _game!.AddUnitRow("TARGET", "hp=9000", "mov_speed=0", "main=P(neutral=TRUE)");
-        var caught = _game.SpawnMonster("TARGET", at.X + 0.5f, at.Y);
-        Cast(jump, at);
-        _game.Run(2);
-        Assert.NotEmpty(caught.effect_host.effects);
-        Assert.Equal(charges, stasis.charger.charges);
+        var jump = Start("CHRNO", "S_CHRNO_JUMP", "CHRNO_JUMP_REWIND");
+        var rewind = Stage.dic_cmd["S_CHRNO_REWIND"];
+        var charges = rewind.charger.charges;
+        var tick = Enlist(Stage.dic_cmd["T_CHRNO_TROOPER"], new Vector2(0, 2));
+        Cast(jump, Stage.hero_unit!.Position + new Vector3(4, 0, 0));
+        _game!.Run(2);
+        Assert.Contains(tick.effect_host.effects, effect => effect.sd.name == "CHRNO_REWOUND");
+        Assert.Equal(charges, rewind.charger.charges);
     }
 
     [Fact]
