@@ -33,6 +33,17 @@ public sealed class RefitTests : IDisposable
     }
 
     [Fact]
+    public void APhaseWardensFieldMakesTheTroopsAroundItDodge()
+    {
+        var warden = Start("CHRNO", "T_CHRNO_GUARD_PHASE");
+        Enlist(warden, new Vector2(0, 0));
+        var tick = Enlist(Stage.dic_cmd["T_CHRNO_TROOPER"], new Vector2(1.5f, 0));
+        var evade = tick.unit_data.evade.value;
+        _game!.Run(2);
+        Assert.Equal(evade + 0.2f, tick.unit_data.evade.value, 0.001f);
+    }
+
+    [Fact]
     public void ABulldogSpendsAChargeOnATroopThatComesClose()
     {
         var tank = Enlist(Start("BATTALION", "T_BATTALION_TANK", "BATTALION_TANK_SKIRTS"), new Vector2(0, 0));
