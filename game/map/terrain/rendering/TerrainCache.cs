@@ -74,6 +74,9 @@ public sealed class TerrainCache : Renderer
             Place(active: false);
     }
 
+    /// <summary>A camera leaves its target to whoever made it.</summary>
+    protected override void OnDestroyed() => _painter.Target?.Dispose();
+
     protected override void Draw(Batch batch)
     {
         if (_active && _painter.Target is { } picture)
