@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Corewatch.Game.Campaign;
+using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 
@@ -60,9 +61,38 @@ internal static partial class TextChecks
     private static IEnumerable<string> Find()
     {
         GlobalSD.self.Touch();
-        return SD_Localization
+        var faults = SD_Localization
             .dic.Values.SelectMany(row => FaultsOf(row).Select(fault => $"{row.Source}: {row.cate}/{row.name}: {fault}"))
             .ToList();
+        foreach (var row in SD_Cmd.dic.Values)
+            if (SD_Localization.dic.GetValueOrDefault("CMD_DES/" + row.name) is { } text)
+                faults.AddRange(ZeroFigures(row, text.en).Select(fault => $"{text.Source}: CMD_DES/{row.name}: {fault}"));
+        return faults;
+    }
+
+    /// <summary>A placeholder that shows 0 names the wrong stat. Every weapon has every stat, so a summon's figures are never
+    /// reached while the command has a weapon of its own: a skill that summons a gun must state the gun's figures by hand.</summary>
+    private static IEnumerable<string> ZeroFigures(SD_Cmd row, string text)
+    {
+        if (row.type == CmdBaseType.NONE || EqCmd.CreateForDisplay(row) is not { } cmd)
+            return [];
+        SuperObject?[] sets = [cmd, cmd.weapon_main, cmd.weapon_smn];
+        var faults = new List<string>();
+        foreach (var word in PlaceholdersOf(text))
+        {
+            var shown = sets.OfType<SuperObject>()
+                .Aggregate("{" + word + "}", (left, set) => LocalizationStringHelper.GetString(set, left));
+            if (shown != "0")
+                continue;
+            var summoned = cmd.weapon_smn?.Get(word)?.GetFormatString("{0}");
+            faults.Add(
+                summoned is null or "0"
+                    ? $"{{{word}}} shows 0."
+                    : $"{{{word}}} shows the command's own 0, not the summon's {summoned}: write the figure by hand."
+            );
+        }
+        cmd.Destroy();
+        return faults;
     }
 
     private static IEnumerable<string> FaultsOf(SD_Localization row)
