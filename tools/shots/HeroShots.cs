@@ -3,6 +3,7 @@ using Corewatch.Engine.Maths;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
 using Corewatch.Testing;
 
 namespace Corewatch.Tools.Shots;
@@ -17,10 +18,11 @@ internal static class HeroShots
         using (Harness.StartBattle(new() { Run = studio.Options }))
             heroes = [.. SD_Hero.dic.Keys.Where(name => name != ProvingGround.Hero)];
         foreach (var hero in heroes)
-            Parade(studio, hero);
+            Roster.Take(studio, $"hero_{hero}_roster", Parade(studio, hero), Fraction.PLAYER);
     }
 
-    private static void Parade(Studio studio, string hero)
+    /// <summary>Saves the army and a fight, and gives the units of the hero's commands, the hero's own included.</summary>
+    private static List<SD_UNIT> Parade(Studio studio, string hero)
     {
         using var game = Harness.StartBattle(
             new()
@@ -55,5 +57,6 @@ internal static class HeroShots
         game.Press(Key.Q);
         game.Run(2.1f);
         studio.Save($"hero_{hero}_fight");
+        return [.. rows.Where(row => row.linked_unit != "").Select(row => SD_UNIT.dic[row.linked_unit])];
     }
 }

@@ -7,11 +7,9 @@ using Corewatch.Testing;
 
 namespace Corewatch.Tools.Shots;
 
-/// <summary>Each enemy race on the ground of its planet: lined up, and then in a fight.</summary>
+/// <summary>Each enemy race on the ground of its planet: every unit over its name, and then in a fight.</summary>
 internal static class MonsterShots
 {
-    private const float RowWidth = 19;
-    private const float TallestRow = 3.3f;
     private const int Troopers = 24;
 
     private static readonly Inctor2 Corner = new(20, 15);
@@ -28,7 +26,7 @@ internal static class MonsterShots
     {
         foreach (var (race, ground) in Planets)
         {
-            LineUp(studio, race, ground);
+            Roster.Take(studio, $"monsters_{race}", RowsOf(race), Fraction.MONSTER, ground);
             Fight(studio, race, ground);
         }
     }
@@ -51,22 +49,6 @@ internal static class MonsterShots
     }
 
     private static List<SD_UNIT> RowsOf(UNIT_RACE race) => [.. SD_UNIT.dic.Values.Where(row => row.debug_type == $"M_{race}")];
-
-    private static void LineUp(Studio studio, UNIT_RACE race, string ground)
-    {
-        using var game = Start(studio, ground);
-        var (x, y) = (0f, 4.3f);
-        foreach (var row in RowsOf(race).OrderBy(row => row.size))
-        {
-            var width = 0.7f + 2.4f * row.size;
-            if (x + width > RowWidth)
-                (x, y) = (0, y - MathF.Min(1.1f + 3.2f * row.size, TallestRow));
-            game.SpawnMonster(row.name, x + (width - RowWidth) / 2, y);
-            x += width;
-        }
-        game.Run(0.8f);
-        studio.Save($"monsters_{race}");
-    }
 
     private static void Fight(Studio studio, UNIT_RACE race, string ground)
     {
