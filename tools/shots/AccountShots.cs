@@ -75,8 +75,15 @@ internal static class AccountShots
         root.ClickInfoBtn();
         Save("cloud_save");
         run.Click("ExitBtn");
-        GameKit.UIWindowDialog.ShowDialog(sdk.Root, "提示", "游戏时间即将结束。", null, null);
-        GameKit.UITempMsg.ShowTmpMsg(sdk.Root, "今日剩余游戏时间：15分钟", 4);
+        var chinese = language == ClientLanguage.Chinese;
+        GameKit.UIWindowDialog.ShowDialog(
+            sdk.Root,
+            chinese ? "提示" : "Notice",
+            chinese ? "游戏时间即将结束。" : "Your play time is nearly over.",
+            null,
+            null
+        );
+        GameKit.UITempMsg.ShowTmpMsg(sdk.Root, chinese ? "今日剩余游戏时间：15分钟" : "Play time left today: 15 minutes", 4);
         Save("game_kit");
         run.Click("DisAgreeBtn");
         UiUtil.ShowLoadingWindow(sdk.Root, 3);

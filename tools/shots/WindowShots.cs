@@ -130,14 +130,11 @@ internal static class WindowShots
 
     private static void Shops(Harness run, Action<string> save)
     {
-        // The offers' own texts, so that the Chinese pictures show no English.
+        // The offers' own texts, so that the Chinese pictures show no English; the others are real offers, with their icons.
         foreach (
             var (key, name, chinese, about, aboutChinese) in new[]
             {
                 ("Tank", "Tank", "坦克", "A battle tank joins the army.", "一辆主战坦克加入部队。"),
-                ("Research", "Research", "研究", "Unlocks a tech for this run.", "本次征途解锁一项科技。"),
-                ("Deposit", "Deposit", "存款", "Puts metal in the bank, to draw later.", "把金属存入银行，以后再取。"),
-                ("Withdraw", "Withdraw", "取款", "Draws metal from the bank.", "从银行取出金属。"),
             }
         )
         {
@@ -152,9 +149,9 @@ internal static class WindowShots
             "上一支远征队的剩余物资，按现状出售。"
         );
         run.AddOffer("Tank", 200, "BUY_CMD", "cmd=SHOT_TANK");
-        run.AddOffer("Research", 1500, "BUY_TECH(add=100)");
-        run.AddOffer("Deposit", 100, "DEPOSIT(cd=30)");
-        run.AddOffer("Withdraw", 0, "WITHDRAW(num=100)");
+        run.AddOffer("LAB_RESEARCH", 1500, "BUY_TECH(add=100)");
+        run.AddOffer("BANK_DEPOSIT", 100, "DEPOSIT(cd=30)");
+        run.AddOffer("BANK_WITHDRAW", 0, "WITHDRAW(num=100)");
         foreach (var kind in new[] { "BTN", "BANK", "CMD" })
         {
             var stall = run.OpenShop($"ui={kind}", kind == "CMD" ? "main=M(count=6)" : "main=");
