@@ -21,6 +21,7 @@ public sealed partial class ScriptedPlayer
     /// <summary>The base is sound while it keeps this share of its GHP; a wave is small when so many of it make the army.</summary>
     private const float SoundShare = 0.5f;
     private const float SmallWave = 3;
+    private const float SteadySeconds = 120;
     private const float ErrandRange = 12;
 
     /// <summary>
@@ -35,12 +36,15 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>It gives up a thing that it has stood by for so long, out of battle, with nothing coming of it.</summary>
     private const float LingerSeconds = 6;
+    private const float OreLingerSeconds = 60;
 
     private readonly NavPath _path = new();
     private readonly Dictionary<object, float> _lingered = [];
     private readonly Dictionary<MapNode, int> _beaten = [];
     private (MapNode Site, float Worth)? _assault;
     private MapNode? _site;
+    private float _ghpSeen = float.MaxValue;
+    private float _ghpLost;
     private (Vector2 Place, float Time) _lastOrder = (default, float.MinValue);
     private float _lastLed;
     private float _sinceLed;
@@ -77,9 +81,12 @@ public sealed partial class ScriptedPlayer
     private Goal? Defence()
     {
         var guns = Stage.unit_manager.player.Keys.Except(Army).Where(unit => IsArmed(unit) && IsAtHome(unit)).Sum(WorthOf);
-        // While the base is sound, raiders or a wave much weaker than the army are left to the guns, and so is anything once
+        // The base is sound while it keeps half its GHP, or has lost none for a while. While it is sound, raiders or a wave much weaker than the army are left to the guns, and so is anything once
         // the army is nearer its target than home: else a strong army never leaves the base, or turns back from every assault.
-        var isSound = Stage.ghp > Level.cpscript.ghp_max * SoundShare;
+        if (Stage.ghp < _ghpSeen)
+            _ghpLost = Now;
+        _ghpSeen = Stage.ghp;
+        var isSound = Stage.ghp > Level.cpscript.ghp_max * SoundShare || Now > _ghpLost + SteadySeconds;
         bool IsLeftToGuns(float worth) => isSound && (worth * SmallWave < ArmyWorth || IsCommitted());
 
         var raiders = EnemiesNear(Home, HomeRange).FindAll(IsArmed);
@@ -233,7 +240,9 @@ public sealed partial class ScriptedPlayer
         !node.completed
         && node switch
         {
-            { is_target_node: true } or Node_Resource => true,
+            { is_target_node: true } => true,
+            // Taking an ore field may take a while, but one that it has stood by for a minute is given up too.
+            Node_Resource => _lingered.GetValueOrDefault(node) < OreLingerSeconds,
             _ when IsGivenUp(node) => false,
             Node_Reward reward => !reward.time_up && reward is not Node_Reward_SimpleDef,
             Node_SP_HeroMenu => Stage.metal > SpareMetal,
