@@ -1,4 +1,5 @@
 using Corewatch.Engine.Graphics;
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.UI;
 
@@ -55,7 +56,7 @@ public partial class Item
         res_type switch
         {
             ResType.GHP => Gain("ghp"),
-            ResType.CMD_ITEM => sd_cmd?.display_des ?? "",
+            ResType.CMD_ITEM => sd_cmd is null ? "" : LocalizationStringHelper.GetDisplayDes(sd_cmd),
             ResType.METAL => Gain("metal_income"),
             ResType.POP => Gain("pop"),
             ResType.ENG => Gain("eng_income"),

@@ -26,6 +26,16 @@ public static class LocalizationStringHelper
         return text;
     }
 
+    /// <summary>The description of a command that is not in play (a shop's offer, a reward), filled from a sample of it.</summary>
+    public static string GetDisplayDes(SD_Cmd row)
+    {
+        if (EqCmd.CreateForDisplay(row) is not { } sample)
+            return row.display_des;
+        var text = GetDisplayDes(sample);
+        sample.Destroy();
+        return text;
+    }
+
     /// <summary>The tech's description, naming the commands of the saved hero's loadout.</summary>
     public static string GetDynamicDes(SD_Tech tech, SD_Hero hero)
     {

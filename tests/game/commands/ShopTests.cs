@@ -119,6 +119,17 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void AnOfferOfACommandDescribesItWithItsFigures()
+    {
+        _game.AddText("CMD_DES", "SQUAD", "Brings {freeDrop} troopers.");
+        AddTroop("SQUAD", "main=V(freeDrop=3)");
+        _game.AddOffer("Squad", 10, "BUY_CMD", "cmd=SQUAD");
+        Click(_game.OpenShop("ui=CMD").Menu.items[0]);
+
+        Assert.Equal("Brings 3 troopers.", Stage.ui.eqbtn_context.text_des.Text);
+    }
+
+    [Fact]
     public void AnInstantTroopArrivesAtTheNodeAndTakesNoPopulation()
     {
         AddTroop("MERC", "po_cost=V(pop=3)");

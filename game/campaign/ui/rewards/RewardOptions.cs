@@ -138,9 +138,7 @@ public class UI_ITEM_SEL_OPTION : RewardOption
     /// <summary>The item's description with its figures filled in, and a warning when the hero has no room for it.</summary>
     internal static string Describe(SD_Cmd row, CP_HeroData hero)
     {
-        var sample = EqCmd.CreateForDisplay(row);
-        var text = sample != null ? LocalizationStringHelper.GetDisplayDes(sample) : row.display_des;
-        sample?.Destroy();
+        var text = LocalizationStringHelper.GetDisplayDes(row);
         return hero.CanEquipItem(row) ? text : $"{text}\n{ConstData.Wrap_Red(UI_Tool_Libiary.Localized("hint_items_full"))}";
     }
 

@@ -22,7 +22,7 @@ public class STGUI_EqBtnContext : Component
         if (button == null)
             CloseContext();
         else if (button is { data_type: CMN_BTN.DataType.SD, data_sdcmd: { } row })
-            SetContext(row.display_name, row.display_des);
+            SetContext(row.display_name, LocalizationStringHelper.GetDisplayDes(row));
         else if (button is { data_type: CMN_BTN.DataType.EQ, data_cmd: { } cmd })
             SetContext(cmd.sd.display_name, RequirementOf(cmd) + LocalizationStringHelper.GetDisplayDes(cmd));
         else
