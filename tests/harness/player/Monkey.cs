@@ -5,12 +5,14 @@ using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
 
 namespace Corewatch.Testing;
 
 /// <summary>
 /// Random clicks, drags, wheel turns and key presses in every scene of a player's build, with now and then a step on towards
-/// a battle, a pause, a restart, a surrender or a way back to the title, which must always be found.
+/// a battle, a stretch of play as the scripted player would play it (so that it meets the shops, the sites, the new monsters
+/// and the later levels), a pause, a restart, a surrender or a way back to the title, which must always be found.
 /// </summary>
 public static class Monkey
 {
@@ -60,11 +62,16 @@ public static class Monkey
         int Homes,
         Dictionary<string, float> Scenes,
         HashSet<string> Heroes,
+        HashSet<string> Chapters,
+        HashSet<string> Levels,
+        int Shops,
         List<string> Problems
     );
 
     /// <summary>Plays from the start scene for so many seconds of game time.</summary>
-    public static Report Play(float seconds, int seed, string locale = "en-US")
+    /// <param name="veteran">Begins, once the main menu shows, as a player who has finished every chapter at every difficulty
+    /// but the hardest, so that every chapter and difficulty can be chosen; else as a new player.</param>
+    public static Report Play(float seconds, int seed, string locale = "en-US", bool veteran = false)
     {
         var options = new HarnessOptions
         {
@@ -76,9 +83,11 @@ public static class Monkey
         var random = new Random(seed);
         var (played, actions, battles, homes) = (0f, 0, 0, 0);
         var scenes = new Dictionary<string, float>();
-        var heroes = new HashSet<string>();
+        var (heroes, chapters, levels, shops) = (new HashSet<string>(), new HashSet<string>(), new HashSet<string>(), 0);
+        var shopOpen = false;
         var problems = new List<string>();
         var inBattle = false;
+        (ScriptedPlayer Player, STG Stage)? player = null;
         var (scene, entered) = ("", 0f);
         game.Stepped += () =>
         {
@@ -91,13 +100,22 @@ public static class Monkey
             {
                 inBattle = !inBattle;
                 battles += inBattle ? 1 : 0;
-                if (inBattle && GlobalObject.self.cur_compaign?.heroData.sd_hero.name is { } hero)
-                    heroes.Add(hero);
+                if (inBattle && GlobalObject.self.cur_compaign is { } run)
+                {
+                    heroes.Add(run.heroData.sd_hero.name);
+                    chapters.Add(run.cp_logic.sd_chapter.name);
+                    levels.Add(STG.level_data.sd_level.name);
+                }
             }
+            var shopShown = STG.self != null && STG.self.ui.heromenu_manager.cur_active_menu != null;
+            shops += shopShown && !shopOpen ? 1 : 0;
+            shopOpen = shopShown;
         };
 
         while (played < seconds)
         {
+            if (veteran && MAINMENU.self != null && GlobalObject.self.game_data_inited)
+                veteran = !BecomeVeteran();
             actions++;
             try
             {
@@ -119,8 +137,10 @@ public static class Monkey
                     game.Press(Keys[random.Next(Keys.Length)]);
                 else if (roll < 0.8)
                     game.TurnWheel(random.Next(-3, 4));
-                else if (roll < 0.95)
+                else if (roll < 0.9)
                     Onward(game, random);
+                else if (roll < 0.95)
+                    player = PlayAWhile(game, random, player);
                 else if (roll < 0.98)
                     InBattle(game, random);
                 else if (GoHome(game))
@@ -139,7 +159,16 @@ public static class Monkey
         if (!GoHome(game))
             problems.Add($"No way back to the title at the end, from {SceneHost.Active.Name}. Shown: {Shown(game)}");
         problems.AddRange(game.ReportErrors());
-        return new Report(played, actions, battles, homes, scenes, heroes, problems);
+        return new Report(played, actions, battles, homes, scenes, heroes, chapters, levels, shops, problems);
+    }
+
+    private static bool BecomeVeteran()
+    {
+        var profile = GlobalObject.self;
+        profile.main.tut_completed_levels = SaveData_Main.TutorialLevels;
+        foreach (var chapter in SD_Chapter.dic.Values.Where(row => row.weight > 0 && row.name != SD_Chapter.Tutorial))
+            profile.AcquireData_CHAPTER(chapter.name).OnChapterComplete(1);
+        return true;
     }
 
     private static Vector2 RandomPoint(Random random) => new(random.NextSingle() * 1920, random.NextSingle() * 1080);
@@ -168,10 +197,38 @@ public static class Monkey
             try
             {
                 var heroes = SD_Hero.dic.Values.Where(row => !row.hide).Select(row => row.name).Order().ToList();
-                game.BeginCampaign(heroes[random.Next(heroes.Count)], random.Next(2) == 0 ? "BARREN" : "CHAOS_RAGE");
+                // Any chapter that a player can choose, at any difficulty.
+                var chapters = SD_Chapter
+                    .dic.Values.Where(row => row.weight > 0 && row.name != SD_Chapter.Tutorial)
+                    .Select(row => row.name)
+                    .Order()
+                    .ToList();
+                game.BeginCampaign(heroes[random.Next(heroes.Count)], chapters[random.Next(chapters.Count)], random.Next(3));
             }
             catch (Exception refused) when (refused is HarnessException or InvalidOperationException or KeyNotFoundException) { }
         }
+    }
+
+    /// <summary>Plays the running battle for a while as the scripted player would; it stops when the battle is decided.</summary>
+    private static (ScriptedPlayer, STG)? PlayAWhile(Harness game, Random random, (ScriptedPlayer Player, STG Stage)? known)
+    {
+        if (STG.self == null || STG.self.game_state != GameState.START)
+            return known;
+        // The player keeps what it has learnt of one battle only.
+        var player = known?.Stage == STG.self ? known.Value.Player : new ScriptedPlayer(game);
+        // Now and then it plays for long enough to win, and so reaches the later levels.
+        var seconds = random.Next(5) == 0 ? 900 : 10 + random.NextSingle() * 50;
+        try
+        {
+            for (var played = 0f; played < seconds && STG.self != null && STG.self.game_state == GameState.START; played += 0.4f)
+            {
+                player.Think();
+                game.Run(0.4f);
+            }
+        }
+        // The monkey's own clicks may have left a window that the player does not expect.
+        catch (HarnessException) { }
+        return STG.self != null ? (player, STG.self) : null;
     }
 
     /// <summary>Pauses, and then resumes, restarts the level, leaves for the menu or gives up the campaign.</summary>
@@ -207,7 +264,8 @@ public static class Monkey
                 TryClick(game, SCENE_Loading.self.btn_continue);
             else if (STG.self != null && STG.self.game_state == GameState.ENDING)
                 TryCaption(game, "continue", "HUD");
-            else if (CPMENU.self != null && TakeReward(game)) { }
+            // A choice of rewards is a prompt that only its buttons close, on the map or in a battle.
+            else if ((CPMENU.self != null || STG.self != null) && TakeReward(game)) { }
             else if (STG.self != null || CPMENU.self != null)
             {
                 if (!TryCaption(game, "btn_to_main"))
@@ -285,5 +343,15 @@ public static class Monkey
         catch (HarnessException) { }
     }
 
-    private static string Shown(Harness game) => string.Join(" | ", game.Texts.Take(20));
+    /// <summary>What was on screen, with the battle's state and the open windows, for a report.</summary>
+    private static string Shown(Harness game)
+    {
+        var state =
+            STG.self == null
+                ? ""
+                : $"[{STG.self.game_state}{(STG.self.paused ? $", paused by {string.Join(" and ", STG.self.pause_elements)}" : "")}"
+                    + $"{(STG.self.ui.heromenu_manager.cur_active_menu != null ? ", shop" : "")}; windows: "
+                    + $"{string.Join(", ", UI_Manager.self.ui_stack.Select(window => window.Object.Name))}] ";
+        return state + string.Join(" | ", game.Texts.Take(20));
+    }
 }
