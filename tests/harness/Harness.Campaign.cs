@@ -34,6 +34,24 @@ public sealed partial class Harness
         WaitForWindows();
     }
 
+    /// <summary>
+    /// Makes the profile a veteran's, past the tutorial and with every chapter finished at every difficulty but the hardest, so
+    /// that every chapter and difficulty can be chosen. The profile must have been read.
+    /// </summary>
+    public static void OpenEveryChapter()
+    {
+        var profile = GlobalObject.self;
+        profile.main.tut_completed_levels = SaveData_Main.TutorialLevels;
+        foreach (var chapter in SD_Chapter.dic.Values.Where(row => row.weight > 0 && row.name != SD_Chapter.Tutorial))
+            profile.AcquireData_CHAPTER(chapter.name).OnChapterComplete(1);
+        // The main menu offers the special chapters when it opens, so one that is open already opens again.
+        if (SceneHost.FindComponent<UI_MAIN_Menu>() is { Object.IsActive: true } menu)
+        {
+            menu.Object.SetActive(false);
+            menu.Object.SetActive(true);
+        }
+    }
+
     public void WaitForMap()
     {
         RunUntil(() => CPMENU.self != null);

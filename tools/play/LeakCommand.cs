@@ -1,3 +1,4 @@
+using Corewatch.Game.Data;
 using Corewatch.Testing;
 
 namespace Corewatch.Tools.Play;
@@ -5,17 +6,21 @@ namespace Corewatch.Tools.Play;
 /// <summary><c>./dev leaks</c>: the <see cref="LeakCensus"/> over 30 battles, or as many as asked.</summary>
 internal static class LeakCommand
 {
-    [Command("leaks", "[--battles 30] [--seconds 60] [--seed N]")]
+    [Command("leaks", "[--battles 30] [--seconds 60] [--seed N] [--hero H --chapter C --difficulty 0-2]")]
     private static int Run(Arguments arguments)
     {
         var battles = arguments.Number("--battles", 30);
         var seconds = arguments.Number("--seconds", 60);
         var seed = arguments.Number("--seed", 1);
+        var (hero, chapter) = (arguments.Option("--hero"), arguments.Option("--chapter"));
+        var difficulty = arguments.Number("--difficulty", 0);
         arguments.End();
+        if (hero != null || chapter != null)
+            PlayCommand.CheckNames(new CampaignPlan(hero ?? SD_Hero.Starter, chapter ?? "BARREN", difficulty), null, new());
         if (battles < 2)
             throw new UsageException("--battles needs at least 2, the first being the measure.");
 
-        var (first, last, firstSceneCollected, problems) = LeakCensus.Measure(battles, seconds, seed);
+        var (first, last, firstSceneCollected, problems) = LeakCensus.Measure(battles, seconds, seed, hero, chapter, difficulty);
         Console.WriteLine($"{"", -18}{"after 1", 12}{$"after {battles}", 12}");
         foreach (var (name, value) in first.Rows)
             Console.WriteLine($"{name, -18}{value, 12}{last.Rows.Single(row => row.Name == name).Value, 12}");

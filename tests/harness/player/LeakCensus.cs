@@ -48,17 +48,32 @@ public static class LeakCensus
     }
 
     /// <summary>Plays the battles and takes a census after the first and after the last.</summary>
+    /// <param name="hero">With <paramref name="chapter"/>, the campaign to play, begun by a player for whom every chapter is
+    /// open; without them, the first campaign of a new player.</param>
     public static (Census First, Census Last, bool FirstSceneCollected, List<string> Problems) Measure(
         int battles,
         float seconds,
-        int seed
+        int seed,
+        string? hero = null,
+        string? chapter = null,
+        int difficulty = 0
     )
     {
         using var game = Harness.StartGame(CONFIG_SEL.SceneName, new HarnessOptions { Seed = seed, FrameSeconds = FrameSeconds });
         game.PassTitle();
-        game.PressCaption("btn_new_campaign");
-        game.PressCaption("btn_skip_tutorial");
-        game.WaitForMap();
+        if (hero == null && chapter == null)
+        {
+            game.PressCaption("btn_new_campaign");
+            game.PressCaption("btn_skip_tutorial");
+            game.WaitForMap();
+        }
+        else
+        {
+            Harness.OpenEveryChapter();
+            game.BeginCampaign(hero ?? SD_Hero.Starter, chapter ?? "BARREN", difficulty);
+            // Some chapters open with a choice of rewards.
+            game.TakeAllRewards();
+        }
 
         Census? first = null;
         WeakReference? firstScene = null;

@@ -115,7 +115,10 @@ public static class Monkey
         while (played < seconds)
         {
             if (veteran && MAINMENU.self != null && GlobalObject.self.game_data_inited)
-                veteran = !BecomeVeteran();
+            {
+                Harness.OpenEveryChapter();
+                veteran = false;
+            }
             actions++;
             try
             {
@@ -160,15 +163,6 @@ public static class Monkey
             problems.Add($"No way back to the title at the end, from {SceneHost.Active.Name}. Shown: {Shown(game)}");
         problems.AddRange(game.ReportErrors());
         return new Report(played, actions, battles, homes, scenes, heroes, chapters, levels, shops, problems);
-    }
-
-    private static bool BecomeVeteran()
-    {
-        var profile = GlobalObject.self;
-        profile.main.tut_completed_levels = SaveData_Main.TutorialLevels;
-        foreach (var chapter in SD_Chapter.dic.Values.Where(row => row.weight > 0 && row.name != SD_Chapter.Tutorial))
-            profile.AcquireData_CHAPTER(chapter.name).OnChapterComplete(1);
-        return true;
     }
 
     private static Vector2 RandomPoint(Random random) => new(random.NextSingle() * 1920, random.NextSingle() * 1080);
