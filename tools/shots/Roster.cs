@@ -77,7 +77,7 @@ internal static class Roster
         foreach (var row in rows)
         {
             var body = Body(row);
-            var name = row.display_name.Length * LabelHeight * (IsWide(row.display_name) ? 1 : 0.55f);
+            var name = NameOf(row).Length * LabelHeight * (IsWide(NameOf(row)) ? 1 : 0.55f);
             var cell = new Cell(
                 row,
                 MathF.Max(body.Width, name) + 2 * Padding,
@@ -152,5 +152,12 @@ internal static class Roster
     private static bool IsWide(string text) => text.Any(letter => letter > '\u2e80');
 
     private static void Label(SD_UNIT row, Vector2 place) =>
-        new SceneObject("Name") { Position2D = place }.WorldText(row.display_name, LabelSize, Theme.Text, order: 10);
+        new SceneObject("Name") { Position2D = place }.WorldText(NameOf(row), LabelSize, Theme.Text, order: 10);
+
+    /// <summary>The name that the player reads: an enemy's own, or that of the command that brings a player's unit.</summary>
+    private static string NameOf(SD_UNIT row) =>
+        SD_Localization.Has($"UNIT_NAME/{row.name}")
+        || SD_Cmd.dic.Values.FirstOrDefault(cmd => cmd.linked_unit == row.name) is not { } cmd
+            ? row.display_name
+            : cmd.display_name;
 }
