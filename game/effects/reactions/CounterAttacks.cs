@@ -62,10 +62,17 @@ public class Effect_COUNTER_ATTACK_WITH_WP : CounterEffect
     }
 }
 
-/// <summary>The unit turns on its attacker at once, with a full attack.</summary>
+/// <summary>
+/// The unit turns on its attacker at once, with a full attack. An attack under way is finished first: restarting it at every
+/// hit would keep a unit under steady fire from ever firing, and one that takes no damage while it swings from ever being hurt.
+/// </summary>
 public class Effect_COUNTER_WITH_WP_MAIN : CounterEffect
 {
-    protected override void Answer(STG_Unit attacker) => target.FiringCycle?.wpai.SpeicalAttack(attacker);
+    protected override void Answer(STG_Unit attacker)
+    {
+        if (target.FiringCycle is { during_atk: false } cycle)
+            cycle.wpai.SpeicalAttack(attacker);
+    }
 }
 
 /// <summary>The effect's source fires at whoever hits the unit.</summary>

@@ -121,6 +121,31 @@ public sealed class DeathAndHitEffectTests : BasicEffectFixture
     }
 
     [Fact]
+    public void ASpitefulUnitUnderSteadyFireStillFinishesItsAttacks()
+    {
+        Game.AddRow<SD_Weapon>(
+            "SLOW",
+            "po_reloader=Simple",
+            "reload=1",
+            "attack_range=6",
+            "sense_range=8",
+            "target=ENEMY",
+            "dam=1",
+            "actions0=RECORD_SHOT"
+        );
+        Game.AddRow<SD_Model>("SLOW", "model_path=TANK", "charge=0.5", "backswing=0.2");
+        var spiteful = Game.SpawnMonster(Game.AddUnitRow("SLOW", "weapon=SLOW", "model=SLOW", "mov_speed=0", "hp=10000").name);
+        Put<Effect_COUNTER_WITH_WP_MAIN>(spiteful);
+        var (near, far) = (Rifle(3), Rifle(-4));
+        for (var frame = 0; frame < 180; frame++)
+        {
+            Hit(spiteful, 0.01f, frame % 2 == 0 ? near : far);
+            Game.Step();
+        }
+        Assert.InRange(Shots.Count(shot => shot.target == near || shot.target == far), 2, 4);
+    }
+
+    [Fact]
     public void HitsAreRaisedAndRedirected()
     {
         var (attacker, unit, guard) = (Monster(5), Rifle(), Rifle(1));
