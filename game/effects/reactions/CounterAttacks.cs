@@ -63,14 +63,15 @@ public class Effect_COUNTER_ATTACK_WITH_WP : CounterEffect
 }
 
 /// <summary>
-/// The unit turns on its attacker at once, with a full attack. An attack under way is finished first: restarting it at every
-/// hit would keep a unit under steady fire from ever firing, and one that takes no damage while it swings from ever being hurt.
+/// The unit turns on its attacker at once, with a full attack, when its weapon is ready. An attack under way is finished first,
+/// and a weapon still reloading is not fired early: restarting the attack at every hit would keep a unit under steady fire from
+/// ever firing, and one that takes no damage while it swings from ever being hurt.
 /// </summary>
 public class Effect_COUNTER_WITH_WP_MAIN : CounterEffect
 {
     protected override void Answer(STG_Unit attacker)
     {
-        if (target.FiringCycle is { during_atk: false } cycle)
+        if (target.FiringCycle is { reloader_ready: true } cycle)
             cycle.wpai.SpeicalAttack(attacker);
     }
 }

@@ -142,7 +142,8 @@ public sealed class DeathAndHitEffectTests : BasicEffectFixture
             Hit(spiteful, 0.01f, frame % 2 == 0 ? near : far);
             Game.Step();
         }
-        Assert.InRange(Shots.Count(shot => shot.target == near || shot.target == far), 2, 4);
+        // Loaded after a second, it fires at 1.5 s and again at 2.5 s: neither restarted by the hits nor hurried by them.
+        Assert.Equal(2, Shots.Count(shot => shot.target == near || shot.target == far));
     }
 
     [Fact]
