@@ -42,14 +42,14 @@ public class UI_POP_ACH : UI_WINDOW
     {
         var view = root.Hidden()
             .Width(760)
-            .AsColumn(padding: new Insets(0, 24, 0, 0))
+            .AsColumn(padding: new Insets(0, 8, 0, 0))
             .At(Anchor.Top)
             .Pivot(0.5f, 0)
             .Add<UI_POP_ACH>();
         view.floating_layer = LAYER.TOP;
-        var card = root.Panel(Skin.CardGold).Blocking(false).AsRow(20, (24, 16));
-        view.img_icon = card.Icon(size: 96);
-        var texts = card.Column(4, align: Anchor.Left).Grow();
+        var card = root.Panel(Skin.CardGold).Blocking(false).AsRow(18, (24, 10));
+        view.img_icon = card.Icon(size: 72);
+        var texts = card.Column(2, align: Anchor.Left).Grow();
         view.txt_name = texts.Heading().Tinted(Theme.Metal);
         view.txt_des = texts.Text();
     }
