@@ -19,6 +19,7 @@ public class UI_POP_HERO : UI_TabGroup
 {
     private const float SlideDistance = 30;
     private const float SlideSeconds = 0.3f;
+    private const float TabsX = 754;
 
     public SceneObject background = null!;
     public Image icon_hero_protrait = null!;
@@ -96,7 +97,9 @@ public class UI_POP_HERO : UI_TabGroup
             UI_HERO_INFO_TECH.Build(sheet.Object),
             UI_HERO_INFO_INTRO.Build(sheet.Object),
         ];
-        var tabs = root.Column(14).Named("Tabs").Size(300, 270).At(Anchor.Right, -MenuParts.Margin, 40);
+        // The tabs keep beside the sheet that they turn, which is where a 16:9 screen's right margin puts them; a wider
+        // screen would otherwise strand them at its edge.
+        var tabs = root.Column(14).Named("Tabs").Size(300, 270).At(Anchor.Center, TabsX, 40);
         view.tab_btns = [tabs.TabButton("@tab_loadout"), tabs.TabButton("@tab_techs"), tabs.TabButton("@tab_story")];
         return view;
     }
