@@ -26,6 +26,7 @@ internal static class Roster
     private const float SettleSeconds = 1.5f;
     private const float RingDepth = 0.4f;
     private const float ReachShare = 1.2f;
+    private const float EnergyHeadroom = 1.4f;
 
     private static readonly Vector2 Approach = new(0.4f, -0.25f);
 
@@ -146,8 +147,14 @@ internal static class Roster
         return game;
     }
 
-    /// <summary>Room over a unit for what floats above it: a core's hit points, a building's bar, a hero's rank.</summary>
-    private static float Headroom(SD_UNIT row) => row.unit_type == UNIT_TYPE.TROOP ? 0.15f : 0.35f;
+    /// <summary>
+    /// Room over a unit for what floats above it: a core's hit points, a building's bar, a hero's rank, and the energy
+    /// figure that a hero who spends energy carries high over its head.
+    /// </summary>
+    private static float Headroom(SD_UNIT row) =>
+        row.effects.Any(effect => effect.EndsWith("SHOW_ENG", StringComparison.Ordinal)) ? EnergyHeadroom
+        : row.unit_type == UNIT_TYPE.TROOP ? 0.15f
+        : 0.35f;
 
     private static bool IsWide(string text) => text.Any(letter => letter > '\u2e80');
 
