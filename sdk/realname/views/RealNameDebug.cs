@@ -28,7 +28,10 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
     private const int TickMilliseconds = 1000;
     private const int RemainingEvery = 100;
     private const float RowHeight = 80;
+
+    // The widest a row grows; the panel narrows to a smaller display, down to its rows' width.
     private const float PanelWidth = 1500;
+    private const float PanelLeft = 110;
     private const float RecordHeight = 420;
 
     private static readonly Color t1 = new(0.30588236f, 0.5529412f, 0.4862745f);
@@ -72,6 +75,8 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
     private static RealNameConfig Rules => RealNameConfig.Config;
 
     private static bool Draws => Rules.OpenDebugWindow;
+
+    private static float Width => Math.Min(PanelWidth, Display.Width - PanelLeft - 20);
 
     public void GuiInit()
     {
@@ -139,7 +144,7 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         }
         if (!isShowDebug)
             return;
-        using (gui.Scroll(new Rect(110, 20, PanelWidth, Display.Height - 40)))
+        using (gui.Scroll(new Rect(PanelLeft, 20, Width, Display.Height - 40)))
         {
             Purchases(gui);
             PlayTime(gui);
@@ -188,9 +193,23 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
 
     private void Purchases(OverlayGui gui)
     {
+        using (gui.Row())
+            Purchase(gui);
         using var row = gui.Row();
+        var record = PlayerBirthNameData.Data;
+        var pending = gui.Toggle(record.PendingData.Pending, "是否实名中", 0, RowHeight);
+        record.PendingData = record.PendingData with { Pending = pending };
+        PlayerBirthNameData.Save();
+        if (gui.Button("清空实名缓存", 200, RowHeight))
+            PlayerBirthNameData.Clear();
+        if (gui.Button("清空本地检测计次缓存", 0, RowHeight))
+            RealNameSundry.LocalCheckChangedCount = 0;
+    }
+
+    private void Purchase(OverlayGui gui)
+    {
         payAmountStr = gui.TextField(payAmountStr, 200, RowHeight);
-        if (gui.Button("尝试消费（默认消费成功）", 300, RowHeight))
+        if (gui.Button("尝试消费（默认消费成功）", 0, RowHeight))
             TryPay(float.TryParse(payAmountStr, CultureInfo.InvariantCulture, out var amount) ? amount : 0);
         IsSetRealNameAgeToggle = gui.Toggle(IsSetRealNameAgeToggle, "设置年龄", 200, RowHeight);
         if (IsSetRealNameAgeToggle)
@@ -198,14 +217,6 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         else
             SetRealNameAgeStr = PlayerBirthNameData.Age.ToString(CultureInfo.InvariantCulture);
         SetRealNameAgeStr = gui.TextField(SetRealNameAgeStr, 150, RowHeight);
-        var record = PlayerBirthNameData.Data;
-        var pending = gui.Toggle(record.PendingData.Pending, "是否实名中", 0, RowHeight);
-        record.PendingData = record.PendingData with { Pending = pending };
-        PlayerBirthNameData.Save();
-        if (gui.Button("清空实名缓存", 200, RowHeight))
-            PlayerBirthNameData.Clear();
-        if (gui.Button("清空本地检测计次缓存", 300, RowHeight))
-            RealNameSundry.LocalCheckChangedCount = 0;
     }
 
     private static void TryPay(float amount)
@@ -231,15 +242,32 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
                 .GetDailyPlayTime(RealNameSundry.Now)
                 .ToString(CultureInfo.InvariantCulture);
         SetRealNamePlayTimeStr = gui.TextField(SetRealNamePlayTimeStr, 300, RowHeight);
-        if (gui.Button("清空时间和支付缓存", 250, RowHeight))
+        if (gui.Button("清空时间和支付缓存", 0, RowHeight))
             PlayTimePurchaseData.Clear();
-        if (gui.Button("清空本地缓存最大年龄", 250, RowHeight))
+        if (gui.Button("清空本地缓存最大年龄", 0, RowHeight))
             PlayerBirthNameData.MaxCacheAge = 0;
     }
 
     private void TimeRow(OverlayGui gui)
     {
+        using (gui.Row())
+            TimeFields(gui);
         using var row = gui.Row();
+        if (gui.Button("清除检测时间回退缓存", 0, RowHeight))
+            EasyRealNameAgent.LastLocalTime = RealNameSundry.Now;
+        if (gui.Button("关闭实名界面", 0, RowHeight))
+            UI.RealNameUiUtil.HideRealNameWindow();
+        if (gui.Button(EasyRealNameAgent.IsPauseLogic ? "继续实名逻辑" : "暂停实名逻辑", 0, RowHeight))
+        {
+            if (EasyRealNameAgent.IsPauseLogic)
+                EasyRealNameAgent.ResumeLogic();
+            else
+                EasyRealNameAgent.PauseLogic();
+        }
+    }
+
+    private void TimeFields(OverlayGui gui)
+    {
         gui.Label(
             continueCustomTime ? "设定流动时间："
                 : normalRunTime ? "当前时间："
@@ -278,10 +306,6 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         }
         else
             timer?.Stop();
-        if (gui.Button("清除检测时间回退缓存", 0, RowHeight))
-            EasyRealNameAgent.LastLocalTime = RealNameSundry.Now;
-        if (gui.Button("关闭实名界面", 0, RowHeight))
-            UI.RealNameUiUtil.HideRealNameWindow();
     }
 
     /// <summary>Month 13 is 1, day 0 is 1, hour 25 is 1; a date that still forms none is ignored.</summary>
@@ -301,17 +325,10 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         NowLoginStr =
             (cluster.LoginSvr == null ? "" : $"当前连接登陆服：{cluster.LoginIP}:{cluster.LoginPort}\n")
             + $"sdk服：{cluster.GetSvrIP_Port(cluster.SdkSvr)}\n账户类型{RealNameSundry.AccountId}";
-        gui.TextField(NowLoginStr, 200, RowHeight);
+        gui.TextField(NowLoginStr, 360, RowHeight);
         SetSdkStr = gui.TextField(SetSdkStr, 300, RowHeight);
-        if (gui.Button("设置登陆服并重新拉取sdk服", 350, RowHeight))
+        if (gui.Button("设置登陆服并重新拉取sdk服", 0, RowHeight))
             SetLoginSvrFetchSdkSvr().SafeFireAndForget();
-        if (gui.Button(EasyRealNameAgent.IsPauseLogic ? "继续实名逻辑" : "暂停实名逻辑", 0, RowHeight))
-        {
-            if (EasyRealNameAgent.IsPauseLogic)
-                EasyRealNameAgent.ResumeLogic();
-            else
-                EasyRealNameAgent.PauseLogic();
-        }
     }
 
     private void Records(OverlayGui gui)
@@ -330,8 +347,8 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
             + config.GameVersion;
         playTimePurchaseDataStr = "游戏时间和购买数据：\n" + Read(PlayTimePurchaseData.AllDataPath);
         using var row = gui.Row();
-        gui.TextArea(birthDataStr, PanelWidth / 2 - 20, RecordHeight);
-        gui.TextArea(playTimePurchaseDataStr, PanelWidth / 2 - 20, RecordHeight);
+        gui.TextArea(birthDataStr, Width / 2 - 20, RecordHeight);
+        gui.TextArea(playTimePurchaseDataStr, Width / 2 - 20, RecordHeight);
     }
 
     // A record file that the same pass deleted reads as empty.

@@ -45,8 +45,11 @@ public class PrivacySumWindow : PrivacyWindow
         );
     }
 
+    /// <summary>Joins the names as a sentence of the player's language would: "A, B and C", or "AB以及C".</summary>
     private static string ConsentLine(string[] names) =>
-        names.Length < 2 ? string.Concat(names) : string.Concat(names[..^1]) + (names.Length == 2 ? "和" : "以及") + names[^1];
+        names.Length < 2 ? string.Concat(names)
+        : NativeAdapter.LanguageCode == "zh" ? string.Concat(names[..^1]) + (names.Length == 2 ? "和" : "以及") + names[^1]
+        : string.Join(", ", names[..^1]) + " and " + names[^1];
 
     private static void Fill(Button item, string caption, Action onClick)
     {

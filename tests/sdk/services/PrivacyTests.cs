@@ -87,8 +87,8 @@ public class PrivacyTests : ServiceTest
 
     [Theory]
     [InlineData("A", "A")]
-    [InlineData("AB", "A和B")]
-    [InlineData("ABC", "AB以及C")]
+    [InlineData("AB", "A and B")]
+    [InlineData("ABC", "A, B and C")]
     public void TheSummaryJoinsTheNamesThatNeedConsent(string names, string line)
     {
         Answer(

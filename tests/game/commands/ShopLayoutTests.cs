@@ -1,0 +1,31 @@
+using Corewatch.Engine.UI;
+using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
+using Corewatch.Testing;
+
+namespace Corewatch.Game.Tests.Commands;
+
+public sealed class ShopLayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void AnOffersDescriptionLiesAgainstTheShopOnEveryScreenAndLeavesWithIt(int width, int height)
+    {
+        using var game = Harness.StartBattle(new BattleOptions { Run = new HarnessOptions { DisplaySize = (width, height) } });
+        game.AddOffer("Save", 10, "DEPOSIT");
+        var shop = STG.self.ui.heromenu_manager;
+        game.Click(shop.GetBtn(game.OpenShop().Menu.items[0])!);
+        game.Step();
+
+        var context = STG.self.ui.eqbtn_context.Object.Rect;
+        var (box, panel) = (context.ScreenBounds, shop.cur_active_menu!.panel!.Rect.ScreenBounds);
+        Assert.True(box.Left >= 0, $"the description starts off the screen, at {box.Left}");
+        Assert.InRange(panel.Left - box.Right, 0, 20);
+
+        STG.self.ui.CloseHeroMenu();
+        game.Step();
+        Assert.Equal(HudArt.Margin, context.AnchoredPosition.X);
+    }
+}
