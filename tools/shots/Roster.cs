@@ -161,10 +161,5 @@ internal static class Roster
     private static void Label(SD_UNIT row, Vector2 place) =>
         new SceneObject("Name") { Position2D = place }.WorldText(NameOf(row), LabelSize, Theme.Text, order: 10);
 
-    /// <summary>The name that the player reads: an enemy's own, or that of the command that brings a player's unit.</summary>
-    private static string NameOf(SD_UNIT row) =>
-        SD_Localization.Has($"UNIT_NAME/{row.name}")
-        || SD_Cmd.dic.Values.FirstOrDefault(cmd => cmd.linked_unit == row.name) is not { } cmd
-            ? row.display_name
-            : cmd.display_name;
+    private static string NameOf(SD_UNIT row) => row.shown_name;
 }

@@ -59,6 +59,16 @@ public class SD_UNIT : SDBase<SD_UNIT>
     public string display_name =>
         SD_Localization.Has($"{NameCategory}/{name}") ? GlobalLocalization.GetLocalizedString(NameCategory, name) : written_name;
 
+    /// <summary>
+    /// The name that the player reads: the row's own text where it has one, else that of the command that brings the unit,
+    /// which is where a player's troops and buildings are named; else the name in its cell.
+    /// </summary>
+    public string shown_name =>
+        SD_Localization.Has($"{NameCategory}/{name}")
+        || SD_Cmd.dic.Values.FirstOrDefault(cmd => cmd.linked_unit == name) is not { } cmd
+            ? display_name
+            : cmd.display_name;
+
     public override void ParseLine(string[] cells)
     {
         Fill(cells[0], out name);

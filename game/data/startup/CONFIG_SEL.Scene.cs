@@ -14,6 +14,7 @@ public partial class CONFIG_SEL
     private const float Margin = 200;
     private const float ListWidth = 560;
     private const float ListTop = 250;
+    private const float PanelGap = 60;
 
     [SceneBuilder(SceneName)]
     private static void Build(Scene scene)
@@ -33,7 +34,10 @@ public partial class CONFIG_SEL
 
         start.con_btns = root.Column().Named("Modes").Width(ListWidth).At(Anchor.TopLeft, Margin, -ListTop);
         start.tp_btn = BuildModeButton(root);
-        start.panels = root.Node("Panels").Size(UI_ConfigSel_Panel.Width, 0).At(Anchor.TopRight, -Margin, -ListTop);
+        // Beside the list that chooses them, however wide the screen.
+        start.panels = root.Node("Panels")
+            .Size(UI_ConfigSel_Panel.Width, 0)
+            .At(Anchor.TopLeft, Margin + ListWidth + PanelGap, -ListTop);
 
         start.black = root.Image(color: Color.Black).Named("Black").Fill().Blocking().Object;
         start.loading = root.Image(color: Theme.Dim).Named("Loading").Fill().Blocking().Hidden().Object;

@@ -94,7 +94,7 @@ public class Effect_CMD_Req_SD_Unit : ButtonCounterEffect
         // The unit's name is in the same language as the format, so both change together.
         var format = GlobalLocalization.GetLocalizedString("STG", "warn_cmd_req");
         if (format != warning.Format)
-            warning = (format, format.Replace("{0}", req_unit?.display_name ?? written_name));
+            warning = (format, format.Replace("{0}", req_unit?.shown_name ?? written_name));
         return warning.Text;
     }
 

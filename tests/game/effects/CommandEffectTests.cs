@@ -107,17 +107,20 @@ public sealed class CommandEffectTests : BasicEffectFixture
         Assert.Equal(EqCmd.CMDUsableResult.OK, cmd.IsCMDUsable(true));
     }
 
-    [Fact]
-    public void TheRequirementNamesTheUnitInTheLanguageChosenSince()
+    [Theory]
+    [InlineData("T_BUG_MELEE_SMALL", "Mite", "需要沙螨")]
+    // A player's troop is named by the command that brings it.
+    [InlineData("T_BATTALION_MORTAR", "Mortar Team", "需要迫击炮组")]
+    public void TheRequirementNamesTheUnitInTheLanguageChosenSince(string unit, string english, string chinese)
     {
-        var cmd = GiveWith<Effect_CMD_Req_SD_Unit>("req_unit=T_BUG_MELEE_SMALL");
+        var cmd = GiveWith<Effect_CMD_Req_SD_Unit>("req_unit=" + unit);
         Assert.Equal(EqCmd.CMDUsableResult.CMD_EFFECT, cmd.IsCMDUsable(true));
-        Assert.Contains("Mite", cmd.tech_req_text);
+        Assert.Contains(english, cmd.tech_req_text);
         try
         {
             GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.zh_CN);
             cmd.IsCMDUsable(true);
-            Assert.Equal("需要沙螨", cmd.tech_req_text);
+            Assert.Equal(chinese, cmd.tech_req_text);
         }
         finally
         {
