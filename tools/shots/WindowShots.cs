@@ -103,6 +103,7 @@ internal static class WindowShots
     {
         var options = UI_Manager.self.OpenWindow(UI_Manager.PATH_OPTION)!;
         var tabs = options.Object.Require<UI_TabGroup>();
+        save("options_general");
         tabs.SetPage(1, false);
         save("options_battle");
         tabs.SetPage(2, false);

@@ -9,12 +9,14 @@ public partial class UI_POP_OPTION
 {
     private const float CaptionWidth = 340;
     private const float SectionGap = 20;
+    private const float RowGap = 4;
+    private const float WindowHeight = 920;
 
     [Template(UI_Manager.PATH_OPTION)]
     private static void Build(SceneObject root)
     {
         var view = root.Add<UI_POP_OPTION>();
-        var window = view.AsPopup("@btn_option", width: 1200, height: 920);
+        var window = view.AsPopup("@btn_option", width: 1200, height: WindowHeight);
 
         // The window keeps its size, or the scale slider would run away from the pointer that drags it.
         window.Panel.SetParent(root.Node("Unscaled").Add<UI_Unscaleable>().Object, keepWorldPlacement: false);
@@ -28,7 +30,7 @@ public partial class UI_POP_OPTION
 
     private static SceneObject Section(SceneElement page, string title)
     {
-        var section = page.Column(gap: 4);
+        var section = page.Column(gap: RowGap);
         section.Heading(title).Height(44);
         return section;
     }

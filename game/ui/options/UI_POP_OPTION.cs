@@ -1,5 +1,6 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
@@ -34,6 +35,7 @@ public partial class UI_POP_OPTION : UI_WINDOW
     /// <summary>The language section, which a battle does not offer.</summary>
     public SceneObject btn_language = null!;
     public bool inited;
+    private int page;
 
     private static SaveData_Setting Settings => GlobalObject.self.settings;
 
@@ -42,6 +44,24 @@ public partial class UI_POP_OPTION : UI_WINDOW
         base.Show(sfx);
         RenderLocalizedContent();
         btn_language.SetActive(STG.self == null);
+        FitHeight(page);
+    }
+
+    /// <summary>
+    /// Without its language row the general page is shorter than the others, and the window with it: it keeps its top edge, so
+    /// the tabs stay under the pointer.
+    /// </summary>
+    private void FitHeight(int open)
+    {
+        page = open;
+        var window = panel!;
+        var rect = window.Rect;
+        var height = WindowHeight - (open == 0 && !btn_language.IsActiveSelf ? Theme.FieldHeight + RowGap : 0);
+        if (rect.Height == height)
+            return;
+        (rect.Pivot, rect.AnchoredPosition) = (new Vector2(0.5f, 1), new Vector2(0, WindowHeight / 2));
+        rect.Height = height;
+        Layout.RebuildNow(window);
     }
 
     public override void Hide(bool sfx = true)
@@ -59,7 +79,11 @@ public partial class UI_POP_OPTION : UI_WINDOW
             inited = true;
             var tabs = Object.Require<UI_TabGroup>();
             tabs.SetPage(0, false);
-            tabs.Event_OnPageSwitch = _ => RenderLocalizedContent();
+            tabs.Event_OnPageSwitch = open =>
+            {
+                RenderLocalizedContent();
+                FitHeight(open);
+            };
         }
         BindSound();
         BindDisplay();

@@ -1,4 +1,5 @@
 using Corewatch.Engine.Input;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Storage;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Campaign;
@@ -38,6 +39,32 @@ public sealed class PauseTests : IDisposable
         PressEscape();
         Assert.False(UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP));
         Assert.True(STG.self.played_time > clock);
+    }
+
+    [Fact]
+    public void InABattleTheOptionsGeneralPageDropsTheLanguageRowAndTheWindowShrinksBelowIt()
+    {
+        PressEscape();
+        Choose("Options");
+        var window = UI_Manager.self.popup_option.panel!;
+        Rect Shown(string tab)
+        {
+            _game.Click(tab);
+            _game.Step();
+            var frame = window.Rect.ScreenBounds;
+            var labels = window.GetAllInChildren<Label>().Where(label => label.Object.IsActive && label.Text != "");
+            Assert.All(labels, label => Assert.True(label.Rect.ScreenBounds.Bottom > frame.Bottom, label.Text));
+            return frame;
+        }
+
+        var general = Shown("General");
+        var battle = Shown("Battle");
+        var keys = Shown("Hot keys");
+
+        Assert.False(_game.Shows("Language"));
+        Assert.Equal(battle, keys);
+        Assert.Equal(battle.Top, general.Top, 0.5f);
+        Assert.InRange(battle.Height - general.Height, 40, 80);
     }
 
     [Theory]
