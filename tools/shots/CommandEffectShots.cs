@@ -14,14 +14,7 @@ internal static class CommandEffectShots
     [Shots("effects-commands")]
     private static void Take(Studio studio)
     {
-        using var game = Harness.StartBattle(
-            new BattleOptions
-            {
-                Run = studio.Options,
-                Scenery = true,
-                Base = true,
-            }
-        );
+        using var game = CommandField.Start(studio);
         var stage = STG.self;
         game.AddUnitRow("SAMPLE_TROOPER", "model=TROOPER");
         game.AddUnitRow("SAMPLE_TANK", "model=TANK", "hp=300", "size=0.5");
@@ -30,9 +23,9 @@ internal static class CommandEffectShots
         game.AddRow<SD_Weapon>("SAMPLE_SHOCK", "target=MONSTER", "reload=2", "dam=5", "actions0=DAMAGE");
 
         // The satellite's own row, without the laboratory that it needs.
-        var gun = (EqCmd_SW)Item("SW_HARDCORE_OVERWATCH");
+        var gun = (EqCmd_SW)CommandField.Item("SW_HARDCORE_OVERWATCH");
         gun.effect_host.RemoveEffect(gun.effect_host.GetEffect("HARDCORE_NEEDS_LAB"));
-        var revive = (EqCmd_SW)Item("SW_REVIVE");
+        var revive = (EqCmd_SW)CommandField.Item("SW_REVIVE");
 
         // Metal left over from the battle before, which arrives 5 s in.
         game.AddRow<SD_Effect>("SAMPLE_HERITAGE", "time_type=fixed", "class_name=" + nameof(Effect_PS_RES_HERITAGE));
@@ -95,13 +88,6 @@ internal static class CommandEffectShots
         stage.cam.LookAt(stage.player_base_pos.WithZ());
         game.Run(1.1f);
         studio.Save("effects-commands-heritage");
-    }
-
-    private static EqCmd Item(string row)
-    {
-        var cmd = EqCmd.CreateFromEqSD(SD_Cmd.dic[row], CmdPurpose.HERO_MAIN)!;
-        STG.self.AddCmdByCategory(cmd, CMD_CATEGORY.ITEM, use_start: true);
-        return cmd;
     }
 
     private static EqCmd Make(Harness game, string name, params string[] cells) =>

@@ -17,19 +17,12 @@ internal static class FortuneShots
     [Shots("effects-fortunes")]
     private static void Take(Studio studio)
     {
-        using var game = Harness.StartBattle(
-            new BattleOptions
-            {
-                Run = studio.Options,
-                Scenery = true,
-                Base = true,
-            }
-        );
+        using var game = CommandField.Start(studio);
         var stage = STG.self;
         game.AddUnitRow("SAMPLE_TARGET", "model=TROOPER", "hp=100000", "mov_speed=0");
         game.AddUnitRow("SAMPLE_BUG", "model=T_BUG_MELEE", "hp=100000", "mov_speed=0", "unit_race=BUG");
 
-        var pylon = Item("B_CHRNO_STASIS");
+        var pylon = CommandField.Item("B_CHRNO_STASIS", researched: true);
         pylon.DoUpgrade(SD_Cmd_Up.dic["CHRNO_STASIS_TRACTOR"]);
         pylon.reg_units.Add(stage.BuildBD("B_CHRNO_STASIS", new Inctor2(-6, 2), Fraction.PLAYER, pylon)!);
         foreach (var i in Enumerable.Range(0, 3))
@@ -43,26 +36,18 @@ internal static class FortuneShots
         game.Spawn("SAMPLE_TARGET", 11, 4);
         game.SpawnMonster("BD_STONE_SLEEPER", 9, -1);
 
-        var belt = Item("S_BELT_TURRET_ITEM");
+        var belt = CommandField.Item("S_BELT_TURRET_ITEM", researched: true);
         belt.CastCMD_Single(new Vector3(-2, -2, 0), cost_res: false);
         stage.BuildBD("DV_HOMESTEAD", new Inctor2(3, -1), Fraction.PLAYER);
 
-        var titans = Item("T_DOCTOR_TITAN");
+        var titans = CommandField.Item("T_DOCTOR_TITAN", researched: true);
         titans.DoUpgrade(SD_Cmd_Up.dic["DOCTOR_TITAN_SATELLITES"]);
         STG_Unit.CreateUnitWithCMD(titans, Fraction.PLAYER, new Vector2(-7, -3));
 
         stage.cam.LookAt(new Vector3(1.5f, 3, 0));
         game.Run(12);
-        Item("S_BERSERK_ITEM").CastCMD_Single(mad[1].Position, cost_res: false);
+        CommandField.Item("S_BERSERK_ITEM", researched: true).CastCMD_Single(mad[1].Position, cost_res: false);
         game.Run(1.5f);
         studio.Save("effects-fortunes");
-    }
-
-    private static EqCmd Item(string row)
-    {
-        var cmd = EqCmd.CreateFromEqSD(SD_Cmd.dic[row], CmdPurpose.HERO_MAIN)!;
-        STG.self.AddCmdByCategory(cmd, CMD_CATEGORY.ITEM, use_start: true);
-        cmd.upgrader.state = Upgrader.State.COMPLETE;
-        return cmd;
     }
 }
