@@ -11,6 +11,11 @@ namespace Corewatch.Testing;
 // A player's way through the screens around the battles.
 public sealed partial class Harness
 {
+    private const int HardestDifficulty = 2;
+
+    /// <summary>More than a run has levels, so that two seeds never draw from the same stream.</summary>
+    private const int OffersPerSeed = 100;
+
     /// <summary>From the start scene through the title to the main menu.</summary>
     public void PassTitle()
     {
@@ -84,6 +89,34 @@ public sealed partial class Harness
         );
         RunUntil(() => icon.IsRunning);
         Press(icon.main);
+    }
+
+    /// <summary>
+    /// Opens one of the levels on offer, drawn by the run's seed and the levels completed, so that a seed replays its route and
+    /// another seed takes another. At the hardest difficulty it passes over an offer with more bad mutations than the rest, as a
+    /// player who wants to finish would.
+    /// </summary>
+    public void OpenLevelOnOffer()
+    {
+        var icons = CPMENU
+            .self.level_selector_chapter.chapter_renderer!.level_icons.Where(icon =>
+                icon.levelData.state == LevelDataState.NORMAL
+            )
+            .ToList();
+        if (icons.Count > 1 && CPMENU.cpscript is { } run)
+        {
+            if (run.diff_ind == HardestDifficulty)
+            {
+                var fewest = icons.Min(icon => BadMutations(icon.levelData));
+                icons = icons.FindAll(icon => BadMutations(icon.levelData) == fewest);
+            }
+            icons = [icons[new Random(_options.Seed * OffersPerSeed + run.cp_logic.level_completed).Next(icons.Count)]];
+        }
+        RunUntil(() => icons[0].IsRunning);
+        Press(icons[0].main);
+
+        static int BadMutations(LevelData level) =>
+            level.mutation_terms.Count(term => term.sd_mutation?.type == MUTATION_TYPE.BAD);
     }
 
     /// <summary>From the level's window through the loading screen into the battle scene.</summary>

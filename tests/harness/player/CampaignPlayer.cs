@@ -29,7 +29,7 @@ public sealed class CampaignPlayer(Harness game, PlayStyle? style = null)
         var run = CPMENU.cpscript!;
         while (run.state is STG_CP_STATE.INIT or STG_CP_STATE.NORMAL)
         {
-            game.OpenNextLevel();
+            game.OpenLevelOnOffer();
             game.Deploy();
             PlayBattle();
             if (_battles[^1].Outcome is not (LevelOutcome.Won or LevelOutcome.Lost))
