@@ -21,6 +21,10 @@ public static class Monkey
     /// <summary>The way back to the title may take so many tries, each of a few presses.</summary>
     private const int HomeTries = 12;
 
+    /// <summary>A stretch of play ends so long before the monkey's time is up, but lasts at least the shortest stretch.</summary>
+    private const float HomeReserveSeconds = 60;
+    private const float ShortestStretch = 10;
+
     private static readonly Key[] Keys =
     [
         Key.Escape,
@@ -143,7 +147,7 @@ public static class Monkey
                 else if (roll < 0.9)
                     Onward(game, random);
                 else if (roll < 0.95)
-                    player = PlayAWhile(game, random, player);
+                    player = PlayAWhile(game, random, player, seconds - played);
                 else if (roll < 0.98)
                     InBattle(game, random);
                 else if (GoHome(game))
@@ -204,7 +208,12 @@ public static class Monkey
     }
 
     /// <summary>Plays the running battle for a while as the scripted player would; it stops when the battle is decided.</summary>
-    private static (ScriptedPlayer, STG)? PlayAWhile(Harness game, Random random, (ScriptedPlayer Player, STG Stage)? known)
+    private static (ScriptedPlayer, STG)? PlayAWhile(
+        Harness game,
+        Random random,
+        (ScriptedPlayer Player, STG Stage)? known,
+        float timeLeft
+    )
     {
         if (STG.self == null || STG.self.game_state != GameState.START)
             return known;
@@ -212,6 +221,8 @@ public static class Monkey
         var player = known?.Stage == STG.self ? known.Value.Player : new ScriptedPlayer(game);
         // Now and then it plays for long enough to win, and so reaches the later levels.
         var seconds = random.Next(5) == 0 ? 900 : 10 + random.NextSingle() * 50;
+        // It leaves itself time to find the way home before its own time is up.
+        seconds = Math.Min(seconds, Math.Max(ShortestStretch, timeLeft - HomeReserveSeconds));
         try
         {
             for (var played = 0f; played < seconds && STG.self != null && STG.self.game_state == GameState.START; played += 0.4f)
