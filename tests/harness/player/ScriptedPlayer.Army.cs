@@ -22,6 +22,8 @@ public sealed partial class ScriptedPlayer
     private const float SoundShare = 0.5f;
     private const float SmallWave = 3;
     private const float SteadySeconds = 120;
+    private const float BleedingSeconds = 6;
+    private const float BleedingRange = 18;
     private const float ErrandRange = 12;
 
     /// <summary>
@@ -30,6 +32,10 @@ public sealed partial class ScriptedPlayer
     /// </summary>
     private const float Superiority = 1.5f;
     private const float PatienceSeconds = 90;
+
+    /// <summary>After a beating it comes again with this much more than the army that was beaten, and with troops this whole.</summary>
+    private const float Regrowth = 1.25f;
+    private const float WholeShare = 0.9f;
 
     /// <summary>After so long it leaves the side sites and goes for the targets.</summary>
     private const float ExploringSeconds = 420;
@@ -41,8 +47,12 @@ public sealed partial class ScriptedPlayer
     private readonly NavPath _path = new();
     private readonly Dictionary<object, float> _lingered = [];
     private readonly Dictionary<MapNode, int> _beaten = [];
+
+    /// <summary>The worth of the strongest army that was beaten at a site.</summary>
+    private readonly Dictionary<MapNode, float> _beatenWorth = [];
     private (MapNode Site, float Worth)? _assault;
     private MapNode? _site;
+    private MapNode? _committed;
     private float _ghpSeen = float.MaxValue;
     private float _ghpLost;
     private (Vector2 Place, float Time) _lastOrder = (default, float.MinValue);
@@ -51,6 +61,7 @@ public sealed partial class ScriptedPlayer
     private float _waited;
     private string _purpose = "";
     private bool _isDefending;
+    private bool _isFallingBack;
 
     /// <summary>The length of the walk between two places.</summary>
     public float WalkingDistance(Vector2 from, Vector2 to) => Route(from, to).Sum(leg => leg.From.DistanceTo(leg.To));
@@ -71,16 +82,20 @@ public sealed partial class ScriptedPlayer
         );
     }
 
-    private Goal Because(string purpose, Goal goal)
+    /// <summary>Notes a new purpose, with what else there is to tell of it.</summary>
+    private Goal Because(string purpose, Goal goal, string detail = "")
     {
         if (purpose != _purpose)
-            Note(_purpose = purpose);
+            Note((_purpose = purpose) + detail);
         return goal;
     }
 
     private Goal? Defence()
     {
-        var guns = Stage.unit_manager.player.Keys.Except(Army).Where(unit => IsArmed(unit) && IsAtHome(unit)).Sum(WorthOf);
+        var guns = Stage
+            .unit_manager.player.Keys.Except(Army)
+            .Where(unit => IsArmed(unit) && IsByHome(unit.Position.XY))
+            .Sum(WorthOf);
         // The base is sound while it keeps half its GHP, or has lost none for a while. While it is sound, raiders or a wave much weaker than the army are left to the guns, and so is anything once
         // the army is nearer its target than home: else a strong army never leaves the base, or turns back from every assault.
         if (Stage.ghp < _ghpSeen)
@@ -89,9 +104,11 @@ public sealed partial class ScriptedPlayer
         var isSound = Stage.ghp > Level.cpscript.ghp_max * SoundShare || Now > _ghpLost + SteadySeconds;
         bool IsLeftToGuns(float worth) => isSound && (worth * SmallWave < ArmyWorth || IsCommitted());
 
-        var raiders = EnemiesNear(Home, HomeRange).FindAll(IsArmed);
+        // While the base bleeds, whatever is at it is more than the guns can stop.
+        var isBleeding = Now < _ghpLost + BleedingSeconds;
+        var raiders = EnemiesNear(Home, isBleeding ? BleedingRange : HomeRange).FindAll(IsArmed);
         var raiding = raiders.Sum(WorthOf);
-        if (raiding * Superiority > guns && !IsLeftToGuns(raiding))
+        if ((raiders.Count > 0 && isBleeding) || (raiding * Superiority > guns && !IsLeftToGuns(raiding)))
             return Because("defend the base", Goal.Hold(raiders.MinBy(unit => unit.Position.XY.DistanceTo(Home))!.Position.XY));
 
         var marching = Stage.bosses.waves.FindAll(wave => wave.unit_group.units is [{ fraction: Fraction.MONSTER }, ..]);
@@ -108,8 +125,6 @@ public sealed partial class ScriptedPlayer
             return null;
         var meeting = WalkingDistance(ArmyPlace, nearest) < HomeRange ? nearest : Along(Home, nearest, HopLength);
         return Because("meet a wave", Goal.Hold(meeting));
-
-        static bool IsAtHome(STG_Unit unit) => unit.Position.XY.DistanceTo(Home) < HomeRange;
     }
 
     /// <summary>
@@ -161,6 +176,8 @@ public sealed partial class ScriptedPlayer
         return Because("pick up", goal);
     }
 
+    private static bool IsByHome(Vector2 place) => place.DistanceTo(Home) < HomeRange;
+
     private bool IsCommitted() =>
         _site is { completed: false, is_target_node: true } site
         && WalkingDistance(ArmyPlace, site.pos.toVector) < WalkingDistance(ArmyPlace, Home);
@@ -169,7 +186,9 @@ public sealed partial class ScriptedPlayer
     {
         var open = Level.nodes.Where(IsWorthVisiting).ToList();
         var sides = open.FindAll(node => !node.is_target_node && (Now < ExploringSeconds || node is Node_Resource));
-        if ((sides.Count > 0 ? sides : open.FindAll(node => node.is_target_node)).MinBy(CostOfVisit) is not { } site)
+        // An assault on a target is not broken off for an ore field on the way: that would feed the target piecemeal.
+        var held = _committed is { is_target_node: true, completed: false } target ? target : null;
+        if ((held ?? (sides.Count > 0 ? sides : open.FindAll(node => node.is_target_node)).MinBy(CostOfVisit)) is not { } site)
         {
             // A wave left to the guns that never comes to them would hold a defence open for ever.
             var straggler = Stage
@@ -188,17 +207,23 @@ public sealed partial class ScriptedPlayer
         var place = site.pos.toVector;
         var isThere = place.DistanceTo(ArmyPlace) < SightRange;
         var beaten = _beaten.GetValueOrDefault(site);
-        if (
-            !isThere
-            && ArmyWorth < GuardsOf(site) * Superiority * (1 + beaten)
-            && !IsArmyFull
-            && _waited < PatienceSeconds * (1 + 2 * beaten)
-        )
+        // Beaten there, it does not feed what is left, nor each new troop, into the site: it falls back and comes again only
+        // in greater strength, or with all that it can have.
+        var mayWait = _committed != site && (!isThere || beaten > 0);
+        _isFallingBack = false;
+        if (mayWait && !IsReadyFor(site, beaten) && _waited < PatienceSeconds * (1 + 2 * beaten))
         {
             _waited += _sinceLed;
+            _isFallingBack = beaten > 0 && ArmyPlace.DistanceTo(Home) > HomeRange;
             // Beaten once, it waits for its whole strength at home, where the waves find it.
-            return Because($"gather for {site}", Goal.Hold(beaten > 0 ? Home - Vector2.UnitY * ArrivalRange : ArmyPlace));
+            return Because(
+                $"gather for {site}",
+                Goal.Hold(beaten > 0 ? Home - Vector2.UnitY * ArrivalRange : ArmyPlace),
+                $" (guards {GuardsOf(site):0})"
+            );
         }
+        // Once it has set out, it goes on until it is beaten, rather than turning at every change in the count.
+        _committed = site;
         WatchAssault(site, isThere);
 
         var guard = site
@@ -217,7 +242,24 @@ public sealed partial class ScriptedPlayer
         return Because($"take {site}", goal);
     }
 
-    /// <summary>An assault is beaten when the army falls to a third of its worth at the site while the site stands.</summary>
+    /// <summary>
+    /// Strong enough for the guards, and stronger than the army that was beaten there; or as strong as it can be, with a full
+    /// army, whole, and no upgrade left to buy.
+    /// </summary>
+    private bool IsReadyFor(MapNode site, int beaten)
+    {
+        var worth = ArmyWorth;
+        if (worth >= GuardsOf(site) * Superiority * (1 + beaten) && worth >= _beatenWorth.GetValueOrDefault(site) * Regrowth)
+            return true;
+        return IsArmyFull
+            && Army.All(unit => unit.cur_hp_percent >= WholeShare)
+            && !Bar.Any(cmd => cmd is not (EqCmd_TROOP or EqCmd_BD) && AwaitsUpgrade(cmd) && IsOnOffer(cmd));
+    }
+
+    /// <summary>
+    /// An assault is beaten when the army falls to a third of its worth at the site while the site stands, or to half while
+    /// the guards left outweigh it.
+    /// </summary>
     private void WatchAssault(MapNode site, bool isThere)
     {
         if (!isThere)
@@ -226,13 +268,15 @@ public sealed partial class ScriptedPlayer
             return;
         }
         _waited = 0;
+        var worth = ArmyWorth;
         if (_assault is not { } assault || assault.Site != site)
-            _assault = (site, ArmyWorth);
-        else if (ArmyWorth < assault.Worth / 3)
+            _assault = (site, worth);
+        else if (worth < assault.Worth / 3 || (worth < assault.Worth / 2 && GuardsOf(site) > worth))
         {
             _beaten[site] = _beaten.GetValueOrDefault(site) + 1;
-            _assault = null;
-            Note($"beaten at {site}");
+            _beatenWorth[site] = Math.Max(_beatenWorth.GetValueOrDefault(site), assault.Worth);
+            (_assault, _committed) = (null, null);
+            Note($"beaten at {site}, guards {GuardsOf(site):0}");
         }
     }
 
@@ -270,10 +314,10 @@ public sealed partial class ScriptedPlayer
     {
         var foes = EnemiesNear(ArmyPlace, SightRange).FindAll(unit => IsArmed(unit) && unit != goal.Target);
         var firing = Army.Count(unit => unit.unit_ai is { battle_target_in_atk_range: true });
-        var mustLeave = (_isDefending || goal.Urgent) && goal.Place.DistanceTo(ArmyPlace) > 2 * HomeRange;
+        var mustLeave = (_isDefending || _isFallingBack || goal.Urgent) && goal.Place.DistanceTo(ArmyPlace) > 2 * HomeRange;
         if (Now < _lastOrder.Time + OrderSeconds && ArmyPlace.DistanceTo(_lastOrder.Place) > ArrivalRange)
             return;
-        if (Now < _lastOrder.Time + 1 || (firing * 2 > Army.Count() && !mustLeave))
+        if (Now < _dodgedUntil || Now < _lastOrder.Time + 1 || (firing * 2 > Army.Count() && !mustLeave))
             return;
 
         var place = Along(ArmyPlace, goal.Place, HopLength);
@@ -282,7 +326,7 @@ public sealed partial class ScriptedPlayer
         else if (goal.Target != null && place.DistanceTo(goal.Place) < 1)
             Hands.Attack(goal.Target);
         else if (place.DistanceTo(_lastOrder.Place) > 1 || Now > _lastOrder.Time + OrderSeconds)
-            Hands.Move(place);
+            Hands.Move(place, hurry: _isFallingBack);
         else
             return;
         _lastOrder = (place, Now);

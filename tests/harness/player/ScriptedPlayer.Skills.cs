@@ -52,8 +52,11 @@ public sealed partial class ScriptedPlayer
             SK_TELEPORT_CHRNO => _isDefending && IsBaseInPeril() ? Home : null,
             SK_ADD_RES or SK_CS_RES_DOUBLE or SK_DULPLICATE_RES => ArmyPlace,
             _ when cmd.unit_smn != null => isFight ? ArmyPlace : null,
-            // Troops that dig in cannot follow the army, so they do it only where there is nothing to take, to hold the base.
-            _ when TakesOutOfArmy(cmd) => _isDefending && isFight && Level.target_nodes.Count == 0 ? ArmyPlace : null,
+            // Troops that dig in cannot follow the army, so they do it only where there is nothing to take, to hold the base, and
+            // only by it: dug in afar, they would leave it open to the waves from other sides.
+            _ when TakesOutOfArmy(cmd) => _isDefending && isFight && Level.target_nodes.Count == 0 && IsByHome(ArmyPlace)
+                ? ArmyPlace
+                : null,
             // Its capacity counts the units that it would act on.
             _ when helpsOwnSide && cmd.use_capacity => ArmyPlace,
             _ when helpsOwnSide => wounded.Count * 4 > Army.Count() ? Thickest(wounded) : null,

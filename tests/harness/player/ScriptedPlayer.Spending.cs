@@ -70,7 +70,8 @@ public sealed partial class ScriptedPlayer
                 ? Due(offers.FindAll(IsGun), Level.target_nodes.Count > 0 ? WorthPerGun : WorthPerGun / 2)
                 : null;
         var upgrade = offers.Find(cmd => cmd is not (EqCmd_TROOP or EqCmd_BD) && AwaitsUpgrade(cmd));
-        return workshop ?? gun ?? (rich ? upgrade : null) ?? troop;
+        // A full army spends on upgrades, as a player who waits to be stronger would.
+        return workshop ?? gun ?? (rich || IsArmyFull ? upgrade : null) ?? troop;
 
         EqCmd? Due(List<EqCmd> kind, float worthEach)
         {
@@ -96,7 +97,11 @@ public sealed partial class ScriptedPlayer
         }
     }
 
-    /// <summary>Guns stand between the base and the waves, and the rest behind it, with lanes left between them.</summary>
+    /// <summary>
+    /// Guns stand between the base and the waves, and the rest behind it, with lanes left between them. Where the ground about
+    /// the base is full, it looks farther out, and at last puts a building that gives room by the army, where the fog is
+    /// cleared, as a player does once the base is hemmed in.
+    /// </summary>
     private Vector2? SiteFor(EqCmd building)
     {
         var unit = building.unit_main!;
@@ -104,15 +109,23 @@ public sealed partial class ScriptedPlayer
         var front = Along(Home, source?.pos.toVector ?? Vector2.Zero, BuildingRange / 2f);
         var wanted = IsGun(building) ? front : 2 * Home - front;
         var others = Stage.unit_manager.towers.Keys.Select(other => (Place: other.Position.XY, Size: other.sd.bd_size)).ToList();
-        return Stage
-            .map_manager.BreathSimple(STG.toGrid(Home), 2 * BuildingRange, 2)
-            .Where(cell => ConstData.CanBuildCallback(cell, unit.sd.bd_size, false, true, true, unit.req_power_zone.value) == 1)
-            .Select(Vector2? (cell) => STG.BuildingPosition(unit.sd, cell))
-            .Where(place =>
-                !_refusedSites.Contains(place!.Value)
-                && others.TrueForAll(other => other.Place.DistanceTo(place.Value) > (other.Size + unit.sd.bd_size) * 0.7f + 0.5f)
-            )
-            .MinBy(place => place!.Value.DistanceTo(wanted));
+        var size = unit.sd.bd_size;
+        bool IsSpaced(Vector2 place) =>
+            others.TrueForAll(other => other.Place.DistanceTo(place) > (other.Size + size) * 0.7f + 0.5f);
+        return SitesAround(Home, 2 * BuildingRange).MinBy(place => place!.Value.DistanceTo(wanted))
+            ?? SitesAround(Home, 3 * BuildingRange).MinBy(place => place!.Value.DistanceTo(wanted))
+            ?? (
+                GivesRoom(building)
+                    ? SitesAround(ArmyPlace, BuildingRange).MinBy(place => place!.Value.DistanceTo(ArmyPlace))
+                    : null
+            );
+
+        IEnumerable<Vector2?> SitesAround(Vector2 centre, int range) =>
+            Stage
+                .map_manager.BreathSimple(STG.toGrid(centre), range, 2)
+                .Where(cell => ConstData.CanBuildCallback(cell, size, false, true, true, unit.req_power_zone.value) == 1)
+                .Select(Vector2? (cell) => STG.BuildingPosition(unit.sd, cell))
+                .Where(place => !_refusedSites.Contains(place!.Value) && IsSpaced(place.Value));
     }
 
     /// <summary>Buys an offer of the shop that the hero stands at: the side mission's reward, or what spare metal allows.</summary>

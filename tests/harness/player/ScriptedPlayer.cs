@@ -79,7 +79,10 @@ public sealed partial class ScriptedPlayer
             if (waited > Now + _style.TimeLimit)
                 throw new HarnessException($"The battle stands still at {Now:0} s. Shown: {string.Join(" | ", _game.Texts)}");
             Think();
-            _game.Run(ThinkSeconds);
+            // Marks give about a second's warning, so it looks at them twice as often as it thinks.
+            _game.Run(ThinkSeconds / 2);
+            Dodge();
+            _game.Run(ThinkSeconds / 2);
             watch.Look(Now);
         }
         return new BattleReport(
@@ -101,6 +104,7 @@ public sealed partial class ScriptedPlayer
         if (Stage.paused || Stage.game_state != GameState.START || !Stage.ui.is_open)
             return;
         Survey();
+        Dodge();
         if (Stage.temp_reward.Count > 0 && Hands.Click(Stage.ui.btn_getreward.btn))
             return;
         LeadArmy();
