@@ -20,10 +20,14 @@ public sealed partial class Animator
     /// <summary>Raised with the name of each declared trigger as it is set.</summary>
     public event Action<string>? Triggered;
 
+    /// <summary>Changes whenever a parameter is declared or changes its value; for readers that skip a frame without change.</summary>
+    public int ParametersVersion { get; private set; }
+
     public void Declare(string name, ParameterKind kind, float initial = 0)
     {
         _parameters.RemoveAll(parameter => parameter.Name == name);
         _parameters.Add(new Parameter(name, kind, initial, initial));
+        ParametersVersion++;
     }
 
     public bool HasParameter(string name) => IndexOf(name) >= 0;
@@ -57,9 +61,12 @@ public sealed partial class Animator
     private bool Set(string name, double value)
     {
         var index = IndexOf(name);
-        if (index >= 0)
-            CollectionsMarshal.AsSpan(_parameters)[index].Value = value;
-        return index >= 0;
+        if (index < 0)
+            return false;
+        ref var parameter = ref CollectionsMarshal.AsSpan(_parameters)[index];
+        if (parameter.Value != value)
+            (parameter.Value, ParametersVersion) = (value, ParametersVersion + 1);
+        return true;
     }
 
     private int IndexOf(string name)
@@ -80,6 +87,7 @@ public sealed partial class Animator
     {
         foreach (ref var parameter in CollectionsMarshal.AsSpan(_parameters))
             parameter.Value = parameter.Initial;
+        ParametersVersion++;
     }
 
     private record struct Parameter(string Name, ParameterKind Kind, float Initial, double Value);

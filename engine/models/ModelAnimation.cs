@@ -29,6 +29,10 @@ public sealed class ModelAnimation : Component
     private Animator animator = null!;
     private ModelRenderer view = null!;
 
+    /// <summary>What the renderer last took over; while the animator shows the same, a frame has nothing to pass on.</summary>
+    [NotCloned]
+    private (bool Taken, int Version, bool Enabled, float Speed) shown;
+
     /// <summary>Gives an object an animator, a renderer of the model, and the link between them.</summary>
     public static ModelRenderer AddTo(SceneObject target, Model model)
     {
@@ -40,6 +44,8 @@ public sealed class ModelAnimation : Component
 
     protected override void LateUpdate()
     {
+        if (shown == (true, animator.ParametersVersion, animator.Enabled, animator.Speed))
+            return;
         view.IsWalking = animator.GetBool("walking");
         view.IsReady = animator.GetBool("prepare");
         view.IsWorking = animator.GetBool("producing");
@@ -51,6 +57,8 @@ public sealed class ModelAnimation : Component
         view.AttackSpeed = animator.GetFloat("attack_speed");
         view.Speed = animator.Enabled ? animator.GetFloat("general_speed") * animator.Speed : 0;
 
+        // A consumed trigger changes the version in turn, so the next frame reads the parameters again.
+        shown = (true, animator.ParametersVersion, animator.Enabled, animator.Speed);
         if (animator.ConsumeTrigger("show"))
             view.Show();
         if (animator.ConsumeTrigger("activate"))

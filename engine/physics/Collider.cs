@@ -34,6 +34,12 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// The component that the collider stands for, when whoever added it says so: the caller of a query reaches it without a
+    /// visit to the object and its components.
+    /// </summary>
+    public Component? Owner { get; set; }
+
     /// <summary>Two colliders report their contact only when one of them is a trigger. Queries find both kinds.</summary>
     public bool IsTrigger { get; set; }
 

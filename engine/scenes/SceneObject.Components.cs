@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.ObjectModel;
 using System.Reflection;
 using Corewatch.Engine.Diagnostics;
@@ -6,7 +7,11 @@ namespace Corewatch.Engine.Scenes;
 
 public sealed partial class SceneObject
 {
+    private static readonly ConcurrentDictionary<Type, bool> HearsMoves = [];
     private readonly List<Component> _components = [];
+
+    /// <summary>How many of the components override <see cref="Component.OnMoved"/>; a move skips the others.</summary>
+    private int _moveListeners;
 
     public ReadOnlyCollection<Component> Components => field ??= _components.AsReadOnly();
 
@@ -104,7 +109,22 @@ public sealed partial class SceneObject
             member.Send(method, argument);
     }
 
-    internal void Remove(Component component) => _components.Remove(component);
+    internal void Remove(Component component)
+    {
+        if (_components.Remove(component) && Hears(component))
+            _moveListeners--;
+    }
+
+    private static bool Hears(Component component) =>
+        HearsMoves.GetOrAdd(
+            component.GetType(),
+            static type =>
+                type.GetMethod(
+                    nameof(Component.OnMoved),
+                    BindingFlags.Instance | BindingFlags.NonPublic,
+                    Type.EmptyTypes
+                )?.DeclaringType != typeof(Component)
+        );
 
     private static MethodInfo? FindReceiver(Type? type, string name, object? argument)
     {
@@ -134,5 +154,7 @@ public sealed partial class SceneObject
             throw new InvalidOperationException($"A {component.GetType().Name} cannot be added to the destroyed {Name}.");
         component.Object = this;
         _components.Add(component);
+        if (Hears(component))
+            _moveListeners++;
     }
 }

@@ -104,7 +104,7 @@ public partial class STG
     private static IEnumerable<STG_Unit> TargetableUnitsNear(Vector2 wpos, float radius) =>
         PhysicsWorld
             .OverlapCircleAll(wpos, radius, StageLayers.Tappable)
-            .Select(collider => collider.Object.Get<STG_Unit>())
+            .Select(collider => collider.Unit())
             .OfType<STG_Unit>()
             .Where(unit => !unit.dead && unit.targetable);
 

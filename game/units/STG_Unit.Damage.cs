@@ -76,7 +76,7 @@ public partial class STG_Unit
         var count = PhysicsWorld.OverlapCircle(Object.Position2D, AlertRadius, near, ConstData.GetLayerMask(fraction));
         for (var i = 0; i < count; i++)
         {
-            if (near[i]!.Object.Get<STG_Unit>() is { dead: false, unit_ai: not null, move: not null } ally)
+            if (near[i]!.Unit() is { dead: false, unit_ai: not null, move: not null } ally)
                 ally.EVENT_Hurt?.Invoke(ally, attacker, true);
         }
         ArrayPool<Collider?>.Shared.Return(near, clearArray: true);

@@ -98,7 +98,7 @@ public partial class STG_Unit
         if (!no_collider)
         {
             col ??= Object.Add<CircleCollider>();
-            (col.IsTrigger, col.Radius, col.Offset) = (true, ColliderRadius, GetLocalBodyCenter());
+            (col.IsTrigger, col.Radius, col.Offset, col.Owner) = (true, ColliderRadius, GetLocalBodyCenter(), this);
         }
         col?.Enabled = !no_collider;
         move?.SetCollider(!no_collider);

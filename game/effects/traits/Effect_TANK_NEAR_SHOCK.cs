@@ -65,7 +65,7 @@ public class Effect_TANK_NEAR_SHOCK : UnitEffect
         var count = PhysicsWorld.OverlapCircle(target.Position.XY, distance, cols, ConstData.GetLayerMask(Fraction.MONSTER));
         for (var i = 0; i < count; i++)
         {
-            if (cols[i]!.Object.Get<STG_Unit>() is not { sd.unit_type: UNIT_TYPE.TROOP } troop)
+            if (cols[i]!.Unit() is not { sd.unit_type: UNIT_TYPE.TROOP } troop)
                 continue;
             weapon.sd.TriggerAt(weapon, troop, target.BodyPoint);
             fired = true;

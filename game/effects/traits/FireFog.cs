@@ -100,7 +100,7 @@ public class Effect_UNIT_FIRE_BAT_FOG : UnitEffect
         var count = PhysicsWorld.OverlapCircle(target.Position.XY, cur_radius, cols, ConstData.GetLayerMask(Fraction.MONSTER));
         for (var i = 0; i < count; i++)
         {
-            if (cols[i]!.Object.Get<STG_Unit>() is { dead: false } monster)
+            if (cols[i]!.Unit() is { dead: false } monster)
                 inside.Add(monster);
         }
     }

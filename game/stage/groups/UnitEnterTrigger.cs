@@ -42,7 +42,7 @@ public class UnitEnterTrigger : Component
         for (var i = 0; i < count; i++)
         {
             if (
-                temps[i]!.Object.Get<STG_Unit>() is { stationed: false, sd.unit_type: UNIT_TYPE.TROOP } unit
+                temps[i]!.Unit() is { stationed: false, sd.unit_type: UNIT_TYPE.TROOP } unit
                 && STG.self.command.units.Contains(unit)
             )
                 return true;

@@ -96,7 +96,7 @@ public class HeroMenuDetector
         PhysicsWorld.OverlapCircle(pos.XY, range, cols, filter);
         foreach (var collider in cols)
         {
-            if (collider.Object.Get<STG_Unit>() is not { } unit)
+            if (collider.Unit() is not { } unit)
                 continue;
             if (unit.fraction == Fraction.MONSTER)
             {

@@ -40,7 +40,7 @@ public class PlayerCloseUpChecker(Vector3 pos, float unit_gen_radius, Action cb_
 
     public void DoSearch(float range)
     {
-        if (PhysicsWorld.OverlapCircle(pos.XY, range, target_lm)?.Object.Get<STG_Unit>() == null)
+        if (PhysicsWorld.OverlapCircle(pos.XY, range, target_lm)?.Unit() == null)
             return;
         Log.Info("Player Close Up Check");
         guard_generated = true;

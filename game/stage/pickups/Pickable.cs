@@ -112,7 +112,7 @@ public partial class Pickable : Component
         var count = PhysicsWorld.OverlapCircle(Position.XY, PickRadius, cols, target_lm);
         for (var i = 0; i < count; i++)
         {
-            if (cols[i]!.Object.Get<STG_Unit>() is { } unit && (unit.stationed || STG.self.command.units.Contains(unit)))
+            if (cols[i]!.Unit() is { } unit && (unit.stationed || STG.self.command.units.Contains(unit)))
             {
                 PickUp();
                 return;

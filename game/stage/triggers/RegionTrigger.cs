@@ -73,7 +73,7 @@ public class RegionTrigger : Component
     {
         var count = PhysicsWorld.OverlapCircle(Position.XY, radius, cols);
         for (var i = 0; i < count; i++)
-            if (cols[i]!.Object.Get<STG_Unit>() is { fraction: Fraction.PLAYER, sd.unit_type: UNIT_TYPE.TROOP })
+            if (cols[i]!.Unit() is { fraction: Fraction.PLAYER, sd.unit_type: UNIT_TYPE.TROOP })
                 return true;
         return false;
     }

@@ -54,9 +54,13 @@ public class NewBar : Component
     private SceneObject? effect_row;
     private int shown_ghp = int.MinValue;
 
+    /// <summary>What the bars last showed; while the unit reads the same, a frame leaves them as they are.</summary>
+    [NotCloned]
+    private Shown? shown;
+
     public void InitSize(float _size_x)
     {
-        size_x = _size_x;
+        (size_x, shown) = (_size_x, null);
         bar_groups = [bar_group_def_shd, bar_group_hp, bar_group_eng, bar_group_life, bar_group_sp];
         foreach (var bar in bar_groups)
             bar.InitSize(new Vector2(Width * size_x, bar == bar_group_hp ? HpHeight : ThinHeight));
@@ -67,18 +71,24 @@ public class NewBar : Component
         if (unit == null)
             return;
         var hiddenAsFull = GlobalObject.self.settings.hide_hp_bar_when_full && unit.IsFullState();
-        if (hiddenAsFull || unit.in_shadow || unit.no_collider || unit.fraction is Fraction.CORPSE_P or Fraction.CORPSE_M)
-            HideState();
-        else
-            UpdateState();
-
-        bar_group_hp.Render(unit.cur_hp / unit.unit_data.max_hp.value);
-        if (unit.fraction != last_fraction)
-            bar_group_hp.SetColorAsFraction(last_fraction = unit.fraction);
-        // A maximum of 0 means no limit, as for the unit itself, and would divide by 0.
-        ShowShare(bar_group_life, unit.max_life_time > 0, unit.life_time, unit.max_life_time);
-        ShowShare(bar_group_sp, unit.sp_value_max is not (None or 0), unit.sp_value, unit.sp_value_max);
-        Stack();
+        var data = unit.unit_data;
+        var now = new Shown(
+            hiddenAsFull || unit.in_shadow || unit.no_collider || unit.fraction is Fraction.CORPSE_P or Fraction.CORPSE_M,
+            unit.fraction,
+            unit.cur_hp,
+            data.max_hp.value,
+            unit.cur_shd,
+            data.max_shd.value,
+            data.def.value,
+            unit.cur_eng,
+            data.max_eng.value,
+            unit.life_time,
+            unit.max_life_time,
+            unit.sp_value,
+            unit.sp_value_max
+        );
+        if (now != shown)
+            Show(now);
         UpdateEffectIcons();
         if (unit is CoreUnit)
             ShowGhp();
@@ -89,6 +99,7 @@ public class NewBar : Component
     {
         if (!dic_bars.TryGetValue(name, out var bar))
         {
+            shown = null;
             dic_bars[name] = bar = AddBar(body, name, bar_group_sp.mc_bar.colors[0]);
             bar.InitSize(new Vector2(Width * size_x, ThinHeight));
             bar.Object.SetActive(true);
@@ -108,11 +119,29 @@ public class NewBar : Component
     {
         if (dic_bars.Remove(name, out var bar) && bar != null)
             bar.Object.Destroy();
+        shown = null;
     }
 
     public void HideState() => SwitchState(false);
 
     public void ShowState() => SwitchState(true);
+
+    private void Show(Shown now)
+    {
+        if (now.Hidden)
+            HideState();
+        else
+            UpdateState();
+
+        bar_group_hp.Render(now.Hp / now.MaxHp);
+        if (unit.fraction != last_fraction)
+            bar_group_hp.SetColorAsFraction(last_fraction = unit.fraction);
+        // A maximum of 0 means no limit, as for the unit itself, and would divide by 0.
+        ShowShare(bar_group_life, now.MaxLifeTime > 0, now.LifeTime, now.MaxLifeTime);
+        ShowShare(bar_group_sp, now.SpMax is not (None or 0), now.Sp, now.SpMax);
+        Stack();
+        shown = now;
+    }
 
     protected override void Update() => Refresh();
 
@@ -148,11 +177,12 @@ public class NewBar : Component
             bar.Object.LocalPosition = place;
     }
 
-    private void SwitchState(bool shown)
+    private void SwitchState(bool visible)
     {
-        bar_group_def_shd.Object.SetActive(shown);
-        bar_group_hp.Object.SetActive(shown);
-        bar_group_eng.Object.SetActive(shown);
+        bar_group_def_shd.Object.SetActive(visible);
+        bar_group_hp.Object.SetActive(visible);
+        bar_group_eng.Object.SetActive(visible);
+        shown = null;
     }
 
     private void UpdateState()
@@ -216,4 +246,21 @@ public class NewBar : Component
         if (HudText.Rounded(STG.self.ghp) is var ghp && ghp != shown_ghp)
             (shown_ghp, txt_num.Text) = (ghp, HudText.Number(ghp));
     }
+
+    /// <summary>Everything of the unit that the standard bars show.</summary>
+    private readonly record struct Shown(
+        bool Hidden,
+        Fraction Fraction,
+        float Hp,
+        float MaxHp,
+        float Shield,
+        float MaxShield,
+        float Defence,
+        float Energy,
+        float MaxEnergy,
+        float LifeTime,
+        float MaxLifeTime,
+        float Sp,
+        float SpMax
+    );
 }

@@ -68,10 +68,7 @@ public partial class Unit_AI
         var count = PhysicsWorld.OverlapCircle(Object.Position2D, range, temps, wp_data.target_lm);
         for (var i = 0; i < count; i++)
         {
-            if (
-                temps[i]!.Object.Get<STG_Unit>() is { no_collider: false, neutral: false, dead: false, targetable: true } found
-                && found != unit
-            )
+            if (temps[i]!.Unit() is { no_collider: false, neutral: false, dead: false, targetable: true } found && found != unit)
                 res.Add(found);
         }
         if (count == temps.Length && count < LargestBufferSize)

@@ -105,7 +105,7 @@ public class Unit_Move : Component
         var count = PhysicsWorld.OverlapCircle(Object.Position2D, aoe_size, cols, ConstData.GetLayerMask(target_fraction));
         for (var i = 0; i < count; i++)
         {
-            if (cols[i]?.Object.Get<STG_Unit>() is { targetable: true } hit && hit != unit && dic_dam.Add(hit))
+            if (cols[i]?.Unit() is { targetable: true } hit && hit != unit && dic_dam.Add(hit))
                 cal_back_hit?.Invoke(hit);
         }
     }

@@ -18,6 +18,10 @@ public static class UnitQueries
         public Vector3 BodyPoint => unit.GetBodyCenter().WithZ();
     }
 
+    /// <summary>The unit that a collider belongs to, or null; a unit's own body collider names it, so its object is not searched.</summary>
+    public static STG_Unit? Unit(this Collider collider) =>
+        collider.Owner is STG_Unit { IsDestroyed: false } owner ? owner : collider.Object.Get<STG_Unit>();
+
     /// <summary>Whether the unit is there, not destroyed and not dead.</summary>
     public static bool IsAlive([NotNullWhen(true)] this STG_Unit? unit) => unit != null && !unit.dead;
 
@@ -32,7 +36,7 @@ public static class UnitQueries
             return units;
         var count = Math.Min(PhysicsWorld.OverlapCircle(center, radius, cols, layerMask), limit);
         for (var i = 0; i < count; i++)
-            if (cols[i].Object.Get<STG_Unit>() is { } unit)
+            if (cols[i].Unit() is { } unit)
                 units.Add(unit);
         cols.Clear();
         return units;

@@ -48,6 +48,30 @@ public sealed class ModelRendererTests : IDisposable
     }
 
     [Fact]
+    public void The_model_takes_each_change_of_its_animator_also_after_frames_without_one()
+    {
+        var view = ModelAnimation.AddTo(new SceneObject("Tank"), tank);
+        var animator = view.Object.Require<Animator>();
+        run.Run(0.2f);
+        animator.SetFloat("facing", 0.25f);
+        animator.SetBool("walking", true);
+        run.Step();
+        Assert.Equal((0f, true), (view.Facing, view.IsWalking));
+
+        run.Run(0.2f);
+        animator.Speed = 0.5f;
+        run.Step();
+        Assert.Equal(0.5f, view.Speed);
+        animator.Enabled = false;
+        run.Step();
+        Assert.Equal(0, view.Speed);
+        animator.Enabled = true;
+        animator.SetFloat("general_speed", 2);
+        run.Step();
+        Assert.Equal(1, view.Speed);
+    }
+
+    [Fact]
     public void Only_the_barrel_that_fired_recoils_and_it_returns()
     {
         var view = ModelAnimation.AddTo(new SceneObject("Tank"), tank);

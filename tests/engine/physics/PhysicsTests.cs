@@ -48,6 +48,26 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void AColliderFollowsItsAncestorsAlsoAfterAnotherOnItsObjectIsRemoved()
+    {
+        var parent = new SceneObject("Parent");
+        var body = parent.AddChild("Body");
+        var first = body.Add<CircleCollider>(circle => circle.Radius = 0.5f);
+        var second = body.Add<CircleCollider>(circle => circle.Radius = 0.5f);
+        first.DestroyNow();
+        foreach (var place in new Vector2[] { new(10, 0), new(-10, 5), new(3, -7) })
+        {
+            parent.Position2D = place;
+            Assert.Same(second, PhysicsWorld.OverlapCircle(place, 0.1f));
+            Assert.Null(PhysicsWorld.OverlapCircle(Vector2.Zero, 0.1f));
+        }
+        second.DestroyNow();
+        var third = body.Add<CircleCollider>(circle => circle.Radius = 0.5f);
+        parent.Position2D = new Vector2(20, 20);
+        Assert.Same(third, PhysicsWorld.OverlapCircle(new Vector2(20, 20), 0.1f));
+    }
+
+    [Fact]
     public void ASmallBufferKeepsTheNearestAndTiesGoToTheOlder()
     {
         Collider[] made = [Circle(3, 0), Circle(0, 2), Circle(2, 0), Circle(1, 0)];

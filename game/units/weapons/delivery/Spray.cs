@@ -64,7 +64,7 @@ public class Spray : Component
     private void HandOverVictims(STG_Unit attacker)
     {
         foreach (var hit in hits)
-            if (hit != null && hit.Object.Get<STG_Unit>() is { targetable: true } unit && unit.fraction != attacker.fraction)
+            if (hit != null && hit.Unit() is { targetable: true } unit && unit.fraction != attacker.fraction)
                 action.sd.Next(action, action.attacker, unit, Position, Position, action.base_damage);
         Release();
     }

@@ -177,7 +177,7 @@ public class LineBase : Component
         var cols = new CastHit[CastLimit];
         var count = PhysicsWorld.CircleCast(from.XY, CastRadius, reach, reach.Length(), cols, ConstData.GetLayerMask(side));
         foreach (var hit in cols.AsSpan(0, count))
-            if (hit.Collider.Object.Get<STG_Unit>() is { no_collider: false, targetable: true } unit && unit != attacker)
+            if (hit.Collider.Unit() is { no_collider: false, targetable: true } unit && unit != attacker)
                 HandOver(unit, unit.BodyPoint, unit.BodyPoint);
     }
 
