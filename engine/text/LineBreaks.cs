@@ -18,6 +18,20 @@ internal static class LineBreaks
         return IsWide(before.Code) || IsWide(after.Code) || before.Code == '-' && after.Code > '9';
     }
 
+    /// <summary>Whether a line holds a single Chinese character and, at most, the punctuation that closes it.</summary>
+    public static bool IsLone(ReadOnlySpan<StyledChar> line)
+    {
+        var characters = 0;
+        foreach (ref readonly var character in line)
+        {
+            if (IsIn(NeverFirst, character.Code) || character.IsBlank)
+                continue;
+            if (!IsWide(character.Code) || ++characters > 1)
+                return false;
+        }
+        return characters == 1;
+    }
+
     private static bool IsIn(string set, int code) => code <= char.MaxValue && set.Contains((char)code);
 
     private static bool IsWide(int code) => code >= 0x2E80 && code != StyledChar.SpriteCode;

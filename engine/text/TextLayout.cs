@@ -126,10 +126,35 @@ internal sealed class TextLayout
                 : lastBreak > start ? lastBreak
                 : i;
             AddLine(start, end);
+            if (!overflows)
+                KeepTheLastCharacterCompany(text);
             (start, x, i) = (end, 0, end - 1);
         }
         if (start < text.Length)
+        {
             AddLine(start, text.Length);
+            KeepTheLastCharacterCompany(text);
+        }
+    }
+
+    /// <summary>A wrapped paragraph does not end on a lone Chinese character: the line before hands it one more.</summary>
+    private void KeepTheLastCharacterCompany(ReadOnlySpan<StyledChar> text)
+    {
+        if (_lines.Count < 2)
+            return;
+        var (before, last) = (_lines[^2], _lines[^1]);
+        var cut = before.End - 1;
+        if (
+            before.End != last.Start
+            || before.End - before.Start < 4
+            || text[cut].Code == '\n'
+            || !LineBreaks.IsLone(text[last.Start..last.End])
+            || !LineBreaks.AllowedBetween(text[cut - 1], text[cut])
+        )
+            return;
+        _lines.RemoveRange(_lines.Count - 2, 2);
+        AddLine(before.Start, cut);
+        AddLine(cut, last.End);
     }
 
     private void AddLine(int start, int end)
