@@ -1,4 +1,6 @@
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Data;
 
@@ -8,6 +10,10 @@ namespace Corewatch.Game.Commands;
 public class UI_CMD_DISPLAY : Component
 {
     private const float ButtonScale = 1.1f;
+    private const float Gap = 30;
+
+    // Under each button, two lines of its name, so that a long one covers no picture.
+    private const float NameRoom = 50;
 
     public UI_BTN_LIST btn_list_pool = null!;
     public ScrollView scroll_view = null!;
@@ -24,7 +30,9 @@ public class UI_CMD_DISPLAY : Component
         var scroll = parent.Scroll();
         var view = scroll.Object.Add<UI_CMD_DISPLAY>();
         view.scroll_view = scroll;
-        view.btn_list_pool = scroll.Content.AsGrid(CMD_BTN.Side, CMD_BTN.Side, gap: 30, padding: 20).Add<UI_BTN_LIST>();
+        var grid = scroll.Content.AsGrid(CMD_BTN.Side, CMD_BTN.Side, gap: Gap, padding: new Insets(20, 20, 20, 20 + NameRoom));
+        grid.Require<GridLayout>().Spacing = new Vector2(Gap, Gap + NameRoom);
+        view.btn_list_pool = grid.Add<UI_BTN_LIST>();
         return view;
     }
 
@@ -50,6 +58,9 @@ public class UI_CMD_DISPLAY : Component
             onCreate: button =>
             {
                 button.SetBaseScale(ButtonScale);
+                ((CMD_BTN)button)
+                    .btn_renderer.txt_name.Aligned(Anchor.Top)
+                    .Dock(Anchor.Bottom, NameRoom, new Insets(-Gap / 2, 0, -Gap / 2, -NameRoom - 4));
                 (button.Event_Select, button.use_longClick) = (callback_btnclk, use_long_click);
             },
             onRender: button => ((CMD_BTN)button).btn_renderer.SetBotText(button.data_sdcmd!.display_name)
