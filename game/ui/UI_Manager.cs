@@ -55,7 +55,11 @@ public class UI_Manager : SingletonCMN<UI_Manager>
 
     public UI_POP_PERSONAL_INFO pop_persional_info => GetWindow<UI_POP_PERSONAL_INFO>(PATH_PERSONAL_INFO)!;
 
-    public override void Init() => SceneHost.Loaded += _ => ShowUnreadNotice();
+    public override void Init()
+    {
+        SceneHost.Loaded += _ => ShowUnreadNotice();
+        SceneHost.Unloaded += _ => ForgetDestroyed();
+    }
 
     public void InitCanvas() => cv_root = SceneHost.FindWithTag(RootTag);
 
@@ -155,6 +159,26 @@ public class UI_Manager : SingletonCMN<UI_Manager>
     {
         if (ui_stack.Contains(window))
             ui_stack = new(ui_stack.Where(entry => !ReferenceEquals(entry, window)).Reverse());
+    }
+
+    /// <summary>
+    /// Drops the windows, canvases and root that went with a scene. They would be dropped on their next request anyway, but
+    /// a destroyed window still holds its scene's objects, and a battle's window that the next battles never ask for would
+    /// keep that whole battle alive.
+    /// </summary>
+    private void ForgetDestroyed()
+    {
+        foreach (var (name, window) in ui_dic)
+            if (window == null)
+                ui_dic.Remove(name);
+        foreach (var (layer, canvas) in dic_canvas)
+            if (canvas == null)
+                dic_canvas.Remove(layer);
+        // Compared by the engine's rule, a destroyed root equals null but is still held.
+        if (cv_root == null)
+            cv_root = null;
+        if (ui_stack.Any(window => window == null))
+            ui_stack = new(ui_stack.Where(window => window != null).Reverse());
     }
 
     private UI_WINDOW? Cached(string name) => ui_dic.TryGetValue(name, out var window) && window != null ? window : null;

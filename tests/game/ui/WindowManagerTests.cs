@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Corewatch.Engine.Input;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Data;
@@ -31,6 +32,29 @@ public sealed class WindowManagerTests : IDisposable
         Assert.True(Manager.IsStackEmpty());
         Assert.False(Manager.IsOpening(UI_Manager.PATH_HELP));
         Assert.Equal("Canvas/CANVAS_POP/pop_help", Manager.OpenWindow(UI_Manager.PATH_HELP)!.Object.Path);
+    }
+
+    [Fact]
+    public void TheWindowsOfASceneThatHasGoneAreLetGo()
+    {
+        var (help, canvas) = OpenInThisScene(UI_Manager.PATH_HELP);
+
+        _game.LeaveBattle();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(help.IsAlive);
+        Assert.False(canvas.IsAlive);
+        Assert.DoesNotContain(UI_Manager.PATH_HELP, Manager.ui_dic.Keys);
+        Assert.True(Manager.OpenWindow(UI_Manager.PATH_HELP)!.IsRunning);
+    }
+
+    /// <summary>Holds the window and its layer only weakly, so that nothing of the test keeps them.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (WeakReference Window, WeakReference Canvas) OpenInThisScene(string name)
+    {
+        var window = Manager.OpenWindow(name)!;
+        return (new(window), new(Manager.GetCanvas(window.floating_layer)));
     }
 
     [Theory]
