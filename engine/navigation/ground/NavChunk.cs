@@ -30,12 +30,24 @@ internal sealed class NavChunk(NavGrid grid, int left, int bottom)
         if (!changed)
             return false;
 
-        foreach (var patch in Patches)
-        foreach (var portal in patch.Portals)
-            portal.Across(patch).Portals.Remove(portal);
+        Unlink();
         Rasterize(clearanceCells);
         CutIntoPatches();
         return true;
+    }
+
+    /// <summary>
+    /// Parts its patches from each other and from their neighbours. A path search may still hold an old patch, and through
+    /// portals kept, that one patch would hold every patch of its time, and those every patch made after them.
+    /// </summary>
+    public void Unlink()
+    {
+        foreach (var patch in Patches)
+        {
+            foreach (var portal in patch.Portals)
+                portal.Across(patch).Portals.Remove(portal);
+            patch.Portals.Clear();
+        }
     }
 
     /// <summary>Joins its patches to those of itself, or of the chunk to its right or above.</summary>

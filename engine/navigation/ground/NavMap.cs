@@ -69,6 +69,8 @@ public sealed partial class NavMap
         if (origin == Grid.Origin && across == _columns && up == _rows && clearance == _clearanceCells)
             return false;
 
+        foreach (var chunk in Chunks)
+            chunk.Unlink();
         (_columns, _rows, _clearanceCells) = (across, up, clearance);
         Grid = new NavGrid(origin, _columns * NavChunk.Cells, _rows * NavChunk.Cells);
         Chunks = new NavChunk[_columns * _rows];

@@ -20,6 +20,9 @@ internal sealed class GoalField
 
     public void Restart(NavMap map, Patch patch, Vector2 point, byte barred)
     {
+        // Labels of an older ground would hold its patches, which no search reaches again.
+        if (_goal.Version != map.Version)
+            Array.Clear(_labels);
         _goal = (patch, point, barred, map.Version);
         _search++;
         if (_labels.Length < map.PortalCount)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Navigation;
 
@@ -127,6 +128,74 @@ public class PathTests
         Assert.Equal(PathStatus.None, ground.Path(new(-30, 4), new(4, 4)).Status);
         Assert.Equal(PathStatus.None, ground.Path(new(4, 4), new(float.NaN, 4)).Status);
         Assert.Empty(Ground.Open(0).Path(Vector2.Zero, Vector2.One).Corners);
+    }
+
+    [Fact]
+    public void AnOldPatchThatASearchStillHoldsHoldsNoOtherPatch()
+    {
+        var ground = WalledGround();
+        var (held, made) = ChangeTheGround(ground, 20);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        var current = ground.Map.Patches.ToHashSet();
+        Assert.Equal([held], made.Select(patch => patch.Target).OfType<Patch>().Where(alive => !current.Contains(alive)));
+    }
+
+    [Fact]
+    public void ASearchBegunOnNewGroundLetsGoOfTheOld()
+    {
+        var ground = WalledGround();
+        ground.Shapes.Add(NavShape.Circle(new Vector2(30, 10), 3, NavArea.Blocked));
+        ground.Shapes.Add(NavShape.Box(new Vector2(60, 0), Vector2.One, NavArea.Walkable));
+        ground.Rebuild();
+        var field = new GoalField();
+        var old = SearchAcross(ground, field);
+        // Fewer portals than before, and every chunk new.
+        ground.Shapes.RemoveRange(ground.Shapes.Count - 2, 2);
+        ground.Rebuild();
+        var goal = new Vector2(38, 38);
+        field.Restart(ground.Map, ground.Map.PatchAt(goal), goal, 0);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.DoesNotContain(old, patch => patch.IsAlive);
+    }
+
+    /// <summary>A wall with a door, so that paths across need a search.</summary>
+    private static Ground WalledGround() => new(40, 40, (x, y) => x != 20 || y is > 17 and < 22 ? NavArea.Walkable : null);
+
+    /// <summary>Searches from one side of the wall to the other, and holds the ground's patches only weakly.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference> SearchAcross(Ground ground, GoalField field)
+    {
+        var (start, goal) = (new Vector2(2, 2), new Vector2(38, 2));
+        long settled = 0;
+        field.Restart(ground.Map, ground.Map.PatchAt(goal), goal, 0);
+        Assert.NotNull(field.FindExit(ground.Map.PatchAt(start), start, ref settled));
+        return [.. ground.Map.Patches.Select(patch => new WeakReference(patch))];
+    }
+
+    /// <summary>
+    /// Moves a blocker again and again, now and then widening the ground so that every chunk is new. Holds one patch of the
+    /// first ground, as a search might, and all the others only weakly.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (Patch Held, List<WeakReference> Made) ChangeTheGround(Ground ground, int changes)
+    {
+        var held = ground.Map.Patches[0];
+        var made = ground.Map.Patches.Select(patch => new WeakReference(patch)).ToList();
+        var blocker = ground.Shapes.Count;
+        for (var change = 0; change < changes; change++)
+        {
+            ground.Shapes.RemoveRange(blocker, ground.Shapes.Count - blocker);
+            ground.Shapes.Add(NavShape.Circle(new Vector2(6 + change % 10, 8 + change % 25), 2, NavArea.Blocked));
+            if (change % 5 == 0)
+                ground.Shapes.Add(NavShape.Box(new Vector2(60 + change % 2, 0), Vector2.One, NavArea.Walkable));
+            ground.Rebuild();
+            made.AddRange(ground.Map.Patches.Select(patch => new WeakReference(patch)));
+        }
+        return (held, made);
     }
 
     private static float Length(NavPath path) => path.Corners.Zip(path.Corners.Skip(1), Vector2.Distance).Sum();
