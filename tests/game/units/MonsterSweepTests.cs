@@ -118,6 +118,28 @@ public class MonsterSweepTests
     }
 
     [Fact]
+    public void Troops_sent_to_a_Cairns_heart_break_it_and_the_Cairn_stays_down()
+    {
+        using var game = Harness.StartBattle(new() { Base = false });
+        game.SpawnMonster("T_STONE_SELF_REVIVE", 6).Die();
+        STG_Unit? heart = null;
+        game.RunUntil(() => (heart = Hearts().FirstOrDefault()) != null, 5);
+        STG_Unit[] troops = [game.Spawn("T_MARINE", -2, 1), game.Spawn("T_MARINE", -2, -1)];
+        game.Step();
+
+        game.Tap(heart!.Position.X, heart.Position.Y);
+        Assert.Same(heart, STG.self.focus_target);
+        Assert.All(troops, troop => Assert.Same(heart, troop.unit_ai!.battle_target));
+        game.RunUntil(() => heart.dead, 12);
+        game.Run(20);
+        Assert.Equal(0, Count("T_STONE_SELF_REVIVE"));
+        Assert.Empty(Hearts());
+
+        static IEnumerable<STG_Unit> Hearts() =>
+            STG.self.unit_manager.all.Keys.Where(unit => !unit.dead && unit.sd.name == "DV_STONE_CAIRN");
+    }
+
+    [Fact]
     public void A_brood_sac_left_alone_hatches_and_bursts()
     {
         using var game = Harness.StartBattle(new() { Base = false });
