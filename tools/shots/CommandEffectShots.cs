@@ -19,7 +19,7 @@ internal static class CommandEffectShots
         game.AddUnitRow("SAMPLE_TROOPER", "model=TROOPER");
         game.AddUnitRow("SAMPLE_TANK", "model=TANK", "hp=300", "size=0.5");
         game.AddUnitRow("SAMPLE_BUG", "model=BUG", "hp=400");
-        game.AddUnitRow("SAMPLE_FOG", "unit_type=G", "mov_speed=0");
+        game.AddUnitRow("SAMPLE_FOG", "unit_type=G", "mov_speed=0", "model=DV_CINDER_FOG");
         game.AddRow<SD_Weapon>("SAMPLE_SHOCK", "target=MONSTER", "reload=2", "dam=5", "actions0=DAMAGE");
 
         // The satellite's own row, without the laboratory that it needs.
