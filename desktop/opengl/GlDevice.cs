@@ -54,14 +54,22 @@ public sealed unsafe class GlDevice : IGraphicsDevice
         DrawCalls(batch, size);
     }
 
-    public void Read(RenderTexture? target, Span<uint> pixels)
+    public void Read(Texture? source, Span<uint> pixels)
     {
-        var size = BindTarget(target);
+        if (source is not (null or RenderTexture))
+        {
+            _textures.Read(source, pixels);
+            return;
+        }
+        var size = BindTarget((RenderTexture?)source);
         ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, (int)size.X * (int)size.Y);
         _gl.ReadPixels(0, 0, (uint)size.X, (uint)size.Y, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
 
     public void Release(Texture texture) => _textures.Release(texture);
+
+    /// <summary>Before the context goes: the textures whose only copy is on this device take their pixels back.</summary>
+    public void HandBackTextures() => _textures.HandBack(this);
 
     /// <summary>The compiler's complaint about a shader, or null when it is sound.</summary>
     public string? FindShaderFault(string name) => _shaders.FindFault(name);

@@ -9,7 +9,7 @@ namespace Corewatch.Desktop.OpenGL;
 /// <summary>The device's copies of textures: made on first use, kept up to date, and freed when the texture is disposed or collected.</summary>
 internal sealed class GlTextures(GL gl)
 {
-    private const int SmallerCopies = 2;
+    private static readonly int SmallerCopies = BitOperations.Log2(Texture.MipmapBlock);
 
     /// <summary>Keeps the sharper copy until a picture is drawn at about half its size.</summary>
     private const float SharpnessBias = -0.4f;
@@ -36,6 +36,24 @@ internal sealed class GlTextures(GL gl)
             return;
         GC.SuppressFinalize(copy);
         Delete(copy.Handles);
+    }
+
+    /// <summary>Copies out level 0 of the device's copy; without one the pixels stay as they are.</summary>
+    public void Read(Texture texture, Span<uint> pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, texture.Width * texture.Height);
+        if (!_copies.TryGetValue(texture, out var copy))
+            return;
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindTexture(TextureTarget.Texture2D, copy.Handles.Texture);
+        gl.GetTexImage(TextureTarget.Texture2D, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+    }
+
+    /// <summary>Before the context goes: textures whose only copy is here take their pixels back.</summary>
+    public void HandBack(IGraphicsDevice device)
+    {
+        foreach (var (texture, _) in _copies)
+            texture.TakePixelsBack(device);
     }
 
     public void ReleaseAbandoned()
@@ -106,25 +124,35 @@ internal sealed class GlTextures(GL gl)
 
     private void Upload(Texture texture, bool whole)
     {
+        if (texture.LeavesPixelsToDevice)
+        {
+            while (texture.TakePainted(out var painted, out var rows))
+                WriteWithCopies(texture, painted, rows, painted.Width);
+            return;
+        }
+
         var pixels = texture.Pixels;
         if (whole)
             texture.MarkChanged();
         foreach (var changed in texture.ChangedAreas)
         {
             var area = AlignedForHalving(changed, texture);
-            var (source, stride) = (area.Y * texture.Width + area.X, texture.Width);
-            ReadOnlySpan<uint> rows = pixels[source..];
-            Write(0, area, rows, stride);
-            // Halving only what changed is far cheaper than having the driver redo a whole atlas page.
-            for (var level = 1; level <= LastLevel(texture); level++)
-            {
-                area = new PixelArea(area.X / 2, area.Y / 2, area.Width / 2, area.Height / 2);
-                rows = Halve(rows, stride, area.Width, area.Height);
-                stride = area.Width;
-                Write(level, area, rows, stride);
-            }
+            WriteWithCopies(texture, area, pixels[(area.Y * texture.Width + area.X)..], texture.Width);
         }
         texture.ForgetChanges();
+    }
+
+    /// <summary>Halving only what changed is far cheaper than having the driver redo a whole atlas page.</summary>
+    private void WriteWithCopies(Texture texture, PixelArea area, ReadOnlySpan<uint> rows, int stride)
+    {
+        Write(0, area, rows, stride);
+        for (var level = 1; level <= LastLevel(texture); level++)
+        {
+            area = new PixelArea(area.X / 2, area.Y / 2, area.Width / 2, area.Height / 2);
+            rows = Halve(rows, stride, area.Width, area.Height);
+            stride = area.Width;
+            Write(level, area, rows, stride);
+        }
     }
 
     private void Write(int level, PixelArea area, ReadOnlySpan<uint> rows, int stride)

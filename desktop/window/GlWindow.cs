@@ -56,7 +56,11 @@ internal sealed unsafe class GlWindow : IDisposable
     public void Dispose()
     {
         if (_context != null)
+        {
+            // Null while the constructor fails.
+            Device?.HandBackTextures();
             SDL_GL_DestroyContext(_context);
+        }
         if (Handle != null)
             SDL_DestroyWindow(Handle);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);

@@ -17,6 +17,9 @@ public sealed class ModelPictures
     /// <summary>Large, so that a whole battle is drawn from one or two textures.</summary>
     private const int PageSize = 4096;
 
+    /// <summary>More than a battle of a few kinds of unit holds; a second page is a whole one.</summary>
+    private const int FirstPageHeight = 2048;
+
     private static readonly Dictionary<(Model, Color?, float), ModelPictures> Sets = [];
     private static Atlas atlas = NewAtlas();
 
@@ -155,5 +158,5 @@ public sealed class ModelPictures
         return atlas.Add(bitmap, pivot, (slot / Facings.Count == ShadowRow ? ShadowDensity : density) * Model.UnitsPerCell);
     }
 
-    private static Atlas NewAtlas() => new(PageSize, TextureFilter.Linear);
+    private static Atlas NewAtlas() => new(PageSize, TextureFilter.Linear, FirstPageHeight);
 }

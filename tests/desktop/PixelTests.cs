@@ -75,6 +75,31 @@ public sealed class PixelTests : IDisposable
     }
 
     [Fact]
+    public void A_painted_page_lives_only_on_the_device_and_reads_back_whole()
+    {
+        var atlas = new Atlas(pageSize: 128, firstPageHeight: 64);
+        var red = Box(new Rect(0, 0, 16, 16), Color.White);
+        red.Sprite = atlas.Add(8, 8, canvas => canvas.Clear(SKColors.Red), pixelsPerUnit: 8);
+        Expect((8, 8, Color.Red));
+        var page = red.Sprite.Texture;
+        Assert.True(page.LeavesPixelsToDevice);
+
+        // Painted into the page in use, and shown much smaller than it is, so that its smaller copies are read.
+        var blue = Box(new Rect(32, 0, 8, 8), Color.White);
+        blue.Sprite = atlas.Add(32, 32, canvas => canvas.Clear(SKColors.Blue), pixelsPerUnit: 32);
+        Expect((8, 8, Color.Red), (36, 4, Color.Blue), (44, 4, Color.Black));
+        Assert.Same(page, blue.Sprite.Texture);
+        Assert.True(page.LeavesPixelsToDevice);
+
+        var middle = blue.Sprite.Uv.Center * page.Size;
+        Assert.Equal(Color.Blue, page.GetPixel((int)middle.X, (int)middle.Y));
+        Assert.False(page.LeavesPixelsToDevice);
+        var green = Box(new Rect(0, 32, 16, 16), Color.White);
+        green.Sprite = atlas.Add(8, 8, canvas => canvas.Clear(SKColors.Lime), pixelsPerUnit: 8);
+        Expect((8, 8, Color.Red), (36, 4, Color.Blue), (8, 40, Color.Green));
+    }
+
+    [Fact]
     public void Clips_and_masks_nest_and_end()
     {
         var screen = new Rect(0, 0, Side, Side);

@@ -8,7 +8,7 @@ internal sealed class IdleDevice : IGraphicsDevice
 {
     public void Draw(Batch batch, RenderTexture? target, Color? clear) { }
 
-    public void Read(RenderTexture? target, Span<uint> pixels) { }
+    public void Read(Texture? source, Span<uint> pixels) { }
 
     public void Release(Texture texture) { }
 }

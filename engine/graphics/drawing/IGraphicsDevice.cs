@@ -8,8 +8,8 @@ public interface IGraphicsDevice
     /// <summary>Draws the batch so that its view fills the target, which is first cleared when a colour is given.</summary>
     void Draw(Batch batch, RenderTexture? target, Color? clear);
 
-    /// <summary>Copies out the target's pixels, bottom row first.</summary>
-    void Read(RenderTexture? target, Span<uint> pixels);
+    /// <summary>Copies out the pixels of a target, or of the device's copy of a texture, bottom row first.</summary>
+    void Read(Texture? source, Span<uint> pixels);
 
     /// <summary>Frees whatever the device holds for the texture.</summary>
     void Release(Texture texture);

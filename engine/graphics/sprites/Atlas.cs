@@ -6,16 +6,31 @@ namespace Corewatch.Engine.Graphics;
 /// Packs pictures into large pages at run time, so that their sprites share draw calls. Adding is free: a sprite takes its
 /// place when first used, and is painted when its page is first drawn.
 /// </summary>
-public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFilter.Mipmapped) : IDisposable
+/// <param name="pageSize">The width of every page, and the height of the tallest.</param>
+/// <param name="firstPageHeight">
+/// By default the page size. A smaller power of two makes the first page that tall and each later one twice as tall as the one
+/// before, up to the page size, so that an atlas that may hold little does not take a whole page on the device.
+/// </param>
+public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFilter.Mipmapped, int firstPageHeight = 0)
+    : IDisposable
 {
     /// <summary>A shelf also takes pictures down to this share of its height.</summary>
     private const float LeastShelfUse = 0.7f;
 
     // One pixel of the smallest copy of a page; places are aligned to it and ringed by it, so neighbours never bleed.
-    private readonly int _gutter = filter == TextureFilter.Mipmapped ? 4 : 1;
+    private readonly int _gutter = filter == TextureFilter.Mipmapped ? Texture.MipmapBlock : 1;
     private readonly List<Texture> _pages = [];
     private readonly List<Shelf> _shelves = [];
+
+    private readonly int _firstPageHeight = firstPageHeight switch
+    {
+        0 => pageSize,
+        > 0 when firstPageHeight <= pageSize && BitOperations.IsPow2(firstPageHeight) => firstPageHeight,
+        _ => throw new ArgumentOutOfRangeException(nameof(firstPageHeight), "A power of two no larger than the page size."),
+    };
+
     private int _usedHeight;
+    private int _pageHeight;
 
     /// <summary>The atlas of everything that lives as long as the process.</summary>
     public static Atlas Shared { get; } = new();
@@ -84,7 +99,7 @@ public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFil
         var (outerWidth, outerHeight) = (Padded(width), Padded(height));
         if (outerWidth > pageSize || outerHeight > pageSize)
         {
-            var own = new Texture(outerWidth, outerHeight, filter);
+            var own = new Texture(outerWidth, outerHeight, filter) { IsOnlyPainted = true };
             _pages.Insert(0, own);
             return (own, new PixelArea(_gutter, _gutter, width, height));
         }
@@ -106,9 +121,13 @@ public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFil
 
     private Shelf OpenShelf(int height)
     {
-        if (_shelves.Count == 0 || _usedHeight + height > pageSize)
+        if (_shelves.Count == 0 || _usedHeight + height > _pageHeight)
         {
-            _pages.Add(new Texture(pageSize, pageSize, filter));
+            _pageHeight = _shelves.Count > 0 ? 2 * _pageHeight : _firstPageHeight;
+            while (_pageHeight < height)
+                _pageHeight *= 2;
+            _pageHeight = Math.Min(_pageHeight, pageSize);
+            _pages.Add(new Texture(pageSize, _pageHeight, filter) { IsOnlyPainted = true });
             _usedHeight = 0;
         }
         var shelf = new Shelf(_pages[^1], _usedHeight, height);

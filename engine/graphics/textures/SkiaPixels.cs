@@ -23,17 +23,16 @@ internal static class SkiaPixels
         }
 
         var source = new ReadOnlySpan<uint>((void*)bitmap.GetPixels(), area.Width * area.Height);
-        var pixels = texture.Pixels;
         var outer = new PixelArea(area.X - gutter, area.Y - gutter, area.Width + 2 * gutter, area.Height + 2 * gutter);
+        var pixels = texture.PaintTarget(outer, out var stride);
         for (var y = 0; y < outer.Height; y++)
         {
             var from = source.Slice((area.Height - 1 - Math.Clamp(y - gutter, 0, area.Height - 1)) * area.Width, area.Width);
-            var to = pixels.Slice((outer.Y + y) * texture.Width + outer.X, outer.Width);
+            var to = pixels.Slice(y * stride, outer.Width);
             to[..gutter].Fill(from[0]);
             from.CopyTo(to[gutter..]);
             to[^gutter..].Fill(from[^1]);
         }
-        texture.MarkChanged(outer);
     }
 
     public static unsafe byte[] EncodePng(ReadOnlySpan<uint> pixels, int width, int height)

@@ -19,14 +19,15 @@ public readonly record struct PixelArea(int X, int Y, int Width, int Height);
 
 /// <summary>
 /// A picture in memory, row 0 at the bottom, with premultiplied alpha. The device copies changes when it next draws with it.
-/// Memory is only taken when a pixel is touched, so a headless run pays nothing for it.
+/// Memory is only taken when a pixel is touched, so a headless run pays nothing for it. A texture that is only painted (an
+/// atlas page, or <see cref="FromDrawing"/>) keeps no pixels at all while a device draws it: what is painted goes straight to
+/// the device's copy.
 /// </summary>
-public class Texture : IDisposable
+public partial class Texture : IDisposable
 {
     private const int MostChangedAreas = 256;
 
     private readonly List<PixelArea> _changed = [];
-    private readonly Queue<Action> _painters = [];
     private uint[]? _pixels;
 
     public Texture(int width, int height, TextureFilter filter = TextureFilter.Linear, bool repeats = false)
@@ -44,23 +45,23 @@ public class Texture : IDisposable
     /// <summary>Whether coordinates outside 0..1 wrap round; otherwise the edge is stretched.</summary>
     public bool Repeats { get; }
 
-    /// <summary>The raw pixels, as <see cref="Color.Pack"/> lays them out. Call <see cref="MarkChanged()"/> after writing.</summary>
+    /// <summary>
+    /// The raw pixels, as <see cref="Color.Pack"/> lays them out. Call <see cref="MarkChanged()"/> after writing. A painted
+    /// texture whose pixels only the device holds fetches them back first, on the main thread, and keeps them from then on.
+    /// </summary>
     public Span<uint> Pixels
     {
         get
         {
-            _pixels ??= new uint[Width * Height];
-            // A painter writes through this property too, and must not start the next one.
-            if (!IsPainting)
-                RunPainters();
+            if (_pixels == null)
+                TakePixelsBackFrom(Rendering.Device);
+            RunPainters();
             return _pixels;
         }
     }
 
     /// <summary>For the device: the areas written since it last called <see cref="ForgetChanges"/>.</summary>
     public ReadOnlySpan<PixelArea> ChangedAreas => CollectionsMarshal.AsSpan(_changed);
-
-    private bool IsPainting { get; set; }
 
     /// <summary>A texture of its own that is painted when first needed. The canvas has y pointing down.</summary>
     public static Texture FromDrawing(
@@ -71,7 +72,7 @@ public class Texture : IDisposable
         bool repeats = false
     )
     {
-        var texture = new Texture(width, height, filter, repeats);
+        var texture = new Texture(width, height, filter, repeats) { IsOnlyPainted = true };
         texture.PaintLater(new PixelArea(0, 0, width, height), 0, draw);
         return texture;
     }
@@ -125,24 +126,13 @@ public class Texture : IDisposable
 
     public byte[] EncodePng() => SkiaPixels.EncodePng(Pixels, Width, Height);
 
-    /// <summary>Frees the device's copy. Drawing with the texture again makes a new one.</summary>
-    public void Dispose() => Rendering.Device?.Release(this);
-
-    /// <summary>Queues a drawing into an area, whose edge pixels are then repeated outward by the gutter.</summary>
-    internal void PaintLater(PixelArea area, int gutter, Action<SKCanvas> draw) =>
-        _painters.Enqueue(() => SkiaPixels.Paint(this, area, gutter, draw));
-
-    private void RunPainters()
+    /// <summary>
+    /// Frees the device's copy. Drawing with the texture again makes a new one, from the pixels in memory; a painted texture that
+    /// left its pixels to the device has none then.
+    /// </summary>
+    public void Dispose()
     {
-        IsPainting = true;
-        try
-        {
-            while (_painters.TryDequeue(out var paint))
-                paint();
-        }
-        finally
-        {
-            IsPainting = false;
-        }
+        Rendering.Device?.Release(this);
+        ForgetPainted();
     }
 }

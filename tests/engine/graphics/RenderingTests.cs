@@ -176,7 +176,7 @@ public sealed class RenderingTests : IDisposable
 
         public void Draw(Batch batch, RenderTexture? target, Color? clear) => Vertices.AddRange(batch.Vertices);
 
-        public void Read(RenderTexture? target, Span<uint> pixels) { }
+        public void Read(Texture? source, Span<uint> pixels) { }
 
         public void Release(Texture texture) { }
     }

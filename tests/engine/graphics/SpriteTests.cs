@@ -46,6 +46,18 @@ public sealed class SpriteTests
     }
 
     [Fact]
+    public void Pages_after_a_short_first_one_double_in_height_and_always_fit_the_picture()
+    {
+        var atlas = new Atlas(pageSize: 256, TextureFilter.Linear, firstPageHeight: 32);
+        foreach (var height in (int[])[100, 100, 200])
+            _ = atlas.Add(250, height, _ => { }).Texture;
+
+        Assert.Equal([(256, 128), (256, 256), (256, 256)], atlas.Pages.Select(page => (page.Width, page.Height)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Atlas(256, firstPageHeight: 48));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Atlas(256, firstPageHeight: 512));
+    }
+
+    [Fact]
     public void An_svg_brings_its_layout_and_is_baked_bottom_row_first()
     {
         var file = PictureFile.FromSvg(

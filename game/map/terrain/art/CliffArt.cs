@@ -27,20 +27,21 @@ public sealed class CliffArt : TerrainArt
 
     public override IEnumerable<Sprite> CreateSprites()
     {
-        var atlas = new Atlas();
         var height = Headroom + drop + Headroom;
-        for (var i = 0; i < 2 * Variants; i++)
-        {
-            var (seed, alongX) = (i, i < Variants);
-            yield return atlas.Add(
-                (int)(2 * HalfWidth * PixelsPerUnit),
-                (int)(height * PixelsPerUnit),
-                canvas => Paint(canvas, alongX, new RandomSource(seed)),
-                new Vector2(0.5f, 1 - Headroom / height),
-                PixelsPerUnit,
-                name: $"{(alongX ? 'v' : 'h')}_{i}"
-            );
-        }
+        return OnOnePage(atlas =>
+            Enumerable
+                .Range(0, 2 * Variants)
+                .Select(i =>
+                    atlas.Add(
+                        (int)(2 * HalfWidth * PixelsPerUnit),
+                        (int)(height * PixelsPerUnit),
+                        canvas => Paint(canvas, i < Variants, new RandomSource(i)),
+                        new Vector2(0.5f, 1 - Headroom / height),
+                        PixelsPerUnit,
+                        name: $"{(i < Variants ? 'v' : 'h')}_{i}"
+                    )
+                )
+        );
     }
 
     /// <summary>Paints in cells around the middle of the edge, with y pointing down.</summary>

@@ -23,16 +23,12 @@ public abstract class SolidArt : TerrainArt
 
     public override IEnumerable<Sprite> CreateSprites()
     {
-        // Tallest first, since that is how the atlas packs best; a layer must fit on one page.
-        var atlas = new Atlas();
+        // Tallest first, since that is how the atlas packs best.
         var figures = Figures().OrderByDescending(figure => Extent(figure).Height).ToArray();
 
         // A layer is always drawn with most of its figures, so the first one painted has them all painted side by side.
         var pictures = new Lazy<(Picture Shadow, Picture Body)[]>(() => [.. figures.AsParallel().AsOrdered().Select(Paint)]);
-        var sprites = figures.Select((figure, i) => Add(atlas, figure, () => pictures.Value[i])).ToList();
-        return sprites.TrueForAll(sprite => sprite.Texture == sprites[0].Texture)
-            ? sprites
-            : throw new MapFormatException($"The {sprites.Count} figures of a terrain layer do not fit on one texture.");
+        return OnOnePage(atlas => figures.Select((figure, i) => Add(atlas, figure, () => pictures.Value[i])));
     }
 
     /// <summary>A single figure in the shared atlas, with its pivot at the pieces' origin.</summary>

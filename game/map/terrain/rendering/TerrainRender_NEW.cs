@@ -207,7 +207,7 @@ public partial class TerrainRender_NEW : TerrainRenderBase
         var textures = Batches.SelectMany(batch =>
             (Texture?[])[batch.Value.tex, batch.Value.main_mat?.GetTexture(TerrainSurface.PatternSlot)]
         );
-        Parallel.ForEach(textures.OfType<Texture>().Distinct().ToList(), texture => texture.GetPixel(0, 0));
+        Parallel.ForEach(textures.OfType<Texture>().Distinct().ToList(), texture => texture.Paint());
     }
 
     /// <summary>Also runs after each render, so that a batch made during a battle matches the ones beside it.</summary>
