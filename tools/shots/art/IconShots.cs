@@ -40,7 +40,7 @@ internal static class IconShots
                 {
                     canvas.Save();
                     canvas.Translate(index % Columns * Cell, index / Columns * Cell);
-                    Sheet.Write(canvas, caption.Split('/')[^1], 4, Cell - 14, caption.Length > 22 ? 10 : 13);
+                    Sheet.Write(canvas, caption.Split('/')[^1], 4, Cell - 14, 13, Cell - 8);
                     canvas.Translate(8, 6);
                     canvas.Scale(IconSize / Math.Max(design.Width, design.Height));
                     IconPainter.Draw(canvas, design);

@@ -53,9 +53,12 @@ internal static class Sheet
         );
     }
 
-    public static void Write(SKCanvas canvas, string text, float x, float baseline, float size)
+    /// <summary>Writes one line, smaller than <paramref name="size"/> where it would be wider than <paramref name="width"/>.</summary>
+    public static void Write(SKCanvas canvas, string text, float x, float baseline, float size, float width = float.MaxValue)
     {
         using var font = new SKFont(SKTypeface.FromFamilyName("Play"), size);
+        if (font.MeasureText(text) is var measured && measured > width)
+            font.Size = size * width / measured;
         using var paint = new SKPaint { IsAntialias = true, Color = Color.White.ToSkia() };
         canvas.DrawText(text, x, baseline, SKTextAlign.Left, font, paint);
     }
