@@ -96,19 +96,23 @@ public sealed partial class ScriptedPlayer
             .unit_manager.player.Keys.Except(Army)
             .Where(unit => IsArmed(unit) && IsByHome(unit.Position.XY))
             .Sum(WorthOf);
-        // The base is sound while it keeps half its GHP, or has lost none for a while. While it is sound, raiders or a wave much weaker than the army are left to the guns, and so is anything once
-        // the army is nearer its target than home: else a strong army never leaves the base, or turns back from every assault.
+        // The base is sound while it keeps half its GHP, or has lost none for a while. While it is sound, raiders or a wave much
+        // weaker than the army are left to the guns, and so is anything once the army has set out for a target: else a strong
+        // army never leaves the base, or turns back from every assault while the waves grow.
         if (Stage.ghp < _ghpSeen)
             _ghpLost = Now;
         _ghpSeen = Stage.ghp;
         var isSound = Stage.ghp > Level.cpscript.ghp_max * SoundShare || Now > _ghpLost + SteadySeconds;
         bool IsLeftToGuns(float worth) => isSound && (worth * SmallWave < ArmyWorth || IsCommitted());
 
-        // While the base bleeds, whatever is at it is more than the guns can stop.
+        // While the base bleeds, whatever is at it is more than the guns can stop, unless the army is out for a target.
         var isBleeding = Now < _ghpLost + BleedingSeconds;
         var raiders = EnemiesNear(Home, isBleeding ? BleedingRange : HomeRange).FindAll(IsArmed);
         var raiding = raiders.Sum(WorthOf);
-        if ((raiders.Count > 0 && isBleeding) || (raiding * Superiority > guns && !IsLeftToGuns(raiding)))
+        var isRaided = isBleeding
+            ? raiders.Count > 0 && !(isSound && IsCommitted())
+            : raiding * Superiority > guns && !IsLeftToGuns(raiding);
+        if (isRaided)
             return Because("defend the base", Goal.Hold(raiders.MinBy(unit => unit.Position.XY.DistanceTo(Home))!.Position.XY));
 
         var marching = Stage.bosses.waves.FindAll(wave => wave.unit_group.units is [{ fraction: Fraction.MONSTER }, ..]);
@@ -178,9 +182,8 @@ public sealed partial class ScriptedPlayer
 
     private static bool IsByHome(Vector2 place) => place.DistanceTo(Home) < HomeRange;
 
-    private bool IsCommitted() =>
-        _site is { completed: false, is_target_node: true } site
-        && WalkingDistance(ArmyPlace, site.pos.toVector) < WalkingDistance(ArmyPlace, Home);
+    /// <summary>It has set out for a target, and neither taken it nor been beaten there.</summary>
+    private bool IsCommitted() => _committed is { completed: false, is_target_node: true };
 
     private Goal NextSite()
     {
@@ -295,6 +298,9 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>Ore comes first, unless something else is much nearer.</summary>
     private float CostOfVisit(MapNode node) => WalkingDistance(ArmyPlace, node.pos.toVector) * (node is Node_Resource ? 0.6f : 1);
+
+    /// <summary>The worth of a site's guards, and of its core where that must fall, as a person learns to expect them.</summary>
+    public float StrengthOf(MapNode node) => GuardsOf(node);
 
     /// <summary>What a person learns to expect at a site.</summary>
     private static float GuardsOf(MapNode node)

@@ -3,7 +3,10 @@ using Corewatch.Game.Units;
 
 namespace Corewatch.Testing;
 
-/// <summary>A bomber that is awake shells the base until it dies, so it comes before the side sites; a sleeping one can wait.</summary>
+/// <summary>
+/// A bomber that is awake shells the base until it dies, so it comes before the side sites once the army can beat its crater;
+/// an army too small for that first takes the ore that will make it larger. A sleeping bomber can wait.
+/// </summary>
 internal sealed class BugBomberGuide : MissionGuide<LevelData_BUG_Bomber>
 {
     public override Goal? NextGoal()
@@ -13,6 +16,6 @@ internal sealed class BugBomberGuide : MissionGuide<LevelData_BUG_Bomber>
         var awake = Level
             .target_nodes.Where(node => node.core_unit.IsAlive() && waking.bb_ind >= node.boss_ind)
             .MinBy(node => Player.WalkingDistance(Player.ArmyPlace, node.pos.toVector));
-        return awake == null ? null : Goal.Attack(awake.core_unit!);
+        return awake == null || Player.ArmyWorth < Player.StrengthOf(awake) ? null : Goal.Attack(awake.core_unit!);
     }
 }
