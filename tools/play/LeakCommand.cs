@@ -20,18 +20,25 @@ internal static class LeakCommand
         if (battles < 2)
             throw new UsageException("--battles needs at least 2, the first being the measure.");
 
-        var (first, last, firstSceneCollected, problems) = LeakCensus.Measure(battles, seconds, seed, hero, chapter, difficulty);
+        var (first, last, keptScenes, problems) = LeakCensus.Measure(battles, seconds, seed, hero, chapter, difficulty);
         Console.WriteLine($"{"", -18}{"after 1", 12}{$"after {battles}", 12}");
         foreach (var (name, value) in first.Rows)
             Console.WriteLine($"{name, -18}{value, 12}{last.Rows.Single(row => row.Name == name).Value, 12}");
-        Console.WriteLine($"The first battle's scene was {(firstSceneCollected ? "" : "not ")}collected.");
+        Console.WriteLine(
+            keptScenes.Count switch
+            {
+                0 => "Every battle's scene but the last was collected.",
+                1 => $"The scene of battle {keptScenes[0]} is still alive.",
+                _ => $"The scenes of battles {string.Join(", ", keptScenes)} are still alive.",
+            }
+        );
         problems.AddRange(LeakCensus.Compare(first, last));
         foreach (var (what, before, after) in LeakCensus.Growth(first.ObjectsByName, last.ObjectsByName))
             Console.WriteLine($"  objects named {what}: {before} then {after}");
         foreach (var (what, before, after) in LeakCensus.Growth(first.ListenersByField, last.ListenersByField))
             Console.WriteLine($"  listeners of {what}: {before} then {after}");
-        if (!firstSceneCollected)
-            problems.Add("The first battle's scene is still alive.");
+        if (keptScenes.Count > 0)
+            problems.Add($"An earlier battle's scene is kept alive ({keptScenes.Count} of {battles - 1}).");
         foreach (var problem in problems)
             Console.WriteLine($"PROBLEM {problem}");
         return problems.Count == 0 ? 0 : 1;

@@ -38,9 +38,9 @@ public class PlayedTests
     [Fact]
     public void Battles_leave_behind_no_scene_objects_listeners_threads_or_their_scene()
     {
-        var (first, last, firstSceneCollected, problems) = LeakCensus.Measure(battles: 4, seconds: 20, seed: 2);
+        var (first, last, keptScenes, problems) = LeakCensus.Measure(battles: 4, seconds: 20, seed: 2);
         Assert.Empty(problems);
-        Assert.True(firstSceneCollected);
+        Assert.Empty(keptScenes);
         Assert.Empty(LeakCensus.Compare(first, last));
     }
 }

@@ -12,8 +12,8 @@ namespace Corewatch.Testing;
 
 /// <summary>
 /// Plays many battles in one process, each from the campaign map to the main menu and back by clicks, and compares what lives
-/// after the last with what lived after the first: scene objects, event listeners, threads and memory. The first battle's
-/// scene must also have been collected.
+/// after the last with what lived after the first: scene objects, event listeners, threads and memory. Every battle's scene
+/// but the last must also have been collected.
 /// </summary>
 public static class LeakCensus
 {
@@ -50,7 +50,8 @@ public static class LeakCensus
     /// <summary>Plays the battles and takes a census after the first and after the last.</summary>
     /// <param name="hero">With <paramref name="chapter"/>, the campaign to play, begun by a player for whom every chapter is
     /// open; without them, the first campaign of a new player.</param>
-    public static (Census First, Census Last, bool FirstSceneCollected, List<string> Problems) Measure(
+    /// <returns>With the counts, the numbers of the battles whose scene is still alive, the last aside.</returns>
+    public static (Census First, Census Last, List<int> KeptScenes, List<string> Problems) Measure(
         int battles,
         float seconds,
         int seed,
@@ -76,11 +77,10 @@ public static class LeakCensus
         }
 
         Census? first = null;
-        WeakReference? firstScene = null;
+        var scenes = new List<WeakReference>();
         for (var battle = 1; battle <= battles; battle++)
         {
-            var stage = PlayAndLeave(game, seconds);
-            firstScene ??= stage;
+            scenes.Add(PlayAndLeave(game, seconds));
             // Back on the map, as at the start of the next battle.
             game.PressCaption("btn_continue");
             game.WaitForMap();
@@ -90,7 +90,9 @@ public static class LeakCensus
         }
         var last = Count();
         var problems = game.ReportErrors();
-        return (first!, last, !firstScene!.IsAlive, problems);
+        // The stage keeps its last battle until the next one begins.
+        var kept = Enumerable.Range(1, battles - 1).Where(battle => scenes[battle - 1].IsAlive).ToList();
+        return (first!, last, kept, problems);
     }
 
     /// <summary>Opens the next level, plays it for a while, and leaves it for the main menu by the pause window.</summary>
