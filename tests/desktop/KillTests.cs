@@ -12,7 +12,7 @@ public sealed class KillTests
 
         Assert.Empty(report.Problems);
         Assert.Equal(0, report.LevelsLost);
-        // A start takes a second or more before its save is read, and a short life may end before that.
+        // One life in eight may end during the start, before its save is read.
         Assert.InRange(report.Kills, 4, 8);
         Assert.InRange(report.Loads, 2, 8);
         Assert.True(report.LevelsStored > 0, "No level was ever completed, so nothing was put to the test.");

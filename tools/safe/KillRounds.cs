@@ -14,11 +14,15 @@ public sealed record KillReport(int Rounds, int Kills, int Loads, int LevelsStor
 /// <summary>
 /// Starts a campaign in a process of its own on a temporary data folder, kills it at a random moment, starts it again, and checks
 /// that the save still loads and holds every level that was stored before the kill. A campaign that reaches its end starts over.
+/// A life is counted from the moment the save is loaded, or, in one round of eight, from the start of the process.
 /// </summary>
 public static class KillRounds
 {
     /// <summary>How long a process may take to print its next line before it counts as hung.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
+
+    /// <summary>The share of lives that end at a random moment of the start rather than of the campaign.</summary>
+    private const double StartShare = 1 / 8.0;
 
     public static KillReport Run(int rounds, int seed, double longestSeconds, Action<string>? trace = null)
     {
@@ -30,14 +34,18 @@ public static class KillRounds
         {
             for (var round = 1; round <= rounds && problems.Count == 0; round++)
             {
+                // Most lives are counted from the loaded save, so that a slow start on a busy machine does not eat them; some
+                // end during the start itself, before the save is read.
+                var duringStart = random.NextDouble() < StartShare;
                 var lifetime = TimeSpan.FromSeconds(random.NextDouble() * longestSeconds);
                 using var child = Start(folder, seed * 1000 + round);
                 var lines = Lines(child);
                 var clock = Stopwatch.StartNew();
+                var counting = duringStart;
                 var ended = false;
                 while (!ended)
                 {
-                    var left = lifetime - clock.Elapsed;
+                    var left = counting ? lifetime - clock.Elapsed : TimeSpan.MaxValue;
                     if (left <= TimeSpan.Zero)
                         break;
                     var hangs = left > Patience;
@@ -56,6 +64,11 @@ public static class KillRounds
                     if (Number(line, KilledCampaign.Loaded) is { } loaded)
                     {
                         loads++;
+                        if (!counting)
+                        {
+                            counting = true;
+                            clock.Restart();
+                        }
                         if (loaded < expected)
                         {
                             lost += expected - loaded;
