@@ -9,24 +9,14 @@ public sealed class Routine : IWaitable
     private readonly Stack<IEnumerator> _nesting = new();
     private object? _awaited;
 
-    /// <summary>What <see cref="_awaited"/> is, sorted out when the routine pauses, so that each frame's test reads only this object.</summary>
+    /// <summary>What <see cref="_awaited"/> is, sorted out when the routine pauses; the scheduler keeps a copy beside it.</summary>
     private Awaiting _awaiting;
     private Func<bool>? _condition;
-    private double _due;
-    private int _pausedFrame;
 
     internal Routine(IEnumerator steps) => _nesting.Push(steps);
 
-    private enum Awaiting : byte
-    {
-        NextFrame,
-        EndOfFrame,
-        Seconds,
-        RealSeconds,
-        Condition,
-        Waitable,
-        Task,
-    }
+    /// <summary>The routine's place among the scheduler's; -1 when it has none.</summary>
+    internal int Slot { get; set; } = -1;
 
     public bool IsDone
     {
@@ -35,7 +25,7 @@ public sealed class Routine : IWaitable
         {
             field = value;
             if (value)
-                Scheduler.NoteDone();
+                Scheduler.NoteDone(this);
         }
     }
 
@@ -69,24 +59,20 @@ public sealed class Routine : IWaitable
         }
     }
 
-    internal bool IsDue(bool endOfFrame)
+    /// <summary>For a routine that waits for a condition, another routine or a task, which only it can answer.</summary>
+    internal bool IsDue()
     {
-        if (IsDone || endOfFrame != (_awaiting == Awaiting.EndOfFrame))
+        if (IsDone)
             return false;
-        if (endOfFrame)
-            return true;
         try
         {
-            return _pausedFrame != Clock.FrameCount
-                && _awaiting switch
-                {
-                    Awaiting.Seconds => Clock.PreciseTime >= _due,
-                    Awaiting.RealSeconds => Clock.PreciseRealTime >= _due,
-                    Awaiting.Condition => _condition!(),
-                    Awaiting.Waitable => ((IWaitable)_awaited!).IsDone,
-                    Awaiting.Task => ((Task)_awaited!).IsCompleted,
-                    _ => true,
-                };
+            return _awaiting switch
+            {
+                Awaiting.Condition => _condition!(),
+                Awaiting.Waitable => ((IWaitable)_awaited!).IsDone,
+                Awaiting.Task => ((Task)_awaited!).IsCompleted,
+                _ => true,
+            };
         }
         catch (Exception exception)
         {
@@ -99,7 +85,8 @@ public sealed class Routine : IWaitable
 
     private void Pause(object? awaited)
     {
-        (_awaited, _condition, _pausedFrame) = (awaited, null, Clock.FrameCount);
+        (_awaited, _condition) = (awaited, null);
+        var due = 0.0;
         switch (awaited)
         {
             case Wait when awaited == Wait.EndOfFrame:
@@ -111,7 +98,7 @@ public sealed class Routine : IWaitable
                 break;
             case Wait wait:
                 _awaiting = wait.InRealTime ? Awaiting.RealSeconds : Awaiting.Seconds;
-                _due = Now(wait) + wait.Duration;
+                due = Now(wait) + wait.Duration;
                 break;
             case IWaitable:
                 _awaiting = Awaiting.Waitable;
@@ -123,6 +110,7 @@ public sealed class Routine : IWaitable
                 _awaiting = Awaiting.NextFrame;
                 break;
         }
+        Scheduler.NoteWait(this, _awaiting, due, Clock.FrameCount);
     }
 
     private void Fail(Exception exception)
@@ -130,4 +118,16 @@ public sealed class Routine : IWaitable
         IsDone = true;
         Log.Error(exception, "A routine failed");
     }
+}
+
+/// <summary>What a paused routine waits for.</summary>
+internal enum Awaiting : byte
+{
+    NextFrame,
+    EndOfFrame,
+    Seconds,
+    RealSeconds,
+    Condition,
+    Waitable,
+    Task,
 }

@@ -6,9 +6,15 @@ namespace Corewatch.Engine.Time;
 /// <summary>Resumes all routines, in the order they began. Those started here belong to no object and outlive every scene.</summary>
 public static class Scheduler
 {
-    private static readonly List<Routine> Running = [];
+    /// <summary>Past this many frames with ended routines among the running, they are taken out even when they are few.</summary>
+    private const int FramesToKeepEnded = 30;
+
+    /// <summary>The running routines in the order they began, each beside what it waits for; null where one has ended.</summary>
+    private static Entry[] _entries = new Entry[64];
+    private static int _count;
+    private static int _ended;
+    private static int _framesWithEnded;
     private static bool _endOfFrameAwaited;
-    private static bool _someDone;
 
     /// <summary>The first step runs inside the call.</summary>
     public static Routine Start(IEnumerator steps)
@@ -31,35 +37,106 @@ public static class Scheduler
 
     internal static void Begin(Routine routine)
     {
-        Running.Add(routine);
+        if (_count == _entries.Length)
+            Array.Resize(ref _entries, _count * 2);
+        routine.Slot = _count;
+        _entries[_count++] = new Entry { Routine = routine };
         routine.Advance();
     }
 
+    /// <summary>
+    /// The test of what is due reads the entries in order, and visits a routine only when it is due or waits for something that
+    /// only the routine can answer: in a big battle most wait for a time, and the walk would otherwise visit them all.
+    /// </summary>
     internal static void Resume(bool endOfFrame)
     {
         if (endOfFrame && !_endOfFrameAwaited)
             return;
         if (endOfFrame)
             _endOfFrameAwaited = false;
-        for (int i = 0, count = Running.Count; i < count; i++)
-            if (Running[i].IsDue(endOfFrame))
-                Running[i].Advance();
-        if (!_someDone)
-            return;
-        _someDone = false;
-        Running.RemoveAll(static routine => routine.IsDone);
+        for (int i = 0, count = _count; i < count; i++)
+        {
+            // A step may start routines and so replace the array: nothing of it is held across one.
+            var entry = _entries[i];
+            if (entry.Routine != null && endOfFrame == (entry.Awaiting == Awaiting.EndOfFrame) && IsDue(entry, endOfFrame))
+                entry.Routine.Advance();
+        }
+        if (_ended > 0 && (_ended * 4 >= _count || ++_framesWithEnded >= FramesToKeepEnded))
+            TakeOutEnded();
     }
 
     /// <summary>A routine has paused until the end of the frame; without one, that walk over all routines is skipped.</summary>
     internal static void NoteEndOfFrameWait() => _endOfFrameAwaited = true;
 
-    /// <summary>A routine has ended; without one, nothing is taken from the list.</summary>
-    internal static void NoteDone() => _someDone = true;
+    internal static void NoteWait(Routine routine, Awaiting awaiting, double due, int frame)
+    {
+        if (IsListed(routine))
+            _entries[routine.Slot] = new Entry
+            {
+                Routine = routine,
+                Awaiting = awaiting,
+                Due = due,
+                PausedFrame = frame,
+            };
+    }
+
+    /// <summary>A routine has ended, and its entry is emptied.</summary>
+    internal static void NoteDone(Routine routine)
+    {
+        if (!IsListed(routine))
+            return;
+        _entries[routine.Slot] = default;
+        routine.Slot = -1;
+        _ended++;
+    }
+
+    /// <summary>The slot may be left over from a run before the last reset.</summary>
+    private static bool IsListed(Routine routine) =>
+        routine.Slot >= 0 && routine.Slot < _count && ReferenceEquals(_entries[routine.Slot].Routine, routine);
+
+    private static bool IsDue(in Entry entry, bool endOfFrame)
+    {
+        if (endOfFrame)
+            return true;
+        if (entry.PausedFrame == Clock.FrameCount)
+            return false;
+        return entry.Awaiting switch
+        {
+            Awaiting.NextFrame => true,
+            Awaiting.Seconds => Clock.PreciseTime >= entry.Due,
+            Awaiting.RealSeconds => Clock.PreciseRealTime >= entry.Due,
+            _ => entry.Routine!.IsDue(),
+        };
+    }
+
+    /// <summary>Keeps the order; only the routines that move are visited, to note their new places.</summary>
+    private static void TakeOutEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            if (_entries[i].Routine is not { } routine)
+                continue;
+            if (kept != i)
+                (_entries[kept], routine.Slot) = (_entries[i], kept);
+            kept++;
+        }
+        Array.Clear(_entries, kept, _count - kept);
+        (_count, _ended, _framesWithEnded) = (kept, 0, 0);
+    }
 
     [StateReset]
     private static void ResetState()
     {
-        Running.Clear();
-        (_endOfFrameAwaited, _someDone) = (false, false);
+        Array.Clear(_entries, 0, _count);
+        (_count, _ended, _framesWithEnded, _endOfFrameAwaited) = (0, 0, 0, false);
+    }
+
+    private struct Entry
+    {
+        public Routine? Routine;
+        public double Due;
+        public int PausedFrame;
+        public Awaiting Awaiting;
     }
 }

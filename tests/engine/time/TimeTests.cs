@@ -69,6 +69,61 @@ public sealed class TimeTests : IDisposable
     }
 
     [Fact]
+    public void Routines_resume_in_the_order_they_began_while_others_end_are_stopped_and_start()
+    {
+        // Each routine waits 1, 2 or 3 frames at a time, a number of times of its own; every third frame one is stopped from
+        // outside and a new one starts, and one stopped while it waited for a time never resumes. A model says who is heard when.
+        var heard = new List<int>();
+        var alive = new List<(int Id, Routine Routine, int Period, int Next, int Left)>();
+        var sleeper = Scheduler.Start(Sleep());
+        for (var id = 0; id < 40; id++)
+            Begin(id, 0, id % 3 + 1, id % 7 + 1);
+        sleeper.Stop();
+        for (var frame = 1; frame <= 90; frame++)
+        {
+            heard.Clear();
+            _run.Step();
+            Assert.Equal(alive.Where(one => one.Next == frame).Select(one => one.Id), heard);
+            alive =
+            [
+                .. alive
+                    .Select(one => one.Next == frame ? one with { Next = frame + one.Period, Left = one.Left - 1 } : one)
+                    .Where(one => one.Left > 0),
+            ];
+            if (frame % 3 == 0 && alive.Count > 0)
+            {
+                var stopped = alive[frame * 7 % alive.Count];
+                stopped.Routine.Stop();
+                alive.Remove(stopped);
+            }
+            if (frame % 3 == 0)
+                Begin(100 + frame, frame, frame % 3 + 1, frame % 11 + 2);
+        }
+
+        void Begin(int id, int frame, int period, int times)
+        {
+            // The first step runs inside the call, up to the first wait.
+            var routine = Scheduler.Start(Count(id, period, times));
+            alive.Add((id, routine, period, frame + period, times));
+        }
+
+        IEnumerator Count(int id, int period, int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                yield return period == 1 ? null : Wait.Seconds(period / 16f);
+                heard.Add(id);
+            }
+        }
+
+        IEnumerator Sleep()
+        {
+            yield return Wait.Seconds(1);
+            heard.Add(-1);
+        }
+    }
+
+    [Fact]
     public void An_await_resumes_on_the_main_thread_by_the_handed_in_clock()
     {
         var task = Work();
