@@ -48,6 +48,8 @@ internal static class PackCommand
                 target,
                 "--self-contained",
                 "true",
+                // Compiled ahead for the target, so that a player's start does not wait for the compiler.
+                "-p:PublishReadyToRun=true",
                 "-p:DebugType=none",
                 "-o",
                 folder,

@@ -39,7 +39,8 @@ public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFil
 
     /// <summary>
     /// A sprite painted by a callback, on a canvas of the given size with y pointing down. The pivot is a share of the size from
-    /// the lower-left corner (default: the centre). A resolution of 2 bakes twice as many pixels each way.
+    /// the lower-left corner (default: the centre). A resolution of 2 bakes twice as many pixels each way. The callback only
+    /// draws: it may run on another thread, beside the others of its page.
     /// </summary>
     public Sprite Add(
         int width,

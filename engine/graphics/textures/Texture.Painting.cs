@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using SkiaSharp;
 
@@ -19,7 +20,10 @@ public partial class Texture
     /// <summary>Larger areas are not returned to the shared pool, which would hold on to them.</summary>
     private const int LargestPooledArea = 1 << 20;
 
-    private readonly Queue<Action> _painters = [];
+    /// <summary>So many painters waiting, as when a page is first drawn, are shared among the cores.</summary>
+    private const int LeastPaintersShared = 8;
+
+    private readonly ConcurrentQueue<Action> _painters = [];
     private readonly Queue<(PixelArea Area, uint[] Rows)> _painted = [];
     private uint[]? _taken;
     private bool _isPainting;
@@ -79,7 +83,8 @@ public partial class Texture
             TakePixelsBackFrom(Rendering.Device);
         if (_pixels != null)
         {
-            MarkChanged(area);
+            lock (_painted)
+                MarkChanged(area);
             stride = Width;
             return _pixels.AsSpan(area.Y * Width + area.X);
         }
@@ -89,7 +94,8 @@ public partial class Texture
         var rows = size <= LargestPooledArea ? ArrayPool<uint>.Shared.Rent(size) : new uint[size];
         // Unpainted pixels of the blocks are clear, as a page's memory would have held them.
         rows.AsSpan(0, size).Clear();
-        _painted.Enqueue((blocked, rows));
+        lock (_painted)
+            _painted.Enqueue((blocked, rows));
         stride = blocked.Width;
         return rows.AsSpan((area.Y - blocked.Y) * blocked.Width + area.X - blocked.X);
     }
@@ -151,8 +157,22 @@ public partial class Texture
         _isPainting = true;
         try
         {
-            while (_painters.TryDequeue(out var paint))
-                paint();
+            while (!_painters.IsEmpty)
+            {
+                if (_painters.Count < LeastPaintersShared)
+                {
+                    while (_painters.TryDequeue(out var paint))
+                        paint();
+                    continue;
+                }
+                // Painters that run at once must find the pixels where the first would have put them.
+                if (_pixels == null && (!IsOnlyPainted || Rendering.Device == null))
+                    TakePixelsBackFrom(Rendering.Device);
+                List<Action> waiting = [];
+                while (_painters.TryDequeue(out var paint))
+                    waiting.Add(paint);
+                Parallel.ForEach(waiting, paint => paint());
+            }
         }
         finally
         {

@@ -39,7 +39,7 @@ public sealed class SpriteTests
                 height,
                 canvas =>
                 {
-                    painted++;
+                    Interlocked.Increment(ref painted);
                     canvas.Clear(new SKColor((byte)id, 0, 0));
                 }
             );

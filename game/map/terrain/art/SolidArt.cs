@@ -24,18 +24,23 @@ public abstract class SolidArt : TerrainArt
     public override IEnumerable<Sprite> CreateSprites()
     {
         // Tallest first, since that is how the atlas packs best.
-        var figures = Figures().OrderByDescending(figure => Extent(figure).Height).ToArray();
+        var figures = Figures()
+            .Select(figure => (Figure: figure, Extent: Extent(figure)))
+            .OrderByDescending(entry => entry.Extent.Height)
+            .ToArray();
 
         // A layer is always drawn with most of its figures, so the first one painted has them all painted side by side.
-        var pictures = new Lazy<(Picture Shadow, Picture Body)[]>(() => [.. figures.AsParallel().AsOrdered().Select(Paint)]);
-        return OnOnePage(atlas => figures.Select((figure, i) => Add(atlas, figure, () => pictures.Value[i])));
+        var pictures = new Lazy<(Picture Shadow, Picture Body)[]>(() =>
+            [.. figures.AsParallel().AsOrdered().Select(entry => Paint(entry.Figure))]
+        );
+        return OnOnePage(atlas => figures.Select((entry, i) => Add(atlas, entry.Figure, entry.Extent, () => pictures.Value[i])));
     }
 
     /// <summary>A single figure in the shared atlas, with its pivot at the pieces' origin.</summary>
     internal static Sprite SpriteOf(string name, IReadOnlyList<Piece> pieces)
     {
         var figure = new Figure(name, pieces, Rows: 0);
-        return Add(Atlas.Shared, figure, () => Paint(figure));
+        return Add(Atlas.Shared, figure, Extent(figure), () => Paint(figure));
     }
 
     protected abstract IEnumerable<Figure> Figures();
@@ -56,9 +61,8 @@ public abstract class SolidArt : TerrainArt
         return Rect.FromMinMax(min, max).Grown(Margin);
     }
 
-    private static Sprite Add(Atlas atlas, Figure figure, Func<(Picture Shadow, Picture Body)> paint)
+    private static Sprite Add(Atlas atlas, Figure figure, Rect extent, Func<(Picture Shadow, Picture Body)> paint)
     {
-        var extent = Extent(figure);
         var (origin, size) = (Vector2.Round(-extent.Min * Density), Vector2.Round(extent.Size * Density));
         var foot = origin - new Vector2(0, figure.Rows * Cell / 2 * Density);
         return atlas.Add((int)size.X, (int)size.Y, Draw, foot / size, Cell * Density, name: figure.Name);
