@@ -17,6 +17,9 @@ public sealed partial class ScriptedPlayer
     private const float BattleWorth = 350;
     private const float WoundedShare = 0.7f;
 
+    /// <summary>Troops dig in only this near the base's middle, in cells.</summary>
+    private const float DigInRange = 5;
+
     private float _lastCast;
 
     private void UseSkills()
@@ -53,8 +56,11 @@ public sealed partial class ScriptedPlayer
             SK_ADD_RES or SK_CS_RES_DOUBLE or SK_DULPLICATE_RES => ArmyPlace,
             _ when cmd.unit_smn != null => isFight ? ArmyPlace : null,
             // Troops that dig in cannot follow the army, so they do it only where there is nothing to take, to hold the base, and
-            // only by it: dug in afar, they would leave it open to the waves from other sides.
-            _ when TakesOutOfArmy(cmd) => _isDefending && isFight && Level.target_nodes.Count == 0 && IsByHome(ArmyPlace)
+            // only at it: dug in on one side, they would leave it open to the waves from the others.
+            _ when TakesOutOfArmy(cmd) => _isDefending
+            && isFight
+            && Level.target_nodes.Count == 0
+            && ArmyPlace.DistanceTo(Home) < DigInRange
                 ? ArmyPlace
                 : null,
             // Its capacity counts the units that it would act on.

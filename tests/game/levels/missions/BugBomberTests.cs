@@ -17,7 +17,7 @@ public class BugBomberTests
         var waking = Assert.IsType<LevelLogic>(level.logic_active);
         game.Step();
         Assert.Equal([0, 0, 0], level.IconStates);
-        Assert.Equal("Next bomber wakes in 01:40", panel.txt_des.Text);
+        Assert.Equal("Next bomber wakes in 02:20", panel.txt_des.Text);
         Assert.InRange(panel.img_bar.FillAmount, 0, 0.05f);
         Assert.Equal("Bombers destroyed 0/3", MainLine);
 
