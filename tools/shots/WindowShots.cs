@@ -99,9 +99,14 @@ internal static class WindowShots
         pause.Hide();
     }
 
+    /// <summary>The options as a player opens them in a battle: over the pause window.</summary>
     private static void Options(Harness run, Action<string> save)
     {
-        var options = UI_Manager.self.OpenWindow(UI_Manager.PATH_OPTION)!;
+        STG.self.ui.OnBtnClick_Pause();
+        var pause = UI_Manager.self.pop_up_pause_cp;
+        run.WaitForWindows();
+        run.PressCaption("btn_option");
+        var options = UI_Manager.self.popup_option;
         var tabs = options.Object.Require<UI_TabGroup>();
         save("options_general");
         tabs.SetPage(1, false);
@@ -110,6 +115,7 @@ internal static class WindowShots
         options.Object.GetInChildren<InputField>()!.Focus();
         save("options_keys");
         options.Hide();
+        pause.Hide();
     }
 
     private static void Help(Harness run, Action<string> save)

@@ -66,7 +66,7 @@ public partial class STGUI
             UI_STG_BOTTOM.Build(part_bottom.Object, Anchor.Left),
             UI_STG_BOTTOM.Build(part_bottom.Object, Anchor.Right),
         ];
-        eqbtn_context = STGUI_EqBtnContext.Build(area, ClearSelect);
+        eqbtn_context = STGUI_EqBtnContext.Build(area, this);
         Check_STGUI();
     }
 

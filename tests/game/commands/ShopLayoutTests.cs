@@ -1,5 +1,6 @@
 using Corewatch.Engine.UI;
 using Corewatch.Game.Stage;
+using Corewatch.Game.Tests.UI;
 using Corewatch.Game.UI;
 using Corewatch.Testing;
 
@@ -7,11 +8,12 @@ namespace Corewatch.Game.Tests.Commands;
 
 public sealed class ShopLayoutTests
 {
+    /// <param name="barX">Where the description stands once it describes the command bar's buttons again.</param>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    public void AnOffersDescriptionLiesAgainstTheShopOnEveryScreenAndLeavesWithIt(int width, int height)
+    [InlineData(1280, 720, HudArt.Margin)]
+    [InlineData(1920, 1080, HudArt.Margin)]
+    [InlineData(2560, 1080, HudArt.Margin + 320)]
+    public void AnOffersDescriptionLiesAgainstTheShopOnEveryScreenAndLeavesWithIt(int width, int height, float barX)
     {
         using var game = Harness.StartBattle(new BattleOptions { Run = new HarnessOptions { DisplaySize = (width, height) } });
         game.AddOffer("Save", 10, "DEPOSIT");
@@ -26,6 +28,7 @@ public sealed class ShopLayoutTests
 
         STG.self.ui.CloseHeroMenu();
         game.Step();
-        Assert.Equal(HudArt.Margin, context.AnchoredPosition.X);
+        CommandContextLayoutTests.SelectOnBar(game);
+        Assert.Equal(barX, context.AnchoredPosition.X, 0.5f);
     }
 }

@@ -84,14 +84,15 @@ public class UI_HERO_COMPLEX : Component
             root.Node("Tall").Fill(),
             1.55f
         );
-        view.btn_confirm_wide = Confirm(layouts.wide_object).At(Anchor.BottomRight, -MenuParts.Margin, MenuParts.Margin);
+        // Under the hero's tabs, which is the screen's corner at 16:9; a wider screen would otherwise strand it at its edge.
+        view.btn_confirm_wide = Confirm(layouts.wide_object).At(Anchor.Bottom, UI_POP_HERO.TabsX, MenuParts.Margin);
         view.btn_confirm_tall = Confirm(layouts.tall_object).At(Anchor.Bottom, 0, MenuParts.Margin);
         return view;
 
         Button Confirm(SceneObject layout) =>
             layout
                 .PrimaryButton("@btn_start", view.OnBtn_Confirm)
-                .Size(300, 88)
+                .Size(UI_POP_HERO.TabsWidth, 88)
                 .With(button => button.Label.FontSize = Theme.TitleSize);
     }
 

@@ -19,7 +19,10 @@ public class UI_POP_HERO : UI_TabGroup
 {
     private const float SlideDistance = 30;
     private const float SlideSeconds = 0.3f;
-    private const float TabsX = 754;
+
+    /// <summary>The middle of the tabs' column, from the middle of the screen, and its width.</summary>
+    internal const float TabsX = 754;
+    internal const float TabsWidth = 300;
 
     public SceneObject background = null!;
     public Image icon_hero_protrait = null!;
@@ -99,7 +102,7 @@ public class UI_POP_HERO : UI_TabGroup
         ];
         // The tabs keep beside the sheet that they turn, which is where a 16:9 screen's right margin puts them; a wider
         // screen would otherwise strand them at its edge.
-        var tabs = root.Column(14).Named("Tabs").Size(300, 270).At(Anchor.Center, TabsX, 40);
+        var tabs = root.Column(14).Named("Tabs").Size(TabsWidth, 270).At(Anchor.Center, TabsX, 40);
         view.tab_btns = [tabs.TabButton("@tab_loadout"), tabs.TabButton("@tab_techs"), tabs.TabButton("@tab_story")];
         return view;
     }

@@ -10,8 +10,6 @@ namespace Corewatch.Game.Commands;
 /// <summary>A shop's window. The first click on an offer describes it and the second buys it.</summary>
 public class UI_HeroMenuBase : UI_WINDOW
 {
-    private const float ContextGap = 16;
-
     public Label text_title = null!;
     public Label text_des = null!;
     public Image avatar = null!;
@@ -29,7 +27,7 @@ public class UI_HeroMenuBase : UI_WINDOW
     public override void Hide(bool sfx = true)
     {
         base.Hide(sfx);
-        PlaceContext(beside: false);
+        STG.self.ui.eqbtn_context.beside = null;
         STG.self.ui.bottom_cmds.TryChangeMode(UI_STG_BOTTOM.SHOW_MODE.MAIN);
     }
 
@@ -91,23 +89,7 @@ public class UI_HeroMenuBase : UI_WINDOW
             STG.self.ui.eqbtn_context.SetBtn(button);
         else
             STG.self.ui.eqbtn_context.SetContext(item.sd.title, item.sd.des);
-        PlaceContext(beside: true);
-    }
-
-    /// <summary>
-    /// Keeps the description of an offer against the shop's left edge, which on a wide screen lies far from the corner where the
-    /// command bar has it; it goes back to the corner once the shop closes.
-    /// </summary>
-    private void PlaceContext(bool beside)
-    {
-        var rect = STG.self.ui.eqbtn_context.Object.Rect;
-        var x = HudArt.Margin;
-        if (beside && panel != null && rect.Object.Parent is { } area)
-        {
-            Layout.RebuildNow(panel);
-            var edge = area.ToLocal(panel.Rect.WorldCorner(0)).X - area.Rect.Local.Left;
-            x = MathF.Max(x, edge - ContextGap - rect.Width);
-        }
-        rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
+        // On a wide screen the shop stands far from the command bar, and the description goes with the shop.
+        STG.self.ui.eqbtn_context.beside = panel != null ? panel.Rect : null;
     }
 }
