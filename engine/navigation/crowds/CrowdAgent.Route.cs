@@ -17,14 +17,29 @@ public sealed partial class CrowdAgent
     private const float PatienceByDistance = 2;
     private const float LeastPatience = 0.4f;
 
+    /// <summary>However far it still has to go, it gives up after so long without getting any nearer.</summary>
+    private const float LongestWait = 30;
+
     /// <summary>After this long without progress it slips between standing agents, for a little while.</summary>
     private const float SlipAfterSeconds = 1.5f;
     private const float SlipSeconds = 0.6f;
 
     private readonly List<Vector2> _corners = new(16);
+
+    /// <summary>For each corner, the length of the path beyond it.</summary>
+    private readonly List<float> _beyond = new(16);
     private int _corner;
     private float _nearestSoFar;
     private float _slipLeft;
+
+    /// <summary>
+    /// The shortest way left that it has had since its order, and the seconds since it last got shorter. Unlike
+    /// <see cref="Stalled"/>, which counts from the last corner or plan, these outlast a new plan: an agent that is jostled out
+    /// of sight of its corner and plans again and again, getting no nearer, must still give up in the end.
+    /// </summary>
+    private float _shortestWay;
+    private float _wayStalled;
+    private bool _wayRenewed;
 
     /// <summary>Whether it may pass through standing agents: otherwise a few of them could plug a corridor for ever.</summary>
     internal bool IsSlipping => _slipLeft > 0;
@@ -43,6 +58,14 @@ public sealed partial class CrowdAgent
         NeedsPlan = false;
         _corner = 1;
         _nearestSoFar = float.PositiveInfinity;
+        _beyond.Clear();
+        for (var i = 0; i < _corners.Count; i++)
+            _beyond.Add(0);
+        for (var i = _corners.Count - 2; i >= 0; i--)
+            _beyond[i] = _beyond[i + 1] + _corners[i].DistanceTo(_corners[i + 1]);
+        // A new order or a change of the ground may make the way longer; a plan for the same reason may not.
+        if (_wayRenewed)
+            (_shortestWay, _wayStalled, _wayRenewed) = (float.PositiveInfinity, 0, false);
     }
 
     /// <summary>The velocity that it would take with nobody in its way. Ends the walk on arrival.</summary>
@@ -58,10 +81,16 @@ public sealed partial class CrowdAgent
         var distance = way.Length();
         var speed = MathF.Min(Speed, distance / seconds);
         TrackProgress(distance, seconds);
+        var wayLeft = distance + _beyond[_corner] - StoppingDistance;
+        if (TrackWay(wayLeft, seconds) > MathF.Min(LongestWait, Patience(wayLeft)))
+        {
+            Rest();
+            return Vector2.Zero;
+        }
         if (IsOnLastLeg)
         {
             var left = distance - StoppingDistance;
-            if (left <= ArrivalSlack || Stalled > LeastPatience + left * left * PatienceByDistance)
+            if (left <= ArrivalSlack || Stalled > Patience(left))
             {
                 Rest();
                 return Vector2.Zero;
@@ -97,4 +126,19 @@ public sealed partial class CrowdAgent
     }
 
     private void ResetProgress() => (_nearestSoFar, Stalled) = (float.PositiveInfinity, 0);
+
+    private static float Patience(float left) => LeastPatience + left * left * PatienceByDistance;
+
+    /// <summary>Seconds since the way left last got shorter by a step of progress.</summary>
+    private float TrackWay(float left, float seconds)
+    {
+        if (left <= _shortestWay - MathF.Min(ProgressDistance, Speed * ProgressSeconds))
+            (_shortestWay, _wayStalled) = (left, 0);
+        else
+            _wayStalled += seconds;
+        return _wayStalled;
+    }
+
+    /// <summary>The next plan measures the way afresh.</summary>
+    private void RenewWay() => _wayRenewed = true;
 }

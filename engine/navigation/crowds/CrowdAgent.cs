@@ -97,6 +97,7 @@ public sealed partial class CrowdAgent
         {
             IsMoving = NeedsPlan = true;
             ResetProgress();
+            RenewWay();
         }
         Destination = destination;
         return true;
@@ -131,6 +132,7 @@ public sealed partial class CrowdAgent
         IsMoving = NeedsPlan = false;
         Velocity = Drive = Vector2.Zero;
         _corners.Clear();
+        _beyond.Clear();
     }
 
     private void Refit()
@@ -139,6 +141,7 @@ public sealed partial class CrowdAgent
         if (!IsOnSurface)
             Rest();
         NeedsPlan = IsMoving;
+        RenewWay();
     }
 
     private void Place(Vector2 position)

@@ -97,6 +97,30 @@ public class CrowdTests
         Assert.InRange(walker.Position.X, 17, 18);
     }
 
+    /// <summary>
+    /// A pocket one tile wide below open ground, with an agent standing in its mouth: a walker sent past it, into the pocket, is
+    /// pushed out of sight of its corner again and again. Each new plan once restarted its patience, so that it shook there for
+    /// ever; it must settle near the mouth instead, and then stand still.
+    /// </summary>
+    [Theory]
+    [InlineData(4.81f, 4.63f, 4.4f)]
+    [InlineData(4.78f, 4.72f, 4.6f)]
+    [InlineData(4.81f, 4.69f, 4.7f)]
+    public void AWalkerHeldOutOfADeadEndGivesUpInsteadOfShakingForEver(float standerX, float standerY, float walkerX)
+    {
+        var ground = new Ground(10, 10, (x, y) => y >= 5 || (x == 5 && y == 4) ? NavArea.Walkable : null);
+        ground.AddAgent(standerX, standerY).Priority = CrowdAgent.LowestPriority;
+        var walker = ground.AddAgent(walkerX, 4.75f);
+        walker.Speed = 1.9f;
+        walker.SetDestination(new(4.755f, 4.19f));
+        ground.Run(5, 1 / 30f);
+        Assert.False(walker.IsMoving, $"The walker still walks at {walker.Position}.");
+
+        var settled = walker.Position;
+        ground.Run(5, 1 / 30f);
+        Assert.InRange(walker.Position.DistanceTo(settled), 0, 1e-3f);
+    }
+
     [Fact]
     public void PriorityDecidesWhoGivesWayAndStoppedOrUnavoidingAgentsAreNotPushed()
     {
