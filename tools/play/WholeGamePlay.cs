@@ -28,13 +28,19 @@ internal static class WholeGamePlay
             : (int?)null;
         var seeds = PlayCommand.ReadSeeds(arguments.Option("--seeds") ?? "1-3");
         var jobs = arguments.Number("--jobs", Math.Max(1, Environment.ProcessorCount / 4));
+        var json = arguments.Flag("--json");
         arguments.End();
         if (jobs < 1)
             throw new UsageException("--jobs needs at least 1.");
 
         var matrix = Plan(heroFilter, chapterFilter, difficultyFilter);
         var clock = Stopwatch.StartNew();
-        var campaigns = RunAll([.. matrix.SelectMany(cell => seeds.Select(seed => new PlayRun(cell.Plan, null, seed)))], jobs);
+        var campaigns = RunAll(
+            [.. matrix.SelectMany(cell => seeds.Select(seed => new PlayRun(cell.Plan, null, seed)))],
+            jobs,
+            "campaign",
+            json
+        );
 
         // A level that no campaign reached, because every run lost before it, is played on its own at its place.
         var alone = new List<PlayRun>();
@@ -48,8 +54,8 @@ internal static class WholeGamePlay
                 cell.Levels.Where(level => !reached.Contains(level)).Select(level => new PlayRun(cell.Plan, level, seeds[0]))
             );
         }
-        var levels = RunAll(alone, jobs);
-        var replays = RunAll([.. matrix.Select(cell => new PlayRun(cell.Plan, null, seeds[0]))], jobs);
+        var levels = RunAll(alone, jobs, "level", json);
+        var replays = RunAll([.. matrix.Select(cell => new PlayRun(cell.Plan, null, seeds[0]))], jobs, "replay", json);
 
         var problems = new List<string>();
         foreach (var result in campaigns.Concat(levels))
@@ -61,12 +67,19 @@ internal static class WholeGamePlay
                 problems.Add(
                     $"{replay.Run}: a second run of the same seed went otherwise: {first.Outcome} then {replay.Outcome}"
                 );
+            // A replay's own faults count too, once: those that its first run met are already listed.
+            problems.AddRange(replay.Problems.Except(first.Problems).Select(problem => $"{replay.Run} (replay): {problem}"));
         }
 
-        Report(matrix, seeds, campaigns, levels, replays.Count, clock.Elapsed);
-        foreach (var problem in problems)
-            Console.WriteLine($"PROBLEM {problem}");
-        Console.WriteLine(problems.Count == 0 ? "No problem found." : $"{problems.Count} problems found.");
+        if (json)
+            Console.WriteLine(JsonSerializer.Serialize(new { seconds = (int)clock.Elapsed.TotalSeconds, problems }));
+        else
+        {
+            Report(matrix, seeds, campaigns, levels, replays.Count, clock.Elapsed);
+            foreach (var problem in problems)
+                Console.WriteLine($"PROBLEM {problem}");
+            Console.WriteLine(problems.Count == 0 ? "No problem found." : $"{problems.Count} problems found.");
+        }
         return problems.Count == 0 ? 0 : 1;
     }
 
@@ -92,7 +105,11 @@ internal static class WholeGamePlay
         ];
     }
 
-    private static List<Result> RunAll(List<PlayRun> runs, int jobs)
+    /// <summary>
+    /// Plays the runs, <paramref name="jobs"/> at a time, and prints each as it ends, with its problems under it, so that a long
+    /// round shows a fault as soon as it is met. With <paramref name="json"/> a run is one object a line.
+    /// </summary>
+    private static List<Result> RunAll(List<PlayRun> runs, int jobs, string kind, bool json)
     {
         var results = new ConcurrentBag<Result>();
         Parallel.ForEach(
@@ -103,10 +120,18 @@ internal static class WholeGamePlay
                 var result = Play(run);
                 results.Add(result);
                 lock (results)
-                    Console.WriteLine(
-                        $"{run, -40} {result.Outcome, -6} {Minutes(result.Seconds), 6} {result.Levels.Count} levels"
-                            + (result.Problems.Count > 0 ? $", {result.Problems.Count} problems" : "")
-                    );
+                    if (json)
+                        Console.WriteLine(JsonLine(kind, result));
+                    else
+                    {
+                        Console.WriteLine(
+                            $"{run, -40} {result.Outcome, -6} {Minutes(result.Seconds), 6} {result.Levels.Count} levels"
+                                + (result.Problems.Count > 0 ? $", {result.Problems.Count} problems" : "")
+                                + (kind == "campaign" ? "" : $" ({kind})")
+                        );
+                        foreach (var problem in result.Problems)
+                            Console.WriteLine($"    {problem}");
+                    }
             }
         );
         return [.. results.OrderBy(result => runs.IndexOf(result.Run))];
@@ -161,6 +186,28 @@ internal static class WholeGamePlay
         var trace = string.Join(' ', levels.Select(level => $"{level.Level}:{level.Outcome}:{level.Seconds}"));
         return new Result(run, $"{outcome} [{trace}]", root.GetProperty("seconds").GetInt32(), levels, problems);
     }
+
+    private static string JsonLine(string kind, Result result) =>
+        JsonSerializer.Serialize(
+            new
+            {
+                kind,
+                hero = result.Run.Plan.Hero,
+                chapter = result.Run.Plan.Chapter,
+                difficulty = result.Run.Plan.Difficulty,
+                seed = result.Run.Seed,
+                level = result.Run.Level,
+                won = result.Outcome.StartsWith("won"),
+                seconds = result.Seconds,
+                levels = result.Levels.Select(level => new
+                {
+                    level = level.Level,
+                    outcome = level.Outcome,
+                    seconds = level.Seconds,
+                }),
+                problems = result.Problems,
+            }
+        );
 
     private static void Report(
         List<(CampaignPlan Plan, List<string> Levels)> matrix,
