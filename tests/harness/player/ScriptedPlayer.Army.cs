@@ -24,6 +24,7 @@ public sealed partial class ScriptedPlayer
     private const float SteadySeconds = 120;
     private const float BleedingSeconds = 6;
     private const float BleedingRange = 18;
+    private const float WaveWaitSeconds = 45;
     private const float ErrandRange = 12;
 
     /// <summary>
@@ -36,6 +37,9 @@ public sealed partial class ScriptedPlayer
     /// <summary>After a beating it comes again with this much more than the army that was beaten, and with troops this whole.</summary>
     private const float Regrowth = 1.25f;
     private const float WholeShare = 0.9f;
+
+    /// <summary>An assault on a target that has not taken it in so many seconds of leading is given up as beaten.</summary>
+    private const float StalledSeconds = 240;
 
     /// <summary>After so long it leaves the side sites and goes for the targets.</summary>
     private const float ExploringSeconds = 420;
@@ -50,7 +54,7 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>The worth of the strongest army that was beaten at a site.</summary>
     private readonly Dictionary<MapNode, float> _beatenWorth = [];
-    private (MapNode Site, float Worth)? _assault;
+    private (MapNode Site, float Worth, float Seconds)? _assault;
     private MapNode? _site;
     private MapNode? _committed;
     private float _ghpSeen = float.MaxValue;
@@ -62,6 +66,7 @@ public sealed partial class ScriptedPlayer
     private string _purpose = "";
     private bool _isDefending;
     private bool _isFallingBack;
+    private float _waitedForWave;
 
     /// <summary>The length of the walk between two places.</summary>
     public float WalkingDistance(Vector2 from, Vector2 to) => Route(from, to).Sum(leg => leg.From.DistanceTo(leg.To));
@@ -127,7 +132,12 @@ public sealed partial class ScriptedPlayer
         var nearest = marching.Select(wave => wave.average_pos.XY).MinBy(place => WalkingDistance(place, Home));
         if (!_isDefending && WalkingDistance(nearest, Home) > WalkingDistance(ArmyPlace, Home) + HomeRange)
             return null;
-        var meeting = WalkingDistance(ArmyPlace, nearest) < HomeRange ? nearest : Along(Home, nearest, HopLength);
+        // A wave that it has waited for long, with nothing to shoot, has stopped on its way: it goes out to it.
+        _waitedForWave = EnemiesNear(ArmyPlace, SightRange).Exists(IsArmed) ? 0 : _waitedForWave + _sinceLed;
+        var meeting =
+            WalkingDistance(ArmyPlace, nearest) < HomeRange || _waitedForWave > WaveWaitSeconds
+                ? nearest
+                : Along(Home, nearest, HopLength);
         return Because("meet a wave", Goal.Hold(meeting));
     }
 
@@ -261,26 +271,34 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>
     /// An assault is beaten when the army falls to a third of its worth at the site while the site stands, or to half while
-    /// the guards left outweigh it.
+    /// the guards left outweigh it; and one on a target is beaten too when it has gone on so long without taking it, wherever
+    /// the army stands: a fight before a lair that never ends would hold the level undecided for ever.
     /// </summary>
     private void WatchAssault(MapNode site, bool isThere)
     {
-        if (!isThere)
+        if (!isThere && !site.is_target_node)
         {
             _assault = null;
             return;
         }
-        _waited = 0;
+        if (isThere)
+            _waited = 0;
         var worth = ArmyWorth;
         if (_assault is not { } assault || assault.Site != site)
-            _assault = (site, worth);
-        else if (worth < assault.Worth / 3 || (worth < assault.Worth / 2 && GuardsOf(site) > worth))
+            _assault = (site, worth, 0);
+        else if (
+            worth < assault.Worth / 3
+            || (worth < assault.Worth / 2 && GuardsOf(site) > worth)
+            || assault.Seconds > StalledSeconds
+        )
         {
             _beaten[site] = _beaten.GetValueOrDefault(site) + 1;
             _beatenWorth[site] = Math.Max(_beatenWorth.GetValueOrDefault(site), assault.Worth);
             (_assault, _committed) = (null, null);
             Note($"beaten at {site}, guards {GuardsOf(site):0}");
         }
+        else
+            _assault = assault with { Seconds = assault.Seconds + _sinceLed };
     }
 
     private bool IsWorthVisiting(MapNode node) =>
