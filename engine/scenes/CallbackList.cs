@@ -29,22 +29,28 @@ internal struct CallbackSlots
     private int _slot;
 }
 
-/// <summary>The running components that override one per-frame callback, in the order they were enabled.</summary>
+/// <summary>
+/// The running components that override one per-frame callback and are not idle, in the order they were enabled or woke.
+/// </summary>
 internal sealed class CallbackList(Callback callback)
 {
     private readonly Dictionary<Type, bool> _overrides = [];
     private readonly List<Component?> _components = [];
     private int _gaps;
 
+    /// <summary>Lists or unlists the component, after a change of whether it runs or is idle.</summary>
     public void Track(Component component)
     {
         ref var slot = ref component.Slots[(int)callback];
-        if (component.IsRunning && Overrides(component.GetType()))
+        var listed = component.IsRunning && !component.IsIdle && Overrides(component.GetType());
+        if (listed == slot > 0)
+            return;
+        if (listed)
         {
             _components.Add(component);
             slot = _components.Count;
         }
-        else if (slot > 0)
+        else
         {
             _components[slot - 1] = null;
             slot = 0;

@@ -32,6 +32,23 @@ public abstract class Component : SceneElement
     /// <summary>Enabled on an active object: between <see cref="OnEnabled"/> and <see cref="OnDisabled"/>.</summary>
     public bool IsRunning { get; private set; }
 
+    /// <summary>
+    /// Set while the per-frame callbacks have nothing to do, until something gives them work again: the component keeps running
+    /// (no <see cref="OnDisabled"/>), but the frame does not visit it. In a big battle most effects wait most of the time.
+    /// </summary>
+    protected internal bool IsIdle
+    {
+        get;
+        protected set
+        {
+            if (field == value)
+                return;
+            field = value;
+            if (IsRunning)
+                Lifecycle.Track(this);
+        }
+    }
+
     /// <summary>The object's world position.</summary>
     public Vector3 Position
     {

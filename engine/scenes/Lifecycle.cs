@@ -14,7 +14,7 @@ internal static class Lifecycle
     private static readonly Queue<SceneElement> Doomed = new();
     private static readonly PriorityQueue<SceneElement, double> DoomedLater = new();
 
-    /// <summary>Follows a change of <see cref="Component.IsRunning"/>.</summary>
+    /// <summary>Follows a change of <see cref="Component.IsRunning"/> or <see cref="Component.IsIdle"/>.</summary>
     public static void Track(Component component)
     {
         PhysicsSteps.Track(component);

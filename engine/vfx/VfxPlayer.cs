@@ -25,6 +25,7 @@ public sealed class VfxPlayer : Renderer
         set
         {
             (field, IsPlaying) = (value, false);
+            IsIdle = true;
             if (Uses(VfxFlags.Ground) && Object.Find(GroundName) == null)
                 Object.AddChild(GroundName).Add<GroundLayers>(ground => ground.Player = this);
         }
@@ -62,6 +63,7 @@ public sealed class VfxPlayer : Renderer
     public void Play()
     {
         (Seconds, stoppedAt, IsPlaying) = (0, float.PositiveInfinity, Effect != null);
+        IsIdle = !IsPlaying;
         seed = Rng.Cosmetic.Range(0, int.MaxValue);
         history = Uses(VfxFlags.Trail) ? history ?? new PositionHistory() : null;
         history?.Clear();
@@ -71,16 +73,18 @@ public sealed class VfxPlayer : Renderer
     public void Stop() => stoppedAt = MathF.Min(stoppedAt, Seconds);
 
     /// <summary>Removes everything at once.</summary>
-    public void Clear() => IsPlaying = false;
+    public void Clear() => (IsPlaying, IsIdle) = (false, true);
 
-    /// <summary>Moves the effect on; the player does this itself each frame.</summary>
+    /// <summary>Moves the effect on; the player does this itself each frame while it plays, and rests in between.</summary>
     public void Advance(float seconds)
     {
-        if (!IsPlaying || Effect == null)
-            return;
-        Seconds += seconds;
-        history?.Record(Seconds, Object.Position2D);
-        IsPlaying = Seconds <= (Effect.Loops ? stoppedAt : 0) + Effect.Linger;
+        if (IsPlaying && Effect != null)
+        {
+            Seconds += seconds;
+            history?.Record(Seconds, Object.Position2D);
+            IsPlaying = Seconds <= (Effect.Loops ? stoppedAt : 0) + Effect.Linger;
+        }
+        IsIdle = !IsPlaying;
     }
 
     protected override void OnEnabled()

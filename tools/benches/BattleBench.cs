@@ -40,9 +40,13 @@ internal static class BattleBench
     [Bench("battle")]
     private static IEnumerable<BenchResult> Run()
     {
+        // BATTLE_SIZES=1000 runs only the sizes named, so that two builds can be timed side by side at the same moment.
+        int[] sizes = Environment.GetEnvironmentVariable("BATTLE_SIZES") is { } only
+            ? [.. only.Split(',').Select(int.Parse)]
+            : [250, 500, 1000];
         // The first battle only lets the compiler finish its optimising.
         Fight(1000);
-        return [Fight(250), Fight(500), Fight(1000)];
+        return sizes.Select(Fight).ToArray();
     }
 
     private static BenchResult Fight(int size)
@@ -52,6 +56,8 @@ internal static class BattleBench
         var units = Enumerable.Range(0, size).Select(Enlist).ToArray();
         BenchResult.Measure(size, WarmUpFrames, Frame, Reinforce);
 
+        if (Environment.GetEnvironmentVariable("BATTLE_LISTS") != null)
+            FrameLists.Print(size);
         var fallen = Fallen();
         var collections = (Full: GC.CollectionCount(2), Any: GC.CollectionCount(0));
         var result = BenchResult.Measure(size, Frames, Frame, Reinforce);

@@ -114,6 +114,7 @@ public partial class VEffect : PoolItem
             base.Release();
         resting = true;
         bind_target = null;
+        IsIdle = true;
         StopAllRoutines();
         Object.SetActive(false);
     }
@@ -139,7 +140,7 @@ public partial class VEffect : PoolItem
 
     public void BindToUnit(STG_Unit unit)
     {
-        bind_target = unit;
+        (bind_target, IsIdle) = (unit, false);
         Follow(unit);
         var factor = unit_bind_scale_constant * unit.sd.model_scale;
         var box = (unit.model_res?.size ?? Vector2.One) * factor;
@@ -163,10 +164,13 @@ public partial class VEffect : PoolItem
             removal = StartRoutine(proc_Remove());
     }
 
+    /// <summary>Only an effect bound to a unit has anything to do in a frame; the others rest until they are bound.</summary>
     protected override void LateUpdate()
     {
         if (bind_target != null)
             Follow(bind_target);
+        else
+            IsIdle = true;
     }
 
     protected override void OnDisabled() => removal = null;

@@ -20,6 +20,8 @@ internal sealed class Probe : Component
         return calls;
     }
 
+    public void Rest(bool idle) => IsIdle = idle;
+
     protected override void OnCreated() => Note(Other == null ? "create" : "create+wired");
 
     protected override void OnEnabled() => Note("enable");

@@ -66,6 +66,36 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void An_idle_component_keeps_running_but_misses_the_frame_until_it_wakes_behind_the_others()
+    {
+        var probes = Enumerable.Range(0, 3).Select(i => new SceneObject($"p{i}").Add<Probe>()).ToList();
+        _run.Step();
+        probes[0].Rest(true);
+        Assert.Equal("p1.update p2.update p1.late p2.late", FrameCalls());
+        Assert.True(probes[0].IsRunning);
+
+        // Switched off and on while idle, it is still idle; an idle one that stops and starts is not listed twice.
+        probes[0].Enabled = false;
+        probes[0].Enabled = true;
+        Assert.Equal("p0.disable p0.enable", Probe.TakeCalls());
+        Assert.Equal("p1.update p2.update p1.late p2.late", FrameCalls());
+        probes[0].Rest(false);
+        probes[0].Rest(false);
+        probes[1].Rest(true);
+        Assert.Equal("p2.update p0.update p2.late p0.late", FrameCalls());
+
+        string FrameCalls()
+        {
+            Probe.Calls.Clear();
+            _run.Step();
+            return string.Join(
+                ' ',
+                Probe.TakeCalls().Split(' ').Where(call => call.EndsWith(".update") || call.EndsWith(".late"))
+            );
+        }
+    }
+
+    [Fact]
     public void Callbacks_wait_for_the_wiring_and_for_the_first_activation()
     {
         var root = Template.Require("test/Pair").Instantiate();
