@@ -15,6 +15,12 @@ internal static class MenuParts
 {
     public const float Margin = 56;
 
+    /// <summary>
+    /// Half the width of a 16:9 screen, counted from the middle. Parts placed against a 16:9 screen's edge stand this far out on
+    /// any wider one, so that they keep with what they belong to rather than with the edge.
+    /// </summary>
+    public const float HalfWidth = SuperScreenFitter.ReferenceWidth / 2;
+
     private const float TurnSeconds = 40;
 
     public static Sprite Logo => Art("logo");

@@ -11,7 +11,9 @@ public class SuperScreenFitter : Component
 {
     public const float ReferenceAspect = 16f / 9;
 
-    public static readonly Vector2 DEFAULT_RESOLUTION = new(1920, 1080);
+    public const float ReferenceWidth = 1920;
+
+    public static readonly Vector2 DEFAULT_RESOLUTION = new(ReferenceWidth, 1080);
 
     public CanvasScaler? scaler;
 

@@ -76,7 +76,11 @@ public class UI_HERO_COMPLEX : Component
         root.Image(MenuParts.Art("dais")).At(Anchor.Center, 0, -250);
         view.hint_select_hero = root.Text("@hint_select_hero", Theme.TitleSize).Outlined().Object;
         view.hero_info = UI_POP_HERO.Build(root);
-        view.con_co_btn = root.Column(20).Named("Buttons").At(Anchor.Left, MenuParts.Margin + 40);
+        // Where a 16:9 screen's left margin puts the list, which keeps it beside the hero on a wider one.
+        view.con_co_btn = root.Column(20)
+            .Named("Buttons")
+            .At(Anchor.Center, -MenuParts.HalfWidth + MenuParts.Margin + 40)
+            .Pivot(0, 0.5f);
 
         var layouts = root.Add<ReactiveUISwitcher>();
         (layouts.wide_object, layouts.tall_object, layouts.splite_ratio) = (

@@ -15,6 +15,9 @@ public class UI_MAIN_ChapterSelect : UI_WINDOW
     private const float PulseUpSeconds = 0.05f;
     private const float PulseDownSeconds = 0.1f;
 
+    /// <summary>How far in from a 16:9 screen's edges the difficulty and Confirm stand, under the row of cards on any screen.</summary>
+    private const float FooterInset = 186;
+
     public SceneObject con_chapter = null!;
     public SceneObject tp_chapter = null!;
 
@@ -105,7 +108,8 @@ public class UI_MAIN_ChapterSelect : UI_WINDOW
         view.part_diff_sel = view.Panel()
             .AsRow(12, (24, 14))
             .Named("Difficulty")
-            .At(Anchor.BottomLeft, 186, MenuParts.Margin)
+            .At(Anchor.Bottom, -MenuParts.HalfWidth + FooterInset, MenuParts.Margin)
+            .Pivot(0, 0)
             .Object;
         view.part_diff_sel.Heading("@label_difficulty").Width(160);
         for (var diff = 0; diff < UI_POP_DIFF_SEL.Difficulties; diff++)
@@ -122,7 +126,8 @@ public class UI_MAIN_ChapterSelect : UI_WINDOW
         view.btn_confirm = view.PrimaryButton("@btn_confirm", view.OnBtn_Confirm)
             .Clicking()
             .Size(360, 88)
-            .At(Anchor.BottomRight, -186, MenuParts.Margin);
+            .At(Anchor.Bottom, MenuParts.HalfWidth - FooterInset, MenuParts.Margin)
+            .Pivot(1, 0);
         view.btn_confirm.Label.FontSize = Theme.TitleSize;
         return view;
     }
