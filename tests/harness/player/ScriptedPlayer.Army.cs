@@ -24,7 +24,6 @@ public sealed partial class ScriptedPlayer
     private const float SteadySeconds = 120;
     private const float BleedingSeconds = 6;
     private const float BleedingRange = 18;
-    private const float WaveWaitSeconds = 45;
     private const float ErrandRange = 12;
 
     /// <summary>
@@ -66,7 +65,6 @@ public sealed partial class ScriptedPlayer
     private string _purpose = "";
     private bool _isDefending;
     private bool _isFallingBack;
-    private float _waitedForWave;
 
     /// <summary>The length of the walk between two places.</summary>
     public float WalkingDistance(Vector2 from, Vector2 to) => Route(from, to).Sum(leg => leg.From.DistanceTo(leg.To));
@@ -132,12 +130,7 @@ public sealed partial class ScriptedPlayer
         var nearest = marching.Select(wave => wave.average_pos.XY).MinBy(place => WalkingDistance(place, Home));
         if (!_isDefending && WalkingDistance(nearest, Home) > WalkingDistance(ArmyPlace, Home) + HomeRange)
             return null;
-        // A wave that it has waited for long, with nothing to shoot, has stopped on its way: it goes out to it.
-        _waitedForWave = EnemiesNear(ArmyPlace, SightRange).Exists(IsArmed) ? 0 : _waitedForWave + _sinceLed;
-        var meeting =
-            WalkingDistance(ArmyPlace, nearest) < HomeRange || _waitedForWave > WaveWaitSeconds
-                ? nearest
-                : Along(Home, nearest, HopLength);
+        var meeting = WalkingDistance(ArmyPlace, nearest) < HomeRange ? nearest : Along(Home, nearest, HopLength);
         return Because("meet a wave", Goal.Hold(meeting));
     }
 
