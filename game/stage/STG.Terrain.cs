@@ -65,6 +65,7 @@ public partial class STG
         var border = half - new Vector2(WorldEdgeInset);
         world_edge.SetVector("_BorderMin", -border);
         world_edge.SetVector("_BorderMax", border);
+        input.world_edge_border = border;
 
         new MapGen { design = map }.GenColorMask();
         if (map_render_spm is TerrainRender_NEW terrain)

@@ -65,7 +65,8 @@ internal static class StageScene
 
         // The input keeps this sheet a little larger than the view, and so its children too.
         var sheet = stage.input.world_edge = body.AddChild("WorldEdge");
-        stage.world_edge = AddShaded(sheet, "world_edge", Space, SortingLayer.Fog, 1).Material!;
+        var shade = stage.input.world_edge_shade = AddShaded(sheet, "world_edge", Space, SortingLayer.Fog, 1);
+        stage.world_edge = shade.Material!;
         stage.building_lines = Hidden(sheet.AddChild("BuildingLines"));
         AddShaded(stage.building_lines, "building_lines", Color.White.WithAlpha(0.12f), SortingLayer.Deco, ZoneOrder);
         stage.skill_cover = Hidden(sheet.AddChild("SkillCover"));

@@ -14,6 +14,9 @@ public partial class STG_Input : Component
     /// <summary>The world-edge overlay is this many camera sizes high: a little more than the view.</summary>
     private const float EdgeOverlaySizes = 2.25f;
 
+    /// <summary>How far past the view the overlay's shade is looked for, for a shake of the camera.</summary>
+    private const float EdgeShadeMargin = 1;
+
     public bool active = true;
 
     /// <summary>Pans and zooms by the pointer, not by fingers.</summary>
@@ -31,6 +34,10 @@ public partial class STG_Input : Component
     /// <summary>The outline of the view on the minimap.</summary>
     public SceneObject mini_frame = null!;
     public SceneObject world_edge = null!;
+
+    /// <summary>The overlay's shaded square, and the playable area outside which it darkens the world.</summary>
+    public SpriteRenderer? world_edge_shade;
+    public Vector2 world_edge_border;
 
     private float bounds_aspect;
 
@@ -80,6 +87,7 @@ public partial class STG_Input : Component
     {
         if (bounds_aspect != Display.Aspect)
             UpdateBound();
+        ShadeWorldEdge();
         if (!active || STG.self.paused)
             return;
 
@@ -88,6 +96,25 @@ public partial class STG_Input : Component
         else
             UpdateTouches();
         RecogniseTaps();
+    }
+
+    /// <summary>
+    /// The overlay is clear inside the playable area, so it is drawn only while the view reaches past it: a pass over the
+    /// whole screen saved whenever the view is inside.
+    /// </summary>
+    public void ShadeWorldEdge()
+    {
+        if (world_edge_shade == null)
+            return;
+        var centre = cam.Object.Position2D;
+        var half_view = new Vector2(cam.Size * Display.Aspect, cam.Size) + new Vector2(EdgeShadeMargin);
+        var inside =
+            world_edge_border.X > 0
+            && Vector2.Max(centre + half_view, -centre + half_view) is var reach
+            && reach.X < world_edge_border.X
+            && reach.Y < world_edge_border.Y;
+        if (world_edge_shade.Enabled == inside)
+            world_edge_shade.Enabled = !inside;
     }
 
     private void DragBetween(Vector2 from_screen, Vector2 to_screen) =>
