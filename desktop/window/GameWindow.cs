@@ -1,5 +1,6 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Maths;
 using SDL;
 using static SDL.SDL3;
 
@@ -54,6 +55,10 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_ShowWindow(Handle);
         SDL_SyncWindow(Handle);
         ReportSize();
+        // Some drivers take up a window's new size only at its next swap; without this one, the first frame (the loading
+        // screen, which stands for a while) would be drawn at the size the window was made with.
+        Device.Draw(new Batch(), null, Color.Black);
+        Present();
     }
 
     public void PumpEvents()
