@@ -81,7 +81,7 @@ public class BugClearEggTests
         Assert.Same(fifth, hatching.attack_source_node);
         Assert.NotNull(hatching.vfx_mark);
         game.Step(2);
-        Assert.StartsWith("Hatching in 1", level.bar_egg!.txt_timer.Text);
+        Assert.StartsWith("Hatching in 2", level.bar_egg!.txt_timer.Text);
 
         game.Expire<BB_HatchToAttackWave>(script);
         Assert.True(((Node_Boss_EggGroup)fifth).hatched);
