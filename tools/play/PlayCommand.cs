@@ -16,7 +16,7 @@ internal static class PlayCommand
     [Command(
         "play",
         "[--hero H] [--chapter C | --level L] [--difficulty 0-2] [--seeds 1-10] [--idle] [--only TROOP] [--reload] [--trace] [--json]"
-            + " | --all [--hero H] [--chapter C] [--difficulty 0-2] [--seeds 1-3] [--jobs N] [--json]"
+            + " | --all [--hero H] [--chapter C] [--difficulty 0-2] [--seeds 1-3] [--jobs N] [--replay-all] [--json]"
     )]
     private static int Run(Arguments arguments)
     {

@@ -9,8 +9,8 @@ namespace Corewatch.Tools.Play;
 
 /// <summary>
 /// <c>./dev play --all</c>: every hero through every chapter at every difficulty over several seeds, quitting and continuing
-/// between levels; then every level that no campaign reached, on its own; and the first seed of each campaign a second time,
-/// which must give the same result. Each run is a process of its own, since a game's state belongs to its process. The training
+/// between levels; then every level that no campaign reached, on its own; and the first seed of each campaign a second time
+/// (every seed with <c>--replay-all</c>), which must give the same result. Each run is a process of its own, since a game's state belongs to its process. The training
 /// lessons are left out unless asked for: their scripts wait for a pupil's moves, and their own tests play them.
 /// </summary>
 internal static class WholeGamePlay
@@ -29,18 +29,24 @@ internal static class WholeGamePlay
         var seeds = PlayCommand.ReadSeeds(arguments.Option("--seeds") ?? "1-3");
         var jobs = arguments.Number("--jobs", Math.Max(1, Environment.ProcessorCount / 4));
         var json = arguments.Flag("--json");
+        var replayAll = arguments.Flag("--replay-all");
         arguments.End();
         if (jobs < 1)
             throw new UsageException("--jobs needs at least 1.");
 
         var matrix = Plan(heroFilter, chapterFilter, difficultyFilter);
         var clock = Stopwatch.StartNew();
-        var campaigns = RunAll(
-            [.. matrix.SelectMany(cell => seeds.Select(seed => new PlayRun(cell.Plan, null, seed)))],
+        var firsts = matrix.SelectMany(cell => seeds.Select(seed => new PlayRun(cell.Plan, null, seed))).ToList();
+        var again = replayAll ? firsts : [.. matrix.Select(cell => new PlayRun(cell.Plan, null, seeds[0]))];
+        // Replaying every seed doubles the round, so each replay is queued beside its first run: a run that parts from its
+        // first shows as the round goes, not only at its end.
+        var both = RunAll(
+            [.. firsts.Select(run => (run, "campaign")).Concat(replayAll ? again.Select(run => (run, "replay")) : [])],
             jobs,
-            "campaign",
-            json
+            json,
+            interleave: replayAll
         );
+        var campaigns = both.Where(result => result.Kind == "campaign").ToList();
 
         // A level that no campaign reached, because every run lost before it, is played on its own at its place.
         var alone = new List<PlayRun>();
@@ -54,8 +60,10 @@ internal static class WholeGamePlay
                 cell.Levels.Where(level => !reached.Contains(level)).Select(level => new PlayRun(cell.Plan, level, seeds[0]))
             );
         }
-        var levels = RunAll(alone, jobs, "level", json);
-        var replays = RunAll([.. matrix.Select(cell => new PlayRun(cell.Plan, null, seeds[0]))], jobs, "replay", json);
+        var levels = RunAll([.. alone.Select(run => (run, "level"))], jobs, json);
+        var replays = replayAll
+            ? both.Where(result => result.Kind == "replay").ToList()
+            : RunAll([.. again.Select(run => (run, "replay"))], jobs, json);
 
         var problems = new List<string>();
         foreach (var result in campaigns.Concat(levels))
@@ -109,15 +117,24 @@ internal static class WholeGamePlay
     /// Plays the runs, <paramref name="jobs"/> at a time, and prints each as it ends, with its problems under it, so that a long
     /// round shows a fault as soon as it is met. With <paramref name="json"/> a run is one object a line.
     /// </summary>
-    private static List<Result> RunAll(List<PlayRun> runs, int jobs, string kind, bool json)
+    private static List<Result> RunAll(List<(PlayRun Run, string Kind)> runs, int jobs, bool json, bool interleave = false)
     {
+        // Interleaved, each run's second play follows its first in the queue.
+        var queue = interleave
+            ?
+            [
+                .. runs.OrderBy(entry => runs.FindIndex(other => other.Run == entry.Run))
+                    .ThenBy(entry => entry.Kind != "campaign"),
+            ]
+            : runs;
         var results = new ConcurrentBag<Result>();
         Parallel.ForEach(
-            runs,
+            Partitioner.Create(queue, EnumerablePartitionerOptions.NoBuffering),
             new ParallelOptions { MaxDegreeOfParallelism = jobs },
-            run =>
+            entry =>
             {
-                var result = Play(run);
+                var (run, kind) = entry;
+                var result = Play(run) with { Kind = kind };
                 results.Add(result);
                 lock (results)
                     if (json)
@@ -134,7 +151,7 @@ internal static class WholeGamePlay
                     }
             }
         );
-        return [.. results.OrderBy(result => runs.IndexOf(result.Run))];
+        return [.. results.OrderBy(result => queue.IndexOf((result.Run, result.Kind)))];
     }
 
     /// <summary>Plays one run in a process of its own, and reads the line that it prints.</summary>
@@ -250,5 +267,8 @@ internal static class WholeGamePlay
 
     private sealed record LevelRun(string Level, string Outcome, int Seconds, List<string> Stuck);
 
-    private sealed record Result(PlayRun Run, string Outcome, int Seconds, List<LevelRun> Levels, List<string> Problems);
+    private sealed record Result(PlayRun Run, string Outcome, int Seconds, List<LevelRun> Levels, List<string> Problems)
+    {
+        public string Kind { get; init; } = "campaign";
+    }
 }
