@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime;
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Time;
 using Corewatch.Game.Campaign;
@@ -130,6 +131,16 @@ public partial class STG
         return level;
     }
 
+    /// <summary>
+    /// Making the map and the armies leaves much behind that lived long enough to reach the oldest generation. It is collected
+    /// now, behind the black screen, so that the level does not begin with a full collection already owed.
+    /// </summary>
+    private static void CollectPreparation()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
     private IEnumerator proc_Start()
     {
         game_time_scale = 1;
@@ -141,6 +152,7 @@ public partial class STG
 
         level_data.PrepareLevel();
         map_manager.RefreashReachable();
+        CollectPreparation();
         yield return Wait.Seconds(StartDelay);
 
         ui.black.Hide(0);

@@ -58,14 +58,21 @@ internal static class BattleBench
 
         if (Environment.GetEnvironmentVariable("BATTLE_LISTS") != null)
             FrameLists.Print(size);
+        // BATTLE_ALLOCATIONS=1 prints what the timed frames and the reinforcements allocate, by type.
+        var allocations = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS") != null;
+        using var watch = new CollectionWatch(allocations);
         var fallen = Fallen();
         var collections = (Full: GC.CollectionCount(2), Any: GC.CollectionCount(0));
         var result = BenchResult.Measure(size, Frames, Frame, Reinforce);
+        if (allocations)
+            foreach (var (_, type, bytes) in watch.Allocated.Take(25))
+                Console.WriteLine($"  {bytes >> 10, 10} KB  {type}");
         return result
             .With("fighting", units.Count(unit => unit.unit_ai!.battle_target != null))
             .With("fallen", Fallen() - fallen)
             .With("collections", GC.CollectionCount(0) - collections.Any)
-            .With("full_collections", GC.CollectionCount(2) - collections.Full);
+            .With("full_collections", GC.CollectionCount(2) - collections.Full)
+            .With("full_blocking", watch.Full.Count(full => full.Blocking));
 
         static int Fallen() => STG.self.playdata_kill + STG.self.playdata_killed;
 

@@ -15,7 +15,7 @@ internal static class PlayCommand
 
     [Command(
         "play",
-        "[--hero H] [--chapter C | --level L] [--difficulty 0-2] [--seeds 1-10] [--idle] [--only TROOP] [--reload] [--trace] [--json]"
+        "[--hero H] [--chapter C | --level L] [--difficulty 0-2] [--seeds 1-10] [--idle] [--only TROOP] [--reload] [--trace] [--collections [--allocations]] [--json]"
             + " | --all [--hero H] [--chapter C] [--difficulty 0-2] [--seeds 1-3] [--jobs N] [--replay-all] [--json]"
     )]
     private static int Run(Arguments arguments)
@@ -24,6 +24,8 @@ internal static class PlayCommand
             return WholeGamePlay.Run(arguments);
         var json = arguments.Flag("--json");
         var reload = arguments.Flag("--reload");
+        var allocations = arguments.Flag("--allocations");
+        using var watch = arguments.Flag("--collections") || allocations ? new CollectionWatch(allocations) : null;
         var plan = new CampaignPlan(
             arguments.Option("--hero") ?? SD_Hero.Starter,
             arguments.Option("--chapter") ?? "BARREN",
@@ -43,9 +45,11 @@ internal static class PlayCommand
         var results = new List<Result>();
         foreach (var seed in seeds)
         {
-            results.Add(PlayOnce(plan, level, style, seed, reload));
+            results.Add(PlayOnce(plan, level, style, seed, reload, watch));
             Print(results[^1], json);
         }
+        if (watch != null)
+            CollectionReport.Print(watch);
         if (!json)
             Console.WriteLine($"Won {results.Count(result => result.Won)} of {results.Count}.");
         return results.TrueForAll(result => result.Errors.Count == 0) ? 0 : 1;
@@ -82,10 +86,19 @@ internal static class PlayCommand
         }
     }
 
-    private static Result PlayOnce(CampaignPlan plan, string? level, PlayStyle style, int seed, bool reload)
+    private static Result PlayOnce(
+        CampaignPlan plan,
+        string? level,
+        PlayStyle style,
+        int seed,
+        bool reload,
+        CollectionWatch? watch
+    )
     {
         var options = new HarnessOptions { Seed = seed, FrameSeconds = FrameSeconds };
         using var game = Harness.StartGame(level == null ? CONFIG_SEL.SceneName : null, options);
+        if (watch != null)
+            game.Stepped += watch.Mark;
         var player = new CampaignPlayer(game, style);
         var (won, errors) = (false, new List<string>());
         try

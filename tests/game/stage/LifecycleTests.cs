@@ -30,6 +30,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void WhatThePreparationLeftIsCollectedBehindTheBlackScreenBeforePlayBegins()
+    {
+        using var watch = new CollectionWatch();
+        using var game = Harness.OpenBattle();
+        game.Stepped += watch.Mark;
+        var prepared = false;
+        GlobalEvent.self.EVNET_LEVEL_PREPARED += () => prepared = true;
+
+        game.RunUntil(() => prepared);
+        game.Step();
+        Assert.Equal(GameState.PREPARE, Stage.game_state);
+        var full = Assert.Single(watch.Full, full => full.Reason == "induced, compacting");
+        Assert.Equal((true, PlayPhase.Preparing, STG.level_data.sd_level.name), (full.Blocking, full.Phase, full.Level));
+    }
+
+    [Fact]
     public void TheHeroSetsTheStartValuesAndIncomeComesEachSecondUpToItsCap()
     {
         using var game = Harness.StartBattle(
