@@ -21,6 +21,7 @@ internal static class GameHost
 
     public static void Run(CommandLine commandLine)
     {
+        var times = new StartupTimes();
         var firstScene = FindScene(commandLine.Scene);
         using var window = new GameWindow(Title);
         using var log = new LogFile(commandLine.DataFolder, verbose: commandLine.Launch.Debug);
@@ -42,9 +43,11 @@ internal static class GameHost
                     Rendering.Device = window.Device;
                     AudioMixer.HasDevice = audio.Start();
                     window.Show();
+                    times.Mark("The window was shown");
                 },
             }
         );
+        times.Mark("The engine was started");
 
         var pacer = new FramePacer();
         while (!App.QuitRequested)
@@ -55,6 +58,7 @@ internal static class GameHost
                 continue;
             Rendering.DrawFrame();
             window.Present();
+            times.Presented();
         }
         Runtime.Stop();
     }

@@ -93,6 +93,37 @@ public sealed class ModelPictures
         );
     }
 
+    /// <summary>
+    /// Paints at once, on every core, the pictures that were found missing, so that a first frame that shows many models does
+    /// not paint them one after another as it draws them.
+    /// </summary>
+    public static void PaintMissing(List<(ModelPictures Set, int Slot)> missing)
+    {
+        if (missing.Count == 0)
+            return;
+        // Two figures of one model in one colour want the same pictures.
+        (ModelPictures Set, int Slot)[] distinct = [.. missing.Distinct()];
+        Parallel.ForEach(distinct, want => Volatile.Write(ref want.Set.pictures[want.Slot], want.Set.Paint(want.Slot)));
+    }
+
+    /// <summary>Adds to the list each picture that the pose shows and that is neither in the atlas nor painted.</summary>
+    public void FindMissing(in ModelPose pose, bool withShadow, List<(ModelPictures Set, int Slot)> missing)
+    {
+        Span<PartPose> poses = stackalloc PartPose[model.Parts.Length];
+        pose.Solve(model, poses);
+        for (var part = 0; part < poses.Length; part++)
+            if (model.Parts[part].Pieces.Count > 0)
+                Want(rowOfPart[part] * Facings.Count + Facings.IndexOf(poses[part].Angle));
+        if (withShadow)
+            Want(ShadowRow * Facings.Count + Facings.IndexOf(model.Turns ? pose.Facing : model.RestAngle));
+
+        void Want(int slot)
+        {
+            if (sprites[slot] == null && Volatile.Read(ref pictures[slot]) == null)
+                missing.Add((this, slot));
+        }
+    }
+
     public Sprite Part(int part, int facing) => SpriteAt(rowOfPart[part] * Facings.Count + facing);
 
     public Sprite Shadow(int facing) => SpriteAt(ShadowRow * Facings.Count + facing);

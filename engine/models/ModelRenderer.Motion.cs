@@ -67,6 +67,8 @@ public sealed partial class ModelRenderer
 
     public ModelPose Pose => pose;
 
+    private ModelPose ShownPose => pose with { Facing = Facings.FromScreen(shownFacing), Aim = Facings.FromScreen(shownAim) };
+
     /// <summary>Begins an attack: jaws open, the body draws back.</summary>
     public void WindUp() => windUpLeft = LongestWindUp;
 
@@ -110,6 +112,7 @@ public sealed partial class ModelRenderer
     {
         base.OnEnabled();
         (hasTurned, hitFlash, windUpLeft, vanished) = (false, 0, 0, 0);
+        AwaitPainting();
 
         // A squad must not breathe and step in unison.
         pose = new ModelPose { Time = Rng.Cosmetic.Value * 10, WalkCycles = Rng.Cosmetic.Value };

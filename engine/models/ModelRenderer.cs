@@ -1,4 +1,5 @@
 using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 
@@ -13,8 +14,16 @@ public sealed partial class ModelRenderer : Renderer
     private const float DeadShade = 0.35f;
     private const float HitFlashStrength = 0.5f;
 
+    // Those painted where they are first drawn rather than ahead, as a battle's are: the pictures of their first frame are
+    // painted together, just before it is drawn.
+    private static readonly List<ModelRenderer> Unpainted = [];
+    private static readonly List<(ModelPictures Set, int Slot)> Missing = [];
+
     [NotCloned]
     private ModelPictures? pictures;
+
+    [NotCloned]
+    private bool awaitsPainting;
 
     [NotCloned]
     private Vector2 gunsPlacedFor = new(float.NaN);
@@ -26,6 +35,7 @@ public sealed partial class ModelRenderer : Renderer
         set
         {
             (field, pictures, gunsPlacedFor) = (value, null, new Vector2(float.NaN));
+            AwaitPainting();
             GunPoints =
             [
                 .. Enumerable
@@ -40,14 +50,22 @@ public sealed partial class ModelRenderer : Renderer
     public Color? Team
     {
         get;
-        set => (field, pictures) = (value, null);
+        set
+        {
+            (field, pictures) = (value, null);
+            AwaitPainting();
+        }
     }
 
     /// <summary>How many times larger than in battle it is shown, as in a portrait or a menu; it is painted that much finer.</summary>
     public float Detail
     {
         get;
-        set => (field, pictures) = (value, null);
+        set
+        {
+            (field, pictures) = (value, null);
+            AwaitPainting();
+        }
     } = 1;
 
     public bool CastsShadow { get; set; } = true;
@@ -62,14 +80,8 @@ public sealed partial class ModelRenderer : Renderer
     {
         if (Model is not { } model)
             return;
-        if (pictures is null or { IsDropped: true })
-        {
-            pictures = ModelPictures.Of(model, Team, Detail);
-            if (Detail == 1)
-                pictures.Prepare();
-        }
-
-        var shown = pose with { Facing = Facings.FromScreen(shownFacing), Aim = Facings.FromScreen(shownAim) };
+        var set = PicturesOf(model);
+        var shown = ShownPose;
         var color = Color.White.Shaded(float.Lerp(1, DeadShade, MathF.Min(1, shown.Death * 2)));
         color.A = MathF.Min(MathUtil.Clamp01((1 - shown.Death) * 3), 1 - vanished);
         var scale = new Vector2(Popped(appeared)) * new Vector2(1 - vanished * 0.7f, 1 + vanished * 0.5f);
@@ -78,8 +90,54 @@ public sealed partial class ModelRenderer : Renderer
 
         var built = MathF.Min(Built, assembled);
         if (CastsShadow)
-            ModelDrawing.Shadow(batch, model, pictures, shown, color.A * built * (1 - shown.Death));
-        ModelDrawing.Parts(batch, model, pictures, shown, color, built);
+            ModelDrawing.Shadow(batch, model, set, shown, color.A * built * (1 - shown.Death));
+        ModelDrawing.Parts(batch, model, set, shown, color, built);
+    }
+
+    [FrameHook(FramePhase.Draw)]
+    private static void PaintFirstFrames()
+    {
+        if (Unpainted.Count == 0)
+            return;
+        if (Rendering.Device != null)
+        {
+            foreach (var view in Unpainted)
+                if (view != null && view.IsRunning && view.Model is { } model)
+                    view.PicturesOf(model).FindMissing(view.ShownPose, view.CastsShadow, Missing);
+            ModelPictures.PaintMissing(Missing);
+            Missing.Clear();
+        }
+        foreach (var view in Unpainted)
+            view.awaitsPainting = false;
+        Unpainted.Clear();
+    }
+
+    [StateReset]
+    private static void ResetState()
+    {
+        Unpainted.Clear();
+        Missing.Clear();
+    }
+
+    private ModelPictures PicturesOf(Model model)
+    {
+        if (pictures is null or { IsDropped: true })
+        {
+            pictures = ModelPictures.Of(model, Team, Detail);
+            if (Detail == 1)
+                pictures.Prepare();
+        }
+        return pictures;
+    }
+
+    /// <summary>Pictures that are not prepared ahead wait to be painted with the others of the frame in which they are first drawn.</summary>
+    private void AwaitPainting()
+    {
+        if (IsRunning && Detail != 1 && !awaitsPainting)
+        {
+            awaitsPainting = true;
+            Unpainted.Add(this);
+        }
     }
 
     /// <summary>Grows from 60 % with a slight overshoot.</summary>

@@ -20,8 +20,11 @@ public partial class Texture
     /// <summary>Larger areas are not returned to the shared pool, which would hold on to them.</summary>
     private const int LargestPooledArea = 1 << 20;
 
-    /// <summary>So many painters waiting, as when a page is first drawn, are shared among the cores.</summary>
-    private const int LeastPaintersShared = 8;
+    /// <summary>
+    /// So many painters waiting, as when a page is first drawn, are shared among the cores. A few large pictures (a glow, a logo)
+    /// each take tens of milliseconds, so two are enough.
+    /// </summary>
+    private const int LeastPaintersShared = 2;
 
     private readonly ConcurrentQueue<Action> _painters = [];
     private readonly Queue<(PixelArea Area, uint[] Rows)> _painted = [];

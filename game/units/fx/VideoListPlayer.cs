@@ -25,10 +25,17 @@ public class VideoListPlayer : Component
     public int cur_index;
     public float glitch_value;
 
+    private bool started;
+
+    /// <summary>
+    /// Moves on to another clip. Before the player has started only the choice is made: its start plays the next one at once,
+    /// and staging a clip that is never drawn would hold back the scene's first frame.
+    /// </summary>
     public void PlayerRandom()
     {
         cur_index = (cur_index + Rng.Cosmetic.Range(1, videos.Count - 1)) % videos.Count;
-        PlayVideo(videos[cur_index]);
+        if (started)
+            PlayVideo(videos[cur_index]);
     }
 
     public void PlayVideo(VideoClip vc)
@@ -59,6 +66,7 @@ public class VideoListPlayer : Component
 
     protected override void OnStarted()
     {
+        started = true;
         vp.Ended += EndReached;
         FitTexture();
         PlayWhite();

@@ -129,10 +129,63 @@ public sealed class ModelRendererTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void A_figure_shown_larger_has_its_first_frame_painted_before_it_is_drawn(float detail, bool paintedAhead)
+    {
+        Rendering.Device = new Blank();
+        try
+        {
+            var views = Enumerable
+                .Range(0, 3)
+                .Select(i =>
+                    new SceneObject("Tank").Add<ModelRenderer>(view =>
+                        (view.Model, view.Detail, view.Facing) = (tank, detail, i * 90)
+                    )
+                )
+                .ToList();
+            // The hull, the turret, each barrel and the shadow, at each figure's facing.
+            Assert.Equal(3 * 5, Missing().Count);
+
+            run.Step();
+            Assert.Equal(paintedAhead ? 0 : 3 * 5, Missing().Count);
+
+            List<(ModelPictures Set, int Slot)> Missing()
+            {
+                List<(ModelPictures Set, int Slot)> missing = [];
+                foreach (var view in views)
+                {
+                    var shown = view.Pose with
+                    {
+                        Facing = Facings.FromScreen(view.Facing),
+                        Aim = Facings.FromScreen(view.Facing),
+                    };
+                    ModelPictures.Of(tank, detail: detail).FindMissing(shown, withShadow: true, missing);
+                }
+                return [.. missing.Distinct()];
+            }
+        }
+        finally
+        {
+            Rendering.Device = null;
+        }
+    }
+
     private PartPose[] PartsOf(ModelRenderer view)
     {
         var poses = new PartPose[tank.Parts.Length];
         view.Pose.Solve(tank, poses);
         return poses;
+    }
+
+    /// <summary>A device that draws nothing, so that pictures are painted as for a window.</summary>
+    private sealed class Blank : IGraphicsDevice
+    {
+        public void Draw(Batch batch, RenderTexture? target, Color? clear) { }
+
+        public void Read(Texture? source, Span<uint> pixels) { }
+
+        public void Release(Texture texture) { }
     }
 }
