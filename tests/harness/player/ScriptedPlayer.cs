@@ -74,6 +74,8 @@ public sealed partial class ScriptedPlayer
         var watch = new StuckWatch();
         var mutations = Level.mutation_terms.Select(term => term.sd_mutation?.name).OfType<string>().ToList();
         Note($"begin {Level.sd_level.name}{(mutations.Count > 0 ? ", mutations " + string.Join(' ', mutations) : "")}");
+        if (_style.Trace != null)
+            Note("sites: " + string.Join(", ", Level.nodes.Select(node => $"{node} guards {GuardsOf(node):0}")));
         for (var waited = 0f; Level.Outcome == LevelOutcome.Undecided && Now < _style.TimeLimit; waited += ThinkSeconds)
         {
             if (waited > Now + _style.TimeLimit)
@@ -128,7 +130,7 @@ public sealed partial class ScriptedPlayer
     private static bool IsArmed(STG_Unit unit) => unit.sd.weapon != "";
 
     /// <summary>On the scale of prices: a trooper of 80 hit points and 10 damage a second is worth 50.</summary>
-    private static float WorthOf(STG_Unit unit)
+    internal static float WorthOf(STG_Unit unit)
     {
         const float trooper = 50;
         const float hero = 250;
@@ -145,7 +147,7 @@ public sealed partial class ScriptedPlayer
         ArmyPlace = places.MinBy(place => places.Sum(other => other.DistanceTo(place)));
     }
 
-    private void Note(string what) =>
+    internal void Note(string what) =>
         _style.Trace?.Invoke(
             $"{Now, 5:0}s  army {Army.Count(), 2} worth {ArmyWorth, 4:0} at {ArmyPlace.X, 3:0},{ArmyPlace.Y, -3:0} "
                 + $"metal {Stage.metal, 4:0} +{Stage.metal_income:0.#}{HeroResource()}  ghp {Stage.ghp, 4:0}  {what}"

@@ -1,4 +1,6 @@
+using Corewatch.Engine.Maths;
 using Corewatch.Game.Levels;
+using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Testing;
@@ -6,22 +8,82 @@ namespace Corewatch.Testing;
 /// <summary>
 /// Control grows only while more points are held than free, so the army takes the free point nearest to it, and goes back for
 /// one that the machines have retaken. Points are pulled down by their pylon; a point whose pylon is gone is only waiting for
-/// our beacon.
+/// our beacon. The ore fields come first, while the control lasts: they make the army that can hold the points. The army sets
+/// out for a site only with half as much again as its guards, and keeps to it until it falls or the army is beaten there;
+/// fed into a point piecemeal it only loses the time that the control has left.
 /// </summary>
 internal sealed class MachineControlGuide : MissionGuide<LevelData_MACHINE_Control_Point>
 {
-    /// <summary>Below this much control the points come before the base's defence.</summary>
+    /// <summary>Below this much control the points come before the base's defence, and before the ore.</summary>
     private const float Urgency = 0.35f;
+
+    private const float Superiority = 1.5f;
+
+    /// <summary>A point is worth more risk: each minute that it is left, its guards grow and the control runs down.</summary>
+    private const float PointSuperiority = 1.2f;
+
+    /// <summary>Enemies so near a held point are after its beacon.</summary>
+    private const float Threat = 10;
+
+    private int _held = -1;
+    private (MapNode Site, float Worth)? _assault;
+    private readonly Dictionary<MapNode, int> _beaten = [];
 
     public override Goal? NextGoal()
     {
-        var free = Level.def_nodes.Where(node => !node.completed).ToList();
-        if (free.Count == 0)
-            return null;
-        var point = free.MinBy(node => Player.WalkingDistance(Player.ArmyPlace, node.pos.toVector))!;
+        if (Level.HeldPoints != _held)
+            Player.Note($"control {Level.main_mission_progress:p0}, {_held = Level.HeldPoints} of {Level.def_nodes.Count} held");
         var urgent = Level.main_mission_progress < Urgency;
-        return point.core_unit.IsAlive() && point.core_unit.fraction == Fraction.MONSTER
-            ? Goal.Attack(point.core_unit, urgent)
-            : Goal.Hold(point.pos.toVector, urgent);
+        var worth = Player.ArmyWorth;
+        // Every guard group met, and every wave sent, makes the next site's guards stronger, so the points come first; the ore
+        // only while the army is too weak for the nearest point, and strong enough for the ore.
+        // The waves come for the points: one that is held and attacked is kept, rather than taken again later.
+        var attacked = Level
+            .def_nodes.Where(node => node.completed)
+            .SelectMany(node => ScriptedPlayer.EnemiesNear(node.pos.toVector, Threat))
+            .MinBy(unit => unit.Position.XY.DistanceTo(Player.ArmyPlace));
+        if (attacked != null && _assault == null)
+            return Goal.Attack(attacked, urgent);
+        var point = Nearest(Level.def_nodes.Where(node => !node.completed));
+        var ore = Nearest(Level.nodes.Where(node => node is Node_Resource && !node.completed && !Level.def_nodes.Contains(node)));
+        var site =
+            _assault?.Site is { completed: false } held ? held
+            : point == null || urgent || IsStrongEnough(point) || ore == null || !IsStrongEnough(ore) ? point
+            : ore;
+        if (site == null)
+            return null;
+
+        if (_assault is { } assault && (assault.Site != site || assault.Site.completed))
+            _assault = null;
+        else if (_assault is { } beaten && worth < beaten.Worth / 3)
+        {
+            _beaten[site] = _beaten.GetValueOrDefault(site) + 1;
+            _assault = null;
+            Player.Note($"beaten at {site}");
+        }
+        if (_assault == null)
+        {
+            if (!IsStrongEnough(site))
+                return Goal.Hold(
+                    Player.ArmyPlace.DistanceTo(STG.self.player_base_pos) < 12 ? Player.ArmyPlace : STG.self.player_base_pos
+                );
+            _assault = (site, worth);
+            Player.Note($"set out for {site} (guards {Player.StrengthOf(site):0})");
+        }
+        var guard = site
+            .gurad_unit_group?.units.Where(unit => unit.IsAlive())
+            .MinBy(unit => unit.Position.XY.DistanceTo(Player.ArmyPlace));
+        return site.core_unit.IsAlive() && site.core_unit.fraction == Fraction.MONSTER
+            ? Goal.Attack(guard ?? site.core_unit, urgent)
+            : Goal.Hold(site.pos.toVector, urgent);
     }
+
+    private bool IsStrongEnough(MapNode site) =>
+        Player.ArmyWorth
+        >= Math.Max(Player.StrengthOf(site), ScriptedPlayer.EnemiesNear(site.pos.toVector, Threat).Sum(ScriptedPlayer.WorthOf))
+            * (Level.def_nodes.Contains(site) ? PointSuperiority : Superiority)
+            * (1 + _beaten.GetValueOrDefault(site));
+
+    private MapNode? Nearest(IEnumerable<MapNode> sites) =>
+        sites.MinBy(node => Player.WalkingDistance(Player.ArmyPlace, node.pos.toVector));
 }
