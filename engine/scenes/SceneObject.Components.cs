@@ -8,6 +8,9 @@ namespace Corewatch.Engine.Scenes;
 public sealed partial class SceneObject
 {
     private static readonly ConcurrentDictionary<Type, bool> HearsMoves = [];
+
+    /// <summary>The method that <see cref="Send"/> calls on a component type for a name and an argument type, found once.</summary>
+    private static readonly ConcurrentDictionary<(Type Type, string Name, Type? Argument), Receiver?> Receivers = [];
     private readonly List<Component> _components = [];
 
     /// <summary>How many of the components override <see cref="Component.OnMoved"/>; a move skips the others.</summary>
@@ -93,11 +96,11 @@ public sealed partial class SceneObject
         var received = false;
         foreach (var component in _components.ToArray())
         {
-            if (!IsActive || FindReceiver(component.GetType(), method, argument) is not { } receiver)
+            if (!IsActive || ReceiverOf(component.GetType(), method, argument) is not { } receiver)
                 continue;
             received = true;
-            object?[] arguments = receiver.GetParameters().Length == 0 ? [] : [argument];
-            Log.Guard(() => receiver.Invoke(component, BindingFlags.DoNotWrapExceptions, null, arguments, null));
+            object?[] arguments = receiver.TakesArgument ? [argument] : [];
+            Log.Guard(() => receiver.Method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, arguments, null));
         }
         return received;
     }
@@ -105,7 +108,7 @@ public sealed partial class SceneObject
     /// <summary>Sends to this object and everything active below it.</summary>
     public void Broadcast(string method, object? argument = null)
     {
-        foreach (var member in Branch().ToList())
+        foreach (var member in Branch())
             member.Send(method, argument);
     }
 
@@ -124,6 +127,16 @@ public sealed partial class SceneObject
                     BindingFlags.Instance | BindingFlags.NonPublic,
                     Type.EmptyTypes
                 )?.DeclaringType != typeof(Component)
+        );
+
+    private static Receiver? ReceiverOf(Type type, string name, object? argument) =>
+        Receivers.GetOrAdd(
+            (type, name, argument?.GetType()),
+            static (key, argument) =>
+                FindReceiver(key.Type, key.Name, argument) is { } method
+                    ? new Receiver(method, method.GetParameters().Length > 0)
+                    : null,
+            argument
         );
 
     private static MethodInfo? FindReceiver(Type? type, string name, object? argument)
@@ -157,4 +170,6 @@ public sealed partial class SceneObject
         if (Hears(component))
             _moveListeners++;
     }
+
+    private readonly record struct Receiver(MethodInfo Method, bool TakesArgument);
 }

@@ -123,8 +123,13 @@ public sealed partial class SceneObject : SceneElement
     /// <summary>As <see cref="Find"/>, for a child that the template promises.</summary>
     public SceneObject Child(string path) => Find(path) ?? throw new InvalidOperationException($"{Path} has no child {path}.");
 
-    /// <summary>This object and everything below it, parents first.</summary>
-    public IEnumerable<SceneObject> Branch() => _children.SelectMany(child => child.Branch()).Prepend(this);
+    /// <summary>This object and everything below it, parents first, as they are now.</summary>
+    public List<SceneObject> Branch()
+    {
+        var branch = new List<SceneObject>();
+        AddBranch(branch);
+        return branch;
+    }
 
     /// <summary>Destroys every child at the end of the frame.</summary>
     public void DestroyChildren()
@@ -140,7 +145,7 @@ public sealed partial class SceneObject : SceneElement
     {
         if (IsDestroyed || _tearingDown)
             return;
-        var branch = Branch().ToList();
+        var branch = Branch();
         foreach (var member in branch)
             member.IsDoomed = member._tearingDown = true;
         RefreshActive();
@@ -148,7 +153,9 @@ public sealed partial class SceneObject : SceneElement
         foreach (var member in branch)
         foreach (var component in member._components.ToArray())
             component.TearDown();
-        foreach (var member in branch.Concat(Branch()))
+        // What the callbacks added below it goes too.
+        AddBranch(branch);
+        foreach (var member in branch)
         {
             member.IsDestroyed = true;
             foreach (var component in member._components)
@@ -159,6 +166,13 @@ public sealed partial class SceneObject : SceneElement
     }
 
     public override string ToString() => Path;
+
+    private void AddBranch(List<SceneObject> branch)
+    {
+        branch.Add(this);
+        foreach (var child in _children)
+            child.AddBranch(branch);
+    }
 
     internal static SceneObject? FindAmong(List<SceneObject> objects, ReadOnlySpan<char> path)
     {

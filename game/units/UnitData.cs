@@ -7,6 +7,9 @@ namespace Corewatch.Game.Units;
 /// <summary>The stats of a unit, or of the unit that a command makes. Each is also found by its field's name.</summary>
 public class UnitData : SuperObject
 {
+    /// <summary>The stats that <see cref="Init"/> creates.</summary>
+    private const int StatCount = 24;
+
     private static readonly Dictionary<string, SD_Effect> dic_core_eff = [];
 
     public SD_UNIT sd = null!;
@@ -54,6 +57,9 @@ public class UnitData : SuperObject
         last_heal,
         last_steal_hp,
         last_counter_attack;
+
+    public UnitData()
+        : base(StatCount) { }
 
     public void Init()
     {

@@ -49,7 +49,8 @@ public sealed class SuperValue<T> : SuperValue
     public bool use_max;
     public T max_value = default!;
 
-    private readonly GenericCalc<T> logic = GetLogic();
+    /// <summary>The calculators keep no state, so every stat of a data type shares one.</summary>
+    private static readonly GenericCalc<T> logic = GetLogic();
 
     public SuperValue()
         : this(default!) { }

@@ -55,6 +55,9 @@ public class WeaponData : SuperObject
         .. effect_names,
     ];
 
+    /// <summary>The stats that <see cref="Init"/> creates.</summary>
+    private const int StatCount = 41;
+
     public SD_Weapon sd = null!;
     public EqCmd? cmd;
     public STG_Unit? owner_unit;
@@ -96,6 +99,9 @@ public class WeaponData : SuperObject
     public SuperValue<float> add_stuck = null!;
     public SuperValue<bool> effect_stackable = null!;
     public SuperValue<bool> ignore_shd = null!;
+
+    public WeaponData()
+        : base(StatCount) { }
 
     public void Init()
     {

@@ -51,8 +51,12 @@ public partial class Reloader : Component
         get => m_trigger_target;
         set
         {
+            var target = value == warped_target ? null : value;
+            // Most frames offer the target that is held already, which keeps its subscription.
+            if (ReferenceEquals(target, m_trigger_target))
+                return;
             m_trigger_target?.EVENT_WARP -= OnTargetWarp;
-            m_trigger_target = value == warped_target ? null : value;
+            m_trigger_target = target;
             m_trigger_target?.EVENT_WARP += OnTargetWarp;
         }
     }
