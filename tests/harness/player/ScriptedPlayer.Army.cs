@@ -33,6 +33,10 @@ public sealed partial class ScriptedPlayer
     private const float Superiority = 1.5f;
     private const float PatienceSeconds = 90;
 
+    /// <summary>Out of patience, it sets out once the army is worth this share of the most that it was worth in so long.</summary>
+    private const float BestShare = 0.85f;
+    private const float BestSeconds = 120;
+
     /// <summary>After a beating it comes again with this much more than the army that was beaten, and with troops this whole.</summary>
     private const float Regrowth = 1.25f;
     private const float WholeShare = 0.9f;
@@ -53,6 +57,7 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>The worth of the strongest army that was beaten at a site.</summary>
     private readonly Dictionary<MapNode, float> _beatenWorth = [];
+    private readonly Queue<(float Time, float Worth)> _strength = new();
     private (MapNode Site, float Worth, float Seconds)? _assault;
     private MapNode? _site;
     private MapNode? _committed;
@@ -72,6 +77,7 @@ public sealed partial class ScriptedPlayer
     private void LeadArmy()
     {
         (_sinceLed, _lastLed) = (Now - _lastLed, Now);
+        _strength.Enqueue((Now, ArmyWorth));
         if (!Army.Any())
             return;
         var mission = _guide?.NextGoal();
@@ -215,16 +221,19 @@ public sealed partial class ScriptedPlayer
         var beaten = _beaten.GetValueOrDefault(site);
         // Beaten there, it does not feed what is left, nor each new troop, into the site: it falls back and comes again only
         // in greater strength, or with all that it can have.
-        var mayWait = _committed != site && (!isThere || beaten > 0);
+        // Nor does it stay before a target that it is not ready for, where it has come by way of a wave or an errand.
+        var mayWait = _committed != site && (!isThere || beaten > 0 || site.is_target_node);
+        var isPatient = _waited < PatienceSeconds * (1 + 2 * beaten) || !IsAtItsBest();
         _isFallingBack = false;
-        if (mayWait && !IsReadyFor(site, beaten) && _waited < PatienceSeconds * (1 + 2 * beaten))
+        if (mayWait && !IsReadyFor(site, beaten) && isPatient)
         {
             _waited += _sinceLed;
-            _isFallingBack = beaten > 0 && ArmyPlace.DistanceTo(Home) > HomeRange;
+            var isFarOff = beaten > 0 || isThere;
+            _isFallingBack = isFarOff && ArmyPlace.DistanceTo(Home) > HomeRange;
             // Beaten once, it waits for its whole strength at home, where the waves find it.
             return Because(
                 $"gather for {site}",
-                Goal.Hold(beaten > 0 ? Home - Vector2.UnitY * ArrivalRange : ArmyPlace),
+                Goal.Hold(isFarOff ? Home - Vector2.UnitY * ArrivalRange : ArmyPlace),
                 $" (guards {GuardsOf(site):0})"
             );
         }
@@ -246,6 +255,17 @@ public sealed partial class ScriptedPlayer
         if (goal.Target == null && isThere && !EnemiesNear(place, SightRange).Exists(IsArmed))
             Linger(site, site is Node_Reward ? _sinceLed / 4 : _sinceLed);
         return Because($"take {site}", goal);
+    }
+
+    /// <summary>
+    /// The army is about as strong as it has been of late: out of patience, it sets out then, and not while it has just lost
+    /// half its troops to a wave.
+    /// </summary>
+    private bool IsAtItsBest()
+    {
+        while (_strength.Count > 0 && _strength.Peek().Time < Now - BestSeconds)
+            _strength.Dequeue();
+        return ArmyWorth >= BestShare * _strength.Select(sample => sample.Worth).DefaultIfEmpty(0).Max();
     }
 
     /// <summary>

@@ -47,10 +47,18 @@ public sealed partial class ScriptedPlayer
     /// <summary>Sites where a building could not be placed, such as those that stay under the HUD at the map's edge.</summary>
     private readonly HashSet<Vector2> _refusedSites = [];
 
+    /// <summary>
+    /// Buildings that found no site, and when to look again: one that cannot be placed must not hold back the metal that the
+    /// rest of the army could use.
+    /// </summary>
+    private readonly Dictionary<EqCmd, float> _siteless = [];
+
+    private const float SitelessSeconds = 30;
+
     /// <summary>What it saves up for.</summary>
     private EqCmd? NextPurchase()
     {
-        var offers = Bar.Where(cmd => !IsFree(cmd) && IsOnOffer(cmd)).ToList();
+        var offers = Bar.Where(cmd => !IsFree(cmd) && IsOnOffer(cmd) && !(_siteless.GetValueOrDefault(cmd) > Now)).ToList();
         var room = offers.Find(GivesRoom);
         if (room != null && FreePopulation < 3 && room.pending_unit_num == 0)
             return room;
@@ -86,7 +94,7 @@ public sealed partial class ScriptedPlayer
         var bought =
             upgrades ? Hands.Confirm(cmd)
             : !CanUse(cmd) ? false
-            : cmd is EqCmd_BD ? SiteFor(cmd) is { } site && (Hands.Build(cmd, site) || !_refusedSites.Add(site))
+            : cmd is EqCmd_BD ? SiteFor(cmd) is { } site ? Hands.Build(cmd, site) || !_refusedSites.Add(site) : IsSiteless(cmd)
             : Hands.Train(cmd);
         if (bought)
             Note($"{(upgrades ? "unlock" : "buy")} {cmd.sd.name} ({CountOf(cmd)})");
@@ -95,6 +103,12 @@ public sealed partial class ScriptedPlayer
             _lastHoardNote = Now;
             Note($"cannot buy {cmd.sd.name}: {(cmd is EqCmd_BD && SiteFor(cmd) == null ? "no site" : cmd.IsCMDUsable(true))}");
         }
+    }
+
+    private bool IsSiteless(EqCmd building)
+    {
+        _siteless[building] = Now + SitelessSeconds;
+        return false;
     }
 
     /// <summary>
