@@ -308,10 +308,28 @@ public sealed partial class ScriptedPlayer
             _beaten[site] = _beaten.GetValueOrDefault(site) + 1;
             _beatenWorth[site] = Math.Max(_beatenWorth.GetValueOrDefault(site), assault.Worth);
             (_assault, _committed) = (null, null);
-            Note($"beaten at {site}, guards {GuardsOf(site):0}");
+            Note($"beaten at {site}, guards {GuardsOf(site):0}{Foes(site)}");
         }
         else
+        {
+            if (_style.Trace != null && (int)(assault.Seconds / FoesNoteSeconds) < (int)((assault.Seconds + _sinceLed) / FoesNoteSeconds))
+                Note($"assault on {site}, guards {GuardsOf(site):0}{Foes(site)}");
             _assault = assault with { Seconds = assault.Seconds + _sinceLed };
+        }
+    }
+
+    private const float FoesNoteSeconds = 30;
+
+    /// <summary>For the trace: how far the site is, and the enemies about the army by kind, the worthiest first.</summary>
+    private string Foes(MapNode site)
+    {
+        var kinds = EnemiesNear(ArmyPlace, SightRange)
+            .GroupBy(unit => unit.sd.name)
+            .Select(kind => (Name: kind.Key, Count: kind.Count(), Worth: kind.Sum(WorthOf)))
+            .OrderByDescending(kind => kind.Worth)
+            .Take(5)
+            .Select(kind => $"{kind.Count} {kind.Name} ({kind.Worth:0})");
+        return $", {site.pos.toVector.DistanceTo(ArmyPlace):0} cells off, near: {string.Join(", ", kinds)}";
     }
 
     private bool IsWorthVisiting(MapNode node) =>
@@ -349,6 +367,8 @@ public sealed partial class ScriptedPlayer
 
     private void Pursue(Goal goal)
     {
+        // The next hop of the walk, which a dodge takes as the army's way.
+        var place = _heading = Along(ArmyPlace, goal.Place, HopLength);
         var foes = EnemiesNear(ArmyPlace, SightRange).FindAll(unit => IsArmed(unit) && unit != goal.Target);
         var firing = Army.Count(unit => unit.unit_ai is { battle_target_in_atk_range: true });
         var mustLeave = (_isDefending || _isFallingBack || goal.Urgent) && goal.Place.DistanceTo(ArmyPlace) > 2 * HomeRange;
@@ -357,7 +377,6 @@ public sealed partial class ScriptedPlayer
         if (Now < _dodgedUntil || Now < _lastOrder.Time + 1 || (firing * 2 > Army.Count() && !mustLeave))
             return;
 
-        var place = Along(ArmyPlace, goal.Place, HopLength);
         if (foes.Count > 0 && !mustLeave)
             Hands.Move(place = foes.MinBy(unit => unit.Position.XY.DistanceTo(ArmyPlace))!.Position.XY);
         else if (goal.Target != null && place.DistanceTo(goal.Place) < 1)

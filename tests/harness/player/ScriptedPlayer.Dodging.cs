@@ -24,7 +24,16 @@ public sealed partial class ScriptedPlayer
     /// <summary>A marked shot from this far, in cells, or farther, can be stepped out of.</summary>
     private const float ShotFromAfar = 4.5f;
 
+    /// <summary>A step that leaves at most this share of the army's worth more under the marks than the best is as good.</summary>
+    private const float DodgeSlack = 0.05f;
+
+    /// <summary>Between steps that go as far its way, the shorter is better by this much a cell.</summary>
+    private const float ShortStepWorth = 0.1f;
+
     private float _dodgedUntil = float.MinValue;
+
+    /// <summary>Where the army is on its way to, by its purpose and not by a dodge: the next hop of its walk.</summary>
+    private Vector2 _heading;
 
     /// <summary>A mark on the ground: a circle, or a lane from a point along a unit direction.</summary>
     private readonly record struct Mark(Vector2 From, Vector2 Along, float Length, float Radius)
@@ -54,7 +63,11 @@ public sealed partial class ScriptedPlayer
         )
             return;
 
-        var best = (Step: Vector2.Zero, Threatened: threatened);
+        // Of the steps that leave about the least worth under the marks, it takes the one that goes farthest its way: shelled
+        // from beyond its sight, an army that only steps aside is pushed about and never reaches what shells it.
+        var centre = army.Aggregate(Vector2.Zero, (sum, unit) => sum + unit.Position.XY) / army.Count;
+        var way = _heading.DistanceTo(centre) > 1 ? Vector2.Normalize(_heading - centre) : Vector2.Zero;
+        List<(Vector2 Step, float Left)> steps = [];
         for (var distance = DodgeStride; distance <= LongestDodge; distance += DodgeStride)
         {
             for (var bearing = 0; bearing < DodgeBearings; bearing++)
@@ -62,19 +75,20 @@ public sealed partial class ScriptedPlayer
                 var angle = bearing * MathF.Tau / DodgeBearings;
                 var step = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
                 IsHurt(step, out var left);
-                if (left < best.Threatened)
-                    best = (step, left);
+                steps.Add((step, left));
             }
-            if (best.Threatened == 0)
-                break;
         }
-        if (best.Step == Vector2.Zero)
+        var least = steps.Min(step => step.Left);
+        if (least >= threatened)
             return;
-        var centre = army.Aggregate(Vector2.Zero, (sum, unit) => sum + unit.Position.XY) / army.Count;
-        if (!Hands.Move(centre + best.Step, hurry: true))
+        var best = steps
+            .Where(step => step.Left <= least + worth * DodgeSlack)
+            .MaxBy(step => Vector2.Dot(step.Step, way) - step.Step.Length() * ShortStepWorth)
+            .Step;
+        if (!Hands.Move(centre + best, hurry: true))
             return;
         _dodgedUntil = Now + DodgeSeconds;
-        _lastOrder = (centre + best.Step, Now);
+        _lastOrder = (centre + best, Now);
         Note($"step out of {marks.Count} marks, {threatened:0} of {worth:0} under them");
 
         bool IsHurt(Vector2 step, out float hurt)
