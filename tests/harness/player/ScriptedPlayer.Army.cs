@@ -66,7 +66,9 @@ public sealed partial class ScriptedPlayer
     private (Vector2 Place, float Time) _lastOrder = (default, float.MinValue);
     private float _lastLed;
     private float _sinceLed;
-    private float _waited;
+
+    /// <summary>When it began to wait for each site, or was last beaten there.</summary>
+    private readonly Dictionary<MapNode, float> _waitingSince = [];
     private string _purpose = "";
     private bool _isDefending;
     private bool _isFallingBack;
@@ -223,11 +225,13 @@ public sealed partial class ScriptedPlayer
         // in greater strength, or with all that it can have.
         // Nor does it stay before a target that it is not ready for, where it has come by way of a wave or an errand.
         var mayWait = _committed != site && (!isThere || beaten > 0 || site.is_target_node);
-        var isPatient = _waited < PatienceSeconds * (1 + 2 * beaten) || !IsAtItsBest();
+        // Its patience runs while it meets waves and takes ore fields too: else a level with ore to retake or waves to meet
+        // would never see it set out again.
+        var waited = Now - (_waitingSince.TryAdd(site, Now) ? Now : _waitingSince[site]);
+        var isPatient = waited < PatienceSeconds * (1 + 2 * beaten) || !IsAtItsBest();
         _isFallingBack = false;
         if (mayWait && !IsReadyFor(site, beaten) && isPatient)
         {
-            _waited += _sinceLed;
             var isFarOff = beaten > 0 || isThere;
             _isFallingBack = isFarOff && ArmyPlace.DistanceTo(Home) > HomeRange;
             // Beaten once, it waits for its whole strength at home, where the waves find it.
@@ -294,8 +298,6 @@ public sealed partial class ScriptedPlayer
             _assault = null;
             return;
         }
-        if (isThere)
-            _waited = 0;
         var worth = ArmyWorth;
         if (_assault is not { } assault || assault.Site != site)
             _assault = (site, worth, 0);
@@ -307,6 +309,7 @@ public sealed partial class ScriptedPlayer
         {
             _beaten[site] = _beaten.GetValueOrDefault(site) + 1;
             _beatenWorth[site] = Math.Max(_beatenWorth.GetValueOrDefault(site), assault.Worth);
+            _waitingSince[site] = Now;
             (_assault, _committed) = (null, null);
             Note($"beaten at {site}, guards {GuardsOf(site):0}{Foes(site)}");
         }
