@@ -33,9 +33,13 @@ public sealed partial class ScriptedPlayer
     private const float Superiority = 1.5f;
     private const float PatienceSeconds = 90;
 
-    /// <summary>Out of patience, it sets out once the army is worth this share of the most that it was worth in so long.</summary>
+    /// <summary>
+    /// Out of patience, it sets out once the army is worth this share of the most that it was worth in so long, and that most
+    /// is no more than so many times the most of the same time before.
+    /// </summary>
     private const float BestShare = 0.85f;
     private const float BestSeconds = 120;
+    private const float Growth = 1.1f;
 
     /// <summary>After a beating it comes again with this much more than the army that was beaten, and with troops this whole.</summary>
     private const float Regrowth = 1.25f;
@@ -262,14 +266,22 @@ public sealed partial class ScriptedPlayer
     }
 
     /// <summary>
-    /// The army is about as strong as it has been of late: out of patience, it sets out then, and not while it has just lost
-    /// half its troops to a wave.
+    /// The army is about as strong as it has been of late, and has stopped growing: out of patience, it sets out then, and not
+    /// while it has just lost half its troops to a wave, nor while the metal still makes it larger.
     /// </summary>
     private bool IsAtItsBest()
     {
-        while (_strength.Count > 0 && _strength.Peek().Time < Now - BestSeconds)
+        while (_strength.Count > 0 && _strength.Peek().Time < Now - 2 * BestSeconds)
             _strength.Dequeue();
-        return ArmyWorth >= BestShare * _strength.Select(sample => sample.Worth).DefaultIfEmpty(0).Max();
+        float recent = 0, before = 0;
+        foreach (var (time, worth) in _strength)
+        {
+            if (time >= Now - BestSeconds)
+                recent = Math.Max(recent, worth);
+            else
+                before = Math.Max(before, worth);
+        }
+        return ArmyWorth >= BestShare * recent && recent <= before * Growth;
     }
 
     /// <summary>
