@@ -90,6 +90,7 @@ public sealed partial class ScriptedPlayer
         var rejoin = mission is { Urgent: true } ? null : Rejoin();
         var defence = mission is { Urgent: true } || rejoin != null ? null : Defence();
         _isDefending = defence != null;
+        UseSwitches();
         Pursue(
             mission is { Urgent: true }
                 ? Because("mission", mission)
