@@ -113,13 +113,17 @@ public sealed partial class ScriptedPlayer
             .Where(unit => IsArmed(unit) && IsByHome(unit.Position.XY))
             .Sum(WorthOf);
         // The base is sound while it keeps half its GHP, or has lost none for a while. While it is sound, raiders or a wave much
-        // weaker than the army are left to the guns, and so is anything once the army has set out for a target: else a strong
-        // army never leaves the base, or turns back from every assault while the waves grow.
+        // weaker than the army are left to the guns, and so is anything once the army has set out for a target or is ready for
+        // one: else a strong army never leaves the base, or turns back from every assault while the waves grow.
         if (Stage.ghp < _ghpSeen)
             _ghpLost = Now;
         _ghpSeen = Stage.ghp;
         var isSound = Stage.ghp > Level.cpscript.ghp_max * SoundShare || Now > _ghpLost + SteadySeconds;
-        bool IsLeftToGuns(float worth) => isSound && (worth * SmallWave < ArmyWorth || IsCommitted());
+        // An army that is ready for a target goes for it, and ends the level, rather than meet the waves while they grow.
+        var isReady = Level.nodes.Any(node =>
+            node is { is_target_node: true, completed: false } && IsReadyFor(node, _beaten.GetValueOrDefault(node))
+        );
+        bool IsLeftToGuns(float worth) => isSound && (worth * SmallWave < ArmyWorth || IsCommitted() || isReady);
 
         // While the base bleeds, whatever is at it is more than the guns can stop, unless the army is out for a target.
         var isBleeding = Now < _ghpLost + BleedingSeconds;
@@ -274,7 +278,8 @@ public sealed partial class ScriptedPlayer
     {
         while (_strength.Count > 0 && _strength.Peek().Time < Now - 2 * BestSeconds)
             _strength.Dequeue();
-        float recent = 0, before = 0;
+        float recent = 0,
+            before = 0;
         foreach (var (time, worth) in _strength)
         {
             if (time >= Now - BestSeconds)
@@ -328,7 +333,10 @@ public sealed partial class ScriptedPlayer
         }
         else
         {
-            if (_style.Trace != null && (int)(assault.Seconds / FoesNoteSeconds) < (int)((assault.Seconds + _sinceLed) / FoesNoteSeconds))
+            if (
+                _style.Trace != null
+                && (int)(assault.Seconds / FoesNoteSeconds) < (int)((assault.Seconds + _sinceLed) / FoesNoteSeconds)
+            )
                 Note($"assault on {site}, guards {GuardsOf(site):0}{Foes(site)}");
             _assault = assault with { Seconds = assault.Seconds + _sinceLed };
         }

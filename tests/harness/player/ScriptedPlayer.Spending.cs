@@ -94,7 +94,9 @@ public sealed partial class ScriptedPlayer
         var bought =
             upgrades ? Hands.Confirm(cmd)
             : !CanUse(cmd) ? false
-            : cmd is EqCmd_BD ? SiteFor(cmd) is { } site ? Hands.Build(cmd, site) || !_refusedSites.Add(site) : IsSiteless(cmd)
+            : cmd is EqCmd_BD
+                ? SiteFor(cmd) is { } site ? Hands.Build(cmd, site) || !_refusedSites.Add(site)
+                    : IsSiteless(cmd)
             : Hands.Train(cmd);
         if (bought)
             Note($"{(upgrades ? "unlock" : "buy")} {cmd.sd.name} ({CountOf(cmd)})");
