@@ -90,6 +90,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice
                 SetClip(call.Clip, batch.View, size);
             if (call.MaskDepth != previous.MaskDepth || call.MaskStep != previous.MaskStep)
                 SetMask(call.MaskDepth, call.MaskStep);
+            if (call.Replaces != previous.Replaces)
+                SetBlending(!call.Replaces);
             if (previous.Texture == null || call.Material != previous.Material || call.MaskStep != previous.MaskStep)
             {
                 var shader = call.MaskStep != MaskStep.None ? MaskShader : call.Material?.Shader ?? Material.DefaultShader;
@@ -106,6 +108,16 @@ public sealed unsafe class GlDevice : IGraphicsDevice
         }
         SetClip(null, batch.View, size);
         SetMask(0, MaskStep.None);
+        SetBlending(true);
+    }
+
+    /// <summary>Without blending, a software renderer writes the colour without reading what was there.</summary>
+    private void SetBlending(bool blends)
+    {
+        if (blends)
+            _gl.Enable(EnableCap.Blend);
+        else
+            _gl.Disable(EnableCap.Blend);
     }
 
     private void DescribeAttribute(uint index, string field, int count, VertexAttribPointerType type)

@@ -137,6 +137,21 @@ public sealed class PixelTests : IDisposable
     }
 
     [Fact]
+    public void The_passes_of_effects_leave_nothing_of_the_frame_before_where_the_world_is_clear()
+    {
+        _camera.Background = Color.Clear;
+        var box = Box(new Rect(0, 0, 32, Side), Color.Red.WithAlpha(0.5f));
+        for (var i = 0; i < 2; i++)
+            _camera.Object.Add<ColorLookupEffect>().Table = ColorLookupEffect.MakeTable(color => color);
+        Expect((8, 8, new Color(0.5f, 0, 0)), (40, 8, Color.Black));
+
+        box.Color = Color.Blue.WithAlpha(0.5f);
+        Expect((8, 8, new Color(0, 0, 0.5f)), (40, 8, Color.Black));
+        box.Enabled = false;
+        Expect((8, 8, Color.Black));
+    }
+
+    [Fact]
     public void A_camera_with_a_target_draws_its_layers_only_when_asked()
     {
         var box = Box(new Rect(0, 0, Side, 32), Color.Green);

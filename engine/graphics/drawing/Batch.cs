@@ -58,6 +58,20 @@ public sealed partial class Batch
     /// <summary>How far normal blending leans toward adding, 0 to 1.</summary>
     public float Glow { get; set; }
 
+    /// <summary>
+    /// While true, what is drawn replaces what is there, alpha and all, instead of blending with it: for a picture that covers
+    /// the whole target, which then needs no clearing first.
+    /// </summary>
+    public bool Replaces
+    {
+        get;
+        set
+        {
+            if (value != field)
+                (field, _openTexture) = (value, null);
+        }
+    }
+
     /// <summary>Its colour and blend mode act on top of <see cref="Tint"/> and <see cref="Blend"/>.</summary>
     public Material? Material
     {
@@ -87,7 +101,7 @@ public sealed partial class Batch
         (_vertexCount, _indexCount, _openTexture) = (0, 0, null);
         _calls.Clear();
         DropClipsAndMasks();
-        (Transform, Tint, Flash, Blend, Material) = (Matrix3x2.Identity, Color.White, 0, BlendMode.Normal, null);
+        (Transform, Tint, Flash, Blend, Material, Replaces) = (Matrix3x2.Identity, Color.White, 0, BlendMode.Normal, null, false);
     }
 
     /// <summary>An upright rectangle showing the given part (0..1) of a texture. A negative size mirrors.</summary>
@@ -180,7 +194,7 @@ public sealed partial class Batch
         texture = _materialTexture ?? texture;
         if (texture != _openTexture)
         {
-            _calls.Add(new DrawCall(texture, _shaderMaterial, Clip, _masks.Count, _maskStep, _indexCount));
+            _calls.Add(new DrawCall(texture, _shaderMaterial, Clip, _masks.Count, _maskStep, _indexCount, Replaces));
             _openTexture = texture;
         }
         CollectionsMarshal.AsSpan(_calls)[^1].IndexCount += indexCount;

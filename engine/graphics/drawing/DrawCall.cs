@@ -15,8 +15,19 @@ public enum MaskStep
     Pop,
 }
 
-/// <summary>A run of a batch's indices that share all device state. A null material is the default shader; the clip is in view units.</summary>
-public record struct DrawCall(Texture Texture, Material? Material, Rect? Clip, int MaskDepth, MaskStep MaskStep, int FirstIndex)
+/// <summary>
+/// A run of a batch's indices that share all device state. A null material is the default shader; the clip is in view units.
+/// A call that <see cref="Replaces"/> writes its colour, alpha and all, without blending.
+/// </summary>
+public record struct DrawCall(
+    Texture Texture,
+    Material? Material,
+    Rect? Clip,
+    int MaskDepth,
+    MaskStep MaskStep,
+    int FirstIndex,
+    bool Replaces = false
+)
 {
     public int IndexCount { get; set; }
 }

@@ -81,16 +81,18 @@ public static class Rendering
             RenderQueue.Emit(Batch, before: target == null ? SortingLayer.UI : null);
             Submit(canvas, clear ?? Color.Clear);
 
-            // The last effect draws straight into the target when that costs no more pixels.
+            // The last effect draws straight into the target when that costs no more pixels. Each pass covers its whole target,
+            // so it replaces what is there and needs no clearing; over a target that is not cleared, the last one blends.
             var passes = scale < 1 ? effects.Length : effects.Length - 1;
             for (var i = 0; i < passes; i++)
             {
-                BeginWith(canvas, effects[i].Prepare(), view, size, camera);
+                BeginWith(canvas, effects[i].Prepare(), view, size, camera, replaces: true);
                 canvas = camera.Scratch((i + 1) % 2, size * scale);
-                Submit(canvas, Color.Clear);
+                Submit(canvas, null);
             }
-            BeginWith(canvas, passes < effects.Length ? effects[^1].Prepare() : null, view, size, camera);
-            clear = clear == null ? null : Color.Clear;
+            var last = passes < effects.Length ? effects[^1].Prepare() : null;
+            BeginWith(canvas, last, view, size, camera, replaces: clear != null);
+            clear = null;
         }
         else
         {
@@ -100,11 +102,12 @@ public static class Rendering
         Submit(target, clear);
     }
 
-    private static void BeginWith(Texture picture, Material? material, Rect view, Vector2 size, Camera camera)
+    private static void BeginWith(Texture picture, Material? material, Rect view, Vector2 size, Camera camera, bool replaces)
     {
         Batch.Begin(view, size.Y / view.Height, camera);
-        Batch.Material = material;
+        (Batch.Material, Batch.Replaces) = (material, replaces);
         Batch.Quad(picture, view, Whole, Color.White);
+        (Batch.Material, Batch.Replaces) = (null, false);
     }
 
     private static void Submit(RenderTexture? target, Color? clear)
