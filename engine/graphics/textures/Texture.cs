@@ -60,6 +60,9 @@ public partial class Texture : IDisposable
         }
     }
 
+    /// <summary>Counts the changes marked, so that what is worked out from the pixels can tell when it is out of date.</summary>
+    public int Version { get; private set; }
+
     /// <summary>For the device: the areas written since it last called <see cref="ForgetChanges"/>.</summary>
     public ReadOnlySpan<PixelArea> ChangedAreas => CollectionsMarshal.AsSpan(_changed);
 
@@ -110,12 +113,14 @@ public partial class Texture : IDisposable
 
     public void MarkChanged()
     {
+        Version++;
         _changed.Clear();
         _changed.Add(new PixelArea(0, 0, Width, Height));
     }
 
     public void MarkChanged(PixelArea area)
     {
+        Version++;
         if (_changed.Count < MostChangedAreas)
             _changed.Add(area);
         else

@@ -104,4 +104,29 @@ public sealed class FogTests : IDisposable
             | visible << 16
             | Math.Max(old >>> 24, visible) << 24;
     }
+
+    /// <summary>Blocks of 8 texels, each reading 4 more on every side: a texel at 20 is read by blocks 2 and 3.</summary>
+    [Theory]
+    [InlineData(20, 40, 0x0000FF00u, "2,4 3,4 2,5 3,5")]
+    [InlineData(20, 40, 0xFFFE00FFu, "2,4 3,4 2,5 3,5")]
+    [InlineData(20, 40, 0xFF00FFFEu, "2,4 3,4 2,5 3,5")]
+    [InlineData(0, 63, 0u, "0,7")]
+    public void OnlyTheBlocksThatReadAFoggedTexelAreDrawn(int x, int y, uint texel, string blocks)
+    {
+        const int Size = 64;
+        var texels = Enumerable.Repeat(0xFFFFFFFFu, Size * Size).ToArray();
+        var cover = new FogCover();
+        cover.Update(texels, 1, texels, Size, reach: 4);
+        Assert.True(cover.IsClear(x / 8, y / 8));
+
+        texels[y * Size + x] = texel;
+        cover.Update(texels, 2, texels, Size, reach: 4);
+        var fogged = Enumerable
+            .Range(0, cover.Blocks * cover.Blocks)
+            .Where(i => !cover.IsClear(i % cover.Blocks, i / cover.Blocks))
+            .Select(i => $"{i % cover.Blocks},{i / cover.Blocks}");
+        Assert.Equal(blocks, string.Join(' ', fogged));
+        // Beyond the texture its edge carries on.
+        Assert.Equal(x != 0, cover.IsClear(-3, y / 8));
+    }
 }
