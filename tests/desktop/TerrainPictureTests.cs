@@ -1,4 +1,5 @@
 using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
@@ -32,23 +33,58 @@ public sealed class TerrainPictureTests : IDisposable
         {
             STG.self.cam.LookAt(new Vector3(x, y, 0));
             Camera.Main!.Size = size;
-            // No frame runs between the two pictures, so only the floors' way of being drawn differs.
+            Rendering.CaptureScreen();
+            // Standing still, the picture is exact. No frame runs between the two pictures, so only the floors' way of being
+            // drawn differs.
             var shown = Rendering.CaptureScreen();
             Assert.True(cache.IsActive);
-            cache.Enabled = false;
-            var direct = Rendering.CaptureScreen();
-            cache.Enabled = true;
-            // Painted here again, so that the next picture has to follow the camera.
-            Rendering.CaptureScreen();
-
-            var worst = 0f;
-            for (var py = 0; py < direct.Height; py++)
-            for (var px = 0; px < direct.Width; px++)
-            {
-                var off = shown.GetPixel(px, py) - direct.GetPixel(px, py);
-                worst = MathF.Max(worst, MathF.Max(MathF.Abs(off.R), MathF.Max(MathF.Abs(off.G), MathF.Abs(off.B))));
-            }
-            Assert.True(worst <= 3 / 255f, $"At ({x}, {y}) and size {size} a pixel is off by {worst * 255:0} of 255.");
+            var direct = Direct(cache);
+            Assert.True(Worst(shown, direct, 0) <= 3 / 255f, $"At ({x}, {y}) and size {size} a pixel is off.");
         }
+
+        // Moving by a few pixels and a fraction, the picture painted before is shown, held to whole pixels: each pixel is near
+        // the range of the floors drawn directly within a pixel of it (a detail finer than a pixel may stand a little outside).
+        // The camera is as close as in a battle, so that the floors' pattern is not much finer than the pixels.
+        Camera.Main!.Size = 1.5f;
+        var pixel = 2 * Camera.Main.Size / Display.Height;
+        foreach (var (dx, dy) in new[] { (5.4f, -2.7f), (-11.6f, 7.2f) })
+        {
+            Rendering.CaptureScreen();
+            STG.self.cam.LookAt(Camera.Main.Object.Position + new Vector3(dx, dy, 0) * pixel);
+            var shown = Rendering.CaptureScreen();
+            var direct = Direct(cache);
+            Assert.True(Worst(shown, direct, 1) <= 12 / 255f, $"Moving by ({dx}, {dy}) pixels, a pixel is off.");
+        }
+    }
+
+    /// <summary>The same frame with the floors drawn directly; the picture is painted again afterwards.</summary>
+    private static Texture Direct(TerrainCache cache)
+    {
+        cache.Enabled = false;
+        var direct = Rendering.CaptureScreen();
+        cache.Enabled = true;
+        return direct;
+    }
+
+    /// <summary>How far a pixel lies outside the range of the other picture's pixels within the given distance of it.</summary>
+    private static float Worst(Texture shown, Texture direct, int reach)
+    {
+        var worst = 0f;
+        for (var py = reach; py < direct.Height - reach; py++)
+        for (var px = reach; px < direct.Width - reach; px++)
+        {
+            var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            for (var dy = -reach; dy <= reach; dy++)
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                var near = direct.GetPixel(px + dx, py + dy);
+                var channels = new Vector3(near.R, near.G, near.B);
+                (low, high) = (Vector3.Min(low, channels), Vector3.Max(high, channels));
+            }
+            var color = shown.GetPixel(px, py);
+            var off = Vector3.Max(low - new Vector3(color.R, color.G, color.B), new Vector3(color.R, color.G, color.B) - high);
+            worst = MathF.Max(worst, MathF.Max(off.X, MathF.Max(off.Y, off.Z)));
+        }
+        return worst;
     }
 }

@@ -14,6 +14,9 @@ namespace Corewatch.Game.Map;
 /// were most of a frame. The picture takes the still floors' place in the drawing order, over any flowing floor beneath them.
 /// Only the main camera sees it; the event camera still draws the floors itself. A map whose flowing floors lie over still ones,
 /// or whose void has stars among the floors, is drawn as before.
+/// The picture reaches a little past the view on every side. While the view moves (a scroll, a shake), the picture is shown
+/// where it was painted, to the nearest whole pixel, until the view leaves it; once the view stands still it is painted again
+/// wherever it is not exactly where it was painted. So the floors are exact at rest, and at most half a pixel off in motion.
 /// </summary>
 public sealed class TerrainCache : Renderer
 {
@@ -27,6 +30,9 @@ public sealed class TerrainCache : Renderer
     /// <summary>This renderer's layer: seen by the main camera alone.</summary>
     private static readonly int PictureLayer = PhysicsLayers.Named("TERRAIN_PICTURE");
 
+    /// <summary>Pixels of picture past the view on each side.</summary>
+    private const int Margin = 64;
+
     private static readonly string[] GlobalsRead = ["_RainValue", "_MapX", "_MapY", "_MapFlip"];
     private static readonly Rect Whole = new(0, 0, 1, 1);
 
@@ -37,6 +43,13 @@ public sealed class TerrainCache : Renderer
     private int _floorsLayer;
     private bool _active;
     private int _painted;
+
+    /// <summary>The main camera's view when the picture was painted, and the picture's own.</summary>
+    private Rect _paintedView;
+    private Rect _pictureView;
+
+    /// <summary>The main camera's view in the frame before.</summary>
+    private Rect _lastView;
 
     /// <summary>Whether the last frame showed the picture rather than the floors.</summary>
     public bool IsActive => _active;
@@ -79,8 +92,17 @@ public sealed class TerrainCache : Renderer
 
     protected override void Draw(Batch batch)
     {
-        if (_active && _painter.Target is { } picture)
-            batch.Quad(picture, _main.View, Whole, Color.White);
+        if (!_active || _painter.Target is not { } picture)
+            return;
+        // Texels on pixels: the picture moves with the world, held to the grid of the view's pixels.
+        var view = _main.View;
+        var offset = (_pictureView.Min - view.Min) * batch.PixelsPerUnit;
+        var area = _pictureView with
+        {
+            X = view.X + MathF.Round(offset.X) / batch.PixelsPerUnit,
+            Y = view.Y + MathF.Round(offset.Y) / batch.PixelsPerUnit,
+        };
+        batch.Quad(picture, area, Whole, Color.White);
     }
 
     /// <summary>As a frame begins to be drawn: paints the picture anew when anything in it changed.</summary>
@@ -97,19 +119,30 @@ public sealed class TerrainCache : Renderer
 
         foreach (var name in GlobalsRead)
             signature.Add(Material.Globals.GetVector(name));
-        signature.Add(_main.View);
+        signature.Add(_main.Size);
         signature.Add(Display.Size);
         var code = signature.ToHashCode();
-        if (_painter.Target?.Size == Display.Size && code == _painted)
+        var (view, moving) = (_main.View, _main.View != _lastView);
+        _lastView = view;
+        var size = Display.Size + new Vector2(2 * Margin);
+        if (_painter.Target?.Size == size && code == _painted && (view == _paintedView || moving && Holds(view)))
             return;
-        if (_painter.Target?.Size != Display.Size)
+        if (_painter.Target?.Size != size)
         {
             _painter.Target?.Dispose();
-            _painter.Target = new RenderTexture(Display.Width, Display.Height);
+            _painter.Target = new RenderTexture((int)size.X, (int)size.Y);
         }
-        _painter.Size = _main.Size;
+        _painter.Size = _main.Size * size.Y / Display.Height;
         _painter.Render();
-        _painted = code;
+        (_painted, _paintedView, _pictureView) = (code, view, _painter.View);
+    }
+
+    /// <summary>Whether the picture covers the view when it is held to the view's pixels.</summary>
+    private bool Holds(Rect view)
+    {
+        var perUnit = Display.Height / view.Height;
+        var (low, high) = ((view.Min - _pictureView.Min) * perUnit, (_pictureView.Max - view.Max) * perUnit);
+        return MathF.Min(MathF.Min(low.X, low.Y), MathF.Min(high.X, high.Y)) >= 1;
     }
 
     /// <summary>Moves the still floors to the painter's layer and the main camera to the picture, or everything back.</summary>
