@@ -57,7 +57,10 @@ public sealed partial class Animator : Component
     public void Advance(float seconds)
     {
         if (Graph == null || State == null)
+        {
+            IsIdle = true;
             return;
+        }
         TakeTransition(Graph);
 
         var state = State;
@@ -71,6 +74,7 @@ public sealed partial class Animator : Component
             if (state.Passes(at, from, to))
                 Object.Send(method);
         }
+        IsIdle = IsStill(Graph, state);
     }
 
     protected override void Update() => Advance((UsesRealTime ? Clock.RealDeltaTime : Clock.DeltaTime) * Speed);
@@ -81,7 +85,14 @@ public sealed partial class Animator : Component
             Restart();
     }
 
-    private void Enter(AnimationState? state) => (State, Progress) = (state, 0);
+    private void Enter(AnimationState? state) => (State, Progress, IsIdle) = (state, 0, false);
+
+    /// <summary>
+    /// A state that lasts no time, poses nothing, calls nothing and cannot be left has nothing more to do once entered: a unit's
+    /// model has only such a state, as a board of parameters, and its animator rests until it enters a state again.
+    /// </summary>
+    private static bool IsStill(AnimationGraph graph, AnimationState state) =>
+        graph.Transitions.Count == 0 && state is { Duration: <= 0, Pose: null, Events.Length: 0 };
 
     private void TakeTransition(AnimationGraph graph)
     {

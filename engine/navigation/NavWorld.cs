@@ -19,6 +19,13 @@ public static class NavWorld
     public static NavMap Map => _finder.Map;
 
     internal static Crowd Crowd { get; private set; } = new(_finder);
+
+    /// <inheritdoc cref="Crowd.IsHeld"/>
+    public static bool IsHeld
+    {
+        get => Crowd.IsHeld;
+        set => Crowd.IsHeld = value;
+    }
     internal static List<NavObstacle> Obstacles { get; } = [];
 
     /// <inheritdoc cref="NavMap.TryGetNearest(Vector2, float, out Vector2, int)"/>

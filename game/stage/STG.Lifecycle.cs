@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Runtime;
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Navigation;
 using Corewatch.Engine.Time;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
@@ -21,7 +22,13 @@ public partial class STG
     public readonly List<string> pause_elements = [];
 
     public GameState game_state;
-    public bool paused;
+
+    /// <summary>Holds the walkers too, whose agents run on engine time, whatever the game speed.</summary>
+    public bool paused
+    {
+        get;
+        set => NavWorld.IsHeld = field = value;
+    }
 
     /// <summary>The campaign core's hit points during this battle; a win carries them back to the campaign.</summary>
     public float ghp;
@@ -104,6 +111,8 @@ public partial class STG
     {
         UnBindStatisticsEvent();
         game_delta_time = 0;
+        if (self == this)
+            NavWorld.IsHeld = false;
 
         // The engine's clock outlives the scene, so a battle left while aiming would slow the menus too.
         if (selecting)

@@ -35,8 +35,8 @@ internal static class Avoidance
     /// <summary>In radians. Spreads the directions in which agents on the very same spot part.</summary>
     private const float GoldenAngle = 2.399963f;
 
-    public static float GiveOf(CrowdAgent agent) =>
-        agent.IsStopped ? 0 : 1 + (PriorityRange - 1) * agent.Priority / CrowdAgent.LowestPriority;
+    public static float GiveOf(CrowdAgent agent, bool stopped) =>
+        stopped ? 0 : 1 + (PriorityRange - 1) * agent.Priority / CrowdAgent.LowestPriority;
 
     /// <summary>Lets both steer, and sets the terms of the pair for this step.</summary>
     public static void Meet(ref Pair pair, ref Body a, ref Body b)

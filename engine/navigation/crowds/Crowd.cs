@@ -28,6 +28,9 @@ public sealed class Crowd(PathFinder finder)
     private int _stepCount;
 
     public NavMap Map => finder.Map;
+
+    /// <summary>While true, every agent stands as if stopped; a paused game holds its walkers, which run on engine time.</summary>
+    public bool IsHeld { get; set; }
     public IReadOnlyList<CrowdAgent> Agents => _agents;
 
     /// <summary>Takes in an agent that is in no crowd, on the ground nearest to the position.</summary>
@@ -107,7 +110,8 @@ public sealed class Crowd(PathFinder finder)
         {
             if (!agent.IsOnSurface)
                 continue;
-            var wish = agent.IsStopped ? Vector2.Zero : agent.Follow(Map.Grid, seconds, (_stepCount + count) % LookInterval == 0);
+            var stopped = agent.IsStopped || IsHeld;
+            var wish = stopped ? Vector2.Zero : agent.Follow(Map.Grid, seconds, (_stepCount + count) % LookInterval == 0);
             _bodies[count++] = new Body
             {
                 Agent = agent,
@@ -116,10 +120,10 @@ public sealed class Crowd(PathFinder finder)
                 Velocity = agent.Velocity,
                 Heading = wish.Normalized,
                 Speed = wish.Length(),
-                Give = Avoidance.GiveOf(agent),
+                Give = Avoidance.GiveOf(agent, stopped),
                 Radius = agent.Radius,
                 Barred = agent.Barred,
-                Walks = agent.IsMoving && !agent.IsStopped,
+                Walks = agent.IsMoving && !stopped,
                 Avoids = agent.Avoids,
             };
         }

@@ -72,7 +72,6 @@ public class MOVE_WALKER : Unit_Move
         if (!NavWorld.TryGetNearest(target_position, GoalReach, out var goal))
             return;
         base.MoveTo(goal);
-        nav.IsStopped = false;
         nav.SetDestination(goal);
     }
 
@@ -105,13 +104,6 @@ public class MOVE_WALKER : Unit_Move
     public virtual void SetAvoidence(int level) => nav.Priority = level;
 
     public virtual void ReSetAvoidence() => SetAvoidence(UsualPriority);
-
-    /// <summary>Unlike the game step, this also runs in a pause, which the agent would otherwise walk through.</summary>
-    protected override void Update()
-    {
-        if (STG.self != null && nav.IsOnSurface)
-            nav.IsStopped = STG.self.paused;
-    }
 
     /// <summary>Measures the velocity, and stops a walker that has arrived or is stuck.</summary>
     private void WatchProgress(Vector2 moved, float delta)

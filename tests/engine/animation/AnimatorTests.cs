@@ -62,6 +62,23 @@ public sealed class AnimatorTests : IDisposable
         Assert.False(twin.HasParameter("undeclared"));
     }
 
+    [Fact]
+    public void Only_a_state_with_nothing_to_do_rests_until_a_state_is_entered_again()
+    {
+        var board = new SceneObject("Board").Add<Animator>(animator =>
+            animator.Graph = new AnimationGraph().Parameter("walking", ParameterKind.Bool).State("posed")
+        );
+        _run.Step();
+        Assert.Equal((true, false, 1f), (board.IsIdle, _animator.IsIdle, board.Progress));
+
+        board.SetBool("walking", true);
+        Assert.True(board.IsIdle);
+        board.Restart();
+        Assert.Equal((false, 0f, true), (board.IsIdle, board.Progress, board.State?.Name == "posed"));
+        _run.Step();
+        Assert.Equal((true, 1f), (board.IsIdle, board.Progress));
+    }
+
     private sealed class Listener : Component
     {
         public List<string> Heard { get; } = [];

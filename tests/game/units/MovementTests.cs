@@ -34,6 +34,7 @@ public sealed class MovementTests
         game.Step();
         var before = unit.Position;
         STG.self.Pause("test");
+        unit.move.MoveTo(new Vector2(10, 0));
         game.Run(2);
         STG.self.UnPause("test");
         game.Step();
