@@ -107,13 +107,21 @@ public partial class STG_Unit
     protected override void Update()
     {
         var stg = STG.self;
-        if (stg == null || stg.paused)
-            return;
-        if (IsBuilding)
-            UpdateRangeIndicators(stg.map_render_eng.Object.IsActive);
-        if (is_body_show)
-            mini_icon?.UpdateIcon();
-        OnGameUpdate();
+        if (stg != null && !stg.paused)
+        {
+            if (IsBuilding)
+                UpdateRangeIndicators(stg.map_render_eng.Object.IsActive);
+            if (is_body_show)
+                mini_icon?.UpdateIcon();
+            OnGameUpdate();
+        }
+
+        // The model and the bars show what the step left, and in a pause they follow the pause and the settings. They are
+        // fed from here, not from frame callbacks of their own, so that the unit's state is read while it is at hand.
+        if (ani != null && ani.IsRunning)
+            ani.Feed();
+        if (hpbar != null && hpbar.IsRunning)
+            hpbar.Refresh();
     }
 
     private void UpdateSide()

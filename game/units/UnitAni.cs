@@ -229,7 +229,8 @@ public class UnitAni : PoolItem
 
     public void AdjustScale(float scale) => Object.LocalScale = new Vector3(res.Object.LocalScale.X * scale);
 
-    protected override void Update()
+    /// <summary>Passes the unit's state on; the unit calls it in each frame, after its step and in a pause too.</summary>
+    public void Feed()
     {
         if (unit == null || unit.dead || animator == null)
             return;

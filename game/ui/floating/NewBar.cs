@@ -11,7 +11,10 @@ using Corewatch.Game.Units;
 
 namespace Corewatch.Game.UI;
 
-/// <summary>The stack of bars over a unit, with the icons of its effects. It reads its unit in every frame.</summary>
+/// <summary>
+/// The stack of bars over a unit, with the icons of its effects. Its unit refreshes it in every frame, after its step, so
+/// that the unit's state is read while it is at hand.
+/// </summary>
 public class NewBar : Component
 {
     public const float ICON_HEIGHT = 0.22f;
@@ -142,8 +145,6 @@ public class NewBar : Component
         Stack();
         shown = now;
     }
-
-    protected override void Update() => Refresh();
 
     [Template(nameof(NewBar))]
     private static void Build(SceneObject root)
