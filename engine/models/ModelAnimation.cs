@@ -3,7 +3,10 @@ using Corewatch.Engine.Scenes;
 
 namespace Corewatch.Engine.Models;
 
-/// <summary>Drives a <see cref="ModelRenderer"/> from the parameters of an <see cref="Animator"/> on the same object.</summary>
+/// <summary>
+/// Drives a <see cref="ModelRenderer"/> from the parameters of an <see cref="Animator"/> on the same object. The renderer calls
+/// it before each of its steps, so that a big battle visits one component per model instead of two.
+/// </summary>
 public sealed class ModelAnimation : Component
 {
     /// <summary>"facing" and "facing_atk" are shares of a clockwise turn from up; below 0, "facing_atk" follows "facing".</summary>
@@ -36,13 +39,13 @@ public sealed class ModelAnimation : Component
     /// <summary>Gives an object an animator, a renderer of the model, and the link between them.</summary>
     public static ModelRenderer AddTo(SceneObject target, Model model)
     {
-        // The link comes before the renderer, so that a frame's parameters are shown in that frame.
         var link = target.Add<ModelAnimation>();
         link.animator = target.Add<Animator>(animator => animator.Graph = Graph);
-        return link.view = target.Add<ModelRenderer>(view => view.Model = model);
+        return link.view = target.Add<ModelRenderer>(view => (view.Model, view.Link) = (model, link));
     }
 
-    protected override void LateUpdate()
+    /// <summary>Passes a frame's parameters on before the renderer steps, so that they are shown in that frame.</summary>
+    internal void Pass()
     {
         if (shown == (true, animator.ParametersVersion, animator.Enabled, animator.Speed))
             return;

@@ -69,6 +69,9 @@ public sealed partial class ModelRenderer
 
     private ModelPose ShownPose => pose with { Facing = Facings.FromScreen(shownFacing), Aim = Facings.FromScreen(shownAim) };
 
+    /// <summary>What passes an animator's parameters on to it, before each step.</summary>
+    internal ModelAnimation? Link { get; set; }
+
     /// <summary>Begins an attack: jaws open, the body draws back.</summary>
     public void WindUp() => windUpLeft = LongestWindUp;
 
@@ -118,7 +121,12 @@ public sealed partial class ModelRenderer
         pose = new ModelPose { Time = Rng.Cosmetic.Value * 10, WalkCycles = Rng.Cosmetic.Value };
     }
 
-    protected override void LateUpdate() => Advance(UsesRealTime ? Clock.RealDeltaTime : Clock.DeltaTime);
+    protected override void LateUpdate()
+    {
+        if (Link != null && Link.IsRunning)
+            Link.Pass();
+        Advance(UsesRealTime ? Clock.RealDeltaTime : Clock.DeltaTime);
+    }
 
     private void AdvanceMotions(Model model, float seconds)
     {

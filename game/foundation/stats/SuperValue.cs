@@ -52,6 +52,12 @@ public sealed class SuperValue<T> : SuperValue
     /// <summary>The calculators keep no state, so every stat of a data type shares one.</summary>
     private static readonly GenericCalc<T> logic = GetLogic();
 
+    /// <summary>
+    /// The length of <see cref="mods"/>, kept here so that reading a stat without modifiers, as most are, visits only the stat:
+    /// a unit reads some twenty stats a frame.
+    /// </summary>
+    private int mod_count;
+
     public SuperValue()
         : this(default!) { }
 
@@ -64,7 +70,7 @@ public sealed class SuperValue<T> : SuperValue
     {
         get
         {
-            for (var i = 0; i < mods.Count; i++)
+            for (var i = 0; i < mod_count; i++)
                 dirty |= mods[i].dirty;
             if (dirty)
                 logic.Calc(this);
@@ -120,6 +126,7 @@ public sealed class SuperValue<T> : SuperValue
             return;
         }
         mods.Add(typed);
+        mod_count = mods.Count;
         typed.cv = this;
         dirty = true;
     }
@@ -128,12 +135,14 @@ public sealed class SuperValue<T> : SuperValue
     {
         if (mod != null)
             mods.Remove((SuperMod<T>)mod);
+        mod_count = mods.Count;
         dirty = true;
     }
 
     public override void ClearMods()
     {
         mods.Clear();
+        mod_count = 0;
         dirty = true;
     }
 
