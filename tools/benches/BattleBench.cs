@@ -63,7 +63,10 @@ internal static class BattleBench
         using var watch = new CollectionWatch(allocations);
         var fallen = Fallen();
         var collections = (Full: GC.CollectionCount(2), Any: GC.CollectionCount(0));
-        var result = BenchResult.Measure(size, Frames, Frame, Reinforce);
+        var processor = 0.0;
+        var result = BenchResult.Measure(size, Frames, TimedFrame, Reinforce);
+        if (ThreadClock.IsAvailable)
+            result.With("cpu_ms", processor / Frames);
         if (allocations)
             foreach (var (_, type, bytes) in watch.Allocated.Take(25))
                 Console.WriteLine($"  {bytes >> 10, 10} KB  {type}");
@@ -77,6 +80,18 @@ internal static class BattleBench
         static int Fallen() => STG.self.playdata_kill + STG.self.playdata_killed;
 
         void Frame() => Runtime.Step(game.FrameSeconds);
+
+        void TimedFrame()
+        {
+            if (!ThreadClock.IsAvailable)
+            {
+                Frame();
+                return;
+            }
+            var started = ThreadClock.Milliseconds();
+            Frame();
+            processor += ThreadClock.Milliseconds() - started;
+        }
 
         void Reinforce()
         {

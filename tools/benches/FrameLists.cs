@@ -38,7 +38,6 @@ internal static class FrameLists
         {
             VfxPlayer player => player.IsPlaying ? ", playing" : ", not playing",
             VEffect effect => effect.bind_target != null ? ", bound to a unit" : ", unbound",
-            NewBar bar when bar.unit is { fraction: Fraction.CORPSE_P or Fraction.CORPSE_M } => ", showing a corpse",
             _ => "",
         };
         var carrier = component.Object.GetInParents<STG_Unit>() switch
