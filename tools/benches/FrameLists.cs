@@ -1,7 +1,6 @@
 using System.Reflection;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Vfx;
-using Corewatch.Game.UI;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Tools.Benches;
