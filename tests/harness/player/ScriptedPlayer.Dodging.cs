@@ -30,6 +30,12 @@ public sealed partial class ScriptedPlayer
     /// <summary>Between steps that go as far its way, the shorter is better by this much a cell.</summary>
     private const float ShortStepWorth = 0.1f;
 
+    /// <summary>
+    /// After a step the army fights for so long before it steps again: a step is a run that fires no shot, and under steady
+    /// shelling an army that steps at every mark never fires at all.
+    /// </summary>
+    private const float FightingSeconds = 2;
+
     private float _dodgedUntil = float.MinValue;
 
     /// <summary>Where the army is on its way to, by its purpose and not by a dodge: the next hop of its walk.</summary>
@@ -50,7 +56,9 @@ public sealed partial class ScriptedPlayer
     /// <summary>Looks at the marks between two thoughts, and steps the army out of the ones that would hurt it.</summary>
     private void Dodge()
     {
-        if (_style.Idle || _style.OnlyTroop != null || _isFallingBack || Stage.paused || !Stage.ui.is_open || Now < _dodgedUntil)
+        if (_style.Idle || _style.OnlyTroop != null || _isFallingBack || Stage.paused || !Stage.ui.is_open)
+            return;
+        if (Now < _dodgedUntil + FightingSeconds)
             return;
         var marks = EnemyMarks();
         if (marks.Count == 0)
