@@ -22,12 +22,17 @@ internal static class GameHost
     public static void Run(CommandLine commandLine)
     {
         var times = new StartupTimes();
-        var firstScene = FindScene(commandLine.Scene);
+        // Finding the program's classes and loading the picture painter take about as long as opening the window, so they are
+        // done meanwhile on other threads.
+        var classes = Task.Run(() => TypeRegistry.Use(Assemblies));
+        _ = Task.Run(PictureFile.WarmUp);
+        var firstScene = FindScene(commandLine.Scene, classes);
         using var window = new GameWindow(Title);
         using var log = new LogFile(commandLine.DataFolder, verbose: commandLine.Launch.Debug);
         using var audio = new AudioDevice();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        classes.GetAwaiter().GetResult();
         Runtime.Start(
             new RuntimeOptions
             {
@@ -71,11 +76,11 @@ internal static class GameHost
     }
 
     /// <summary>The scene's name as its builder spells it.</summary>
-    private static string FindScene(string? asked)
+    private static string FindScene(string? asked, Task classes)
     {
         if (asked == null)
             return CONFIG_SEL.SceneName;
-        TypeRegistry.Use(Assemblies);
+        classes.GetAwaiter().GetResult();
         var names = TypeRegistry.Methods<SceneBuilderAttribute>().Select(builder => builder.Attribute.Name).Order().ToList();
         return names.Find(name => name.Equals(asked, StringComparison.OrdinalIgnoreCase))
             ?? throw new StartException($"Unknown scene {asked}; the scenes are {string.Join(", ", names)}.");

@@ -56,6 +56,20 @@ public sealed class NotationIndex<T>
         return items[name] = item;
     }
 
+    /// <summary>
+    /// Builds on every core those of the named items that are not built yet, so that finding them later costs nothing. Only for
+    /// an index whose items are built from their blocks alone. A faulty one is left to be reported when it is first asked for.
+    /// </summary>
+    public void BuildAhead(IEnumerable<string> names)
+    {
+        string[] waiting = [.. names.Where(name => Has(name) && !items.ContainsKey(name)).Distinct()];
+        var built = new T?[waiting.Length];
+        Parallel.For(0, waiting.Length, i => TryBuild(waiting[i], out built[i]));
+        for (var i = 0; i < waiting.Length; i++)
+            if (built[i] != null)
+                items[waiting[i]] = built[i];
+    }
+
     /// <summary>Builds every block and lists what is wrong, each as "file:line: message".</summary>
     public IEnumerable<string> Faults() =>
         fileFaults.Concat(Names.Select(name => TryBuild(name, out _)).OfType<string>()).Distinct();

@@ -13,6 +13,15 @@ namespace Corewatch.Engine.Graphics;
 /// </summary>
 public sealed record PictureFile(string Name, int Width, int Height, Action<SKCanvas> Draw)
 {
+    private const int WarmUpSide = 4;
+
+    private const string WarmUpPicture = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="4" height="4">
+          <defs><filter id="soft"><feGaussianBlur stdDeviation="1"/></filter></defs>
+          <rect width="4" height="4" fill="#fff" filter="url(#soft)"/>
+        </svg>
+        """;
+
     public Vector2? Pivot { get; private init; }
     public float PixelsPerUnit { get; private init; } = Sprite.DefaultPixelsPerUnit;
     public SpriteBorder Border { get; private init; }
@@ -66,6 +75,17 @@ public sealed record PictureFile(string Name, int Width, int Height, Action<SKCa
             PixelsPerUnit = Positive(root, "data-ppu", Sprite.DefaultPixelsPerUnit),
             Resolution = Positive(root, "data-resolution", 1),
         };
+    }
+
+    /// <summary>
+    /// Paints a tiny filtered picture and throws it away. The SVG painter's first picture costs a tenth of a second or more of
+    /// loading, which a host that can spare a thread at its start pays there instead of in its first frame.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var bitmap = new SKBitmap(WarmUpSide, WarmUpSide);
+        using var canvas = new SKCanvas(bitmap);
+        DrawSvg(canvas, "warm-up", WarmUpPicture, WarmUpSide, WarmUpSide);
     }
 
     public Sprite AddTo(Atlas atlas) => atlas.Add(Width, Height, Draw, Pivot, PixelsPerUnit, Border, Name, Resolution);

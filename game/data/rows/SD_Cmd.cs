@@ -1,5 +1,6 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Models;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Foundation;
 
@@ -85,6 +86,8 @@ public class SD_Cmd : SDBase<SD_Cmd>
     /// <summary>Logs the commands that lack an icon and the icons that name no command.</summary>
     public static void ReportIcon()
     {
+        // A command without a picture of its own shows its unit's model, and building them one by one held back the start.
+        ModelLibrary.All.BuildAhead(dic.Values.SelectMany(cmd => SD_UNIT.ModelNamesOf(cmd.linked_unit)));
         Report(
             "===============icon_missing:",
             [.. dic.Values.Where(cmd => cmd.type != CmdBaseType.PS && !IconDic.self.Has(Icons, cmd.name)).Select(cmd => cmd.name)]

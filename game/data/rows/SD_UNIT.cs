@@ -128,12 +128,19 @@ public class SD_UNIT : SDBase<SD_UNIT>
     /// <summary>The model that shows the unit of this name; null when there is no such unit or model.</summary>
     public static Model? FindModel(string unit)
     {
+        foreach (var name in ModelNamesOf(unit))
+            if (ModelLibrary.Find(name) is { } model)
+                return model;
+        return null;
+    }
+
+    /// <summary>The names under which <see cref="FindModel"/> looks for the unit's model, in order.</summary>
+    public static IEnumerable<string> ModelNamesOf(string unit)
+    {
         if (!Has(unit))
-            return null;
+            return [];
         var name = dic[unit].model;
-        return SD_Model.dic.TryGetValue(name, out var row)
-            ? ModelLibrary.Find(row.model_path) ?? ModelLibrary.Find(row.model_path_2)
-            : ModelLibrary.Find(name);
+        return SD_Model.dic.TryGetValue(name, out var row) ? [row.model_path, row.model_path_2] : [name];
     }
 
     public Sprite? GetMonsterIcon()

@@ -38,6 +38,24 @@ public class ModelReadingTests
     }
 
     [Fact]
+    public void Models_built_ahead_are_those_built_on_demand_and_a_faulty_one_is_logged_only_when_asked_for()
+    {
+        using var run = Harness.StartEngine();
+        var names = Enumerable.Range(1, 40).Select(i => $"M{i}").ToList();
+        var text = string.Join("\n", names.Select((name, i) => $"model {name}\ndisc {i + 1} 0..1 steel")) + "\nmodel BAD\nblob";
+        var models = ModelLibrary.Parse(text);
+
+        models.BuildAhead([.. names, "BAD", "NONE", "M1"]);
+        var onDemand = ModelLibrary.Parse(text);
+        Assert.All(names, name => Assert.Equal(onDemand.Find(name)!.Footprint, models.Find(name)!.Footprint));
+        Assert.Equal(40, names.Select(name => models.Find(name)!.Footprint).Distinct().Count());
+
+        Assert.Null(models.Find("BAD"));
+        Assert.Null(models.Find("BAD"));
+        Assert.Equal(1, run.ExpectError("text:82"));
+    }
+
+    [Fact]
     public void A_variant_scales_recolours_and_adds_without_touching_its_base()
     {
         var models = ModelLibrary.Parse(
