@@ -19,8 +19,14 @@ public partial class Unit_AI
     /// <summary>The engine time at which each unit last became the battle target.</summary>
     public readonly Dictionary<STG_Unit, float> dic_memory = [];
 
+    /// <summary>
+    /// One buffer serves every unit's search, each of which ends before another begins; a unit keeps only how much of it it
+    /// reads, which grows as its searches fill it.
+    /// </summary>
+    private static readonly Collider?[] hits = new Collider?[LargestBufferSize];
+
     private readonly List<STG_Unit> res = [];
-    private Collider?[] temps = new Collider?[FirstBufferSize];
+    private int hits_read = FirstBufferSize;
 
     /// <summary>A search runs each time this reaches 1, so the first is at once.</summary>
     private float sum_search = 1;
@@ -65,14 +71,17 @@ public partial class Unit_AI
     public List<STG_Unit> DoSearch(float range)
     {
         res.Clear();
-        var count = PhysicsWorld.OverlapCircle(Object.Position2D, range, temps, wp_data.target_lm);
+        var read = hits.AsSpan(0, hits_read);
+        var count = PhysicsWorld.OverlapCircle(Object.Position2D, range, read, wp_data.target_lm);
         for (var i = 0; i < count; i++)
         {
-            if (temps[i]!.Unit() is { no_collider: false, neutral: false, dead: false, targetable: true } found && found != unit)
+            if (read[i]!.Unit() is { no_collider: false, neutral: false, dead: false, targetable: true } found && found != unit)
                 res.Add(found);
         }
-        if (count == temps.Length && count < LargestBufferSize)
-            temps = new Collider?[count * 2];
+        // Kept, the colliders would keep their units, and a battle that has ended, alive.
+        read[..count].Clear();
+        if (count == hits_read && count < LargestBufferSize)
+            hits_read = count * 2;
         return res;
     }
 

@@ -44,6 +44,7 @@ public partial class Reloader : Component
 
     private STG_Unit? m_trigger_target;
     private STG_Unit? warped_target;
+    private Action<Vector3>? on_target_warp;
 
     /// <summary>The unit being shot at; one that teleports is dropped for the rest of the attack, though the AI offers it again.</summary>
     public STG_Unit? trigger_target
@@ -55,9 +56,10 @@ public partial class Reloader : Component
             // Most frames offer the target that is held already, which keeps its subscription.
             if (ReferenceEquals(target, m_trigger_target))
                 return;
-            m_trigger_target?.EVENT_WARP -= OnTargetWarp;
+            on_target_warp ??= OnTargetWarp;
+            m_trigger_target?.EVENT_WARP -= on_target_warp;
             m_trigger_target = target;
-            m_trigger_target?.EVENT_WARP += OnTargetWarp;
+            m_trigger_target?.EVENT_WARP += on_target_warp;
         }
     }
 
