@@ -2,6 +2,12 @@ using System.Runtime.InteropServices;
 
 namespace Corewatch.Engine.Animation;
 
+/// <summary>
+/// Where an animator keeps a parameter, for a caller that sets or reads it every frame: the overloads that take it look nothing
+/// up while the parameter is still in that place, and look it up by name otherwise.
+/// </summary>
+public readonly record struct ParameterSlot(string Name, int Index);
+
 /// <summary>What an animator's parameter holds. A trigger is a flag that stays set until something consumes it.</summary>
 public enum ParameterKind
 {
@@ -32,6 +38,8 @@ public sealed partial class Animator
 
     public bool HasParameter(string name) => IndexOf(name) >= 0;
 
+    public ParameterSlot Slot(string name) => new(name, IndexOf(name));
+
     public bool HasParameter(string name, ParameterKind kind) =>
         IndexOf(name) is >= 0 and var index && _parameters[index].Kind == kind;
 
@@ -40,6 +48,10 @@ public sealed partial class Animator
     public void SetInt(string name, int value) => Set(name, value);
 
     public void SetFloat(string name, float value) => Set(name, value);
+
+    public void SetBool(ParameterSlot slot, bool value) => SetAt(Find(slot), value ? 1 : 0);
+
+    public void SetFloat(ParameterSlot slot, float value) => SetAt(Find(slot), value);
 
     public void SetTrigger(string name)
     {
@@ -53,14 +65,29 @@ public sealed partial class Animator
 
     public float GetFloat(string name) => (float)Get(name);
 
+    public bool GetBool(ParameterSlot slot) => GetAt(Find(slot)) != 0;
+
+    public int GetInt(ParameterSlot slot) => (int)GetAt(Find(slot));
+
+    public float GetFloat(ParameterSlot slot) => (float)GetAt(Find(slot));
+
     /// <summary>Clears a trigger, and answers whether it was set.</summary>
     public bool ConsumeTrigger(string name) => GetBool(name) && HasParameter(name, ParameterKind.Trigger) && Set(name, 0);
 
-    private double Get(string name) => IndexOf(name) is >= 0 and var index ? _parameters[index].Value : 0;
+    /// <inheritdoc cref="ConsumeTrigger(string)"/>
+    public bool ConsumeTrigger(ParameterSlot slot) =>
+        Find(slot) is >= 0 and var index
+        && _parameters[index] is { Value: not 0, Kind: ParameterKind.Trigger }
+        && SetAt(index, 0);
 
-    private bool Set(string name, double value)
+    private double Get(string name) => GetAt(IndexOf(name));
+
+    private double GetAt(int index) => index >= 0 ? _parameters[index].Value : 0;
+
+    private bool Set(string name, double value) => SetAt(IndexOf(name), value);
+
+    private bool SetAt(int index, double value)
     {
-        var index = IndexOf(name);
         if (index < 0)
             return false;
         ref var parameter = ref CollectionsMarshal.AsSpan(_parameters)[index];
@@ -68,6 +95,11 @@ public sealed partial class Animator
             (parameter.Value, ParametersVersion) = (value, ParametersVersion + 1);
         return true;
     }
+
+    private int Find(ParameterSlot slot) =>
+        (uint)slot.Index < (uint)_parameters.Count && ReferenceEquals(_parameters[slot.Index].Name, slot.Name)
+            ? slot.Index
+            : IndexOf(slot.Name);
 
     private int IndexOf(string name)
     {

@@ -29,6 +29,24 @@ public sealed class ModelAnimation : Component
         .Parameter("activate", ParameterKind.Trigger)
         .State("posed");
 
+    // Where the graph puts its parameters in an animator that had none before, as a unit's model has.
+    private static readonly ParameterSlot Walking = SlotOf("walking");
+    private static readonly ParameterSlot Prepare = SlotOf("prepare");
+    private static readonly ParameterSlot Producing = SlotOf("producing");
+    private static readonly ParameterSlot Die = SlotOf("die");
+    private static readonly ParameterSlot DieAlt = SlotOf("die_alt");
+    private static readonly ParameterSlot Facing = SlotOf("facing");
+    private static readonly ParameterSlot FacingAtk = SlotOf("facing_atk");
+    private static readonly ParameterSlot MoveSpeed = SlotOf("move_speed");
+    private static readonly ParameterSlot AttackSpeed = SlotOf("attack_speed");
+    private static readonly ParameterSlot GeneralSpeed = SlotOf("general_speed");
+    private static readonly ParameterSlot GunIndex = SlotOf("gun_index");
+    private static readonly ParameterSlot Attack = SlotOf("attack");
+    private static readonly ParameterSlot Trigger = SlotOf("trigger");
+    private static readonly ParameterSlot Backswing = SlotOf("backswing");
+    private static readonly ParameterSlot Show = SlotOf("show");
+    private static readonly ParameterSlot Activate = SlotOf("activate");
+
     private Animator animator = null!;
     private ModelRenderer view = null!;
 
@@ -49,30 +67,32 @@ public sealed class ModelAnimation : Component
     {
         if (shown == (true, animator.ParametersVersion, animator.Enabled, animator.Speed))
             return;
-        view.IsWalking = animator.GetBool("walking");
-        view.IsReady = animator.GetBool("prepare");
-        view.IsWorking = animator.GetBool("producing");
-        view.IsDying = animator.GetBool("die");
-        view.IsVanishing = animator.GetBool("die_alt");
-        view.Facing = ToDegrees(animator.GetFloat("facing"));
-        view.Aim = animator.GetFloat("facing_atk") is >= 0 and var aim ? ToDegrees(aim) : null;
-        view.MoveSpeed = animator.GetFloat("move_speed");
-        view.AttackSpeed = animator.GetFloat("attack_speed");
-        view.Speed = animator.Enabled ? animator.GetFloat("general_speed") * animator.Speed : 0;
+        view.IsWalking = animator.GetBool(Walking);
+        view.IsReady = animator.GetBool(Prepare);
+        view.IsWorking = animator.GetBool(Producing);
+        view.IsDying = animator.GetBool(Die);
+        view.IsVanishing = animator.GetBool(DieAlt);
+        view.Facing = ToDegrees(animator.GetFloat(Facing));
+        view.Aim = animator.GetFloat(FacingAtk) is >= 0 and var aim ? ToDegrees(aim) : null;
+        view.MoveSpeed = animator.GetFloat(MoveSpeed);
+        view.AttackSpeed = animator.GetFloat(AttackSpeed);
+        view.Speed = animator.Enabled ? animator.GetFloat(GeneralSpeed) * animator.Speed : 0;
 
         // A consumed trigger changes the version in turn, so the next frame reads the parameters again.
         shown = (true, animator.ParametersVersion, animator.Enabled, animator.Speed);
-        if (animator.ConsumeTrigger("show"))
+        if (animator.ConsumeTrigger(Show))
             view.Show();
-        if (animator.ConsumeTrigger("activate"))
+        if (animator.ConsumeTrigger(Activate))
             view.Assemble();
-        if (animator.ConsumeTrigger("backswing"))
+        if (animator.ConsumeTrigger(Backswing))
             view.Recover();
-        if (animator.ConsumeTrigger("attack"))
+        if (animator.ConsumeTrigger(Attack))
             view.WindUp();
-        if (animator.ConsumeTrigger("trigger"))
-            view.Strike(animator.GetInt("gun_index"));
+        if (animator.ConsumeTrigger(Trigger))
+            view.Strike(animator.GetInt(GunIndex));
     }
 
     private static float ToDegrees(float turns) => 90 - turns * 360;
+
+    private static ParameterSlot SlotOf(string name) => new(name, Graph.Parameters.FindIndex(declared => declared.Name == name));
 }

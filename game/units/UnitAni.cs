@@ -89,6 +89,15 @@ public class UnitAni : PoolItem
         has_producing;
     private bool has_addon_move;
 
+    // Where the animator keeps what the frame sets.
+    private ParameterSlot slot_move,
+        slot_prepare,
+        slot_facing,
+        slot_facing_atk,
+        slot_move_speed,
+        slot_attack_speed,
+        slot_general_speed;
+
     // What was last written, so that only changes are.
     private bool last_moving;
     private float last_focus_dir;
@@ -128,6 +137,17 @@ public class UnitAni : PoolItem
         has_gun_index = hasParameter(STR_gun_index);
         has_backswing = hasParameter(STR_backswing);
         has_activate = hasParameter(STR_activate);
+        (slot_move, slot_prepare, slot_facing, slot_facing_atk) = (
+            animator.Slot(STR_move),
+            animator.Slot(STR_prepare),
+            animator.Slot(STR_facing),
+            animator.Slot(STR_facing_atk)
+        );
+        (slot_move_speed, slot_attack_speed, slot_general_speed) = (
+            animator.Slot(STR_move_speed),
+            animator.Slot(STR_attack_speed),
+            animator.Slot(STR_general_speed)
+        );
     }
 
     public override void ReInit()
@@ -238,15 +258,15 @@ public class UnitAni : PoolItem
         // Walkers stand still in a pause, so their legs must too.
         animator.Speed = STG.self != null && STG.self.paused ? 0 : 1;
         if (use_move && has_move && has_addon_move && unit.move is { } move && move.moving != last_moving)
-            animator.SetBool(STR_move, last_moving = move.moving);
+            animator.SetBool(slot_move, last_moving = move.moving);
         if (use_speeds)
         {
-            Set(has_move_speed, STR_move_speed, unit.unit_data.move_speed.value);
-            Set(has_attack_speed, STR_attack_speed, unit.unit_data.atk_speed_mul.value);
-            Set(has_general_speed, STR_general_speed, unit.unit_data.general_speed_mul.value);
+            Set(has_move_speed, slot_move_speed, unit.unit_data.move_speed.value);
+            Set(has_attack_speed, slot_attack_speed, unit.unit_data.atk_speed_mul.value);
+            Set(has_general_speed, slot_general_speed, unit.unit_data.general_speed_mul.value);
         }
         if (use_attack && use_prepare && unit.unit_ai is { reloader: not null } ai)
-            Set(has_prepare, STR_prepare, ai.in_battle);
+            Set(has_prepare, slot_prepare, ai.in_battle);
         if (use_facing || use_facing_atk)
             UpdateFacing(unit);
         Set(use_powered && has_powered && unit.sd.unit_type is UNIT_TYPE.BD or UNIT_TYPE.GUARD, STR_powered, true);
@@ -256,18 +276,18 @@ public class UnitAni : PoolItem
     {
         if (use_fixed_dir_when_activate && bound.activating)
         {
-            Set(has_facing, STR_facing, last_focus_dir = activate_dir);
-            Set(has_facing_atk, STR_facing_atk, last_focus_dir_atk = activate_dir);
+            Set(has_facing, slot_facing, last_focus_dir = activate_dir);
+            Set(has_facing_atk, slot_facing_atk, last_focus_dir_atk = activate_dir);
             return;
         }
         if (bound.move is { moving: true, actual_velo_m: > TurningSpeed } move)
             focus_dir = FacingOf(move.actual_velo);
         if (focus_dir != last_focus_dir)
-            Set(use_facing && has_facing, STR_facing, last_focus_dir = focus_dir);
+            Set(use_facing && has_facing, slot_facing, last_focus_dir = focus_dir);
 
         focus_dir_atk = bound.unit_ai?.GetFocus_Atk() is { } focus ? FacingOf(focus.XY - Object.Position2D) : focus_dir;
         if (focus_dir_atk != last_focus_dir_atk)
-            Set(use_facing_atk && has_facing_atk, STR_facing_atk, last_focus_dir_atk = focus_dir_atk);
+            Set(use_facing_atk && has_facing_atk, slot_facing_atk, last_focus_dir_atk = focus_dir_atk);
     }
 
     private void Fire(bool driven, string trigger)
@@ -282,7 +302,13 @@ public class UnitAni : PoolItem
             animator!.SetBool(parameter, value);
     }
 
-    private void Set(bool driven, string parameter, float value)
+    private void Set(bool driven, ParameterSlot parameter, bool value)
+    {
+        if (driven)
+            animator!.SetBool(parameter, value);
+    }
+
+    private void Set(bool driven, ParameterSlot parameter, float value)
     {
         if (driven)
             animator!.SetFloat(parameter, value);

@@ -63,6 +63,20 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_finds_its_parameter_also_after_the_parameters_have_moved()
+    {
+        var (speed, attack, undeclared) = (_animator.Slot("speed"), _animator.Slot("attack"), _animator.Slot("nothing"));
+        _animator.Declare("attack", ParameterKind.Trigger);
+        _animator.SetFloat(speed, 3);
+        _animator.SetFloat(undeclared, 1);
+        _animator.SetTrigger("attack");
+
+        Assert.Equal((3f, 0f), (_animator.GetFloat("speed"), _animator.GetFloat(undeclared)));
+        Assert.Equal((true, false), (_animator.ConsumeTrigger(attack), _animator.ConsumeTrigger(attack)));
+        Assert.False(_animator.ConsumeTrigger(speed));
+    }
+
+    [Fact]
     public void Only_a_state_with_nothing_to_do_rests_until_a_state_is_entered_again()
     {
         var board = new SceneObject("Board").Add<Animator>(animator =>
