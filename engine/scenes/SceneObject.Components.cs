@@ -13,8 +13,11 @@ public sealed partial class SceneObject
     private static readonly ConcurrentDictionary<(Type Type, string Name, Type? Argument), Receiver?> Receivers = [];
     private readonly List<Component> _components = [];
 
-    /// <summary>How many of the components override <see cref="Component.OnMoved"/>; a move skips the others.</summary>
-    private int _moveListeners;
+    /// <summary>
+    /// The components that override <see cref="Component.OnMoved"/>, in their order; a move visits only these, since calling
+    /// the others would read each of them for nothing.
+    /// </summary>
+    private List<Component>? _moveListeners;
 
     public ReadOnlyCollection<Component> Components => field ??= _components.AsReadOnly();
 
@@ -115,7 +118,7 @@ public sealed partial class SceneObject
     internal void Remove(Component component)
     {
         if (_components.Remove(component) && Hears(component))
-            _moveListeners--;
+            _moveListeners!.Remove(component);
     }
 
     private static bool Hears(Component component) =>
@@ -168,7 +171,7 @@ public sealed partial class SceneObject
         component.Object = this;
         _components.Add(component);
         if (Hears(component))
-            _moveListeners++;
+            (_moveListeners ??= []).Add(component);
     }
 
     private readonly record struct Receiver(MethodInfo Method, bool TakesArgument);

@@ -131,8 +131,8 @@ public sealed partial class SceneObject
         if (_placementStale)
             return;
         _placementStale = true;
-        for (var i = 0; _moveListeners > 0 && i < _components.Count; i++)
-            _components[i].OnMoved();
+        for (var i = 0; _moveListeners != null && i < _moveListeners.Count; i++)
+            _moveListeners[i].OnMoved();
         foreach (var child in _children)
             child.InvalidatePlacement();
     }
