@@ -396,12 +396,20 @@ public sealed partial class ScriptedPlayer
         var foes = EnemiesNear(ArmyPlace, SightRange).FindAll(unit => IsArmed(unit) && unit != goal.Target);
         var firing = Army.Count(unit => unit.unit_ai is { battle_target_in_atk_range: true });
         var mustLeave = (_isDefending || _isFallingBack || goal.Urgent) && goal.Place.DistanceTo(ArmyPlace) > 2 * HomeRange;
-        if (Now < _lastOrder.Time + OrderSeconds && ArmyPlace.DistanceTo(_lastOrder.Place) > ArrivalRange)
+        // Before a lair the army turns its fire on the boss, whatever else is about: its death takes the guards with it.
+        var isFocused = !mustLeave && IsCore(goal.Target) && goal.Place.DistanceTo(ArmyPlace) < SightRange;
+        if (Now < _lastOrder.Time + OrderSeconds && ArmyPlace.DistanceTo(_lastOrder.Place) > ArrivalRange && !isFocused)
             return;
-        if (Now < _dodgedUntil || Now < _lastOrder.Time + 1 || (firing * 2 > Army.Count() && !mustLeave))
+        if (Now < _dodgedUntil || Now < _lastOrder.Time + 1 || (firing * 2 > Army.Count() && !mustLeave && !isFocused))
             return;
 
-        if (foes.Count > 0 && !mustLeave)
+        if (isFocused)
+        {
+            if (Now < _lastOrder.Time + OrderSeconds || !Hands.Attack(goal.Target!))
+                return;
+            place = goal.Place;
+        }
+        else if (foes.Count > 0 && !mustLeave)
             Hands.Move(place = foes.MinBy(unit => unit.Position.XY.DistanceTo(ArmyPlace))!.Position.XY);
         else if (goal.Target != null && place.DistanceTo(goal.Place) < 1)
             Hands.Attack(goal.Target);
@@ -411,6 +419,9 @@ public sealed partial class ScriptedPlayer
             return;
         _lastOrder = (place, Now);
     }
+
+    /// <summary>The boss or core of the target that the army has set out for.</summary>
+    private bool IsCore(STG_Unit? unit) => unit != null && IsCommitted() && _committed!.core_unit == unit && unit.IsAlive();
 
     /// <summary>The place so far along the walk, or its end.</summary>
     private Vector2 Along(Vector2 from, Vector2 to, float distance)
