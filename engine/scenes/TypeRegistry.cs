@@ -7,17 +7,21 @@ public static class TypeRegistry
 {
     private static readonly Dictionary<Type, object> MethodsByAttribute = [];
     private static Assembly[] _assemblies = [];
-    private static ILookup<string, Type> _byName = Array.Empty<Type>().ToLookup(type => type.Name);
+
+    // An array for each name, so that a look-up in a frame (a weapon's action for each shot) allocates nothing.
+    private static Dictionary<string, Type[]> _byName = [];
     private static MethodInfo[] _markedMethods = [];
 
     /// <summary>Every class that can be instantiated and derives from <typeparamref name="T"/>.</summary>
     public static IEnumerable<Type> Subclasses<T>() =>
-        _byName.SelectMany(types => types).Where(type => type.IsAssignableTo(typeof(T)));
+        _byName.Values.SelectMany(types => types).Where(type => type.IsAssignableTo(typeof(T)));
 
     /// <summary>The class of this simple name (case matters) that derives from <typeparamref name="T"/>, or null.</summary>
     public static Type? Find<T>(string? name)
     {
-        foreach (var type in _byName[name ?? ""])
+        if (!_byName.TryGetValue(name ?? "", out var types))
+            return null;
+        foreach (var type in types)
             if (type.IsAssignableTo(typeof(T)))
                 return type;
         return null;
@@ -51,7 +55,10 @@ public static class TypeRegistry
             .SelectMany(assembly => assembly.GetTypes().OrderBy(type => type.FullName, StringComparer.Ordinal))
             .Where(type => !type.ContainsGenericParameters && !type.Name.StartsWith('<'))
             .ToList();
-        _byName = types.Where(type => type.IsClass && !type.IsAbstract).ToLookup(type => type.Name);
+        _byName = types
+            .Where(type => type.IsClass && !type.IsAbstract)
+            .GroupBy(type => type.Name)
+            .ToDictionary(group => group.Key, group => group.ToArray());
         _markedMethods = [.. types.SelectMany(type => type.GetMethods(Static)).Where(method => !method.IsSpecialName)];
         MethodsByAttribute.Clear();
     }

@@ -6,14 +6,16 @@ namespace Corewatch.Engine.Time;
 /// <summary>A running enumerator that is resumed by the frame loop. A fault in it is logged and ends it.</summary>
 public sealed class Routine : IWaitable
 {
-    private readonly Stack<IEnumerator> _nesting = new();
+    /// <summary>The enumerator that runs now; those that it is nested in wait below it, made only for a routine that nests.</summary>
+    private IEnumerator _steps;
+    private Stack<IEnumerator>? _outer;
     private object? _awaited;
 
     /// <summary>What <see cref="_awaited"/> is, sorted out when the routine pauses; the scheduler keeps a copy beside it.</summary>
     private Awaiting _awaiting;
     private Func<bool>? _condition;
 
-    internal Routine(IEnumerator steps) => _nesting.Push(steps);
+    internal Routine(IEnumerator steps) => _steps = steps;
 
     /// <summary>The routine's place among the scheduler's; -1 when it has none.</summary>
     internal int Slot { get; set; } = -1;
@@ -38,14 +40,19 @@ public sealed class Routine : IWaitable
         {
             while (!IsDone)
             {
-                var steps = _nesting.Peek();
+                var steps = _steps;
                 if (!steps.MoveNext())
                 {
-                    _nesting.Pop();
-                    IsDone |= _nesting.Count == 0;
+                    if (_outer is { Count: > 0 })
+                        _steps = _outer.Pop();
+                    else
+                        IsDone = true;
                 }
                 else if (steps.Current is IEnumerator nested)
-                    _nesting.Push(nested);
+                {
+                    (_outer ??= new()).Push(steps);
+                    _steps = nested;
+                }
                 else
                 {
                     Pause(steps.Current);
