@@ -29,9 +29,13 @@ public static class UnitQueries
     /// The units whose colliders overlap a circle, nearest first; none for a negative radius.
     /// The list is the caller's own, so a chain that it starts for each unit may query again.
     /// </summary>
-    public static List<STG_Unit> InCircle(Vector2 center, float radius, int layerMask, int limit = int.MaxValue)
+    public static List<STG_Unit> InCircle(Vector2 center, float radius, int layerMask, int limit = int.MaxValue) =>
+        InCircle(center, radius, layerMask, limit, []);
+
+    /// <summary>As the other, into a list that is cleared first, for a caller that reads it before querying again.</summary>
+    public static List<STG_Unit> InCircle(Vector2 center, float radius, int layerMask, int limit, List<STG_Unit> units)
     {
-        List<STG_Unit> units = [];
+        units.Clear();
         if (radius < 0)
             return units;
         var count = Math.Min(PhysicsWorld.OverlapCircle(center, radius, cols, layerMask), limit);

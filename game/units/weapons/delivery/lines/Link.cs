@@ -8,6 +8,9 @@ public class Link : Shock
 {
     private const int SearchLimit = 50;
 
+    /// <summary>The units near a hop, shared by every chain: each reads it to the end before the next search.</summary>
+    private static readonly List<STG_Unit> nearby = [];
+
     /// <summary>Every unit reached while the line has lived, in order.</summary>
     public readonly List<STG_Unit> targets = [];
 
@@ -47,12 +50,14 @@ public class Link : Shock
         var layers = ConstData.GetLayerMask(action.wp_data.target_fraction_final);
         STG_Unit? nearest = null;
         var least = jump_range;
-        foreach (var unit in UnitQueries.InCircle(source.GetBodyCenter(), jump_range, layers, SearchLimit))
+        foreach (var unit in UnitQueries.InCircle(source.GetBodyCenter(), jump_range, layers, SearchLimit, nearby))
         {
             var distance = source.Position.XY.DistanceTo(unit.Position.XY);
             if (distance < least && !targets.Contains(unit))
                 (nearest, least) = (unit, distance);
         }
+        // Kept, the list would keep its units, and a battle that has ended, alive.
+        nearby.Clear();
         return nearest;
     }
 }
