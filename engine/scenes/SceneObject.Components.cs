@@ -14,10 +14,12 @@ public sealed partial class SceneObject
     private readonly List<Component> _components = [];
 
     /// <summary>
-    /// The components that override <see cref="Component.OnMoved"/>, in their order; a move visits only these, since calling
-    /// the others would read each of them for nothing.
+    /// Which of the first 64 components override <see cref="Component.OnMoved"/>, one bit each; a move visits only these, since
+    /// calling the others would read each of them for nothing. Components past the 64th are all visited when one of them listens.
     /// </summary>
-    private List<Component>? _moveListeners;
+    private ulong _moveListeners;
+
+    private bool _moveListenersPastMask;
 
     public ReadOnlyCollection<Component> Components => field ??= _components.AsReadOnly();
 
@@ -117,8 +119,25 @@ public sealed partial class SceneObject
 
     internal void Remove(Component component)
     {
-        if (_components.Remove(component) && Hears(component))
-            _moveListeners!.Remove(component);
+        // The components behind it move up a place, and their bits with them.
+        if (_components.Remove(component) && (_moveListeners != 0 || _moveListenersPastMask))
+            FindMoveListeners();
+    }
+
+    private void FindMoveListeners()
+    {
+        (_moveListeners, _moveListenersPastMask) = (0, false);
+        for (var i = 0; i < _components.Count; i++)
+            if (Hears(_components[i]))
+                NoteMoveListener(i);
+    }
+
+    private void NoteMoveListener(int index)
+    {
+        if (index < 64)
+            _moveListeners |= 1UL << index;
+        else
+            _moveListenersPastMask = true;
     }
 
     private static bool Hears(Component component) =>
@@ -171,7 +190,7 @@ public sealed partial class SceneObject
         component.Object = this;
         _components.Add(component);
         if (Hears(component))
-            (_moveListeners ??= []).Add(component);
+            NoteMoveListener(_components.Count - 1);
     }
 
     private readonly record struct Receiver(MethodInfo Method, bool TakesArgument);

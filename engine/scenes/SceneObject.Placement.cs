@@ -131,8 +131,10 @@ public sealed partial class SceneObject
         if (_placementStale)
             return;
         _placementStale = true;
-        for (var i = 0; _moveListeners != null && i < _moveListeners.Count; i++)
-            _moveListeners[i].OnMoved();
+        for (var listeners = _moveListeners; listeners != 0; listeners &= listeners - 1)
+            _components[BitOperations.TrailingZeroCount(listeners)].OnMoved();
+        for (var i = 64; _moveListenersPastMask && i < _components.Count; i++)
+            _components[i].OnMoved();
         foreach (var child in _children)
             child.InvalidatePlacement();
     }

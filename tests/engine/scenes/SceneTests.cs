@@ -227,6 +227,31 @@ public sealed class SceneTests : IDisposable
         Assert.StartsWith("a.blur a.pause a.focus a.quit", Probe.TakeCalls());
     }
 
+    [Fact]
+    public void A_move_reaches_every_listener_among_many_components_also_after_one_goes()
+    {
+        var body = new SceneObject("body");
+        body.Add<Probe>();
+        var near = body.Add<MoveCounter>();
+        for (var i = 0; i < 70; i++)
+            body.Add<Probe>();
+        var far = body.Add<MoveCounter>();
+
+        _ = body.Position;
+        body.Position = Vector3.UnitX;
+        body.Components[0].DestroyNow();
+        _ = body.Position;
+        body.Position = Vector3.UnitY;
+        Assert.Equal((2, 2), (near.Moves, far.Moves));
+    }
+
+    private sealed class MoveCounter : Component
+    {
+        public int Moves { get; private set; }
+
+        protected internal override void OnMoved() => Moves++;
+    }
+
     [Template("test/Pair")]
     private static void BuildPair(SceneObject root)
     {
