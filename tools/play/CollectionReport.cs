@@ -8,25 +8,26 @@ internal static class CollectionReport
 {
     private const int TypesShown = 25;
 
-    public static void Print(CollectionWatch watch)
+    /// <param name="to">The error stream beside lines of JSON.</param>
+    public static void Print(CollectionWatch watch, TextWriter to)
     {
         var (gen0, gen1, gen2) = watch.Collections;
         using var process = Process.GetCurrentProcess();
-        Console.WriteLine(
+        to.WriteLine(
             $"collections: gen 0 {gen0}, gen 1 {gen1}, gen 2 {gen2}; peak working set {process.PeakWorkingSet64 >> 20} MB"
         );
         foreach (var full in watch.Full)
         {
             var when = full.Phase == PlayPhase.Playing ? $" at {full.PlayedSeconds:0} s played" : "";
-            Console.WriteLine(
+            to.WriteLine(
                 $"  full, {(full.Blocking ? "blocking" : "background")}: {full.Phase} {full.Level}{when} ({full.Reason})"
             );
         }
         foreach (var phase in watch.Allocated.GroupBy(row => row.Phase))
         {
-            Console.WriteLine($"sampled allocations, {phase.Key}: {phase.Sum(row => row.Bytes) >> 20} MB");
+            to.WriteLine($"sampled allocations, {phase.Key}: {phase.Sum(row => row.Bytes) >> 20} MB");
             foreach (var (_, type, bytes) in phase.Take(TypesShown))
-                Console.WriteLine($"  {bytes >> 10, 10} KB  {type}");
+                to.WriteLine($"  {bytes >> 10, 10} KB  {type}");
         }
     }
 }

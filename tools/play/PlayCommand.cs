@@ -49,7 +49,7 @@ internal static class PlayCommand
             Print(results[^1], json);
         }
         if (watch != null)
-            CollectionReport.Print(watch);
+            CollectionReport.Print(watch, json ? Console.Error : Console.Out);
         if (!json)
             Console.WriteLine($"Won {results.Count(result => result.Won)} of {results.Count}.");
         return results.TrueForAll(result => result.Errors.Count == 0) ? 0 : 1;
