@@ -117,13 +117,13 @@ public sealed class Camera : Component
     }
 
     /// <summary>One of two intermediate targets, kept from frame to frame.</summary>
-    internal RenderTexture Scratch(int index, Vector2 size)
+    internal RenderTexture Scratch(int index, Vector2 size, TextureFilter filter)
     {
         size = Vector2.Max(Vector2.Truncate(size), Vector2.One);
-        if (_scratch[index] is { } kept && kept.Size == size)
+        if (_scratch[index] is { } kept && kept.Size == size && kept.Filter == filter)
             return kept;
         _scratch[index]?.Dispose();
-        return _scratch[index] = new RenderTexture((int)size.X, (int)size.Y);
+        return _scratch[index] = new RenderTexture((int)size.X, (int)size.Y, filter);
     }
 
     protected override void OnEnabled() => Live.Add(this);

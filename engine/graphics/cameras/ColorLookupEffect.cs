@@ -17,6 +17,8 @@ public sealed class ColorLookupEffect : ScreenEffect
 
     public override bool HasEffect => Table != null && Amount > 0;
 
+    public override bool ReadsOwnPixel => true;
+
     /// <summary>Samples a grading function into a strip of squares: red runs right in each, green up, blue from square to square.</summary>
     public static Texture MakeTable(Func<Color, Color> grade)
     {

@@ -76,7 +76,8 @@ public static class Rendering
 
         if (scale < 1 || !effects.IsEmpty)
         {
-            var canvas = camera.Scratch(0, size * scale);
+            var filter = scale == 1 && ReadOwnPixels(effects) ? TextureFilter.Nearest : TextureFilter.Linear;
+            var canvas = camera.Scratch(0, size * scale, filter);
             Batch.Begin(view, canvas.Height / view.Height, camera);
             RenderQueue.Emit(Batch, before: target == null ? SortingLayer.UI : null);
             Submit(canvas, clear ?? Color.Clear);
@@ -87,7 +88,7 @@ public static class Rendering
             for (var i = 0; i < passes; i++)
             {
                 BeginWith(canvas, effects[i].Prepare(), view, size, camera, replaces: true);
-                canvas = camera.Scratch((i + 1) % 2, size * scale);
+                canvas = camera.Scratch((i + 1) % 2, size * scale, filter);
                 Submit(canvas, null);
             }
             var last = passes < effects.Length ? effects[^1].Prepare() : null;
@@ -100,6 +101,16 @@ public static class Rendering
         }
         RenderQueue.Emit(Batch);
         Submit(target, clear);
+    }
+
+    private static bool ReadOwnPixels(ReadOnlySpan<ScreenEffect> effects)
+    {
+        foreach (var effect in effects)
+        {
+            if (!effect.ReadsOwnPixel)
+                return false;
+        }
+        return true;
     }
 
     private static void BeginWith(Texture picture, Material? material, Rect view, Vector2 size, Camera camera, bool replaces)

@@ -130,7 +130,7 @@ public sealed class TerrainCache : Renderer
         if (_painter.Target?.Size != size)
         {
             _painter.Target?.Dispose();
-            _painter.Target = new RenderTexture((int)size.X, (int)size.Y);
+            _painter.Target = new RenderTexture((int)size.X, (int)size.Y, TextureFilter.Nearest);
         }
         _painter.Size = _main.Size * size.Y / Display.Height;
         _painter.Render();
