@@ -6,13 +6,16 @@ using Corewatch.Game.Stage;
 namespace Corewatch.Game.Map;
 
 /// <summary>
-/// Draws the fog over whatever its camera sees; beyond the fog's square, the square's edge carries on. Only the blocks of the
-/// square where some fog shows are drawn, since on a software renderer the fog was among the costliest layers of a frame.
+/// Draws the fog over whatever its camera sees; beyond the fog's square, the square's edge carries on. On a software renderer the
+/// fog was among the costliest layers of a frame, so it is drawn by blocks of its square: not at all where it is clear, in one
+/// colour where it reads a single value, and with its shader only where it varies.
 /// </summary>
 public class FOWRender : Renderer
 {
     /// <summary>As in the shader: how far from its point, in texture coordinates, the fog is read.</summary>
     private const float Softness = 0.0034f;
+
+    private const string SubBlendSlot = "_SubBlend";
 
     /// <summary>Both sheets of fog read the same texture.</summary>
     private static readonly FogCover Cover = new();
@@ -25,62 +28,112 @@ public class FOWRender : Renderer
     public FOWRender() => (Material, SortingLayer) = (_material, SortingLayer.Fog);
 
     /// <summary>Thins the fog over explored land, from 0 to 1, as while the player picks a target.</summary>
-    public void SetBlend(float value) => _material.SetFloat("_SubBlend", value);
+    public void SetBlend(float value) => _material.SetFloat(SubBlendSlot, value);
 
     protected override void Draw(Batch batch)
     {
         var system = FOWSystem.self;
         if (system == null || system.mTexture is not { } texture || !STG_Debug.use_fow)
             return;
+        var unexplored = system.enableFog ? unexploredColor : exploredColor;
         _material.SetFloat("_BlendFactor", system.mBlendFactor);
-        _material.SetColor("_Unexplored", system.enableFog ? unexploredColor : exploredColor);
+        _material.SetColor("_Unexplored", unexplored);
         _material.SetColor("_Explored", exploredColor);
 
         // Bilinear reading takes the next texel, and half a texel more on either side.
         var reach = (int)MathF.Ceiling(Softness * texture.Width + 0.5f) + 1;
         Cover.Update(texture, texture.Version, texture.Pixels, texture.Width, reach);
         batch.Transform = Matrix3x2.Identity;
-        DrawFogged(batch, system, texture);
+        var blocks = new Blocks(batch.View, system, texture.Width);
+
+        batch.Material = null;
+        var look = new Look(unexplored, exploredColor, system.mBlendFactor, _material.GetFloat(SubBlendSlot));
+        var white = Sprites.White;
+        blocks.Draw(batch, white.Texture, white.Uv.Center, uniform: true, look);
+        batch.Material = _material;
+        blocks.Draw(batch, texture, null, uniform: false, look);
     }
 
-    /// <summary>Each row of blocks in view, as runs of fogged blocks; a block at the square's edge stretches to the view's.</summary>
-    private static void DrawFogged(Batch batch, FOWSystem system, Texture texture)
+    /// <summary>The fog's colours, to work out in a block of one value what the shader would.</summary>
+    private readonly record struct Look(Color Unexplored, Color Explored, float Blend, float SubBlend)
     {
-        var view = batch.View;
-        var (origin, perUnit) = (system.ToUv(Vector2.Zero), system.ToUv(Vector2.One) - system.ToUv(Vector2.Zero));
-        var blockUv = (float)FogCover.BlockTexels / texture.Width;
-        var (first, last) = (BlockAt(system.ToUv(view.Min)), BlockAt(system.ToUv(view.Max)));
-        var color = Color.White.Pack();
-        for (var y = first.Y; y <= last.Y; y++)
+        /// <summary>As the shader: the texel holds the previous visible and explored values, then the current ones.</summary>
+        public Color Of(uint texel)
         {
-            var (bottom, top) = (EdgeY(y, view.Bottom), EdgeY(y + 1, view.Top));
-            for (var x = first.X; x <= last.X; x++)
+            static float Channel(uint texel, int index) => (texel >> (8 * index) & 0xFF) / 255f;
+            var visible = MathUtil.Lerp(Channel(texel, 0), Channel(texel, 2), Blend);
+            var explored = MathUtil.Lerp(Channel(texel, 1), Channel(texel, 3), Blend);
+            var shown = Color.Lerp(Premultiplied(Unexplored), Premultiplied(Explored) * (1 - SubBlend), explored) * (1 - visible);
+            return shown.A > 0 ? new Color(shown.R / shown.A, shown.G / shown.A, shown.B / shown.A, shown.A) : Color.Clear;
+        }
+
+        private static Color Premultiplied(Color color) => color.Shaded(color.A);
+    }
+
+    /// <summary>The blocks of the fog's square that a view holds, drawn a row at a time in runs of the same kind.</summary>
+    private readonly struct Blocks
+    {
+        private readonly Rect _view;
+        private readonly FOWSystem _system;
+        private readonly Vector2 _origin;
+        private readonly Vector2 _perUnit;
+        private readonly float _blockUv;
+        private readonly (int X, int Y) _first;
+        private readonly (int X, int Y) _last;
+
+        public Blocks(Rect view, FOWSystem system, int texels)
+        {
+            (_view, _system) = (view, system);
+            (_origin, _perUnit) = (system.ToUv(Vector2.Zero), system.ToUv(Vector2.One) - system.ToUv(Vector2.Zero));
+            _blockUv = (float)FogCover.BlockTexels / texels;
+            (_first, _last) = (BlockAt(system.ToUv(view.Min)), BlockAt(system.ToUv(view.Max)));
+        }
+
+        /// <summary>
+        /// The blocks of one value in their own colours, from a point of the given texture; or those that vary, with the fog's
+        /// texture. A block at the square's edge stretches to the view's.
+        /// </summary>
+        public void Draw(Batch batch, Texture texture, Vector2? uv, bool uniform, Look look)
+        {
+            for (var y = _first.Y; y <= _last.Y; y++)
             {
-                if (Cover.IsClear(x, y))
-                    continue;
-                var start = x;
-                while (x < last.X && !Cover.IsClear(x + 1, y))
-                    x++;
-                var (left, right) = (EdgeX(start, view.Left), EdgeX(x + 1, view.Right));
-                batch.Quad(texture, Corner(left, bottom), Corner(right, bottom), Corner(right, top), Corner(left, top));
+                var (bottom, top) = (EdgeY(y, _view.Bottom), EdgeY(y + 1, _view.Top));
+                for (var x = _first.X; x <= _last.X; x++)
+                {
+                    if (Cover.IsUniform(x, y, out var texel) != uniform || Cover.IsClear(x, y))
+                        continue;
+                    var start = x;
+                    while (x < _last.X && Cover.IsUniform(x + 1, y, out var next) == uniform && (!uniform || next == texel))
+                        x++;
+                    var color = uniform ? look.Of(texel).Pack() : Color.White.Pack();
+                    var (left, right) = (EdgeX(start, _view.Left), EdgeX(x + 1, _view.Right));
+                    batch.Quad(
+                        texture,
+                        Corner(left, bottom, uv, color),
+                        Corner(right, bottom, uv, color),
+                        Corner(right, top, uv, color),
+                        Corner(left, top, uv, color)
+                    );
+                }
             }
         }
 
-        (int X, int Y) BlockAt(Vector2 uv) =>
+        private (int X, int Y) BlockAt(Vector2 uv) =>
             (
-                Math.Clamp((int)MathF.Floor(uv.X / blockUv), 0, Cover.Blocks - 1),
-                Math.Clamp((int)MathF.Floor(uv.Y / blockUv), 0, Cover.Blocks - 1)
+                Math.Clamp((int)MathF.Floor(uv.X / _blockUv), 0, Cover.Blocks - 1),
+                Math.Clamp((int)MathF.Floor(uv.Y / _blockUv), 0, Cover.Blocks - 1)
             );
 
         // A block's edge in the world, held to the view; the square's outer edges reach the view's.
-        float EdgeX(int block, float viewEdge) => Edge(block, origin.X, perUnit.X, view.Left, view.Right, viewEdge);
+        private float EdgeX(int block, float viewEdge) => Edge(block, _origin.X, _perUnit.X, _view.Left, _view.Right, viewEdge);
 
-        float EdgeY(int block, float viewEdge) => Edge(block, origin.Y, perUnit.Y, view.Bottom, view.Top, viewEdge);
+        private float EdgeY(int block, float viewEdge) => Edge(block, _origin.Y, _perUnit.Y, _view.Bottom, _view.Top, viewEdge);
 
-        float Edge(int block, float at, float per, float low, float high, float viewEdge) =>
-            block <= 0 || block >= Cover.Blocks ? viewEdge : Math.Clamp((block * blockUv - at) / per, low, high);
+        private float Edge(int block, float at, float per, float low, float high, float viewEdge) =>
+            block <= 0 || block >= Cover.Blocks ? viewEdge : Math.Clamp((block * _blockUv - at) / per, low, high);
 
-        Vertex Corner(float x, float y) => new(new Vector2(x, y), system.ToUv(new Vector2(x, y)), color);
+        private Vertex Corner(float x, float y, Vector2? uv, uint color) =>
+            new(new Vector2(x, y), uv ?? _system.ToUv(new Vector2(x, y)), color);
     }
 
     [StateReset]

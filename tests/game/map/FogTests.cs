@@ -129,4 +129,21 @@ public sealed class FogTests : IDisposable
         // Beyond the texture its edge carries on.
         Assert.Equal(x != 0, cover.IsClear(-3, y / 8));
     }
+
+    [Fact]
+    public void BlocksThatReadOneValueAreToldApartFromThoseThatVary()
+    {
+        const int Size = 64;
+        var texels = Enumerable.Range(0, Size * Size).Select(i => i % Size < 32 ? 0u : 0xFFFFFFFFu).ToArray();
+        var cover = new FogCover();
+        cover.Update(texels, 1, texels, Size, reach: 4);
+
+        var kinds = Enumerable.Range(-1, cover.Blocks + 2).Select(x => Kind(x, 3));
+        Assert.Equal("0 0 0 0 mixed mixed clear clear clear clear", string.Join(' ', kinds));
+
+        string Kind(int x, int y) =>
+            cover.IsClear(x, y) ? "clear"
+            : cover.IsUniform(x, y, out var texel) ? $"{texel:X}"
+            : "mixed";
+    }
 }
