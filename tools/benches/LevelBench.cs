@@ -37,7 +37,13 @@ internal static class LevelBench
     /// draw it. Each frame is stepped, drawn and read back, since only reading waits for a software renderer to finish.
     /// </summary>
     [Bench("draw")]
-    private static IEnumerable<BenchResult> Draw()
+    private static IEnumerable<BenchResult> Draw() => Draw(weather: null);
+
+    /// <summary>The same, in the rain: the heaviest weather, which the level may pick.</summary>
+    [Bench("draw-rain")]
+    private static IEnumerable<BenchResult> DrawInRain() => Draw("ENV_RAIN");
+
+    private static IEnumerable<BenchResult> Draw(string? weather)
     {
         using var graphics = new OffscreenGraphics();
         using var game = Harness.StartGame(null, new HarnessOptions { DisplaySize = (1280, 720) });
@@ -45,6 +51,8 @@ internal static class LevelBench
         var test = Harness.LevelTest(First);
         test.scripts.AddRange(["StandardPlayerArmy", "SpawnMonsterGroup(BUG_2)"]);
         game.Play(test);
+        if (weather != null)
+            STG.self.DoLevelVisual(game.AddRow<SD_Level_Visual>("BENCH_WEATHER", $"weather={weather}"));
         STG.self.cam.LookAt(Vector3.Zero);
         game.Run(BattleSeconds);
         var (most, pixels) = (0, new uint[1280 * 720]);
