@@ -14,8 +14,8 @@ namespace Corewatch.Testing;
 /// </summary>
 internal sealed class MachineControlGuide : MissionGuide<LevelData_MACHINE_Control_Point>
 {
-    /// <summary>Below this much control the points come before the base's defence, and before the ore.</summary>
-    private const float Urgency = 0.35f;
+    /// <summary>Below this much control, while it falls, the points come before the base's defence, and before the ore.</summary>
+    private const float Urgency = 0.5f;
 
     private const float Superiority = 1.5f;
 
@@ -33,17 +33,23 @@ internal sealed class MachineControlGuide : MissionGuide<LevelData_MACHINE_Contr
     {
         if (Level.HeldPoints != _held)
             Player.Note($"control {Level.main_mission_progress:p0}, {_held = Level.HeldPoints} of {Level.def_nodes.Count} held");
-        var urgent = Level.main_mission_progress < Urgency;
+        // While the control runs down below half, the points come before the waves at the base: a low base that meets every
+        // wave would watch the control run out.
+        var urgent = Level.main_mission_progress < Urgency && Level.HeldPoints * 2 < Level.def_nodes.Count;
         var worth = Player.ArmyWorth;
-        // Every guard group met, and every wave sent, makes the next site's guards stronger, so the points come first; the ore
-        // only while the army is too weak for the nearest point, and strong enough for the ore.
-        // The waves come for the points: one that is held and attacked is kept, rather than taken again later.
+        // The waves come for the points: one that is held and attacked is kept, before anything else, rather than taken again
+        // later; a base that meets every wave while the points fall loses the control, and then the base.
         var attacked = Level
             .def_nodes.Where(node => node.completed)
             .SelectMany(node => ScriptedPlayer.EnemiesNear(node.pos.toVector, Threat))
             .MinBy(unit => unit.Position.XY.DistanceTo(Player.ArmyPlace));
-        if (attacked != null && _assault == null)
-            return Goal.Attack(attacked, urgent);
+        if (attacked != null)
+        {
+            _assault = null;
+            return Goal.Attack(attacked, urgent: true);
+        }
+        // Every guard group met, and every wave sent, makes the next site's guards stronger, so the points come first; the ore
+        // only while the army is too weak for the nearest point, and strong enough for the ore.
         var point = Nearest(Level.def_nodes.Where(node => !node.completed));
         var ore = Nearest(Level.nodes.Where(node => node is Node_Resource && !node.completed && !Level.def_nodes.Contains(node)));
         var site =
@@ -55,7 +61,12 @@ internal sealed class MachineControlGuide : MissionGuide<LevelData_MACHINE_Contr
 
         if (_assault is { } assault && (assault.Site != site || assault.Site.completed))
             _assault = null;
-        else if (_assault is { } beaten && worth < beaten.Worth / 3)
+        // Troops that dig in at home leave the army too: only a loss at the site counts.
+        else if (
+            _assault is { } beaten
+            && worth < beaten.Worth / 3
+            && Player.ArmyPlace.DistanceTo(site.pos.toVector) < 2 * Threat
+        )
         {
             _beaten[site] = _beaten.GetValueOrDefault(site) + 1;
             _assault = null;
@@ -81,9 +92,19 @@ internal sealed class MachineControlGuide : MissionGuide<LevelData_MACHINE_Contr
     private bool IsStrongEnough(MapNode site) =>
         Player.ArmyWorth
         >= Math.Max(Player.StrengthOf(site), ScriptedPlayer.EnemiesNear(site.pos.toVector, Threat).Sum(ScriptedPlayer.WorthOf))
-            * (Level.def_nodes.Contains(site) ? PointSuperiority : Superiority)
-            * (1 + _beaten.GetValueOrDefault(site));
+            + WavesBy(site)
+                * (Level.def_nodes.Contains(site) ? PointSuperiority : Superiority)
+                * (1 + _beaten.GetValueOrDefault(site));
 
     private MapNode? Nearest(IEnumerable<MapNode> sites) =>
         sites.MinBy(node => Player.WalkingDistance(Player.ArmyPlace, node.pos.toVector));
+
+    /// <summary>The worth of the waves that are at a site, or on their way past it, as the map shows them.</summary>
+    private static float WavesBy(MapNode site) =>
+        STG
+            .self.bosses.waves.Where(wave => wave.average_pos.XY.DistanceTo(site.pos.toVector) < 2 * Threat)
+            .Sum(wave =>
+                wave.unit_group.units.Where(unit => unit.IsAlive() && unit.fraction == Fraction.MONSTER)
+                    .Sum(ScriptedPlayer.WorthOf)
+            );
 }

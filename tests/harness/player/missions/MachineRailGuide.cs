@@ -5,16 +5,28 @@ using Corewatch.Game.Units;
 
 namespace Corewatch.Testing;
 
-/// <summary>A rail that arrives costs the base dearly, so a rail on its way is the army's first business: the one nearest to home.</summary>
+/// <summary>
+/// A rail that arrives costs the base dearly, so a rail on its way is the army's first business: the one with the shortest way
+/// left to home. It keeps to that rail until it is destroyed, rather than turning each time that another draws nearer: running
+/// between two roads it would catch neither. Its escort stops when it falls.
+/// </summary>
 internal sealed class MachineRailGuide : MissionGuide<LevelData_MACHINE_Rail>
 {
+    private STG_Unit? _rail;
+
     public override Goal? NextGoal()
     {
-        var rail = STG
-            .self.bosses.waves.OfType<AttackWave_ESCORT>()
-            .Select(wave => wave.unit_group is UnitGroup_Protect_Core escort ? escort.core.FirstOrDefault() : null)
-            .Where(unit => unit.IsAlive())
-            .MinBy(unit => unit!.Position.XY.DistanceTo(STG.self.player_base_pos));
-        return rail == null ? null : Goal.Attack(rail, urgent: true);
+        var home = STG.self.player_base_pos;
+        if (!_rail.IsAlive())
+        {
+            _rail = STG
+                .self.bosses.waves.OfType<AttackWave_ESCORT>()
+                .Select(wave => wave.unit_group is UnitGroup_Protect_Core escort ? escort.core.FirstOrDefault() : null)
+                .Where(unit => unit.IsAlive())
+                .MinBy(unit => Player.WalkingDistance(unit!.Position.XY, home));
+            if (_rail != null)
+                Player.Note($"chase a rail, {Player.WalkingDistance(_rail.Position.XY, home):0} cells from home");
+        }
+        return _rail == null ? null : Goal.Attack(_rail, urgent: true);
     }
 }
