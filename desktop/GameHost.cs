@@ -5,8 +5,10 @@ using Corewatch.Engine.Audio;
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Models;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
+using Corewatch.Game.Map;
 using Vellmark.Common;
 
 namespace Corewatch.Desktop;
@@ -26,6 +28,9 @@ internal static class GameHost
         // done meanwhile on other threads.
         var classes = Task.Run(() => TypeRegistry.Use(Assemblies));
         _ = Task.Run(PictureFile.WarmUp);
+        // So are the map lists' files and the models' index, which the start's first steps read.
+        ResourceObjList.ReadAhead(ResourceObjList.Actors, ResourceObjList.Terrain);
+        _ = Task.Run(() => ModelLibrary.All);
         var firstScene = FindScene(commandLine.Scene, classes);
         using var window = new GameWindow(Title);
         using var log = new LogFile(commandLine.DataFolder, verbose: commandLine.Launch.Debug);

@@ -48,8 +48,8 @@ public partial class GlobalObject : SingletonCMN<GlobalObject>
         base.Init();
         GlobalSD.self.RequireLoaded();
         MapManager.self.Touch();
-        // The map actors and terrain options are indexed where a map is first shown (the campaign map, a battle, the editor),
-        // each of which asks for them: the title needs neither, and reading them here held its first frame back.
+        Actor.InitObjectList();
+        GlobalTerrain.InitTextList();
         SFX.self.Touch();
         InputEventManager.Touch();
         main_save_file_found = ExistFile(FILE_NAME_MAIN);

@@ -17,4 +17,7 @@ public abstract class MapAsset
 
     /// <summary>Turns the settings into sprites and materials, once the whole list is read. Nothing is painted yet.</summary>
     internal virtual void Prepare(ResourceObjList list) { }
+
+    /// <summary>The models that its preparation builds its sprites from.</summary>
+    internal virtual IEnumerable<string> ModelsUsed => [];
 }

@@ -1,6 +1,9 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using Corewatch.Engine.Assets;
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Models;
 
 namespace Corewatch.Game.Map;
 
@@ -15,30 +18,58 @@ public class ResourceObjList
 
     public readonly Dictionary<string, MapAsset> dic = [];
 
+    // Lists whose files are being read and parsed on another thread, each taken over when it is first asked for.
+    private static readonly ConcurrentDictionary<string, Task<ParsedFile[]>> reading = [];
+
+    /// <summary>
+    /// Starts reading and parsing the lists' files on another thread, so that a list costs only its preparation when it is
+    /// first asked for. What a list holds, and which fault is reported for a damaged file, are as when it is read on the spot.
+    /// </summary>
+    public static void ReadAhead(params string[] names)
+    {
+        foreach (var name in names)
+            reading.TryAdd(name, Task.Run(() => ParseFiles(name)));
+    }
+
     /// <exception cref="MapFormatException">A file is damaged, or two entries share a key.</exception>
     public static ResourceObjList GetList(string name)
     {
         if (!all_reslist.TryGetValue(name, out var list))
         {
-            var files = Content.List($"{MapDesignObject.Folder}/{name}", "*.json");
-            all_reslist[name] = list = Read(files.Select(path => (path, Content.ReadText(path)!)));
+            var files = reading.TryRemove(name, out var ahead) ? ahead.GetAwaiter().GetResult() : ParseFiles(name);
+            all_reslist[name] = list = Build(files);
         }
         return list;
     }
 
-    internal static ResourceObjList Read(IEnumerable<(string Path, string Json)> files)
+    internal static ResourceObjList Read(IEnumerable<(string Path, string Json)> files) =>
+        Build([.. files.Select(file => ParsedFile.Of(file.Path, file.Json))]);
+
+    private static ParsedFile[] ParseFiles(string name) =>
+        [
+            .. Content
+                .List($"{MapDesignObject.Folder}/{name}", "*.json")
+                .Select(path => ParsedFile.Of(path, Content.ReadText(path)!)),
+        ];
+
+    private static ResourceObjList Build(ParsedFile[] files)
     {
         var list = new ResourceObjList();
-        foreach (var (path, json) in files)
+        foreach (var file in files)
         {
-            foreach (var (key, asset) in Parse(path, json))
+            // A damaged file is reported where it comes in the order, after the faults of the files before it.
+            if (file.Error != null)
+                ExceptionDispatchInfo.Throw(file.Error);
+            foreach (var (key, asset) in file.Assets!)
             {
                 if (asset.name.Length == 0)
                     asset.name = key;
                 if (!list.dic.TryAdd(key, asset))
-                    throw new MapFormatException($"{path}: \"{key}\" is already in the list.");
+                    throw new MapFormatException($"{file.Path}: \"{key}\" is already in the list.");
             }
         }
+        // The models that the assets are made from are built together on every core, rather than one after another.
+        ModelLibrary.All.BuildAhead(list.dic.Values.SelectMany(asset => asset.ModelsUsed));
         foreach (var asset in list.dic.Values)
             asset.Prepare(list);
         return list;
@@ -58,15 +89,22 @@ public class ResourceObjList
         }
     }
 
-    private static Dictionary<string, MapAsset> Parse(string path, string json)
+    private sealed record ParsedFile(string Path, Dictionary<string, MapAsset>? Assets, MapFormatException? Error)
     {
-        try
+        public static ParsedFile Of(string path, string json)
         {
-            return JsonSerializer.Deserialize<Dictionary<string, MapAsset>>(json, MapAssetJson.Options) ?? [];
-        }
-        catch (Exception error) when (error is JsonException or NotSupportedException)
-        {
-            throw new MapFormatException($"{path}: {error.Message}", error);
+            try
+            {
+                return new(
+                    path,
+                    JsonSerializer.Deserialize<Dictionary<string, MapAsset>>(json, MapAssetJson.Options) ?? [],
+                    null
+                );
+            }
+            catch (Exception error) when (error is JsonException or NotSupportedException)
+            {
+                return new(path, null, new MapFormatException($"{path}: {error.Message}", error));
+            }
         }
     }
 }

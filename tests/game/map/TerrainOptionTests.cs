@@ -137,6 +137,19 @@ public sealed class TerrainOptionTests : IDisposable
     [InlineData("""{"A": {}}""")]
     public void ADamagedListIsRefused(string json) => Assert.Throws<MapFormatException>(() => Register(json));
 
+    [Fact]
+    public void OfTwoFaultsTheOneInTheEarlierFileIsReported()
+    {
+        var fault = Assert.Throws<MapFormatException>(() =>
+            ResourceObjList.Read([
+                ("a.json", """{"A": {"kind": "tile"}}"""),
+                ("b.json", """{"A": {"kind": "wall"}}"""),
+                ("c.json", "{"),
+            ])
+        );
+        Assert.StartsWith("b.json: \"A\" is already in the list.", fault.Message);
+    }
+
     private static void Register(string json)
     {
         GlobalTerrain.dic_tex.Clear();

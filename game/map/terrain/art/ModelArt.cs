@@ -10,6 +10,8 @@ public sealed class ModelArt : SolidArt
     public string[] large = [];
     public string[] huge = [];
 
+    internal override IEnumerable<string> ModelsUsed => [.. small, .. medium, .. large, .. huge];
+
     protected override IEnumerable<Figure> Figures() =>
         [.. Sized('s', small, 1), .. Sized('m', medium, 1), .. Sized('l', large, 2), .. Sized('h', huge, 3)];
 

@@ -19,6 +19,9 @@ public abstract class TerrainArt
     /// <summary>Sprites on one texture, named by the rule of the option that takes them, and painted when first drawn.</summary>
     public abstract IEnumerable<Sprite> CreateSprites();
 
+    /// <summary>The models that its sprites are made from.</summary>
+    internal virtual IEnumerable<string> ModelsUsed => [];
+
     /// <summary>
     /// The sprites that <paramref name="add"/> puts in an atlas, on the shortest page that holds them all: a page takes its whole
     /// size on the device, however little of it is used.

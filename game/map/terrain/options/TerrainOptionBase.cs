@@ -71,6 +71,8 @@ public abstract class TerrainOptionBase : MapAsset
     /// <summary>Files a sprite under the set that its name calls for.</summary>
     public abstract void RegSpriteSetting(Sprite sp);
 
+    internal override IEnumerable<string> ModelsUsed => art?.ModelsUsed ?? [];
+
     internal override void Prepare(ResourceObjList list)
     {
         ClearSpriteSettings();
