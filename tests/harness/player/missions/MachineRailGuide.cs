@@ -8,10 +8,14 @@ namespace Corewatch.Testing;
 /// <summary>
 /// A rail that arrives costs the base dearly, so a rail on its way is the army's first business: the one with the shortest way
 /// left to home. It keeps to that rail until it is destroyed, rather than turning each time that another draws nearer: running
-/// between two roads it would catch neither. Its escort stops when it falls.
+/// between two roads it would catch neither. Its escort stops when it falls. While the rail is far off, a wave at the base comes
+/// first.
 /// </summary>
 internal sealed class MachineRailGuide : MissionGuide<LevelData_MACHINE_Rail>
 {
+    /// <summary>A rail nearer home than this, in cells of its way, comes before the base's defence.</summary>
+    private const float UrgentWithin = 50;
+
     private STG_Unit? _rail;
 
     public override Goal? NextGoal()
@@ -27,6 +31,7 @@ internal sealed class MachineRailGuide : MissionGuide<LevelData_MACHINE_Rail>
             if (_rail != null)
                 Player.Note($"chase a rail, {Player.WalkingDistance(_rail.Position.XY, home):0} cells from home");
         }
-        return _rail == null ? null : Goal.Attack(_rail, urgent: true);
+        // While the rail is far off, a wave at the base comes first; the army can still catch the rail later.
+        return _rail == null ? null : Goal.Attack(_rail, urgent: Player.WalkingDistance(_rail.Position.XY, home) < UrgentWithin);
     }
 }
