@@ -25,6 +25,9 @@ public abstract class MissionGuide
     /// <summary>Metal that the player must not spend now.</summary>
     public virtual float MetalToKeep => 0;
 
+    /// <summary>Where the base's guns should face, one place for each gun in turn; null for the wave points.</summary>
+    public virtual IReadOnlyList<Vector2>? GunFronts => null;
+
     /// <summary>Asked about twice a second. Null leaves the player to its usual round of sites and targets.</summary>
     public abstract Goal? NextGoal();
 

@@ -121,8 +121,9 @@ public sealed partial class ScriptedPlayer
     private Vector2? SiteFor(EqCmd building)
     {
         var unit = building.unit_main!;
-        var source = Level.wave_nodes.ElementAtOrDefault(CountOf(building) % Math.Max(1, Level.wave_nodes.Count));
-        var front = Along(Home, source?.pos.toVector ?? Vector2.Zero, BuildingRange / 2f);
+        var fronts = _guide?.GunFronts ?? [.. Level.wave_nodes.Select(node => node.pos.toVector)];
+        var source = fronts.Count > 0 ? fronts[CountOf(building) % fronts.Count] : Vector2.Zero;
+        var front = Along(Home, source, BuildingRange / 2f);
         var wanted = IsGun(building) ? front : 2 * Home - front;
         var others = Stage.unit_manager.towers.Keys.Select(other => (Place: other.Position.XY, Size: other.sd.bd_size)).ToList();
         var size = unit.sd.bd_size;

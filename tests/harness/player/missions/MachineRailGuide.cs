@@ -16,7 +16,20 @@ internal sealed class MachineRailGuide : MissionGuide<LevelData_MACHINE_Rail>
     /// <summary>A rail nearer home than this, in cells of its way, comes before the base's defence.</summary>
     private const float UrgentWithin = 50;
 
+    private const float RoadGunDistance = 10;
+
     private STG_Unit? _rail;
+
+    /// <summary>The guns stand by the roads, where the last stretch of each passes the base, for two rails may come at once.</summary>
+    public override IReadOnlyList<Vector2>? GunFronts =>
+        [
+            .. Level
+                .sp_paths.Where(road => road.Count > 0)
+                .Select(road =>
+                    road.Select(Level.GetNodePosById)
+                        .MinBy(place => MathF.Abs(place.DistanceTo(STG.self.player_base_pos) - RoadGunDistance))
+                ),
+        ];
 
     public override Goal? NextGoal()
     {
