@@ -4,7 +4,10 @@ using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Effects;
 
-/// <summary>The base of the effects that make short-lived copies of a command's unit for the player.</summary>
+/// <summary>
+/// The base of the effects that make short-lived copies of a command's unit for the player. A copy counts as summoned, so that
+/// the copies of a unit whose command gives every unit that it makes a dying copy do not copy themselves without end.
+/// </summary>
 public abstract class DuplicatingEffect : UnitEffect
 {
     /// <summary>Null for a unit without a command.</summary>
@@ -20,6 +23,7 @@ public abstract class DuplicatingEffect : UnitEffect
             copy.move?.MoveTo(point);
             STG.self.command.RegUnit(copy);
         }
+        copy.spawned = true;
         copy.LimitLife(seconds);
         return copy;
     }
@@ -49,7 +53,7 @@ public class Effect_KILL_DULPLICATE : DuplicatingEffect
     }
 }
 
-/// <summary>A killed unit leaves two unhurt copies.</summary>
+/// <summary>A killed unit leaves two unhurt copies; a copy leaves none.</summary>
 public class Effect_DIE_DULPLICATE : DuplicatingEffect
 {
     private const int Copies = 2;
@@ -69,6 +73,8 @@ public class Effect_DIE_DULPLICATE : DuplicatingEffect
 
     private void OnKilled(STG_Unit? killer)
     {
+        if (target.spawned)
+            return;
         for (var i = 0; i < Copies; i++)
             Duplicate(CopySeconds);
     }

@@ -77,6 +77,20 @@ public sealed class DeathAndHitEffectTests : BasicEffectFixture
     }
 
     [Fact]
+    public void TheCopiesOfAKilledTroopLeaveNoCopiesOfTheirOwn()
+    {
+        // The command gives every unit that it makes the dying copy, its copies too.
+        Game.AddUnitRow("ECHOING", "effects=" + Row<Effect_DIE_DULPLICATE>().name);
+        var troop = GiveTroops(1, "linked_unit=ECHOING").reg_units[0];
+        Kill(troop);
+        var copies = UnitsOf("ECHOING");
+        Assert.Equal(2, copies.Count);
+        Assert.All(copies, copy => Assert.Equal((15f, 0f), (copy.max_life_time, copy.reduced_hp)));
+        copies.ForEach(copy => Kill(copy));
+        Assert.Empty(UnitsOf("ECHOING"));
+    }
+
+    [Fact]
     public void ASquadIsKeptUpAtWholeSeconds()
     {
         Game.AddUnitRow("RECRUIT");
