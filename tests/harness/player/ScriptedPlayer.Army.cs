@@ -208,7 +208,11 @@ public sealed partial class ScriptedPlayer
     private Goal NextSite()
     {
         var open = Level.nodes.Where(IsWorthVisiting).ToList();
-        var sides = open.FindAll(node => !node.is_target_node && (Now < ExploringSeconds || node is Node_Resource));
+        var sides = open.FindAll(node =>
+            !node.is_target_node
+            && (Now < ExploringSeconds || node is Node_Resource)
+            && !PassesLair(node.pos.toVector)
+        );
         // An assault on a target is not broken off for an ore field on the way: that would feed the target piecemeal.
         var held = _committed is { is_target_node: true, completed: false } target ? target : null;
         if ((held ?? (sides.Count > 0 ? sides : open.FindAll(node => node.is_target_node)).MinBy(CostOfVisit)) is not { } site)
@@ -247,7 +251,7 @@ public sealed partial class ScriptedPlayer
             return Because(
                 $"gather for {site}",
                 Goal.Hold(isFarOff ? Home - Vector2.UnitY * ArrivalRange : ArmyPlace),
-                $" (guards {GuardsOf(site):0})"
+                $" (guards {GuardsOf(site):0}, population {Stage.unit_manager.GetTroopPopSum():0} of {Stage.max_pop.value:0})"
             );
         }
         // Once it has set out, it goes on until it is beaten, rather than turning at every change in the count.
@@ -268,6 +272,37 @@ public sealed partial class ScriptedPlayer
         if (goal.Target == null && isThere && !EnemiesNear(place, SightRange).Exists(IsArmed))
             Linger(site, site is Node_Reward ? _sinceLed / 4 : _sinceLed);
         return Because($"take {site}", goal);
+    }
+
+    /// <summary>
+    /// A walk to a side site is not taken where it passes so near a target that the army is not ready for: the guards would draw
+    /// it into a fight that it would lose, as they did on the way to a shop past a lair.
+    /// </summary>
+    private const float LairBerth = 12;
+
+    private bool PassesLair(Vector2 to)
+    {
+        var lairs = Level.nodes.FindAll(node =>
+            node is { is_target_node: true, completed: false }
+            && node.pos.toVector.DistanceTo(Home) > 2 * LairBerth
+            && !IsReadyFor(node, _beaten.GetValueOrDefault(node))
+        );
+        if (lairs.Count == 0)
+            return false;
+        foreach (var (from, end) in Route(ArmyPlace, to))
+        {
+            var leg = end - from;
+            var length = leg.Length();
+            foreach (var lair in lairs)
+            {
+                var place = lair.pos.toVector;
+                var along = length > 0 ? Math.Clamp(Vector2.Dot(place - from, leg) / length, 0, length) : 0;
+                var nearest = length > 0 ? from + leg * (along / length) : from;
+                if (nearest.DistanceTo(place) < LairBerth)
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -375,14 +410,42 @@ public sealed partial class ScriptedPlayer
     /// <summary>The worth of a site's guards, and of its core where that must fall, as a person learns to expect them.</summary>
     public float StrengthOf(MapNode node) => GuardsOf(node);
 
-    /// <summary>What a person learns to expect at a site.</summary>
+    /// <summary>What a person learns to expect at a site: at a target, whatever stands by it too.</summary>
     private static float GuardsOf(MapNode node)
     {
         var growth = node is Node_Resource ? 0.5f * Level.encoutered_res_node : 0;
         var guards =
             node.gurad_unit_group?.units.Sum(WorthOf)
             ?? node.sd_node.enemy_force * (node.enemy_force_mul + growth) * Level.monster_mul;
-        return guards + (node.core_unit.IsAlive() && node.is_target_node ? WorthOf(node.core_unit) : 0);
+        return node.is_target_node
+            ? guards + (node.core_unit.IsAlive() ? WorthOf(node.core_unit) : 0) + CourtOf(node)
+            : guards;
+    }
+
+    /// <summary>Armed monsters within so many cells of a target, that are neither its guards nor those of a wave, fight for it.</summary>
+    private const float CourtRange = 12;
+
+    /// <summary>
+    /// The worth of the armed monsters that stand by a target without being among its guards: a boss that the map sets beside a
+    /// lair, with her court, and what the lair's nests and globs have let out. Marching waves and other sites' guards are not.
+    /// </summary>
+    private static float CourtOf(MapNode target)
+    {
+        var place = target.pos.toVector;
+        float worth = 0;
+        foreach (var unit in Stage.unit_manager.monster.Keys)
+        {
+            if (!unit.IsAlive() || !IsArmed(unit) || unit.Position.XY.DistanceTo(place) > CourtRange)
+                continue;
+            var group = unit.unit_group;
+            if (group != null && (Stage.bosses.waves.Exists(wave => wave.unit_group == group) || IsGuardGroup(group)))
+                continue;
+            if (!Level.nodes.Exists(node => node.core_unit == unit))
+                worth += WorthOf(unit);
+        }
+        return worth;
+
+        static bool IsGuardGroup(UnitGroup group) => Level.nodes.Exists(node => node.gurad_unit_group == group);
     }
 
     private void Linger(object thing, float seconds) => _lingered[thing] = _lingered.GetValueOrDefault(thing) + seconds;
