@@ -209,9 +209,7 @@ public sealed partial class ScriptedPlayer
     {
         var open = Level.nodes.Where(IsWorthVisiting).ToList();
         var sides = open.FindAll(node =>
-            !node.is_target_node
-            && (Now < ExploringSeconds || node is Node_Resource)
-            && !PassesLair(node.pos.toVector)
+            !node.is_target_node && (Now < ExploringSeconds || node is Node_Resource) && !PassesLair(node.pos.toVector)
         );
         // An assault on a target is not broken off for an ore field on the way: that would feed the target piecemeal.
         var held = _committed is { is_target_node: true, completed: false } target ? target : null;
@@ -252,6 +250,7 @@ public sealed partial class ScriptedPlayer
                 $"gather for {site}",
                 Goal.Hold(isFarOff ? Home - Vector2.UnitY * ArrivalRange : ArmyPlace),
                 $" (guards {GuardsOf(site):0}, population {Stage.unit_manager.GetTroopPopSum():0} of {Stage.max_pop.value:0})"
+                    + (site.is_target_node && _style.Trace != null ? $", beside them {CourtKinds(site)}" : "")
             );
         }
         // Once it has set out, it goes on until it is beaten, rather than turning at every change in the count.
@@ -417,9 +416,7 @@ public sealed partial class ScriptedPlayer
         var guards =
             node.gurad_unit_group?.units.Sum(WorthOf)
             ?? node.sd_node.enemy_force * (node.enemy_force_mul + growth) * Level.monster_mul;
-        return node.is_target_node
-            ? guards + (node.core_unit.IsAlive() ? WorthOf(node.core_unit) : 0) + CourtOf(node)
-            : guards;
+        return node.is_target_node ? guards + (node.core_unit.IsAlive() ? WorthOf(node.core_unit) : 0) + CourtOf(node) : guards;
     }
 
     /// <summary>Armed monsters within so many cells of a target, that are neither its guards nor those of a wave, fight for it.</summary>
@@ -429,24 +426,34 @@ public sealed partial class ScriptedPlayer
     /// The worth of the armed monsters that stand by a target without being among its guards: a boss that the map sets beside a
     /// lair, with her court, and what the lair's nests and globs have let out. Marching waves and other sites' guards are not.
     /// </summary>
-    private static float CourtOf(MapNode target)
+    private static float CourtOf(MapNode target) => Court(target).Sum(WorthOf);
+
+    private static IEnumerable<STG_Unit> Court(MapNode target)
     {
         var place = target.pos.toVector;
-        float worth = 0;
-        foreach (var unit in Stage.unit_manager.monster.Keys)
-        {
-            if (!unit.IsAlive() || !IsArmed(unit) || unit.Position.XY.DistanceTo(place) > CourtRange)
-                continue;
-            var group = unit.unit_group;
-            if (group != null && (Stage.bosses.waves.Exists(wave => wave.unit_group == group) || IsGuardGroup(group)))
-                continue;
-            if (!Level.nodes.Exists(node => node.core_unit == unit))
-                worth += WorthOf(unit);
-        }
-        return worth;
+        return Stage.unit_manager.monster.Keys.Where(unit =>
+            unit.IsAlive()
+            && IsArmed(unit)
+            && unit.Position.XY.DistanceTo(place) < CourtRange
+            && !(unit.unit_group is { } group && (IsWaveGroup(group) || IsGuardGroup(group)))
+            && !Level.nodes.Exists(node => node.core_unit == unit)
+        );
 
+        static bool IsWaveGroup(UnitGroup group) => Stage.bosses.waves.Exists(wave => wave.unit_group == group);
         static bool IsGuardGroup(UnitGroup group) => Level.nodes.Exists(node => node.gurad_unit_group == group);
     }
+
+    /// <summary>For the trace: what stands by a target beside its guards, the worthiest first.</summary>
+    private static string CourtKinds(MapNode target) =>
+        string.Join(
+            ", ",
+            Court(target)
+                .GroupBy(unit => unit.sd.name)
+                .Select(kind => (Name: kind.Key, Count: kind.Count(), Worth: kind.Sum(WorthOf)))
+                .OrderByDescending(kind => kind.Worth)
+                .Take(4)
+                .Select(kind => $"{kind.Count} {kind.Name} ({kind.Worth:0})")
+        );
 
     private void Linger(object thing, float seconds) => _lingered[thing] = _lingered.GetValueOrDefault(thing) + seconds;
 

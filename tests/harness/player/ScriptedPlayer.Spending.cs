@@ -129,8 +129,14 @@ public sealed partial class ScriptedPlayer
         var size = unit.sd.bd_size;
         bool IsSpaced(Vector2 place) =>
             others.TrueForAll(other => other.Place.DistanceTo(place) > (other.Size + size) * 0.7f + 0.5f);
-        return SitesAround(Home, 2 * BuildingRange).MinBy(place => place!.Value.DistanceTo(wanted))
-            ?? SitesAround(Home, 3 * BuildingRange).MinBy(place => place!.Value.DistanceTo(wanted))
+        // Where guns need the powered ground about the base, a building that needs none leaves it to them.
+        var sparesPower =
+            !unit.req_power_zone.value
+            && Bar.Any(cmd => cmd is EqCmd_BD && IsGun(cmd) && cmd.unit_main?.req_power_zone.value == true);
+        float Cost(Vector2? place) =>
+            place!.Value.DistanceTo(wanted) + (sparesPower && IsPowered(place.Value) ? PoweredSiteCost : 0);
+        return SitesAround(Home, 2 * BuildingRange).MinBy(Cost)
+            ?? SitesAround(Home, 3 * BuildingRange).MinBy(Cost)
             ?? (
                 GivesRoom(building)
                     ? SitesAround(ArmyPlace, BuildingRange).MinBy(place => place!.Value.DistanceTo(ArmyPlace))
@@ -144,6 +150,12 @@ public sealed partial class ScriptedPlayer
                 .Select(Vector2? (cell) => STG.BuildingPosition(unit.sd, cell))
                 .Where(place => !_refusedSites.Contains(place!.Value) && IsSpaced(place.Value));
     }
+
+    /// <summary>What a site on powered ground costs, in cells farther off, a building that needs no power.</summary>
+    private const float PoweredSiteCost = 2 * BuildingRange;
+
+    private static bool IsPowered(Vector2 place) =>
+        Stage.map_manager.dic_tiles.TryGetValue(STG.toGrid(place), out var tile) && tile.power_zone;
 
     /// <summary>Buys an offer of the shop that the hero stands at: the side mission's reward, or what spare metal allows.</summary>
     private void Shop()
