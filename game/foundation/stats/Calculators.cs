@@ -8,9 +8,9 @@ internal class GenericCalc<T>
         var before = sv.current_value;
         sv.dirty = false;
         sv.current_value = sv.default_value;
-        for (var i = 0; i < sv.mods.Count; i++)
+        for (var i = 0; i < sv.mod_list.Count; i++)
         {
-            if (sv.mods[i] is { active: true, mod_action: ModAction.SET } mod)
+            if (sv.mod_list[i] is { active: true, mod_action: ModAction.SET } mod)
                 sv.current_value = mod.mod_value;
         }
         sv.RaiseValueChanged(before);
@@ -26,9 +26,9 @@ internal sealed class FloatCalc : GenericCalc<float>
         sv.dirty = false;
         sv.current_value = sv.default_value;
         var (sum, factor) = (0f, 1f);
-        for (var i = 0; i < sv.mods.Count; i++)
+        for (var i = 0; i < sv.mod_list.Count; i++)
         {
-            var mod = sv.mods[i];
+            var mod = sv.mod_list[i];
             if (!mod.active)
                 continue;
             switch (mod.mod_action)

@@ -40,7 +40,11 @@ public abstract class SuperValue
 /// <summary>A stat: a default value and an ordered list of modifiers, recomputed when it is read after a change.</summary>
 public sealed class SuperValue<T> : SuperValue
 {
-    public readonly List<SuperMod<T>> mods = [];
+    /// <summary>Shared by every stat that has had no modifier, as most never have: a unit has some sixty stats.</summary>
+    private static readonly List<SuperMod<T>> NoMods = [];
+
+    /// <summary>The modifiers in order, made at the first; <see cref="NoMods"/> until then.</summary>
+    internal List<SuperMod<T>> mod_list = NoMods;
     public SuperMod<T>? default_override;
     public T default_value;
     public T current_value;
@@ -61,6 +65,8 @@ public sealed class SuperValue<T> : SuperValue
     public SuperValue()
         : this(default!) { }
 
+    public IReadOnlyList<SuperMod<T>> mods => mod_list;
+
     public SuperValue(T value_) => default_value = current_value = value_;
 
     /// <summary>Raised with the old and the new result by every recomputation, even when the two are equal.</summary>
@@ -71,7 +77,7 @@ public sealed class SuperValue<T> : SuperValue
         get
         {
             for (var i = 0; i < mod_count; i++)
-                dirty |= mods[i].dirty;
+                dirty |= mod_list[i].dirty;
             if (dirty)
                 logic.Calc(this);
             return current_value;
@@ -125,23 +131,26 @@ public sealed class SuperValue<T> : SuperValue
             Log.Error($"Can not add mod{nameof(SuperMod)} to {typeof(T)}");
             return;
         }
-        mods.Add(typed);
-        mod_count = mods.Count;
+        if (mod_list == NoMods)
+            mod_list = new List<SuperMod<T>>(1);
+        mod_list.Add(typed);
+        mod_count = mod_list.Count;
         typed.cv = this;
         dirty = true;
     }
 
     public override void RemoveMod(SuperMod? mod)
     {
-        if (mod != null)
-            mods.Remove((SuperMod<T>)mod);
-        mod_count = mods.Count;
+        if (mod != null && mod_list != NoMods)
+            mod_list.Remove((SuperMod<T>)mod);
+        mod_count = mod_list.Count;
         dirty = true;
     }
 
     public override void ClearMods()
     {
-        mods.Clear();
+        if (mod_list != NoMods)
+            mod_list.Clear();
         mod_count = 0;
         dirty = true;
     }

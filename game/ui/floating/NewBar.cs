@@ -38,12 +38,14 @@ public class NewBar : Component
     public SceneObject body = null!;
     public UI_BarGroup bar_group_def_shd = null!;
     public UI_BarGroup bar_group_hp = null!;
-    public UI_BarGroup bar_group_eng = null!;
-    public UI_BarGroup bar_group_life = null!;
-    public UI_BarGroup bar_group_sp = null!;
 
-    /// <summary>The standard bars, from the top down.</summary>
-    public List<UI_BarGroup> bar_groups = [];
+    /// <summary>
+    /// The energy, life and special bars, made when first shown: most units never show them, and each is three scene objects
+    /// that would stay for the unit's whole life, and its corpse's.
+    /// </summary>
+    public UI_BarGroup? bar_group_eng;
+    public UI_BarGroup? bar_group_life;
+    public UI_BarGroup? bar_group_sp;
 
     /// <summary>The GHP over a core unit. It and the icons are made on first use, since few units ever need them.</summary>
     public SceneObject? group_hp_layer;
@@ -64,9 +66,12 @@ public class NewBar : Component
     public void InitSize(float _size_x)
     {
         (size_x, shown) = (_size_x, null);
-        bar_groups = [bar_group_def_shd, bar_group_hp, bar_group_eng, bar_group_life, bar_group_sp];
-        foreach (var bar in bar_groups)
-            bar.InitSize(new Vector2(Width * size_x, bar == bar_group_hp ? HpHeight : ThinHeight));
+        var (hp, thin) = (new Vector2(Width * size_x, HpHeight), new Vector2(Width * size_x, ThinHeight));
+        bar_group_def_shd.InitSize(thin);
+        bar_group_hp.InitSize(hp);
+        bar_group_eng?.InitSize(thin);
+        bar_group_life?.InitSize(thin);
+        bar_group_sp?.InitSize(thin);
     }
 
     public void Refresh()
@@ -103,8 +108,7 @@ public class NewBar : Component
         if (!dic_bars.TryGetValue(name, out var bar))
         {
             shown = null;
-            dic_bars[name] = bar = AddBar(body, name, bar_group_sp.mc_bar.colors[0]);
-            bar.InitSize(new Vector2(Width * size_x, ThinHeight));
+            dic_bars[name] = bar = AddThinBar(name, SpecialColour);
             bar.Object.SetActive(true);
         }
         bar.Render(percentage);
@@ -140,8 +144,8 @@ public class NewBar : Component
         if (unit.fraction != last_fraction)
             bar_group_hp.SetColorAsFraction(last_fraction = unit.fraction);
         // A maximum of 0 means no limit, as for the unit itself, and would divide by 0.
-        ShowShare(bar_group_life, now.MaxLifeTime > 0, now.LifeTime, now.MaxLifeTime);
-        ShowShare(bar_group_sp, now.SpMax is not (None or 0), now.Sp, now.SpMax);
+        ShowShare(ref bar_group_life, "Life", LifeColour, now.MaxLifeTime > 0, now.LifeTime, now.MaxLifeTime);
+        ShowShare(ref bar_group_sp, "Special", SpecialColour, now.SpMax is not (None or 0), now.Sp, now.SpMax);
         Stack();
         shown = now;
     }
@@ -153,25 +157,41 @@ public class NewBar : Component
         bar.body = root;
         bar.bar_group_def_shd = AddBar(root, "Shield", Theme.Selected, Palette.Get("steel"));
         bar.bar_group_hp = AddBar(root, "Hp", Theme.Good, Theme.Bad);
-        bar.bar_group_eng = AddBar(root, "Energy", Palette.Get("violet"));
-        bar.bar_group_life = AddBar(root, "Life", Theme.Quiet);
-        bar.bar_group_sp = AddBar(root, "Special", Theme.Metal);
     }
 
     private static UI_BarGroup AddBar(SceneObject parent, string name, params List<Color> presets) =>
         UI_BarGroup.Build(parent, name, presets, SortingLayer.UI, WorldArt.BarOrder).Hidden();
 
-    private static void ShowShare(UI_BarGroup bar, bool shown, float value, float max)
+    private static Color EnergyColour => Palette.Get("violet");
+
+    private static Color LifeColour => Theme.Quiet;
+
+    private static Color SpecialColour => Theme.Metal;
+
+    /// <summary>A thin bar, below the standard ones until <see cref="Stack"/> places it.</summary>
+    private UI_BarGroup AddThinBar(string name, Color colour)
     {
+        var bar = AddBar(body, name, colour);
+        bar.InitSize(new Vector2(Width * size_x, ThinHeight));
+        return bar;
+    }
+
+    /// <summary>Shows a share on a bar, making the bar the first time that it is shown.</summary>
+    private void ShowShare(ref UI_BarGroup? bar, string name, Color colour, bool shown, float value, float max)
+    {
+        if (!shown && bar == null)
+            return;
+        bar ??= AddThinBar(name, colour);
         bar.Object.SetActive(shown);
         if (shown)
             bar.Render(value / max);
     }
 
-    private static void Place(UI_BarGroup bar, ref int row)
+    private static void Place(UI_BarGroup? bar, ref int row)
     {
         if (
-            bar.Object.IsActiveSelf
+            bar != null
+            && bar.Object.IsActiveSelf
             && new Vector3(0, StackTop - StackStep * ++row, 0) is var place
             && place != bar.Object.LocalPosition
         )
@@ -182,7 +202,7 @@ public class NewBar : Component
     {
         bar_group_def_shd.Object.SetActive(visible);
         bar_group_hp.Object.SetActive(visible);
-        bar_group_eng.Object.SetActive(visible);
+        bar_group_eng?.Object.SetActive(visible);
         shown = null;
     }
 
@@ -197,15 +217,18 @@ public class NewBar : Component
             bar_group_def_shd.Render((int)points, (int)most);
             bar_group_def_shd.SetColorAsPreset(shielded ? 0 : 1);
         }
-        ShowShare(bar_group_eng, data.max_eng.value > 0, unit.cur_eng, data.max_eng.value);
+        ShowShare(ref bar_group_eng, "Energy", EnergyColour, data.max_eng.value > 0, unit.cur_eng, data.max_eng.value);
         bar_group_hp.Object.SetActive(true);
     }
 
     private void Stack()
     {
         var row = 0;
-        foreach (var bar in bar_groups)
-            Place(bar, ref row);
+        Place(bar_group_def_shd, ref row);
+        Place(bar_group_hp, ref row);
+        Place(bar_group_eng, ref row);
+        Place(bar_group_life, ref row);
+        Place(bar_group_sp, ref row);
         for (var i = 0; i < dic_bars.Count; i++)
             Place(dic_bars.GetAt(i).Value, ref row);
     }

@@ -1,3 +1,4 @@
+using Corewatch.Engine.Assets;
 using Corewatch.Engine.Input;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
@@ -34,6 +35,41 @@ public class WorldMarkTests : HudFixture
         unit.reduced_shd = 5;
         bar.RemoveBar("RELOAD");
         Assert.Equal([("Hp", 0.1f)], Rows());
+
+        IEnumerable<(string, float)> Rows()
+        {
+            Game.Step();
+            return bar
+                .Object.GetAllInChildren<UI_BarGroup>()
+                .Select(row => (row.Object.Name, MathF.Round(row.Object.LocalPosition.Y, 2)));
+        }
+    }
+
+    [Fact]
+    public void TheEnergyLifeAndSpecialBarsAreMadeWhenFirstShownAndTakeTheirPlaceInTheStack()
+    {
+        var unit = Game.Spawn(Game.AddUnitRow("GUARD", "shd=5").name);
+        var bar = unit.hpbar!;
+        Stage.Pause("test");
+        (unit.reduced_hp, unit.max_life_time) = (25, 0);
+        Game.Step();
+        Assert.Equal((null, null, null), (bar.bar_group_eng, bar.bar_group_life, bar.bar_group_sp));
+
+        unit.unit_data.max_eng.SetDefaultValue(20);
+        (unit.reduced_eng, unit.max_life_time, unit.life_time, unit.sp_value_max, unit.sp_value) = (15, 10, 5, 4, 3);
+        Assert.Equal([("Shield", 0.1f), ("Hp", 0), ("Energy", -0.1f), ("Life", -0.2f), ("Special", -0.3f)], Rows());
+        Assert.Equal(
+            (0.25f, 0.5f, 0.75f, Palette.Get("violet")),
+            (
+                bar.bar_group_eng!.sr_bar.Value,
+                bar.bar_group_life!.sr_bar.Value,
+                bar.bar_group_sp!.sr_bar.Value,
+                bar.bar_group_eng.sr_bar.Color
+            )
+        );
+
+        unit.max_life_time = 0;
+        Assert.Equal([("Shield", 0.1f), ("Hp", 0), ("Energy", -0.1f), ("Special", -0.2f)], Rows());
 
         IEnumerable<(string, float)> Rows()
         {
