@@ -28,7 +28,12 @@ public partial class STG_Unit
     public NewBar? hpbar;
     public SpriteRenderer? floor_img;
     public ShadowData? sdata;
+
+    /// <summary>The marker under the unit when it is chosen, made the first time that it is shown, since most units never are.</summary>
     public TargetIndController? target_ind;
+
+    /// <summary>Where the model puts the marker, and how it was offered when the model was set; null when it has none.</summary>
+    private (Vector3 Place, bool Own, bool Recyclable)? target_ind_offer;
     public SceneObject? atk_range;
     public SceneObject? atk_range_min;
     public SceneObject? selector;
@@ -135,14 +140,16 @@ public partial class STG_Unit
 
     public void SetTargetInd(bool v)
     {
-        if (target_ind != null)
-            target_ind.SetTargetInd(v && !in_shadow);
+        if (v && !in_shadow)
+            TargetInd()?.SetTargetInd(true);
+        else if (target_ind != null)
+            target_ind.SetTargetInd(false);
     }
 
     public void HintTargetIndOnce()
     {
-        if (target_ind != null && !in_shadow)
-            target_ind.HintTargetIndOnce();
+        if (!in_shadow)
+            TargetInd()?.HintTargetIndOnce();
     }
 
     private void ReleaseModel()
@@ -172,12 +179,21 @@ public partial class STG_Unit
     {
         target_ind?.Object.Destroy();
         target_ind = null;
-        if (res.TARGET_IND == null)
-            return;
+        target_ind_offer = res.TARGET_IND is { } place
+            ? (place.LocalPosition, fraction == Fraction.PLAYER, TargetIndController.MayBeRecycled(this))
+            : null;
+    }
+
+    private TargetIndController? TargetInd()
+    {
+        if (target_ind != null || target_ind_offer is not { } offer)
+            return target_ind;
         target_ind = Template.Require("TARGET_IND").Instantiate<TargetIndController>(Object);
-        target_ind.Object.LocalPosition = res.TARGET_IND.LocalPosition;
-        target_ind.BindUnit(this);
-        SetTargetInd(false);
+        target_ind.Object.LocalPosition = offer.Place;
+        if (!is_body_show)
+            target_ind.Object.Position += HIDE_BACK_DIS;
+        target_ind.BindUnit(this, offer.Own, offer.Recyclable);
+        return target_ind;
     }
 
     private void CastShadow()

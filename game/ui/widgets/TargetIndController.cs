@@ -36,14 +36,13 @@ public class TargetIndController : Component
     /// <summary>Raised before the recycled unit dies.</summary>
     public Action? EVENT_RECYCLE;
 
-    public void BindUnit(STG_Unit? unit)
+    /// <param name="own">The unit is the player's, which colours the marker.</param>
+    /// <param name="recyclable">It offers the recycle button; see <see cref="MayBeRecycled"/>.</param>
+    public void BindUnit(STG_Unit unit, bool own, bool recyclable)
     {
         this.unit = unit;
-        if (unit == null)
-            return;
-        var isOwn = unit.fraction == Fraction.PLAYER;
-        mc.setColor(isOwn ? 1 : 0);
-        canvas.Object.SetActive(isOwn && MayBeRecycled(unit));
+        mc.setColor(own ? 1 : 0);
+        canvas.Object.SetActive(own && recyclable);
         canvas.Object.Rect.Size = sr.Size = ori_size = unit.model_res!.size;
     }
 
@@ -111,7 +110,8 @@ public class TargetIndController : Component
         root.SetLayerOfBranch(StageLayers.FloatingUI);
     }
 
-    private static bool MayBeRecycled(STG_Unit unit) =>
+    /// <summary>Whether the player may recycle the unit, as it stands when its model is set.</summary>
+    public static bool MayBeRecycled(STG_Unit unit) =>
         unit is not (CoreUnit or { important: true } or { is_core_unit: true } or { max_life_time: > 0 })
         && !unit.sd.main.Has("hero")
         && STG.level_data is not LevelData_Tutorial_Base;

@@ -48,9 +48,11 @@ public sealed class RecycleTests : IDisposable
     public void EnemiesAndHeroesOfferNoRecyclingAndAFlashEndsByItself()
     {
         _game.AddUnitRow("HERO", "model=TANK", "main=STG_Unit(hero=1)");
-        foreach (var marker in new[] { _game.Spawn("HERO").target_ind!, _game.SpawnMonster("TROOP", 5).target_ind! })
+        foreach (var unit in new[] { _game.Spawn("HERO"), _game.SpawnMonster("TROOP", 5) })
         {
-            marker.HintTargetIndOnce();
+            Assert.Null(unit.target_ind);
+            unit.HintTargetIndOnce();
+            var marker = unit.target_ind!;
             Assert.Equal((true, false), (marker.IsRunning, marker.btn_recycle.IsRunning));
             _game.Run(0.7f);
             Assert.False(marker.IsRunning);
