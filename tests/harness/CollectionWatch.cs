@@ -44,6 +44,7 @@ public sealed class CollectionWatch : EventListener
     private const EventKeywords CollectionKeyword = (EventKeywords)0x1;
     private const int CollectionStartEvent = 1;
     private const int AllocationTickEvent = 10;
+    private const int HeapStatsEvent = 4;
     private const uint BackgroundCollection = 1;
 
     private static readonly string[] Reasons =
@@ -66,9 +67,11 @@ public sealed class CollectionWatch : EventListener
     private readonly Lock _lock = new();
     private readonly List<FullCollection> _full = [];
     private readonly Dictionary<(PlayPhase, string), long> _allocated = [];
+    private readonly Dictionary<PlayPhase, long> _promoted = [];
     private readonly List<(DateTime At, PlayPhase Phase, float Played, string? Level)> _marks = [];
     private readonly bool _sampleAllocations;
     private readonly (int Gen0, int Gen1, int Gen2) _before;
+    private int _heapStats;
     private bool _seenLevel;
     private PlayPhase _phase;
     private int _playedSecond = -1;
@@ -125,6 +128,20 @@ public sealed class CollectionWatch : EventListener
         }
     }
 
+    /// <summary>
+    /// The bytes that collections of generation 1 moved into the oldest generation, by phase of play. What reaches it stays until a
+    /// full collection, so the oldest generation's growth during play is what brings one.
+    /// </summary>
+    public IReadOnlyDictionary<PlayPhase, long> PromotedToOldest
+    {
+        get
+        {
+            WaitForEvents();
+            lock (_lock)
+                return new Dictionary<PlayPhase, long>(_promoted);
+        }
+    }
+
     /// <summary>Notes what the game is doing now: a mark at each change of phase and at each played second.</summary>
     public void Mark()
     {
@@ -169,6 +186,16 @@ public sealed class CollectionWatch : EventListener
             lock (_lock)
                 _full.Add(collection);
         }
+        else if (data.EventId == HeapStatsEvent && data.PayloadNames!.IndexOf("TotalPromotedSize1") is var promoted and >= 0)
+        {
+            var bytes = Convert.ToInt64(data.Payload![promoted]);
+            lock (_lock)
+            {
+                var phase = PhaseAt(data.TimeStamp.ToUniversalTime()).Phase;
+                _promoted[phase] = _promoted.GetValueOrDefault(phase) + bytes;
+                _heapStats++;
+            }
+        }
         else if (data.EventId == AllocationTickEvent && data.PayloadNames!.IndexOf("TypeName") is var name and >= 0)
         {
             var at = data.TimeStamp.ToUniversalTime();
@@ -188,7 +215,7 @@ public sealed class CollectionWatch : EventListener
             EnableEvents(source, _sampleAllocations ? EventLevel.Verbose : EventLevel.Informational, CollectionKeyword);
     }
 
-    /// <summary>The runtime hands its events to listeners a little later, on a thread of its own.</summary>
+    /// <summary>The runtime hands its events to listeners a little later, on a thread of its own; each collection ends with its heap's figures.</summary>
     private void WaitForEvents()
     {
         var deadline = Stopwatch.StartNew();
@@ -196,7 +223,8 @@ public sealed class CollectionWatch : EventListener
         {
             lock (_lock)
             {
-                if (_full.Count >= Collections.Gen2)
+                var (all, _, full) = Collections;
+                if (_full.Count >= full && _heapStats >= all)
                     return;
             }
             Thread.Sleep(20);

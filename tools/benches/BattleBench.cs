@@ -75,7 +75,8 @@ internal static class BattleBench
             .With("fallen", Fallen() - fallen)
             .With("collections", GC.CollectionCount(0) - collections.Any)
             .With("full_collections", GC.CollectionCount(2) - collections.Full)
-            .With("full_blocking", watch.Full.Count(full => full.Blocking));
+            .With("full_blocking", watch.Full.Count(full => full.Blocking))
+            .With("promoted_mb", watch.PromotedToOldest.Values.Sum() / (double)(1 << 20));
 
         static int Fallen() => STG.self.playdata_kill + STG.self.playdata_killed;
 

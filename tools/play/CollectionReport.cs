@@ -16,6 +16,8 @@ internal static class CollectionReport
         to.WriteLine(
             $"collections: gen 0 {gen0}, gen 1 {gen1}, gen 2 {gen2}; peak working set {process.PeakWorkingSet64 >> 20} MB"
         );
+        foreach (var (phase, bytes) in watch.PromotedToOldest.OrderBy(pair => pair.Key))
+            to.WriteLine($"  moved into the oldest generation, {phase}: {bytes >> 20} MB");
         foreach (var full in watch.Full)
         {
             var when = full.Phase == PlayPhase.Playing ? $" at {full.PlayedSeconds:0} s played" : "";

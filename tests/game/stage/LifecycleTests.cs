@@ -43,6 +43,8 @@ public class LifecycleTests
         Assert.Equal(GameState.PREPARE, Stage.game_state);
         var full = Assert.Single(watch.Full, full => full.Reason == "induced, compacting");
         Assert.Equal((true, PlayPhase.Preparing, STG.level_data.sd_level.name), (full.Blocking, full.Phase, full.Level));
+        // The map and the armies outlive the collections of the preparation, so they move into the oldest generation.
+        Assert.InRange(watch.PromotedToOldest.GetValueOrDefault(PlayPhase.Preparing), 1 << 20, long.MaxValue);
     }
 
     [Fact]
