@@ -26,7 +26,11 @@ public sealed partial class ScriptedPlayer
     {
         if (_style.OnlyTroop != null || Now < _lastCast + CastSeconds)
             return;
-        foreach (var cmd in Bar.Where(cmd => cmd is EqCmd_SKILL && CanUse(cmd)).ToList())
+        // A teleport that is wanted comes before the fight's skills, which would hold it back for seconds each.
+        var skills = Bar.Where(cmd => cmd is EqCmd_SKILL && CanUse(cmd))
+            .OrderBy(cmd => cmd.skill is SK_TELEPORT_HOME or SK_TELEPORT_CHRNO ? 0 : 1)
+            .ToList();
+        foreach (var cmd in skills)
         {
             if (PlaceFor(cmd) is not { } place || !IsInCastRange(cmd, place) || !Hands.Cast(cmd, place))
                 continue;
@@ -51,8 +55,8 @@ public sealed partial class ScriptedPlayer
         {
             SK_OBLIVION or SK_SOUL_WEAPON or SK_CALLBACK or SK_SYS_DELETE_BD or SK_SYS_KILL_UNITS or SK_SYS_INSPECT => null,
             SK_TELEPORT_TOWERS or SK_LOAN => null,
-            SK_TELEPORT_HOME => _isDefending && IsBaseInPeril() ? ArmyPlace : null,
-            SK_TELEPORT_CHRNO => _isDefending && IsBaseInPeril() ? Home : null,
+            SK_TELEPORT_HOME => _isDefending && IsBaseInPeril() || IsCalledHome() ? ArmyPlace : null,
+            SK_TELEPORT_CHRNO => _isDefending && IsBaseInPeril() || IsCalledHome() ? Home : null,
             SK_ADD_RES or SK_CS_RES_DOUBLE or SK_DULPLICATE_RES => ArmyPlace,
             _ when cmd.unit_smn != null => isFight ? ArmyPlace : null,
             // Troops that dig in cannot follow the army, so they do it only where there is nothing to take, to hold the base, and
@@ -82,6 +86,14 @@ public sealed partial class ScriptedPlayer
             );
 
     private bool IsBaseInPeril() => ArmyPlace.DistanceTo(Home) > 2 * HomeRange && EnemiesNear(Home, HomeRange).Exists(IsArmed);
+
+    /// <summary>The hero has a teleport home ready.</summary>
+    public bool CanTeleportHome =>
+        _style.OnlyTroop == null && Bar.Any(cmd => cmd.skill is SK_TELEPORT_HOME or SK_TELEPORT_CHRNO && CanUse(cmd));
+
+    /// <summary>A mission wants the army at the base at once, and the base is far.</summary>
+    private bool IsCalledHome() =>
+        _guide?.NextGoal() is { Urgent: true } goal && IsByHome(goal.Place) && ArmyPlace.DistanceTo(Home) > 2 * HomeRange;
 
     private static Vector2 Thickest(List<STG_Unit> units) =>
         units

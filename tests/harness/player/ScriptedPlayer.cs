@@ -75,7 +75,15 @@ public sealed partial class ScriptedPlayer
         var mutations = Level.mutation_terms.Select(term => term.sd_mutation?.name).OfType<string>().ToList();
         Note($"begin {Level.sd_level.name}{(mutations.Count > 0 ? ", mutations " + string.Join(' ', mutations) : "")}");
         if (_style.Trace != null)
-            Note("sites: " + string.Join(", ", Level.nodes.Select(node => $"{node} guards {GuardsOf(node):0}")));
+            Note(
+                "sites: "
+                    + string.Join(
+                        ", ",
+                        Level.nodes.Select(node =>
+                            $"{node}{(node.boss_ind > 0 ? $" #{node.boss_ind}" : "")} guards {GuardsOf(node):0}"
+                        )
+                    )
+            );
         for (var waited = 0f; Level.Outcome == LevelOutcome.Undecided && Now < _style.TimeLimit; waited += ThinkSeconds)
         {
             if (waited > Now + _style.TimeLimit)
@@ -106,6 +114,8 @@ public sealed partial class ScriptedPlayer
         if (Stage.paused || Stage.game_state != GameState.START || !Stage.ui.is_open)
             return;
         Survey();
+        if (_style.Trace != null)
+            WatchThreats();
         Dodge();
         if (Stage.temp_reward.Count > 0 && Hands.Click(Stage.ui.btn_getreward.btn))
             return;
@@ -146,6 +156,54 @@ public sealed partial class ScriptedPlayer
         var places = Army.Select(unit => unit.Position.XY).DefaultIfEmpty(Home).ToList();
         ArmyPlace = places.MinBy(place => places.Sum(other => other.DistanceTo(place)));
     }
+
+    /// <summary>The trace tells what hits the base, or cuts the army down by this share in so many seconds, once in that time.</summary>
+    private const float ThreatNoteSeconds = 5;
+    private const float LossShare = 0.25f;
+
+    private readonly HashSet<AttackWave> _wavesSeen = [];
+    private readonly Queue<(float Time, float Worth)> _armyWorthSeen = new();
+    private float _ghpNoted = float.NaN;
+    private float _lastHitNote = float.MinValue;
+    private float _lastLossNote = float.MinValue;
+
+    /// <summary>
+    /// For the trace: each new wave, where it starts and what it is worth then (a nest's wave is still in its eggs); what stands
+    /// at the base as it loses GHP, and about the army as it is cut down.
+    /// </summary>
+    private void WatchThreats()
+    {
+        foreach (var wave in Stage.bosses.waves)
+            if (_wavesSeen.Add(wave) && wave.unit_group.units is [{ fraction: Fraction.MONSTER }, ..])
+                Note(
+                    $"wave of {wave.unit_group.units.Count} worth {wave.unit_group.units.Sum(WorthOf):0} at "
+                        + $"{wave.average_pos.X:0},{wave.average_pos.Y:0}, {WalkingDistance(wave.average_pos.XY, Home):0} cells' walk from home"
+                );
+        if (Stage.ghp < _ghpNoted && Now > _lastHitNote + ThreatNoteSeconds)
+        {
+            _lastHitNote = Now;
+            var guns = Stage.unit_manager.player.Keys.Except(Army).Where(unit => IsArmed(unit) && IsByHome(unit.Position.XY));
+            Note(
+                $"base hit, {ArmyPlace.DistanceTo(Home):0} cells from the army; guns {guns.Count()} worth {guns.Sum(WorthOf):0}; "
+                    + $"at it: {ByKind(EnemiesNear(Home, BleedingRange))}"
+            );
+        }
+        _ghpNoted = Stage.ghp;
+        _armyWorthSeen.Enqueue((Now, ArmyWorth));
+        while (_armyWorthSeen.Peek().Time < Now - ThreatNoteSeconds)
+            _armyWorthSeen.Dequeue();
+        if (ArmyWorth < _armyWorthSeen.Max(seen => seen.Worth) * (1 - LossShare) && Now > _lastLossNote + ThreatNoteSeconds)
+        {
+            _lastLossNote = Now;
+            Note($"army losing, near it: {ByKind(EnemiesNear(ArmyPlace, SightRange))}");
+        }
+    }
+
+    private static string ByKind(IEnumerable<STG_Unit> units) =>
+        string.Join(
+            ", ",
+            units.GroupBy(unit => unit.sd.name).Select(kind => $"{kind.Count()} {kind.Key} ({kind.Sum(WorthOf):0})")
+        );
 
     internal void Note(string what) =>
         _style.Trace?.Invoke(
