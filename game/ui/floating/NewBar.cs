@@ -36,13 +36,13 @@ public class NewBar : Component
     public STG_Unit unit = null!;
     public float size_x = 1;
     public SceneObject body = null!;
-    public UI_BarGroup bar_group_def_shd = null!;
     public UI_BarGroup bar_group_hp = null!;
 
     /// <summary>
-    /// The energy, life and special bars, made when first shown: most units never show them, and each is three scene objects
-    /// that would stay for the unit's whole life, and its corpse's.
+    /// The shield or defence, energy, life and special bars, made when first shown: most units never show them, and each is
+    /// three scene objects that would stay for the unit's whole life, and its corpse's.
     /// </summary>
+    public UI_BarGroup? bar_group_def_shd;
     public UI_BarGroup? bar_group_eng;
     public UI_BarGroup? bar_group_life;
     public UI_BarGroup? bar_group_sp;
@@ -67,7 +67,7 @@ public class NewBar : Component
     {
         (size_x, shown) = (_size_x, null);
         var (hp, thin) = (new Vector2(Width * size_x, HpHeight), new Vector2(Width * size_x, ThinHeight));
-        bar_group_def_shd.InitSize(thin);
+        bar_group_def_shd?.InitSize(thin);
         bar_group_hp.InitSize(hp);
         bar_group_eng?.InitSize(thin);
         bar_group_life?.InitSize(thin);
@@ -155,12 +155,14 @@ public class NewBar : Component
     {
         var bar = root.Floating().Add<NewBar>();
         bar.body = root;
-        bar.bar_group_def_shd = AddBar(root, "Shield", Theme.Selected, Palette.Get("steel"));
         bar.bar_group_hp = AddBar(root, "Hp", Theme.Good, Theme.Bad);
     }
 
     private static UI_BarGroup AddBar(SceneObject parent, string name, params List<Color> presets) =>
         UI_BarGroup.Build(parent, name, presets, SortingLayer.UI, WorldArt.BarOrder).Hidden();
+
+    /// <summary>A shield's colour, and then the colour of a defence without a shield.</summary>
+    private static List<Color> ShieldColours => [Theme.Selected, Palette.Get("steel")];
 
     private static Color EnergyColour => Palette.Get("violet");
 
@@ -169,9 +171,9 @@ public class NewBar : Component
     private static Color SpecialColour => Theme.Metal;
 
     /// <summary>A thin bar, below the standard ones until <see cref="Stack"/> places it.</summary>
-    private UI_BarGroup AddThinBar(string name, Color colour)
+    private UI_BarGroup AddThinBar(string name, params List<Color> presets)
     {
-        var bar = AddBar(body, name, colour);
+        var bar = AddBar(body, name, presets);
         bar.InitSize(new Vector2(Width * size_x, ThinHeight));
         return bar;
     }
@@ -200,7 +202,7 @@ public class NewBar : Component
 
     private void SwitchState(bool visible)
     {
-        bar_group_def_shd.Object.SetActive(visible);
+        bar_group_def_shd?.Object.SetActive(visible);
         bar_group_hp.Object.SetActive(visible);
         bar_group_eng?.Object.SetActive(visible);
         shown = null;
@@ -211,10 +213,12 @@ public class NewBar : Component
         var data = unit.unit_data;
         var shielded = unit.cur_shd >= 1;
         var (points, most) = shielded ? (unit.cur_shd, data.max_shd.value) : (data.def.value, data.def.value);
-        bar_group_def_shd.Object.SetActive(points > 0);
+        if (points > 0)
+            bar_group_def_shd ??= AddThinBar("Shield", ShieldColours);
+        bar_group_def_shd?.Object.SetActive(points > 0);
         if (points > 0)
         {
-            bar_group_def_shd.Render((int)points, (int)most);
+            bar_group_def_shd!.Render((int)points, (int)most);
             bar_group_def_shd.SetColorAsPreset(shielded ? 0 : 1);
         }
         ShowShare(ref bar_group_eng, "Energy", EnergyColour, data.max_eng.value > 0, unit.cur_eng, data.max_eng.value);

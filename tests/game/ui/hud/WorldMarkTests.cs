@@ -2,6 +2,7 @@ using Corewatch.Engine.Assets;
 using Corewatch.Engine.Input;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
@@ -29,7 +30,7 @@ public class WorldMarkTests : HudFixture
         Assert.Equal([("Shield", 0.1f), ("Hp", 0), ("RELOAD", -0.1f)], Rows());
         Assert.Equal(
             (5, 0.6f, 0.75f),
-            (bar.bar_group_def_shd.sr_bar.Repeat, bar.bar_group_def_shd.sr_bar.Value, bar.bar_group_hp.sr_bar.Value)
+            (bar.bar_group_def_shd!.sr_bar.Repeat, bar.bar_group_def_shd.sr_bar.Value, bar.bar_group_hp.sr_bar.Value)
         );
 
         unit.reduced_shd = 5;
@@ -41,30 +42,33 @@ public class WorldMarkTests : HudFixture
             Game.Step();
             return bar
                 .Object.GetAllInChildren<UI_BarGroup>()
+                .OrderByDescending(row => row.Object.LocalPosition.Y)
                 .Select(row => (row.Object.Name, MathF.Round(row.Object.LocalPosition.Y, 2)));
         }
     }
 
     [Fact]
-    public void TheEnergyLifeAndSpecialBarsAreMadeWhenFirstShownAndTakeTheirPlaceInTheStack()
+    public void TheShieldEnergyLifeAndSpecialBarsAreMadeWhenFirstShownAndTakeTheirPlaceInTheStack()
     {
-        var unit = Game.Spawn(Game.AddUnitRow("GUARD", "shd=5").name);
+        var unit = Game.Spawn(Game.AddUnitRow("GUARD").name);
         var bar = unit.hpbar!;
         Stage.Pause("test");
         (unit.reduced_hp, unit.max_life_time) = (25, 0);
         Game.Step();
-        Assert.Equal((null, null, null), (bar.bar_group_eng, bar.bar_group_life, bar.bar_group_sp));
+        Assert.Equal((null, null, null, null), (bar.bar_group_def_shd, bar.bar_group_eng, bar.bar_group_life, bar.bar_group_sp));
 
+        unit.unit_data.max_shd.SetDefaultValue(5);
         unit.unit_data.max_eng.SetDefaultValue(20);
         (unit.reduced_eng, unit.max_life_time, unit.life_time, unit.sp_value_max, unit.sp_value) = (15, 10, 5, 4, 3);
         Assert.Equal([("Shield", 0.1f), ("Hp", 0), ("Energy", -0.1f), ("Life", -0.2f), ("Special", -0.3f)], Rows());
         Assert.Equal(
-            (0.25f, 0.5f, 0.75f, Palette.Get("violet")),
+            (0.25f, 0.5f, 0.75f, Palette.Get("violet"), Theme.Selected),
             (
                 bar.bar_group_eng!.sr_bar.Value,
                 bar.bar_group_life!.sr_bar.Value,
                 bar.bar_group_sp!.sr_bar.Value,
-                bar.bar_group_eng.sr_bar.Color
+                bar.bar_group_eng.sr_bar.Color,
+                bar.bar_group_def_shd!.sr_bar.Color
             )
         );
 
@@ -76,6 +80,7 @@ public class WorldMarkTests : HudFixture
             Game.Step();
             return bar
                 .Object.GetAllInChildren<UI_BarGroup>()
+                .OrderByDescending(row => row.Object.LocalPosition.Y)
                 .Select(row => (row.Object.Name, MathF.Round(row.Object.LocalPosition.Y, 2)));
         }
     }
