@@ -25,6 +25,7 @@ public sealed partial class ScriptedPlayer
     private const float BleedingSeconds = 6;
     private const float BleedingRange = 18;
     private const float ErrandRange = 12;
+    private const float FarWaveRange = 36;
 
     /// <summary>
     /// It attacks a site with so many times the guards' worth, or when it has waited long enough; each time that it was beaten
@@ -145,7 +146,11 @@ public sealed partial class ScriptedPlayer
         )
             return null;
         var nearest = marching.Select(wave => wave.average_pos.XY).MinBy(place => WalkingDistance(place, Home));
-        if (!_isDefending && WalkingDistance(nearest, Home) > WalkingDistance(ArmyPlace, Home) + HomeRange)
+        // A wave farther from home than the army is met once it comes nearer. Once it meets one, the army keeps to it unless the
+        // wave is far off: where one wave sets out as soon as the last is beaten, as on a wide map, an army that waited at
+        // home for each to come never went out at all.
+        var slack = _isDefending ? FarWaveRange : HomeRange;
+        if (WalkingDistance(nearest, Home) > WalkingDistance(ArmyPlace, Home) + slack)
             return null;
         var meeting = WalkingDistance(ArmyPlace, nearest) < HomeRange ? nearest : Along(Home, nearest, HopLength);
         return Because("meet a wave", Goal.Hold(meeting));
@@ -419,12 +424,16 @@ public sealed partial class ScriptedPlayer
         return node.is_target_node ? guards + (node.core_unit.IsAlive() ? WorthOf(node.core_unit) : 0) + CourtOf(node) : guards;
     }
 
-    /// <summary>Armed monsters within so many cells of a target, that are neither its guards nor those of a wave, fight for it.</summary>
+    /// <summary>
+    /// Armed monsters within so many cells of a target, that keep to a place as near, and are neither its guards nor those of
+    /// a wave, fight for it.
+    /// </summary>
     private const float CourtRange = 12;
 
     /// <summary>
     /// The worth of the armed monsters that stand by a target without being among its guards: a boss that the map sets beside a
-    /// lair, with her court, and what the lair's nests and globs have let out. Marching waves and other sites' guards are not.
+    /// lair, with her court, and what the lair's nests and globs have let out. Waves, even while they gather by the lair, and
+    /// other sites' guards are not.
     /// </summary>
     private static float CourtOf(MapNode target) => Court(target).Sum(WorthOf);
 
@@ -435,11 +444,14 @@ public sealed partial class ScriptedPlayer
             unit.IsAlive()
             && IsArmed(unit)
             && unit.Position.XY.DistanceTo(place) < CourtRange
+            && (unit.unit_ai == null || unit.unit_ai.guard_pos.XY.DistanceTo(place) < CourtRange)
             && !(unit.unit_group is { } group && (IsWaveGroup(group) || IsGuardGroup(group)))
             && !Level.nodes.Exists(node => node.core_unit == unit)
         );
 
-        static bool IsWaveGroup(UnitGroup group) => Stage.bosses.waves.Exists(wave => wave.unit_group == group);
+        // A wave that gathers by the lair before it sets out is already in a marching group.
+        static bool IsWaveGroup(UnitGroup group) =>
+            group is UnitGroup_SpeedControl || Stage.bosses.waves.Exists(wave => wave.unit_group == group);
         static bool IsGuardGroup(UnitGroup group) => Level.nodes.Exists(node => node.gurad_unit_group == group);
     }
 
