@@ -1,4 +1,6 @@
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Physics;
+using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Map;
@@ -14,6 +16,14 @@ public partial class STG_Unit
 
     /// <summary>The same for every body, and as large as the reach of a tap.</summary>
     private const float ColliderRadius = 0.5f;
+
+    /// <summary>About the size of a unit's own object, in lines of the processor's cache.</summary>
+    private const int UnitLines = 10;
+
+    private static STG_Unit? stepped_last;
+
+    /// <summary>The unit stepped after this one in the last frame.</summary>
+    private STG_Unit? stepped_next;
 
     public float second_timer;
     public Fraction last_fraction;
@@ -106,6 +116,7 @@ public partial class STG_Unit
 
     protected override void Update()
     {
+        FetchAhead();
         var stg = STG.self;
         if (stg != null && !stg.paused)
         {
@@ -122,6 +133,67 @@ public partial class STG_Unit
             ani.Feed();
         if (hpbar != null && hpbar.IsRunning)
             hpbar.Refresh();
+    }
+
+    /// <summary>
+    /// Units are stepped in the same order from frame to frame, and in a big battle most of a step's time went in waiting for
+    /// memory, one object after another. So each step asks the processor for what the next three units to come will read,
+    /// one level further for each unit nearer, while this one works: the own object of the third, the parts of the second, and
+    /// the stats and the weapon's cycle of the next. Each level's references are read from objects that the step before asked
+    /// for.
+    /// </summary>
+    private void FetchAhead()
+    {
+        if (stepped_last is { } previous)
+            previous.stepped_next = this;
+        stepped_last = this;
+        if (stepped_next is not { } next)
+            return;
+        if (next.stepped_next is { } second)
+        {
+            CacheHint.Fetch(second.stepped_next, UnitLines);
+            CacheHint.Fetch(second.unit_ai);
+            CacheHint.Fetch(second.move);
+            CacheHint.Fetch(second.hpbar);
+            CacheHint.Fetch(second.ani);
+            CacheHint.Fetch(second.effect_host);
+            CacheHint.Fetch(second.unit_data);
+            CacheHint.Fetch(second.wp_data);
+            CacheHint.Fetch(second.addons);
+        }
+        if (next.unit_ai is { } ai)
+        {
+            CacheHint.Fetch(ai.reloader);
+            CacheHint.Fetch(ai.op);
+        }
+        if (next.unit_data is { } data)
+        {
+            CacheHint.Fetch(data.max_hp);
+            CacheHint.Fetch(data.max_shd);
+            CacheHint.Fetch(data.max_eng);
+            CacheHint.Fetch(data.def);
+            CacheHint.Fetch(data.move_speed);
+            CacheHint.Fetch(data.atk_speed_mul);
+            CacheHint.Fetch(data.general_speed_mul);
+            CacheHint.Fetch(data.visual_scale);
+        }
+        if (next.wp_data is { } weapon)
+        {
+            CacheHint.Fetch(weapon.reload);
+            CacheHint.Fetch(weapon.attack_range);
+            CacheHint.Fetch(weapon.sense_range);
+            CacheHint.Fetch(weapon.cost_unit_eng);
+        }
+        CacheHint.Fetch(next.ani?.animator);
+    }
+
+    /// <summary>The order is learned anew in every frame; kept past it, the last unit would keep its battle alive.</summary>
+    [FrameHook(FramePhase.AfterUpdate)]
+    [StateReset]
+    private static void ForgetTheOrder()
+    {
+        stepped_last?.stepped_next = null;
+        stepped_last = null;
     }
 
     private void UpdateSide()
