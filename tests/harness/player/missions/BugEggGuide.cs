@@ -62,8 +62,11 @@ internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
             .OrderBy(wave => wave.Walk)
             .Select(wave => wave.Wave)
             .FirstOrDefault();
-        if (wave == null || Player.ArmyWorth < MatchShare * wave.unit_group.units.Sum(ScriptedPlayer.WorthOf))
+        if (wave == null)
             return null;
+        // Too weak for it, the army waits by the base, where the guns help it, rather than feed each new troop to a queen.
+        if (Player.ArmyWorth < MatchShare * wave.unit_group.units.Sum(ScriptedPlayer.WorthOf))
+            return Goal.Hold(Home, urgent: true);
         var at = wave.average_pos.XY;
         var place =
             at.DistanceTo(Player.ArmyPlace) < FightRange || at.DistanceTo(Home) < MeetDistance
