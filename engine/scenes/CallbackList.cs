@@ -65,9 +65,17 @@ internal sealed class CallbackList(Callback callback)
         // something stops every frame, and closing them at once would cost a walk over the whole list each time.
         if (_gaps > 0 && _gaps * 4 >= _components.Count)
             CloseGaps();
+        // Each visit asks for the component eight entries on, and for the object of the one four entries on, which has come in
+        // by then: a visit is about a microsecond, so both are in the caches when their turn comes.
         for (int i = 0, count = _components.Count; i < count; i++)
+        {
+            if (i + 8 < count)
+                ReadAhead.Fetch(_components[i + 8]);
+            if (i + 4 < count && _components[i + 4] is { } next)
+                ReadAhead.Fetch(next.Object);
             if (_components[i] is { HasStarted: true } component)
                 component.Notify(callback);
+        }
     }
 
     public void Clear()
