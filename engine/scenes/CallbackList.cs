@@ -70,9 +70,9 @@ internal sealed class CallbackList(Callback callback)
         for (int i = 0, count = _components.Count; i < count; i++)
         {
             if (i + 8 < count)
-                ReadAhead.Fetch(_components[i + 8]);
+                CacheHint.Fetch(_components[i + 8]);
             if (i + 4 < count && _components[i + 4] is { } next)
-                ReadAhead.Fetch(next.Object);
+                CacheHint.Fetch(next.Object);
             if (_components[i] is { HasStarted: true } component)
                 component.Notify(callback);
         }
