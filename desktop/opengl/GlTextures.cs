@@ -14,6 +14,12 @@ internal sealed class GlTextures(GL gl)
     /// <summary>Keeps the sharper copy until a picture is drawn at about half its size.</summary>
     private const float SharpnessBias = -0.4f;
 
+    /// <summary>
+    /// Clear pixels that a new render target is written from, a band of rows at a time: one array the size of the target would
+    /// be a large object, which only a full collection frees, for each target made.
+    /// </summary>
+    private static readonly uint[] ClearBand = new uint[16 * 1024];
+
     private readonly ConditionalWeakTable<Texture, Copy> _copies = [];
     private readonly ConcurrentQueue<Handles> _abandoned = [];
     private uint[] _halved = [];
@@ -118,7 +124,10 @@ internal sealed class GlTextures(GL gl)
         gl.RenderbufferStorage(GLEnum.Renderbuffer, GLEnum.Depth24Stencil8, (uint)target.Width, (uint)target.Height);
         gl.FramebufferRenderbuffer(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Renderbuffer, stencil);
         gl.BindFramebuffer(GLEnum.Framebuffer, interrupted);
-        Write(0, new PixelArea(0, 0, target.Width, target.Height), new uint[target.Width * target.Height], target.Width);
+        var rows = Math.Max(1, ClearBand.Length / target.Width);
+        var band = target.Width <= ClearBand.Length ? ClearBand : new uint[target.Width];
+        for (var y = 0; y < target.Height; y += rows)
+            Write(0, new PixelArea(0, y, target.Width, Math.Min(rows, target.Height - y)), band, target.Width);
         return handles with { Framebuffer = framebuffer, Stencil = stencil };
     }
 
