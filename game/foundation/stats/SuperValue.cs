@@ -141,8 +141,9 @@ public sealed class SuperValue<T> : SuperValue
 
     public override void RemoveMod(SuperMod? mod)
     {
-        if (mod != null && mod_list != NoMods)
-            mod_list.Remove((SuperMod<T>)mod);
+        // The cast comes first, so that a modifier of another type is refused also by a stat that has none.
+        if (mod != null && (SuperMod<T>)mod is var typed && mod_list != NoMods)
+            mod_list.Remove(typed);
         mod_count = mod_list.Count;
         dirty = true;
     }

@@ -60,6 +60,19 @@ public class StatTests
     }
 
     [Fact]
+    public void RemovingAModifierOfAnotherTypeIsAnError()
+    {
+        var flag = new SuperValue<bool>(true).CreateMod(ModAction.SET, false);
+        var untouched = new SuperValue<float>(3);
+        var modified = new SuperValue<float>(3);
+        modified.CreateMod(ModAction.ADD, 1);
+
+        Assert.Throws<InvalidCastException>(() => untouched.RemoveMod(flag));
+        Assert.Throws<InvalidCastException>(() => modified.RemoveMod(flag));
+        Assert.Equal((3f, 4f), (untouched.value, modified.value));
+    }
+
+    [Fact]
     public void ASwitchTakesItsLastActiveSet()
     {
         var flag = new SuperValue<bool>();
