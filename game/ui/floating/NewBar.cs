@@ -47,6 +47,9 @@ public class NewBar : Component
     public UI_BarGroup? bar_group_life;
     public UI_BarGroup? bar_group_sp;
 
+    /// <summary>The standard bars made so far, in the order of the stack: shield or defence, hp, energy, life, special.</summary>
+    public readonly List<UI_BarGroup> bar_groups = [];
+
     /// <summary>The GHP over a core unit. It and the icons are made on first use, since few units ever need them.</summary>
     public SceneObject? group_hp_layer;
     public WorldLabel? txt_num;
@@ -66,12 +69,8 @@ public class NewBar : Component
     public void InitSize(float _size_x)
     {
         (size_x, shown) = (_size_x, null);
-        var (hp, thin) = (new Vector2(Width * size_x, HpHeight), new Vector2(Width * size_x, ThinHeight));
-        bar_group_def_shd?.InitSize(thin);
-        bar_group_hp.InitSize(hp);
-        bar_group_eng?.InitSize(thin);
-        bar_group_life?.InitSize(thin);
-        bar_group_sp?.InitSize(thin);
+        foreach (var bar in bar_groups)
+            bar.InitSize(new Vector2(Width * size_x, bar == bar_group_hp ? HpHeight : ThinHeight));
     }
 
     public void Refresh()
@@ -156,6 +155,7 @@ public class NewBar : Component
         var bar = root.Floating().Add<NewBar>();
         bar.body = root;
         bar.bar_group_hp = AddBar(root, "Hp", Theme.Good, Theme.Bad);
+        bar.bar_groups.Add(bar.bar_group_hp);
     }
 
     private static UI_BarGroup AddBar(SceneObject parent, string name, params List<Color> presets) =>
@@ -178,22 +178,38 @@ public class NewBar : Component
         return bar;
     }
 
+    /// <summary>Lists the standard bars made so far in the order of the stack, after one more has been made.</summary>
+    private void ListStandardBars()
+    {
+        bar_groups.Clear();
+        foreach (
+            var bar in (ReadOnlySpan<UI_BarGroup?>)[bar_group_def_shd, bar_group_hp, bar_group_eng, bar_group_life, bar_group_sp]
+        )
+        {
+            if (bar != null)
+                bar_groups.Add(bar);
+        }
+    }
+
     /// <summary>Shows a share on a bar, making the bar the first time that it is shown.</summary>
     private void ShowShare(ref UI_BarGroup? bar, string name, Color colour, bool shown, float value, float max)
     {
         if (!shown && bar == null)
             return;
-        bar ??= AddThinBar(name, colour);
+        if (bar == null)
+        {
+            bar = AddThinBar(name, colour);
+            ListStandardBars();
+        }
         bar.Object.SetActive(shown);
         if (shown)
             bar.Render(value / max);
     }
 
-    private static void Place(UI_BarGroup? bar, ref int row)
+    private static void Place(UI_BarGroup bar, ref int row)
     {
         if (
-            bar != null
-            && bar.Object.IsActiveSelf
+            bar.Object.IsActiveSelf
             && new Vector3(0, StackTop - StackStep * ++row, 0) is var place
             && place != bar.Object.LocalPosition
         )
@@ -213,8 +229,11 @@ public class NewBar : Component
         var data = unit.unit_data;
         var shielded = unit.cur_shd >= 1;
         var (points, most) = shielded ? (unit.cur_shd, data.max_shd.value) : (data.def.value, data.def.value);
-        if (points > 0)
-            bar_group_def_shd ??= AddThinBar("Shield", ShieldColours);
+        if (points > 0 && bar_group_def_shd == null)
+        {
+            bar_group_def_shd = AddThinBar("Shield", ShieldColours);
+            ListStandardBars();
+        }
         bar_group_def_shd?.Object.SetActive(points > 0);
         if (points > 0)
         {
@@ -228,11 +247,8 @@ public class NewBar : Component
     private void Stack()
     {
         var row = 0;
-        Place(bar_group_def_shd, ref row);
-        Place(bar_group_hp, ref row);
-        Place(bar_group_eng, ref row);
-        Place(bar_group_life, ref row);
-        Place(bar_group_sp, ref row);
+        for (var i = 0; i < bar_groups.Count; i++)
+            Place(bar_groups[i], ref row);
         for (var i = 0; i < dic_bars.Count; i++)
             Place(dic_bars.GetAt(i).Value, ref row);
     }

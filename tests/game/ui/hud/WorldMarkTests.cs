@@ -56,11 +56,14 @@ public class WorldMarkTests : HudFixture
         (unit.reduced_hp, unit.max_life_time) = (25, 0);
         Game.Step();
         Assert.Equal((null, null, null, null), (bar.bar_group_def_shd, bar.bar_group_eng, bar.bar_group_life, bar.bar_group_sp));
+        (unit.max_life_time, unit.life_time) = (10, 5);
+        Assert.Equal([("Hp", 0.1f), ("Life", 0)], Rows());
 
         unit.unit_data.max_shd.SetDefaultValue(5);
         unit.unit_data.max_eng.SetDefaultValue(20);
-        (unit.reduced_eng, unit.max_life_time, unit.life_time, unit.sp_value_max, unit.sp_value) = (15, 10, 5, 4, 3);
+        (unit.reduced_eng, unit.sp_value_max, unit.sp_value) = (15, 4, 3);
         Assert.Equal([("Shield", 0.1f), ("Hp", 0), ("Energy", -0.1f), ("Life", -0.2f), ("Special", -0.3f)], Rows());
+        Assert.Equal(["Shield", "Hp", "Energy", "Life", "Special"], bar.bar_groups.Select(group => group.Object.Name));
         Assert.Equal(
             (0.25f, 0.5f, 0.75f, Palette.Get("violet"), Theme.Selected),
             (
