@@ -1,14 +1,19 @@
 using Corewatch.Game.Levels;
+using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Testing;
 
 /// <summary>
 /// A bomber that is awake shells the base until it dies, so it comes before the side sites once the army can beat its crater;
-/// an army too small for that first takes the ore that will make it larger. A sleeping bomber can wait.
+/// an army too small for that first takes the ore that will make it larger. A sleeping bomber can wait. The lower the base's
+/// GHP, the less the army waits for: a base that the shells will break before the army has grown is lost either way.
 /// </summary>
 internal sealed class BugBomberGuide : MissionGuide<LevelData_BUG_Bomber>
 {
+    /// <summary>The share of the crater's worth that the army wants with the base in ruins; with the base whole, all of it.</summary>
+    private const float DesperateShare = 0.6f;
+
     public override Goal? NextGoal()
     {
         if (Level.logic_active is not { } waking)
@@ -16,6 +21,8 @@ internal sealed class BugBomberGuide : MissionGuide<LevelData_BUG_Bomber>
         var awake = Level
             .target_nodes.Where(node => node.core_unit.IsAlive() && waking.bb_ind >= node.boss_ind)
             .MinBy(node => Player.WalkingDistance(Player.ArmyPlace, node.pos.toVector));
-        return awake == null || Player.ArmyWorth < Player.StrengthOf(awake) ? null : Goal.Attack(awake.core_unit!);
+        var whole = STG.self.ghp / Level.cpscript.ghp_max;
+        var wanted = DesperateShare + (1 - DesperateShare) * Math.Clamp(whole, 0, 1);
+        return awake == null || Player.ArmyWorth < wanted * Player.StrengthOf(awake) ? null : Goal.Attack(awake.core_unit!);
     }
 }
