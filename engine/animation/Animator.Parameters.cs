@@ -33,7 +33,7 @@ public sealed partial class Animator
     {
         _parameters.RemoveAll(parameter => parameter.Name == name);
         _parameters.Add(new Parameter(name, kind, initial, initial));
-        ParametersVersion++;
+        ParametersChanged();
     }
 
     public bool HasParameter(string name) => IndexOf(name) >= 0;
@@ -92,7 +92,10 @@ public sealed partial class Animator
             return false;
         ref var parameter = ref CollectionsMarshal.AsSpan(_parameters)[index];
         if (parameter.Value != value)
-            (parameter.Value, ParametersVersion) = (value, ParametersVersion + 1);
+        {
+            parameter.Value = value;
+            ParametersChanged();
+        }
         return true;
     }
 
@@ -119,7 +122,13 @@ public sealed partial class Animator
     {
         foreach (ref var parameter in CollectionsMarshal.AsSpan(_parameters))
             parameter.Value = parameter.Initial;
+        ParametersChanged();
+    }
+
+    private void ParametersChanged()
+    {
         ParametersVersion++;
+        Watcher?.AnimatorChanged();
     }
 
     private record struct Parameter(string Name, ParameterKind Kind, float Initial, double Value);

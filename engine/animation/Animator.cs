@@ -22,8 +22,22 @@ public sealed partial class Animator : Component
         }
     }
 
-    public float Speed { get; set; } = 1;
+    public float Speed
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Watcher?.AnimatorChanged();
+        }
+    } = 1;
+
     public bool UsesRealTime { get; set; }
+
+    /// <summary>Told when the parameters, the switch or the speed may have changed, so that a reader need not look each frame.</summary>
+    internal IAnimatorWatcher? Watcher { get; set; }
 
     /// <summary>When false, it restarts each time it is disabled.</summary>
     public bool KeepsStateWhenDisabled { get; set; }
@@ -79,10 +93,13 @@ public sealed partial class Animator : Component
 
     protected override void Update() => Advance((UsesRealTime ? Clock.RealDeltaTime : Clock.DeltaTime) * Speed);
 
+    protected override void OnEnabled() => Watcher?.AnimatorChanged();
+
     protected override void OnDisabled()
     {
         if (!KeepsStateWhenDisabled)
             Restart();
+        Watcher?.AnimatorChanged();
     }
 
     private void Enter(AnimationState? state) => (State, Progress, IsIdle) = (state, 0, false);
@@ -118,4 +135,10 @@ public sealed partial class Animator : Component
             return false;
         return condition.Holds(GetFloat(condition.Parameter));
     }
+}
+
+/// <summary>What reads an animator and wants to hear of its changes instead of looking for them.</summary>
+internal interface IAnimatorWatcher
+{
+    void AnimatorChanged();
 }

@@ -59,7 +59,15 @@ public sealed class ModelAnimation : Component
     {
         var link = target.Add<ModelAnimation>();
         link.animator = target.Add<Animator>(animator => animator.Graph = Graph);
-        return link.view = target.Add<ModelRenderer>(view => (view.Model, view.Link) = (model, link));
+        link.view = target.Add<ModelRenderer>(view => (view.Model, view.Link) = (model, link));
+        link.animator.Watcher = link.view;
+        return link.view;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (view != null)
+            view.LinkChanged();
     }
 
     /// <summary>Passes a frame's parameters on before the renderer steps, so that they are shown in that frame.</summary>

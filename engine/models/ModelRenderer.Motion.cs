@@ -1,4 +1,6 @@
+using Corewatch.Engine.Animation;
 using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
 
 namespace Corewatch.Engine.Models;
@@ -72,6 +74,13 @@ public sealed partial class ModelRenderer
     /// <summary>What passes an animator's parameters on to it, before each step.</summary>
     internal ModelAnimation? Link { get; set; }
 
+    /// <summary>
+    /// Whether the link has something to pass on: the animator says when it changed, so that most frames of a big battle read
+    /// neither the link nor the animator.
+    /// </summary>
+    [NotCloned]
+    private bool linkDue = true;
+
     /// <summary>Begins an attack: jaws open, the body draws back.</summary>
     public void WindUp() => windUpLeft = LongestWindUp;
 
@@ -111,9 +120,14 @@ public sealed partial class ModelRenderer
             AdvanceMotions(model, seconds * Speed);
     }
 
+    internal void LinkChanged() => linkDue = true;
+
+    void IAnimatorWatcher.AnimatorChanged() => linkDue = true;
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        linkDue = true;
         (hasTurned, hitFlash, windUpLeft, vanished) = (false, 0, 0, 0);
         AwaitPainting();
 
@@ -123,8 +137,12 @@ public sealed partial class ModelRenderer
 
     protected override void LateUpdate()
     {
-        if (Link != null && Link.IsRunning)
+        // A trigger that the pass consumes changes the parameters in turn, so the next frame passes them again, as it must.
+        if (linkDue && Link != null && Link.IsRunning)
+        {
+            linkDue = false;
             Link.Pass();
+        }
         Advance(UsesRealTime ? Clock.RealDeltaTime : Clock.DeltaTime);
     }
 

@@ -1,3 +1,4 @@
+using Corewatch.Engine.Animation;
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Maths;
@@ -6,7 +7,7 @@ using Corewatch.Engine.Scenes;
 namespace Corewatch.Engine.Models;
 
 /// <summary>Shows a model standing at its object's position. Directions are degrees anticlockwise from the screen's right.</summary>
-public sealed partial class ModelRenderer : Renderer
+public sealed partial class ModelRenderer : Renderer, IAnimatorWatcher
 {
     /// <summary>Room for what motions and glows add to a model's resting reach.</summary>
     private const float BoundsMargin = 0.4f;

@@ -69,6 +69,26 @@ public sealed class ModelRendererTests : IDisposable
         animator.SetFloat("general_speed", 2);
         run.Step();
         Assert.Equal(1, view.Speed);
+
+        // Switched off while its object was off, the animator says nothing; the model looks again when it comes back.
+        view.Object.SetActive(false);
+        animator.Enabled = false;
+        view.Object.SetActive(true);
+        run.Step();
+        Assert.Equal(0, view.Speed);
+        animator.Enabled = true;
+        animator.SetBool("walking", true);
+        run.Step();
+        Assert.True(view.IsWalking);
+        // What changes while the link is off is passed on when it is on again.
+        var link = view.Object.Require<ModelAnimation>();
+        link.Enabled = false;
+        animator.SetBool("walking", false);
+        run.Step();
+        Assert.True(view.IsWalking);
+        link.Enabled = true;
+        run.Step();
+        Assert.False(view.IsWalking);
     }
 
     [Fact]
