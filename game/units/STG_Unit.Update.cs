@@ -152,38 +152,34 @@ public partial class STG_Unit
         if (next.stepped_next is { } second)
         {
             CacheHint.Fetch(second.stepped_next, UnitLines);
-            CacheHint.Fetch(second.unit_ai);
-            CacheHint.Fetch(second.move);
-            CacheHint.Fetch(second.hpbar);
-            CacheHint.Fetch(second.ani);
-            CacheHint.Fetch(second.effect_host);
-            CacheHint.Fetch(second.unit_data);
-            CacheHint.Fetch(second.wp_data);
-            CacheHint.Fetch(second.addons);
+            CacheHint.Fetch(
+                second.unit_ai,
+                second.move,
+                second.hpbar,
+                second.ani,
+                second.effect_host,
+                second.unit_data,
+                second.wp_data,
+                second.addons
+            );
         }
         if (next.unit_ai is { } ai)
-        {
-            CacheHint.Fetch(ai.reloader);
-            CacheHint.Fetch(ai.op);
-        }
+            CacheHint.Fetch(ai.reloader, ai.op);
         if (next.unit_data is { } data)
         {
-            CacheHint.Fetch(data.max_hp);
-            CacheHint.Fetch(data.max_shd);
-            CacheHint.Fetch(data.max_eng);
-            CacheHint.Fetch(data.def);
-            CacheHint.Fetch(data.move_speed);
-            CacheHint.Fetch(data.atk_speed_mul);
-            CacheHint.Fetch(data.general_speed_mul);
-            CacheHint.Fetch(data.visual_scale);
+            CacheHint.Fetch(
+                data.max_hp,
+                data.max_shd,
+                data.max_eng,
+                data.def,
+                data.move_speed,
+                data.atk_speed_mul,
+                data.general_speed_mul,
+                data.visual_scale
+            );
         }
         if (next.wp_data is { } weapon)
-        {
-            CacheHint.Fetch(weapon.reload);
-            CacheHint.Fetch(weapon.attack_range);
-            CacheHint.Fetch(weapon.sense_range);
-            CacheHint.Fetch(weapon.cost_unit_eng);
-        }
+            CacheHint.Fetch(weapon.reload, weapon.attack_range, weapon.sense_range, weapon.cost_unit_eng);
         CacheHint.Fetch(next.ani?.animator);
     }
 
