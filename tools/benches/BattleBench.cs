@@ -44,6 +44,11 @@ internal static class BattleBench
         int[] sizes = Environment.GetEnvironmentVariable("BATTLE_SIZES") is { } only
             ? [.. only.Split(',').Select(int.Parse)]
             : [250, 500, 1000];
+        if (Environment.GetEnvironmentVariable("BATTLE_CENSUS") == "heap")
+        {
+            UnitHeapCensus.Run(Troops, Bugs);
+            return [];
+        }
         // The first battle only lets the compiler finish its optimising.
         Fight(1000);
         return sizes.Select(Fight).ToArray();
@@ -58,6 +63,8 @@ internal static class BattleBench
 
         if (Environment.GetEnvironmentVariable("BATTLE_LISTS") != null)
             FrameLists.Print(size);
+        if (Environment.GetEnvironmentVariable("BATTLE_CENSUS") != null)
+            UnitCensus.Print(units, Frame);
         // BATTLE_ALLOCATIONS=1 prints what the timed frames and the reinforcements allocate, by type.
         var allocations = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS") != null;
         using var watch = new CollectionWatch(allocations);
