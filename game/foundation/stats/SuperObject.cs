@@ -11,7 +11,7 @@ public class SuperObject
         ("set", ModAction.SET),
     ];
 
-    public readonly Dictionary<string, SuperValue> dic_values;
+    public readonly StatTable dic_values;
 
     public SuperObject()
         : this(0) { }

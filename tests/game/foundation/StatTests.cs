@@ -42,6 +42,38 @@ public class StatTests
     }
 
     [Fact]
+    public void SetsThatBeginWithTheSameNamesKeepOnlyTheirOwnStatsInTheirOwnOrder()
+    {
+        var (a, b, c) = (new SuperObject(), new SuperObject(), new SuperObject());
+        var hp = a.Create("layout_hp", 1f);
+        a.Create("layout_speed", 2f);
+        a.Create("layout_range", 3f);
+        b.Create("layout_hp", 4f);
+        Assert.False(b.HasValue("layout_speed"));
+        b.Create("layout_range", 5f);
+        c.Create("layout_hp", 6f);
+        c.Create("layout_speed", 7f);
+        var grown = new SuperObject();
+        foreach (var number in Enumerable.Range(0, 20))
+            grown.Create($"layout_{number}", (float)number);
+
+        Assert.Equal(["layout_hp", "layout_speed", "layout_range"], a.dic_values.Keys);
+        Assert.Equal(["layout_hp", "layout_range"], b.dic_values.Keys);
+        Assert.Equal(["layout_hp", "layout_speed"], c.dic_values.Keys);
+        Assert.Equal(
+            (3, 5, 7),
+            (a.Get<float>("layout_range")!.value, b.Get<float>("layout_range")!.value, c.Get<float>("layout_speed")!.value)
+        );
+        Assert.Same(hp, a["layout_hp"]);
+        Assert.Null(c.Get("layout_range"));
+        Assert.Equal(
+            Enumerable.Range(0, 20).Select(number => (float)number),
+            grown.dic_values.Values.Select(stat => ((SuperValue<float>)stat).value)
+        );
+        Assert.Throws<ArgumentException>(() => a.dic_values.Add("layout_hp", new SuperValue<float>()));
+    }
+
+    [Fact]
     public void ACellThatDoesNotFitChangesNothing()
     {
         using var game = Harness.StartEngine();
