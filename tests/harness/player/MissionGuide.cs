@@ -1,5 +1,6 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Levels;
+using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Testing;
@@ -27,6 +28,11 @@ public abstract class MissionGuide
 
     /// <summary>Where the base's guns should face, one place for each gun in turn; null for the wave points.</summary>
     public virtual IReadOnlyList<Vector2>? GunFronts => null;
+
+    /// <summary>
+    /// How many times a site's guards the army must be worth before it sets out for it; null keeps the player's own rule.
+    /// </summary>
+    public virtual float? SuperiorityFor(MapNode site) => null;
 
     /// <summary>Asked about twice a second. Null leaves the player to its usual round of sites and targets.</summary>
     public abstract Goal? NextGoal();

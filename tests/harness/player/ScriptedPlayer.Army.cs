@@ -336,7 +336,10 @@ public sealed partial class ScriptedPlayer
     private bool IsReadyFor(MapNode site, int beaten)
     {
         var worth = ArmyWorth;
-        if (worth >= GuardsOf(site) * Superiority * (1 + beaten) && worth >= _beatenWorth.GetValueOrDefault(site) * Regrowth)
+        if (
+            worth >= GuardsOf(site) * (_guide?.SuperiorityFor(site) ?? Superiority) * (1 + beaten)
+            && worth >= _beatenWorth.GetValueOrDefault(site) * Regrowth
+        )
             return true;
         return IsArmyFull
             && Army.All(unit => unit.cur_hp_percent >= WholeShare)

@@ -40,7 +40,15 @@ internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
     private const float FightRange = 12;
     private const float MatchShare = 0.8f;
 
+    /// <summary>
+    /// Ore fields are taken with an army worth their guards: the income of the base alone raises less than a queen's worth
+    /// between two hatchings, and an army that waited for half as much again stood by the base for two minutes.
+    /// </summary>
+    private const float OreSuperiority = 1;
+
     private (Node_Boss_EggGroup Nest, float Worth)? _raid;
+
+    public override float? SuperiorityFor(MapNode site) => site is Node_Resource ? OreSuperiority : null;
 
     private static Vector2 Home => STG.self.player_base_pos;
 
@@ -99,8 +107,11 @@ internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
             var back = Player.CanTeleportHome
                 ? TeleportMarginSeconds
                 : Player.WalkingDistance(place, Home) / MarchSpeed + DropMarginSeconds;
+            // A queen that has hatched walks to the base, and an army that set out then met her on the way or left the base
+            // to her.
             if (
-                Player.ArmyWorth < Math.Max(RaidWorth, RaidSuperiority * StandingGuards(nest))
+                IsQueenAbroad(nest)
+                || Player.ArmyWorth < Math.Max(RaidWorth, RaidSuperiority * StandingGuards(nest))
                 || there > hatching.timer
                 || (drop != null && there + back > drop.timer)
             )
@@ -117,6 +128,10 @@ internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
                 .MinBy(unit => unit.Position.XY.DistanceTo(Player.ArmyPlace));
         return egg == null ? Goal.Hold(place, urgent: true) : Goal.Attack(egg, urgent: true);
     }
+
+    /// <summary>A nest's boss walks the map, out of her egg.</summary>
+    private static bool IsQueenAbroad(Node_Boss_EggGroup nest) =>
+        STG.self.unit_manager.monster.Keys.Any(unit => unit.IsAlive() && unit.sd.name == nest.sd_node.unit);
 
     /// <summary>The armed monsters about a nest that are not its eggs: they stand from the start, and do not hatch.</summary>
     private static float StandingGuards(Node_Boss_EggGroup nest) =>
