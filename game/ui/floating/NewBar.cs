@@ -36,12 +36,13 @@ public class NewBar : Component
     public STG_Unit unit = null!;
     public float size_x = 1;
     public SceneObject body = null!;
-    public UI_BarGroup bar_group_hp = null!;
 
     /// <summary>
-    /// The shield or defence, energy, life and special bars, made when first shown: most units never show them, and each is
-    /// three scene objects that would stay for the unit's whole life, and its corpse's.
+    /// The hit points, and the shield or defence, energy, life and special bars, made when first shown: a corpse never shows
+    /// them, most units never show the others, and an unhurt one hides its hit points, while each is three scene objects that
+    /// would stay for the unit's whole life, and its corpse's.
     /// </summary>
+    public UI_BarGroup? bar_group_hp;
     public UI_BarGroup? bar_group_def_shd;
     public UI_BarGroup? bar_group_eng;
     public UI_BarGroup? bar_group_life;
@@ -139,9 +140,13 @@ public class NewBar : Component
         else
             UpdateState();
 
-        bar_group_hp.Render(now.Hp / now.MaxHp);
-        if (unit.fraction != last_fraction)
-            bar_group_hp.SetColorAsFraction(last_fraction = unit.fraction);
+        // The side's colour is set once the bar is there.
+        if (bar_group_hp != null)
+        {
+            bar_group_hp.Render(now.Hp / now.MaxHp);
+            if (unit.fraction != last_fraction)
+                bar_group_hp.SetColorAsFraction(last_fraction = unit.fraction);
+        }
         // A maximum of 0 means no limit, as for the unit itself, and would divide by 0.
         ShowShare(ref bar_group_life, "Life", LifeColour, now.MaxLifeTime > 0, now.LifeTime, now.MaxLifeTime);
         ShowShare(ref bar_group_sp, "Special", SpecialColour, now.SpMax is not (None or 0), now.Sp, now.SpMax);
@@ -152,10 +157,7 @@ public class NewBar : Component
     [Template(nameof(NewBar))]
     private static void Build(SceneObject root)
     {
-        var bar = root.Floating().Add<NewBar>();
-        bar.body = root;
-        bar.bar_group_hp = AddBar(root, "Hp", Theme.Good, Theme.Bad);
-        bar.bar_groups.Add(bar.bar_group_hp);
+        root.Floating().Add<NewBar>().body = root;
     }
 
     private static UI_BarGroup AddBar(SceneObject parent, string name, params List<Color> presets) =>
@@ -171,10 +173,12 @@ public class NewBar : Component
     private static Color SpecialColour => Theme.Metal;
 
     /// <summary>A thin bar, below the standard ones until <see cref="Stack"/> places it.</summary>
-    private UI_BarGroup AddThinBar(string name, params List<Color> presets)
+    private UI_BarGroup AddThinBar(string name, params List<Color> presets) => AddSizedBar(name, ThinHeight, presets);
+
+    private UI_BarGroup AddSizedBar(string name, float height, params List<Color> presets)
     {
         var bar = AddBar(body, name, presets);
-        bar.InitSize(new Vector2(Width * size_x, ThinHeight));
+        bar.InitSize(new Vector2(Width * size_x, height));
         return bar;
     }
 
@@ -189,6 +193,16 @@ public class NewBar : Component
             if (bar != null)
                 bar_groups.Add(bar);
         }
+    }
+
+    private UI_BarGroup HpBar()
+    {
+        if (bar_group_hp == null)
+        {
+            bar_group_hp = AddSizedBar("Hp", HpHeight, Theme.Good, Theme.Bad);
+            ListStandardBars();
+        }
+        return bar_group_hp;
     }
 
     /// <summary>Shows a share on a bar, making the bar the first time that it is shown.</summary>
@@ -219,7 +233,10 @@ public class NewBar : Component
     private void SwitchState(bool visible)
     {
         bar_group_def_shd?.Object.SetActive(visible);
-        bar_group_hp.Object.SetActive(visible);
+        if (visible)
+            HpBar().Object.SetActive(true);
+        else
+            bar_group_hp?.Object.SetActive(false);
         bar_group_eng?.Object.SetActive(visible);
         shown = null;
     }
@@ -241,7 +258,7 @@ public class NewBar : Component
             bar_group_def_shd.SetColorAsPreset(shielded ? 0 : 1);
         }
         ShowShare(ref bar_group_eng, "Energy", EnergyColour, data.max_eng.value > 0, unit.cur_eng, data.max_eng.value);
-        bar_group_hp.Object.SetActive(true);
+        HpBar().Object.SetActive(true);
     }
 
     private void Stack()

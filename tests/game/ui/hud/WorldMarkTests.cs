@@ -30,7 +30,7 @@ public class WorldMarkTests : HudFixture
         Assert.Equal([("Shield", 0.1f), ("Hp", 0), ("RELOAD", -0.1f)], Rows());
         Assert.Equal(
             (5, 0.6f, 0.75f),
-            (bar.bar_group_def_shd!.sr_bar.Repeat, bar.bar_group_def_shd.sr_bar.Value, bar.bar_group_hp.sr_bar.Value)
+            (bar.bar_group_def_shd!.sr_bar.Repeat, bar.bar_group_def_shd.sr_bar.Value, bar.bar_group_hp!.sr_bar.Value)
         );
 
         unit.reduced_shd = 5;
@@ -48,12 +48,15 @@ public class WorldMarkTests : HudFixture
     }
 
     [Fact]
-    public void TheShieldEnergyLifeAndSpecialBarsAreMadeWhenFirstShownAndTakeTheirPlaceInTheStack()
+    public void TheHpShieldEnergyLifeAndSpecialBarsAreMadeWhenFirstShownAndTakeTheirPlaceInTheStack()
     {
         var unit = Game.Spawn(Game.AddUnitRow("GUARD").name);
         var bar = unit.hpbar!;
         Stage.Pause("test");
-        (unit.reduced_hp, unit.max_life_time) = (25, 0);
+        unit.max_life_time = 0;
+        Game.Step();
+        Assert.Null(bar.bar_group_hp);
+        unit.reduced_hp = 25;
         Game.Step();
         Assert.Equal((null, null, null, null), (bar.bar_group_def_shd, bar.bar_group_eng, bar.bar_group_life, bar.bar_group_sp));
         (unit.max_life_time, unit.life_time) = (10, 5);
