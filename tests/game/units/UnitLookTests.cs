@@ -66,10 +66,18 @@ public sealed class UnitLookTests
         using var game = Harness.StartBattle(new() { Fog = true });
         game.AddUnitRow("U", "model=BUG");
         var monster = game.SpawnMonster("U", 15);
+        var dot = monster.mini_icon!.Object.Require<SpriteRenderer>();
         game.Run(1);
         Assert.False(monster.ani!.Object.IsActive);
+        Assert.False(dot.IsRunning);
         game.Spawn("U", 12);
         game.RunUntil(() => monster.ani.Object.IsActive, 2);
+        game.Step();
+        Assert.True(dot.IsRunning);
+
+        monster.HideUnitBody();
+        game.Step();
+        Assert.False(dot.IsRunning);
     }
 
     [Fact]

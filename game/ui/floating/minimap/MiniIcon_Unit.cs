@@ -21,22 +21,32 @@ public class MiniIcon_Unit : Component
     public bool inited;
     public bool hide_in_fow = true;
 
+    /// <summary>The icon's renderer, on this object: a child of its own was one more object for every move of its unit.</summary>
+    private SpriteRenderer dot = null!;
+
     public void Init(STG_Unit unit)
     {
         inited = true;
         icon.setSprite(unit.fraction == Fraction.PLAYER ? 1 : 2);
     }
 
-    public void UpdateIcon() => icon.Object.SetActive(!hide_in_fow || STG.self.fow.QuerryPosVisible(Position));
+    /// <summary>The object itself stays on while the icon is hidden, so that its unit may switch it off with its body.</summary>
+    public void UpdateIcon()
+    {
+        var shown = !hide_in_fow || STG.self.fow.QuerryPosVisible(Position);
+        if (dot.Enabled != shown)
+            dot.Enabled = shown;
+    }
 
     public void SetIcon(Sprite sp) => icon.setSprite(sp);
 
     [Template("MINI_UNIT")]
     private static void Build(SceneObject root)
     {
-        var dot = root.OnMinimap().Add<MiniIcon_Unit>();
-        dot.icon = root.Mark("Dot", null, Width, order: WorldArt.BarOrder).Object.Add<MulSp>();
-        dot.icon.sprites = [.. Dots];
-        dot.icon.setSprite(0);
+        var icon = root.OnMinimap().Add<MiniIcon_Unit>();
+        icon.dot = root.Add<SpriteRenderer>(dot => (dot.SortingLayer, dot.SortingOrder) = (SortingLayer.UI, WorldArt.BarOrder));
+        icon.icon = root.Add<MulSp>();
+        icon.icon.sprites = [.. Dots];
+        icon.icon.setSprite(0);
     }
 }
