@@ -5,7 +5,13 @@ namespace Corewatch.Engine.Scenes;
 /// <summary>A node of the scene tree: a name, a placement, ordered children and the components that give it behaviour.</summary>
 public sealed partial class SceneObject : SceneElement
 {
-    private readonly List<SceneObject> _children = [];
+    /// <summary>
+    /// Shared by every object without children, most of a scene's, which is never added to: a list of each one's own was one
+    /// more object to make, keep and read on every move of its parent.
+    /// </summary>
+    private static readonly List<SceneObject> NoChildren = [];
+
+    private List<SceneObject> _children = NoChildren;
     private Scene? _scene;
     private bool _held;
     private bool _tearingDown;
@@ -50,7 +56,7 @@ public sealed partial class SceneObject : SceneElement
     public Scene Scene => Root._scene!;
 
     /// <summary>The live list of children; loop by index on per-frame paths, and copy it before moving or destroying them now.</summary>
-    public ReadOnlyCollection<SceneObject> Children => field ??= _children.AsReadOnly();
+    public ReadOnlyCollection<SceneObject> Children => field ??= OwnChildren().AsReadOnly();
 
     /// <summary>This object's own switch.</summary>
     public bool IsActiveSelf { get; private set; } = true;
@@ -74,7 +80,7 @@ public sealed partial class SceneObject : SceneElement
         }
     }
 
-    private List<SceneObject> Siblings => Parent?._children ?? _scene!.RootList;
+    private List<SceneObject> Siblings => Parent is { } parent ? parent.OwnChildren() : _scene!.RootList;
 
     private bool ShouldBeActive => IsActiveSelf && !_held && !_tearingDown && (Parent?.IsActive ?? _scene!.IsBuilt);
 
@@ -166,6 +172,8 @@ public sealed partial class SceneObject : SceneElement
     }
 
     public override string ToString() => Path;
+
+    private List<SceneObject> OwnChildren() => _children == NoChildren ? _children = [] : _children;
 
     private void AddBranch(List<SceneObject> branch)
     {
