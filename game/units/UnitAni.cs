@@ -1,6 +1,7 @@
 using Corewatch.Engine.Animation;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Models;
+using Corewatch.Engine.Scenes;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 
@@ -98,6 +99,15 @@ public class UnitAni : PoolItem
         slot_attack_speed,
         slot_general_speed;
 
+    /// <summary>
+    /// The listeners that each unit that the model shows is given, made once for the pooled model: made anew for each, they
+    /// stayed as long as the unit.
+    /// </summary>
+    [NotCloned]
+    private Action? on_attack,
+        on_trigger,
+        on_backswing;
+
     // What was last written, so that only changes are.
     private bool last_moving;
     private float last_focus_dir;
@@ -163,9 +173,9 @@ public class UnitAni : PoolItem
         base.Release();
         if (unit is not null)
         {
-            unit.EVENT_ATTACK -= OnAttack;
-            unit.EVENT_TRIGGER -= OnTrigger;
-            unit.EVENT_BACKSWING -= OnBackSwing;
+            unit.EVENT_ATTACK -= on_attack;
+            unit.EVENT_TRIGGER -= on_trigger;
+            unit.EVENT_BACKSWING -= on_backswing;
             unit = null;
         }
         Object.SetParent(STG.self == null ? null : STG.self.Object, keepWorldPlacement: false);
@@ -189,9 +199,9 @@ public class UnitAni : PoolItem
         unit = _unit;
         if (use_attack)
         {
-            unit.EVENT_ATTACK += OnAttack;
-            unit.EVENT_TRIGGER += OnTrigger;
-            unit.EVENT_BACKSWING += OnBackSwing;
+            unit.EVENT_ATTACK += on_attack ??= OnAttack;
+            unit.EVENT_TRIGGER += on_trigger ??= OnTrigger;
+            unit.EVENT_BACKSWING += on_backswing ??= OnBackSwing;
         }
         if (use_custom_id && has_custom_id)
             animator!.SetInt(STR_custom_id, custom_id);
