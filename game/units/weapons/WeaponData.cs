@@ -55,8 +55,8 @@ public class WeaponData : SuperObject
         .. effect_names,
     ];
 
-    /// <summary>The stats that <see cref="Init"/> creates.</summary>
-    private const int StatCount = 41;
+    /// <summary>The stats that <see cref="Init"/> creates, and the three more that <see cref="SetData"/> does.</summary>
+    private const int StatCount = 44;
 
     public SD_Weapon sd = null!;
     public EqCmd? cmd;
