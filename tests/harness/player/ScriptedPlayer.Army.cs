@@ -91,6 +91,9 @@ public sealed partial class ScriptedPlayer
         var rejoin = mission is { Urgent: true } ? null : Rejoin();
         var defence = mission is { Urgent: true } || rejoin != null ? null : Defence();
         _isDefending = defence != null;
+        // Called home from a strike, it times the next one afresh: from home it would walk into the next wave.
+        if (_isDefending)
+            ForgetStrike();
         UseSwitches();
         Pursue(
             mission is { Urgent: true }
@@ -131,11 +134,13 @@ public sealed partial class ScriptedPlayer
         var raiders = EnemiesNear(Home, isBleeding ? BleedingRange : HomeRange).FindAll(IsArmed);
         var raiding = raiders.Sum(WorthOf);
         var isRaided = isBleeding
-            ? raiders.Count > 0 && !(isSound && IsCommitted())
+            ? raiders.Count > 0 && !(isSound && IsCommitted()) && !IsFinishingLair()
             : raiding * Superiority > guns && !IsLeftToGuns(raiding);
         if (isRaided)
             return Because("defend the base", Goal.Hold(raiders.MinBy(unit => unit.Position.XY.DistanceTo(Home))!.Position.XY));
 
+        if (IsFinishingLair())
+            return null;
         var marching = Stage.bosses.waves.FindAll(wave => wave.unit_group.units is [{ fraction: Fraction.MONSTER }, ..]);
         var waves = marching.Sum(wave => wave.unit_group.units.Sum(WorthOf));
         if (waves * Superiority <= guns || IsLeftToGuns(waves))
@@ -259,8 +264,14 @@ public sealed partial class ScriptedPlayer
             );
         }
         // Once it has set out, it goes on until it is beaten, rather than turning at every change in the count.
+        if (_committed != site)
+            ForgetStrike();
         _committed = site;
-        WatchAssault(site, isThere);
+        // Before a lair that sends out waves it waits nearby, out of their way, until one has left.
+        var staging = StagingFor(site);
+        WatchAssault(site, isThere, isStaged: staging != null);
+        if (staging is { } stage && _committed == site)
+            return Because($"wait by {site}", Goal.Hold(stage));
 
         var guard = site
             .gurad_unit_group?.units.Where(unit => unit.IsAlive())
@@ -351,7 +362,7 @@ public sealed partial class ScriptedPlayer
     /// the guards left outweigh it; and one on a target is beaten too when it has gone on so long without taking it, wherever
     /// the army stands: a fight before a lair that never ends would hold the level undecided for ever.
     /// </summary>
-    private void WatchAssault(MapNode site, bool isThere)
+    private void WatchAssault(MapNode site, bool isThere, bool isStaged)
     {
         if (!isThere && !site.is_target_node)
         {
@@ -373,6 +384,12 @@ public sealed partial class ScriptedPlayer
             (_assault, _committed) = (null, null);
             Note($"beaten at {site}, guards {GuardsOf(site):0}{Foes(site)}");
         }
+        else if (isStaged)
+            // While it waits by the lair, the clock of the assault does not run, and it is beaten against its best there.
+            _assault = assault with
+            {
+                Worth = Math.Max(assault.Worth, worth),
+            };
         else
         {
             if (

@@ -1,0 +1,172 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Navigation;
+using Corewatch.Game.Levels;
+using Corewatch.Game.Stage;
+using Corewatch.Game.Units;
+
+namespace Corewatch.Testing;
+
+// When to strike a lair that sends out waves: just after its wave has left, from a place beside it that is out of that wave's way.
+public sealed partial class ScriptedPlayer
+{
+    /// <summary>
+    /// The seconds that an assault needs at the lair before the next wave begins to gather there, and the pace at which the
+    /// army is reckoned to walk: an army that came while the wave gathered met the guards and the wave at once.
+    /// </summary>
+    private const float StrikeSeconds = 30;
+    private const float Pace = 2;
+
+    /// <summary>It waits so many cells from the lair, as far as it can from the roads that the waves take, up to this berth.</summary>
+    private static readonly float[] StageRadii = [18, 22, 26];
+    private const int StageDirections = 16;
+    private const float RouteBerth = 14;
+    private const float StageDetour = 8;
+
+    /// <summary>A wait by the lair that finds no moment to strike in so long ends in a strike all the same.</summary>
+    private const float StageSeconds = 150;
+
+    private readonly Dictionary<MapNode, Vector2> _stages = [];
+    private MapNode? _striking;
+    private float? _stagedSince;
+
+    /// <summary>
+    /// Where to wait before a target that sends out waves, or null to strike now: when no wave is due from it, or when the army
+    /// can get there and fight for a while before the next one gathers.
+    /// </summary>
+    private Vector2? StagingFor(MapNode site)
+    {
+        // Only a lair that waves set out from is timed: no other target is waited for.
+        if (!site.is_target_node || _striking == site || !Level.wave_nodes.Contains(site))
+            return null;
+        var gathering = NextGathering(site);
+        var walk = WalkingDistance(ArmyPlace, site.pos.toVector);
+        _stagedSince ??= Now;
+        var isTimely = gathering is not { } seconds || seconds >= walk / Pace + StrikeSeconds;
+        if ((!isTimely || !IsClearOfWaves(site)) && Now < _stagedSince + StageSeconds)
+            return StageOf(site);
+        _striking = site;
+        Note(
+            $"strike {site}"
+                + (gathering is { } next ? $": its next wave gathers in {next:0} s, {walk:0} cells' walk" : ": no wave due")
+        );
+        return null;
+    }
+
+    /// <summary>
+    /// A wave that has just left the lair is still by it, or passing the army: the strike waits until it has gone on, else the
+    /// army would meet it on the way.
+    /// </summary>
+    private bool IsClearOfWaves(MapNode site) =>
+        !Stage.bosses.waves.Exists(wave =>
+            wave.unit_group.units is [{ fraction: Fraction.MONSTER }, ..]
+            && (
+                wave.average_pos.XY.DistanceTo(site.pos.toVector) < WaveClearance
+                || wave.average_pos.XY.DistanceTo(ArmyPlace) < RouteBerth
+            )
+        );
+
+    private const float WaveClearance = 20;
+
+    /// <summary>The GHP and the core's hit points are measured over so many seconds, and the core must fall this much sooner.</summary>
+    private const float FallSeconds = 10;
+    private const float FallMargin = 1.5f;
+
+    private readonly Queue<(float Time, float Ghp, float Core)> _falls = new();
+
+    /// <summary>
+    /// Come to the lair that it has set out for, with its core falling faster than the base, the army stays and finishes it whatever
+    /// hits the base meanwhile: the level ends with the lair, and an army that turned home with the core half down lost both.
+    /// </summary>
+    private bool IsFinishingLair()
+    {
+        if (!IsCommitted() || _committed!.core_unit is not { } core || !core.IsAlive())
+        {
+            _falls.Clear();
+            return false;
+        }
+        if (_falls.Count == 0 || _falls.Last().Time < Now)
+            _falls.Enqueue((Now, Stage.ghp, core.cur_hp_percent));
+        while (_falls.Peek().Time < Now - FallSeconds)
+            _falls.Dequeue();
+        if (core.Position.XY.DistanceTo(ArmyPlace) > SightRange + ArrivalRange)
+            return false;
+        var (time, ghp, share) = _falls.Peek();
+        var span = Now - time;
+        if (span < FallSeconds / 2 || share <= core.cur_hp_percent)
+            return false;
+        var coreSeconds = core.cur_hp_percent * span / (share - core.cur_hp_percent);
+        var baseSeconds = ghp > Stage.ghp ? Stage.ghp * span / (ghp - Stage.ghp) : float.MaxValue;
+        return coreSeconds * FallMargin < baseSeconds;
+    }
+
+    /// <summary>The wait by a target and the strike on it begin again with each commitment.</summary>
+    private void ForgetStrike() => (_striking, _stagedSince) = (null, null);
+
+    /// <summary>The seconds until the next wave from a site begins to gather there, as its countdown shows; null when none is due.</summary>
+    private static float? NextGathering(MapNode site)
+    {
+        float? next = null;
+        foreach (var logic in Level.logics)
+        foreach (var block in logic.bb_list)
+            if (block is BB_AttackWave { started: false, tobedel: false } wave && wave.attack_source_node == site)
+                next = MathF.Min(next ?? float.MaxValue, wave.prepare_unit ? 0 : MathF.Max(0, wave.timer - wave.prepare_time));
+        return next;
+    }
+
+    /// <summary>
+    /// A place some 18 to 26 cells from the lair, on walkable ground with no long way round to it, clear of other sites, and as
+    /// far as it can be, up to a berth, from the roads by which the waves may leave for the base; of those, the nearest to the
+    /// lair by foot, so that a strike reaches it soon after a wave has left.
+    /// </summary>
+    private Vector2 StageOf(MapNode site)
+    {
+        if (_stages.TryGetValue(site, out var known))
+            return known;
+        const int walkable = 1 << NavArea.Walkable;
+        var lair = site.pos.toVector;
+        var roads = WaveRoads(lair);
+        var others = Level.nodes.FindAll(node => node != site && !node.completed && node is not { gurad_unit_group: null });
+        var (best, bestBerth, bestWalk) = (Along(lair, Home, StageRadii[1]), -1f, float.MaxValue);
+        foreach (var radius in StageRadii)
+            for (var k = 0; k < StageDirections; k++)
+            {
+                var angle = MathF.Tau * k / StageDirections;
+                var wanted = lair + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+                if (!NavWorld.TryGetNearest(wanted, 1.5f, out var place, walkable))
+                    continue;
+                if (others.Exists(node => node.pos.toVector.DistanceTo(place) < LairBerth))
+                    continue;
+                var walk = WalkingDistance(place, lair);
+                if (walk > radius + StageDetour)
+                    continue;
+                var berth = MathF.Floor(MathF.Min(RouteBerth, roads.Min(road => DistanceToLeg(place, road))));
+                if (berth > bestBerth || (berth == bestBerth && walk < bestWalk))
+                    (best, bestBerth, bestWalk) = (place, berth, walk);
+            }
+        Note($"wait for {site} at {best.X:0},{best.Y:0}, {bestBerth:0} cells from its waves' roads");
+        return _stages[site] = best;
+    }
+
+    /// <summary>The legs of the two roads by which a wave leaves a lair for the base, as the map's points lay them.</summary>
+    private static List<(Vector2 From, Vector2 To)> WaveRoads(Vector2 lair)
+    {
+        var (from, to) = (Level.GetNearestNodeId(lair), Level.GetNearestNodeId(Home));
+        if (from == "" || to == "")
+            return [(lair, Home)];
+        List<(Vector2 From, Vector2 To)> legs = [];
+        foreach (var road in Level.CalMultiPath(from, to, 2))
+        {
+            List<Vector2> places = [lair, .. road.Select(Level.GetNodePosById), Home];
+            legs.AddRange(places.Zip(places.Skip(1)));
+        }
+        return legs;
+    }
+
+    private static float DistanceToLeg(Vector2 place, (Vector2 From, Vector2 To) leg)
+    {
+        var along = leg.To - leg.From;
+        var length = along.LengthSquared();
+        var share = length > 0 ? Math.Clamp(Vector2.Dot(place - leg.From, along) / length, 0, 1) : 0;
+        return place.DistanceTo(leg.From + along * share);
+    }
+}
