@@ -1,4 +1,5 @@
 using Corewatch.Engine.Maths;
+using Corewatch.Game.Commands;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
@@ -7,9 +8,13 @@ namespace Corewatch.Testing;
 
 /// <summary>Where the scripted player's army should be, and what it should shoot there.</summary>
 /// <param name="Urgent">Comes before defending the base and picking things up.</param>
-public sealed record Goal(Vector2 Place, STG_Unit? Target = null, bool Urgent = false)
+/// <param name="Focused">The whole army turns its fire on the target once it is near, whatever else is about.</param>
+public sealed record Goal(Vector2 Place, STG_Unit? Target = null, bool Urgent = false, bool Focused = false)
 {
     public static Goal Attack(STG_Unit target, bool urgent = false) => new(target.Position.XY, target, urgent);
+
+    /// <summary>An urgent attack on one enemy that outweighs all about it, by the whole army.</summary>
+    public static Goal Focus(STG_Unit target) => new(target.Position.XY, target, Urgent: true, Focused: true);
 
     /// <summary>Stand there and fight what comes. To escort, give the convoy's place each time.</summary>
     public static Goal Hold(Vector2 place, bool urgent = false) => new(place, null, urgent);
@@ -33,6 +38,9 @@ public abstract class MissionGuide
     /// How many times a site's guards the army must be worth before it sets out for it; null keeps the player's own rule.
     /// </summary>
     public virtual float? SuperiorityFor(MapNode site) => null;
+
+    /// <summary>How many times more the player wants a troop than its price says, where the level calls for that kind.</summary>
+    public virtual float TroopWeight(EqCmd troop) => 1;
 
     /// <summary>Asked about twice a second. Null leaves the player to its usual round of sites and targets.</summary>
     public abstract Goal? NextGoal();

@@ -499,7 +499,7 @@ public sealed partial class ScriptedPlayer
         var firing = Army.Count(unit => unit.unit_ai is { battle_target_in_atk_range: true });
         var mustLeave = (_isDefending || _isFallingBack || goal.Urgent) && goal.Place.DistanceTo(ArmyPlace) > 2 * HomeRange;
         // Before a lair the army turns its fire on the boss, whatever else is about: its death takes the guards with it.
-        var isFocused = !mustLeave && IsCore(goal.Target) && goal.Place.DistanceTo(ArmyPlace) < SightRange;
+        var isFocused = !mustLeave && (goal.Focused || IsCore(goal.Target)) && goal.Place.DistanceTo(ArmyPlace) < SightRange;
         if (Now < _lastOrder.Time + OrderSeconds && ArmyPlace.DistanceTo(_lastOrder.Place) > ArrivalRange && !isFocused)
             return;
         if (Now < _dodgedUntil || Now < _lastOrder.Time + 1 || (firing * 2 > Army.Count() && !mustLeave && !isFocused))

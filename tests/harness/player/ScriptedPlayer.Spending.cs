@@ -67,7 +67,7 @@ public sealed partial class ScriptedPlayer
             .Where(cmd =>
                 cmd is EqCmd_TROOP && (_style.OnlyTroop ?? cmd.sd.name) == cmd.sd.name && (cmd.worker?.jobs ?? 0) < LongestQueue
             )
-            .MinBy(cmd => (CountOf(cmd) + 1) * MathF.Sqrt(cmd.sd.metal_cost));
+            .MinBy(cmd => (CountOf(cmd) + 1) * MathF.Sqrt(cmd.sd.metal_cost) / (_guide?.TroopWeight(cmd) ?? 1));
         if (_isDefending && troop != null)
             return troop;
 

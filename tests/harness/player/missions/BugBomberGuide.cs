@@ -11,8 +11,9 @@ namespace Corewatch.Testing;
 /// </summary>
 internal sealed class BugBomberGuide : MissionGuide<LevelData_BUG_Bomber>
 {
-    /// <summary>The share of the crater's worth that the army wants with the base in ruins; with the base whole, all of it.</summary>
-    private const float DesperateShare = 0.6f;
+    /// <summary>The shares of the crater's worth that the army wants with the base in ruins, and with the base whole.</summary>
+    private const float DesperateShare = 0.4f;
+    private const float WholeShare = 0.6f;
 
     public override Goal? NextGoal()
     {
@@ -22,7 +23,14 @@ internal sealed class BugBomberGuide : MissionGuide<LevelData_BUG_Bomber>
             .target_nodes.Where(node => node.core_unit.IsAlive() && waking.bb_ind >= node.boss_ind)
             .MinBy(node => Player.WalkingDistance(Player.ArmyPlace, node.pos.toVector));
         var whole = STG.self.ghp / Level.cpscript.ghp_max;
-        var wanted = DesperateShare + (1 - DesperateShare) * Math.Clamp(whole, 0, 1);
-        return awake == null || Player.ArmyWorth < wanted * Player.StrengthOf(awake) ? null : Goal.Attack(awake.core_unit!);
+        var wanted = DesperateShare + (WholeShare - DesperateShare) * Math.Clamp(whole, 0, 1);
+        // Near the crater the army fires on the bomber alone: its death takes its guards with it, and it cannot shell what stands
+        // at its foot.
+        return awake == null || Player.ArmyWorth < wanted * Player.StrengthOf(awake)
+            ? null
+            : Goal.Attack(awake.core_unit!) with
+            {
+                Focused = true,
+            };
     }
 }

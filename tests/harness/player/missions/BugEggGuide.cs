@@ -1,4 +1,5 @@
 using Corewatch.Engine.Maths;
+using Corewatch.Game.Commands;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
@@ -40,6 +41,9 @@ internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
     private const float FightRange = 12;
     private const float MatchShare = 0.8f;
 
+    /// <summary>A queen this near the army takes all its fire.</summary>
+    private const float FocusRange = 8;
+
     /// <summary>
     /// Ore fields are taken with an army worth their guards: the income of the base alone raises less than a queen's worth
     /// between two hatchings, and an army that waited for half as much again stood by the base for two minutes.
@@ -50,6 +54,14 @@ internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
 
     public override float? SuperiorityFor(MapNode site) => site is Node_Resource ? OreSuperiority : null;
 
+    /// <summary>
+    /// A queen's quills run through every troop in their lanes, so a troop with many hit points is worth more here than its
+    /// price says: an army of light troops lost a dozen to her in seconds.
+    /// </summary>
+    public override float TroopWeight(EqCmd troop) => MathF.Sqrt((troop.unit_main?.sd.hp ?? SturdyHitPoints) / SturdyHitPoints);
+
+    private const float SturdyHitPoints = 100;
+
     private static Vector2 Home => STG.self.player_base_pos;
 
     public override IReadOnlyList<Vector2>? GunFronts => NextDrop() is { } drop ? [PlaceOf(drop)] : null;
@@ -59,6 +71,13 @@ internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
         var drop = NextDrop();
         if (drop != null && drop.timer < SecondsHome(PlaceOf(drop)))
             return Goal.Hold(PlaceOf(drop), urgent: true);
+        // A queen by the army takes all its fire: her quills cut it down far faster than her brood, and the eggs that she lays
+        // drew the troops' shots from her.
+        if (
+            QueensAbroad().MinBy(queen => queen.Position.XY.DistanceTo(Player.ArmyPlace)) is { } queen
+            && queen.Position.XY.DistanceTo(Player.ArmyPlace) < FocusRange
+        )
+            return Goal.Focus(queen);
         if (Raid(drop) is { } raid)
             return raid;
         var wave = STG
@@ -110,7 +129,7 @@ internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
             // A queen that has hatched walks to the base, and an army that set out then met her on the way or left the base
             // to her.
             if (
-                IsQueenAbroad(nest)
+                QueensAbroad().Any()
                 || Player.ArmyWorth < Math.Max(RaidWorth, RaidSuperiority * StandingGuards(nest))
                 || there > hatching.timer
                 || (drop != null && there + back > drop.timer)
@@ -129,9 +148,11 @@ internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
         return egg == null ? Goal.Hold(place, urgent: true) : Goal.Attack(egg, urgent: true);
     }
 
-    /// <summary>A nest's boss walks the map, out of her egg.</summary>
-    private static bool IsQueenAbroad(Node_Boss_EggGroup nest) =>
-        STG.self.unit_manager.monster.Keys.Any(unit => unit.IsAlive() && unit.sd.name == nest.sd_node.unit);
+    /// <summary>The nests' bosses that walk the map, out of their eggs.</summary>
+    private static IEnumerable<STG_Unit> QueensAbroad() =>
+        STG.self.unit_manager.monster.Keys.Where(unit =>
+            unit.IsAlive() && Level.target_nodes.Exists(nest => nest is Node_Boss_EggGroup && unit.sd.name == nest.sd_node.unit)
+        );
 
     /// <summary>The armed monsters about a nest that are not its eggs: they stand from the start, and do not hatch.</summary>
     private static float StandingGuards(Node_Boss_EggGroup nest) =>
