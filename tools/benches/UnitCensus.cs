@@ -51,8 +51,9 @@ internal static class UnitCensus
 }
 
 /// <summary>
-/// What one unit of each of the battle's kinds keeps alive, and what it leaves when it falls: <c>BATTLE_CENSUS=heap</c>. With
-/// <c>BATTLE_CENSUS_PAUSE=FILE</c> it waits at each point until FILE exists (and removes it), so that a heap dump can be taken.
+/// What one unit of each of the battle's kinds keeps alive, 400 of a kind at a time on an empty field: <c>BATTLE_CENSUS=heap</c>,
+/// or <c>BATTLE_CENSUS_KINDS=A,B</c> for some. With <c>BATTLE_CENSUS_PAUSE=FILE</c> it waits before they come, while they
+/// live and once they have fallen, until FILE exists (and removes it), so that a heap dump can be taken at each point.
 /// </summary>
 internal static class UnitHeapCensus
 {
@@ -84,10 +85,8 @@ internal static class UnitHeapCensus
             units.Clear();
             for (var i = 0; i < 600; i++)
                 Runtime.Step(game.FrameSeconds);
-            var dead = Settle("dead " + row);
-            Console.WriteLine(
-                $"{row}: alive {(alive - empty) / Count / 1024.0:F1} KB a unit, dead {(dead - empty) / Count / 1024.0:F1} KB"
-            );
+            Settle("fallen " + row);
+            Console.WriteLine($"{row}: alive {(alive - empty) / Count / 1024.0:F1} KB a unit");
         }
     }
 
