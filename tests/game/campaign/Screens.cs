@@ -18,9 +18,13 @@ internal static class Screens
         );
 
     /// <summary>Stores a new run of a player who is past the tutorial, and opens its map.</summary>
-    public static Harness StartOnMap(string chapter = "BARREN", Action<CPScript>? prepare = null)
+    public static Harness StartOnMap(
+        string chapter = "BARREN",
+        Action<CPScript>? prepare = null,
+        (int Width, int Height)? display = null
+    )
     {
-        var game = Harness.StartMenu(new() { FrameSeconds = 1 / 30f });
+        var game = Harness.StartMenu(new() { FrameSeconds = 1 / 30f, DisplaySize = display ?? (1920, 1080) });
         GlobalObject.self.main.tut_completed_levels = SaveData_Main.TutorialLevels;
         MAINMENU.visit_main_for_first_time = false;
         MAINMENU.StartRun(SD_Hero.dic[SD_Hero.Starter], SD_Chapter.dic[chapter], 0);

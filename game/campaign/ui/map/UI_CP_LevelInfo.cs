@@ -14,6 +14,7 @@ public class UI_CP_LevelInfo : UI_WINDOW
 {
     private const int MostOffers = 4;
     private const int MostMutations = 5;
+    private const float PanelInset = 28;
 
     public Label txt_stage_name = null!;
     public Label txt_level_mission = null!;
@@ -97,7 +98,9 @@ public class UI_CP_LevelInfo : UI_WINDOW
         var view = canvas.Screen<UI_CP_LevelInfo>("LevelInfo");
         view.HitArea(view.OnBtn_Close).Named("Outside");
         var window = view.Window("", width: 560, onClose: view.OnBtn_Close);
-        (view.panel, view.scale_mode) = (window.Panel.At(Anchor.Left, 28, -14), ANI_MODE.LEFT_IN);
+        // Where a 16:9 screen's left margin puts it, counted from the middle, so that it keeps beside the globe on a wider one.
+        var panel = window.Panel.At(Anchor.Center, -MenuParts.HalfWidth + PanelInset, -14).Pivot(0, 0.5f);
+        (view.panel, view.scale_mode) = (panel, ANI_MODE.LEFT_IN);
         (view.floating_layer, view.auto_stack, view.txt_stage_name) = (LAYER.BASE, true, window.Title);
 
         var body = window.Body;
