@@ -33,8 +33,8 @@ public static class TestScenes
         photo.cam = snapshot;
         photo.img_center = canvas.Image(Skin.Frame, Theme.Selected).Named("Frame").At(Anchor.Center).Size(200, 200);
 
-        var panel = canvas.Panel(Skin.Window).Named("Photo").At(Anchor.Left, 20, 0).Size(PanelWidth, 660);
-        var column = panel.Column(8, padding: 20).Fill();
+        // The panel takes the height of its controls.
+        var column = canvas.Panel(Skin.Window).Named("Photo").AsColumn(8, 20).Width(PanelWidth).At(Anchor.Left, 20, 0);
         column.Heading("单位拍照");
         photo.txt_load_name = column.FormRow("单位/资源", 130).Input().Grow();
         var load = column.Row(8);

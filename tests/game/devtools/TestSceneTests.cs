@@ -1,5 +1,6 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
+using Corewatch.Engine.UI;
 using Corewatch.Game.DevTools;
 using Corewatch.Testing;
 using SkiaSharp;
@@ -13,6 +14,20 @@ public class TestSceneTests
         SceneHost.LoadNow(TestScenes.Photo);
         game.Step();
         return SceneHost.FindComponent<UNIT_PHOTO>()!;
+    }
+
+    [Fact]
+    public void The_photo_panel_holds_every_control_and_text()
+    {
+        using var game = Harness.StartGame();
+        OpenPhoto(game);
+        game.Step();
+        var panel = game.FindControl("Photo").Rect.ScreenBounds;
+        foreach (var name in new[] { "LoadUnit", "TakeCamera", "Faster", "Slower", "Speed" })
+        {
+            var inside = game.FindControl(name).Rect.ScreenBounds;
+            Assert.True(inside.Y >= panel.Y && inside.Top <= panel.Top, $"{name} at {inside} leaves the panel at {panel}.");
+        }
     }
 
     [Fact]
