@@ -1,12 +1,10 @@
-using System.Buffers;
-
 namespace Corewatch.Engine.Models;
 
 /// <summary>
 /// Records, for each sample of a picture, the piece seen there with its height and normal. The view looks down at a slant,
 /// so of two surfaces on one sample the higher is the nearer.
 /// </summary>
-internal sealed class DepthRaster : IDisposable
+internal sealed class DepthRaster
 {
     /// <summary>Lets the later of two pieces win where their faces lie in one plane.</summary>
     private const float OrderBias = 0.002f;
@@ -14,18 +12,17 @@ internal sealed class DepthRaster : IDisposable
     private readonly Matrix4x4 toSamples;
 
     /// <param name="toSamples">Takes a point to (column, row, height).</param>
-    public DepthRaster(int width, int height, Matrix4x4 toSamples)
+    /// <param name="scratch">Lends the samples, which may be more than the raster uses.</param>
+    public DepthRaster(int width, int height, Matrix4x4 toSamples, PaintScratch scratch)
     {
         (Width, Height, this.toSamples) = (width, height, toSamples);
-        Samples = ArrayPool<Sample>.Shared.Rent(width * height);
+        Samples = scratch.Samples(width * height);
         Samples.AsSpan(0, width * height).Fill(new Sample { Piece = Sample.Empty, Z = float.MinValue });
     }
 
     public int Width { get; }
     public int Height { get; }
     public Sample[] Samples { get; }
-
-    public void Dispose() => ArrayPool<Sample>.Shared.Return(Samples);
 
     /// <param name="toViewer">Walls that face away from this direction are skipped.</param>
     public void Draw(Piece piece, int index, Vector3 toViewer)

@@ -33,19 +33,21 @@ public static class ModelPainter
         var border = (Shading.Border(contour) + Oversampling - 1) / Oversampling;
         var glowRadius = pieces.Any(piece => piece.IsLight) ? Math.Max(1, (int)(GlowRadius * density)) : 0;
         var margin = Math.Max(glowRadius * 2, border + (int)MathF.Ceiling(contour / Oversampling));
-        using var raster = Rasterise(
+        using var scratch = Rasterise(
             pieces,
             degrees,
             density * Oversampling,
             Vector2.UnitY,
             margin * Oversampling,
+            out var raster,
             out var origin
         );
         var shading = new Shading(raster, pieces, team, contour);
 
         var (width, height) = (raster.Width / Oversampling, raster.Height / Oversampling);
-        var colors = new Vector4[width * height];
-        var glow = new Vector4[glowRadius > 0 ? colors.Length : 0];
+        var count = width * height;
+        var colors = scratch.Colors(count);
+        var glow = scratch.Glow(glowRadius > 0 ? count : 0);
         for (var row = border * Oversampling; row < (height - border) * Oversampling; row++)
         for (var column = border * Oversampling; column < (width - border) * Oversampling; column++)
         {
@@ -56,29 +58,32 @@ public static class ModelPainter
                 glow[pixel] += color;
         }
         if (glowRadius > 0)
-            AddGlow(colors, glow, width, glowRadius);
-        return Pack(colors, width, origin / Oversampling);
+            AddGlow(colors, glow, count, width, glowRadius, scratch);
+        return Pack(colors, count, width, origin / Oversampling);
     }
 
     /// <summary>The soft black shadow that the pieces throw on the ground, opaque in its middle.</summary>
     public static Picture PaintShadow(IReadOnlyList<Piece> pieces, float degrees, float density)
     {
         var radius = Math.Max(1, (int)(ShadowBlur * density));
-        using var raster = Rasterise(pieces, degrees, density, ShadowFall, radius * 2 + 1, out var origin);
-        var colors = new Vector4[raster.Width * raster.Height];
-        for (var i = 0; i < colors.Length; i++)
+        using var scratch = Rasterise(pieces, degrees, density, ShadowFall, radius * 2 + 1, out var raster, out var origin);
+        var count = raster.Width * raster.Height;
+        var colors = scratch.Colors(count);
+        for (var i = 0; i < count; i++)
             colors[i].W = raster.Samples[i].Piece == DepthRaster.Sample.Empty ? 0 : 1;
-        Blur(colors, raster.Width, radius);
-        return Pack(colors, raster.Width, origin);
+        Blur(colors, count, raster.Width, radius, scratch);
+        return Pack(colors, count, raster.Width, origin);
     }
 
+    /// <summary>Draws the pieces into a raster, with the scratch that it and the rest of the painting use.</summary>
     /// <param name="rise">The screen offset of one unit of height.</param>
-    private static DepthRaster Rasterise(
+    private static PaintScratch Rasterise(
         IReadOnlyList<Piece> pieces,
         float degrees,
         float density,
         Vector2 rise,
         int margin,
+        out DepthRaster raster,
         out Vector2 origin
     )
     {
@@ -94,27 +99,39 @@ public static class ModelPainter
         origin = new Vector2(Whole(margin - min.X), Whole(margin - min.Y));
         view.Translation = new Vector3(origin, 0);
 
-        var raster = new DepthRaster(Whole(origin.X + max.X + margin), Whole(origin.Y + max.Y + margin), view);
-        for (var i = 0; i < turned.Length; i++)
-            raster.Draw(turned[i], i, new Vector3(-rise.X, -rise.Y / Squash, 1));
-        return raster;
+        var (width, height) = (Whole(origin.X + max.X + margin), Whole(origin.Y + max.Y + margin));
+        var scratch = PaintScratch.Take(width * height);
+        try
+        {
+            raster = new DepthRaster(width, height, view, scratch);
+            for (var i = 0; i < turned.Length; i++)
+                raster.Draw(turned[i], i, new Vector3(-rise.X, -rise.Y / Squash, 1));
+            return scratch;
+        }
+        catch
+        {
+            scratch.Dispose();
+            throw;
+        }
 
         static int Whole(float samples) => (int)MathF.Ceiling(samples / Oversampling) * Oversampling;
     }
 
-    private static void AddGlow(Vector4[] colors, Vector4[] glow, int width, int radius)
+    private static void AddGlow(Vector4[] colors, Vector4[] glow, int count, int width, int radius, PaintScratch scratch)
     {
-        var cover = Array.ConvertAll(glow, light => light.W);
-        Blur(glow, width, radius);
-        for (var i = 0; i < colors.Length; i++)
+        var cover = scratch.Cover(count);
+        for (var i = 0; i < count; i++)
+            cover[i] = glow[i].W;
+        Blur(glow, count, width, radius, scratch);
+        for (var i = 0; i < count; i++)
             colors[i] += glow[i] * GlowStrength * (1 - cover[i] * GlowOnItself) * (Vector4.One - colors[i]);
     }
 
     /// <summary>Two box blurs each way, which reach twice the radius.</summary>
-    private static void Blur(Vector4[] values, int width, int radius)
+    private static void Blur(Vector4[] values, int count, int width, int radius, PaintScratch scratch)
     {
-        var height = values.Length / width;
-        var line = new Vector4[Math.Max(width, height)];
+        var height = count / width;
+        var line = scratch.Line(Math.Max(width, height));
         for (var pass = 0; pass < 2; pass++)
         {
             for (var row = 0; row < height; row++)
@@ -140,15 +157,15 @@ public static class ModelPainter
         }
     }
 
-    private static Picture Pack(Vector4[] colors, int width, Vector2 origin)
+    private static Picture Pack(Vector4[] colors, int count, int width, Vector2 origin)
     {
-        var pixels = new uint[colors.Length];
+        var pixels = new uint[count];
         for (var i = 0; i < pixels.Length; i++)
         {
             var bytes =
                 Vector4.Clamp(colors[i], Vector4.Zero, new Vector4(Math.Clamp(colors[i].W, 0, 1))) * 255 + new Vector4(0.5f);
             pixels[i] = (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16 | (uint)bytes.W << 24;
         }
-        return new Picture(width, colors.Length / width, origin, pixels);
+        return new Picture(width, count / width, origin, pixels);
     }
 }

@@ -106,6 +106,29 @@ public class ModelReadingTests
     }
 
     [Fact]
+    public void A_picture_is_the_same_whatever_was_painted_before_it()
+    {
+        var models = ModelLibrary.Parse(
+            "model SMALL\nbox 6 6 0..8 team\ndisc 2 @0,0 8..10 cyan light\n"
+                + "model LARGE\nbox 60 40 0..30 #00ff00\ndisc 12 @10,0 30..34 #ff0000 light\nbox 10 10 @-20,0 30..50 team"
+        );
+        var (small, large) = (models.Find("SMALL")!.Pieces, models.Find("LARGE")!.Pieces);
+        Picture[] Paint(IReadOnlyList<Piece> pieces) =>
+            [
+                ModelPainter.Paint(pieces, 30, 2, Color.Red),
+                ModelPainter.PaintShadow(pieces, 30, 0.75f),
+                ModelPainter.Paint(pieces, 200, 3),
+            ];
+
+        var first = Paint(small);
+        var largeFirst = Paint(large);
+        // The large pictures leave their scratch dirty for the small ones, and the small their own for the large.
+        Assert.Equal(first.Select(picture => picture.Pixels), Paint(small).Select(picture => picture.Pixels));
+        Assert.Equal(largeFirst.Select(picture => picture.Pixels), Paint(large).Select(picture => picture.Pixels));
+        Assert.All(largeFirst.Zip(first), pair => Assert.True(pair.First.Pixels.Length > pair.Second.Pixels.Length));
+    }
+
+    [Fact]
     public void The_picture_cache_gives_back_only_a_whole_file_of_the_same_model()
     {
         using var run = Harness.StartEngine();
