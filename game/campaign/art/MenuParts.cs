@@ -17,7 +17,8 @@ internal static class MenuParts
 
     /// <summary>
     /// Half the width of a 16:9 screen, counted from the middle. Parts placed against a 16:9 screen's edge stand this far out on
-    /// any wider one, so that they keep with what they belong to rather than with the edge.
+    /// any wider one, so that they keep with the middle parts that they belong to, which scale with the interface, rather than
+    /// with the edge. Parts that belong with the screen's backdrop go in a <see cref="ReferenceFrame"/> instead.
     /// </summary>
     public const float HalfWidth = SuperScreenFitter.ReferenceWidth / 2;
 
@@ -28,6 +29,10 @@ internal static class MenuParts
     public static Sprite Art(string name) => Sprites.Load("art/menu/" + name);
 
     public static Sprite Emblem(string name) => IconDic.self.Get("menu", name)!;
+
+    /// <summary>A node over the middle of the parent in the 16:9 shape, which keeps there on any screen and at any interface scale.</summary>
+    public static SceneObject ReferenceFrame(this SceneElement parent) =>
+        parent.Node("Frame").Fill().With(frame => frame.Add<ReferenceFrame>());
 
     /// <summary>Opens a scene's builder. Captions read the tables, which a scene that is opened directly has yet to load.</summary>
     public static Camera AddMenuCamera(this Scene scene)

@@ -2,6 +2,7 @@ using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Campaign;
+using Corewatch.Game.Data;
 using Corewatch.Testing;
 
 namespace Corewatch.Game.Tests.Campaign;
@@ -19,6 +20,21 @@ public sealed class MainMenuLayoutTests
         Assert.Equal(usual.Entries.Top, wide.Entries.Top, 1f);
     }
 
+    /// <summary>A smaller interface scale widens the canvas, but the column keeps to a 16:9 screen's margin, clear of the film.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    public void AtTheSmallestScaleTheColumnKeepsTo169sMargin(int width, int height)
+    {
+        var (usual, small) = (Measure(width, height), Measure(width, height, uiScale: 0.5f));
+        var frame = MathF.Min(width, height * 16 / 9f);
+        var margin = (width - frame) / 2;
+        Assert.Equal((usual.Entries.Left - margin) / 1.5f, small.Entries.Left - margin, 1f);
+        Assert.Equal((usual.Logo.Left - margin) / 1.5f, small.Logo.Left - margin, 1f);
+        Assert.Equal((usual.Shade.Right - margin) / 1.5f, small.Shade.Right - margin, 1f);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -31,14 +47,15 @@ public sealed class MainMenuLayoutTests
         Assert.InRange(menu.Shade.Right - menu.Entries.Right, 0.3f * menu.Entries.Width, width);
     }
 
-    private static Menu Measure(int width, int height)
+    private static Menu Measure(int width, int height, float uiScale = 1)
     {
         using var game = Harness.StartMenu(new() { DisplaySize = (width, height), FrameSeconds = 1 / 30f });
+        GlobalObject.self.settings.ui_scale = uiScale;
         MAINMENU.visit_main_for_first_time = false;
         SceneHost.Load(MAINMENU.SceneName);
         game.PassTitle();
         var menu = MAINMENU.self.p_menu.Object;
-        return new Menu(Bounds(menu, "Logo"), Bounds(menu, "Entries"), Bounds(menu, "Shade"));
+        return new Menu(Bounds(menu, "Frame/Logo"), Bounds(menu, "Frame/Entries"), Bounds(menu, "Shade"));
     }
 
     private static Rect Bounds(SceneObject menu, string name) => menu.Child(name).Rect.ScreenBounds;

@@ -97,10 +97,9 @@ public class UI_CP_LevelInfo : UI_WINDOW
     {
         var view = canvas.Screen<UI_CP_LevelInfo>("LevelInfo");
         view.HitArea(view.OnBtn_Close).Named("Outside");
-        var window = view.Window("", width: 560, onClose: view.OnBtn_Close);
-        // Where a 16:9 screen's left margin puts it, counted from the middle, so that it keeps beside the globe on a wider one.
-        var panel = window.Panel.At(Anchor.Center, -MenuParts.HalfWidth + PanelInset, -14).Pivot(0, 0.5f);
-        (view.panel, view.scale_mode) = (panel, ANI_MODE.LEFT_IN);
+        // In the 16:9 frame, so that it keeps beside the globe on a wider screen and at a smaller interface scale.
+        var window = view.ReferenceFrame().Window("", width: 560, onClose: view.OnBtn_Close);
+        (view.panel, view.scale_mode) = (window.Panel.At(Anchor.Left, PanelInset, -14), ANI_MODE.LEFT_IN);
         (view.floating_layer, view.auto_stack, view.txt_stage_name) = (LAYER.BASE, true, window.Title);
 
         var body = window.Body;

@@ -1,5 +1,4 @@
 using Corewatch.Engine.Graphics;
-using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
@@ -22,22 +21,17 @@ public partial class UI_MAIN_Menu
     internal static UI_MAIN_Menu Build(SceneObject canvas)
     {
         var view = canvas.Screen<UI_MAIN_Menu>("Menu");
-        // The logo and the column stand where a 16:9 screen's left margin puts them, counted from the middle, so that on a wider
-        // screen they keep beside the film rather than at the far edge. The shade reaches from the edge to as far past them.
-        var shade = view.Image(MenuParts.Art("shade"), Theme.Dim.WithAlpha(0.9f)).Named("Shade").Fill();
-        shade.Rect.SetAnchors(Vector2.Zero, new Vector2(0.5f, 1));
-        shade.Rect.OffsetMax = new Vector2(ShadeWidth - MenuParts.HalfWidth, 0);
-        view.Icon(MenuParts.Logo)
-            .Named("Logo")
-            .Size(ColumnWidth + 110, 150)
-            .At(Anchor.Top, FromMiddle(ColumnLeft - 26), -64)
-            .Pivot(0, 1);
+        // The logo and the column stand in the 16:9 frame, so that on a wider screen they keep beside the film rather than at the
+        // far edge, and at a smaller interface scale by the margin. The shade reaches from the edge to as far past them.
+        view.Image(MenuParts.Art("shade"), Theme.Dim.WithAlpha(0.9f))
+            .Named("Shade")
+            .Dock(Anchor.Left, ShadeWidth)
+            .Object.Add<ReachIntoFrame>()
+            .reach = ShadeWidth;
+        var frame = view.ReferenceFrame();
+        frame.Icon(MenuParts.Logo).Named("Logo").Size(ColumnWidth + 110, 150).At(Anchor.TopLeft, ColumnLeft - 26, -64);
 
-        var entries = view.Column(14)
-            .Named("Entries")
-            .Width(ColumnWidth)
-            .At(Anchor.Top, FromMiddle(ColumnLeft), -250)
-            .Pivot(0, 1);
+        var entries = frame.Column(14).Named("Entries").Width(ColumnWidth).At(Anchor.TopLeft, ColumnLeft, -250);
         view.BuildContinue(entries);
         Entry(entries.PrimaryButton("@btn_new_campaign", view.OnBtn_New), Symbols.Play);
         view.btn_cp_sp = Entry(entries.Button("@btn_special_chapters", view.OnBtn_New_Sp), Symbols.Star);
@@ -49,9 +43,6 @@ public partial class UI_MAIN_Menu
         view.BuildLinks(view.Row(12).Named("Links").At(Anchor.BottomRight, -32, 24));
         return view;
     }
-
-    /// <summary>The distance from the middle of a point that stands this far from a 16:9 screen's left edge.</summary>
-    private static float FromMiddle(float left) => left - MenuParts.HalfWidth;
 
     private static Button Entry(Button button, Sprite symbol)
     {

@@ -1,0 +1,55 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
+
+namespace Corewatch.Game.UI;
+
+/// <summary>
+/// Keeps its rect over the middle of its parent in the reference shape, 16:9, at the parent's whole height: all of a 16:9 or
+/// narrower screen, and all but the margins beside it of a wider one. Parts placed in it from its edges stand where a 16:9 screen
+/// has them on any shape and at any interface scale. Counting from the middle in fixed units does not: a smaller scale widens
+/// the canvas, and they would drift in from the margin over what lies behind them.
+/// </summary>
+public class ReferenceFrame : Component
+{
+    public UiRect? rt;
+
+    /// <summary>The width of the margin on either side of an area's frame.</summary>
+    public static float Margin(UiRect area) => MathF.Max(0, area.Width - area.Height * SuperScreenFitter.ReferenceAspect) / 2;
+
+    protected override void OnEnabled() => Fit();
+
+    protected override void LateUpdate() => Fit();
+
+    private void Fit()
+    {
+        if (Object.Parent is not { } parent)
+            return;
+        rt ??= Object.Rect;
+        var margin = Margin(parent.Rect);
+        if (rt.OffsetMin.X != margin || rt.OffsetMax.X != -margin)
+            rt.SetOffsets(new Vector2(margin, rt.OffsetMin.Y), new Vector2(-margin, rt.OffsetMax.Y));
+    }
+}
+
+/// <summary>Stretches its rect from its parent's left edge to so far into the parent's <see cref="ReferenceFrame"/>.</summary>
+public class ReachIntoFrame : Component
+{
+    /// <summary>How far past the frame's left edge, in canvas units.</summary>
+    public float reach;
+    public UiRect? rt;
+
+    protected override void OnEnabled() => Fit();
+
+    protected override void LateUpdate() => Fit();
+
+    private void Fit()
+    {
+        if (Object.Parent is not { } parent)
+            return;
+        rt ??= Object.Rect;
+        var right = ReferenceFrame.Margin(parent.Rect) + reach;
+        if (rt.OffsetMax.X != right)
+            rt.OffsetMax = rt.OffsetMax with { X = right };
+    }
+}
