@@ -58,6 +58,16 @@ public sealed class UnitLookTests
         Assert.Same(model, second.ani);
         Assert.Equal((0, null, Vector3.Zero), (model.view!.Pose.Death, model.view.Material, model.Object.LocalPosition));
         Assert.Null(first.EVENT_TRIGGER);
+        Assert.All(
+            [first.EVENT_ATTACK, first.EVENT_BACKSWING],
+            listeners =>
+                Assert.DoesNotContain(listeners?.GetInvocationList() ?? [], listener => ReferenceEquals(listener.Target, model))
+        );
+        // It hears its new unit once, as it heard the first.
+        Assert.All(
+            [second.EVENT_ATTACK, second.EVENT_TRIGGER, second.EVENT_BACKSWING],
+            listeners => Assert.Single(listeners!.GetInvocationList(), listener => ReferenceEquals(listener.Target, model))
+        );
     }
 
     [Fact]
