@@ -91,6 +91,35 @@ public class WorldMarkTests : HudFixture
         }
     }
 
+    /// <summary>The hit-point bar is made when first shown, and then shows the side that the unit has by then.</summary>
+    [Fact]
+    public void TheHpBarTakesItsSidesColourWhenFirstShownAndWhenTheSideChanges()
+    {
+        var row = Game.AddUnitRow("GUARD").name;
+        var (player, monster, turned, corpse) = (
+            Game.Spawn(row, 0),
+            Game.SpawnMonster(row, 3),
+            Game.Spawn(row, 6),
+            Game.Spawn(row, 9)
+        );
+        Stage.Pause("test");
+        Game.Step();
+        (turned.fraction, corpse.fraction) = (Fraction.MONSTER, Fraction.CORPSE_P);
+        foreach (var unit in (STG_Unit[])[player, monster, turned, corpse])
+            unit.reduced_hp = 25;
+        Game.Step();
+        Assert.Equal(
+            (Theme.Good, Theme.Bad, Theme.Bad, null),
+            (Colour(player), Colour(monster), Colour(turned), corpse.hpbar!.bar_group_hp?.sr_bar.Color)
+        );
+
+        turned.fraction = Fraction.PLAYER;
+        Game.Step();
+        Assert.Equal(Theme.Good, Colour(turned));
+
+        static Color Colour(STG_Unit unit) => unit.hpbar!.bar_group_hp!.sr_bar.Color;
+    }
+
     [Fact]
     public void OnlyThreeEffectIconsAreShown()
     {
