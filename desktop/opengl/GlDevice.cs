@@ -51,7 +51,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice
 
         _gl.BufferData(BufferTargetARB.ArrayBuffer, batch.Vertices, BufferUsageARB.StreamDraw);
         _gl.BufferData(BufferTargetARB.ElementArrayBuffer, batch.Indices, BufferUsageARB.StreamDraw);
-        DrawCalls(batch, size);
+        DrawCalls(batch, target ?? (_hasWindow ? null : _offscreen), size);
     }
 
     public void Read(Texture? source, Span<uint> pixels)
@@ -74,7 +74,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>The compiler's complaint about a shader, or null when it is sound.</summary>
     public string? FindShaderFault(string name) => _shaders.FindFault(name);
 
-    private void DrawCalls(Batch batch, Vector2 size)
+    /// <param name="target">Null for the window, which has a stencil of its own.</param>
+    private void DrawCalls(Batch batch, RenderTexture? target, Vector2 size)
     {
         var stencilIsClean = false;
         var previous = default(DrawCall);
@@ -82,6 +83,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice
         {
             if (call.MaskStep != MaskStep.None && !stencilIsClean)
             {
+                if (target != null)
+                    _textures.NeedStencil(target);
                 _gl.Disable(EnableCap.ScissorTest);
                 _gl.Clear(ClearBufferMask.StencilBufferBit);
                 (stencilIsClean, previous.Clip) = (true, null);

@@ -71,7 +71,8 @@ internal sealed class GlTextures(GL gl)
     private void Delete(Handles handles)
     {
         gl.DeleteFramebuffer(handles.Framebuffer);
-        gl.DeleteRenderbuffer(handles.Stencil);
+        if (handles.Stencil != 0)
+            gl.DeleteRenderbuffer(handles.Stencil);
         gl.DeleteTexture(handles.Texture);
     }
 
@@ -113,22 +114,38 @@ internal sealed class GlTextures(GL gl)
         void Set(GLEnum name, int value) => gl.TexParameter(TextureTarget.Texture2D, name, value);
     }
 
+    /// <summary>
+    /// Gives a target a stencil buffer the first time that something masked is drawn into it: most targets never clip by a
+    /// mask, and a stencil takes as much memory as the picture.
+    /// </summary>
+    public void NeedStencil(RenderTexture target)
+    {
+        var copy = _copies.TryGetValue(target, out var found) ? found : Create(target);
+        if (copy.Handles.Stencil != 0)
+            return;
+        var stencil = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(GLEnum.Renderbuffer, stencil);
+        gl.RenderbufferStorage(GLEnum.Renderbuffer, GLEnum.Depth24Stencil8, (uint)target.Width, (uint)target.Height);
+        var bound = (uint)gl.GetInteger(GLEnum.FramebufferBinding);
+        gl.BindFramebuffer(GLEnum.Framebuffer, copy.Handles.Framebuffer);
+        gl.FramebufferRenderbuffer(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Renderbuffer, stencil);
+        gl.BindFramebuffer(GLEnum.Framebuffer, bound);
+        copy.Handles = copy.Handles with { Stencil = stencil };
+    }
+
     private Handles AddFramebuffer(RenderTexture target, Handles handles)
     {
-        var (framebuffer, stencil) = (gl.GenFramebuffer(), gl.GenRenderbuffer());
+        var framebuffer = gl.GenFramebuffer();
         // A target can first be met as a texture, in the middle of drawing into another.
         var interrupted = (uint)gl.GetInteger(GLEnum.FramebufferBinding);
         gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
         gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, handles.Texture, 0);
-        gl.BindRenderbuffer(GLEnum.Renderbuffer, stencil);
-        gl.RenderbufferStorage(GLEnum.Renderbuffer, GLEnum.Depth24Stencil8, (uint)target.Width, (uint)target.Height);
-        gl.FramebufferRenderbuffer(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Renderbuffer, stencil);
         gl.BindFramebuffer(GLEnum.Framebuffer, interrupted);
         var rows = Math.Max(1, ClearBand.Length / target.Width);
         var band = target.Width <= ClearBand.Length ? ClearBand : new uint[target.Width];
         for (var y = 0; y < target.Height; y += rows)
             Write(0, new PixelArea(0, y, target.Width, Math.Min(rows, target.Height - y)), band, target.Width);
-        return handles with { Framebuffer = framebuffer, Stencil = stencil };
+        return handles with { Framebuffer = framebuffer };
     }
 
     private void Upload(Texture texture, bool whole)
@@ -223,6 +240,6 @@ internal sealed class GlTextures(GL gl)
     {
         ~Copy() => abandoned.Enqueue(Handles);
 
-        public Handles Handles { get; } = handles;
+        public Handles Handles { get; set; } = handles;
     }
 }

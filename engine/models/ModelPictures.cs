@@ -184,9 +184,9 @@ public sealed class ModelPictures
     private Sprite AddToAtlas(int slot)
     {
         var picture = Interlocked.Exchange(ref pictures[slot], null) ?? Paint(slot);
-        using var bitmap = picture.ToBitmap();
         var pivot = new Vector2(picture.Origin.X / picture.Width, 1 - picture.Origin.Y / picture.Height);
-        return atlas.Add(bitmap, pivot, (slot / Facings.Count == ShadowRow ? ShadowDensity : density) * Model.UnitsPerCell);
+        var pixelsPerUnit = (slot / Facings.Count == ShadowRow ? ShadowDensity : density) * Model.UnitsPerCell;
+        return atlas.Add(picture.Width, picture.Height, picture.Pixels, pivot, pixelsPerUnit);
     }
 
     private static Atlas NewAtlas() => new(PageSize, TextureFilter.Linear, FirstPageHeight);

@@ -73,23 +73,29 @@ public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFil
         return new Sprite(source, new Vector2(width, height), pivot, pixelsPerUnit, border, name);
     }
 
-    /// <summary>A sprite from a copy of the bitmap, which the caller may dispose at once.</summary>
+    /// <summary>
+    /// A sprite of premultiplied pixels, top row first, which are copied when its page is first drawn: the caller leaves them
+    /// as they are. Nothing is drawn through Skia, and no copy is made in between.
+    /// </summary>
     public Sprite Add(
-        SKBitmap bitmap,
+        int width,
+        int height,
+        uint[] pixels,
         Vector2? pivot = null,
         float pixelsPerUnit = Sprite.DefaultPixelsPerUnit,
-        SpriteBorder border = default,
         string name = ""
     )
     {
-        var image = SKImage.FromBitmap(bitmap);
-        return Add(bitmap.Width, bitmap.Height, DrawOnce, pivot, pixelsPerUnit, border, name);
-
-        void DrawOnce(SKCanvas canvas)
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height);
+        var source = new SpriteSource(() =>
         {
-            using (image)
-                canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
-        }
+            var (page, area) = Reserve(width, height);
+            page.CopyLater(area, _gutter, pixels);
+            return (page, area);
+        });
+        return new Sprite(source, new Vector2(width, height), pivot, pixelsPerUnit, default, name);
     }
 
     /// <summary>Frees the device's copies of the pages.</summary>

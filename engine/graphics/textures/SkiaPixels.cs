@@ -22,7 +22,12 @@ internal static class SkiaPixels
             }
         }
 
-        var source = new ReadOnlySpan<uint>((void*)bitmap.GetPixels(), area.Width * area.Height);
+        Place(texture, area, gutter, new ReadOnlySpan<uint>((void*)bitmap.GetPixels(), area.Width * area.Height));
+    }
+
+    /// <summary>Writes pixels, top row first, into an area, and repeats its edge pixels outward by the gutter.</summary>
+    public static void Place(Texture texture, PixelArea area, int gutter, ReadOnlySpan<uint> source)
+    {
         var outer = new PixelArea(area.X - gutter, area.Y - gutter, area.Width + 2 * gutter, area.Height + 2 * gutter);
         var pixels = texture.PaintTarget(outer, out var stride);
         for (var y = 0; y < outer.Height; y++)

@@ -79,6 +79,10 @@ public partial class Texture
     internal void PaintLater(PixelArea area, int gutter, Action<SKCanvas> draw) =>
         _painters.Enqueue(() => SkiaPixels.Paint(this, area, gutter, draw));
 
+    /// <summary>Queues a copy of pixels, top row first, into an area, whose edge pixels are then repeated outward by the gutter.</summary>
+    internal void CopyLater(PixelArea area, int gutter, uint[] pixels) =>
+        _painters.Enqueue(() => SkiaPixels.Place(this, area, gutter, pixels));
+
     /// <summary>Where a painter writes an area: rows from its lower-left pixel, each the stride after the one below.</summary>
     internal Span<uint> PaintTarget(PixelArea area, out int stride)
     {

@@ -46,6 +46,47 @@ public sealed class SpriteTests
     }
 
     [Fact]
+    public void Pixels_added_as_they_are_land_as_the_same_pixels_drawn_through_skia()
+    {
+        // Premultiplied, top row first, with a translucent pixel that any blending would change.
+        uint[] pixels = [0xFF0000FF, 0xFF00FF00, 0x80402010, 0xFF808080, 0x00000000, 0x40404040];
+        var atlas = new Atlas(pageSize: 64);
+        var copied = atlas.Add(3, 2, pixels);
+        var drawn = atlas.Add(
+            3,
+            2,
+            canvas =>
+            {
+                using var bitmap = new SKBitmap(3, 2, SKColorType.Rgba8888, SKAlphaType.Premul);
+                System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan()).CopyTo(bitmap.GetPixelSpan());
+                using var image = SKImage.FromBitmap(bitmap);
+                canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
+            }
+        );
+
+        Assert.Equal(Around(drawn), Around(copied));
+        // The first pixel is the top left one, and the gutter repeats the corners outward.
+        Assert.Equal(pixels[0], Around(copied)[(Gutter + 1) * Wide + Gutter]);
+        Assert.Equal(pixels[2], Around(copied)[^1]);
+        Assert.Equal(pixels[3], Around(copied)[0]);
+    }
+
+    private const int Gutter = Texture.MipmapBlock;
+    private const int Wide = 3 + 2 * Gutter;
+
+    /// <summary>The pixels of a 3 x 2 sprite's area and its gutter, by rows from the bottom.</summary>
+    private static uint[] Around(Sprite sprite)
+    {
+        var corner = sprite.Uv.Min * sprite.Texture.Size;
+        return
+        [
+            .. from y in Enumerable.Range((int)corner.Y - Gutter, 2 + 2 * Gutter)
+            from x in Enumerable.Range((int)corner.X - Gutter, Wide)
+            select sprite.Texture.Pixels[y * sprite.Texture.Width + x],
+        ];
+    }
+
+    [Fact]
     public void Pages_after_a_short_first_one_double_in_height_and_always_fit_the_picture()
     {
         var atlas = new Atlas(pageSize: 256, TextureFilter.Linear, firstPageHeight: 32);
