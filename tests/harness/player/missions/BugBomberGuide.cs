@@ -5,9 +5,10 @@ using Corewatch.Game.Units;
 namespace Corewatch.Testing;
 
 /// <summary>
-/// A bomber that is awake shells the base until it dies, so it comes before the side sites once the army can beat its crater;
-/// an army too small for that first takes the ore that will make it larger. A sleeping bomber can wait. The lower the base's
-/// GHP, the less the army waits for: a base that the shells will break before the army has grown is lost either way.
+/// A bomber that is awake shells the base until it dies, so it comes before the side sites once the army is worth a good share
+/// of its crater, its fire on the bomber alone; an army too small for that first takes the ore that will make it larger. A
+/// sleeping bomber can wait. The lower the base's GHP, the less the army waits for: a base that the shells will break before
+/// the army has grown is lost either way, and one that waited for the crater's whole worth lost three bombers' shells.
 /// </summary>
 internal sealed class BugBomberGuide : MissionGuide<LevelData_BUG_Bomber>
 {

@@ -8,10 +8,11 @@ namespace Corewatch.Testing;
 
 /// <summary>
 /// Each nest hatches into a wave led by a queen, which cuts an army down far faster than she falls, while in her egg she does
-/// not fight at all. So the army burns the nest whose hatching counts down where it can get there in time, the royal egg
-/// first, and is back at the base (walking, or by its teleport) when the bugs that burrow up beside it land: their countdown
-/// is shown, and their zone some 40 seconds before they come, and the guns face it. A wave that comes near the base is met
-/// there, among the guns, once the army is a match for it.
+/// not fight at all. So the army takes the ore early, to be raised again between two queens; burns the nest whose hatching
+/// counts down where it can get there in time while no queen walks, the royal egg first; and is back at the base (walking, or
+/// by its teleport) when the bugs that burrow up beside it land: their countdown is shown, and their zone some 40 seconds
+/// before they come, and the guns face it. A queen near the army takes all its fire, and sturdy troops are wanted for her. A
+/// wave that comes near the base is met there, among the guns, once the army is a match for it.
 /// </summary>
 internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
 {
@@ -44,6 +45,9 @@ internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
     /// <summary>A queen this near the army takes all its fire.</summary>
     private const float FocusRange = 8;
 
+    /// <summary>Troops are wanted by the square root of their hit points over this, as well as by their price.</summary>
+    private const float SturdyHitPoints = 100;
+
     /// <summary>
     /// Ore fields are taken with an army worth their guards: the income of the base alone raises less than a queen's worth
     /// between two hatchings, and an army that waited for half as much again stood by the base for two minutes.
@@ -59,8 +63,6 @@ internal sealed class BugEggGuide : MissionGuide<LevelData_BUG_Clear_Egg>
     /// price says: an army of light troops lost a dozen to her in seconds.
     /// </summary>
     public override float TroopWeight(EqCmd troop) => MathF.Sqrt((troop.unit_main?.sd.hp ?? SturdyHitPoints) / SturdyHitPoints);
-
-    private const float SturdyHitPoints = 100;
 
     private static Vector2 Home => STG.self.player_base_pos;
 
