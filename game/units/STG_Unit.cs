@@ -102,6 +102,10 @@ public partial class STG_Unit : Component
     public Action? EVENT_BACKSWING;
 
     public virtual float cur_hp => HasStats ? unit_data.max_hp.value - reduced_hp : 0;
+
+    /// <summary>The hit points that the unit's bar shows: its own, or the battle's GHP for a core unit.</summary>
+    public float cur_hp_virtual => cur_hp;
+
     public float cur_eng => HasStats ? unit_data.max_eng.value - reduced_eng : 0;
     public float cur_shd => HasStats ? unit_data.max_shd.value - reduced_shd : 0;
     public float cur_hp_percent => HasStats ? cur_hp / unit_data.max_hp.value : 0;

@@ -83,7 +83,7 @@ public class NewBar : Component
         var now = new Shown(
             hiddenAsFull || unit.in_shadow || unit.no_collider || unit.fraction is Fraction.CORPSE_P or Fraction.CORPSE_M,
             unit.fraction,
-            unit.cur_hp,
+            unit.cur_hp_virtual,
             data.max_hp.value,
             unit.cur_shd,
             data.max_shd.value,
