@@ -51,16 +51,17 @@ internal static class Avoidance
             var distance = offset.Length();
             var toB = distance > 0 ? offset / distance : Vector2.Zero;
             var nearness = MathF.Min(1, 1 - (distance - touching) / Lookahead);
-            if (a.Walks)
+            // One that slips passes through those standing, so it neither steers round them nor queues behind them.
+            var slips = a.Walks != b.Walks && (a.Walks ? a.Agent : b.Agent).IsSlipping;
+            if (a.Walks && !slips)
                 Steer(ref a, b, toB, nearness, distance - touching);
-            else
+            else if (!a.Walks)
                 giveA *= SlackInLeash(a, -toB);
-            if (b.Walks)
+            if (b.Walks && !slips)
                 Steer(ref b, a, -toB, nearness, distance - touching);
-            else
+            else if (!b.Walks)
                 giveB *= SlackInLeash(b, toB);
             var together = Vector2.Dot(a.Heading, b.Heading);
-            var slips = a.Walks != b.Walks && (a.Walks ? a.Agent : b.Agent).IsSlipping;
             pair.Distance = slips ? 0 : touching * MathUtil.Lerp(Squeeze, 1, together);
         }
         if (giveA + giveB > 0)

@@ -47,8 +47,11 @@ public sealed partial class CrowdAgent
     /// <summary>The velocity that its legs give it, before others push.</summary>
     internal Vector2 Drive { get; set; }
 
-    /// <summary>Seconds since it last made progress.</summary>
+    /// <summary>Seconds since it last made progress toward its corner.</summary>
     internal float Stalled { get; private set; }
+
+    /// <summary>Seconds for which it has got no nearer, to its corner or along its whole way, whichever is longer.</summary>
+    internal float HeldUp => MathF.Max(Stalled, _wayStalled);
 
     private bool IsOnLastLeg => !NeedsPlan && _corner == _corners.Count - 1;
 
@@ -82,7 +85,11 @@ public sealed partial class CrowdAgent
         var speed = MathF.Min(Speed, distance / seconds);
         TrackProgress(distance, seconds);
         var wayLeft = distance + _beyond[_corner] - StoppingDistance;
-        if (TrackWay(wayLeft, seconds) > MathF.Min(LongestWait, Patience(wayLeft)))
+        var wayStalled = TrackWay(wayLeft, seconds);
+        // Held up by the way, not the corner: one pushed out of sight of its corner and back plans and reaches it again and
+        // again, which restarts the corner's count each time, so that by it alone it would never slip.
+        _slipLeft = HeldUp > SlipAfterSeconds ? SlipSeconds : MathF.Max(0, _slipLeft - seconds);
+        if (wayStalled > MathF.Min(LongestWait, Patience(wayLeft)))
         {
             Rest();
             return Vector2.Zero;
@@ -122,7 +129,6 @@ public sealed partial class CrowdAgent
             (_nearestSoFar, Stalled) = (distance, 0);
         else
             Stalled += seconds;
-        _slipLeft = Stalled > SlipAfterSeconds ? SlipSeconds : MathF.Max(0, _slipLeft - seconds);
     }
 
     private void ResetProgress() => (_nearestSoFar, Stalled) = (float.PositiveInfinity, 0);

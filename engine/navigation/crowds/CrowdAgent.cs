@@ -73,7 +73,7 @@ public sealed partial class CrowdAgent
     /// Whether its way is not open yet: it waits for its turn to plan, or queues behind others. An owner that calls off a walk
     /// because it is slow should not do so meanwhile.
     /// </summary>
-    public bool PathPending => NeedsPlan || (IsMoving && IsQueuing && Stalled < LongestQueue);
+    public bool PathPending => NeedsPlan || (IsMoving && IsQueuing && HeldUp < LongestQueue);
 
     /// <summary>Whether another agent stood in its way in the last step.</summary>
     internal bool IsQueuing { get; set; }
