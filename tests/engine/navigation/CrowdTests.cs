@@ -159,78 +159,32 @@ public class CrowdTests
         Assert.Equal(10.75f, porter.Position.X, 0.03f);
     }
 
+    /// <summary>
+    /// A building's hole with monsters standing about it, as they were found round a lair's core, and a walker between the two,
+    /// sent north along the hole's edge and sent again to a point near the last every 3 seconds, as a wave does. Pushed out of
+    /// sight of its corner, it planned and reached the same corner again and again, so it never counted as held up long enough to
+    /// slip, and swerved round those standing into the hole's edge for ever.
+    /// </summary>
     [Fact]
     public void AWalkerShutInBetweenAHoleAndAStandingCrowdGetsOut()
     {
         var ground = Ground.Open(21);
         ground.Shapes.Add(NavShape.Circle(new(10, 10), 0.7f, NavArea.Blocked));
         ground.Rebuild();
-        (float X, float Y, bool Avoids)[] crowd =
+        Vector2[] standing =
         [
-            (8.71f, 10.52f, true),
-            (13.14f, 7.66f, true),
-            (11.90f, 8.49f, true),
-            (12.34f, 8.15f, true),
-            (8.38f, 9.58f, true),
-            (12.23f, 9.37f, true),
-            (8.04f, 9.16f, true),
-            (9.53f, 11.50f, true),
-            (10.43f, 11.91f, true),
-            (11.59f, 8.50f, true),
-            (10.76f, 8.37f, true),
-            (10.30f, 11.88f, false),
-            (9.98f, 6.93f, true),
-            (12.97f, 9.27f, false),
-            (12.82f, 8.26f, false),
-            (11.76f, 9.58f, true),
-            (9.24f, 9.24f, true),
-            (10.26f, 7.80f, true),
-            (9.02f, 7.35f, true),
-            (10.83f, 8.96f, true),
-            (13.89f, 9.09f, false),
-            (11.09f, 7.01f, true),
-            (10.37f, 11.00f, true),
-            (9.51f, 8.99f, true),
-            (10.36f, 8.69f, true),
-            (12.87f, 7.83f, true),
-            (8.74f, 10.91f, true),
-            (10.94f, 7.79f, true),
-            (10.55f, 8.99f, true),
-            (11.30f, 9.65f, true),
-            (12.09f, 9.12f, true),
-            (11.09f, 8.56f, true),
-            (9.32f, 11.01f, true),
-            (12.44f, 7.42f, true),
-            (11.24f, 8.02f, true),
-            (8.95f, 7.07f, true),
-            (13.39f, 9.99f, true),
-            (13.78f, 8.65f, true),
-            (10.28f, 8.16f, true),
-            (13.53f, 8.48f, true),
-            (8.43f, 8.20f, true),
-            (12.11f, 9.87f, true),
-            (9.02f, 10.83f, true),
-            (11.76f, 8.10f, true),
-            (11.18f, 9.39f, true),
-            (12.52f, 8.42f, true),
-            (9.80f, 8.99f, true),
-            (12.52f, 11.67f, true),
-            (12.09f, 11.20f, true),
-            (9.41f, 8.26f, true),
-            (12.46f, 10.79f, true),
-            (13.59f, 7.81f, true),
-            (12.04f, 7.70f, true),
-            (8.51f, 10.73f, true),
-            (8.92f, 8.21f, true),
-            (10.57f, 8.15f, true),
-            (10.08f, 11.06f, true),
-            (12.67f, 8.94f, true),
+            new(11.59f, 8.50f),
+            new(10.76f, 8.37f),
+            new(11.76f, 9.58f),
+            new(10.83f, 8.96f),
+            new(10.36f, 8.69f),
+            new(10.55f, 8.99f),
+            new(11.30f, 9.65f),
+            new(11.09f, 8.56f),
+            new(11.18f, 9.39f),
         ];
-        foreach (var (x, y, avoids) in crowd)
-        {
-            var stander = ground.AddAgent(x, y);
-            (stander.Priority, stander.Avoids) = (CrowdAgent.LowestPriority, avoids);
-        }
+        foreach (var at in standing)
+            ground.AddAgent(at.X, at.Y).Priority = CrowdAgent.LowestPriority;
         var walker = ground.AddAgent(11.04f, 9.19f);
         (walker.Priority, walker.Speed) = (0, 1.5f);
         var random = new Random(1);
