@@ -54,11 +54,13 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>
     /// A wave that has just left the lair is still by it, or passing the army: the strike waits until it has gone on, else the
-    /// army would meet it on the way.
+    /// army would meet it on the way. What is left of a wave that stays by the lair, worth less than a tenth of the army, holds
+    /// nothing back: else every strike waited out its time and went in at any moment of the countdown.
     /// </summary>
     private bool IsClearOfWaves(MapNode site) =>
         !Stage.bosses.waves.Exists(wave =>
             wave.unit_group.units is [{ fraction: Fraction.MONSTER }, ..]
+            && wave.unit_group.units.Sum(WorthOf) * StragglerShare >= ArmyWorth
             && (
                 wave.average_pos.XY.DistanceTo(site.pos.toVector) < WaveClearance
                 || wave.average_pos.XY.DistanceTo(ArmyPlace) < RouteBerth
@@ -66,6 +68,7 @@ public sealed partial class ScriptedPlayer
         );
 
     private const float WaveClearance = 20;
+    private const float StragglerShare = 10;
 
     /// <summary>The GHP and the core's hit points are measured over so many seconds, and the core must fall this much sooner.</summary>
     private const float FallSeconds = 10;
