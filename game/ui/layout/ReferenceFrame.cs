@@ -10,46 +10,49 @@ namespace Corewatch.Game.UI;
 /// has them on any shape and at any interface scale. Counting from the middle in fixed units does not: a smaller scale widens
 /// the canvas, and they would drift in from the margin over what lies behind them.
 /// </summary>
-public class ReferenceFrame : Component
+public class ReferenceFrame : FitsParentsFrame
 {
-    public UiRect? rt;
-
     /// <summary>The width of the margin on either side of an area's frame.</summary>
     public static float Margin(UiRect area) => MathF.Max(0, area.Width - area.Height * SuperScreenFitter.ReferenceAspect) / 2;
 
-    protected override void OnEnabled() => Fit();
-
-    protected override void LateUpdate() => Fit();
-
-    private void Fit()
+    protected override void Fit(UiRect parent, UiRect rect)
     {
-        if (Object.Parent is not { } parent)
-            return;
-        rt ??= Object.Rect;
-        var margin = Margin(parent.Rect);
-        if (rt.OffsetMin.X != margin || rt.OffsetMax.X != -margin)
-            rt.SetOffsets(new Vector2(margin, rt.OffsetMin.Y), new Vector2(-margin, rt.OffsetMax.Y));
+        var margin = Margin(parent);
+        if (rect.OffsetMin.X != margin || rect.OffsetMax.X != -margin)
+            rect.SetOffsets(new Vector2(margin, rect.OffsetMin.Y), new Vector2(-margin, rect.OffsetMax.Y));
     }
 }
 
 /// <summary>Stretches its rect from its parent's left edge to so far into the parent's <see cref="ReferenceFrame"/>.</summary>
-public class ReachIntoFrame : Component
+public class ReachIntoFrame : FitsParentsFrame
 {
     /// <summary>How far past the frame's left edge, in canvas units.</summary>
     public float reach;
+
+    protected override void Fit(UiRect parent, UiRect rect)
+    {
+        var right = ReferenceFrame.Margin(parent) + reach;
+        if (rect.OffsetMax.X != right)
+            rect.OffsetMax = rect.OffsetMax with { X = right };
+    }
+}
+
+/// <summary>Fits its rect to its parent's reference frame when switched on and after every frame, as the screen may change.</summary>
+public abstract class FitsParentsFrame : Component
+{
     public UiRect? rt;
 
-    protected override void OnEnabled() => Fit();
+    protected override void OnEnabled() => Refit();
 
-    protected override void LateUpdate() => Fit();
+    protected override void LateUpdate() => Refit();
 
-    private void Fit()
+    protected abstract void Fit(UiRect parent, UiRect rect);
+
+    private void Refit()
     {
         if (Object.Parent is not { } parent)
             return;
         rt ??= Object.Rect;
-        var right = ReferenceFrame.Margin(parent.Rect) + reach;
-        if (rt.OffsetMax.X != right)
-            rt.OffsetMax = rt.OffsetMax with { X = right };
+        Fit(parent.Rect, rt);
     }
 }
