@@ -123,6 +123,14 @@ internal static class CampaignShots
             game.Click(tab);
             save("hero_" + page.Object.Name.ToLowerInvariant());
         }
+        // The loadout of every other hero, since their slots offer from two to four choices.
+        game.Click(heroes.hero_info.tab_btns[0]);
+        foreach (var button in heroes.btn_list.Skip(1))
+        {
+            game.Click(button);
+            game.Run(1);
+            save("hero_loadout_" + heroes.hero_info.hero_sd.name.ToLowerInvariant());
+        }
     }
 
     private static void Rewards(Harness game, Action<string> save)

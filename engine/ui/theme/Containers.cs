@@ -8,7 +8,8 @@ namespace Corewatch.Engine.UI;
 /// <summary>Template helpers for what holds other elements. A noun adds a child; "As..." changes the element itself.</summary>
 public static class Containers
 {
-    private const float BarLane = 20;
+    /// <summary>The width that a scroll view keeps beside its content for the bar.</summary>
+    public const float BarLane = 20;
 
     extension<T>(T element)
         where T : SceneElement

@@ -3,6 +3,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
+using Corewatch.Game.UI;
 using Corewatch.Testing;
 
 namespace Corewatch.Game.Tests.Campaign;
@@ -46,6 +47,40 @@ public sealed class HeroScreenLayoutTests
         var screens = Open(game);
         Assert.InRange(screens.Difficulty.Left, screens.Cards.Left, screens.Cards.Right);
         Assert.InRange(screens.Confirm.Right, screens.Cards.Left, screens.Cards.Right);
+    }
+
+    [Fact]
+    public void EveryHerosLoadoutFillsItsPlatesAndKeepsInsideTheSheet()
+    {
+        using var game = Harness.StartMenu(new() { FrameSeconds = 1 / 30f });
+        var heroes = UI_Manager.self.OpenWindow<UI_MAIN_HeroList>(nameof(UI_MAIN_HeroList))!.hero_complex;
+        game.WaitForWindows();
+        foreach (var button in heroes.btn_list)
+        {
+            game.Press(button);
+            if (heroes.hero_info.last_page != 0)
+                game.Press(heroes.hero_info.tab_btns[0]);
+            var page = (UI_HERO_INFO_CMD)heroes.hero_info.pages[0];
+            Layout.RebuildNow(page.Object);
+            var sheet = page.tf_preset_items.Parent!.Rect.ScreenBounds;
+            var plates = page.tf_preset_items.GetAllInChildren<UI_CMD_PRESET_ITEM>();
+
+            // Slot by slot in reading order, each as wide as its buttons and its padding.
+            Assert.Equal(
+                GlobalObject.self.AcquireData_Hero(button.sdf.name).preset.cmds.Select(slot => slot.cmd_data.first[0]),
+                plates.Select(plate => plate.btns_first[0].Object.Name)
+            );
+            Assert.All(
+                plates,
+                plate =>
+                {
+                    var (bounds, last) = (plate.Rect.ScreenBounds, plate.btns_second.LastOrDefault() ?? plate.btns_first[^1]);
+                    Assert.Equal(bounds.Right - 8, last.Rect.ScreenBounds.Right, 1f);
+                    Assert.Equal(bounds.Left + 8, plate.btns_first[0].Rect.ScreenBounds.Left, 1f);
+                    Assert.InRange(bounds.Right, sheet.Left, sheet.Right);
+                }
+            );
+        }
     }
 
     /// <summary>The difficulty, Confirm and hero list, each counted from the middle of the screen.</summary>

@@ -10,10 +10,11 @@ namespace Corewatch.Game.Campaign;
 /// <summary>The commands on offer for one slot of a loadout, in one or two lists, with the chosen ones selected.</summary>
 public class UI_CMD_PRESET_ITEM : Component
 {
-    public const float Width = 368;
-    public const float Height = 98;
+    /// <summary>The widest that a slot grows; more choices than fit at full size make its buttons smaller.</summary>
+    public const float Width = 480;
+    public const float Height = 112;
 
-    private const float ButtonSide = 82;
+    private const float ButtonSide = 96;
     private const float Gap = 8;
     private const float SeparatorWidth = 2;
 
@@ -39,6 +40,17 @@ public class UI_CMD_PRESET_ITEM : Component
             button.Size(side);
     }
 
+    /// <summary>The width that shows this slot's buttons at full size with no room to spare, up to <see cref="Width"/>.</summary>
+    public float ContentWidth
+    {
+        get
+        {
+            var count = btns_first.Count + btns_second.Count;
+            var separator = btns_second.Count > 0 ? SeparatorWidth + Gap : 0;
+            return MathF.Min(Width, Gap + count * (ButtonSide + Gap) + separator);
+        }
+    }
+
     public CMD_BTN AddCmdTo(string cmd_name, SceneObject parent, Action<CMN_BTN> on_select)
     {
         var (row, button) = (SD_Cmd.dic[cmd_name], CMN_BTN.CreatBtn_CMD(parent).Named(cmd_name));
@@ -57,7 +69,7 @@ public class UI_CMD_PRESET_ITEM : Component
     internal static UI_CMD_PRESET_ITEM Build(SceneObject parent)
     {
         var item = parent.Well().Named("Slot").Size(Width, Height).Object.Add<UI_CMD_PRESET_ITEM>();
-        item.tf_content = item.Row(Gap, Gap, Anchor.Left).Fill();
+        item.tf_content = item.Row(Gap, Gap).Fill();
         return item;
     }
 

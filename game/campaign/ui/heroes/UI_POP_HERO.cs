@@ -23,6 +23,7 @@ public class UI_POP_HERO : UI_TabGroup
     /// <summary>The middle of the tabs' column, from the middle of the screen, and its width.</summary>
     internal const float TabsX = 754;
     internal const float TabsWidth = 300;
+    internal const float SheetWidth = 1220;
 
     public SceneObject background = null!;
     public Image icon_hero_protrait = null!;
@@ -91,7 +92,7 @@ public class UI_POP_HERO : UI_TabGroup
         );
         view.txt_name = root.Banner().At(Anchor.Center, 0, -430);
 
-        var sheet = root.Panel(Skin.Window).Named("Pages").Size(1220, 780).At(Anchor.Center, -40, 14);
+        var sheet = root.Panel(Skin.Window).Named("Pages").Size(SheetWidth, 780).At(Anchor.Center, -40, 14);
         view.background = sheet.Object;
         view.hero_protrait_dark = sheet.Icon(size: 700, color: Theme.Ink.WithAlpha(0.25f)).At(Anchor.Right);
         view.pages =
