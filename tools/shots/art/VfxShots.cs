@@ -10,6 +10,9 @@ internal static class VfxShots
     private const float StepSeconds = 1 / 120f;
     private const float ShotSpeed = 6;
 
+    /// <summary>The share of a cell that an effect's reach may take: more than half, since the reach is its most.</summary>
+    private const float ReachShare = 0.8f;
+
     [Shots("vfx")]
     private static void Take(Studio studio)
     {
@@ -39,7 +42,7 @@ internal static class VfxShots
     }
 
     private static float[] MomentsOf(VisualEffect effect) =>
-        effect.Loops ? [1.1f]
+        effect.Loops ? [0.55f, 1.1f]
         : effect.Linger < 0.65f ? [0.04f, effect.Linger * 0.45f]
         : effect.Anchor == VfxAnchor.Foot && effect.Linger > 1.2f ? [0.4f, 0.77f, 0.9f, 1.08f, 1.3f]
         : [0.05f, 0.18f, 0.38f, MathF.Min(0.9f, effect.Linger * 0.7f)];
@@ -48,17 +51,21 @@ internal static class VfxShots
     {
         var isBeam = effect.Name.Contains("BEAM") || effect.Name.EndsWith("_JET");
         var isShot = effect.Loops && effect.Name.Split('_')[0] is "SHOT" or "BULLET";
-        var item = new SceneObject(effect.Name) { LocalScale = new Vector3(MathF.Min(1, Cell * 0.6f / effect.DesignSize)) };
+        var item = new SceneObject(effect.Name);
         var player = item.Add<VfxPlayer>(player => player.Effect = effect);
-        var reach = new Vector2(Cell * 0.35f, 0);
-        player.Target = isBeam ? middle + reach : null;
+        // The bounds count every layer at its largest, so an effect that is drawn larger than its cell, such as a mark over a
+        // building, keeps out of its neighbours' cells.
+        var reach = player.WorldBounds!.Value.Width / 2;
+        item.LocalScale = new Vector3(MathF.Min(1, MathF.Min(Cell * 0.6f / effect.DesignSize, Cell * ReachShare / reach)));
+        var span = new Vector2(Cell * 0.35f, 0);
+        player.Target = isBeam ? middle + span : null;
         player.Play();
         for (var time = 0f; time < seconds; time += StepSeconds)
         {
             item.Position2D =
                 isShot && !effect.Name.EndsWith("AREA")
-                    ? middle + reach - Vector2.UnitX * MathF.Min(Cell * 0.8f, ShotSpeed * (seconds - time))
-                : isBeam ? middle - reach
+                    ? middle + span - Vector2.UnitX * MathF.Min(Cell * 0.8f, ShotSpeed * (seconds - time))
+                : isBeam ? middle - span
                 : middle;
             player.Advance(StepSeconds);
         }
