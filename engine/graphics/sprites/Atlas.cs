@@ -14,13 +14,10 @@ namespace Corewatch.Engine.Graphics;
 public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFilter.Mipmapped, int firstPageHeight = 0)
     : IDisposable
 {
-    /// <summary>A shelf also takes pictures down to this share of its height.</summary>
-    private const float LeastShelfUse = 0.7f;
-
     // One pixel of the smallest copy of a page; places are aligned to it and ringed by it, so neighbours never bleed.
     private readonly int _gutter = filter == TextureFilter.Mipmapped ? Texture.MipmapBlock : 1;
     private readonly List<Texture> _pages = [];
-    private readonly List<Shelf> _shelves = [];
+    private readonly List<(Texture Page, SkylinePacker Packer)> _packed = [];
 
     private readonly int _firstPageHeight = firstPageHeight switch
     {
@@ -28,9 +25,6 @@ public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFil
         > 0 when firstPageHeight <= pageSize && BitOperations.IsPow2(firstPageHeight) => firstPageHeight,
         _ => throw new ArgumentOutOfRangeException(nameof(firstPageHeight), "A power of two no larger than the page size."),
     };
-
-    private int _usedHeight;
-    private int _pageHeight;
 
     /// <summary>The atlas of everything that lives as long as the process.</summary>
     public static Atlas Shared { get; } = new();
@@ -111,40 +105,27 @@ public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFil
             return (own, new PixelArea(_gutter, _gutter, width, height));
         }
 
-        var shelf = FindShelf(outerWidth, outerHeight) ?? OpenShelf(outerHeight);
-        var area = new PixelArea(shelf.UsedWidth + _gutter, shelf.Y + _gutter, width, height);
-        shelf.UsedWidth += outerWidth;
-        return (shelf.Page, area);
+        // A picture goes on the first page with room, so that the early pages stay full and later ones are drawn from less.
+        foreach (var (page, packer) in _packed)
+            if (packer.TryPlace(outerWidth, outerHeight, out var x, out var y))
+                return (page, new PixelArea(x + _gutter, y + _gutter, width, height));
+        var (opened, fresh) = OpenPage(outerHeight);
+        if (!fresh.TryPlace(outerWidth, outerHeight, out var left, out var bottom))
+            throw new InvalidOperationException($"A {width} x {height} picture does not fit an empty page.");
+        return (opened, new PixelArea(left + _gutter, bottom + _gutter, width, height));
     }
 
     private int Padded(int length) => (length + 3 * _gutter - 1) / _gutter * _gutter;
 
-    private Shelf? FindShelf(int width, int height) =>
-        _shelves
-            .Where(shelf =>
-                shelf.UsedWidth + width <= pageSize && height <= shelf.Height && height >= shelf.Height * LeastShelfUse
-            )
-            .MinBy(shelf => shelf.Height);
-
-    private Shelf OpenShelf(int height)
+    private (Texture Page, SkylinePacker Packer) OpenPage(int height)
     {
-        if (_shelves.Count == 0 || _usedHeight + height > _pageHeight)
-        {
-            _pageHeight = _shelves.Count > 0 ? 2 * _pageHeight : _firstPageHeight;
-            while (_pageHeight < height)
-                _pageHeight *= 2;
-            _pageHeight = Math.Min(_pageHeight, pageSize);
-            _pages.Add(new Texture(pageSize, _pageHeight, filter) { IsOnlyPainted = true });
-            _usedHeight = 0;
-        }
-        var shelf = new Shelf(_pages[^1], _usedHeight, height);
-        _usedHeight += height;
-        _shelves.Add(shelf);
-        return shelf;
-    }
-
-    private sealed record Shelf(Texture Page, int Y, int Height)
-    {
-        public int UsedWidth { get; set; }
+        var pageHeight = _packed.Count > 0 ? 2 * _packed[^1].Page.Height : _firstPageHeight;
+        while (pageHeight < height)
+            pageHeight *= 2;
+        pageHeight = Math.Min(pageHeight, pageSize);
+        var page = new Texture(pageSize, pageHeight, filter) { IsOnlyPainted = true };
+        _pages.Add(page);
+        _packed.Add((page, new SkylinePacker(pageSize, pageHeight)));
+        return _packed[^1];
     }
 }
