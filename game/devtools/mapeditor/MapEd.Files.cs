@@ -30,6 +30,7 @@ public partial class MapEd
     public const string ShippedPrefix = "shipped/";
 
     private const string TestMapPrefix = "MAPED_TEST";
+    private const string TestQuestion = "测试地图只会测试已保存的版本.\n目前未保存的改动会损失";
     private const float ScreenshotWait = 0.2f;
     private const int ScreenshotScale = 4;
 
@@ -244,16 +245,18 @@ public partial class MapEd
 
     public void OnBtn_ToMain() => Ask("转到Main, \n目前未保存的改动会损失", () => SceneHost.Load("MAIN"));
 
-    public void OnBtn_TestMap() => Ask("测试地图只会测试已保存的版本.\n目前未保存的改动会损失", DoTestMap);
+    public void OnBtn_TestMap() => AskToTest(DoTestMap);
 
-    public void OnBtn_TestStandard() => Ask("测试地图只会测试已保存的版本.\n目前未保存的改动会损失", DoTestMap_Standard);
+    public void OnBtn_TestStandard() => AskToTest(DoTestMap_Standard);
 
-    public void OnBtn_TestTut() => Ask("测试地图只会测试已保存的版本.\n目前未保存的改动会损失", null);
+    public void OnBtn_TestTut() => Ask(TestQuestion, null);
 
     public void OnBtnSaveScreenShot()
     {
         if (cur_fileObject != null)
             StartRoutine(Proc_ScreenShot(cur_fileObject));
+        else
+            UI_Manager.self.popup_general.Show("还没有可截图的地图。\n新地图需先保存，或按 M 用生成面板生成一张。");
     }
 
     /// <summary>The level, its run and its pending place in the battle, as test play makes them; null without an asset.</summary>
@@ -301,6 +304,15 @@ public partial class MapEd
     {
         if (PrepareTest(level_row, flip) != null)
             SceneHost.Load(STG.SceneName);
+    }
+
+    /// <summary>Test play plays the stored asset, so a new map that was never saved or generated has nothing to play, and says so.</summary>
+    private void AskToTest(Action test)
+    {
+        if (cur_fileObject == null)
+            UI_Manager.self.popup_general.Show("还没有可测试的地图。\n新地图需先保存，或按 M 用生成面板生成一张。");
+        else
+            Ask(TestQuestion, test);
     }
 
     private static void Ask(string question, Action? ok)

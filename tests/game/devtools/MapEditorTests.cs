@@ -57,6 +57,22 @@ public class MapEditorTests
         Assert.Same(level, STG.level_data);
     }
 
+    [Theory]
+    [InlineData("TestStandard", "还没有可测试的地图")]
+    [InlineData("TestMap", "还没有可测试的地图")]
+    [InlineData("Screenshot", "还没有可截图的地图")]
+    public void A_map_never_saved_or_generated_says_why_it_cannot_be_played(string button, string reason)
+    {
+        using var game = OpenEditor();
+        game.Click(button);
+        game.WaitForWindows();
+        Assert.True(game.Shows(reason));
+        Assert.False(game.Shows("测试地图只会测试已保存的版本"));
+        game.Run(0.5f);
+        Assert.Null(STG.level_data);
+        Assert.NotNull(MapEd.self);
+    }
+
     [Fact]
     public void Brushes_stay_on_the_map_and_erase_cells_away()
     {
