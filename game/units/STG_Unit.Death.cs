@@ -124,8 +124,18 @@ public partial class STG_Unit
         unit_data.StopFollowing();
         wp_data.StopFollowing();
         foreach (var addon in addons)
+        {
             addon.OnRelease(this);
+            // The model waits in its pool for the next unit, which sets this again; until then it would keep this unit alive.
+            if (ani != null && addon.Object == ani.Object)
+                addon.unit = null!;
+        }
         addons.Clear();
+        // A released unit searches, aims and rushes no more. What it last saw, remembered and hit would otherwise keep those
+        // units, and in turn all that they remember, alive to the battle's end.
+        unit_ai?.ForgetTargets();
+        move?.ForgetHits();
+        stepped_next = null;
         ReleaseModel();
         Object.SetActive(false);
         Object.Destroy(DestructionDelay);

@@ -10,9 +10,6 @@ public partial class Unit_AI
     private const int FirstBufferSize = 20;
     private const int LargestBufferSize = 160;
 
-    /// <summary>Past this many remembered targets, the destroyed among them are forgotten before another is added.</summary>
-    private const int ForgetfulSize = 16;
-
     /// <summary>The searches of all units since the debug overlay last reset the count.</summary>
     public static int SearchCount;
 
@@ -61,6 +58,8 @@ public partial class Unit_AI
             if (target_ref.CanTarget(candidate) && target_ref.GetTargetScore(candidate, range) is var score && score > best)
                 (chosen, best) = (candidate, score);
         }
+        // Kept, the candidates would stay alive after their deaths for as long as this unit searches no more.
+        res.Clear();
         if (chosen == null)
             return false;
         Engage(chosen);
@@ -85,25 +84,34 @@ public partial class Unit_AI
         return res;
     }
 
+    /// <summary>Lets go of every unit that the AI saw, remembered or aimed at, once its unit has left the field.</summary>
+    public void ForgetTargets()
+    {
+        dic_memory.Clear();
+        res.Clear();
+        battle_target = null;
+        reloader?.trigger_target = null;
+    }
+
     [StateReset]
     private static void ResetState() => SearchCount = 0;
 
     private void Engage(STG_Unit target)
     {
         battle_target = target;
-        if (dic_memory.Count >= ForgetfulSize && !dic_memory.ContainsKey(target))
-            ForgetTheDestroyed();
+        if (!dic_memory.ContainsKey(target))
+            ForgetTheFallen();
         dic_memory[target] = Clock.Time;
     }
 
     /// <summary>
-    /// A destroyed unit is never a candidate again, so its entry changes no choice; kept, it would hold the unit's whole object
-    /// graph alive for as long as this unit lives.
+    /// A fallen unit is never a candidate again, so its entry changes no choice; kept, it would hold the unit's whole object
+    /// graph alive for as long as this unit lives, long enough for the collector to move it into its oldest generation.
     /// </summary>
-    private void ForgetTheDestroyed()
+    private void ForgetTheFallen()
     {
         foreach (var remembered in dic_memory.Keys)
-            if (remembered == null)
+            if (remembered == null || remembered.dead)
                 dic_memory.Remove(remembered!);
     }
 }

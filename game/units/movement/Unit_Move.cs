@@ -98,6 +98,9 @@ public class Unit_Move : Component
         Action<STG_Unit>? cal_back_hit
     ) => StartRoutine(proc_RUSH(target_pos, rush_speed, target_fraction, aoe_size, cal_back_hit));
 
+    /// <summary>Lets go of the units that the last rush hit, once the unit has left the field.</summary>
+    public void ForgetHits() => dic_dam.Clear();
+
     /// <summary>One hit test of a rush.</summary>
     public virtual void Trigger(Fraction target_fraction, float aoe_size, Action<STG_Unit>? cal_back_hit)
     {
@@ -108,6 +111,8 @@ public class Unit_Move : Component
             if (cols[i]?.Unit() is { targetable: true } hit && hit != unit && dic_dam.Add(hit))
                 cal_back_hit?.Invoke(hit);
         }
+        // Kept, the colliders would keep their units alive after their deaths.
+        cols.AsSpan(0, count).Clear();
     }
 
     protected virtual IEnumerator proc_RUSH(
