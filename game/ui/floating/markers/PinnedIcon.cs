@@ -11,6 +11,12 @@ public class PinnedIcon : Component
     /// <summary>The icon's width as a share of half the view's height, so that zooming leaves it alone.</summary>
     private const float ViewShare = 0.13f;
 
+    /// <summary>How far one step slides a covered icon along its edge, as a share of half the view's height.</summary>
+    private const float SlideStep = 0.04f;
+
+    /// <summary>Enough steps to slide from a corner past the tallest corner panel of the HUD.</summary>
+    private const int MostSteps = 30;
+
     public bool follow_parent;
     public bool dynamic_pos = true;
 
@@ -37,11 +43,34 @@ public class PinnedIcon : Component
         var reach = Vector2.Abs(toward) / (half * (new Vector2(camera.Aspect, 1) - screen_offer));
         var overshoot = MathF.Max(reach.X, reach.Y);
         InScreen = overshoot <= 1;
-        Position = (center + toward / MathF.Max(1, overshoot)).WithZ(pos.Z);
+        var at = center + toward / MathF.Max(1, overshoot);
+        if (!InScreen)
+            at = Uncovered(camera, at, center, alongY: reach.X >= reach.Y, radius: half * ViewShare / 2);
+        Position = at.WithZ(pos.Z);
         sr.Object.SetActive(!InScreen);
         sr.Object.LocalScale = new Vector3(half * ViewShare / Object.WorldScale.X);
         sr_arrow.Object.Rotation = toward.Angle;
     }
+
+    /// <summary>
+    /// Slides an icon that waits at a side edge up or down, and one at the top or bottom sideways, toward the middle of its edge
+    /// while a panel of the HUD (the missions, the minimap, the hero, a description) lies under any part of it.
+    /// </summary>
+    private static Vector2 Uncovered(Camera camera, Vector2 at, Vector2 center, bool alongY, float radius)
+    {
+        var axis = alongY ? Vector2.UnitY : Vector2.UnitX;
+        var step = axis * (MathF.Sign(Vector2.Dot(center - at, axis)) * camera.Size * SlideStep);
+        for (var i = 0; i < MostSteps && Covered(camera, at, radius); i++)
+            at += step;
+        return at;
+    }
+
+    private static bool Covered(Camera camera, Vector2 at, float radius) =>
+        Pointer.HitAt(camera.WorldToScreen(at)) != null
+        || Pointer.HitAt(camera.WorldToScreen(at + new Vector2(radius, radius))) != null
+        || Pointer.HitAt(camera.WorldToScreen(at + new Vector2(-radius, radius))) != null
+        || Pointer.HitAt(camera.WorldToScreen(at + new Vector2(radius, -radius))) != null
+        || Pointer.HitAt(camera.WorldToScreen(at - new Vector2(radius, radius))) != null;
 
     protected override void LateUpdate()
     {
@@ -60,7 +89,7 @@ public class PinnedIcon : Component
     private static void Build(SceneObject root, string icon, Color color)
     {
         var pin = root.Floating().Add<PinnedIcon>();
-        // Over the HUD, whose corners would otherwise hide it.
+        // Over the HUD, so that a panel that it slides beside cannot hide a corner of it.
         pin.sr = root.Mark("Icon", HudArt.Icon(icon), 1, order: STGUI.SortingOrder + 1).Hidden();
         pin.sr_arrow = pin.sr.Object.Mark("Arrow", HudArt.Load("marks/bearing"), 1.9f, color, STGUI.SortingOrder + 1);
     }

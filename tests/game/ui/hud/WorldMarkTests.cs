@@ -171,6 +171,27 @@ public class WorldMarkTests : HudFixture
     }
 
     [Fact]
+    public void AWavePointerInACornerSlidesAlongItsEdgeOutFromUnderTheHud()
+    {
+        var pin = Template.Require("PinnedICON").Instantiate<PinnedIcon>();
+        var corner = new Vector2(1.618f, 0.58f);
+        foreach (var (x, y) in new[] { (1, 1), (-1, 1), (-1, -1), (1, -1) })
+        {
+            pin.FollowPos(Hud.ui_camera.Position + new Vector3(100 * x, 36 * y, 0), false);
+            Game.Step();
+            var at = (pin.Position - Hud.ui_camera.Position).XY / Hud.ui_camera.Size;
+            Assert.Null(Pointer.HitAt(Hud.ui_camera.WorldToScreen(pin.Position)));
+            // Still on the margin, on one of the two edges of its corner.
+            Assert.True(
+                MathF.Abs(MathF.Abs(at.X) - corner.X) < 0.01f || MathF.Abs(MathF.Abs(at.Y) - corner.Y) < 0.01f,
+                $"{at} is off the margin"
+            );
+            if ((x, y) == (1, 1))
+                Assert.True(at.DistanceTo(corner) > 0.2f, $"{at} stays under the minimap");
+        }
+    }
+
+    [Fact]
     public void ThePlacementPreviewTellsAFreeSiteFromATakenOne()
     {
         Game.AddUnitRow("HALL", "unit_type=B", "mov_speed=0", "bd_size=2");
