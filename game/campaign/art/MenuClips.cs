@@ -74,26 +74,27 @@ internal static class MenuClips
         stage.AddGlobe(WorldLook.Barren, new Vector2(4.6f, 1.5f), 2.9f, spin: -1.5f);
         stage.AddGlobe(WorldLook.Machine, new Vector2(-5.6f, 3), 0.4f, spin: -4);
         stage.AddLand(WorldLook.Barren, LandBottom, LandHeight);
-        stage.AddFigure("BASE", -2.7f, -1.75f, 1.15f);
-        stage.AddFigure("PROP_CRYSTALS", -5.6f, -1.2f, 1.1f);
-        stage.AddFigure("DECO_BONES_RARE", 2.8f, -0.45f, 0.8f);
+        // The base stands right of the menu's column, which reaches this far down once it holds a run to continue.
+        stage.AddFigure("BASE", -0.9f, -1.75f, 1.15f);
+        stage.AddFigure("PROP_CRYSTALS", 0.7f, 0.05f, 0.9f);
+        stage.AddFigure("DECO_BONES_RARE", 4.3f, -0.45f, 0.8f);
         stage.AddFigure("DECO_STONES", -4.2f, -3.4f, 2);
-        stage.AddFigure("BOSS", 5.3f, -0.75f, 0.85f, facing: -155).IsReady = true;
+        stage.AddFigure("BOSS", 5.5f, -0.5f, 0.75f, facing: -155).IsReady = true;
 
         var siege = stage.Add<StagedSiege>();
         siege.guards =
         [
-            stage.AddFigure("TURRET", -0.2f, -0.8f, 1.1f, facing: 0),
-            stage.AddFigure("TANK", -0.1f, -2.7f, 1.4f, facing: 0),
-            stage.AddFigure("TROOPER", 1.1f, -1.1f, 1.25f, facing: 0),
-            stage.AddFigure("TROOPER", 1.6f, -2, 1.45f, facing: 0),
-            stage.AddFigure("TROOPER", 1.9f, -3.2f, 1.7f, facing: 0),
+            stage.AddFigure("TURRET", 1.5f, -0.8f, 1.1f, facing: 0),
+            stage.AddFigure("TANK", 1.6f, -2.7f, 1.4f, facing: 0),
+            stage.AddFigure("TROOPER", 2.8f, -1.1f, 1.25f, facing: 0),
+            stage.AddFigure("TROOPER", 3.3f, -2, 1.45f, facing: 0),
+            stage.AddFigure("TROOPER", 3.6f, -3.2f, 1.7f, facing: 0),
         ];
         siege.bugs =
         [
             .. Enumerable
                 .Range(0, 10)
-                .Select(i => stage.AddFigure("BUG", 3.6f + i * 0.75f, -1.3f - i * 3 % 5 * 0.5f, 1.1f + i * 3 % 5 * 0.1f, 180)),
+                .Select(i => stage.AddFigure("BUG", 5.3f + i * 0.75f, -1.3f - i * 3 % 5 * 0.5f, 1.1f + i * 3 % 5 * 0.1f, 180)),
         ];
         stage.AddMotes(WorldLook.Barren.Air.WithAlpha(0.5f), new Vector2(18, 5), direction: 175, speed: 1.2f);
     }

@@ -11,7 +11,7 @@ namespace Corewatch.Game.Campaign;
 internal sealed class StagedSiege : Component
 {
     private const float RunSpeed = 1.1f;
-    private const float LastLine = 3;
+    private const float LastLine = 4.7f;
     private const float LapLength = 7.5f;
     private const float ShotSeconds = 0.16f;
     private const float FlightSeconds = 0.12f;
