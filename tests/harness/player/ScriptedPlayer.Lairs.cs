@@ -25,13 +25,19 @@ public sealed partial class ScriptedPlayer
     /// <summary>A wait by the lair that finds no moment to strike in so long ends in a strike all the same.</summary>
     private const float StageSeconds = 150;
 
-    private readonly Dictionary<MapNode, Vector2> _stages = [];
+    /// <summary>
+    /// A place so near the waves' roads is in their way: their monsters see the army from the road, and it meets each wave
+    /// there whatever it does, so it strikes as soon as the wave has gone, with no time to spare before the next.
+    /// </summary>
+    private const float WaveReach = 10;
+
+    private readonly Dictionary<MapNode, (Vector2 Place, float Berth)> _stages = [];
     private MapNode? _striking;
     private float? _stagedSince;
 
     /// <summary>
     /// Where to wait before a target that sends out waves, or null to strike now: when no wave is due from it, or when the army
-    /// can get there and fight for a while before the next one gathers.
+    /// can get there and fight for a while before the next one gathers (or only get there, from a place in the waves' way).
     /// </summary>
     private Vector2? StagingFor(MapNode site)
     {
@@ -41,10 +47,14 @@ public sealed partial class ScriptedPlayer
         var gathering = NextGathering(site);
         var walk = WalkingDistance(ArmyPlace, site.pos.toVector);
         _stagedSince ??= Now;
-        var isTimely = gathering is not { } seconds || seconds >= walk / Pace + StrikeSeconds;
+        var stage = StageOf(site);
+        var margin = stage.Berth < WaveReach ? 0 : StrikeSeconds;
+        var isTimely = gathering is not { } seconds || seconds >= walk / Pace + margin;
         if ((!isTimely || !IsClearOfWaves(site)) && Now < _stagedSince + StageSeconds)
-            return StageOf(site);
-        _striking = site;
+            return stage.Place;
+        // The strike is measured against the army that makes it: one that has just beaten a wave by the lair goes in smaller
+        // than its best there, and would count as beaten as soon as it came.
+        (_striking, _assault) = (site, null);
         Note(
             $"strike {site}"
                 + (gathering is { } next ? $": its next wave gathers in {next:0} s, {walk:0} cells' walk" : ": no wave due")
@@ -121,7 +131,7 @@ public sealed partial class ScriptedPlayer
     /// far as it can be, up to a berth, from the roads by which the waves may leave for the base; of those, the nearest to the
     /// lair by foot, so that a strike reaches it soon after a wave has left.
     /// </summary>
-    private Vector2 StageOf(MapNode site)
+    private (Vector2 Place, float Berth) StageOf(MapNode site)
     {
         if (_stages.TryGetValue(site, out var known))
             return known;
@@ -147,7 +157,7 @@ public sealed partial class ScriptedPlayer
                     (best, bestBerth, bestWalk) = (place, berth, walk);
             }
         Note($"wait for {site} at {best.X:0},{best.Y:0}, {bestBerth:0} cells from its waves' roads");
-        return _stages[site] = best;
+        return _stages[site] = (best, bestBerth);
     }
 
     /// <summary>The legs of the two roads by which a wave leaves a lair for the base, as the map's points lay them.</summary>
