@@ -79,9 +79,11 @@ public class NewBar : Component
         if (unit == null)
             return;
         var hiddenAsFull = GlobalObject.self.settings.hide_hp_bar_when_full && unit.IsFullState();
+        var unseen = unit.in_shadow || unit.no_collider || unit.fraction is Fraction.CORPSE_P or Fraction.CORPSE_M;
         var data = unit.unit_data;
         var now = new Shown(
-            hiddenAsFull || unit.in_shadow || unit.no_collider || unit.fraction is Fraction.CORPSE_P or Fraction.CORPSE_M,
+            hiddenAsFull || unseen,
+            unseen,
             unit.fraction,
             unit.cur_hp_virtual,
             data.max_hp.value,
@@ -147,9 +149,13 @@ public class NewBar : Component
             if (unit.fraction != last_fraction)
                 bar_group_hp.SetColorAsFraction(last_fraction = unit.fraction);
         }
-        // A maximum of 0 means no limit, as for the unit itself, and would divide by 0.
-        ShowShare(ref bar_group_life, "Life", LifeColour, now.MaxLifeTime > 0, now.LifeTime, now.MaxLifeTime);
-        ShowShare(ref bar_group_sp, "Special", SpecialColour, now.SpMax is not (None or 0), now.Sp, now.SpMax);
+        // A maximum of 0 means no limit, as for the unit itself, and would divide by 0. An unhurt unit keeps these, but one in
+        // fog or dead shows no bar at all, or its bars would float over the fog where nothing else is seen.
+        var seen = !now.Unseen;
+        ShowShare(ref bar_group_life, "Life", LifeColour, seen && now.MaxLifeTime > 0, now.LifeTime, now.MaxLifeTime);
+        ShowShare(ref bar_group_sp, "Special", SpecialColour, seen && now.SpMax is not (None or 0), now.Sp, now.SpMax);
+        for (var i = 0; i < dic_bars.Count; i++)
+            dic_bars.GetAt(i).Value.Object.SetActive(seen);
         Stack();
         shown = now;
     }
@@ -311,6 +317,7 @@ public class NewBar : Component
     /// <summary>Everything of the unit that the standard bars show.</summary>
     private readonly record struct Shown(
         bool Hidden,
+        bool Unseen,
         Fraction Fraction,
         float Hp,
         float MaxHp,

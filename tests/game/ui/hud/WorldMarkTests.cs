@@ -81,6 +81,13 @@ public class WorldMarkTests : HudFixture
         unit.max_life_time = 0;
         Assert.Equal([("Shield", 0.1f), ("Hp", 0), ("Energy", -0.1f), ("Special", -0.2f)], Rows());
 
+        // A unit that is not seen (in fog, carried, dead) keeps none of them, its own bars included.
+        bar.SetBar("Charge", 0.5f);
+        unit.no_collider = true;
+        Assert.Empty(Rows());
+        unit.no_collider = false;
+        Assert.Equal(5, Rows().Count());
+
         IEnumerable<(string, float)> Rows()
         {
             Game.Step();
