@@ -63,7 +63,9 @@ internal static class BattleBench
 
         if (Environment.GetEnvironmentVariable("BATTLE_LISTS") != null)
             FrameLists.Print(size);
-        if (Environment.GetEnvironmentVariable("BATTLE_CENSUS") != null)
+        if (Environment.GetEnvironmentVariable("BATTLE_CENSUS") == "pages")
+            UnitPages.Print(units);
+        else if (Environment.GetEnvironmentVariable("BATTLE_CENSUS") != null)
             UnitCensus.Print(units, Frame);
         // BATTLE_ALLOCATIONS=1 prints what the timed frames and the reinforcements allocate, by type.
         var allocations = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS") != null;
