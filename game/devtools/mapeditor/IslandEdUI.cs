@@ -13,7 +13,13 @@ namespace Corewatch.Game.DevTools;
 public class IslandEdUI : Component
 {
     private const float TooltipDepth = 10;
-    private const float CanvasHeight = 1080;
+    internal const float CanvasHeight = 1080;
+
+    /// <summary>How far the bottom row reaches up from the screen's lower edge.</summary>
+    internal const float BottomRowReach = BottomRowMargin + BottomRowHeight;
+
+    private const float BottomRowMargin = 10;
+    private const float BottomRowHeight = 70;
 
     public Label txt_fileName = null!;
     public ISLED_StateBtn[] stateBtns = [];
@@ -127,7 +133,7 @@ public class IslandEdUI : Component
         tests.Button("测试教程", editor.OnBtn_TestTut).Named("TestTut").Wide().Grow();
         column.Button("截图", editor.OnBtnSaveScreenShot).Named("Screenshot").Wide();
 
-        var bottom = hud.Panel(Skin.Window).Named("Bottom").At(Anchor.Bottom, -160, 10).Size(1470, 70);
+        var bottom = hud.Panel(Skin.Window).Named("Bottom").At(Anchor.Bottom, -160, BottomRowMargin).Size(1470, BottomRowHeight);
         var bar = bottom.Row(Theme.Gap, padding: new Insets(16, 6, 16, 6)).Fill();
         ui.txt_bottom_stat = bar.Text("", Theme.BodySize).OneLine().Width(260);
         var buttons = bar.Row(Theme.Gap).Grow();

@@ -12,6 +12,9 @@ namespace Corewatch.Game.DevTools;
 public class UI_MapGen : Component
 {
     private const float PanelWidth = 460;
+
+    /// <summary>Below the top row, as the tool panel on the other side.</summary>
+    private const float PanelTop = 96;
     private const float Slide = 0.5f;
 
     /// <summary>Ground, path, mountain and void of each texture set.</summary>
@@ -226,7 +229,12 @@ public class UI_MapGen : Component
 
     public static UI_MapGen Build(SceneObject canvas, MapEd editor)
     {
-        var panel = canvas.Panel(Skin.Window).Named("MapGen").At(Anchor.TopLeft, -PanelWidth - 20, -96).Size(PanelWidth, 960);
+        // It ends above the bottom row, whose counts it would otherwise cover while it is out.
+        var panel = canvas
+            .Panel(Skin.Window)
+            .Named("MapGen")
+            .At(Anchor.TopLeft, -PanelWidth - 20, -PanelTop)
+            .Size(PanelWidth, IslandEdUI.CanvasHeight - PanelTop - IslandEdUI.BottomRowReach - Theme.Gap);
         var scroll = panel.Scroll().Fill(16);
         var content = scroll.Content.AsColumn(8);
         var made = panel.Object.Add<UI_MapGen>(gen => (gen.map_ed, gen.con_btns) = (editor, content));
