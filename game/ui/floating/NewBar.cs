@@ -79,10 +79,12 @@ public class NewBar : Component
         if (unit == null)
             return;
         var hiddenAsFull = GlobalObject.self.settings.hide_hp_bar_when_full && unit.IsFullState();
-        var unseen = unit.in_shadow || unit.no_collider || unit.fraction is Fraction.CORPSE_P or Fraction.CORPSE_M;
+        var corpse = unit.fraction is Fraction.CORPSE_P or Fraction.CORPSE_M;
+        // Only a monster vanishes in fog, and a unit without a collider (a revival marker, a site) is still drawn.
+        var unseen = (unit.in_shadow && unit.fraction == Fraction.MONSTER) || !unit.is_body_show || corpse;
         var data = unit.unit_data;
         var now = new Shown(
-            hiddenAsFull || unseen,
+            hiddenAsFull || unseen || unit.in_shadow || unit.no_collider,
             unseen,
             unit.fraction,
             unit.cur_hp_virtual,

@@ -81,13 +81,6 @@ public class WorldMarkTests : HudFixture
         unit.max_life_time = 0;
         Assert.Equal([("Shield", 0.1f), ("Hp", 0), ("Energy", -0.1f), ("Special", -0.2f)], Rows());
 
-        // A unit that is not seen (in fog, carried, dead) keeps none of them, its own bars included.
-        bar.SetBar("Charge", 0.5f);
-        unit.no_collider = true;
-        Assert.Empty(Rows());
-        unit.no_collider = false;
-        Assert.Equal(5, Rows().Count());
-
         IEnumerable<(string, float)> Rows()
         {
             Game.Step();
@@ -96,6 +89,44 @@ public class WorldMarkTests : HudFixture
                 .OrderByDescending(row => row.Object.LocalPosition.Y)
                 .Select(row => (row.Object.Name, MathF.Round(row.Object.LocalPosition.Y, 2)));
         }
+    }
+
+    /// <summary>
+    /// A unit that is not seen (a monster in fog, one carried inside another, a corpse) shows no bar at all, its own bars
+    /// included. One that is seen keeps its life, special and own bars while its state bars are hidden: a unit of another side
+    /// in fog, which is drawn there, and one without a collider, such as a revival marker counting down to its revival.
+    /// </summary>
+    [Theory]
+    [InlineData(Fraction.MONSTER, "fog", false)]
+    [InlineData(Fraction.ALLY, "fog", true)]
+    [InlineData(Fraction.PLAYER, "no_collider", true)]
+    [InlineData(Fraction.PLAYER, "carried", false)]
+    [InlineData(Fraction.CORPSE_P, "", false)]
+    public void OnlyAUnitThatIsNotSeenLosesItsLifeSpecialAndOwnBars(Fraction side, string state, bool seen)
+    {
+        var unit = Game.Spawn(Game.AddUnitRow("GUARD").name, side: side == Fraction.MONSTER ? side : Fraction.PLAYER);
+        var bar = unit.hpbar!;
+        Stage.Pause("test");
+        (unit.reduced_hp, unit.max_life_time, unit.life_time, unit.sp_value_max, unit.sp_value) = (25, 10, 5, 4, 3);
+        bar.SetBar("Charge", 0.5f);
+        Game.Step();
+        unit.fraction = side;
+        switch (state)
+        {
+            case "fog":
+                unit.in_shadow = true;
+                break;
+            case "no_collider":
+                unit.no_collider = true;
+                break;
+            case "carried":
+                unit.HideUnitBody();
+                break;
+        }
+        Game.Step();
+
+        var shown = bar.Object.GetAllInChildren<UI_BarGroup>().Select(row => row.Object.Name).Order();
+        Assert.Equal(seen ? ["Charge", "Life", "Special"] : [], shown);
     }
 
     /// <summary>The hit-point bar is made when first shown, and then shows the side that the unit has by then.</summary>
