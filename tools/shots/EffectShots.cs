@@ -17,6 +17,8 @@ internal static class EffectShots
         "STUCK",
         "BOSS_TEMP_IMMUNE",
         "BOX_REWARD",
+        "KIT_STUCK_CHARGE",
+        "TAMED",
     ];
 
     [Shots("effects")]
@@ -33,7 +35,7 @@ internal static class EffectShots
         var stage = STG.self;
         game.AddUnitRow("SAMPLE_BUG", "model=BUG", "hp=500");
         foreach (var (index, status) in Statuses.Index())
-            game.SpawnMonster("SAMPLE_BUG", 2 * index - 6, 3)
+            game.SpawnMonster("SAMPLE_BUG", 1.6f * index - 6.4f, 3)
                 .effect_host.AddUnitEffect_NEW(SD_Effect.dic[status], null, 2, 9, false);
 
         game.AddUnitRow("SAMPLE_TURRET", "unit_type=B", "mov_speed=0", "model=TURRET", "bd_train_time=8");
