@@ -34,6 +34,9 @@ internal struct CallbackSlots
 /// </summary>
 internal sealed class CallbackList(Callback callback)
 {
+    /// <summary>How much of a component is asked for ahead of its visit, in lines of the processor's cache.</summary>
+    private const int ComponentLines = 5;
+
     private readonly Dictionary<Type, bool> _overrides = [];
     private readonly List<Component?> _components = [];
     private int _gaps;
@@ -66,11 +69,12 @@ internal sealed class CallbackList(Callback callback)
         if (_gaps > 0 && _gaps * 4 >= _components.Count)
             CloseGaps();
         // Each visit asks for the component eight entries on, and for the object of the one four entries on, which has come in
-        // by then: a visit is about a microsecond, so both are in the caches when their turn comes.
+        // by then: a visit is about a microsecond, so both are in the caches when their turn comes. The component's first lines
+        // are asked for, not only its start: a unit, a model and a renderer are each five lines or more, read throughout.
         for (int i = 0, count = _components.Count; i < count; i++)
         {
             if (i + 8 < count)
-                CacheHint.Fetch(_components[i + 8]);
+                CacheHint.Fetch(_components[i + 8], ComponentLines);
             if (i + 4 < count && _components[i + 4] is { } next)
                 CacheHint.Fetch(next.Object);
             if (_components[i] is { HasStarted: true } component)
