@@ -13,7 +13,9 @@ public class UI_STG_MOVIE : Component
 {
     private const float ShowSeconds = 0.5f;
     private const float HideSeconds = 0.2f;
-    private const float BarHeight = 120;
+
+    /// <summary>Thin enough that the marker over a close-up's lair, which stands above the middle of the view, keeps clear of the top bar.</summary>
+    private const float BarHeight = 80;
 
     public CanvasGroup cg = null!;
 
