@@ -29,6 +29,8 @@ internal sealed class SkylinePacker
     /// </summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         (x, y) = (0, 0);
         if (width > _width || height > _height)
             return false;
