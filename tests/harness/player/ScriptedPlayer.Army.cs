@@ -27,6 +27,9 @@ public sealed partial class ScriptedPlayer
     private const float ErrandRange = 12;
     private const float FarWaveRange = 36;
 
+    /// <summary>An army out for a target comes home all the same when what is at the base is worth so many times its guns.</summary>
+    private const float Overwhelming = 4;
+
     /// <summary>
     /// It attacks a site with so many times the guards' worth, or when it has waited long enough; each time that it was beaten
     /// there it wants more, and waits longer.
@@ -129,13 +132,17 @@ public sealed partial class ScriptedPlayer
         );
         bool IsLeftToGuns(float worth) => isSound && (worth * SmallWave < ArmyWorth || IsCommitted() || isReady);
 
-        // While the base bleeds, whatever is at it is more than the guns can stop, unless the army is out for a target.
+        // While the base bleeds, whatever is at it is more than the guns can stop, unless the army is out for a target. Even
+        // then it comes home to what outweighs the guns by far, unless it is finishing the lair: else a wave passed the army
+        // as it waited by a lair, broke the guns, and left the base unsound for the rest of the level.
         var isBleeding = Now < _ghpLost + BleedingSeconds;
         var raiders = EnemiesNear(Home, isBleeding ? BleedingRange : HomeRange).FindAll(IsArmed);
         var raiding = raiders.Sum(WorthOf);
+        // Once home for them, it fights them out: else it went back and forth as the guns fell and were rebuilt.
+        var isOverwhelming = raiding > guns * (_isDefending ? Superiority : Overwhelming) && raiding * SmallWave >= ArmyWorth;
         var isRaided = isBleeding
-            ? raiders.Count > 0 && !(isSound && IsCommitted()) && !IsFinishingLair()
-            : raiding * Superiority > guns && !IsLeftToGuns(raiding);
+            ? raiders.Count > 0 && !(isSound && IsCommitted() && !isOverwhelming) && !IsFinishingLair()
+            : raiding * Superiority > guns && (!IsLeftToGuns(raiding) || isOverwhelming) && !IsFinishingLair();
         if (isRaided)
             return Because("defend the base", Goal.Hold(raiders.MinBy(unit => unit.Position.XY.DistanceTo(Home))!.Position.XY));
 

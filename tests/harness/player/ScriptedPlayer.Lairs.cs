@@ -87,8 +87,16 @@ public sealed partial class ScriptedPlayer
     private readonly Queue<(float Time, float Ghp, float Core)> _falls = new();
 
     /// <summary>
-    /// Come to the lair that it has set out for, with its core falling faster than the base, the army stays and finishes it whatever
-    /// hits the base meanwhile: the level ends with the lair, and an army that turned home with the core half down lost both.
+    /// The share of the army's fire that is reckoned to reach a core: the guards and the core's own armour take the rest.
+    /// </summary>
+    private const float CoreFireShare = 0.5f;
+
+    /// <summary>
+    /// Come to the lair that it has set out for, with its core to fall sooner than the base, the army stays and finishes it
+    /// whatever hits the base meanwhile: the level ends with the lair, and an army that turned home with the core half down lost
+    /// both. The core's fall is reckoned by its hit points against the army's fire, or by how fast it falls if that is sooner;
+    /// the base's by how fast it falls. Reckoned by rates alone, an army 2 cells from a core that it had not yet hit turned home
+    /// at the first point lost, and never struck again.
     /// </summary>
     private bool IsFinishingLair()
     {
@@ -105,12 +113,25 @@ public sealed partial class ScriptedPlayer
             return false;
         var (time, ghp, share) = _falls.Peek();
         var span = Now - time;
-        if (span < FallSeconds / 2 || share <= core.cur_hp_percent)
+        if (span < FallSeconds / 2)
             return false;
-        var coreSeconds = core.cur_hp_percent * span / (share - core.cur_hp_percent);
+        var fire = FireAt(core) * CoreFireShare;
+        var coreSeconds = fire > 0 ? core.cur_hp / fire : float.MaxValue;
+        if (share > core.cur_hp_percent)
+            coreSeconds = MathF.Min(coreSeconds, core.cur_hp_percent * span / (share - core.cur_hp_percent));
         var baseSeconds = ghp > Stage.ghp ? Stage.ghp * span / (ghp - Stage.ghp) : float.MaxValue;
         return coreSeconds * FallMargin < baseSeconds;
     }
+
+    /// <summary>The damage a second of the troops within sight of a monster whose weapons hit monsters, whole or wounded.</summary>
+    private static float FireAt(STG_Unit target) =>
+        Army.Where(unit =>
+                IsArmed(unit)
+                && unit.Position.XY.DistanceTo(target.Position.XY) < SightRange + ArrivalRange
+                && unit.wp_data.target_fraction_final is Fraction.MONSTER or Fraction.BOTH
+                && unit.wp_data.reload.value > 0
+            )
+            .Sum(unit => unit.wp_data.damage.value / unit.wp_data.reload.value);
 
     /// <summary>The wait by a target and the strike on it begin again with each commitment.</summary>
     private void ForgetStrike() => (_striking, _stagedSince) = (null, null);
