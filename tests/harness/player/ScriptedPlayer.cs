@@ -59,8 +59,11 @@ public sealed partial class ScriptedPlayer
     /// <summary>The place of the army's most central unit; the base when there is no army.</summary>
     public Vector2 ArmyPlace { get; private set; }
 
-    /// <summary>In metal, less for wounds.</summary>
-    public float ArmyWorth => Army.Sum(WorthOf);
+    /// <summary>
+    /// In metal, less for wounds. Summoned and short-lived units are left out: copies that live a few seconds fill the army
+    /// one moment and are gone the next, and measured against them it would wait, or strike, on a strength that it lacks.
+    /// </summary>
+    public float ArmyWorth => Army.Where(unit => !unit.spawned && unit.max_life_time <= 0).Sum(WorthOf);
 
     private static STG Stage => STG.self;
     private static LevelData Level => STG.level_data;
