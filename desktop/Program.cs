@@ -1,4 +1,5 @@
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Hosting;
 
 namespace Corewatch.Desktop;
 
@@ -10,6 +11,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        NativeHeap.MapLargeBlocksApart();
         CommandLine commandLine;
         try
         {

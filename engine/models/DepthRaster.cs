@@ -10,19 +10,21 @@ internal sealed class DepthRaster
     private const float OrderBias = 0.002f;
 
     private readonly Matrix4x4 toSamples;
+    private readonly PaintScratch scratch;
 
     /// <param name="toSamples">Takes a point to (column, row, height).</param>
-    /// <param name="scratch">Lends the samples, which may be more than the raster uses.</param>
+    /// <param name="scratch">Lends the samples.</param>
     public DepthRaster(int width, int height, Matrix4x4 toSamples, PaintScratch scratch)
     {
-        (Width, Height, this.toSamples) = (width, height, toSamples);
-        Samples = scratch.Samples(width * height);
-        Samples.AsSpan(0, width * height).Fill(new Sample { Piece = Sample.Empty, Z = float.MinValue });
+        (Width, Height, this.toSamples, this.scratch) = (width, height, toSamples, scratch);
+        Samples.Fill(new Sample { Piece = Sample.Empty, Z = float.MinValue });
     }
 
     public int Width { get; }
     public int Height { get; }
-    public Sample[] Samples { get; }
+
+    /// <summary>Row by row; valid while the scratch is lent.</summary>
+    public Span<Sample> Samples => scratch.Samples(Width * Height);
 
     /// <param name="toViewer">Walls that face away from this direction are skipped.</param>
     public void Draw(Piece piece, int index, Vector3 toViewer)
@@ -94,10 +96,11 @@ internal sealed class DepthRaster
     private void Span(int row, float left, float right, Vector4 atColumnZero, Vector4 perColumn, int piece)
     {
         var end = Math.Min(Width, Next(right));
+        var samples = Samples;
         for (var column = Next(left); column < end; column++)
         {
             var value = atColumnZero + perColumn * column;
-            ref var sample = ref Samples[row * Width + column];
+            ref var sample = ref samples[row * Width + column];
             if (value.W > sample.Z)
                 sample = new Sample
                 {

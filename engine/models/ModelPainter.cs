@@ -69,8 +69,9 @@ public static class ModelPainter
         using var scratch = Rasterise(pieces, degrees, density, ShadowFall, radius * 2 + 1, out var raster, out var origin);
         var count = raster.Width * raster.Height;
         var colors = scratch.Colors(count);
+        var samples = raster.Samples;
         for (var i = 0; i < count; i++)
-            colors[i].W = raster.Samples[i].Piece == DepthRaster.Sample.Empty ? 0 : 1;
+            colors[i].W = samples[i].Piece == DepthRaster.Sample.Empty ? 0 : 1;
         Blur(colors, count, raster.Width, radius, scratch);
         return Pack(colors, count, raster.Width, origin);
     }
@@ -117,7 +118,7 @@ public static class ModelPainter
         static int Whole(float samples) => (int)MathF.Ceiling(samples / Oversampling) * Oversampling;
     }
 
-    private static void AddGlow(Vector4[] colors, Vector4[] glow, int count, int width, int radius, PaintScratch scratch)
+    private static void AddGlow(Span<Vector4> colors, Span<Vector4> glow, int count, int width, int radius, PaintScratch scratch)
     {
         var cover = scratch.Cover(count);
         for (var i = 0; i < count; i++)
@@ -128,36 +129,36 @@ public static class ModelPainter
     }
 
     /// <summary>Two box blurs each way, which reach twice the radius.</summary>
-    private static void Blur(Vector4[] values, int count, int width, int radius, PaintScratch scratch)
+    private static void Blur(Span<Vector4> values, int count, int width, int radius, PaintScratch scratch)
     {
         var height = count / width;
         var line = scratch.Line(Math.Max(width, height));
         for (var pass = 0; pass < 2; pass++)
         {
             for (var row = 0; row < height; row++)
-                BlurLine(row * width, 1, width);
+                BlurLine(values, line, row * width, 1, width, radius);
             for (var column = 0; column < width; column++)
-                BlurLine(column, width, height);
-        }
-
-        void BlurLine(int start, int stride, int count)
-        {
-            for (var i = 0; i < count; i++)
-                line[i] = values[start + i * stride];
-            var sum = Vector4.Zero;
-            for (var i = -radius; i < count; i++)
-            {
-                if (i + radius < count)
-                    sum += line[i + radius];
-                if (i > radius)
-                    sum -= line[i - radius - 1];
-                if (i >= 0)
-                    values[start + i * stride] = sum / (2 * radius + 1);
-            }
+                BlurLine(values, line, column, width, height, radius);
         }
     }
 
-    private static Picture Pack(Vector4[] colors, int count, int width, Vector2 origin)
+    private static void BlurLine(Span<Vector4> values, Span<Vector4> line, int start, int stride, int count, int radius)
+    {
+        for (var i = 0; i < count; i++)
+            line[i] = values[start + i * stride];
+        var sum = Vector4.Zero;
+        for (var i = -radius; i < count; i++)
+        {
+            if (i + radius < count)
+                sum += line[i + radius];
+            if (i > radius)
+                sum -= line[i - radius - 1];
+            if (i >= 0)
+                values[start + i * stride] = sum / (2 * radius + 1);
+        }
+    }
+
+    private static Picture Pack(ReadOnlySpan<Vector4> colors, int count, int width, Vector2 origin)
     {
         var pixels = new uint[count];
         for (var i = 0; i < pixels.Length; i++)

@@ -1,11 +1,15 @@
+using System.Runtime.InteropServices;
+using Corewatch.Engine.Hosting;
+
 namespace Corewatch.Engine.Models;
 
 /// <summary>
-/// The working arrays of a painting, lent to one painter at a time and kept from picture to picture. Most of them are large
-/// objects, which only a full collection frees: made afresh for each picture, the few seconds of painting at a level's start
-/// left about 90 MB of the large-object heap committed and empty. A painter is lent the idle set with the smallest raster
-/// that fits, so that the large arrays serve the large pictures; a set that has grown past <see cref="LargestKept"/> samples is
-/// not kept, and every set is let go once nothing has been painted for <see cref="QuietTime"/>.
+/// The working arrays of a painting, lent to one painter at a time and kept from picture to picture. A painter is lent the idle
+/// set with the smallest raster that fits, so that the large arrays serve the large pictures; a set that has grown past
+/// <see cref="LargestKept"/> samples is not kept, and every set is let go once nothing has been painted for
+/// <see cref="QuietTime"/>. The arrays live outside the collector's heap: the few seconds of painting at a level's start need
+/// tens of megabytes of them on every core, which as large objects stayed committed, empty, for the rest of the level. Freed
+/// here, they go back to the system.
 /// </summary>
 internal sealed class PaintScratch : IDisposable
 {
@@ -18,11 +22,13 @@ internal sealed class PaintScratch : IDisposable
     private static int lent;
     private static long lastReturned;
 
-    private DepthRaster.Sample[] samples = [];
-    private Vector4[] colors = [];
-    private Vector4[] glow = [];
-    private Vector4[] line = [];
-    private float[] cover = [];
+    private NativeBuffer<DepthRaster.Sample> samples;
+    private NativeBuffer<Vector4> colors;
+    private NativeBuffer<Vector4> glow;
+    private NativeBuffer<Vector4> line;
+    private NativeBuffer<float> cover;
+
+    ~PaintScratch() => Free();
 
     /// <summary>Lends a set for a raster of so many samples.</summary>
     public static PaintScratch Take(int samples)
@@ -36,7 +42,7 @@ internal sealed class PaintScratch : IDisposable
             var best = 0;
             for (var i = 1; i < Idle.Count; i++)
             {
-                var (capacity, bestCapacity) = (Idle[i].samples.Length, Idle[best].samples.Length);
+                var (capacity, bestCapacity) = (Idle[i].samples.Capacity, Idle[best].samples.Capacity);
                 if (capacity >= samples ? bestCapacity < samples || capacity < bestCapacity : capacity > bestCapacity)
                     best = i;
             }
@@ -47,27 +53,29 @@ internal sealed class PaintScratch : IDisposable
     }
 
     /// <summary>Room for a raster's samples, in any state.</summary>
-    public DepthRaster.Sample[] Samples(int count) => Fit(ref samples, count);
+    public Span<DepthRaster.Sample> Samples(int count) => samples.Fit(count);
 
     /// <summary>Clear colours, one a pixel.</summary>
-    public Vector4[] Colors(int count) => Cleared(ref colors, count);
+    public Span<Vector4> Colors(int count) => Cleared(ref colors, count);
 
     /// <summary>Clear light, one a pixel.</summary>
-    public Vector4[] Glow(int count) => Cleared(ref glow, count);
+    public Span<Vector4> Glow(int count) => Cleared(ref glow, count);
 
     /// <summary>One line of a blur, in any state.</summary>
-    public Vector4[] Line(int count) => Fit(ref line, count);
+    public Span<Vector4> Line(int count) => line.Fit(count);
 
     /// <summary>Coverage, one a pixel, in any state.</summary>
-    public float[] Cover(int count) => Fit(ref cover, count);
+    public Span<float> Cover(int count) => cover.Fit(count);
 
     /// <summary>Gives the set back.</summary>
     public void Dispose()
     {
         lock (Idle)
         {
-            if (samples.Length <= LargestKept)
+            if (samples.Capacity <= LargestKept)
                 Idle.Add(this);
+            else
+                Free();
             lastReturned = Environment.TickCount64;
             if (--lent == 0)
                 Dropper.Change(QuietTime, Timeout.InfiniteTimeSpan);
@@ -79,25 +87,62 @@ internal sealed class PaintScratch : IDisposable
         lock (Idle)
         {
             var quietFor = TimeSpan.FromMilliseconds(Environment.TickCount64 - lastReturned);
-            if (lent > 0)
+            if (lent > 0 || Idle.Count == 0)
                 return;
             if (quietFor < QuietTime)
+            {
                 Dropper.Change(QuietTime - quietFor, Timeout.InfiniteTimeSpan);
-            else
-                Idle.Clear();
+                return;
+            }
+            foreach (var scratch in Idle)
+                scratch.Free();
+            Idle.Clear();
         }
+        NativeHeap.GiveBackFreed();
     }
 
-    private static T[] Fit<T>(ref T[] array, int count)
+    private static Span<T> Cleared<T>(ref NativeBuffer<T> buffer, int count)
+        where T : unmanaged
     {
-        if (array.Length < count)
-            array = GC.AllocateUninitializedArray<T>(count);
-        return array;
+        var span = buffer.Fit(count);
+        span.Clear();
+        return span;
     }
 
-    private static T[] Cleared<T>(ref T[] array, int count)
+    private void Free()
     {
-        Fit(ref array, count).AsSpan(0, count).Clear();
-        return array;
+        samples.Free();
+        colors.Free();
+        glow.Free();
+        line.Free();
+        cover.Free();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Memory of the system's allocator, grown as needed and not cleared.</summary>
+    private unsafe struct NativeBuffer<T>
+        where T : unmanaged
+    {
+        private T* start;
+
+        public int Capacity { get; private set; }
+
+        public Span<T> Fit(int count)
+        {
+            if (Capacity < count)
+            {
+                Free();
+                start = (T*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(T));
+                Capacity = count;
+            }
+            return new Span<T>(start, count);
+        }
+
+        public void Free()
+        {
+            NativeMemory.Free(start);
+            start = null;
+            Capacity = 0;
+        }
     }
 }

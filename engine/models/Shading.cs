@@ -22,7 +22,7 @@ internal sealed class Shading
     private static readonly Vector3 CoolShade = new(0.01f, 0.03f, 0.1f);
     private static readonly Vector3 Ink = Rgb(Palette.Ink);
 
-    private readonly DepthRaster.Sample[] samples;
+    private readonly DepthRaster raster;
     private readonly Surface[] surfaces;
     private readonly int[] outerReach;
     private readonly int[] innerReach;
@@ -31,7 +31,7 @@ internal sealed class Shading
     /// <param name="contour">The width of the outer contour, in samples.</param>
     public Shading(DepthRaster raster, IReadOnlyList<Piece> pieces, Color? team, float contour)
     {
-        samples = raster.Samples;
+        this.raster = raster;
         surfaces = [.. pieces.Select(piece => Surface.Of(piece, team))];
         outerReach = Around(contour, 8, raster.Width);
         innerReach = Around(MathF.Max(1, contour * 0.62f), 4, raster.Width);
@@ -41,11 +41,13 @@ internal sealed class Shading
     /// <summary>How many samples from the raster's edge <see cref="ColorAt"/> must keep, since it reads neighbours.</summary>
     public static int Border(float contour) => (int)(contour * 1.5f) + 1;
 
-    public bool IsLight(int at) => samples[at].Piece != DepthRaster.Sample.Empty && surfaces[samples[at].Piece].IsLight;
+    public bool IsLight(int at) =>
+        raster.Samples[at].Piece is var piece and not DepthRaster.Sample.Empty && surfaces[piece].IsLight;
 
     /// <summary>The premultiplied colour of a sample.</summary>
     public Vector4 ColorAt(int at)
     {
+        var samples = raster.Samples;
         ref var sample = ref samples[at];
         if (sample.Piece == DepthRaster.Sample.Empty)
         {
