@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Corewatch.Engine.Graphics;
 using Silk.NET.OpenGL;
 using Texture = Corewatch.Engine.Graphics.Texture;
@@ -20,9 +21,20 @@ internal sealed class GlTextures(GL gl)
     /// </summary>
     private static readonly uint[] ClearBand = new uint[16 * 1024];
 
+    private static readonly GLEnum[] Swizzles =
+    [
+        GLEnum.TextureSwizzleR,
+        GLEnum.TextureSwizzleG,
+        GLEnum.TextureSwizzleB,
+        GLEnum.TextureSwizzleA,
+    ];
+
     private readonly ConditionalWeakTable<Texture, Copy> _copies = [];
     private readonly ConcurrentQueue<Handles> _abandoned = [];
     private uint[] _halved = [];
+
+    /// <summary>The alphas of a white texture's rows on their way to the device, a band at a time.</summary>
+    private readonly byte[] _alphas = new byte[64 * 1024];
 
     public void Bind(Texture texture, int unit)
     {
@@ -52,7 +64,18 @@ internal sealed class GlTextures(GL gl)
             return;
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindTexture(TextureTarget.Texture2D, copy.Handles.Texture);
-        gl.GetTexImage(TextureTarget.Texture2D, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        if (!texture.IsWhite)
+        {
+            gl.GetTexImage(TextureTarget.Texture2D, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+            return;
+        }
+        // The alphas land in the first quarter of the pixels' own memory, and are spread from the last backwards.
+        var alphas = MemoryMarshal.AsBytes(pixels)[..pixels.Length];
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
+        gl.GetTexImage(TextureTarget.Texture2D, 0, PixelFormat.Red, PixelType.UnsignedByte, alphas);
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 4);
+        for (var i = pixels.Length - 1; i >= 0; i--)
+            pixels[i] = alphas[i] * 0x01010101u;
     }
 
     /// <summary>Before the context goes: textures whose only copy is here take their pixels back.</summary>
@@ -81,21 +104,16 @@ internal sealed class GlTextures(GL gl)
         var handles = new Handles(gl.GenTexture(), 0, 0);
         gl.BindTexture(TextureTarget.Texture2D, handles.Texture);
         var lastLevel = LastLevel(texture);
+        var (stored, format) = texture.IsWhite ? (InternalFormat.R8, GLEnum.Red) : (InternalFormat.Rgba8, GLEnum.Rgba);
         for (var level = 0; level <= lastLevel; level++)
         {
             var (width, height) = ((uint)texture.Width >> level, (uint)texture.Height >> level);
-            gl.TexImage2D(
-                TextureTarget.Texture2D,
-                level,
-                InternalFormat.Rgba8,
-                width,
-                height,
-                0,
-                GLEnum.Rgba,
-                GLEnum.UnsignedByte,
-                null
-            );
+            gl.TexImage2D(TextureTarget.Texture2D, level, stored, width, height, 0, format, GLEnum.UnsignedByte, null);
         }
+        // A white texture keeps its alpha alone, and is read as white times it.
+        if (texture.IsWhite)
+            foreach (var swizzle in Swizzles)
+                Set(swizzle, (int)GLEnum.Red);
 
         var filter = texture.Filter == TextureFilter.Nearest ? GLEnum.Nearest : GLEnum.Linear;
         var wrap = texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge;
@@ -171,14 +189,54 @@ internal sealed class GlTextures(GL gl)
     /// <summary>Halving only what changed is far cheaper than having the driver redo a whole atlas page.</summary>
     private void WriteWithCopies(Texture texture, PixelArea area, ReadOnlySpan<uint> rows, int stride)
     {
-        Write(0, area, rows, stride);
+        WriteLevel(texture, 0, area, rows, stride);
         for (var level = 1; level <= LastLevel(texture); level++)
         {
             area = new PixelArea(area.X / 2, area.Y / 2, area.Width / 2, area.Height / 2);
             rows = Halve(rows, stride, area.Width, area.Height);
             stride = area.Width;
-            Write(level, area, rows, stride);
+            WriteLevel(texture, level, area, rows, stride);
         }
+    }
+
+    private void WriteLevel(Texture texture, int level, PixelArea area, ReadOnlySpan<uint> rows, int stride)
+    {
+        if (texture.IsWhite)
+            WriteAlphas(level, area, rows, stride);
+        else
+            Write(level, area, rows, stride);
+    }
+
+    /// <summary>Sends only the alpha of each pixel, a band of rows at a time.</summary>
+    private void WriteAlphas(int level, PixelArea area, ReadOnlySpan<uint> rows, int stride)
+    {
+        var band = area.Width <= _alphas.Length ? _alphas : new byte[area.Width];
+        var bandRows = band.Length / area.Width;
+        gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        for (var y = 0; y < area.Height; y += bandRows)
+        {
+            var height = Math.Min(bandRows, area.Height - y);
+            for (var row = 0; row < height; row++)
+            {
+                var from = rows.Slice((y + row) * stride, area.Width);
+                var to = band.AsSpan(row * area.Width, area.Width);
+                for (var x = 0; x < to.Length; x++)
+                    to[x] = (byte)(from[x] >> 24);
+            }
+            gl.TexSubImage2D(
+                GLEnum.Texture2D,
+                level,
+                area.X,
+                area.Y + y,
+                (uint)area.Width,
+                (uint)height,
+                GLEnum.Red,
+                GLEnum.UnsignedByte,
+                (ReadOnlySpan<byte>)band.AsSpan(0, height * area.Width)
+            );
+        }
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
     }
 
     private void Write(int level, PixelArea area, ReadOnlySpan<uint> rows, int stride)

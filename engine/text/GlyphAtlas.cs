@@ -24,7 +24,7 @@ internal static class GlyphAtlas
     private const float Thickening = 0.03f;
 
     private static readonly Dictionary<GlyphKey, BakedGlyph> Baked = [];
-    private static Atlas _atlas = new(PageSize, TextureFilter.Linear);
+    private static Atlas _atlas = NewAtlas();
 
     /// <summary>Changes when every baked glyph has been dropped.</summary>
     public static int Generation { get; private set; }
@@ -74,8 +74,11 @@ internal static class GlyphAtlas
     internal static void Clear()
     {
         _atlas.Dispose();
-        _atlas = new Atlas(PageSize, TextureFilter.Linear);
+        _atlas = NewAtlas();
         Baked.Clear();
         Generation++;
     }
+
+    /// <summary>Glyphs are white, so the device keeps one byte a pixel of them.</summary>
+    private static Atlas NewAtlas() => new(PageSize, TextureFilter.Linear, white: true);
 }

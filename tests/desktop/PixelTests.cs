@@ -100,6 +100,39 @@ public sealed class PixelTests : IDisposable
     }
 
     [Fact]
+    public void A_white_page_keeps_its_alpha_alone_and_draws_and_reads_back_the_white_that_was_painted()
+    {
+        var faint = new SKColor(255, 255, 255, 96);
+        Box(new Rect(0, 0, Side, Side), Color.Blue, z: 1);
+        var glyphs = Box(new Rect(0, 0, 16, 16), Color.White);
+        glyphs.Sprite = new Atlas(64, TextureFilter.Linear, white: true).Add(
+            8,
+            8,
+            canvas => canvas.Clear(faint),
+            pixelsPerUnit: 8
+        );
+        var pictures = Box(new Rect(32, 0, 16, 16), Color.White);
+        pictures.Sprite = new Atlas(64, TextureFilter.Linear).Add(8, 8, canvas => canvas.Clear(faint), pixelsPerUnit: 8);
+        var tinted = Box(new Rect(0, 32, 16, 16), Color.Cyan);
+        tinted.Sprite = glyphs.Sprite;
+
+        // White at 96 over blue.
+        var over = new Color(96 / 255f, 96 / 255f, 1);
+        Expect((8, 8, over), (40, 8, over), (8, 40, new Color(0, over.G, 1)));
+        var screen = Rendering.CaptureScreen();
+        Assert.Equal(screen.GetPixel(40, 8), screen.GetPixel(8, 8));
+
+        // Read back from the device, the page holds its pixels in memory and sends them from there.
+        var page = glyphs.Sprite.Texture;
+        Assert.True(page.IsWhite && page.LeavesPixelsToDevice);
+        var middle = glyphs.Sprite.Uv.Center * page.Size;
+        Assert.Equal("FFFFFF60", page.GetPixel((int)middle.X, (int)middle.Y).ToHex(withAlpha: true));
+        Assert.False(page.LeavesPixelsToDevice);
+        page.Fill(Color.White.WithAlpha(0.5f));
+        Expect((8, 8, new Color(0.5f, 0.5f, 1)), (40, 8, over));
+    }
+
+    [Fact]
     public void Clips_and_masks_nest_and_end()
     {
         var screen = new Rect(0, 0, Side, Side);

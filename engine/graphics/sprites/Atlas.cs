@@ -11,8 +11,13 @@ namespace Corewatch.Engine.Graphics;
 /// By default the page size. A smaller power of two makes the first page that tall and each later one twice as tall as the one
 /// before, up to the page size, so that an atlas that may hold little does not take a whole page on the device.
 /// </param>
-public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFilter.Mipmapped, int firstPageHeight = 0)
-    : IDisposable
+/// <param name="white">Every picture is white, premultiplied by its alpha (see <see cref="Texture.IsWhite"/>).</param>
+public sealed class Atlas(
+    int pageSize = 2048,
+    TextureFilter filter = TextureFilter.Mipmapped,
+    int firstPageHeight = 0,
+    bool white = false
+) : IDisposable
 {
     // One pixel of the smallest copy of a page; places are aligned to it and ringed by it, so neighbours never bleed.
     private readonly int _gutter = filter == TextureFilter.Mipmapped ? Texture.MipmapBlock : 1;
@@ -100,7 +105,7 @@ public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFil
         var (outerWidth, outerHeight) = (Padded(width), Padded(height));
         if (outerWidth > pageSize || outerHeight > pageSize)
         {
-            var own = new Texture(outerWidth, outerHeight, filter) { IsOnlyPainted = true };
+            var own = new Texture(outerWidth, outerHeight, filter) { IsOnlyPainted = true, IsWhite = white };
             _pages.Insert(0, own);
             return (own, new PixelArea(_gutter, _gutter, width, height));
         }
@@ -123,7 +128,7 @@ public sealed class Atlas(int pageSize = 2048, TextureFilter filter = TextureFil
         while (pageHeight < height)
             pageHeight *= 2;
         pageHeight = Math.Min(pageHeight, pageSize);
-        var page = new Texture(pageSize, pageHeight, filter) { IsOnlyPainted = true };
+        var page = new Texture(pageSize, pageHeight, filter) { IsOnlyPainted = true, IsWhite = white };
         _pages.Add(page);
         _packed.Add((page, new SkylinePacker(pageSize, pageHeight)));
         return _packed[^1];

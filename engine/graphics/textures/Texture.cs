@@ -46,6 +46,12 @@ public partial class Texture : IDisposable
     public bool Repeats { get; }
 
     /// <summary>
+    /// Every pixel is white, premultiplied by its alpha, as glyphs are: the device may keep only the alpha, a quarter of the
+    /// memory, and read it back as the same white.
+    /// </summary>
+    public bool IsWhite { get; init; }
+
+    /// <summary>
     /// The raw pixels, as <see cref="Color.Pack"/> lays them out. Call <see cref="MarkChanged()"/> after writing. A painted
     /// texture whose pixels only the device holds fetches them back first, on the main thread, and keeps them from then on.
     /// </summary>
