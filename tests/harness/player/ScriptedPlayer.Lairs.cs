@@ -34,6 +34,7 @@ public sealed partial class ScriptedPlayer
     private readonly Dictionary<MapNode, (Vector2 Place, float Berth)> _stages = [];
     private MapNode? _striking;
     private float? _stagedSince;
+    private bool _sawGathering;
 
     /// <summary>
     /// Where to wait before a target that sends out waves, or null to strike now: when no wave is due from it, or when the army
@@ -48,7 +49,12 @@ public sealed partial class ScriptedPlayer
         var walk = WalkingDistance(ArmyPlace, site.pos.toVector);
         _stagedSince ??= Now;
         var stage = StageOf(site);
-        var margin = stage.Berth < WaveReach ? 0 : StrikeSeconds;
+        // Once it has seen a wave gather and leave, the moment that wave has gone on is the best of the round: the countdown
+        // only shortens from then, and the next round of waves leaves no more time. So it goes then if it can get there before
+        // the next wave gathers. Before, with waves 80 seconds apart, no moment of the round left the 30 seconds, and the army
+        // waited by the lair until each wave called it home.
+        _sawGathering |= gathering == 0;
+        var margin = stage.Berth < WaveReach || (_sawGathering && gathering > 0) ? 0 : StrikeSeconds;
         var isTimely = gathering is not { } seconds || seconds >= walk / Pace + margin;
         if ((!isTimely || !IsClearOfWaves(site)) && Now < _stagedSince + StageSeconds)
             return stage.Place;
@@ -134,7 +140,7 @@ public sealed partial class ScriptedPlayer
             .Sum(unit => unit.wp_data.damage.value / unit.wp_data.reload.value);
 
     /// <summary>The wait by a target and the strike on it begin again with each commitment.</summary>
-    private void ForgetStrike() => (_striking, _stagedSince) = (null, null);
+    private void ForgetStrike() => (_striking, _stagedSince, _sawGathering) = (null, null, false);
 
     /// <summary>The seconds until the next wave from a site begins to gather there, as its countdown shows; null when none is due.</summary>
     private static float? NextGathering(MapNode site)
