@@ -50,11 +50,13 @@ public sealed partial class ScriptedPlayer
         _stagedSince ??= Now;
         var stage = StageOf(site);
         // Once it has seen a wave gather and leave, the moment that wave has gone on is the best of the round: the countdown
-        // only shortens from then, and the next round of waves leaves no more time. So it goes then if it can get there before
-        // the next wave gathers. Before, with waves 80 seconds apart, no moment of the round left the 30 seconds, and the army
-        // waited by the lair until each wave called it home.
+        // only shortens from then, and the next round leaves no more time. So from about the lair it goes then if it can get
+        // there before the next wave gathers; from afar it first comes to its place, whence the next round leaves it longer at
+        // the lair. Before, with waves 80 seconds apart, no moment of the round left the 30 seconds, and the army waited by
+        // the lair until each wave called it home.
         _sawGathering |= gathering == 0;
-        var margin = stage.Berth < WaveReach || (_sawGathering && gathering > 0) ? 0 : StrikeSeconds;
+        var isAbout = walk <= StageRadii[^1] + StageDetour;
+        var margin = stage.Berth < WaveReach || (_sawGathering && gathering > 0 && isAbout) ? 0 : StrikeSeconds;
         var isTimely = gathering is not { } seconds || seconds >= walk / Pace + margin;
         if ((!isTimely || !IsClearOfWaves(site)) && Now < _stagedSince + StageSeconds)
             return stage.Place;
