@@ -30,6 +30,9 @@ public sealed partial class ScriptedPlayer
     /// <summary>An army out for a target comes home all the same when what is at the base is worth so many times its guns.</summary>
     private const float Overwhelming = 4;
 
+    /// <summary>A base that would fall in so many seconds at the rate that it has lost GHP of late is not sound, however whole.</summary>
+    private const float FallingSeconds = 60;
+
     /// <summary>
     /// It attacks a site with so many times the guards' worth, or when it has waited long enough; each time that it was beaten
     /// there it wants more, and waits longer.
@@ -125,7 +128,10 @@ public sealed partial class ScriptedPlayer
         if (Stage.ghp < _ghpSeen)
             _ghpLost = Now;
         _ghpSeen = Stage.ghp;
-        var isSound = Stage.ghp > Level.cpscript.ghp_max * SoundShare || Now > _ghpLost + SteadySeconds;
+        // Nor is it sound while it falls fast: a raid that broke the guns took 430 GHP in 31 seconds from a base over half its
+        // GHP while the army waited by a lair for its moment.
+        var isSound =
+            (Stage.ghp > Level.cpscript.ghp_max * SoundShare || Now > _ghpLost + SteadySeconds) && BaseSeconds() > FallingSeconds;
         // An army that is ready for a target goes for it, and ends the level, rather than meet the waves while they grow.
         var isReady = Level.nodes.Any(node =>
             node is { is_target_node: true, completed: false } && IsReadyFor(node, _beaten.GetValueOrDefault(node))

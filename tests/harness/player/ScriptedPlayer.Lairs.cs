@@ -92,7 +92,7 @@ public sealed partial class ScriptedPlayer
     private const float FallSeconds = 10;
     private const float FallMargin = 1.5f;
 
-    private readonly Queue<(float Time, float Ghp, float Core)> _falls = new();
+    private readonly Queue<(float Time, float Core)> _falls = new();
 
     /// <summary>
     /// The share of the army's fire that is reckoned to reach a core: the guards and the core's own armour take the rest.
@@ -114,12 +114,12 @@ public sealed partial class ScriptedPlayer
             return false;
         }
         if (_falls.Count == 0 || _falls.Last().Time < Now)
-            _falls.Enqueue((Now, Stage.ghp, core.cur_hp_percent));
+            _falls.Enqueue((Now, core.cur_hp_percent));
         while (_falls.Peek().Time < Now - FallSeconds)
             _falls.Dequeue();
         if (core.Position.XY.DistanceTo(ArmyPlace) > SightRange + ArrivalRange)
             return false;
-        var (time, ghp, share) = _falls.Peek();
+        var (time, share) = _falls.Peek();
         var span = Now - time;
         if (span < FallSeconds / 2)
             return false;
@@ -127,8 +127,20 @@ public sealed partial class ScriptedPlayer
         var coreSeconds = fire > 0 ? core.cur_hp / fire : float.MaxValue;
         if (share > core.cur_hp_percent)
             coreSeconds = MathF.Min(coreSeconds, core.cur_hp_percent * span / (share - core.cur_hp_percent));
-        var baseSeconds = ghp > Stage.ghp ? Stage.ghp * span / (ghp - Stage.ghp) : float.MaxValue;
-        return coreSeconds * FallMargin < baseSeconds;
+        return coreSeconds * FallMargin < BaseSeconds();
+    }
+
+    private readonly Queue<(float Time, float Ghp)> _ghpFalls = new();
+
+    /// <summary>The seconds that the base has left at the rate that it lost GHP over the last 10; unbounded while it loses none.</summary>
+    private float BaseSeconds()
+    {
+        if (_ghpFalls.Count == 0 || _ghpFalls.Last().Time < Now)
+            _ghpFalls.Enqueue((Now, Stage.ghp));
+        while (_ghpFalls.Peek().Time < Now - FallSeconds)
+            _ghpFalls.Dequeue();
+        var (time, ghp) = _ghpFalls.Peek();
+        return ghp > Stage.ghp ? Stage.ghp * (Now - time) / (ghp - Stage.ghp) : float.MaxValue;
     }
 
     /// <summary>The damage a second of the troops within sight of a monster whose weapons hit monsters, whole or wounded.</summary>
