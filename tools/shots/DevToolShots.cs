@@ -40,6 +40,12 @@ internal static class DevToolShots
         using var run = studio.StartGame(MapEd.SceneName);
         run.RunUntil(() => MapEd.self != null);
         var editor = MapEd.self;
+        // A new map has nothing stored to play, so test play says so before anything is generated.
+        editor.OnBtn_TestMap();
+        run.Run(0.5f);
+        studio.Save("editor_notice");
+        UI_Manager.self.popup_general.Hide(false);
+        run.Run(0.5f);
         var generator = SceneHost.FindComponent<UI_MapGen>()!;
         generator.input_seed.input_field.Text = "1234";
         generator.GenerateWithSeed();
