@@ -74,9 +74,9 @@ internal static class MenuClips
         stage.AddGlobe(WorldLook.Barren, new Vector2(4.6f, 1.5f), 2.9f, spin: -1.5f);
         stage.AddGlobe(WorldLook.Machine, new Vector2(-5.6f, 3), 0.4f, spin: -4);
         stage.AddLand(WorldLook.Barren, LandBottom, LandHeight);
-        // The base stands right of the menu's column, which reaches this far down once it holds a run to continue.
-        stage.AddFigure("BASE", -0.9f, -1.75f, 1.15f);
-        stage.AddFigure("PROP_CRYSTALS", 0.7f, 0.05f, 0.9f);
+        // The base stands clear right of the menu's column, which reaches this far down once it holds a run to continue.
+        stage.AddFigure("BASE", -0.6f, -1.75f, 1.15f);
+        stage.AddFigure("PROP_CRYSTALS", 0.95f, 0.05f, 0.9f);
         stage.AddFigure("DECO_BONES_RARE", 4.3f, -0.45f, 0.8f);
         stage.AddFigure("DECO_STONES", -4.2f, -3.4f, 2);
         stage.AddFigure("BOSS", 5.5f, -0.5f, 0.75f, facing: -155).IsReady = true;
