@@ -31,6 +31,7 @@ public partial class MapEd
 
     private const string TestMapPrefix = "MAPED_TEST";
     private const string TestQuestion = "测试地图只会测试已保存的版本.\n目前未保存的改动会损失";
+    private const string PopupTitle = "提示";
     private const float ScreenshotWait = 0.2f;
     private const int ScreenshotScale = 4;
 
@@ -171,7 +172,7 @@ public partial class MapEd
     private static bool CannotOpen(string name, Exception error)
     {
         Log.Error($"The map {name} cannot be opened: {error.Message}");
-        UI_Manager.self.popup_general.Show($"无法打开地图 \"{name}\": {error.Message}");
+        Notify($"无法打开地图 \"{name}\": {error.Message}");
         return false;
     }
 
@@ -256,7 +257,7 @@ public partial class MapEd
         if (cur_fileObject != null)
             StartRoutine(Proc_ScreenShot(cur_fileObject));
         else
-            UI_Manager.self.popup_general.Show("还没有可截图的地图。\n新地图需先保存，或按 M 用生成面板生成一张。");
+            Notify("还没有可截图的地图。\n新地图需先保存，或按 M 用生成面板生成一张。");
     }
 
     /// <summary>The level, its run and its pending place in the battle, as test play makes them; null without an asset.</summary>
@@ -310,7 +311,7 @@ public partial class MapEd
     private void AskToTest(Action test)
     {
         if (cur_fileObject == null)
-            UI_Manager.self.popup_general.Show("还没有可测试的地图。\n新地图需先保存，或按 M 用生成面板生成一张。");
+            Notify("还没有可测试的地图。\n新地图需先保存，或按 M 用生成面板生成一张。");
         else
             Ask(TestQuestion, test);
     }
@@ -318,15 +319,18 @@ public partial class MapEd
     private static void Ask(string question, Action? ok)
     {
         var popup = UI_Manager.self.popup_general;
-        popup.Show(question);
+        popup.Show(PopupTitle, question);
         popup.SetButton1("OK", ok);
     }
 
     private static void Refuse(string message)
     {
         Log.Warning(message);
-        UI_Manager.self.popup_general.Show(message);
+        Notify(message);
     }
+
+    /// <summary>The editor's pop-ups carry a title in its own language, so that no English stands over its Chinese texts.</summary>
+    private static void Notify(string message) => UI_Manager.self.popup_general.Show(PopupTitle, message);
 
     private IEnumerator Proc_ScreenShot(MapDesignObject asset)
     {
