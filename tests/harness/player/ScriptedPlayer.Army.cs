@@ -174,6 +174,19 @@ public sealed partial class ScriptedPlayer
         return Because("meet a wave", Goal.Hold(meeting));
     }
 
+    private readonly Queue<(float Time, float Ghp)> _ghpFalls = new();
+
+    /// <summary>The seconds that the base has left at the rate that it lost GHP over the last 10; unbounded while it loses none.</summary>
+    private float BaseSeconds()
+    {
+        if (_ghpFalls.Count == 0 || _ghpFalls.Last().Time < Now)
+            _ghpFalls.Enqueue((Now, Stage.ghp));
+        while (_ghpFalls.Peek().Time < Now - FallSeconds)
+            _ghpFalls.Dequeue();
+        var (time, ghp) = _ghpFalls.Peek();
+        return ghp > Stage.ghp ? Stage.ghp * (Now - time) / (ghp - Stage.ghp) : float.MaxValue;
+    }
+
     /// <summary>
     /// Troops that have dug in nearby are out of the army until they rise again, and are not left behind; nor are troops that
     /// wait nearby and are worth more than half the army, even in a fight.

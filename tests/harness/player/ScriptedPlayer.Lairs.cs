@@ -130,19 +130,6 @@ public sealed partial class ScriptedPlayer
         return coreSeconds * FallMargin < BaseSeconds();
     }
 
-    private readonly Queue<(float Time, float Ghp)> _ghpFalls = new();
-
-    /// <summary>The seconds that the base has left at the rate that it lost GHP over the last 10; unbounded while it loses none.</summary>
-    private float BaseSeconds()
-    {
-        if (_ghpFalls.Count == 0 || _ghpFalls.Last().Time < Now)
-            _ghpFalls.Enqueue((Now, Stage.ghp));
-        while (_ghpFalls.Peek().Time < Now - FallSeconds)
-            _ghpFalls.Dequeue();
-        var (time, ghp) = _ghpFalls.Peek();
-        return ghp > Stage.ghp ? Stage.ghp * (Now - time) / (ghp - Stage.ghp) : float.MaxValue;
-    }
-
     /// <summary>The damage a second of the troops within sight of a monster whose weapons hit monsters, whole or wounded.</summary>
     private static float FireAt(STG_Unit target) =>
         Army.Where(unit =>
