@@ -2,6 +2,7 @@ using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
+using Corewatch.Game.Stage;
 
 namespace Corewatch.Game.UI;
 
@@ -47,7 +48,8 @@ public class PinnedIcon : Component
         if (!InScreen)
             at = Uncovered(camera, at, center, alongY: reach.X >= reach.Y, radius: half * ViewShare / 2);
         Position = at.WithZ(pos.Z);
-        sr.Object.SetActive(!InScreen);
+        // Drawn over the HUD, so it keeps out of the pause window and the end of the battle, which stand on the HUD's canvas.
+        sr.Object.SetActive(!InScreen && !(STG.self != null && STG.self.paused));
         sr.Object.LocalScale = new Vector3(half * ViewShare / Object.WorldScale.X);
         sr_arrow.Object.Rotation = toward.Angle;
     }

@@ -209,6 +209,22 @@ public class WorldMarkTests : HudFixture
     }
 
     [Fact]
+    public void AWavePointerHidesWhileTheBattleIsPausedOrOver()
+    {
+        var pin = Template.Require("PinnedICON").Instantiate<PinnedIcon>();
+        pin.FollowPos(Hud.ui_camera.Position + new Vector3(100, 0, 0), false);
+        foreach (var (reason, shown) in new[] { ("PAUSE_MENU", false), (null, true), ("GAME_END", false) })
+        {
+            if (reason != null)
+                Stage.Pause(reason);
+            else
+                Stage.UnPause("PAUSE_MENU");
+            Game.Step();
+            Assert.Equal((reason, shown), (reason, pin.sr.IsRunning));
+        }
+    }
+
+    [Fact]
     public void AWavePointerInACornerSlidesAlongItsEdgeOutFromUnderTheHud()
     {
         var pin = Template.Require("PinnedICON").Instantiate<PinnedIcon>();
