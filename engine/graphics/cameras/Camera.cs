@@ -32,8 +32,14 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>Half the height of the view, in world units.</summary>
+    /// <summary>Half the height of the view, in world units, over the share of the picture that <see cref="Fill"/> gives.</summary>
     public float Size { get; set; } = 5;
+
+    /// <summary>
+    /// The share of the picture's height that <see cref="Size"/> measures, centred: below 1 the view reaches further, so that
+    /// what <see cref="Size"/> frames stands between bars that cover the rest, as a letterbox does.
+    /// </summary>
+    public float Fill { get; set; } = 1;
 
     /// <summary>One bit for each object layer that it draws.</summary>
     public int LayerMask { get; set; } = AllLayers;
@@ -102,7 +108,10 @@ public sealed class Camera : Component
     }
 
     internal Rect ViewFor(Vector2 pixels) =>
-        Rect.FromCenter(Object.Position.XY, new Vector2(pixels.X / pixels.Y, 1) * (2 * MathF.Max(Size, LeastSize)));
+        Rect.FromCenter(
+            Object.Position.XY,
+            new Vector2(pixels.X / pixels.Y, 1) * (2 * MathF.Max(Size, LeastSize) / Math.Clamp(Fill, LeastSize, 1))
+        );
 
     /// <summary>The effects on its object that would change the picture; valid until the next call.</summary>
     internal ReadOnlySpan<ScreenEffect> ActiveEffects()

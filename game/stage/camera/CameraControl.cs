@@ -34,6 +34,17 @@ public class CameraControl : Component
             After(time, callback);
     }
 
+    /// <summary>
+    /// Frames the view in the middle share of the screen's height, so that bars over the rest cover nothing that the zoom
+    /// shows; 1 gives the whole screen back.
+    /// </summary>
+    public void FrameBetweenBars(float share, float time)
+    {
+        var view = View;
+        Tween.Kill(this);
+        Tween.Value(this, () => view.Fill, fill => view.Fill = fill, share, time);
+    }
+
     /// <summary>Zooms to a size, which is half the view's height.</summary>
     public void SetOrth(float size, float time)
     {

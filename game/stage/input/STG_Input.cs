@@ -107,7 +107,8 @@ public partial class STG_Input : Component
         if (world_edge_shade == null)
             return;
         var centre = cam.Object.Position2D;
-        var half_view = new Vector2(cam.Size * Display.Aspect, cam.Size) + new Vector2(EdgeShadeMargin);
+        // The view itself, since a letterbox widens it beyond what its size frames.
+        var half_view = cam.View.Size / 2 + new Vector2(EdgeShadeMargin);
         var inside =
             world_edge_border.X > 0
             && Vector2.Max(centre + half_view, -centre + half_view) is var reach

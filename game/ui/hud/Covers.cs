@@ -14,10 +14,13 @@ public class UI_STG_MOVIE : Component
     private const float ShowSeconds = 0.5f;
     private const float HideSeconds = 0.2f;
 
-    /// <summary>Thin enough that the marker over a close-up's lair, which stands above the middle of the view, keeps clear of the top bar.</summary>
-    private const float BarHeight = 80;
+    /// <summary>Of each bar, in canvas units. The battle's view is framed between the bars while they stand, so they hide none of it.</summary>
+    public const float BarHeight = 80;
 
     public CanvasGroup cg = null!;
+
+    /// <summary>The share of the screen's height between the bars, from the canvas that they fill (the letterbox may be inactive).</summary>
+    public float FramedShare => 1 - 2 * BarHeight / MathF.Max(Object.Parent!.Rect.Height, 4 * BarHeight);
 
     public void Show()
     {

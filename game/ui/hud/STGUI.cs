@@ -116,6 +116,8 @@ public partial class STGUI : Component
             movie.Show();
         else
             movie.Hide(0);
+        // At once on the way in, since a close-up zooms at once with it; on the way out as the HUD slides back.
+        STG.self.cam.FrameBetweenBars(show ? movie.FramedShare : 1, use_ani && !show ? SlideSeconds : 0);
         Switch_STGUI(!show, use_ani, SlideSeconds);
         STG.self.input.Enabled = !show;
     }
