@@ -41,12 +41,13 @@ public class PinnedIcon : Component
             return;
         var (center, half) = (camera.Position.XY, camera.Size);
         var toward = pos.XY - center;
-        var reach = Vector2.Abs(toward) / (half * (new Vector2(camera.Aspect, 1) - screen_offer));
+        var frame = half * (new Vector2(camera.Aspect, 1) - screen_offer);
+        var reach = Vector2.Abs(toward) / frame;
         var overshoot = MathF.Max(reach.X, reach.Y);
         InScreen = overshoot <= 1;
         var at = center + toward / MathF.Max(1, overshoot);
         if (!InScreen)
-            at = Uncovered(camera, at, center, alongY: reach.X >= reach.Y, radius: half * ViewShare / 2);
+            at = Uncovered(camera, at, center, frame, alongY: reach.X >= reach.Y, radius: half * ViewShare / 2);
         Position = at.WithZ(pos.Z);
         // Drawn over the HUD, so it keeps out of the pause window and the end of the battle, which stand on the HUD's canvas.
         sr.Object.SetActive(!InScreen && !(STG.self != null && STG.self.paused));
@@ -55,24 +56,40 @@ public class PinnedIcon : Component
     }
 
     /// <summary>
-    /// Slides an icon that waits at a side edge up or down, and one at the top or bottom sideways, toward the middle of its edge
-    /// while a panel of the HUD (the missions, the minimap, the hero, a description) lies under any part of it.
+    /// Slides an icon that waits at a side edge up or down, and one at the top or bottom sideways, to the nearest place along its
+    /// edge where no panel of the HUD (the missions, the minimap, the hero, a description) nor a note lies under any part of it.
+    /// Toward the middle of the edge goes first; the other way only as far as the margin's frame, since beyond it lie the corners.
     /// </summary>
-    private static Vector2 Uncovered(Camera camera, Vector2 at, Vector2 center, bool alongY, float radius)
+    private static Vector2 Uncovered(Camera camera, Vector2 at, Vector2 center, Vector2 frame, bool alongY, float radius)
     {
         var axis = alongY ? Vector2.UnitY : Vector2.UnitX;
         var step = axis * (MathF.Sign(Vector2.Dot(center - at, axis)) * camera.Size * SlideStep);
-        for (var i = 0; i < MostSteps && Covered(camera, at, radius); i++)
-            at += step;
-        return at;
+        var limit = Vector2.Dot(frame, axis);
+        for (var i = 0; i < MostSteps; i++)
+        {
+            if (!Covered(camera, at + i * step, radius))
+                return at + i * step;
+            if (MathF.Abs(Vector2.Dot(at - i * step - center, axis)) <= limit && !Covered(camera, at - i * step, radius))
+                return at - i * step;
+        }
+        return at + MostSteps * step;
     }
 
-    private static bool Covered(Camera camera, Vector2 at, float radius) =>
-        Pointer.HitAt(camera.WorldToScreen(at)) != null
-        || Pointer.HitAt(camera.WorldToScreen(at + new Vector2(radius, radius))) != null
-        || Pointer.HitAt(camera.WorldToScreen(at + new Vector2(-radius, radius))) != null
-        || Pointer.HitAt(camera.WorldToScreen(at + new Vector2(radius, -radius))) != null
-        || Pointer.HitAt(camera.WorldToScreen(at - new Vector2(radius, radius))) != null;
+    private static bool Covered(Camera camera, Vector2 at, float radius)
+    {
+        var notes = STG.self?.ui.imp_note;
+        return Hit(at)
+            || Hit(at + new Vector2(radius, radius))
+            || Hit(at + new Vector2(-radius, radius))
+            || Hit(at + new Vector2(radius, -radius))
+            || Hit(at - new Vector2(radius, radius));
+
+        bool Hit(Vector2 point)
+        {
+            var screen = camera.WorldToScreen(point);
+            return Pointer.HitAt(screen) != null || (notes != null && notes.Covers(screen));
+        }
+    }
 
     protected override void LateUpdate()
     {

@@ -21,6 +21,18 @@ public class UI_STG_IMP_NOTE : Component
 
     public void Show(string title, string content, bool is_danger) => list.Enqueue((title, content, is_danger));
 
+    /// <summary>Whether a note that is shown lies under a screen point; the notes catch no pointer, so a raycast misses them.</summary>
+    public bool Covers(Vector2 screen)
+    {
+        var notes = Object.Children;
+        for (var i = 0; i < notes.Count; i++)
+        {
+            if (notes[i].IsActive && notes[i].Get<UI_STG_IMP_NOTE_PANEL>() is { } note && note.Rect.ContainsScreenPoint(screen))
+                return true;
+        }
+        return false;
+    }
+
     internal static UI_STG_IMP_NOTE Build(SceneObject parent)
     {
         var notes = parent.Column(gap: 8).Named("Notes").Width(780).At(Anchor.Top, 0, -208).Add<UI_STG_IMP_NOTE>();

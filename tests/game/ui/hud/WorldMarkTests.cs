@@ -246,6 +246,26 @@ public class WorldMarkTests : HudFixture
     }
 
     [Fact]
+    public void AWavePointerOnTheTopMarginStepsOffTheNoteThatAnnouncesItsWave()
+    {
+        var pin = Template.Require("PinnedICON").Instantiate<PinnedIcon>();
+        pin.FollowPos(Hud.ui_camera.Position + new Vector3(0.5f, 100, 0), false);
+        Hud.imp_note.Show("", "Enemy approaching", true);
+        Game.Step(20);
+        var note = Hud.imp_note.Object.GetInChildren<UI_STG_IMP_NOTE_PANEL>()!;
+        var at = (pin.Position - Hud.ui_camera.Position).XY / Hud.ui_camera.Size;
+        Assert.Equal(0.58f, at.Y, 0.01f);
+        Assert.True(MathF.Abs(at.X) > 0.5f, $"{at} stays on the note");
+        Assert.False(note.Rect.ContainsScreenPoint(Hud.ui_camera.WorldToScreen(pin.Position)));
+        Assert.True(note.Object.IsActive);
+
+        // Back over its wave once the note is gone.
+        Game.Run(6);
+        at = (pin.Position - Hud.ui_camera.Position).XY / Hud.ui_camera.Size;
+        Assert.InRange(MathF.Abs(at.X), 0, 0.01f);
+    }
+
+    [Fact]
     public void ThePlacementPreviewTellsAFreeSiteFromATakenOne()
     {
         Game.AddUnitRow("HALL", "unit_type=B", "mov_speed=0", "bd_size=2");
