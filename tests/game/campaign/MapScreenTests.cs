@@ -1,7 +1,9 @@
 using Corewatch.Engine.Input;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Models;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Storage;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
@@ -60,6 +62,28 @@ public class MapScreenTests
         }
         game.Step();
         Assert.All(english, name => Assert.True(game.Shows(name), name));
+    }
+
+    /// <summary>The scatter keeps islands within 3.2 units of its middle; one at its far left must stay clear of the level panel.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void An_island_at_the_scatters_far_left_keeps_clear_of_the_level_panel(int width, int height)
+    {
+        using var game = StartOnMap(SD_Chapter.AllRandom, display: (width, height));
+        var map = Assert.IsType<LEVEL_SELECT_CHAPTER_ALL_RANDOM>(CPMENU.self.level_selector_chapter.chapter_renderer);
+        game.OpenNextLevel();
+        game.WaitForWindows();
+        var panel = CPMENU.self.panel_levelinfo.panel!.Rect.ScreenBounds;
+        foreach (var y in new[] { -1.8f, 0, 1.8f })
+        {
+            map.lands[0].LocalPosition = new Vector3(-3.2f, y, 0) * LEVEL_SELECT_CHAPTER.PixelsPerUnit;
+            game.Step();
+            var icon = map.icons[0];
+            foreach (var part in icon.Object.GetAllInChildren<Label>().Select(label => label.Rect).Append(icon.Rect))
+                Assert.False(part.ScreenBounds.Overlaps(panel), $"{part.Object.Path} at {part.ScreenBounds} under {panel}");
+        }
     }
 
     [Fact]

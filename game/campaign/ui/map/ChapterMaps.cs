@@ -18,6 +18,12 @@ internal static class ChapterMaps
 
     private static readonly Vector2 GlobeCentre = new(0.9f, -0.45f);
 
+    /// <summary>
+    /// Where the random chapter's globe and the middle of its island scatter stand: right of the middle, like the other globes,
+    /// so that an island that the scatter puts at its far left keeps clear of the level panel at a 16:9 screen's left margin.
+    /// </summary>
+    private static readonly Vector2 IslandsCentre = new(1.15f, 0);
+
     /// <summary>The route over the globe, from its centre. A shorter chapter spreads its levels along it.</summary>
     private static readonly Vector2[][] Routes =
     [
@@ -67,9 +73,10 @@ internal static class ChapterMaps
     private static void BuildIslands(SceneObject root, WorldLook look)
     {
         var map = root.Add<LEVEL_SELECT_CHAPTER_ALL_RANDOM>();
-        root.AddGlobe(look, Vector2.Zero, 1.7f, spin: -2, order: 2);
+        root.AddGlobe(look, IslandsCentre, 1.7f, spin: -2, order: 2);
         AddCanvas(map);
         map.con_lands = map.canvas.Node("Islands");
+        map.con_lands.LocalPosition = (IslandsCentre * LEVEL_SELECT_CHAPTER.PixelsPerUnit).WithZ();
         for (var i = 0; i < Islands; i++)
         {
             var land = map.con_lands.Node("Island");

@@ -93,7 +93,8 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
         foreach (var land in lands)
         {
             var place = land.LocalPosition;
-            (land.Position, land.LocalScale) = (Vector3.Zero, Vector3.Zero);
+            // Out of the globe in the middle of the scatter.
+            (land.LocalPosition, land.LocalScale) = (Vector3.Zero, Vector3.Zero);
             land.TweenScale(LandScale, ShowSeconds);
             land.TweenLocalPosition(place, ShowSeconds);
         }
