@@ -13,6 +13,17 @@ internal static class VfxShots
     /// <summary>The share of a cell that an effect's reach may take: more than half, since the reach is its most.</summary>
     private const float ReachShare = 0.8f;
 
+    /// <summary>How far down its cell an effect stands.</summary>
+    private const float MiddleDepth = 0.6f;
+
+    /// <summary>
+    /// What stands on a foot reaches up by its reach (a pointer, a pillar) and down by half of it at most (the ring that it stands
+    /// in), so it is shrunk until that span fits under the caption, and its foot stands its reach below the caption.
+    /// </summary>
+    private const float FootSpan = 1.6f;
+
+    private const float CaptionHeight = 24 / Sheet.PixelsPerUnit;
+
     [Shots("vfx")]
     private static void Take(Studio studio)
     {
@@ -32,7 +43,7 @@ internal static class VfxShots
                     Sheet.Caption(next.Name, new Vector2(left, top));
                     foreach (var seconds in MomentsOf(waiting.Dequeue()))
                     {
-                        Add(next, new Vector2(left + Cell / 2, top - Cell * 0.6f), seconds);
+                        Add(next, left + Cell / 2, top, seconds);
                         left += Cell;
                     }
                 }
@@ -47,7 +58,7 @@ internal static class VfxShots
         : effect.Anchor == VfxAnchor.Foot && effect.Linger > 1.2f ? [0.4f, 0.77f, 0.9f, 1.08f, 1.3f]
         : [0.05f, 0.18f, 0.38f, MathF.Min(0.9f, effect.Linger * 0.7f)];
 
-    private static void Add(VisualEffect effect, Vector2 middle, float seconds)
+    private static void Add(VisualEffect effect, float centre, float top, float seconds)
     {
         var isBeam = effect.Name.Contains("BEAM") || effect.Name.EndsWith("_JET");
         var isShot = effect.Loops && effect.Name.Split('_')[0] is "SHOT" or "BULLET";
@@ -56,7 +67,11 @@ internal static class VfxShots
         // The bounds count every layer at its largest, so an effect that is drawn larger than its cell, such as a mark over a
         // building, keeps out of its neighbours' cells.
         var reach = player.WorldBounds!.Value.Width / 2;
-        item.LocalScale = new Vector3(MathF.Min(1, MathF.Min(Cell * 0.6f / effect.DesignSize, Cell * ReachShare / reach)));
+        var onFoot = effect.Anchor == VfxAnchor.Foot;
+        var fit = onFoot ? (Cell - CaptionHeight) / (FootSpan * reach) : Cell * ReachShare / reach;
+        var scale = MathF.Min(1, MathF.Min(Cell * MiddleDepth / effect.DesignSize, fit));
+        item.LocalScale = new Vector3(scale);
+        var middle = new Vector2(centre, onFoot ? top - CaptionHeight - reach * scale : top - Cell * MiddleDepth);
         var span = new Vector2(Cell * 0.35f, 0);
         player.Target = isBeam ? middle + span : null;
         player.Play();
