@@ -126,6 +126,35 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal([first], met);
     }
 
+    [Fact]
+    public void ATriggerMeetsOthersWhateverTheOrderOfItsListenersItsSwitchAndItsCopies()
+    {
+        var near = Circle(10, 0);
+        var shot = Circle(0, 0);
+        (shot.IsTrigger, shot.Enabled) = (true, false);
+        var met = new List<Collider>();
+        Action<Collider> meet = met.Add;
+        shot.TriggerEntered += meet;
+        shot.Enabled = true;
+        _harness.Step();
+        shot.Object.Position2D = new Vector2(10, 0);
+        _harness.Step(2);
+        Assert.Equal([near], met);
+
+        shot.TriggerEntered -= meet;
+        shot.TriggerExited += meet;
+        shot.Object.Position2D = new Vector2(20, 0);
+        _harness.Step(2);
+        Assert.Equal([near, near], met);
+
+        var copy = (CircleCollider)shot.Object.Clone().Components.Single(component => component is CircleCollider);
+        shot.Object.DestroyNow();
+        copy.TriggerEntered += meet;
+        copy.Object.Position2D = new Vector2(10, 0);
+        _harness.Step(2);
+        Assert.Equal([near, near, near], met);
+    }
+
     private static CircleCollider Circle(float x, float y) =>
         new SceneObject("Circle") { Position2D = new Vector2(x, y) }.Add<CircleCollider>();
 
