@@ -37,10 +37,18 @@ internal static class LeakCommand
             Console.WriteLine($"  objects named {what}: {before} then {after}");
         foreach (var (what, before, after) in LeakCensus.Growth(first.ListenersByField, last.ListenersByField))
             Console.WriteLine($"  listeners of {what}: {before} then {after}");
+        foreach (var (name, before, after) in Threads(first, last))
+            Console.WriteLine($"  threads named {name}: {before} then {after}");
         if (keptScenes.Count > 0)
             problems.Add($"An earlier battle's scene is kept alive ({keptScenes.Count} of {battles - 1}).");
         foreach (var problem in problems)
             Console.WriteLine($"PROBLEM {problem}");
         return problems.Count == 0 ? 0 : 1;
     }
+
+    private static IEnumerable<(string Name, int Before, int After)> Threads(LeakCensus.Census first, LeakCensus.Census last) =>
+        first
+            .ThreadsByName.Keys.Union(last.ThreadsByName.Keys)
+            .Order(StringComparer.Ordinal)
+            .Select(name => (name, first.ThreadsByName.GetValueOrDefault(name), last.ThreadsByName.GetValueOrDefault(name)));
 }

@@ -43,4 +43,35 @@ public class PlayedTests
         Assert.Empty(keptScenes);
         Assert.Empty(LeakCensus.Compare(first, last));
     }
+
+    [Fact]
+    public async Task The_census_counts_a_thread_left_running_and_a_pool_worker_held_by_a_task_that_never_ends()
+    {
+        using var release = new ManualResetEventSlim();
+        using var started = new CountdownEvent(2);
+        var before = LeakCensus.Take();
+        var thread = new Thread(Hold) { Name = "Left running", IsBackground = true };
+        thread.Start();
+        var held = Task.Run(Hold);
+        try
+        {
+            started.Wait();
+            var after = LeakCensus.Take();
+            Assert.Equal(1, after.ThreadsByName.GetValueOrDefault("Left running"));
+            Assert.Equal(before.Threads + 2, after.Threads);
+            Assert.Single(LeakCensus.Compare(before, after), problem => problem.Contains("2 more threads"));
+        }
+        finally
+        {
+            release.Set();
+            thread.Join();
+            await held;
+        }
+
+        void Hold()
+        {
+            started.Signal();
+            release.Wait();
+        }
+    }
 }

@@ -20,13 +20,18 @@ public static class LeakCensus
     private const float FrameSeconds = 1 / 30f;
 
     // What a later count may exceed the first by before it counts as a leak.
-    private const int SpareThreads = 2;
     private const float SpareMemoryShare = 0.15f;
     private const long SpareMemoryBytes = 16L << 20;
 
     private const string TemplateShelf = "Unit templates";
+    private const string UnnamedThreads = "(threads unnamed)";
 
     /// <summary>What lives in the process at one moment.</summary>
+    /// <param name="Threads">The program's own threads and the pool's workers that are busy with its work: those that could
+    /// grow with battles. The runtime's own threads (its collector's, the pool's idle workers, its timer) are in
+    /// <paramref name="ThreadsByName"/> only, since the runtime makes and retires them by rules of its own.</param>
+    /// <param name="ThreadsByName">Every thread by its name, where the system names threads (Linux); elsewhere all under
+    /// one name, counted with the runtime's, since most of them are.</param>
     public sealed record Census(
         int Objects,
         int Components,
@@ -34,7 +39,8 @@ public static class LeakCensus
         int Threads,
         long Memory,
         Dictionary<string, int> ObjectsByName,
-        Dictionary<string, int> ListenersByField
+        Dictionary<string, int> ListenersByField,
+        Dictionary<string, int> ThreadsByName
     )
     {
         public IEnumerable<(string Name, long Value)> Rows =>
@@ -42,7 +48,8 @@ public static class LeakCensus
                 ("scene objects", Objects),
                 ("components", Components),
                 ("event listeners", Listeners),
-                ("threads", Threads),
+                ("own threads", Threads),
+                ("runtime threads", ThreadsByName.Where(pair => IsRuntimes(pair.Key)).Sum(pair => pair.Value)),
                 ("managed bytes", Memory),
             ];
     }
@@ -86,9 +93,9 @@ public static class LeakCensus
             game.WaitForMap();
             game.TakeAllRewards();
             if (battle == 1)
-                first = Count();
+                first = Take();
         }
-        var last = Count();
+        var last = Take();
         var problems = game.ReportErrors();
         // The stage keeps its last battle until the next one begins.
         var kept = Enumerable.Range(1, battles - 1).Where(battle => scenes[battle - 1].IsAlive).ToList();
@@ -132,8 +139,8 @@ public static class LeakCensus
             yield return $"{last.Components - first.Components} more components than after the first battle.";
         if (last.Listeners > first.Listeners)
             yield return $"{last.Listeners - first.Listeners} more event listeners than after the first battle.";
-        if (last.Threads > first.Threads + SpareThreads)
-            yield return $"{last.Threads - first.Threads} more threads than after the first battle.";
+        if (last.Threads > first.Threads)
+            yield return $"{last.Threads - first.Threads} more threads of its own or busy pool workers than after the first battle.";
         if (last.Memory > first.Memory * (1 + SpareMemoryShare) + SpareMemoryBytes)
             yield return $"{(last.Memory - first.Memory) >> 20} MB more managed memory than after the first battle.";
     }
@@ -147,7 +154,8 @@ public static class LeakCensus
             .OrderByDescending(row => row.Item3 - row.Item2)
             .Take(20);
 
-    private static Census Count()
+    /// <summary>Counts what lives now, after full collections.</summary>
+    public static Census Take()
     {
         for (var i = 0; i < 3; i++)
         {
@@ -158,15 +166,57 @@ public static class LeakCensus
         // large as the kinds of unit and the most sounds heard at once, which are not counted.
         var objects = SceneHost.AllObjects.Where(node => !Parked(node)).ToList();
         var listeners = Listeners();
+        var threads = ThreadNames();
         return new Census(
             objects.Count,
             objects.Sum(node => node.Components.Count()),
             listeners.Values.Sum(),
-            Process.GetCurrentProcess().Threads.Count,
+            threads.Where(pair => !IsRuntimes(pair.Key)).Sum(pair => pair.Value) + BusyPoolThreads(),
             GC.GetTotalMemory(forceFullCollection: true),
             objects.GroupBy(node => $"{node.Scene.Name}/{node.Name}").ToDictionary(same => same.Key, same => same.Count()),
-            listeners
+            listeners,
+            threads
         );
+    }
+
+    /// <summary>
+    /// The runtime names its own threads so: the collector's (one a heap, and one for background work on each heap that has
+    /// had some), the pool's workers, its timer and finalizer. A long-running task's thread is the program's.
+    /// </summary>
+    private static bool IsRuntimes(string thread) =>
+        thread == UnnamedThreads
+        || thread.StartsWith(".NET ", StringComparison.Ordinal) && !thread.StartsWith(".NET Long", StringComparison.Ordinal);
+
+    /// <summary>The process's threads by name, read from the system where it names them.</summary>
+    private static Dictionary<string, int> ThreadNames()
+    {
+        const string tasks = "/proc/self/task";
+        if (!Directory.Exists(tasks))
+            return new() { [UnnamedThreads] = Process.GetCurrentProcess().Threads.Count };
+        var names = new Dictionary<string, int>();
+        foreach (var task in Directory.EnumerateDirectories(tasks))
+        {
+            string name;
+            try
+            {
+                name = File.ReadAllText(Path.Combine(task, "comm")).TrimEnd('\n');
+            }
+            // A thread that ended while it was being listed.
+            catch (IOException)
+            {
+                continue;
+            }
+            names[name] = names.GetValueOrDefault(name) + 1;
+        }
+        return names;
+    }
+
+    /// <summary>The pool's workers that are running a work item: a task that never ends holds one for good.</summary>
+    private static int BusyPoolThreads()
+    {
+        ThreadPool.GetMaxThreads(out var most, out _);
+        ThreadPool.GetAvailableThreads(out var free, out _);
+        return most - free;
     }
 
     private static bool Parked(SceneObject node)
