@@ -29,10 +29,13 @@ public sealed class TerrainPictureTests : IDisposable
         var cache = SceneHost.FindComponent<TerrainCache>()!;
         Rendering.CaptureScreen();
 
-        foreach (var (x, y, size) in new[] { (0f, 0f, 6f), (7.3f, -4.1f, 6f), (7.3f, -4.1f, 9f) })
+        // The last frames the view between a letterbox's bars, as a close-up does, which widens it beyond its size.
+        foreach (
+            var (x, y, size, fill) in new[] { (0f, 0f, 6f, 1f), (7.3f, -4.1f, 6f, 1f), (7.3f, -4.1f, 9f, 1f), (0f, 0f, 3f, 0.8f) }
+        )
         {
             STG.self.cam.LookAt(new Vector3(x, y, 0));
-            Camera.Main!.Size = size;
+            (Camera.Main!.Size, Camera.Main.Fill) = (size, fill);
             Rendering.CaptureScreen();
             // Standing still, the picture is exact. No frame runs between the two pictures, so only the floors' way of being
             // drawn differs.
@@ -45,7 +48,7 @@ public sealed class TerrainPictureTests : IDisposable
         // Moving by a few pixels and a fraction, the picture painted before is shown, held to whole pixels: each pixel is near
         // the range of the floors drawn directly within a pixel of it (a detail finer than a pixel may stand a little outside).
         // The camera is as close as in a battle, so that the floors' pattern is not much finer than the pixels.
-        Camera.Main!.Size = 1.5f;
+        (Camera.Main!.Size, Camera.Main.Fill) = (1.5f, 1);
         var pixel = 2 * Camera.Main.Size / Display.Height;
         foreach (var (dx, dy) in new[] { (5.4f, -2.7f), (-11.6f, 7.2f) })
         {

@@ -4,7 +4,7 @@ using Corewatch.Game.Stage;
 
 namespace Corewatch.Game.Map;
 
-/// <summary>A weather effect. It rides on the camera and is scaled to fill the view at any zoom.</summary>
+/// <summary>A weather effect. It rides on the camera and is scaled to fill the view at any zoom, and between a letterbox's bars.</summary>
 public class ENV_Manager_Base : Component
 {
     /// <summary>The camera size for which effects are laid out.</summary>
@@ -30,7 +30,7 @@ public class ENV_Manager_Base : Component
     protected override void LateUpdate()
     {
         if (Camera.Main is { } camera)
-            Object.LocalScale = new Vector3(camera.Size / DesignSize);
+            Object.LocalScale = new Vector3(camera.View.Height / (2 * DesignSize));
     }
 
     /// <summary>An emitter that fills the view from its first frame.</summary>

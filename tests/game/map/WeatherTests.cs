@@ -50,6 +50,11 @@ public sealed class WeatherTests : IDisposable
         Assert.Equal((Vector3.Zero, Vector3.One), (banks.Position, banks.Object.WorldScale));
         Assert.InRange(banks.Particles.ToArray().Average(bank => bank.Position.Y), -5, 5);
 
+        // A view framed between a letterbox's bars reaches further than its size, and the weather with it.
+        _camera.Fill = 0.5f;
+        _game.Step(1);
+        Assert.Equal(4, fog.Object.LocalScale.X);
+
         fog.SetValue(0.5f);
         Assert.Equal(180, banks.Rate);
         fog.SetValue(0.5f);

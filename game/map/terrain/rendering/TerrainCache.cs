@@ -119,7 +119,7 @@ public sealed class TerrainCache : Renderer
 
         foreach (var name in GlobalsRead)
             signature.Add(Material.Globals.GetVector(name));
-        signature.Add(_main.Size);
+        signature.Add(_main.View.Size);
         signature.Add(Display.Size);
         var code = signature.ToHashCode();
         var (view, moving) = (_main.View, _main.View != _lastView);
@@ -132,7 +132,8 @@ public sealed class TerrainCache : Renderer
             _painter.Target?.Dispose();
             _painter.Target = new RenderTexture((int)size.X, (int)size.Y, TextureFilter.Nearest);
         }
-        _painter.Size = _main.Size * size.Y / Display.Height;
+        // From the view rather than the size, which a letterbox widens beyond.
+        _painter.Size = _main.View.Height / 2 * size.Y / Display.Height;
         _painter.Render();
         (_painted, _paintedView, _pictureView) = (code, view, _painter.View);
     }
