@@ -1,6 +1,10 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Time;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
 
 namespace Corewatch.Game.UI;
 
@@ -10,11 +14,40 @@ namespace Corewatch.Game.UI;
 /// </summary>
 public class UI_LEVEL_SP_UI : Component
 {
+    /// <summary>
+    /// The panel's opacity while a node's marker in the world lies under it. The view that a level opens on puts the base's marker
+    /// 4 units above its middle, which is where the panel stands under the resource line, at every screen shape.
+    /// </summary>
+    public const float SeeThroughAlpha = 0.45f;
+
+    private const float FadeSeconds = 0.25f;
+
     public CanvasGroup cg = null!;
 
     public void Show() => Object.SetActive(true);
 
     public void Hide() => Object.SetActive(false);
+
+    /// <summary>Whether the world icon of a node lies under the panel.</summary>
+    public bool CoversMarker()
+    {
+        if (Camera.Main is not { } camera || STG.level_data is not { } level)
+            return false;
+        var panel = Object.Rect.ScreenBounds;
+        var nodes = level.nodes;
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (nodes[i].icon is not { } icon || !icon.Object.IsActive || icon.sr?.WorldBounds is not { } bounds)
+                continue;
+            if (Rect.FromMinMax(camera.WorldToScreen(bounds.Min), camera.WorldToScreen(bounds.Max)).Overlaps(panel))
+                return true;
+        }
+        return false;
+    }
+
+    // Real time, so that the panel clears as fast while the battle runs slowly or stands paused.
+    protected override void LateUpdate() =>
+        cg.Alpha = MathUtil.MoveToward(cg.Alpha, CoversMarker() ? SeeThroughAlpha : 1, Clock.RealDeltaTime / FadeSeconds);
 
     /// <summary>Gives the first icons one sprite and the rest another.</summary>
     protected static void Split(List<MulSp> icons, int count, int first, int rest)
