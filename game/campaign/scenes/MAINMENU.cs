@@ -112,7 +112,7 @@ public partial class MAINMENU : Component
 
     private void OnCancel()
     {
-        if (!departing && UI_Manager.self.IsStackEmpty())
+        if (!departing && UI_Manager.self.IsStackEmpty() && UI_Manager.self.TakeCancel())
             p_menu.OnBtn_Pause();
     }
 }

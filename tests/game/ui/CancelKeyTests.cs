@@ -1,0 +1,43 @@
+using Corewatch.Engine.Input;
+using Corewatch.Game.Campaign;
+using Corewatch.Game.UI;
+using Corewatch.Testing;
+using static Corewatch.Game.Tests.Campaign.Screens;
+
+namespace Corewatch.Game.Tests.UI;
+
+public class CancelKeyTests
+{
+    [Theory]
+    [InlineData("menu", UI_Manager.PATH_PAUSE_MAIN)]
+    [InlineData("map", UI_Manager.PATH_PAUSE_CP)]
+    [InlineData("battle", UI_Manager.PATH_PAUSE_CP)]
+    public void Each_press_takes_one_step_even_while_the_pause_window_is_still_closing(string where, string pause)
+    {
+        using var game = where switch
+        {
+            "menu" => Harness.StartGame(MAINMENU.SceneName, new() { FrameSeconds = 1 / 30f }),
+            "map" => StartOnMap(),
+            _ => Harness.StartBattle(),
+        };
+        game.Run(3);
+        var window = UI_Manager.self.GetWindow(pause)!;
+
+        game.Press(Key.Escape);
+        game.WaitForWindows();
+        Assert.True(UI_Manager.self.IsStackTop(window));
+
+        // The second press comes within the closing window's animation.
+        game.Press(Key.Escape);
+        Assert.True(window.IsRunning);
+        game.Press(Key.Escape);
+        game.WaitForWindows();
+        Assert.True(UI_Manager.self.IsStackTop(window));
+        Assert.True(window.IsRunning);
+
+        game.Press(Key.Escape);
+        game.WaitForWindows();
+        Assert.False(window.IsRunning);
+        Assert.True(UI_Manager.self.IsStackEmpty());
+    }
+}
