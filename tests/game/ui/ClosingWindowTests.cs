@@ -6,7 +6,8 @@ using static Corewatch.Game.Tests.Campaign.Screens;
 
 namespace Corewatch.Game.Tests.UI;
 
-public class CancelKeyTests
+/// <summary>A window on its way out, for the fifth of a second that it fades.</summary>
+public class ClosingWindowTests
 {
     [Theory]
     [InlineData("menu", UI_Manager.PATH_PAUSE_MAIN)]
@@ -39,5 +40,24 @@ public class CancelKeyTests
         game.WaitForWindows();
         Assert.False(window.IsRunning);
         Assert.True(UI_Manager.self.IsStackEmpty());
+    }
+
+    [Fact]
+    public void Lets_a_click_through_to_what_it_uncovers()
+    {
+        using var game = StartOnMap();
+        game.Run(3);
+        var menuButton = game.PointOn(game.FindControl("Pause"));
+        var pause = UI_Manager.self.pop_up_pause_cp;
+
+        game.ClickAt(menuButton);
+        game.WaitForWindows();
+        game.Click("Resume");
+        Assert.True(pause.IsRunning);
+        game.ClickAt(menuButton);
+        game.WaitForWindows();
+
+        Assert.True(UI_Manager.self.IsStackTop(pause));
+        Assert.True(pause.IsRunning);
     }
 }
