@@ -143,7 +143,7 @@ public class UI_WINDOW : LocalizedRendererBase
             cg = Object.Get<CanvasGroup>();
         if (cg != null)
         {
-            (cg.Alpha, cg.Interactable) = (0, false);
+            (cg.Alpha, cg.Interactable, cg.BlocksInput) = (0, false, true);
             cg.TweenAlpha(1, AnimationSeconds);
         }
         MovePanel(shown: false, 0);
@@ -155,15 +155,16 @@ public class UI_WINDOW : LocalizedRendererBase
 
     private IEnumerator Proc_Hide(float time)
     {
+        // A window on its way out lets clicks through to what it uncovers.
         if (cg != null)
         {
             cg.TweenAlpha(0, time);
-            cg.Interactable = false;
+            (cg.Interactable, cg.BlocksInput) = (false, false);
         }
         MovePanel(shown: false, time);
         yield return Wait.Seconds(time);
         if (cg != null)
-            cg.Interactable = true;
+            (cg.Interactable, cg.BlocksInput) = (true, true);
         Object.SetActive(false);
     }
 
