@@ -15,6 +15,10 @@ public abstract class Collider : Component
     [NotCloned]
     internal int Cell = ColliderIndex.NotFiled;
 
+    /// <summary>Whose grid holds it: its layer when it was last filed.</summary>
+    [NotCloned]
+    internal int FiledLayer;
+
     /// <summary>Where it stands in its cell's entries.</summary>
     [NotCloned]
     internal int PlaceInCell;
@@ -36,9 +40,18 @@ public abstract class Collider : Component
 
     /// <summary>
     /// The component that the collider stands for, when whoever added it says so: the caller of a query reaches it without a
-    /// visit to the object and its components.
+    /// visit to the object and its components, and through <see cref="PhysicsWorld.Overlaps"/> without one to the collider,
+    /// since the index files it beside the shape.
     /// </summary>
-    public Component? Owner { get; set; }
+    public Component? Owner
+    {
+        get;
+        set
+        {
+            field = value;
+            PhysicsWorld.MarkStale(this);
+        }
+    }
 
     /// <summary>Two colliders report their contact only when one of them is a trigger. Queries find both kinds.</summary>
     public bool IsTrigger { get; set; }
@@ -55,6 +68,6 @@ public abstract class Collider : Component
 
     protected internal override void OnMoved() => PhysicsWorld.MarkStale(this);
 
-    /// <summary>The index keeps the layer beside the shape, so it files the collider anew.</summary>
+    /// <summary>Each layer has its own grid in the index, so the collider is filed anew.</summary>
     protected internal override void OnLayerChanged() => PhysicsWorld.MarkStale(this);
 }

@@ -1,10 +1,12 @@
 using System.Runtime.InteropServices;
+using Corewatch.Engine.Scenes;
 
 namespace Corewatch.Engine.Physics;
 
 /// <summary>
-/// Finds the colliders near a place. Each is filed once, under the cell of its centre, on a grid that wraps round so that it needs
-/// no bounds; the few that are too large for that are offered to every search.
+/// Finds the colliders near a place. Each layer has a grid of its own, so a search for one side of a battle reads none of the
+/// other side's entries. A collider is filed once, under the cell of its centre, on a grid that wraps round so that it needs no
+/// bounds; the few that are too large for that are offered to every search of their layer.
 /// </summary>
 internal sealed class ColliderIndex
 {
@@ -17,14 +19,15 @@ internal sealed class ColliderIndex
     private const int FirstCellCapacity = 4;
 
     /// <summary>
-    /// Each cell keeps a copy of its colliders' shapes and layers, so that a search reads a few short arrays rather than visiting
-    /// every collider that it passes over: in a big battle those are scattered through memory, and each visit waited for it.
+    /// Each cell keeps a copy of what a search reads of its colliders, so that a search reads a few short arrays rather than
+    /// visiting every collider that it passes over: in a big battle those are scattered through memory, and each visit waited
+    /// for it. A layer's grid is made when the first collider is filed on it.
     /// </summary>
-    private readonly Cell[] _cells = new Cell[Oversized + 1];
+    private readonly Cell[]?[] _layers = new Cell[]?[PhysicsLayers.Capacity];
     private readonly List<Filed> _found = [];
 
-    /// <summary>A collider as it was filed: its shape and layer at the last refresh.</summary>
-    internal readonly record struct Filed(Collider Collider, Shape Shape, int Layer);
+    /// <summary>A collider as it was filed: its shape and owner at the last refresh.</summary>
+    internal readonly record struct Filed(Collider Collider, Shape Shape, Component? Owner);
 
     private struct Cell
     {
@@ -32,17 +35,18 @@ internal sealed class ColliderIndex
         public int Count;
     }
 
-    /// <summary>Files a collider by its present shape and layer, taking it from where it was.</summary>
+    /// <summary>Files a collider by its present shape, layer and owner, taking it from where it was.</summary>
     public void File(Collider collider)
     {
-        var (x, y) = CellOf(collider.Shape.Center);
+        // A mask's shift reads only the low five bits of a layer, and so does the index.
+        var (layer, (x, y)) = (collider.Layer & (PhysicsLayers.Capacity - 1), CellOf(collider.Shape.Center));
         var cell = collider.Shape.Reach > LargestReach ? Oversized : Wrap(x, y);
-        if (cell != collider.Cell)
+        if (cell != collider.Cell || layer != collider.FiledLayer)
         {
             Remove(collider);
-            Append(cell, collider);
+            Append(layer, cell, collider);
         }
-        _cells[cell].Entries[collider.PlaceInCell] = new Filed(collider, collider.Shape, collider.Layer);
+        _layers[layer]![cell].Entries[collider.PlaceInCell] = new Filed(collider, collider.Shape, collider.Owner);
     }
 
     /// <summary>The last entry of the cell takes the place of the one that goes.</summary>
@@ -50,7 +54,7 @@ internal sealed class ColliderIndex
     {
         if (collider.Cell == NotFiled)
             return;
-        ref var cell = ref _cells[collider.Cell];
+        ref var cell = ref _layers[collider.FiledLayer]![collider.Cell];
         var last = --cell.Count;
         if (collider.PlaceInCell != last)
         {
@@ -68,28 +72,31 @@ internal sealed class ColliderIndex
         var (minX, minY) = CellOf(min - new Vector2(LargestReach));
         var (maxX, maxY) = CellOf(max + new Vector2(LargestReach));
         var (columns, rows) = (Math.Min(Side, (long)maxX - minX + 1), Math.Min(Side, (long)maxY - minY + 1));
-        for (var y = 0; y < rows; y++)
-        for (var x = 0; x < columns; x++)
-            Collect(Wrap(minX + x, minY + y), layerMask);
-        Collect(Oversized, layerMask);
+        for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
+        {
+            if (_layers[BitOperations.TrailingZeroCount(layers)] is not { } grid)
+                continue;
+            for (var y = 0; y < rows; y++)
+            for (var x = 0; x < columns; x++)
+                Collect(grid[Wrap(minX + x, minY + y)]);
+            Collect(grid[Oversized]);
+        }
         return CollectionsMarshal.AsSpan(_found);
     }
 
-    private void Append(int index, Collider collider)
+    private void Append(int layer, int index, Collider collider)
     {
-        ref var cell = ref _cells[index];
+        ref var cell = ref (_layers[layer] ??= new Cell[Oversized + 1])[index];
         cell.Entries ??= new Filed[FirstCellCapacity];
         if (cell.Count == cell.Entries.Length)
             Array.Resize(ref cell.Entries, cell.Count * 2);
-        (collider.Cell, collider.PlaceInCell) = (index, cell.Count++);
+        (collider.FiledLayer, collider.Cell, collider.PlaceInCell) = (layer, index, cell.Count++);
     }
 
-    private void Collect(int index, int layerMask)
+    private void Collect(in Cell cell)
     {
-        ref readonly var cell = ref _cells[index];
-        foreach (ref readonly var entry in cell.Entries.AsSpan(0, cell.Count))
-            if ((layerMask & (1 << entry.Layer)) != 0)
-                _found.Add(entry);
+        if (cell.Count != 0)
+            _found.AddRange(cell.Entries.AsSpan(0, cell.Count));
     }
 
     private static (int X, int Y) CellOf(Vector2 point) =>

@@ -9,7 +9,7 @@ public static class PhysicsLayers
     /// <summary>The mask of every layer.</summary>
     public const int All = ~0;
 
-    private const int Capacity = 32;
+    internal const int Capacity = 32;
 
     // Not reset with the runtime: masks are kept in static fields.
     private static readonly List<string> Names = ["Default"];

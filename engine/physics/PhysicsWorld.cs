@@ -14,29 +14,45 @@ public static class PhysicsWorld
 {
     private static readonly List<Collider> Stale = [];
     private static readonly List<CastHit> Hits = [];
+    private static readonly List<Overlap> OverlapsFound = [];
     private static ColliderIndex _index = new();
     private static long _enabledCount;
 
     /// <summary>The nearest collider that overlaps a circle, if any.</summary>
     public static Collider? OverlapCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
-        FindOverlaps(center, radius, layerMask) is [var nearest, ..] ? nearest.Collider : null;
+        Overlaps(center, radius, layerMask) is [var nearest, ..] ? nearest.Collider : null;
 
     /// <summary>Fills a buffer from its start, and empties the slots that are left over.</summary>
     public static int OverlapCircle(Vector2 center, float radius, Span<Collider?> results, int layerMask = PhysicsLayers.All)
     {
-        var hits = FindOverlaps(center, radius, layerMask);
+        var overlaps = Overlaps(center, radius, layerMask);
         for (var i = 0; i < results.Length; i++)
-            results[i] = i < hits.Length ? hits[i].Collider : null;
-        return Math.Min(hits.Length, results.Length);
+            results[i] = i < overlaps.Length ? overlaps[i].Collider : null;
+        return Math.Min(overlaps.Length, results.Length);
     }
 
     /// <summary>Replaces the contents of a list.</summary>
     public static int OverlapCircle(Vector2 center, float radius, List<Collider> results, int layerMask = PhysicsLayers.All)
     {
         results.Clear();
-        foreach (var hit in FindOverlaps(center, radius, layerMask))
-            results.Add(hit.Collider);
+        foreach (var overlap in Overlaps(center, radius, layerMask))
+            results.Add(overlap.Collider);
         return results.Count;
+    }
+
+    /// <summary>
+    /// Everything that overlaps a circle, each with its collider's owner, which the caller may then read without visiting the
+    /// collider. Good until the next query.
+    /// </summary>
+    public static ReadOnlySpan<Overlap> Overlaps(Vector2 center, float radius, int layerMask = PhysicsLayers.All)
+    {
+        Refresh();
+        OverlapsFound.Clear();
+        foreach (ref readonly var filed in _index.Near(center - new Vector2(radius), center + new Vector2(radius), layerMask))
+            if (filed.Shape.DistanceTo(center) <= radius)
+                OverlapsFound.Add(new Overlap(filed.Collider, filed.Owner, center.DistanceTo(filed.Shape.Center)));
+        OverlapsFound.Sort(static (a, b) => Nearer(a.Distance, a.Collider, b.Distance, b.Collider));
+        return CollectionsMarshal.AsSpan(OverlapsFound);
     }
 
     public static List<Collider> OverlapCircleAll(Vector2 center, float radius, int layerMask = PhysicsLayers.All)
@@ -120,14 +136,6 @@ public static class PhysicsWorld
         Stale.Clear();
     }
 
-    private static ReadOnlySpan<CastHit> FindOverlaps(Vector2 center, float radius, int layerMask)
-    {
-        foreach (ref readonly var filed in BeginQuery(center, center, radius, layerMask))
-            if (filed.Shape.DistanceTo(center) <= radius)
-                Hits.Add(new CastHit(filed.Collider, center.DistanceTo(filed.Shape.Center), center));
-        return SortedHits();
-    }
-
     private static ReadOnlySpan<CastHit> FindCastHits(
         Vector2 origin,
         float radius,
@@ -136,38 +144,34 @@ public static class PhysicsWorld
         int layerMask
     )
     {
+        Refresh();
+        Hits.Clear();
         direction = direction.Normalized;
         distance = MathF.Min(distance, float.MaxValue);
-        foreach (ref readonly var filed in BeginQuery(origin, origin + direction * distance, radius, layerMask))
+        var (end, reach) = (origin + direction * distance, new Vector2(radius));
+        foreach (
+            ref readonly var filed in _index.Near(Vector2.Min(origin, end) - reach, Vector2.Max(origin, end) + reach, layerMask)
+        )
         {
             var reached = filed.Shape.Cast(origin, direction, radius);
             if (reached <= distance)
                 Hits.Add(new CastHit(filed.Collider, reached, origin + direction * reached));
         }
-        return SortedHits();
+        var hits = CollectionsMarshal.AsSpan(Hits);
+        Hits.Sort(static (a, b) => Nearer(a.Distance, a.Collider, b.Distance, b.Collider));
+        return hits;
     }
 
-    private static ReadOnlySpan<ColliderIndex.Filed> BeginQuery(Vector2 from, Vector2 to, float radius, int layerMask)
-    {
-        Refresh();
-        Hits.Clear();
-        return _index.Near(Vector2.Min(from, to) - new Vector2(radius), Vector2.Max(from, to) + new Vector2(radius), layerMask);
-    }
-
-    private static ReadOnlySpan<CastHit> SortedHits()
-    {
-        Hits.Sort(
-            static (a, b) =>
-                a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Order.CompareTo(b.Collider.Order)
-        );
-        return CollectionsMarshal.AsSpan(Hits);
-    }
+    /// <summary>The nearer first, and on a tie the one enabled first.</summary>
+    private static int Nearer(float distance, Collider collider, float otherDistance, Collider other) =>
+        distance != otherDistance ? distance.CompareTo(otherDistance) : collider.Order.CompareTo(other.Order);
 
     [StateReset]
     private static void ResetState()
     {
         Stale.Clear();
         Hits.Clear();
+        OverlapsFound.Clear();
         _index = new ColliderIndex();
         _enabledCount = 0;
     }

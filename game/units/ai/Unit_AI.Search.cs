@@ -7,8 +7,8 @@ namespace Corewatch.Game.Units;
 // The search for a target.
 public partial class Unit_AI
 {
-    private const int FirstBufferSize = 20;
-    private const int LargestBufferSize = 160;
+    private const int FirstHitsRead = 20;
+    private const int MostHitsRead = 160;
 
     /// <summary>The searches of all units since the debug overlay last reset the count.</summary>
     public static int SearchCount;
@@ -16,14 +16,8 @@ public partial class Unit_AI
     /// <summary>The engine time at which each unit last became the battle target.</summary>
     public readonly Dictionary<STG_Unit, float> dic_memory = [];
 
-    /// <summary>
-    /// One buffer serves every unit's search, each of which ends before another begins; a unit keeps only how much of it it
-    /// reads, which grows as its searches fill it.
-    /// </summary>
-    private static readonly Collider?[] hits = new Collider?[LargestBufferSize];
-
     private readonly List<STG_Unit> res = [];
-    private int hits_read = FirstBufferSize;
+    private int hits_read = FirstHitsRead;
 
     /// <summary>A search runs each time this reaches 1, so the first is at once.</summary>
     private float sum_search = 1;
@@ -66,20 +60,24 @@ public partial class Unit_AI
         return true;
     }
 
-    /// <summary>The units in range on the weapon's target layers, nearest first. The next search reuses the list.</summary>
+    /// <summary>
+    /// The units in range on the weapon's target layers, nearest first, of as many hits as the unit reads: that grows as its
+    /// searches fill it, up to a limit. The next search reuses the list.
+    /// </summary>
     public List<STG_Unit> DoSearch(float range)
     {
         res.Clear();
-        var read = hits.AsSpan(0, hits_read);
-        var count = PhysicsWorld.OverlapCircle(Object.Position2D, range, read, wp_data.target_lm);
+        var found = PhysicsWorld.Overlaps(Object.Position2D, range, wp_data.target_lm);
+        var count = Math.Min(found.Length, hits_read);
         for (var i = 0; i < count; i++)
         {
-            if (read[i]!.Unit() is { no_collider: false, neutral: false, dead: false, targetable: true } found && found != unit)
-                res.Add(found);
+            if (
+                found[i].Unit() is { no_collider: false, neutral: false, dead: false, targetable: true } candidate
+                && candidate != unit
+            )
+                res.Add(candidate);
         }
-        // Kept, the colliders would keep their units, and a battle that has ended, alive.
-        read[..count].Clear();
-        if (count == hits_read && count < LargestBufferSize)
+        if (count == hits_read && count < MostHitsRead)
             hits_read = count * 2;
         return res;
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Physics;
+using Corewatch.Engine.Scenes;
 
 namespace Corewatch.Game.Units;
 
@@ -19,8 +20,13 @@ public static class UnitQueries
     }
 
     /// <summary>The unit that a collider belongs to, or null; a unit's own body collider names it, so its object is not searched.</summary>
-    public static STG_Unit? Unit(this Collider collider) =>
-        collider.Owner is STG_Unit { IsDestroyed: false } owner ? owner : collider.Object.Get<STG_Unit>();
+    public static STG_Unit? Unit(this Collider collider) => Unit(collider, collider.Owner);
+
+    /// <summary>As the collider's, from the owner that the query found beside it.</summary>
+    public static STG_Unit? Unit(this in Overlap overlap) => Unit(overlap.Collider, overlap.Owner);
+
+    private static STG_Unit? Unit(Collider collider, Component? owner) =>
+        owner is STG_Unit { IsDestroyed: false } unit ? unit : collider.Object.Get<STG_Unit>();
 
     /// <summary>Whether the unit is there, not destroyed and not dead.</summary>
     public static bool IsAlive([NotNullWhen(true)] this STG_Unit? unit) => unit != null && !unit.dead;

@@ -16,7 +16,7 @@ public sealed class PhysicsTests : IDisposable
     public void Dispose() => _harness.Dispose();
 
     [Fact]
-    public void QueriesAgreeWithBruteForceWhileTheSceneChangesAndObjectsChangeLayer()
+    public void QueriesAgreeWithBruteForceWhileTheSceneChangesAndObjectsChangeLayerAndOwner()
     {
         var colliders = Enumerable.Range(0, 150).Select(RandomCollider).ToList();
         var hits = new List<CastHit>();
@@ -26,10 +26,14 @@ public sealed class PhysicsTests : IDisposable
             colliders[_random.Next(colliders.Count)].Enabled ^= true;
             colliders[_random.Next(colliders.Count)].Offset = RandomPoint(1);
             colliders[_random.Next(colliders.Count)].Object.Layer = _random.Next(3);
+            colliders[_random.Next(colliders.Count)].Owner = colliders[_random.Next(colliders.Count)];
             var (origin, way, mask) = (RandomPoint(15), RandomPoint(8), _random.Next(1, 8));
             var radius = round % 3 * 1.5f * _random.NextSingle();
 
             var overlaps = PhysicsWorld.OverlapCircleAll(origin, radius, mask);
+            var withOwners = PhysicsWorld.Overlaps(origin, radius, mask).ToArray();
+            Assert.Equal(overlaps, withOwners.Select(overlap => overlap.Collider));
+            Assert.All(withOwners, overlap => Assert.Same(overlap.Collider.Owner, overlap.Owner));
             PhysicsWorld.CircleCast(origin, radius, way, way.Length(), hits, mask);
 
             Assert.Equal(hits.OrderBy(hit => hit.Distance), hits);
