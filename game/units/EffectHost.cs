@@ -14,7 +14,8 @@ public class EffectHost
     /// <summary>The seconds that one layer of a LAYER_PASS effect lasts.</summary>
     public const float LAYER_TIME = 5f;
 
-    public List<Effect> effects = [];
+    /// <summary>Made with room for a few, so that a unit's list of them lies with the unit: every step walks it.</summary>
+    public List<Effect> effects = new(4);
 
     /// <summary>Null unless the owner is a unit.</summary>
     public STG_Unit? unit;

@@ -165,21 +165,8 @@ public partial class STG_Unit
         }
         if (next.unit_ai is { } ai)
             CacheHint.Fetch(ai.reloader, ai.op);
-        if (next.unit_data is { } data)
-        {
-            CacheHint.Fetch(
-                data.max_hp,
-                data.max_shd,
-                data.max_eng,
-                data.def,
-                data.move_speed,
-                data.atk_speed_mul,
-                data.general_speed_mul,
-                data.visual_scale
-            );
-        }
-        if (next.wp_data is { } weapon)
-            CacheHint.Fetch(weapon.reload, weapon.attack_range, weapon.sense_range, weapon.cost_unit_eng);
+        CacheHint.Fetch(next.unit_data?.max_hp, UnitData.EveryFrameLines);
+        CacheHint.Fetch(next.wp_data?.reload, WeaponData.EveryFrameLines);
         CacheHint.Fetch(next.ani?.animator);
     }
 

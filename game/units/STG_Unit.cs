@@ -28,7 +28,9 @@ public partial class STG_Unit : Component
     /// <summary>Null only when the row names a weapon that does not exist.</summary>
     public Unit_AI? unit_ai;
     public EffectHost effect_host = null!;
-    public List<UnitAddon> addons = [];
+
+    /// <summary>Made with room for a unit's usual few, so that the list's array lies with the unit: every step walks it.</summary>
+    public List<UnitAddon> addons = new(4);
     public UnitGroup? unit_group;
 
     public bool is_core_unit;

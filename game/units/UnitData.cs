@@ -10,6 +10,12 @@ public class UnitData : SuperObject
     /// <summary>The stats that <see cref="Init"/> creates.</summary>
     private const int StatCount = 24;
 
+    /// <summary>
+    /// The lines of the processor's cache (64 bytes) that the stats which every frame reads take, from <see cref="max_hp"/> on:
+    /// seventeen of about 64 bytes each, with room for the odd gap that the collector leaves between them.
+    /// </summary>
+    public const int EveryFrameLines = 20;
+
     private static readonly Dictionary<string, SD_Effect> dic_core_eff = [];
 
     public SD_UNIT sd = null!;
@@ -61,32 +67,62 @@ public class UnitData : SuperObject
     public UnitData()
         : base(StatCount) { }
 
+    /// <summary>
+    /// Makes the stats. Those that a unit's every frame reads are made first, one after another, so that they lie together in
+    /// memory, ahead of the few that only a rule or a screen reads now and then; the set names them in the order below all the
+    /// same.
+    /// </summary>
     public void Init()
     {
-        max_hp = Create(nameof(max_hp), 1f).SetMin(1);
-        max_shd = Create(nameof(max_shd), 1f);
-        max_eng = Create(nameof(max_eng), 1f);
-        eng_recover = Create(nameof(eng_recover), 1f);
-        targetable = Create(nameof(targetable), true);
-        extra_attract = Create(nameof(extra_attract), 0f);
-        hurt_dam_mul = Create(nameof(hurt_dam_mul), 1f);
-        move_speed = Create(nameof(move_speed), 0f);
-        general_speed_mul = Create(nameof(general_speed_mul), 1f);
-        atk_speed_mul = Create(nameof(atk_speed_mul), 1f);
-        atk = Create(nameof(atk), 0f);
-        crit = Create(nameof(crit), 0f);
-        def = Create(nameof(def), 0f);
-        evade = Create(nameof(evade), 0f);
-        heal = Create(nameof(heal), 0f);
-        steal_hp = Create(nameof(steal_hp), 0f);
-        counter_attack = Create(nameof(counter_attack), 0f);
-        revive = Create(nameof(revive), 0f);
-        model_id = Create(nameof(model_id), 0f);
-        visual_scale = Create(nameof(visual_scale), 1f);
-        gen_power_zone = Create(nameof(gen_power_zone), 0f);
-        req_power_zone = Create(nameof(req_power_zone), false);
-        spawner = Create(nameof(spawner), false);
-        telepoint = Create(nameof(telepoint), false);
+        max_hp = new SuperValue<float>(1f).SetMin(1);
+        max_shd = new(1f);
+        max_eng = new(1f);
+        targetable = new(true);
+        extra_attract = new(0f);
+        move_speed = new(0f);
+        general_speed_mul = new(1f);
+        atk_speed_mul = new(1f);
+        atk = new(0f);
+        crit = new(0f);
+        def = new(0f);
+        evade = new(0f);
+        heal = new(0f);
+        steal_hp = new(0f);
+        counter_attack = new(0f);
+        visual_scale = new(1f);
+        gen_power_zone = new(0f);
+        eng_recover = new(1f);
+        hurt_dam_mul = new(1f);
+        revive = new(0f);
+        model_id = new(0f);
+        req_power_zone = new(false);
+        spawner = new(false);
+        telepoint = new(false);
+
+        Add(nameof(max_hp), max_hp);
+        Add(nameof(max_shd), max_shd);
+        Add(nameof(max_eng), max_eng);
+        Add(nameof(eng_recover), eng_recover);
+        Add(nameof(targetable), targetable);
+        Add(nameof(extra_attract), extra_attract);
+        Add(nameof(hurt_dam_mul), hurt_dam_mul);
+        Add(nameof(move_speed), move_speed);
+        Add(nameof(general_speed_mul), general_speed_mul);
+        Add(nameof(atk_speed_mul), atk_speed_mul);
+        Add(nameof(atk), atk);
+        Add(nameof(crit), crit);
+        Add(nameof(def), def);
+        Add(nameof(evade), evade);
+        Add(nameof(heal), heal);
+        Add(nameof(steal_hp), steal_hp);
+        Add(nameof(counter_attack), counter_attack);
+        Add(nameof(revive), revive);
+        Add(nameof(model_id), model_id);
+        Add(nameof(visual_scale), visual_scale);
+        Add(nameof(gen_power_zone), gen_power_zone);
+        Add(nameof(req_power_zone), req_power_zone);
+        Add(nameof(spawner), spawner);
+        Add(nameof(telepoint), telepoint);
     }
 
     /// <summary>Takes the defaults from a row; the modifiers stay.</summary>

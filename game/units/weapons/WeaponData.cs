@@ -58,6 +58,12 @@ public class WeaponData : SuperObject
     /// <summary>The stats that <see cref="Init"/> creates, and the three more that <see cref="SetData"/> does.</summary>
     private const int StatCount = 44;
 
+    /// <summary>
+    /// The lines of the processor's cache (64 bytes) that the stats which every frame reads take, from <see cref="reload"/> on:
+    /// nine of about 64 bytes each, with room for the odd gap that the collector leaves between them.
+    /// </summary>
+    public const int EveryFrameLines = 11;
+
     public SD_Weapon sd = null!;
     public EqCmd? cmd;
     public STG_Unit? owner_unit;
@@ -103,13 +109,27 @@ public class WeaponData : SuperObject
     public WeaponData()
         : base(StatCount) { }
 
+    /// <summary>
+    /// Makes the stats. Those that an armed unit's every frame reads (its cycle, its ranges and what an attack costs) are made
+    /// first, one after another, so that they lie together in memory; the set names them in the order below all the same.
+    /// </summary>
     public void Init()
     {
-        reload = Create("reload", 0f);
+        reload = new(0f);
+        sense_range = new(0f);
+        attack_range = new(0f);
+        attack_range_min = new(0f);
+        cost_unit_eng = new(0f);
+        cost_res_metal = new(0f);
+        cost_res_eng = new(0f);
+        cost_res_ammo = new(0f);
+        cost_res_eleball = new(0f);
+
+        Add("reload", reload);
         target_fraction = Create("target_fraction", Fraction.NONE);
-        sense_range = Create("sense_range", 0f);
-        attack_range = Create("attack_range", 0f);
-        attack_range_min = Create("attack_range_min", 0f);
+        Add("sense_range", sense_range);
+        Add("attack_range", attack_range);
+        Add("attack_range_min", attack_range_min);
         damage = Create("damage", 0f);
         crit_level = Create("crit_level", 0f);
         splash_level = Create("splash_level", 0f);
@@ -118,11 +138,11 @@ public class WeaponData : SuperObject
         mul_trigger = Create("mul_trigger", 0f);
         effect_rate = Create("effect_rate", 0f);
         effect_time = Create("effect_time", 0f);
-        cost_unit_eng = Create("cost_unit_eng", 0f);
-        cost_res_metal = Create("cost_res_metal", 0f);
-        cost_res_eng = Create("cost_res_eng", 0f);
-        cost_res_ammo = Create("cost_ammo", 0f);
-        cost_res_eleball = Create("cost_eleball", 0f);
+        Add("cost_unit_eng", cost_unit_eng);
+        Add("cost_res_metal", cost_res_metal);
+        Add("cost_res_eng", cost_res_eng);
+        Add("cost_ammo", cost_res_ammo);
+        Add("cost_eleball", cost_res_eleball);
         effect_stackable = Create("effect_stackable", false);
         burn_shd = Create("burn_shd", 0f);
         ignore_shd = Create("ignore_shd", false);
