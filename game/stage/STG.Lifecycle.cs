@@ -142,10 +142,22 @@ public partial class STG
 
     /// <summary>
     /// Making the map and the armies leaves much behind that lived long enough to reach the oldest generation. It is collected
-    /// now, behind the black screen, so that the level does not begin with a full collection already owed.
+    /// now, behind the black screen, so that the level does not begin with a full collection already owed, and what the level
+    /// keeps is settled in the oldest generation, so that its collections in play do not move it there.
     /// </summary>
+    /// <remarks>
+    /// A collection moves what survives it up one generation only. After a full collection alone, what the preparation had made
+    /// last (the armies; 4 to 22 MB) waited in the middle generation until the level's first collection of it in play, which
+    /// moved it into the oldest and spent that generation's budget: in the bench's 1,000-unit battle, a background full
+    /// collection followed. The young collection first moves it into the middle generation, from which the full one moves it
+    /// into the oldest. A second full collection would do as much, but after two in a row the collector added heaps at the
+    /// level's first collection in play, and it brings each such change with a background full collection. Where the oldest
+    /// generation's budget is already spent (the first level after the start), the young collection is taken as a full one in
+    /// the background instead, and a few megabytes stay in the middle generation.
+    /// </remarks>
     private static void CollectPreparation()
     {
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }

@@ -36,15 +36,18 @@ public class LifecycleTests
         using var game = Harness.OpenBattle();
         game.Stepped += watch.Mark;
         var prepared = false;
-        GlobalEvent.self.EVNET_LEVEL_PREPARED += () => prepared = true;
+        object? madeLast = null;
+        GlobalEvent.self.EVNET_LEVEL_PREPARED += () => (prepared, madeLast) = (true, new object());
 
         game.RunUntil(() => prepared);
         game.Step();
         Assert.Equal(GameState.PREPARE, Stage.game_state);
         var full = Assert.Single(watch.Full, full => full.Reason == "induced, compacting");
         Assert.Equal((true, PlayPhase.Preparing, STG.level_data.sd_level.name), (full.Blocking, full.Phase, full.Level));
-        // The map and the armies outlive the collections of the preparation, so they move into the oldest generation.
+        // The map and the armies outlive the collections of the preparation, so they move into the oldest generation; even
+        // what was made last is there, and not left in the middle one for the level's first collections to move.
         Assert.InRange(watch.PromotedToOldest.GetValueOrDefault(PlayPhase.Preparing), 1 << 20, long.MaxValue);
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(madeLast!));
     }
 
     [Fact]
