@@ -12,20 +12,25 @@ namespace Corewatch.Engine.Models;
 /// </summary>
 public sealed class PictureCache(string folder, string name, string digest)
 {
+    private const int Head = HMACSHA256.HashSizeInBytes;
+
     private readonly string path = Path.Combine(folder, Uri.EscapeDataString(name) + ".pictures");
     private readonly byte[] stamp = Encoding.UTF8.GetBytes(digest + Palette.Source + typeof(ModelPainter).Module.ModuleVersionId);
 
+    /// <remarks>
+    /// The file is read through twice, once for its checksum and once to unpack it, rather than whole into one array: a large
+    /// model's file is a megabyte or more, and such arrays are made in the large-object heap, which only a full collection frees.
+    /// </remarks>
     public Picture[]? Read(int count)
     {
         try
         {
-            var file = File.ReadAllBytes(path);
-            const int Head = HMACSHA256.HashSizeInBytes;
-            if (file.Length < Head || !Checksum(file.AsSpan(Head)).SequenceEqual(file[..Head]))
+            using var file = File.OpenRead(path);
+            Span<byte> head = stackalloc byte[Head];
+            if (file.ReadAtLeast(head, Head, throwOnEndOfStream: false) < Head || !Checksum(file).AsSpan().SequenceEqual(head))
                 return null;
-            using var reader = new BinaryReader(
-                new ZLibStream(new MemoryStream(file, Head, file.Length - Head), CompressionMode.Decompress)
-            );
+            file.Position = Head;
+            using var reader = new BinaryReader(new ZLibStream(file, CompressionMode.Decompress));
             return reader.ReadInt32() == count ? [.. Enumerable.Range(0, count).Select(_ => ReadPicture(reader))] : null;
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
@@ -35,24 +40,32 @@ public sealed class PictureCache(string folder, string name, string digest)
     }
 
     /// <summary>Answers whether the file was written.</summary>
+    /// <remarks>
+    /// The pictures are packed straight into the file, hashed on the way, and the checksum is written over the blank head last,
+    /// so no copy of the whole file is made in memory, and a file left half-written reads as damaged.
+    /// </remarks>
     public bool Write(Picture[] pictures)
     {
-        var body = new MemoryStream();
-        using (var writer = new BinaryWriter(new ZLibStream(body, CompressionLevel.Fastest)))
-        {
-            writer.Write(pictures.Length);
-            foreach (var picture in pictures)
-            {
-                foreach (var number in (int[])[picture.Width, picture.Height, (int)picture.Origin.X, (int)picture.Origin.Y])
-                    writer.Write(number);
-                writer.Write(MemoryMarshal.AsBytes(picture.Pixels.AsSpan()));
-            }
-        }
         try
         {
-            var bytes = body.ToArray();
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(path, [.. Checksum(bytes), .. bytes]);
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            file.Write(stackalloc byte[Head]);
+            using var checksum = new HMACSHA256(stamp);
+            using (var hashed = new CryptoStream(file, checksum, CryptoStreamMode.Write, leaveOpen: true))
+            using (var writer = new BinaryWriter(new ZLibStream(hashed, CompressionLevel.Fastest)))
+            {
+                writer.Write(pictures.Length);
+                foreach (var picture in pictures)
+                {
+                    foreach (var number in (int[])[picture.Width, picture.Height, (int)picture.Origin.X, (int)picture.Origin.Y])
+                        writer.Write(number);
+                    writer.Write(MemoryMarshal.AsBytes(picture.Pixels.AsSpan()));
+                }
+            }
+            file.Position = 0;
+            // The hash is there once the hashing stream has been closed, above.
+            file.Write(checksum.Hash!);
             return true;
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
@@ -62,7 +75,7 @@ public sealed class PictureCache(string folder, string name, string digest)
     }
 
     /// <summary>Covers the stamp as well as the bytes, so one comparison finds both stale and damaged files.</summary>
-    private byte[] Checksum(ReadOnlySpan<byte> body) => HMACSHA256.HashData(stamp, body);
+    private byte[] Checksum(Stream body) => HMACSHA256.HashData(stamp, body);
 
     private static Picture ReadPicture(BinaryReader reader)
     {

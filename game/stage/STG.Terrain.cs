@@ -1,6 +1,7 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Map;
 
 namespace Corewatch.Game.Stage;
@@ -30,15 +31,20 @@ public partial class STG
     /// <summary>Builds the tile grid and places the map's actors.</summary>
     public void SetupTerrain(MapDesign map)
     {
-        map_manager.dic_tiles = map
-            .tiles.Values.Select(cell => new StgTile
+        // Sized at once: grown step by step, it would leave as much again in discarded arrays.
+        var tiles = new Dictionary<Inctor2, StgTile>(map.tiles.Count);
+        foreach (var cell in map.tiles.Values)
+        {
+            var tile = new StgTile
             {
                 pos = level_data.GetFlip(cell.pos),
                 terrain_eva = cell.Has(PassableCode) ? MapDesignTileEva.GROUND : cell.eva,
                 effect = cell.effect,
                 unlocked_by_unit = true,
-            })
-            .ToDictionary(tile => tile.pos);
+            };
+            tiles.Add(tile.pos, tile);
+        }
+        map_manager.dic_tiles = tiles;
         map_render_eng.LinkData(map_manager.dic_tiles);
         map_deco.LoadMap(map);
     }

@@ -41,7 +41,9 @@ public partial class MapDesign
     private void Load_V1(DynOb root)
     {
         tiles.Clear();
-        foreach (var entry in root.GetKey_List<DynOb>("TILES"))
+        var entries = root.GetKey_List<DynOb>("TILES");
+        tiles.EnsureCapacity(entries.Count);
+        foreach (var entry in entries)
         {
             var tile = new MapDesignTile { pos = new Inctor2(entry.GetKey_Int("pos_x", 0), entry.GetKey_Int("pos_y", 0)) };
             foreach (var piece in Text(entry, "tex").Split(CodeSeparator, StringSplitOptions.RemoveEmptyEntries))
@@ -63,6 +65,8 @@ public partial class MapDesign
         var cells = root.GetKey_List<string>("TILES");
         if (cells.Count > 0 && width <= 0)
             throw new MapFormatException($"The map's width is {width}.");
+        // Sized at once: grown step by step, it would leave as much again in discarded arrays, for each map a campaign reads.
+        tiles.EnsureCapacity(cells.Count(cell => cell.Length > 0));
         for (var i = 0; i < cells.Count; i++)
         {
             if (cells[i].Length == 0)

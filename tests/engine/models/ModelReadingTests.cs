@@ -133,16 +133,29 @@ public class ModelReadingTests
     {
         using var run = Harness.StartEngine();
         var picture = new Picture(2, 1, new Vector2(1, -3), [7, 0xFF00FF00]);
+        // Larger than the buffers that the file passes through, and hard to pack.
+        var noise = new Random(5);
+        var large = new Picture(
+            300,
+            200,
+            new Vector2(-150, 40),
+            [.. Enumerable.Range(0, 300 * 200).Select(_ => (uint)noise.Next())]
+        );
         var cache = new PictureCache(run.DataFolder, "a/b", "first");
-        Assert.Null(cache.Read(1));
-        Assert.True(cache.Write([picture]));
+        Assert.Null(cache.Read(2));
+        Assert.True(cache.Write([picture, large]));
 
-        Assert.Equivalent(picture, cache.Read(1)![0]);
-        Assert.Null(new PictureCache(run.DataFolder, "a/b", "edited").Read(1));
+        Assert.Equivalent(new[] { picture, large }, cache.Read(2));
+        Assert.Null(cache.Read(1));
+        Assert.Null(new PictureCache(run.DataFolder, "a/b", "edited").Read(2));
 
         var file = Assert.Single(Directory.GetFiles(run.DataFolder, "*.pictures"));
-        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^2]);
-        Assert.Null(cache.Read(1));
+        var whole = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, whole[..^2]);
+        Assert.Null(cache.Read(2));
+        // As a write stopped before its end leaves it: the checksum's place still blank.
+        File.WriteAllBytes(file, [.. new byte[32], .. whole[32..]]);
+        Assert.Null(cache.Read(2));
         Assert.False(new PictureCache(file, "x", "").Write([picture]));
     }
 }
