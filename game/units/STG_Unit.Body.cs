@@ -92,11 +92,13 @@ public partial class STG_Unit
     public void SetWeaponPoint(IEnumerable<SceneObject> gun_points) => wp_points = [.. gun_points];
 
     /// <summary>Monsters are not seen in fog; every other unit always is.</summary>
-    public void UpdateShadow()
+    public void UpdateShadow() => UpdateShadow(STG.self.fow.QuerryPosVisible(Object.Position2D));
+
+    private void UpdateShadow(bool explored)
     {
         if (ani == null)
             return;
-        in_shadow = !STG.self.fow.QuerryPosVisible(Object.Position2D);
+        in_shadow = !explored;
         var seen = fraction != Fraction.MONSTER || !in_shadow;
         ani.Object.SetActive(seen);
         if (fraction == Fraction.MONSTER)

@@ -33,6 +33,15 @@ public partial class STG_Unit
     public bool no_collider;
     public bool last_value_no_collider = true;
 
+    /// <summary>Whether the fog has been lifted from the unit's place, read once a frame before its step.</summary>
+    private bool place_explored;
+
+    /// <summary>What the minimap icon was last told of the fog at the unit's place; null for an icon not yet told.</summary>
+    private bool? icon_told_explored;
+
+    /// <summary>Only a live step or the icon asks the fog.</summary>
+    private bool AsksTheFog => ani != null || (is_body_show && mini_icon != null);
+
     /// <summary>One game step. A kind that extends it calls it first, and goes on only while the unit is not dead.</summary>
     public virtual void OnGameUpdate()
     {
@@ -67,7 +76,7 @@ public partial class STG_Unit
         var scale = new Vector3(unit_data.visual_scale.value);
         if (Object.LocalScale != scale)
             Object.LocalScale = scale;
-        UpdateShadow();
+        UpdateShadow(place_explored);
         UpdateCollider();
     }
 
@@ -122,8 +131,10 @@ public partial class STG_Unit
         {
             if (IsBuilding)
                 UpdateRangeIndicators(stg.map_render_eng.Object.IsActive);
-            if (is_body_show)
-                mini_icon?.UpdateIcon();
+            if (AsksTheFog)
+                place_explored = stg.fow.QuerryPosVisible(Object.Position2D);
+            if (is_body_show && mini_icon != null && icon_told_explored != place_explored)
+                mini_icon.UpdateIcon((icon_told_explored = place_explored).Value);
             OnGameUpdate();
         }
 

@@ -80,6 +80,13 @@ public sealed class UnitLookTests
         game.Run(1);
         Assert.False(monster.ani!.Object.IsActive);
         Assert.False(dot.IsRunning);
+        // The unit tells its icon of the fog only when the answer changes, so the icon itself follows its switch.
+        monster.mini_icon.hide_in_fow = false;
+        game.Step();
+        Assert.True(dot.IsRunning);
+        monster.mini_icon.hide_in_fow = true;
+        game.Step();
+        Assert.False(dot.IsRunning);
         game.Spawn("U", 12);
         game.RunUntil(() => monster.ani.Object.IsActive, 2);
         game.Step();

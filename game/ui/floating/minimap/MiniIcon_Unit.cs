@@ -1,7 +1,6 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Foundation;
-using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.UI;
@@ -19,7 +18,20 @@ public class MiniIcon_Unit : Component
 
     public MulSp icon = null!;
     public bool inited;
-    public bool hide_in_fow = true;
+
+    /// <summary>Whether the fog hides the icon; the icon shows at once what it now reads.</summary>
+    public bool hide_in_fow
+    {
+        get;
+        set
+        {
+            field = value;
+            Show();
+        }
+    } = true;
+
+    /// <summary>Whether its unit's place has been explored, as its unit last said.</summary>
+    private bool place_explored = true;
 
     /// <summary>The icon's renderer, on this object: a child of its own was one more object for every move of its unit.</summary>
     private SpriteRenderer dot = null!;
@@ -30,11 +42,21 @@ public class MiniIcon_Unit : Component
         icon.setSprite(unit.fraction == Fraction.PLAYER ? 1 : 2);
     }
 
-    /// <summary>The object itself stays on while the icon is hidden, so that its unit may switch it off with its body.</summary>
-    public void UpdateIcon()
+    /// <summary>
+    /// The object itself stays on while the icon is hidden, so that its unit may switch it off with its body. The unit reads
+    /// the fog at its place once a frame for itself and for the icon, which stands at its origin, and calls this only when
+    /// the answer changes: in a big battle the icon's objects were among the lines that every unit's step waited for.
+    /// </summary>
+    public void UpdateIcon(bool explored)
     {
-        var shown = !hide_in_fow || STG.self.fow.QuerryPosVisible(Position);
-        if (dot.Enabled != shown)
+        place_explored = explored;
+        Show();
+    }
+
+    private void Show()
+    {
+        var shown = !hide_in_fow || place_explored;
+        if (dot != null && dot.Enabled != shown)
             dot.Enabled = shown;
     }
 
