@@ -113,6 +113,14 @@ public class UnitAni : PoolItem
     private float last_focus_dir;
     private float last_focus_dir_atk;
 
+    // The same for the speeds and the readiness, NaN and null until written: a model's animator is otherwise idle, so
+    // that in most frames its parameters are not read at all.
+    private float last_speed = float.NaN,
+        last_move_speed = float.NaN,
+        last_attack_speed = float.NaN,
+        last_general_speed = float.NaN;
+    private bool? last_prepare;
+
     public float focus_dir { get; private set; }
     public float focus_dir_atk { get; private set; }
 
@@ -190,6 +198,8 @@ public class UnitAni : PoolItem
     {
         animator?.Restart();
         (last_moving, last_focus_dir, last_focus_dir_atk) = (false, -1, -1);
+        (last_speed, last_move_speed, last_attack_speed, last_general_speed) = (float.NaN, float.NaN, float.NaN, float.NaN);
+        last_prepare = null;
     }
 
     public bool hasParameter(string name) => animator != null && animator.HasParameter(name);
@@ -266,17 +276,19 @@ public class UnitAni : PoolItem
             return;
 
         // Walkers stand still in a pause, so their legs must too.
-        animator.Speed = STG.self != null && STG.self.paused ? 0 : 1;
+        if ((STG.self != null && STG.self.paused ? 0 : 1) is var speed && speed != last_speed)
+            animator.Speed = last_speed = speed;
         if (use_move && has_move && has_addon_move && unit.move is { } move && move.moving != last_moving)
             animator.SetBool(slot_move, last_moving = move.moving);
         if (use_speeds)
         {
-            Set(has_move_speed, slot_move_speed, unit.unit_data.move_speed.value);
-            Set(has_attack_speed, slot_attack_speed, unit.unit_data.atk_speed_mul.value);
-            Set(has_general_speed, slot_general_speed, unit.unit_data.general_speed_mul.value);
+            var data = unit.unit_data;
+            Set(has_move_speed, slot_move_speed, data.move_speed.value, ref last_move_speed);
+            Set(has_attack_speed, slot_attack_speed, data.atk_speed_mul.value, ref last_attack_speed);
+            Set(has_general_speed, slot_general_speed, data.general_speed_mul.value, ref last_general_speed);
         }
-        if (use_attack && use_prepare && unit.unit_ai is { reloader: not null } ai)
-            Set(has_prepare, slot_prepare, ai.in_battle);
+        if (use_attack && use_prepare && has_prepare && unit.unit_ai is { reloader: not null } ai && ai.in_battle != last_prepare)
+            animator.SetBool(slot_prepare, (last_prepare = ai.in_battle).Value);
         if (use_facing || use_facing_atk)
             UpdateFacing(unit);
         Set(use_powered && has_powered && unit.sd.unit_type is UNIT_TYPE.BD or UNIT_TYPE.GUARD, STR_powered, true);
@@ -316,6 +328,12 @@ public class UnitAni : PoolItem
     {
         if (driven)
             animator!.SetBool(parameter, value);
+    }
+
+    private void Set(bool driven, ParameterSlot parameter, float value, ref float last)
+    {
+        if (driven && value != last)
+            animator!.SetFloat(parameter, last = value);
     }
 
     private void Set(bool driven, ParameterSlot parameter, float value)

@@ -70,6 +70,34 @@ public sealed class UnitLookTests
         );
     }
 
+    /// <summary>The model is told of its unit's speeds and of the pause only as they change, and told again after a restart.</summary>
+    [Fact]
+    public void AModelFollowsItsUnitsSpeedAndThePauseAndAgainAfterARestart()
+    {
+        using var game = Harness.StartBattle();
+        game.AddUnitRow("U", "model=TANK");
+        var tank = game.Spawn("U");
+        game.Step();
+        var animator = tank.ani!.animator!;
+        tank.unit_data.move_speed.CreateMod(ModAction.MUL, 2f);
+        var faster = tank.unit_data.move_speed.value;
+        game.Step();
+        Assert.Equal(faster, animator.GetFloat(UnitAni.STR_move_speed));
+
+        // A restart takes the parameters back to their first values, which the next frame mends.
+        tank.ani.Rebind();
+        Assert.NotEqual(faster, animator.GetFloat(UnitAni.STR_move_speed));
+        game.Step();
+        Assert.Equal(faster, animator.GetFloat(UnitAni.STR_move_speed));
+
+        STG.self.paused = true;
+        game.Step();
+        Assert.Equal(0, animator.Speed);
+        STG.self.paused = false;
+        game.Step();
+        Assert.Equal(1, animator.Speed);
+    }
+
     [Fact]
     public void AMonsterIsSeenOnlyOnceThePlayerHasComeNear()
     {
