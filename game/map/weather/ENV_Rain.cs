@@ -15,6 +15,9 @@ public class ENV_Rain : ENV_Particle_Base
     public const string RainValue = "_RainValue";
 
     private const float DropsPerSplash = 100;
+
+    /// <summary>How far a splash may fall from its cell's middle, in world units, so that it stays on that cell.</summary>
+    private const float SplashScatter = 0.3f;
     private const int RingPixels = 48;
 
     private static readonly Sprite Ring = Atlas.Shared.Add(RingPixels, RingPixels, DrawRing);
@@ -56,8 +59,18 @@ public class ENV_Rain : ENV_Particle_Base
         if (!main_particle.IsEmitting)
             return;
         GetScreenGrounds(screen_ground);
+        var random = Rng.Cosmetic;
         for (var i = 0; i < main_particle.Rate / DropsPerSplash && screen_ground.Count > 0; i++)
-            rain_splash.EmitAt(screen_ground[Rng.Cosmetic.Range(0, screen_ground.Count)].toVector3);
+        {
+            // Scattered here rather than by the emitter's shape, which the weather's scale would stretch beyond the cell as
+            // the view widens.
+            var scatter = new Vector3(
+                random.Range(-SplashScatter, SplashScatter),
+                random.Range(-SplashScatter, SplashScatter),
+                0
+            );
+            rain_splash.EmitAt(screen_ground[random.Range(0, screen_ground.Count)].toVector3 + scatter);
+        }
     }
 
     protected override void OnDestroyed() => Material.Globals.SetFloat(RainValue, 0);
@@ -92,12 +105,7 @@ public class ENV_Rain : ENV_Particle_Base
         drops.Object.LocalPosition = new Vector3(0.6f, 2.2f, 0);
 
         var splash = rain.rain_splash = root.AddChild("Splashes").Add<ParticleEmitter>();
-        (splash.SortingLayer, splash.Shape, splash.ShapeSize, splash.Frames) = (
-            SortingLayer.Deco,
-            EmitterShape.Box,
-            new Vector2(0.6f),
-            [Ring]
-        );
+        (splash.SortingLayer, splash.Shape, splash.Frames) = (SortingLayer.Deco, EmitterShape.Point, [Ring]);
         (splash.Lifetime, splash.Size, splash.Aspect, splash.EndSizeFactor) = ((0.25f, 0.4f), (0.04f, 0.06f), 1.6f, 5);
         (splash.Color, splash.ColorOverLife) = (new Color(0.85f, 0.92f, 1, 0.9f), Gradient.FadeOut);
     }

@@ -1,3 +1,4 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
@@ -57,10 +58,22 @@ public sealed class MapInBattleTests : IDisposable
         _game.Step(10);
         var rain = Assert.IsType<ENV_Rain>(Assert.Single(STG.self.env));
         Assert.Equal(30, rain.rain_splash.ParticleCount);
-        Assert.All(
-            rain.rain_splash.Particles.ToArray(),
-            splash =>
-                Assert.Equal(MapDesignTileEva.GROUND, STG.self.map_manager.dic_tiles[STG.toGrid(splash.Position.XY)].terrain_eva)
-        );
+        AllOnTheGround();
+
+        // Zoomed out and framed between a letterbox's bars, the weather grows with the view; the splashes stay on their cells.
+        (Camera.Main!.Size, Camera.Main.Fill) = (12, 0.5f);
+        _game.Run(1);
+        Assert.NotEqual(0, rain.rain_splash.ParticleCount);
+        AllOnTheGround();
+
+        void AllOnTheGround() =>
+            Assert.All(
+                rain.rain_splash.Particles.ToArray(),
+                splash =>
+                    Assert.Equal(
+                        MapDesignTileEva.GROUND,
+                        STG.self.map_manager.dic_tiles[STG.toGrid(splash.Position.XY)].terrain_eva
+                    )
+            );
     }
 }
