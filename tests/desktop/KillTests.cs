@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using Corewatch.Game.Campaign;
+using Corewatch.Game.Data;
+using Corewatch.Testing;
 using Corewatch.Tools.Safe;
 
 namespace Corewatch.Desktop.Tests;
@@ -16,5 +20,36 @@ public sealed class KillTests
         Assert.InRange(report.Kills, 4, 8);
         Assert.InRange(report.Loads, 2, 8);
         Assert.True(report.LevelsStored > 0, "No level was ever completed, so nothing was put to the test.");
+    }
+
+    [Fact]
+    public void A_campaign_restarted_after_its_last_difficulty_was_won_reports_its_end()
+    {
+        // The state that a kill leaves between storing the hardest difficulty's win and reporting the end: no run is stored.
+        var folder = Directory.CreateTempSubdirectory("corewatch-kill-").FullName;
+        try
+        {
+            using (var game = Harness.StartGame(CONFIG_SEL.SceneName, new HarnessOptions { DataFolder = folder }))
+            {
+                game.RunUntil(() => MAINMENU.self != null);
+                var profile = GlobalObject.self;
+                profile.main.tut_completed_levels = SaveData_Main.TutorialLevels;
+                profile.AcquireData_CHAPTER("BARREN").OnChapterComplete(2);
+                profile.Save_Main();
+            }
+
+            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+            string[] words = [typeof(KillRounds).Assembly.Location, "kill", "--child", folder, "--seed", "1"];
+            using var child = Process.Start(new ProcessStartInfo(host, words) { RedirectStandardOutput = true })!;
+            var said = child.StandardOutput.ReadToEnd();
+            Assert.True(child.WaitForExit(TimeSpan.FromMinutes(2)), said);
+
+            Assert.Equal(0, child.ExitCode);
+            Assert.EndsWith("finished", said.TrimEnd());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -39,7 +39,8 @@ public static class KillRounds
                 var duringStart = random.NextDouble() < StartShare;
                 var lifetime = TimeSpan.FromSeconds(random.NextDouble() * longestSeconds);
                 using var child = Start(folder, seed * 1000 + round);
-                var lines = Lines(child);
+                var errors = new ConcurrentQueue<string>();
+                var lines = Lines(child, errors);
                 var clock = Stopwatch.StartNew();
                 var counting = duringStart;
                 var ended = false;
@@ -99,7 +100,10 @@ public static class KillRounds
                 }
                 child.WaitForExit();
                 if (ended && child.ExitCode != 0)
-                    problems.Add($"Round {round}: the campaign stopped with exit code {child.ExitCode}.");
+                {
+                    var said = errors.IsEmpty ? "" : $" It wrote:{Environment.NewLine}{string.Join(Environment.NewLine, errors)}";
+                    problems.Add($"Round {round}: the campaign stopped with exit code {child.ExitCode}.{said}");
+                }
             }
         }
         finally
@@ -122,12 +126,25 @@ public static class KillRounds
         return Process.Start(new ProcessStartInfo(host, words) { RedirectStandardOutput = true, RedirectStandardError = true })!;
     }
 
-    /// <summary>The process's lines as they come; null once it has closed its output.</summary>
-    private static BlockingCollection<string?> Lines(Process child)
+    /// <summary>The most lines of its error output that a process keeps for the report of its end.</summary>
+    private const int ErrorLinesKept = 80;
+
+    /// <summary>
+    /// The process's lines as they come; null once it has closed its output. The last lines of its error output gather in
+    /// <paramref name="errors"/>, so that a process that dies by itself can say why.
+    /// </summary>
+    private static BlockingCollection<string?> Lines(Process child, ConcurrentQueue<string> errors)
     {
         var lines = new BlockingCollection<string?>();
         child.OutputDataReceived += (_, line) => lines.Add(line.Data);
-        child.ErrorDataReceived += (_, _) => { };
+        child.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data == null)
+                return;
+            errors.Enqueue(line.Data);
+            while (errors.Count > ErrorLinesKept)
+                errors.TryDequeue(out string? _);
+        };
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
         return lines;

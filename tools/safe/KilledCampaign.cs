@@ -51,6 +51,12 @@ internal static class KilledCampaign
                 game.WaitForMap();
             }
             Console.WriteLine(Loaded + Progress());
+            // A kill between the hardest difficulty's win and the report of the end leaves no run and nothing more to begin.
+            if (!continues && NextDifficulty() > Hardest)
+            {
+                Console.WriteLine(Finished);
+                return 0;
+            }
             if (!continues)
                 Begin(game);
             while (true)
