@@ -100,11 +100,12 @@ public partial class STG
 
     private void ReadKeys()
     {
-        // The Escape that has just closed a window must not open the pause window. One that comes while the pause window
-        // is still closing opens it again.
-        if (Keyboard.WasPressed(Key.Escape) && !escape_was_taken && UI_Manager.self.TakeCancel())
+        // The Escape that has just closed a window must not open the pause window, nor one that comes while the pause window
+        // is still open or closing.
+        if (Keyboard.WasPressed(Key.Escape) && !escape_was_taken)
         {
-            UI_Manager.self.StackWindow<UI_CP_POP_PAUSE>(UI_Manager.PATH_PAUSE_CP)?.Show();
+            if (!UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP) && UI_Manager.self.TakeCancel())
+                UI_Manager.self.StackWindow<UI_CP_POP_PAUSE>(UI_Manager.PATH_PAUSE_CP)?.Show();
             SelectButton(null);
         }
         if (GlobalObject.self.allow_debug && Keyboard.WasPressed(Key.Backspace))

@@ -9,6 +9,11 @@ namespace Corewatch.Game.Tests.UI;
 /// <summary>A window on its way out, for the fifth of a second that it fades.</summary>
 public class ClosingWindowTests
 {
+    /// <summary>
+    /// In the menu and on the map a press while the pause window is still closing opens it again, rather than being taken by
+    /// both the scene and the closing window. In a battle the stage opens it only while it is not open, closing included, so
+    /// that press is dropped.
+    /// </summary>
     [Theory]
     [InlineData("menu", UI_Manager.PATH_PAUSE_MAIN)]
     [InlineData("map", UI_Manager.PATH_PAUSE_CP)]
@@ -33,6 +38,13 @@ public class ClosingWindowTests
         Assert.True(window.IsRunning);
         game.Press(Key.Escape);
         game.WaitForWindows();
+        if (where == "battle")
+        {
+            Assert.False(window.IsRunning);
+            Assert.True(UI_Manager.self.IsStackEmpty());
+            game.Press(Key.Escape);
+            game.WaitForWindows();
+        }
         Assert.True(UI_Manager.self.IsStackTop(window));
         Assert.True(window.IsRunning);
 
