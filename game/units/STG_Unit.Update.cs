@@ -36,6 +36,9 @@ public partial class STG_Unit
     /// <summary>Whether the fog has been lifted from the unit's place, read once a frame before its step.</summary>
     private bool place_explored;
 
+    /// <summary>Where <see cref="place_explored"/> was read; a step that moves the unit (a jump) reads the fog again.</summary>
+    private Vector2 place_explored_at;
+
     /// <summary>What the minimap icon was last told of the fog at the unit's place; null for an icon not yet told.</summary>
     private bool? icon_told_explored;
 
@@ -76,7 +79,7 @@ public partial class STG_Unit
         var scale = new Vector3(unit_data.visual_scale.value);
         if (Object.LocalScale != scale)
             Object.LocalScale = scale;
-        UpdateShadow(place_explored);
+        UpdateShadow(Object.Position2D == place_explored_at ? place_explored : STG.self.fow.QuerryPosVisible(Object.Position2D));
         UpdateCollider();
     }
 
@@ -132,7 +135,7 @@ public partial class STG_Unit
             if (IsBuilding)
                 UpdateRangeIndicators(stg.map_render_eng.Object.IsActive);
             if (AsksTheFog)
-                place_explored = stg.fow.QuerryPosVisible(Object.Position2D);
+                place_explored = stg.fow.QuerryPosVisible(place_explored_at = Object.Position2D);
             if (is_body_show && mini_icon != null && icon_told_explored != place_explored)
                 mini_icon.UpdateIcon((icon_told_explored = place_explored).Value);
             OnGameUpdate();

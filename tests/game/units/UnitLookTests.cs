@@ -120,6 +120,17 @@ public sealed class UnitLookTests
         game.Step();
         Assert.True(dot.IsRunning);
 
+        // A step that carries the unit elsewhere (a jump) reads the fog again at its new place before it shows its model.
+        monster.move?.DisableMove();
+        monster.Object.Position = new Vector3(-18, 13, 0);
+        monster.OnGameUpdate();
+        Assert.False(monster.ani.Object.IsActive);
+        monster.Object.Position = new Vector3(15, 0, 0);
+        monster.OnGameUpdate();
+        Assert.True(monster.ani.Object.IsActive);
+        monster.move?.EnableMove();
+        game.Step();
+
         monster.HideUnitBody();
         game.Step();
         Assert.False(dot.IsRunning);
