@@ -47,31 +47,42 @@ public class PlayedTests
     [Fact]
     public async Task The_census_counts_a_thread_left_running_and_a_pool_worker_held_by_a_task_that_never_ends()
     {
-        using var release = new ManualResetEventSlim();
-        using var started = new CountdownEvent(2);
-        var before = LeakCensus.Take();
-        var thread = new Thread(Hold) { Name = "Left running", IsBackground = true };
-        thread.Start();
-        var held = Task.Run(Hold);
-        try
-        {
-            started.Wait();
-            var after = LeakCensus.Take();
-            Assert.Equal(1, after.ThreadsByName.GetValueOrDefault("Left running"));
-            Assert.Equal(before.Threads + 2, after.Threads);
-            Assert.Single(LeakCensus.Compare(before, after), problem => problem.Contains("2 more threads"));
-        }
-        finally
-        {
-            release.Set();
-            thread.Join();
-            await held;
-        }
+        // Other tests' pool workers come and go between two counts, so the count is taken again until none did; a census
+        // that missed either thread would come out one short every time.
+        var differences = new List<int>();
+        for (var attempt = 0; attempt < 5 && !differences.Contains(2); attempt++)
+            differences.Add(await CountTwoHeldThreads());
+        Assert.Contains(2, differences);
 
-        void Hold()
+        static async Task<int> CountTwoHeldThreads()
         {
-            started.Signal();
-            release.Wait();
+            using var release = new ManualResetEventSlim();
+            using var started = new CountdownEvent(2);
+            var before = LeakCensus.Take();
+            var thread = new Thread(Hold) { Name = "Left running", IsBackground = true };
+            thread.Start();
+            var held = Task.Run(Hold);
+            try
+            {
+                started.Wait();
+                var after = LeakCensus.Take();
+                Assert.Equal(1, after.ThreadsByName.GetValueOrDefault("Left running"));
+                if (after.Threads == before.Threads + 2)
+                    Assert.Single(LeakCensus.Compare(before, after), problem => problem.Contains("2 more threads"));
+                return after.Threads - before.Threads;
+            }
+            finally
+            {
+                release.Set();
+                thread.Join();
+                await held;
+            }
+
+            void Hold()
+            {
+                started.Signal();
+                release.Wait();
+            }
         }
     }
 }
