@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
@@ -7,27 +8,33 @@ namespace Corewatch.Engine.UI;
 
 /// <summary>
 /// Immediate-mode controls, kept as ordinary widgets from one pass to the next and told apart by the line that asks for them.
-/// Lengths are display pixels, 0 for the natural size, and areas are measured from the display's top left. Controls outside any
-/// group form a column there. A component that cannot derive from <see cref="DebugOverlay"/> calls <see cref="Pass"/> itself.
+/// Lengths are display pixels, or on a scaled overlay the units of a screen canvas (1920 x 1080 fits the display), 0 for the natural
+/// size, and areas are measured from the display's top left. Controls outside any group form a column there. A component that
+/// cannot derive from <see cref="DebugOverlay"/> calls <see cref="Pass"/> itself.
 /// </summary>
 public sealed class OverlayGui
 {
-    private const float Gap = 6;
+    public const float Gap = 6;
     private const float CaptionMargin = 36;
 
     private readonly Stack<Slot> _open = new();
     private readonly Slot _top;
 
-    public OverlayGui()
+    /// <param name="scaled">Whether lengths follow the display's size as the interface does, so that a panel laid out for
+    /// 1920 x 1080 fits a smaller display whole.</param>
+    public OverlayGui(bool scaled = false)
     {
         Root = new SceneObject("Debug Overlay").AsScreen(Canvas.TopOrder, mode: CanvasMode.Overlay);
         Root.KeepAcrossScenes();
-        Root.Require<CanvasScaler>().Enabled = false;
+        Root.Require<CanvasScaler>().Enabled = scaled;
         _top = new Slot(0, Unstretched(Root.Column(Gap, Gap, Anchor.TopLeft).Fill()));
     }
 
     /// <summary>The overlay's own canvas, which outlives scenes until it is destroyed.</summary>
     public SceneObject Root { get; }
+
+    /// <summary>The display's size in the overlay's lengths.</summary>
+    public Vector2 Size => Display.Size / Root.Require<Canvas>().ScaleFactor;
 
     /// <summary>Of the controls that follow in this pass.</summary>
     public float FontSize { get; set; }

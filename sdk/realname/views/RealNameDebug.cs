@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Timers;
-using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Time;
 using Corewatch.Engine.UI;
@@ -29,10 +28,13 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
     private const int RemainingEvery = 100;
     private const float RowHeight = 80;
 
-    // The widest a row grows; the panel narrows to a smaller display, down to its rows' width.
+    // Lengths are points of an overlay that keeps 1920 x 1080 on the display, as the interface does. The panel stands right of
+    // the remaining time, which stays readable while it is open, and narrows to a display narrower than 16:9.
     private const float PanelWidth = 1500;
-    private const float PanelLeft = 110;
+    private const float PanelLeft = 320;
+    private const float Margin = 20;
     private const float RecordHeight = 420;
+    private const float ServerWidth = 780;
 
     private static readonly Color t1 = new(0.30588236f, 0.5529412f, 0.4862745f);
     private static readonly Color t2 = new(1, 0, 0);
@@ -76,11 +78,16 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
 
     private static bool Draws => Rules.OpenDebugWindow;
 
-    private static float Width => Math.Min(PanelWidth, Display.Width - PanelLeft - 20);
+    private OverlayGui Gui => _gui ??= new OverlayGui(scaled: true);
+
+    private float Width => Math.Min(PanelWidth, Gui.Size.X - PanelLeft - Margin);
+
+    // Two records side by side within the panel's padding, their gap and the scroll bar's lane.
+    private float RecordWidth => (Width - 2 * Theme.Gap - OverlayGui.Gap - Containers.BarLane) / 2;
 
     public void GuiInit()
     {
-        var half = Display.Height / 2;
+        var half = MathF.Floor(Gui.Size.Y / 2);
         debugBtnRect = new Rect(0, half + 100, 100, 100);
         StatusBtnRect = new Rect(0, half - 152, 100, 100);
         StatusRedBtnRect = new Rect(98, half - 152, 8, 8);
@@ -144,7 +151,7 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         }
         if (!isShowDebug)
             return;
-        using (gui.Scroll(new Rect(PanelLeft, 20, Width, Display.Height - 40)))
+        using (gui.Scroll(new Rect(PanelLeft, Margin, Width, gui.Size.Y - 2 * Margin)))
         {
             Purchases(gui);
             PlayTime(gui);
@@ -186,7 +193,7 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         }
         if (debugBtnRect.Width == 0)
             GuiInit();
-        (_gui ??= new OverlayGui()).Pass(this, static (panel, gui) => panel.DrawDebugUtil(gui));
+        Gui.Pass(this, static (panel, gui) => panel.DrawDebugUtil(gui));
     }
 
     private static int Integer(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : 0;
@@ -325,7 +332,7 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         NowLoginStr =
             (cluster.LoginSvr == null ? "" : $"当前连接登陆服：{cluster.LoginIP}:{cluster.LoginPort}\n")
             + $"sdk服：{cluster.GetSvrIP_Port(cluster.SdkSvr)}\n账户类型{RealNameSundry.AccountId}";
-        gui.TextField(NowLoginStr, 360, RowHeight);
+        gui.TextField(NowLoginStr, ServerWidth, RowHeight);
         SetSdkStr = gui.TextField(SetSdkStr, 300, RowHeight);
         if (gui.Button("设置登陆服并重新拉取sdk服", 0, RowHeight))
             SetLoginSvrFetchSdkSvr().SafeFireAndForget();
@@ -347,8 +354,8 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
             + config.GameVersion;
         playTimePurchaseDataStr = "游戏时间和购买数据：\n" + Read(PlayTimePurchaseData.AllDataPath);
         using var row = gui.Row();
-        gui.TextArea(birthDataStr, Width / 2 - 20, RecordHeight);
-        gui.TextArea(playTimePurchaseDataStr, Width / 2 - 20, RecordHeight);
+        gui.TextArea(birthDataStr, RecordWidth, RecordHeight);
+        gui.TextArea(playTimePurchaseDataStr, RecordWidth, RecordHeight);
     }
 
     // A record file that the same pass deleted reads as empty.

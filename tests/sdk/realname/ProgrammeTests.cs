@@ -1,4 +1,7 @@
+using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Services;
 using EngineCommon.Config;
 using EngineCommon.Localizaiton;
@@ -128,6 +131,32 @@ public class ProgrammeTests : RealNameViewTest
             panel.lastFreezeDateTime = Corewatch.Engine.Time.Clock.Now.AddSeconds(-since);
             panel.OnTick(null, null);
             Assert.Equal(Friday.AddMinutes(minutes), RealNameSundry.Now);
+        }
+    }
+
+    [Fact]
+    public void TheDebugPanelFitsTheDisplayBesideItsButtons()
+    {
+        Open(guided: true);
+        Rules.OpenDebugWindow = true;
+        RealNameDebug.Inst!.isShowDebug = true;
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080), (2560, 1080) })
+        {
+            Display.Resize(width, height);
+            Run.Step(2);
+            var pieces = SceneHost.Find("Debug Overlay")!.Children[0].Children.Where(piece => piece.IsActive).ToList();
+            var panel = pieces.Single(piece => piece.Get<ScrollView>() != null);
+            var screen = new Rect(0, 0, width, height);
+            foreach (var control in panel.Parent!.GetAllInChildren<Control>())
+            {
+                var bounds = control.Rect.ScreenBounds;
+                Assert.True(
+                    screen.Contains(bounds.Min) && bounds.Right <= width && bounds.Top <= height,
+                    $"{control} at {width}x{height}"
+                );
+            }
+            Assert.Equal(Vector2.Zero, panel.Require<ScrollView>().Range);
+            Assert.DoesNotContain(pieces, piece => piece != panel && piece.Rect.ScreenBounds.Overlaps(panel.Rect.ScreenBounds));
         }
     }
 
