@@ -1,4 +1,5 @@
 using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Hosting;
 using Corewatch.Game.Data;
 using Corewatch.Game.DevTools;
 using Corewatch.Game.Map;
@@ -12,6 +13,9 @@ namespace Corewatch.Tools.Maps;
 internal static class StoredMapShots
 {
     private const int RulerStep = 10;
+
+    /// <summary>Cells of night round the map, so that the rulers at its edges are whole on every shape of picture.</summary>
+    private const float Margin = 3;
 
     [Shots("stored-maps")]
     private static void Take(Studio studio)
@@ -32,7 +36,9 @@ internal static class StoredMapShots
             run.Run(3);
             STG.self.ui.Object.SetActive(false);
             var camera = Camera.Main!;
-            (camera.Object.Position2D, camera.Size) = (Vector2.Zero, MathF.Max(map.map_size_y, map.map_size_x * 9 / 16) / 2);
+            var aspect = (float)Display.Width / Display.Height;
+            var height = MathF.Max(map.map_size_y, map.map_size_x / aspect) + 2 * Margin;
+            (camera.Object.Position2D, camera.Size) = (Vector2.Zero, height / 2);
             using var picture = SKImage.FromEncodedData(Rendering.CaptureScreen().EncodePng());
             studio.Save(
                 "stored-" + map.name.ToLowerInvariant(),
@@ -64,8 +70,10 @@ internal static class StoredMapShots
             Write(actor.instance_name, actor.pos);
         for (var at = -10 * RulerStep; at <= 10 * RulerStep; at += RulerStep)
         {
-            Write($"{at}", new Vector2(at, 1 - design.map_size_y / 2));
-            Write($"{at}", new Vector2(-design.map_size_x / 2, at));
+            if (Math.Abs(at) <= design.map_size_x / 2)
+                Write($"{at}", new Vector2(at, 1 - design.map_size_y / 2));
+            if (Math.Abs(at) <= design.map_size_y / 2)
+                Write($"{at}", new Vector2(-design.map_size_x / 2, at));
         }
 
         void Write(string text, Vector2 place) => canvas.DrawText(text, Pixel(place), SKTextAlign.Center, font, ink);
