@@ -15,14 +15,19 @@ namespace Corewatch.Game.UI;
 public class UI_LEVEL_SP_UI : Component
 {
     /// <summary>
-    /// The panel's opacity while a node's marker in the world lies under it. The view that a level opens on puts the base's marker
-    /// 4 units above its middle, which is where the panel stands under the resource line, at every screen shape.
+    /// The opacity of the panel's back, icons and bars while a node's marker in the world lies under it; its texts stay whole, so
+    /// that its figures still read. The view that a level opens on puts the base's marker 4 units above its middle, which is where
+    /// the panel stands under the resource line, at every screen shape.
     /// </summary>
     public const float SeeThroughAlpha = 0.45f;
 
     private const float FadeSeconds = 0.25f;
 
     public CanvasGroup cg = null!;
+
+    // The branches of the panel that hold no text, each faded by a group of its own; gathered when a marker first lies under it.
+    private List<CanvasGroup>? _untexted;
+    private float _seeThrough;
 
     public void Show() => Object.SetActive(true);
 
@@ -45,9 +50,34 @@ public class UI_LEVEL_SP_UI : Component
         return false;
     }
 
+    /// <summary>From 0, whole, to 1, while a marker shows through everything of the panel but its texts.</summary>
+    public float SeeThrough => _seeThrough;
+
     // Real time, so that the panel clears as fast while the battle runs slowly or stands paused.
-    protected override void LateUpdate() =>
-        cg.Alpha = MathUtil.MoveToward(cg.Alpha, CoversMarker() ? SeeThroughAlpha : 1, Clock.RealDeltaTime / FadeSeconds);
+    protected override void LateUpdate()
+    {
+        var covers = CoversMarker();
+        if (!covers && _seeThrough == 0)
+            return;
+        _seeThrough = MathUtil.MoveToward(_seeThrough, covers ? 1 : 0, Clock.RealDeltaTime / FadeSeconds);
+        var alpha = MathUtil.Lerp(1, SeeThroughAlpha, _seeThrough);
+        _untexted ??= Untexted(Object, []);
+        for (var i = 0; i < _untexted.Count; i++)
+            _untexted[i].Alpha = alpha;
+    }
+
+    /// <summary>The largest branches below the node that hold no label, each given a group of its own.</summary>
+    private static List<CanvasGroup> Untexted(SceneObject node, List<CanvasGroup> groups)
+    {
+        foreach (var child in node.Children)
+        {
+            if (child.GetInChildren<Label>(includeInactive: true) is null && child.Get<CanvasGroup>() is null)
+                groups.Add(child.Add<CanvasGroup>());
+            else if (child.Get<Label>() is null)
+                Untexted(child, groups);
+        }
+        return groups;
+    }
 
     /// <summary>Gives the first icons one sprite and the rest another.</summary>
     protected static void Split(List<MulSp> icons, int count, int first, int rest)

@@ -1,6 +1,7 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Maths;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 using static Corewatch.Game.Tests.Levels.Missions.LavaMissions;
@@ -42,8 +43,8 @@ public class OpeningViewTests
     }
 
     /// <summary>
-    /// The view that a level opens on puts the base's marker under the objective panel: the panel lets it show through, and is
-    /// whole again once the view moves on.
+    /// The view that a level opens on puts the base's marker under the objective panel: everything of the panel but its texts
+    /// lets it show through, so that its figures still read, and the panel is whole again once the view moves on.
     /// </summary>
     [Theory]
     [InlineData("LAVA_CRYSTAL")]
@@ -57,11 +58,25 @@ public class OpeningViewTests
         var panel = Level.sp_ui!;
         var home = Level.nodes.OfType<Node_HomeBase>().Single().icon!;
         Assert.True(panel.CoversMarker(), $"{home.Position} not under the panel");
-        Assert.Equal(UI_LEVEL_SP_UI.SeeThroughAlpha, panel.cg.Alpha);
+        var graphics = panel.Object.GetAllInChildren<Graphic>();
+        Assert.All(graphics.OfType<Label>(), label => Assert.Equal(1, Opacity(label, panel)));
+        Assert.All(
+            graphics.Where(graphic => graphic is not Label),
+            graphic => Assert.True(Opacity(graphic, panel) <= UI_LEVEL_SP_UI.SeeThroughAlpha + 0.001f, $"{graphic}")
+        );
 
         STG.self.cam.LookAt(STG.self.cam.Position - new Vector3(0, 6, 0));
         game.Run(0.5f);
         Assert.False(panel.CoversMarker());
-        Assert.Equal(1, panel.cg.Alpha);
+        Assert.All(graphics, graphic => Assert.Equal(1, Opacity(graphic, panel)));
+    }
+
+    /// <summary>The share of its own opacity that the groups between a graphic and its panel leave it.</summary>
+    private static float Opacity(Graphic graphic, UI_LEVEL_SP_UI panel)
+    {
+        var opacity = 1f;
+        for (var node = graphic.Object; node != panel.Object.Parent; node = node.Parent!)
+            opacity *= node.Get<CanvasGroup>()?.Alpha ?? 1;
+        return opacity;
     }
 }
