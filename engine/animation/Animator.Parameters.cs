@@ -29,10 +29,18 @@ public sealed partial class Animator
     /// <summary>Changes whenever a parameter is declared or changes its value; for readers that skip a frame without change.</summary>
     public int ParametersVersion { get; private set; }
 
+    /// <summary>Changes whenever a parameter is declared, which may move the others to other places.</summary>
+    public int LayoutVersion { get; private set; }
+
+    // A bit for each place whose value changed since the last TakeChanges; a place past the last bit sets them all.
+    private ulong _changes = ulong.MaxValue;
+
     public void Declare(string name, ParameterKind kind, float initial = 0)
     {
         _parameters.RemoveAll(parameter => parameter.Name == name);
         _parameters.Add(new Parameter(name, kind, initial, initial));
+        LayoutVersion++;
+        _changes = ulong.MaxValue;
         ParametersChanged();
     }
 
@@ -71,6 +79,20 @@ public sealed partial class Animator
 
     public float GetFloat(ParameterSlot slot) => (float)GetAt(Find(slot));
 
+    /// <summary>Whether the parameter is still where the slot says, so that its bit in <see cref="TakeChanges"/> is the slot's.</summary>
+    public bool Holds(ParameterSlot slot) => slot.Index >= 0 && Find(slot) == slot.Index;
+
+    /// <summary>
+    /// The places of the parameters whose values changed since it was last called, a bit for each (bit n for place n, all of
+    /// them after a declaration or a restart), and starts again. For one reader that passes on only what changed.
+    /// </summary>
+    public ulong TakeChanges()
+    {
+        var changes = _changes;
+        _changes = 0;
+        return changes;
+    }
+
     /// <summary>Clears a trigger, and answers whether it was set.</summary>
     public bool ConsumeTrigger(string name) => GetBool(name) && HasParameter(name, ParameterKind.Trigger) && Set(name, 0);
 
@@ -94,6 +116,7 @@ public sealed partial class Animator
         if (parameter.Value != value)
         {
             parameter.Value = value;
+            _changes |= index < 64 ? 1UL << index : ulong.MaxValue;
             ParametersChanged();
         }
         return true;
@@ -122,6 +145,7 @@ public sealed partial class Animator
     {
         foreach (ref var parameter in CollectionsMarshal.AsSpan(_parameters))
             parameter.Value = parameter.Initial;
+        _changes = ulong.MaxValue;
         ParametersChanged();
     }
 

@@ -47,12 +47,38 @@ public sealed class ModelAnimation : Component
     private static readonly ParameterSlot Show = SlotOf("show");
     private static readonly ParameterSlot Activate = SlotOf("activate");
 
+    private static readonly ParameterSlot[] GraphSlots =
+    [
+        Walking,
+        Prepare,
+        Producing,
+        Die,
+        DieAlt,
+        Facing,
+        FacingAtk,
+        MoveSpeed,
+        AttackSpeed,
+        GeneralSpeed,
+        GunIndex,
+        Attack,
+        Trigger,
+        Backswing,
+        Show,
+        Activate,
+    ];
+
+    private static readonly ulong FacingBits = Bit(Walking) | Bit(Facing) | Bit(FacingAtk);
+
     private Animator animator = null!;
     private ModelRenderer view = null!;
 
     /// <summary>What the renderer last took over; while the animator shows the same, a frame has nothing to pass on.</summary>
     [NotCloned]
     private (bool Taken, int Version, bool Enabled, float Speed) shown;
+
+    /// <summary>The animator's layout in which the graph's parameters were last found at their places.</summary>
+    [NotCloned]
+    private int slotsHeldIn = -1;
 
     /// <summary>Gives an object an animator, a renderer of the model, and the link between them.</summary>
     public static ModelRenderer AddTo(SceneObject target, Model model)
@@ -70,35 +96,69 @@ public sealed class ModelAnimation : Component
             view.LinkChanged();
     }
 
-    /// <summary>Passes a frame's parameters on before the renderer steps, so that they are shown in that frame.</summary>
+    /// <summary>Passes a frame's changes on before the renderer steps, so that they are shown in that frame.</summary>
     internal void Pass()
     {
         if (shown == (true, animator.ParametersVersion, animator.Enabled, animator.Speed))
             return;
-        view.IsWalking = animator.GetBool(Walking);
-        view.IsReady = animator.GetBool(Prepare);
-        view.IsWorking = animator.GetBool(Producing);
-        view.IsDying = animator.GetBool(Die);
-        view.IsVanishing = animator.GetBool(DieAlt);
-        view.Facing = ToDegrees(animator.GetFloat(Facing));
-        view.Aim = animator.GetFloat(FacingAtk) is >= 0 and var aim ? ToDegrees(aim) : null;
-        view.MoveSpeed = animator.GetFloat(MoveSpeed);
-        view.AttackSpeed = animator.GetFloat(AttackSpeed);
-        view.Speed = animator.Enabled ? animator.GetFloat(GeneralSpeed) * animator.Speed : 0;
+        // Only what changed is read: in a big battle a model's aim changes in most frames and the rest seldom, while the
+        // parameters take up several lines of the processor's cache.
+        var changes = animator.TakeChanges();
+        if (!shown.Taken || (animator.LayoutVersion != slotsHeldIn && !SlotsHold()))
+            changes = ulong.MaxValue;
+
+        // The renderer turns a model that stands facing its aim itself, so its facing is passed again with each change of
+        // walking or aim.
+        if ((changes & FacingBits) != 0)
+        {
+            view.IsWalking = animator.GetBool(Walking);
+            view.Facing = ToDegrees(animator.GetFloat(Facing));
+            view.Aim = animator.GetFloat(FacingAtk) is >= 0 and var aim ? ToDegrees(aim) : null;
+        }
+        if (Changed(changes, Prepare))
+            view.IsReady = animator.GetBool(Prepare);
+        if (Changed(changes, Producing))
+            view.IsWorking = animator.GetBool(Producing);
+        if (Changed(changes, Die))
+            view.IsDying = animator.GetBool(Die);
+        if (Changed(changes, DieAlt))
+            view.IsVanishing = animator.GetBool(DieAlt);
+        if (Changed(changes, MoveSpeed))
+            view.MoveSpeed = animator.GetFloat(MoveSpeed);
+        if (Changed(changes, AttackSpeed))
+            view.AttackSpeed = animator.GetFloat(AttackSpeed);
+        if (Changed(changes, GeneralSpeed) || animator.Enabled != shown.Enabled || animator.Speed != shown.Speed)
+            view.Speed = animator.Enabled ? animator.GetFloat(GeneralSpeed) * animator.Speed : 0;
 
         // A consumed trigger changes the version in turn, so the next frame reads the parameters again.
         shown = (true, animator.ParametersVersion, animator.Enabled, animator.Speed);
-        if (animator.ConsumeTrigger(Show))
+        if (Changed(changes, Show) && animator.ConsumeTrigger(Show))
             view.Show();
-        if (animator.ConsumeTrigger(Activate))
+        if (Changed(changes, Activate) && animator.ConsumeTrigger(Activate))
             view.Assemble();
-        if (animator.ConsumeTrigger(Backswing))
+        if (Changed(changes, Backswing) && animator.ConsumeTrigger(Backswing))
             view.Recover();
-        if (animator.ConsumeTrigger(Attack))
+        if (Changed(changes, Attack) && animator.ConsumeTrigger(Attack))
             view.WindUp();
-        if (animator.ConsumeTrigger(Trigger))
+        if (Changed(changes, Trigger) && animator.ConsumeTrigger(Trigger))
             view.Strike(animator.GetInt(GunIndex));
     }
+
+    /// <summary>Whether the graph's parameters are still at the places that their bits stand for; a declaration may move them.</summary>
+    private bool SlotsHold()
+    {
+        foreach (var slot in GraphSlots)
+        {
+            if (!animator.Holds(slot))
+                return false;
+        }
+        slotsHeldIn = animator.LayoutVersion;
+        return true;
+    }
+
+    private static bool Changed(ulong changes, ParameterSlot slot) => (changes & Bit(slot)) != 0;
+
+    private static ulong Bit(ParameterSlot slot) => 1UL << slot.Index;
 
     private static float ToDegrees(float turns) => 90 - turns * 360;
 

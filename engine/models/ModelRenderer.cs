@@ -29,13 +29,17 @@ public sealed partial class ModelRenderer : Renderer, IAnimatorWatcher
     [NotCloned]
     private Vector2 gunsPlacedFor = new(float.NaN);
 
+    /// <summary>The painted directions that the muzzles were last placed for.</summary>
+    [NotCloned]
+    private Vector2 gunsPaintedFor = new(float.NaN);
+
     /// <summary>Set it while wiring the object: it adds a child "GUN_n" for each of the model's gun points.</summary>
     public Model? Model
     {
         get;
         set
         {
-            (field, pictures, gunsPlacedFor) = (value, null, new Vector2(float.NaN));
+            (field, pictures, gunsPlacedFor, gunsPaintedFor) = (value, null, new Vector2(float.NaN), new Vector2(float.NaN));
             AwaitPainting();
             GunPoints =
             [
@@ -154,12 +158,16 @@ public sealed partial class ModelRenderer : Renderer, IAnimatorWatcher
         if (Model is not { Guns.Length: > 0 } model || directions == gunsPlacedFor)
             return;
         gunsPlacedFor = directions;
+
+        // The parts stand at the directions at which they are painted, so a turn within one of them leaves the muzzles where
+        // they were: a model that follows a moving target turns a little in most frames.
+        var (facing, aim) = (Facings.FromScreen(directions.X), Facings.FromScreen(directions.Y));
+        var painted = new Vector2(Facings.Snap(facing), Facings.Snap(aim));
+        if (painted == gunsPaintedFor)
+            return;
+        gunsPaintedFor = painted;
         Span<PartPose> poses = stackalloc PartPose[model.Parts.Length];
-        new ModelPose { Facing = Facings.FromScreen(directions.X), Aim = Facings.FromScreen(directions.Y) }.Solve(
-            model,
-            poses,
-            withMotions: false
-        );
+        new ModelPose { Facing = facing, Aim = aim }.Solve(model, poses, withMotions: false);
         for (var i = 0; i < GunPoints.Length; i++)
             GunPoints[i].LocalPosition = ModelPose.Locate(model.Guns[i], poses).WithZ();
     }

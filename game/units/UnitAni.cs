@@ -307,10 +307,19 @@ public class UnitAni : PoolItem
         if (focus_dir != last_focus_dir)
             Set(use_facing && has_facing, slot_facing, last_focus_dir = focus_dir);
 
-        focus_dir_atk = bound.unit_ai?.GetFocus_Atk() is { } focus ? FacingOf(focus.XY - Object.Position2D) : focus_dir;
+        focus_dir_atk = bound.unit_ai?.GetFocus_Atk() is { } focus ? FacingOf(focus.XY - PlaceOf(bound)) : focus_dir;
         if (focus_dir_atk != last_focus_dir_atk)
             Set(use_facing_atk && has_facing_atk, slot_facing_atk, last_focus_dir_atk = focus_dir_atk);
     }
+
+    /// <summary>
+    /// Where the model stands. It nearly always stands at its unit's own place, and then that is read rather than its object's,
+    /// whose placement a unit's every move would make the frame work out again.
+    /// </summary>
+    private Vector2 PlaceOf(STG_Unit bound) =>
+        ReferenceEquals(Object.Parent, bound.Object) && Object.LocalPosition is { X: 0, Y: 0 }
+            ? bound.Object.Position2D
+            : Object.Position2D;
 
     private void Fire(bool driven, string trigger)
     {

@@ -77,6 +77,29 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void An_animator_tells_the_places_of_the_parameters_that_changed_since_it_was_last_asked()
+    {
+        var (attack, die, speed) = (_animator.Slot("attack"), _animator.Slot("die"), _animator.Slot("speed"));
+        Assert.Equal(ulong.MaxValue, _animator.TakeChanges());
+        _animator.SetFloat(speed, 1);
+        Assert.Equal(0UL, _animator.TakeChanges());
+
+        _animator.SetFloat(speed, 2);
+        _animator.SetBool(die, true);
+        Assert.Equal(Bit(speed) | Bit(die), _animator.TakeChanges());
+        _animator.SetTrigger("attack");
+        _animator.ConsumeTrigger(attack);
+        Assert.Equal(Bit(attack), _animator.TakeChanges());
+
+        _animator.Restart();
+        Assert.Equal(ulong.MaxValue, _animator.TakeChanges());
+        _animator.Declare("die", ParameterKind.Bool);
+        Assert.Equal((ulong.MaxValue, false, true), (_animator.TakeChanges(), _animator.Holds(die), _animator.Holds(attack)));
+
+        static ulong Bit(ParameterSlot slot) => 1UL << slot.Index;
+    }
+
+    [Fact]
     public void Only_a_state_with_nothing_to_do_rests_until_a_state_is_entered_again()
     {
         var board = new SceneObject("Board").Add<Animator>(animator =>

@@ -48,6 +48,49 @@ public sealed class ModelRendererTests : IDisposable
     }
 
     [Fact]
+    public void Gun_points_turned_in_small_steps_stand_where_a_model_set_at_once_has_them()
+    {
+        var turning = ModelAnimation.AddTo(new SceneObject("Tank"), tank);
+        var animator = turning.Object.Require<Animator>();
+        for (var step = 0; step <= 40; step++)
+        {
+            animator.SetFloat("facing", 0.25f + step * 0.004f);
+            animator.SetFloat("facing_atk", 0.6f - step * 0.007f);
+            run.Step();
+            var direct = ModelAnimation.AddTo(new SceneObject("Direct"), tank);
+            (direct.Facing, direct.Aim) = (turning.Facing, turning.Aim);
+            direct.Advance(0);
+
+            Assert.Equal(direct.GunPoints.Select(gun => gun.LocalPosition), turning.GunPoints.Select(gun => gun.LocalPosition));
+            direct.Object.Destroy();
+        }
+    }
+
+    [Fact]
+    public void A_model_that_stands_facing_its_aim_takes_its_facing_again_when_it_walks()
+    {
+        var walker = ModelLibrary
+            .Parse(
+                """
+                model WALKER
+                  box 20 20 0..10 steel
+                  gun 10,0,5
+                """
+            )
+            .Find("WALKER")!;
+        var view = ModelAnimation.AddTo(new SceneObject("Walker"), walker);
+        var animator = view.Object.Require<Animator>();
+        animator.SetFloat("facing", 0.25f);
+        animator.SetFloat("facing_atk", 0.5f);
+        run.Step();
+        Assert.Equal(-90, view.Facing);
+
+        animator.SetBool("walking", true);
+        run.Step();
+        Assert.Equal(0, view.Facing);
+    }
+
+    [Fact]
     public void The_model_takes_each_change_of_its_animator_also_after_frames_without_one()
     {
         var view = ModelAnimation.AddTo(new SceneObject("Tank"), tank);
