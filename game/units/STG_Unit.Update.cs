@@ -153,7 +153,7 @@ public partial class STG_Unit
     /// Units are stepped in the same order from frame to frame, and in a big battle most of a step's time went in waiting for
     /// memory, one object after another. So each step asks the processor for what the next three units to come will read,
     /// one level further for each unit nearer, while this one works: the own object of the third, the parts of the second, and
-    /// the stats and the weapon's cycle of the next. Each level's references are read from objects that the step before asked
+    /// the stats, the weapon's cycle and the behaviour tree of the next. Each level's references are read from objects that the step before asked
     /// for.
     /// </summary>
     private void FetchAhead()
@@ -178,7 +178,10 @@ public partial class STG_Unit
             );
         }
         if (next.unit_ai is { } ai)
-            CacheHint.Fetch(ai.reloader, ai.op);
+        {
+            CacheHint.Fetch(ai.reloader);
+            CacheHint.Fetch(ai.op, BehavOperator.TreeLines);
+        }
         CacheHint.Fetch(next.unit_data?.max_hp, UnitData.EveryFrameLines);
         CacheHint.Fetch(next.wp_data?.reload, WeaponData.EveryFrameLines);
         CacheHint.Fetch(next.ani?.animator);

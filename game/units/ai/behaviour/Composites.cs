@@ -3,21 +3,32 @@ namespace Corewatch.Game.Units;
 /// <summary>A node that chooses which of its children run.</summary>
 public class BehavNodeCompo : BehavNode
 {
-    public readonly List<BehavNode> children = [];
+    /// <summary>
+    /// The most urgent first. An array rather than a list: every unit walks it every frame, and in a big battle each object on
+    /// the way is a wait for memory.
+    /// </summary>
+    public BehavNode[] children = [];
     public BehavNode? running_node;
 
     /// <summary>Appends children, the most urgent first.</summary>
     public BehavNodeCompo With(params ReadOnlySpan<BehavNode> nodes)
     {
-        foreach (var node in nodes)
+        if (children.Length + nodes.Length > MostChildren)
+            throw new ArgumentException($"{GetType().Name} takes at most {MostChildren} children.", nameof(nodes));
+        var all = new BehavNode[children.Length + nodes.Length];
+        children.CopyTo(all, 0);
+        for (var i = 0; i < nodes.Length; i++)
         {
-            node.parent = this;
-            children.Add(node);
+            nodes[i].parent = this;
+            all[children.Length + i] = nodes[i];
         }
+        children = all;
         return this;
     }
 
     public override bool PreCheck() => true;
+
+    protected virtual int MostChildren => int.MaxValue;
 
     public override void OnEnd()
     {
@@ -96,22 +107,30 @@ public class BehavNode_StateMemorySelector : BehavNodeCompo
 /// <summary>Runs every child that wants to. One that completes itself is not entered again while it goes on wanting to.</summary>
 public class BehavNode_ParrelSelector : BehavNodeCompo
 {
-    public readonly List<BehavNode> running_nodes = [];
+    /// <summary>Which children are running, a bit for each by its place among the children.</summary>
+    private uint running;
+
+    protected override int MostChildren => 32;
 
     public override void OnUpdate()
     {
-        foreach (var child in children)
+        for (var i = 0; i < children.Length; i++)
         {
+            var child = children[i];
+            var bit = 1u << i;
             if (!child.PreCheck())
             {
-                if (running_nodes.Remove(child))
+                if ((running & bit) != 0)
+                {
+                    running &= ~bit;
                     child.OnEnd();
+                }
                 continue;
             }
-            if (!IsRunningNode(child))
+            if ((running & bit) == 0)
             {
                 child.OnEnter();
-                running_nodes.Add(child);
+                running |= bit;
             }
             child.OnUpdate();
         }
@@ -121,8 +140,16 @@ public class BehavNode_ParrelSelector : BehavNodeCompo
     public override void OnEnd()
     {
         base.OnEnd();
-        running_nodes.Clear();
+        running = 0;
     }
 
-    public override bool IsRunningNode(BehavNode node) => running_nodes.Contains(node);
+    public override bool IsRunningNode(BehavNode node)
+    {
+        for (var i = 0; i < children.Length; i++)
+        {
+            if (children[i] == node)
+                return (running & 1u << i) != 0;
+        }
+        return false;
+    }
 }
