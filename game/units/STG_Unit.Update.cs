@@ -152,9 +152,9 @@ public partial class STG_Unit
     /// <summary>
     /// Units are stepped in the same order from frame to frame, and in a big battle most of a step's time went in waiting for
     /// memory, one object after another. So each step asks the processor for what the next three units to come will read,
-    /// one level further for each unit nearer, while this one works: the own object of the third, the parts of the second, and
-    /// the stats, the weapon's cycle and the behaviour tree of the next. Each level's references are read from objects that the step before asked
-    /// for.
+    /// one level further for each unit nearer, while this one works: the own object of the third, the parts of the second
+    /// (the whole of its movement, with a walker's agent), and the stats, the weapon's cycle and the behaviour tree of the
+    /// next. Each level's references are read from objects that the step before asked for.
     /// </summary>
     private void FetchAhead()
     {
@@ -166,9 +166,9 @@ public partial class STG_Unit
         if (next.stepped_next is { } second)
         {
             CacheHint.Fetch(second.stepped_next, UnitLines);
+            CacheHint.Fetch(second.move, Unit_Move.EveryFrameLines);
             CacheHint.Fetch(
                 second.unit_ai,
-                second.move,
                 second.hpbar,
                 second.ani,
                 second.effect_host,

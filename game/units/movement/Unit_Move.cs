@@ -11,6 +11,12 @@ namespace Corewatch.Game.Units;
 /// <summary>The base of the ways in which a unit moves. It also gives the unit its depth for drawing.</summary>
 public class Unit_Move : Component
 {
+    /// <summary>
+    /// About the size of a walker's movement, in lines of the processor's cache, with its agent's component and the crowd's
+    /// agent, which it makes just after itself and reads in every frame: so a step can ask for them all at once.
+    /// </summary>
+    public const int EveryFrameLines = 8;
+
     /// <summary>A movement stops itself after this many frames of getting nowhere.</summary>
     protected const int SlowFramesToStop = 5;
 
