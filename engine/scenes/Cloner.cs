@@ -51,8 +51,17 @@ internal sealed class Cloner
 
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
-    private static bool IsClosure(Type type) =>
-        type.IsDefined(typeof(CompilerGeneratedAttribute)) && type.Name.Contains("DisplayClass");
+    private static readonly Dictionary<Type, bool> ClosureByType = [];
+
+    // Asked of every reference that a clone meets outside its branch, as each fallen bug's corpse is cloned: the attribute
+    // lookup is slow, so each type's answer is kept.
+    private static bool IsClosure(Type type)
+    {
+        if (!ClosureByType.TryGetValue(type, out var closure))
+            ClosureByType[type] = closure =
+                type.IsDefined(typeof(CompilerGeneratedAttribute)) && type.Name.Contains("DisplayClass");
+        return closure;
+    }
 
     private void CopyStructure(SceneObject original, SceneObject copy)
     {
