@@ -310,6 +310,10 @@ public sealed partial class ScriptedPlayer
                 ? Goal.Attack(prize)
             : guard != null && site is not Node_Reward_Detector { stgu.fraction: Fraction.PLAYER } ? Goal.Attack(guard)
             : Goal.Hold(place);
+        // Beaten at a target once, it turns its whole fire on a boss that stands by it, as on the egg level: the eggs that a
+        // queen lays, and her brood, drew the troops' shots from her while her quills cut them down.
+        if (site.is_target_node && beaten > 0 && BossBy(site) is { } boss)
+            goal = new Goal(boss.Position.XY, boss, Focused: true);
         if (goal.Target == null && isThere && !EnemiesNear(place, SightRange).Exists(IsArmed))
             Linger(site, site is Node_Reward ? _sinceLed / 4 : _sinceLed);
         return Because($"take {site}", goal);
@@ -500,6 +504,12 @@ public sealed partial class ScriptedPlayer
             group is UnitGroup_SpeedControl || Stage.bosses.waves.Exists(wave => wave.unit_group == group);
         static bool IsGuardGroup(UnitGroup group) => Level.nodes.Exists(node => node.gurad_unit_group == group);
     }
+
+    /// <summary>The nearest boss within sight of the army that stands by a target, beside its guards and its core.</summary>
+    private STG_Unit? BossBy(MapNode target) =>
+        Court(target)
+            .Where(unit => unit.important && unit.Position.XY.DistanceTo(ArmyPlace) < SightRange)
+            .MinBy(unit => unit.Position.XY.DistanceTo(ArmyPlace));
 
     /// <summary>For the trace: what stands by a target beside its guards, the worthiest first.</summary>
     private static string CourtKinds(MapNode target) =>
