@@ -120,8 +120,11 @@ public sealed partial class SceneObject
     internal void Remove(Component component)
     {
         // The components behind it move up a place, and their bits with them.
-        if (_components.Remove(component) && (_moveListeners != 0 || _moveListenersPastMask))
-            FindMoveListeners();
+        if (!_components.Remove(component) || (_moveListeners == 0 && !_moveListenersPastMask))
+            return;
+        FindMoveListeners();
+        if (Hears(component))
+            Parent?.CountListenersBelow(-1);
     }
 
     private void FindMoveListeners()
@@ -189,8 +192,10 @@ public sealed partial class SceneObject
             throw new InvalidOperationException($"A {component.GetType().Name} cannot be added to the destroyed {Name}.");
         component.Object = this;
         _components.Add(component);
-        if (Hears(component))
-            NoteMoveListener(_components.Count - 1);
+        if (!Hears(component))
+            return;
+        NoteMoveListener(_components.Count - 1);
+        Parent?.CountListenersBelow(1);
     }
 
     private readonly record struct Receiver(MethodInfo Method, bool TakesArgument);

@@ -11,6 +11,12 @@ public sealed partial class SceneObject
     private bool _placementStale = true;
     private int _placementVersion;
 
+    /// <summary>The parent's <see cref="_placementVersion"/> that this placement was worked out from.</summary>
+    private int _parentVersion;
+
+    /// <summary>How many components below this object, not on it, listen for moves; a move walks only towards them.</summary>
+    private int _moveListenersBelow;
+
     public Vector3 LocalPosition
     {
         get;
@@ -77,8 +83,7 @@ public sealed partial class SceneObject
     {
         get
         {
-            if (_placementStale)
-                ComputePlacement();
+            RefreshPlacement();
             return ref _world;
         }
     }
@@ -88,8 +93,7 @@ public sealed partial class SceneObject
     {
         get
         {
-            if (_placementStale)
-                ComputePlacement();
+            RefreshPlacement();
             return _placementVersion;
         }
     }
@@ -109,23 +113,39 @@ public sealed partial class SceneObject
 
     private static Vector3 Divide(Vector3 a, Vector3 b) => new(Divide(a.X, b.X), Divide(a.Y, b.Y), Divide(a.Z, b.Z));
 
-    private void ComputePlacement()
+    // An object is stale when it was moved itself, or when its parent was placed anew since it was: a move marks only the way
+    // to the components that listen, and the rest of its branch finds out here, from the versions, when it is next asked.
+    private void RefreshPlacement()
+    {
+        if (Parent is { } parent)
+        {
+            parent.RefreshPlacement();
+            if (_placementStale || _parentVersion != parent._placementVersion)
+                ComputePlacement(parent);
+        }
+        else if (_placementStale)
+            ComputePlacement(null);
+    }
+
+    private void ComputePlacement(SceneObject? parent)
     {
         var (position, scale) = (LocalPosition, LocalScale);
         var turn = LocalRotation == 0 ? Vector2.UnitX : MathUtil.Direction(LocalRotation);
         _world = new Matrix3x2(turn.X * scale.X, turn.Y * scale.X, -turn.Y * scale.Y, turn.X * scale.Y, position.X, position.Y);
         (_worldZ, _worldScaleZ) = (position.Z, scale.Z);
-        if (Parent is { } parent)
+        if (parent is not null)
         {
-            _world *= parent.WorldMatrix;
+            _world *= parent._world;
             _worldZ = parent._worldZ + position.Z * parent._worldScaleZ;
             _worldScaleZ *= parent._worldScaleZ;
+            _parentVersion = parent._placementVersion;
         }
         _placementStale = false;
         _placementVersion++;
     }
 
-    // A stale object never has a fresh descendant, so the walk can stop at one.
+    // Each listener hears a move at once. An object on the way to one is marked whenever an ancestor moves while it is fresh, and
+    // reading a listener's placement freshens every object above it, so a stale one has told the listeners below it already.
     private void InvalidatePlacement()
     {
         if (_placementStale)
@@ -135,7 +155,20 @@ public sealed partial class SceneObject
             _components[BitOperations.TrailingZeroCount(listeners)].OnMoved();
         for (var i = 64; _moveListenersPastMask && i < _components.Count; i++)
             _components[i].OnMoved();
+        if (_moveListenersBelow == 0)
+            return;
         foreach (var child in _children)
-            child.InvalidatePlacement();
+            if (child.MoveListenersInBranch != 0)
+                child.InvalidatePlacement();
+    }
+
+    private int MoveListenersInBranch =>
+        _moveListenersBelow + (_moveListenersPastMask ? _components.Count(Hears) : BitOperations.PopCount(_moveListeners));
+
+    /// <summary>Tells this object and its ancestors that listeners joined or left below them.</summary>
+    private void CountListenersBelow(int change)
+    {
+        for (var member = this; member is not null && change != 0; member = member.Parent)
+            member._moveListenersBelow += change;
     }
 }

@@ -167,7 +167,8 @@ public sealed partial class SceneObject : SceneElement
             foreach (var component in member._components)
                 component.MarkDestroyed();
         }
-        Siblings.Remove(this);
+        if (Siblings.Remove(this))
+            Parent?.CountListenersBelow(-MoveListenersInBranch);
         Parent?.NotifyChildrenChanged();
     }
 
@@ -248,8 +249,10 @@ public sealed partial class SceneObject : SceneElement
     private void MoveUnder(SceneObject? parent, Scene scene, bool keepWorldPlacement)
     {
         var (position, rotation, scale) = (Position, Rotation, WorldScale);
-        var (oldParent, oldSiblings) = (Parent, Siblings);
+        var (oldParent, oldSiblings, listeners) = (Parent, Siblings, MoveListenersInBranch);
+        oldParent?.CountListenersBelow(-listeners);
         Attach(parent, scene);
+        parent?.CountListenersBelow(listeners);
         oldSiblings.Remove(this);
         InvalidatePlacement();
         if (keepWorldPlacement)

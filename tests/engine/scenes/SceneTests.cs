@@ -1,5 +1,6 @@
 using System.Collections;
 using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Physics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
 using Corewatch.Testing;
@@ -243,6 +244,56 @@ public sealed class SceneTests : IDisposable
         _ = body.Position;
         body.Position = Vector3.UnitY;
         Assert.Equal((2, 2), (near.Moves, far.Moves));
+    }
+
+    [Fact]
+    public void A_move_reaches_the_whole_branch_when_asked_and_the_listeners_below_at_once_also_after_reparenting()
+    {
+        var (top, other) = (new SceneObject("top"), new SceneObject("other") { Position = new(0, 100, 0) });
+        var middle = top.AddChild("middle");
+        middle.LocalPosition = new(1, 0, 0);
+        var leaf = middle.AddChild("leaf");
+        leaf.LocalPosition = new(0, 1, 0);
+        var plain = middle.AddChild("plain");
+        var ear = leaf.Add<MoveCounter>();
+        var version = (leaf.PlacementVersion, plain.PlacementVersion);
+
+        top.Position = new(10, 0, 0);
+        Assert.Equal(1, ear.Moves);
+        Assert.Equal(new(11, 1, 0), leaf.Position);
+        Assert.Equal(new(11, 0, 0), plain.Position);
+        Assert.True(leaf.PlacementVersion != version.Item1 && plain.PlacementVersion != version.Item2);
+        top.LocalRotation = 90;
+        top.LocalScale = new(2);
+        Assert.Equal(2, ear.Moves);
+        Assert.True(Vector3.Distance(new(8, 2, 0), leaf.Position) < 1e-4f);
+
+        // The branch takes its listener along: the new parent's moves reach it, the old one's no longer do.
+        middle.SetParent(other, keepWorldPlacement: false);
+        Assert.Equal(3, ear.Moves);
+        Assert.Equal(new(1, 101, 0), leaf.Position);
+        top.Position = Vector3.Zero;
+        other.Position = new(0, 200, 0);
+        Assert.Equal((4, new Vector3(1, 201, 0)), (ear.Moves, leaf.Position));
+        leaf.DestroyNow();
+        other.Position = Vector3.Zero;
+        Assert.Equal((4, new Vector3(1, 0, 0)), (ear.Moves, plain.Position));
+    }
+
+    [Fact]
+    public void A_collider_deep_below_a_moved_object_is_found_at_once_also_under_a_new_parent()
+    {
+        var (top, other) = (new SceneObject("Top"), new SceneObject("Other"));
+        var body = top.AddChild("Middle").AddChild("Body");
+        top.AddChild("Plain").AddChild("Leaf");
+        var collider = body.Add<CircleCollider>(circle => circle.Radius = 0.5f);
+        top.Position2D = new(5, 0);
+        Assert.Same(collider, PhysicsWorld.OverlapCircle(new(5, 0), 0.1f));
+        body.Parent!.SetParent(other, keepWorldPlacement: false);
+        other.Position2D = new(0, 5);
+        top.Position2D = new(-5, 0);
+        Assert.Same(collider, PhysicsWorld.OverlapCircle(new(0, 5), 0.1f));
+        Assert.Null(PhysicsWorld.OverlapCircle(new(-5, 0), 0.1f));
     }
 
     private sealed class MoveCounter : Component
