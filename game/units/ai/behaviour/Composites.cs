@@ -108,7 +108,7 @@ public class BehavNode_StateMemorySelector : BehavNodeCompo
 public class BehavNode_ParrelSelector : BehavNodeCompo
 {
     /// <summary>Which children are running, a bit for each by its place among the children.</summary>
-    private uint running;
+    private uint running_nodes;
 
     protected override int MostChildren => 32;
 
@@ -120,17 +120,17 @@ public class BehavNode_ParrelSelector : BehavNodeCompo
             var bit = 1u << i;
             if (!child.PreCheck())
             {
-                if ((running & bit) != 0)
+                if ((running_nodes & bit) != 0)
                 {
-                    running &= ~bit;
+                    running_nodes &= ~bit;
                     child.OnEnd();
                 }
                 continue;
             }
-            if ((running & bit) == 0)
+            if ((running_nodes & bit) == 0)
             {
                 child.OnEnter();
-                running |= bit;
+                running_nodes |= bit;
             }
             child.OnUpdate();
         }
@@ -140,7 +140,7 @@ public class BehavNode_ParrelSelector : BehavNodeCompo
     public override void OnEnd()
     {
         base.OnEnd();
-        running = 0;
+        running_nodes = 0;
     }
 
     public override bool IsRunningNode(BehavNode node)
@@ -148,7 +148,7 @@ public class BehavNode_ParrelSelector : BehavNodeCompo
         for (var i = 0; i < children.Length; i++)
         {
             if (children[i] == node)
-                return (running & 1u << i) != 0;
+                return (running_nodes & 1u << i) != 0;
         }
         return false;
     }
