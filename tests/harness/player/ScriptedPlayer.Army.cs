@@ -68,6 +68,9 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>The worth of the strongest army that was beaten at a site.</summary>
     private readonly Dictionary<MapNode, float> _beatenWorth = [];
+
+    /// <summary>The sites whose assault was broken off by a beating elsewhere, on the way or at home.</summary>
+    private readonly HashSet<MapNode> _brokenOff = [];
     private readonly Queue<(float Time, float Worth)> _strength = new();
     private (MapNode Site, float Worth, float Seconds)? _assault;
     private MapNode? _site;
@@ -279,7 +282,7 @@ public sealed partial class ScriptedPlayer
         _isFallingBack = false;
         if (mayWait && !IsReadyFor(site, beaten) && isPatient)
         {
-            var isFarOff = beaten > 0 || isThere;
+            var isFarOff = beaten > 0 || isThere || _brokenOff.Contains(site);
             _isFallingBack = isFarOff && ArmyPlace.DistanceTo(Home) > HomeRange;
             // Beaten once, it waits for its whole strength at home, where the waves find it.
             return Because(
@@ -389,8 +392,8 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>
     /// An assault is beaten when the army falls to a third of its worth at the site while the site stands, or to half while
-    /// the guards left outweigh it; and one on a target is beaten too when it has gone on so long without taking it, wherever
-    /// the army stands: a fight before a lair that never ends would hold the level undecided for ever.
+    /// the guards left outweigh it, and it stands by the site; and one on a target is beaten too when it has gone on so long
+    /// without taking it, wherever the army stands: a fight before a lair that never ends would hold the level undecided for ever.
     /// </summary>
     private void WatchAssault(MapNode site, bool isThere, bool isStaged)
     {
@@ -408,6 +411,16 @@ public sealed partial class ScriptedPlayer
             || assault.Seconds > StalledSeconds
         )
         {
+            if (assault.Seconds <= StalledSeconds && site.pos.toVector.DistanceTo(ArmyPlace) > LairFightRange)
+            {
+                // Beaten on the way, or by a wave at home, it breaks off; but the site has not beaten it, and the next strike
+                // waits for no more than this one did.
+                _waitingSince[site] = Now;
+                _brokenOff.Add(site);
+                (_assault, _committed) = (null, null);
+                Note($"broken off for {site}{Foes(site)}");
+                return;
+            }
             _beaten[site] = _beaten.GetValueOrDefault(site) + 1;
             _beatenWorth[site] = Math.Max(_beatenWorth.GetValueOrDefault(site), assault.Worth);
             _waitingSince[site] = Now;
@@ -432,6 +445,9 @@ public sealed partial class ScriptedPlayer
     }
 
     private const float FoesNoteSeconds = 30;
+
+    /// <summary>An army beaten farther than this from a target was not beaten by it.</summary>
+    private const float LairFightRange = 20;
 
     /// <summary>For the trace: how far the site is, and the enemies about the army by kind, the worthiest first.</summary>
     private string Foes(MapNode site)
