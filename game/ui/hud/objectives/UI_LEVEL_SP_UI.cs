@@ -71,9 +71,9 @@ public class UI_LEVEL_SP_UI : Component
     {
         foreach (var child in node.Children)
         {
-            if (child.GetInChildren<Label>(includeInactive: true) is null && child.Get<CanvasGroup>() is null)
+            if (child.GetInChildren<Label>(includeInactive: true) == null && child.Get<CanvasGroup>() == null)
                 groups.Add(child.Add<CanvasGroup>());
-            else if (child.Get<Label>() is null)
+            else if (child.Get<Label>() == null)
                 Untexted(child, groups);
         }
         return groups;
