@@ -8,7 +8,7 @@ public abstract class SingletonCMN<T>
 {
     private static T? m_instance;
 
-    static SingletonCMN() => Singletons.Resets.Add(() => m_instance = null);
+    static SingletonCMN() => StaticResets.Add(() => m_instance = null);
 
     public static T self => m_instance ?? Create();
 
@@ -31,13 +31,4 @@ public abstract class SingletonCMN<T>
         instance.Init();
         return instance;
     }
-}
-
-/// <summary>Forgets every singleton when the runtime restarts; the reset cannot find the statics of a generic class by itself.</summary>
-internal static class Singletons
-{
-    public static readonly List<Action> Resets = [];
-
-    [StateReset]
-    private static void ResetState() => Resets.ForEach(reset => reset());
 }

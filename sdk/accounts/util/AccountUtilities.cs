@@ -1,3 +1,4 @@
+using Corewatch.Engine.Hosting;
 using Fennick.Config;
 using Vellmark.Common;
 using Vellmark.Services.Core.Libs;
@@ -21,7 +22,7 @@ public class DESCrypt : DesCipher<ServiceFacades>
 /// <summary>The account library's requests for windows.</summary>
 public abstract class CommonUiUtil : UiHub<ServiceFacades>
 {
-    static CommonUiUtil() => Singletons.OnReset(() => ShowNewDialogAction = null);
+    static CommonUiUtil() => StaticResets.Add(() => ShowNewDialogAction = null);
 
     /// <summary>Parent, title, content, confirm button, cancel button.</summary>
     public static event Action<

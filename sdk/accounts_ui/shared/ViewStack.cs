@@ -1,3 +1,4 @@
+using Corewatch.Engine.Hosting;
 using Vellmark.Common;
 
 namespace Vellmark.UI;
@@ -30,7 +31,7 @@ public interface IView
 public abstract class ViewStack<TFacades>
     where TFacades : IFacades
 {
-    static ViewStack() => Singletons.OnReset(() => (ShowingViews, PersistViews) = ([], []));
+    static ViewStack() => StaticResets.Add(() => (ShowingViews, PersistViews) = ([], []));
 
     public static Stack<IView> ShowingViews { get; private set; } = [];
 

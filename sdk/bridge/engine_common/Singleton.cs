@@ -1,3 +1,4 @@
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Vellmark.Common;
 
@@ -11,7 +12,7 @@ public abstract class Singleton<T> : Component
     private static T? _instance;
     private static bool applicationIsQuitting;
 
-    static Singleton() => Singletons.OnReset(() => (_instance, applicationIsQuitting) = (null, false));
+    static Singleton() => StaticResets.Add(() => (_instance, applicationIsQuitting) = (null, false));
 
     public static T? Inst
     {

@@ -1,3 +1,4 @@
+using Corewatch.Engine.Hosting;
 using Vellmark.Common;
 
 namespace Fennick.Util;
@@ -9,7 +10,7 @@ public static class SerializedData<T>
     private static string? _Path;
     private static T? _data;
 
-    static SerializedData() => Singletons.OnReset(() => (currentIndex, _Path, _data) = (-1, null, null));
+    static SerializedData() => StaticResets.Add(() => (currentIndex, _Path, _data) = (-1, null, null));
 
     public static int currentIndex { get; private set; } = -1;
 

@@ -1,3 +1,4 @@
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Vellmark.Common;
 
@@ -10,7 +11,7 @@ public abstract class Singleton<T> : Component
     private static readonly Lock _lock = new();
     private static T? _instance;
 
-    static Singleton() => Singletons.OnReset(() => _instance = null);
+    static Singleton() => StaticResets.Add(() => _instance = null);
 
     public static T Inst
     {

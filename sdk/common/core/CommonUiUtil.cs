@@ -1,3 +1,4 @@
+using Corewatch.Engine.Hosting;
 using Vellmark.Common;
 
 namespace Vellmark.UI;
@@ -17,7 +18,7 @@ public enum DialogOption
 public abstract class UiHub<TFacades>
     where TFacades : IFacades
 {
-    static UiHub() => Singletons.OnReset(ClearListeners);
+    static UiHub() => StaticResets.Add(ClearListeners);
 
     /// <summary>Requester, seconds until the window closes itself, extra text.</summary>
     public static event Action<object?, float, string>? ShowLoadingAction;
@@ -115,7 +116,7 @@ public abstract class UiHub<TFacades>
 /// <summary>The common library's requests for windows; it adds a dialog with its own button texts.</summary>
 public abstract class CommonUiUtil : UiHub<CommonFacades>
 {
-    static CommonUiUtil() => Singletons.OnReset(() => (ShowNewDialogAction, FixNewDialogTextEvent) = (null, null));
+    static CommonUiUtil() => StaticResets.Add(() => (ShowNewDialogAction, FixNewDialogTextEvent) = (null, null));
 
     /// <summary>Requester, title, content, confirm button, cancel button, buttons shown.</summary>
     public static event Action<

@@ -14,7 +14,6 @@ public abstract class Singleton<T>
 public static class Singletons
 {
     private static readonly ConcurrentDictionary<Type, Lazy<object>> Instances = new();
-    private static readonly ConcurrentQueue<Action> Resets = new();
 
     public static T Of<T>()
         where T : class =>
@@ -23,16 +22,11 @@ public static class Singletons
                 .GetOrAdd(typeof(T), static type => new Lazy<object>(() => Activator.CreateInstance(type, nonPublic: true)!))
                 .Value;
 
-    /// <summary>For the statics of a generic class, which the runtime's reset cannot find by itself.</summary>
-    public static void OnReset(Action reset) => Resets.Enqueue(reset);
-
     [StateReset]
     private static void ResetState()
     {
         foreach (var instance in Instances.Values.Where(lazy => lazy.IsValueCreated))
             (instance.Value as IDisposable)?.Dispose();
         Instances.Clear();
-        foreach (var reset in Resets)
-            reset();
     }
 }

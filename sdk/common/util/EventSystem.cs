@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Corewatch.Engine.Hosting;
 using Vellmark.Common;
 
 namespace Vellmark.Utils;
@@ -21,7 +22,7 @@ public abstract class Messenger<TFacades>
     private static readonly Lock Changing = new();
 
     static Messenger() =>
-        Singletons.OnReset(() =>
+        StaticResets.Add(() =>
         {
             mEventTable.Clear();
             loom = null;

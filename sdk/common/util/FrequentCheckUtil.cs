@@ -1,3 +1,4 @@
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Time;
 using Newtonsoft.Json;
 using Vellmark.Common;
@@ -22,7 +23,7 @@ public abstract class ClickThrottle<TFacades>
     private static Dictionary<string, DateTime> UnFreezeTimeDic = [];
 
     static ClickThrottle() =>
-        Singletons.OnReset(() => (clickData, FrequentCheckConfigDic, FreezeTimeDic, UnFreezeTimeDic) = ([], [], [], []));
+        StaticResets.Add(() => (clickData, FrequentCheckConfigDic, FreezeTimeDic, UnFreezeTimeDic) = ([], [], [], []));
 
     /// <summary>Registers a tag's rule, which must come before its first check.</summary>
     public static void FreshFreezeTime(
