@@ -6,6 +6,7 @@ using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Map;
+using Corewatch.Game.UI;
 
 namespace Corewatch.Game.DevTools;
 
@@ -67,6 +68,16 @@ public class IslandEdUI : Component
         made.Object.SetActive(true);
         made.SetNameAndCB(name, callback);
         bottom_btns.Add(made);
+        return made;
+    }
+
+    /// <summary>The hidden bottom button that <see cref="AddBottonBtn"/> copies.</summary>
+    private static UI_MapEd_CmnBtn BuildBottomButton(SceneObject row)
+    {
+        var button = row.Button("").Named("BottomBtn").Size(150, 54);
+        var made = button.Object.Add<UI_MapEd_CmnBtn>();
+        (made.txt_name, made.btn) = (button.Label, button);
+        made.Object.SetActive(false);
         return made;
     }
 
@@ -137,7 +148,7 @@ public class IslandEdUI : Component
         var bar = bottom.Row(Theme.Gap, padding: new Insets(16, 6, 16, 6)).Fill();
         ui.txt_bottom_stat = bar.Text("", Theme.BodySize).OneLine().Width(260);
         var buttons = bar.Row(Theme.Gap).Grow();
-        ui.temp_bottom_btn = UI_MapEd_CmnBtn.Build(buttons).With(button => button.Object.SetActive(false));
+        ui.temp_bottom_btn = BuildBottomButton(buttons);
         bar.Button("主菜单", editor.OnBtn_ToMain).Named("ToMain").Size(140, 56);
 
         var tip = hud.Panel(Skin.Tooltip).Named("Tooltip").At(Anchor.Center).Pivot(0, 1).AtLeast(120, 44).Blocking(false);
@@ -147,28 +158,6 @@ public class IslandEdUI : Component
         ui.tool_tip.SetActive(false);
         ui.pop_mapInfo = ISLED_MAP_INFO.Build(canvas);
         return ui;
-    }
-}
-
-/// <summary>A plain caption-and-callback button of the editor's HUD.</summary>
-public class UI_MapEd_CmnBtn : Component
-{
-    public Label txt = null!;
-    public Action? cb;
-
-    public void SetNameAndCB(string name, Action? callback) => (txt.Text, cb) = (name, callback);
-
-    public void SetName(string name) => txt.Text = name;
-
-    public void OnClick() => cb?.Invoke();
-
-    public static UI_MapEd_CmnBtn Build(SceneObject parent)
-    {
-        var button = parent.Button("").Named("BottomBtn").Size(150, 54);
-        var made = button.Object.Add<UI_MapEd_CmnBtn>();
-        made.txt = button.Label;
-        button.Clicked.Bind(made.OnClick);
-        return made;
     }
 }
 

@@ -38,7 +38,7 @@ public class TOOL_Terrain : ISLED_Tool
             () =>
             {
                 limit_by_terrain = !limit_by_terrain;
-                limit!.SetName(LimitCaption());
+                limit!.txt_name.Text = LimitCaption();
             }
         );
     }

@@ -94,6 +94,27 @@ public class MapEditorTests
     }
 
     [Fact]
+    public void A_tools_bottom_buttons_are_fresh_copies_that_each_run_their_own_click()
+    {
+        using var game = OpenEditor();
+        var tool = Assert.IsType<TOOL_Terrain>(Ed.tools[0]);
+        Ed.SelectTool(tool, render: false);
+        Ed.SelectTool(tool, render: false);
+        game.Step();
+        Assert.Equal(5, Ed.ui.bottom_btns.Count);
+        Assert.False(Ed.ui.temp_bottom_btn.Object.IsActive);
+
+        game.Click("笔刷+");
+        game.Click("笔刷+");
+        game.Click("笔刷-");
+        Assert.Equal(2, tool.shift_size);
+
+        game.Click("地块限制:off");
+        Assert.True(tool.limit_by_terrain);
+        Assert.True(game.Shows("地块限制:ON"));
+    }
+
+    [Fact]
     public void Groups_take_the_first_free_name_and_points_lose_their_links_with_them()
     {
         using var game = OpenEditor();
