@@ -59,10 +59,13 @@ public sealed class Font
 
     private FontGlyph Find(int codePoint, bool bold)
     {
-        // Latin faces draw these narrow, which looks wrong beside Chinese, or lack them altogether.
-        var preferChinese = codePoint is >= 0x2190 and <= 0x2193 or >= 0x2E80;
         var own = Face.Of(Family, bold) ?? Face.Of("sans-serif", bold, exact: false) ?? Face.Last;
-        if (!preferChinese && own.Has(codePoint))
+        // The Chinese faces draw the up and down arrows a whole em tall beside short left and right ones, so the four
+        // come from the system's sans, which draws them alike, unless the font has them itself.
+        if (codePoint is >= 0x2190 and <= 0x2193 && !own.Has(codePoint))
+            own = Face.Of("sans-serif", bold, exact: false) ?? own;
+        // Latin faces draw these narrow, which looks wrong beside Chinese, or lack them altogether.
+        if (codePoint < 0x2E80 && own.Has(codePoint))
             return own.Measure(codePoint, bold);
         foreach (var family in ChineseFamilies)
         {

@@ -5,6 +5,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Tests.UI;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
+using SkiaSharp;
 
 namespace Corewatch.Engine.Tests.Text;
 
@@ -59,6 +60,25 @@ public sealed class TextTests : ScreenFixture
     {
         foreach (var font in (Font[])[Font.Default, Font.Named("No Such Family")])
             Assert.All("Aé•…—核心，。！（）“”↑↓←→", character => Assert.True(font.CanShow(character), $"{character}"));
+    }
+
+    [Fact]
+    public void The_four_arrows_are_drawn_alike_in_both_weights()
+    {
+        foreach (var bold in (bool[])[false, true])
+        {
+            var glyphs = "↑↓←→".Select(character => Font.Default.Glyph(character, bold)).ToArray();
+            Assert.Single(glyphs.Select(glyph => glyph.Typeface.FamilyName).Distinct());
+            using var ruler = new SKFont(glyphs[0].Typeface, 100);
+            var lengths = glyphs
+                .Select(glyph =>
+                {
+                    ruler.GetGlyphWidths([glyph.Id], out var bounds);
+                    return Math.Max(bounds[0].Width, bounds[0].Height);
+                })
+                .ToArray();
+            Assert.InRange(lengths.Max() / lengths.Min(), 1, 1.15);
+        }
     }
 
     [Fact]
