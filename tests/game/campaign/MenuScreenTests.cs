@@ -160,6 +160,23 @@ public class MenuScreenTests
     }
 
     [Fact]
+    public void The_personal_data_list_is_as_tall_as_its_buttons_until_it_must_scroll()
+    {
+        using var game = Harness.StartMenu();
+        var window = UI_Manager.self.OpenWindow<UI_POP_PERSONAL_INFO>(UI_Manager.PATH_PERSONAL_INFO)!;
+        game.WaitForWindows();
+        var (list, content) = (window.list.Object.Rect, window.list.Content.Rect);
+        Assert.InRange(content.Size.Y, 300, 540);
+        Assert.Equal(content.Size.Y, list.Size.Y);
+
+        var many = string.Join(',', Enumerable.Range(0, 6).Select(i => $"{{name:'{i}',url:'u',isAuthorized:false}}"));
+        window.ListAgreements(JObject.Parse($"{{agreements:[{many}]}}"));
+        game.Step(2);
+        Assert.True(content.Size.Y > list.Size.Y);
+        Assert.Equal(560, list.Size.Y);
+    }
+
+    [Fact]
     public void The_films_follow_one_another_without_a_repeat()
     {
         using var game = Harness.StartGame(MAINMENU.SceneName, new() { FrameSeconds = 0.1f });

@@ -16,7 +16,9 @@ namespace Corewatch.Game.Campaign;
 public partial class UI_POP_PERSONAL_INFO : UI_WINDOW
 {
     private const string CollectedInfoPage = "《个人信息收集清单》";
+    private const float ListHeight = 560;
 
+    public ScrollView list = null!;
     public SceneObject extraContent = null!;
     public SceneObject tp_entry = null!;
 
@@ -65,6 +67,15 @@ public partial class UI_POP_PERSONAL_INFO : UI_WINDOW
             ListAgreements(privacy);
     }
 
+    // The channel and the server decide how many buttons there are, so the list is as tall as they are, up to a height
+    // past which it scrolls. Before its first layout it has no height, and keeps the one that it has.
+    protected override void Update()
+    {
+        var height = MathF.Min(list.Content.Rect.Size.Y, ListHeight);
+        if (height > 0 && height != list.Rect.Height)
+            list.Height(height);
+    }
+
     private static void ShowDocument(string key) =>
         UI_Manager.self.popup_general.Show(Localized(key), Localized("text_" + key), big: true);
 
@@ -103,7 +114,8 @@ public partial class UI_POP_PERSONAL_INFO : UI_WINDOW
     private static void Build(SceneObject root)
     {
         var view = root.Add<UI_POP_PERSONAL_INFO>();
-        var list = view.AsPopup("@title_personal_info", width: 820).Body.Scroll().Height(560).Content.AsColumn(12);
+        view.list = view.AsPopup("@title_personal_info", width: 820).Body.Scroll().Height(ListHeight);
+        var list = view.list.Content.AsColumn(12);
         list.Button("@btn_privacy", view.OnBtn_Privacy).Wide();
         list.Button("@btn_privacy_policy_abstract", view.OnBtn_PrivacyPolicyAbstract).Wide();
         list.Button("@btn_data_collected", view.OnBtn_DataCollected).Wide();
