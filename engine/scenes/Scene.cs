@@ -38,7 +38,7 @@ public sealed class Scene
         {
             var root = RootList[0];
             root.DestroyNow();
-            RootList.Remove(root);
+            root.RemoveFrom(RootList);
         }
     }
 }

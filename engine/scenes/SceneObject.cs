@@ -1,4 +1,5 @@
 using System.Collections.ObjectModel;
+using System.Runtime.InteropServices;
 
 namespace Corewatch.Engine.Scenes;
 
@@ -73,7 +74,7 @@ public sealed partial class SceneObject : SceneElement
         get => Siblings.IndexOf(this);
         set
         {
-            if (!Siblings.Remove(this))
+            if (!RemoveFrom(Siblings))
                 return;
             Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
             Parent?.NotifyChildrenChanged();
@@ -167,12 +168,31 @@ public sealed partial class SceneObject : SceneElement
             foreach (var component in member._components)
                 component.MarkDestroyed();
         }
-        if (Siblings.Remove(this))
+        if (RemoveFrom(Siblings))
             Parent?.CountListenersBelow(-MoveListenersInBranch);
         Parent?.NotifyChildrenChanged();
     }
 
     public override string ToString() => Path;
+
+    /// <summary>
+    /// Takes this object out of a list of siblings, searching from the back by reference. The object that leaves is nearly always
+    /// one of the newest, and the stage holds thousands of children in a big battle: a search from the front through the list's
+    /// own comparer read every sibling before it, each one a miss of the caches.
+    /// </summary>
+    internal bool RemoveFrom(List<SceneObject> siblings)
+    {
+        var listed = CollectionsMarshal.AsSpan(siblings);
+        for (var i = listed.Length - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(listed[i], this))
+            {
+                siblings.RemoveAt(i);
+                return true;
+            }
+        }
+        return false;
+    }
 
     private List<SceneObject> OwnChildren() => _children == NoChildren ? _children = [] : _children;
 
@@ -253,7 +273,7 @@ public sealed partial class SceneObject : SceneElement
         oldParent?.CountListenersBelow(-listeners);
         Attach(parent, scene);
         parent?.CountListenersBelow(listeners);
-        oldSiblings.Remove(this);
+        RemoveFrom(oldSiblings);
         InvalidatePlacement();
         if (keepWorldPlacement)
         {

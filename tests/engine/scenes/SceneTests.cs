@@ -150,6 +150,28 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Siblings_keep_their_order_as_others_leave_from_the_front_the_middle_and_the_back()
+    {
+        var (stage, other) = (new SceneObject("stage"), new SceneObject("other"));
+        var children = Enumerable.Range(0, 6).Select(i => stage.AddChild($"c{i}")).ToArray();
+        children[5].SetParent(other);
+        children[0].SetParent(null);
+        children[2].Destroy();
+        children[4].MoveToFirst();
+        _run.Step();
+        Assert.Equal("c4 c1 c3", string.Join(" ", stage.Children.Select(child => child.Name)));
+        Assert.Equal(["c5"], other.Children.Select(child => child.Name));
+        Assert.Equal(2, children[3].SiblingIndex);
+        children[1].SetParent(other);
+        Assert.Equal(
+            "c4 c3 | c5 c1",
+            $"{string.Join(" ", stage.Children.Select(child => child.Name))} | "
+                + string.Join(" ", other.Children.Select(child => child.Name))
+        );
+        Assert.Contains(children[0], SceneHost.Active.Roots);
+    }
+
+    [Fact]
     public void A_clone_points_into_itself_but_keeps_outside_references()
     {
         var outsider = new SceneObject("outsider");
