@@ -51,6 +51,7 @@ public sealed partial class ScriptedPlayer
         var isFight = foes.Sum(WorthOf) >= (cmd.use_use_times || !IsFree(cmd) ? BattleWorth : SkirmishWorth);
         var wounded = Army.Where(unit => unit.cur_hp_percent < WoundedShare).ToList();
         var helpsOwnSide = cmd.weapon_main?.target_fraction_final == Fraction.PLAYER;
+        var isFightNow = isFight && !IsSavingSkills();
         return cmd.skill switch
         {
             SK_OBLIVION or SK_SOUL_WEAPON or SK_CALLBACK or SK_SYS_DELETE_BD or SK_SYS_KILL_UNITS or SK_SYS_INSPECT => null,
@@ -58,7 +59,7 @@ public sealed partial class ScriptedPlayer
             SK_TELEPORT_HOME => _isDefending && IsBaseInPeril() || IsCalledHome() ? ArmyPlace : null,
             SK_TELEPORT_CHRNO => _isDefending && IsBaseInPeril() || IsCalledHome() ? Home : null,
             SK_ADD_RES or SK_CS_RES_DOUBLE or SK_DULPLICATE_RES => ArmyPlace,
-            _ when cmd.unit_smn != null => isFight ? ArmyPlace : null,
+            _ when cmd.unit_smn != null => isFightNow ? ArmyPlace : null,
             // Troops that dig in cannot follow the army, so they do it only where there is nothing to take, to hold the base, and
             // only at it: dug in on one side, they would leave it open to the waves from the others.
             _ when TakesOutOfArmy(cmd) => _isDefending
@@ -70,9 +71,20 @@ public sealed partial class ScriptedPlayer
             // Its capacity counts the units that it would act on.
             _ when helpsOwnSide && cmd.use_capacity => ArmyPlace,
             _ when helpsOwnSide => wounded.Count * 4 > Army.Count() ? Thickest(wounded) : null,
-            _ => isFight ? Thickest(foes) : null,
+            _ => isFightNow ? Thickest(foes) : null,
         };
     }
+
+    /// <summary>
+    /// Once a target has beaten it, the army keeps the skills that hit the enemy, and its summons, for the next assault until
+    /// the target's core or a boss by it is within sight: on the way in Doctor's energy went from 334 to 10 on the lair's outer
+    /// guards, and none was left when the Brood Queen came near.
+    /// </summary>
+    private bool IsSavingSkills() =>
+        IsCommitted()
+        && _beaten.GetValueOrDefault(_committed!) > 0
+        && !(_committed!.core_unit.IsAlive() && _committed.core_unit.Position.XY.DistanceTo(ArmyPlace) < SightRange)
+        && BossBy(_committed) == null;
 
     private static bool TakesOutOfArmy(EqCmd cmd) =>
         cmd.weapon_main?.sd is { } weapon
