@@ -21,7 +21,9 @@ public partial class UI_CMD_BTN_RENDER
         view.cmn_btn = owner;
         view.backDrop = root.Image(null, Color.Clear).Named("BackDrop").Fill().Blocking();
         // Only for the look of hover and press: the owner takes the clicks.
-        root.Add<Button>();
+        view.look = root.Add<Button>();
+        view.msp_hover = [.. Kinds.Select(kind => Art(kind.Name, "hover"))];
+        view.look.HoverSprite = view.msp_hover[0];
 
         view.bg_namedmsp = root.Image().Named("Background").Fill().Object.Add<NamedMulSp>();
         view.bg_namedmsp.sprite_data =

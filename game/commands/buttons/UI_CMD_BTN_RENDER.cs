@@ -62,6 +62,10 @@ public partial class UI_CMD_BTN_RENDER : Component
     public Image ring = null!;
     public NamedMulSp msp_ring = null!;
 
+    /// <summary>The outline of each kind that stands over the button while the pointer is on it.</summary>
+    public List<Sprite> msp_hover = [];
+
+    private Button look = null!;
     private Image flash = null!;
     private SceneObject price_shade = null!;
     private Sprite? last_sp;
@@ -81,6 +85,7 @@ public partial class UI_CMD_BTN_RENDER : Component
         };
         if (row != null)
             mask.Sprite = msp_mask[kind];
+        look.HoverSprite = msp_hover[kind];
         msp_ring.setSprite(Kinds[kind].Name);
         bg_namedmsp.setSprite(cmn_btn.selected ? Kinds[kind].Selected : Kinds[kind].Plain);
         num_hint_bg_msp.setSprite(cmn_btn.selected ? SelectedBadge : 0);
@@ -90,6 +95,7 @@ public partial class UI_CMD_BTN_RENDER : Component
     public void ResetBG()
     {
         msp_ring.setSprite(Kinds[0].Name);
+        look.HoverSprite = msp_hover[0];
         bg_namedmsp.setSprite(Kinds[0].Plain);
         num_hint_bg_msp.setSprite(0);
         mask.Sprite = msp_mask[0];

@@ -35,6 +35,21 @@ public class CommandBarTests : HudFixture
     }
 
     [Fact]
+    public void AHoveredButtonIsOutlinedInTheShapeOfItsKind()
+    {
+        var troop = Give("po_cost=V(metal=50@pop=1)");
+        var skill = GiveSkill();
+        foreach (var (command, kind) in new[] { (troop, "troop"), (skill, "skill") })
+        {
+            Game.Click(ButtonOf(command));
+            Game.Hover(ButtonOf(command));
+            var look = LookOf(command).Object.Get<Button>()!;
+            Assert.True(look.IsHovered);
+            Assert.EndsWith($"{kind}_hover", look.HoverSprite?.Name);
+        }
+    }
+
+    [Fact]
     public void ASkillThatNeedsAUnitInTheFieldSaysSoUntilOneStands()
     {
         Game.AddUnitRow("RADAR", "display_name=Radar");
