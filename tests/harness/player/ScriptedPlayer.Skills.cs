@@ -71,7 +71,7 @@ public sealed partial class ScriptedPlayer
             // Its capacity counts the units that it would act on.
             _ when helpsOwnSide && cmd.use_capacity => ArmyPlace,
             _ when helpsOwnSide => wounded.Count * 4 > Army.Count() ? Thickest(wounded) : null,
-            _ => isFightNow ? Thickest(foes) : null,
+            _ => isFightNow ? BossPlaceFor(cmd) ?? Thickest(foes) : null,
         };
     }
 
@@ -85,6 +85,18 @@ public sealed partial class ScriptedPlayer
         && _beaten.GetValueOrDefault(_committed!) > 0
         && !(_committed!.core_unit.IsAlive() && _committed.core_unit.Position.XY.DistanceTo(ArmyPlace) < SightRange)
         && BossBy(_committed) == null;
+
+    /// <summary>
+    /// Once beaten at a target, a skill within reach of the boss by it goes on her, as the army's fire does: her death takes
+    /// her guards with her.
+    /// </summary>
+    private Vector2? BossPlaceFor(EqCmd cmd) =>
+        IsCommitted()
+        && _beaten.GetValueOrDefault(_committed!) > 0
+        && BossBy(_committed!) is { } boss
+        && IsInCastRange(cmd, boss.Position.XY)
+            ? boss.Position.XY
+            : null;
 
     private static bool TakesOutOfArmy(EqCmd cmd) =>
         cmd.weapon_main?.sd is { } weapon
