@@ -38,7 +38,9 @@ public sealed class Scene
         {
             var root = RootList[0];
             root.DestroyNow();
-            root.RemoveFrom(RootList);
+            // A root takes itself out; one destroyed already stays at the front, and goes here so that the loop ends.
+            if (RootList.Count > 0 && ReferenceEquals(RootList[0], root))
+                RootList.RemoveAt(0);
         }
     }
 }
