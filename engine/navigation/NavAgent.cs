@@ -10,6 +10,13 @@ public sealed class NavAgent : Component
 {
     private readonly CrowdAgent _agent = new();
 
+    // The crowd that the agent joined and where its state lies there. What an owner reads or writes in every frame goes
+    // there directly, so that a frame reads the agent's object no more than the crowd's step does.
+    private Crowd? _crowd;
+    private int _slot = -1;
+
+    private ref AgentState State => ref _slot >= 0 ? ref _crowd!.StateAt(_slot) : ref _agent.State;
+
     public float Radius
     {
         get => _agent.Radius;
@@ -17,8 +24,8 @@ public sealed class NavAgent : Component
     }
     public float Speed
     {
-        get => _agent.Speed;
-        set => _agent.Speed = value;
+        get => State.Speed;
+        set => State.Speed = value;
     }
     public float Acceleration
     {
@@ -42,8 +49,8 @@ public sealed class NavAgent : Component
     }
     public int Priority
     {
-        get => _agent.Priority;
-        set => _agent.Priority = value;
+        get => State.Priority;
+        set => State.Priority = CrowdAgent.ClampPriority(value);
     }
     public int AreaMask
     {
@@ -56,20 +63,43 @@ public sealed class NavAgent : Component
         set => _agent.IsStopped = value;
     }
 
-    public bool IsOnSurface => _agent.IsOnSurface;
-    public bool IsMoving => _agent.IsMoving;
+    public bool IsOnSurface => State.IsOnSurface;
+    public bool IsMoving => State.IsMoving;
     public bool PathPending => _agent.PathPending;
-    public Vector2 Destination => _agent.Destination;
-    public Vector2 Velocity => _agent.Velocity;
+    public Vector2 Destination => State.Destination;
+    public Vector2 Velocity => State.Velocity;
 
     /// <summary>Where the object should be. While disabled or off the surface, that is wherever the object already is.</summary>
-    public Vector2 NextPosition => IsOnSurface ? _agent.Position : Object.Position2D;
+    public Vector2 NextPosition
+    {
+        get
+        {
+            ref var state = ref State;
+            return state.IsOnSurface ? state.Position : Object.Position2D;
+        }
+    }
+
+    /// <summary>Starts fetching what the next frame reads of the agent, before its owner reads it.</summary>
+    public void FetchAhead()
+    {
+        if (_slot >= 0)
+            _crowd!.FetchState(_slot);
+    }
 
     public bool SetDestination(Vector2 destination) => _agent.SetDestination(destination);
 
     public bool Warp(Vector2 position) => _agent.Warp(position);
 
-    protected override void OnEnabled() => NavWorld.Crowd.Add(_agent, Object.Position2D);
+    protected override void OnEnabled()
+    {
+        _crowd = NavWorld.Crowd;
+        _crowd.Add(_agent, Object.Position2D);
+        _slot = _agent.Slot;
+    }
 
-    protected override void OnDisabled() => NavWorld.Crowd.Remove(_agent);
+    protected override void OnDisabled()
+    {
+        NavWorld.Crowd.Remove(_agent);
+        (_crowd, _slot) = (null, -1);
+    }
 }

@@ -153,8 +153,8 @@ public partial class STG_Unit
     /// Units are stepped in the same order from frame to frame, and in a big battle most of a step's time went in waiting for
     /// memory, one object after another. So each step asks the processor for what the next three units to come will read,
     /// one level further for each unit nearer, while this one works: the own object of the third, the parts of the second
-    /// (the whole of its movement, with a walker's agent), and the stats, the weapon's cycle and the behaviour tree of the
-    /// next. Each level's references are read from objects that the step before asked for.
+    /// (the whole of its movement, with a walker's agent), and the stats, the weapon's cycle, the behaviour tree and a
+    /// walker's state in the crowd of the next. Each level's references are read from objects that the step before asked for.
     /// </summary>
     private void FetchAhead()
     {
@@ -177,6 +177,7 @@ public partial class STG_Unit
                 second.addons
             );
         }
+        next.move?.FetchAhead();
         if (next.unit_ai is { } ai)
         {
             CacheHint.Fetch(ai.reloader);

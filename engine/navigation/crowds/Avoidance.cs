@@ -35,11 +35,11 @@ internal static class Avoidance
     /// <summary>In radians. Spreads the directions in which agents on the very same spot part.</summary>
     private const float GoldenAngle = 2.399963f;
 
-    public static float GiveOf(CrowdAgent agent, bool stopped) =>
-        stopped ? 0 : 1 + (PriorityRange - 1) * agent.Priority / CrowdAgent.LowestPriority;
+    public static float GiveOf(int priority, bool stopped) =>
+        stopped ? 0 : 1 + (PriorityRange - 1) * priority / CrowdAgent.LowestPriority;
 
-    /// <summary>Lets both steer, and sets the terms of the pair for this step.</summary>
-    public static void Meet(ref Pair pair, ref Body a, ref Body b)
+    /// <summary>Lets both steer, and sets the terms of the pair for this step. The states are the crowd's, by slot.</summary>
+    public static void Meet(AgentState[] states, ref Pair pair, ref Body a, ref Body b)
     {
         var touching = a.Radius + b.Radius;
         var (giveA, giveB) = (a.Give, b.Give);
@@ -52,15 +52,15 @@ internal static class Avoidance
             var toB = distance > 0 ? offset / distance : Vector2.Zero;
             var nearness = MathF.Min(1, 1 - (distance - touching) / Lookahead);
             // One that slips passes through those standing, so it neither steers round them nor queues behind them.
-            var slips = a.Walks != b.Walks && (a.Walks ? a.Agent : b.Agent).IsSlipping;
+            var slips = a.Walks != b.Walks && states[(a.Walks ? a : b).Slot].SlipLeft > 0;
             if (a.Walks && !slips)
-                Steer(ref a, b, toB, nearness, distance - touching);
+                Steer(states, ref a, b, toB, nearness, distance - touching);
             else if (!a.Walks)
-                giveA *= SlackInLeash(a, -toB);
+                giveA *= SlackInLeash(a, states[a.Slot].Post, -toB);
             if (b.Walks && !slips)
-                Steer(ref b, a, -toB, nearness, distance - touching);
+                Steer(states, ref b, a, -toB, nearness, distance - touching);
             else if (!b.Walks)
-                giveB *= SlackInLeash(b, toB);
+                giveB *= SlackInLeash(b, states[b.Slot].Post, toB);
             var together = Vector2.Dot(a.Heading, b.Heading);
             pair.Distance = slips ? 0 : touching * MathUtil.Lerp(Squeeze, 1, together);
         }
@@ -90,12 +90,12 @@ internal static class Avoidance
         return direction.Normalized * body.Speed * (1 - body.Brake * BrakeStrength);
     }
 
-    private static void Steer(ref Body self, in Body other, Vector2 toOther, float nearness, float gap)
+    private static void Steer(AgentState[] states, ref Body self, in Body other, Vector2 toOther, float nearness, float gap)
     {
         var ahead = Vector2.Dot(self.Heading, toOther);
         if (ahead <= 0 || self.Speed <= 0)
             return;
-        if (!other.Walks && gap < RestingSlack && HoldsGoalOf(other, self))
+        if (!other.Walks && gap < RestingSlack && HoldsGoalOf(states[other.Slot], states[self.Slot], self.Radius))
             self.Agent.Rest();
 
         self.IsQueuing = true;
@@ -108,13 +108,13 @@ internal static class Avoidance
     }
 
     /// <summary>Whether a walker is held up by one who was sent to the same spot: it can then do no better than stay.</summary>
-    private static bool HoldsGoalOf(in Body standing, in Body walker) =>
-        walker.Agent.Stalled > JoiningSeconds && standing.Agent.Destination.DistanceTo(walker.Agent.Destination) < walker.Radius;
+    private static bool HoldsGoalOf(in AgentState standing, in AgentState walker, float walkerRadius) =>
+        walker.Stalled > JoiningSeconds && standing.Destination.DistanceTo(walker.Destination) < walkerRadius;
 
     /// <summary>From 1 at its post to 0 at the end of its leash; a push back toward the post is always taken.</summary>
-    private static float SlackInLeash(in Body standing, Vector2 push)
+    private static float SlackInLeash(in Body standing, Vector2 post, Vector2 push)
     {
-        var strayed = standing.Position - standing.Agent.Post;
+        var strayed = standing.Position - post;
         return Vector2.Dot(strayed, push) < 0 ? 1 : MathF.Max(0, 1 - strayed.LengthSquared() / (Leash * Leash));
     }
 }

@@ -4,6 +4,9 @@ namespace Corewatch.Engine.Navigation;
 internal struct Body
 {
     public CrowdAgent Agent;
+
+    /// <summary>Where the agent's state lies in the crowd's array.</summary>
+    public int Slot;
     public Vector2 Position;
 
     /// <summary>The last position that was checked against the walls.</summary>

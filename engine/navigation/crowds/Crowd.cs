@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using Corewatch.Engine.Maths;
 
 namespace Corewatch.Engine.Navigation;
@@ -21,7 +24,26 @@ public sealed class Crowd(PathFinder finder)
 
     private const int PushRounds = 5;
 
+    private const int FirstSlots = 64;
+
+    /// <summary>An agent's state spans two of the processor's cache lines.</summary>
+    private const int StateLines = 2;
+    private const int LineSize = 64;
+
     private readonly List<CrowdAgent> _agents = [];
+
+    /// <summary>The slot of each agent, in the order of <see cref="_agents"/>, which is the order in which a step takes them.</summary>
+    private readonly List<int> _order = [];
+
+    /// <summary>
+    /// The state of each agent by its slot, and the agent. A step walks every agent several times, and in a big battle reading
+    /// their objects, one after another across the heap, kept it waiting for memory. An agent keeps its slot while it stays.
+    /// </summary>
+    private AgentState[] _states = new AgentState[FirstSlots];
+    private CrowdAgent?[] _owners = new CrowdAgent?[FirstSlots];
+    private readonly Stack<int> _freeSlots = new();
+    private int _slotsUsed;
+
     private readonly NeighbourGrid _neighbours = new();
     private Body[] _bodies = [];
     private int _nextToPlan;
@@ -36,23 +58,48 @@ public sealed class Crowd(PathFinder finder)
     /// <summary>Takes in an agent that is in no crowd, on the ground nearest to the position.</summary>
     public CrowdAgent Add(CrowdAgent agent, Vector2 position)
     {
+        var slot = ClaimSlot();
+        _owners[slot] = agent;
         _agents.Add(agent);
-        agent.Join(this, position);
+        _order.Add(slot);
+        agent.Join(this, slot, position);
         return agent;
     }
 
     public void Remove(CrowdAgent agent)
     {
-        if (_agents.Remove(agent))
-            agent.Join(null, agent.Position);
+        var index = _agents.IndexOf(agent);
+        if (index < 0)
+            return;
+        var slot = _order[index];
+        _agents.RemoveAt(index);
+        _order.RemoveAt(index);
+        agent.Leave();
+        _owners[slot] = null;
+        _freeSlots.Push(slot);
+    }
+
+    internal ref AgentState StateAt(int slot) => ref _states[slot];
+
+    /// <summary>Starts fetching the state in a slot, which its owner reads in a moment.</summary>
+    internal unsafe void FetchState(int slot)
+    {
+        if (!Sse.IsSupported || (uint)slot >= (uint)_states.Length)
+            return;
+        var address = (byte*)Unsafe.AsPointer(ref _states[slot]);
+        for (var i = 0; i < StateLines; i++)
+            Sse.Prefetch0(address + i * LineSize);
     }
 
     public void Advance(float seconds)
     {
-        foreach (var agent in _agents)
+        var version = Map.Version;
+        foreach (var slot in CollectionsMarshal.AsSpan(_order))
         {
-            agent.KeepUpWith(Map);
-            agent.LastPosition = agent.Position;
+            ref var state = ref _states[slot];
+            if (state.MapVersion != version)
+                _owners[slot]!.KeepUpWith(Map);
+            state.LastPosition = state.Position;
         }
         if (_agents.Count == 0 || seconds <= 0)
             return;
@@ -68,9 +115,9 @@ public sealed class Crowd(PathFinder finder)
         var active = GatherBodies(seconds);
         var pairs = _neighbours.FindPairs(active, Avoidance.Lookahead);
         foreach (ref var pair in pairs)
-            Avoidance.Meet(ref pair, ref active[pair.A], ref active[pair.B]);
+            Avoidance.Meet(_states, ref pair, ref active[pair.A], ref active[pair.B]);
         foreach (ref var body in active)
-            Walk(ref body, seconds);
+            Walk(ref body, ref _states[body.Slot], seconds);
 
         for (var round = 0; round < PushRounds; round++)
         {
@@ -80,64 +127,81 @@ public sealed class Crowd(PathFinder finder)
         }
         foreach (ref var body in active)
         {
-            body.Agent.Velocity = (body.Position - body.Agent.Position) / seconds;
-            body.Agent.Position = body.Position;
-            body.Agent.IsQueuing = body.IsQueuing;
+            ref var state = ref _states[body.Slot];
+            state.Velocity = (body.Position - state.Position) / seconds;
+            state.Position = body.Position;
+            state.IsQueuing = body.IsQueuing;
         }
+    }
+
+    private int ClaimSlot()
+    {
+        if (_freeSlots.TryPop(out var slot))
+            return slot;
+        if (_slotsUsed == _states.Length)
+        {
+            Array.Resize(ref _states, _slotsUsed * 2);
+            Array.Resize(ref _owners, _slotsUsed * 2);
+        }
+        return _slotsUsed++;
     }
 
     /// <summary>Goes round the agents from where the budget last ran out, so that nobody waits for ever.</summary>
     private void PlanWithinBudget()
     {
         var limit = finder.NodesSearched + PlanningBudget;
-        for (var seen = 0; seen < _agents.Count && finder.NodesSearched < limit; seen++)
+        for (var seen = 0; seen < _order.Count && finder.NodesSearched < limit; seen++)
         {
-            _nextToPlan %= _agents.Count;
-            var agent = _agents[_nextToPlan++];
-            if (!agent.NeedsPlan)
+            _nextToPlan %= _order.Count;
+            var slot = _order[_nextToPlan++];
+            if (!_states[slot].NeedsPlan)
                 continue;
-            agent.Plan(finder);
+            _owners[slot]!.Plan(finder);
             limit -= NodesPerPlan;
         }
     }
 
     private Span<Body> GatherBodies(float seconds)
     {
-        if (_bodies.Length < _agents.Count)
-            _bodies = new Body[_agents.Count * 2];
+        if (_bodies.Length < _order.Count)
+            _bodies = new Body[_order.Count * 2];
         var count = 0;
-        foreach (var agent in _agents)
+        foreach (var slot in CollectionsMarshal.AsSpan(_order))
         {
-            if (!agent.IsOnSurface)
+            ref var state = ref _states[slot];
+            if (!state.IsOnSurface)
                 continue;
-            var stopped = agent.IsStopped || IsHeld;
-            var wish = stopped ? Vector2.Zero : agent.Follow(Map.Grid, seconds, (_stepCount + count) % LookInterval == 0);
+            var stopped = state.IsStopped || IsHeld;
+            var agent = _owners[slot]!;
+            var wish = stopped
+                ? Vector2.Zero
+                : CrowdAgent.Follow(agent, ref state, Map.Grid, seconds, (_stepCount + count) % LookInterval == 0);
             _bodies[count++] = new Body
             {
                 Agent = agent,
-                Position = agent.Position,
-                Safe = agent.Position,
-                Velocity = agent.Velocity,
+                Slot = slot,
+                Position = state.Position,
+                Safe = state.Position,
+                Velocity = state.Velocity,
                 Heading = wish.Normalized,
                 Speed = wish.Length(),
-                Give = Avoidance.GiveOf(agent, stopped),
-                Radius = agent.Radius,
-                Barred = agent.Barred,
-                Walks = agent.IsMoving && !stopped,
-                Avoids = agent.Avoids,
+                Give = Avoidance.GiveOf(state.Priority, stopped),
+                Radius = state.Radius,
+                Barred = state.Barred,
+                Walks = state.IsMoving && !stopped,
+                Avoids = state.Avoids,
             };
         }
         return _bodies.AsSpan(0, count);
     }
 
-    private static void Walk(ref Body body, float seconds)
+    private static void Walk(ref Body body, ref AgentState state, float seconds)
     {
-        var agent = body.Agent;
-        if (!body.Walks || !agent.IsMoving)
+        if (!body.Walks || !state.IsMoving)
             return;
         // Capped at the wished speed, so that it cannot overshoot a corner or its goal.
-        agent.Drive = agent.Drive.MovedToward(Avoidance.ChosenVelocity(body), agent.Acceleration * seconds).Limited(body.Speed);
-        body.Position += agent.Drive * seconds;
+        state.Drive = state.Drive.MovedToward(Avoidance.ChosenVelocity(body), state.Acceleration * seconds).Limited(body.Speed);
+        body.Position += state.Drive * seconds;
     }
 
     private void KeepOffWalls(Span<Body> active)

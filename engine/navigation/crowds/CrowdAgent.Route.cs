@@ -28,123 +28,127 @@ public sealed partial class CrowdAgent
 
     /// <summary>For each corner, the length of the path beyond it.</summary>
     private readonly List<float> _beyond = new(16);
-    private int _corner;
-    private float _nearestSoFar;
-    private float _slipLeft;
-
-    /// <summary>
-    /// The shortest way left that it has had since its order, and the seconds since it last got shorter. Unlike
-    /// <see cref="Stalled"/>, which counts from the last corner or plan, these outlast a new plan: an agent that is jostled out
-    /// of sight of its corner and plans again and again, getting no nearer, must still give up in the end.
-    /// </summary>
-    private float _shortestWay;
-    private float _wayStalled;
-    private bool _wayRenewed;
-
-    /// <summary>Whether it may pass through standing agents: otherwise a few of them could plug a corridor for ever.</summary>
-    internal bool IsSlipping => _slipLeft > 0;
 
     /// <summary>The velocity that its legs give it, before others push.</summary>
-    internal Vector2 Drive { get; set; }
-
-    /// <summary>Seconds since it last made progress toward its corner.</summary>
-    internal float Stalled { get; private set; }
+    internal Vector2 Drive
+    {
+        get => State.Drive;
+        set => State.Drive = value;
+    }
 
     /// <summary>Seconds for which it has got no nearer, to its corner or along its whole way, whichever is longer.</summary>
-    internal float HeldUp => MathF.Max(Stalled, _wayStalled);
+    internal float HeldUp => HeldUpOf(State);
 
-    private bool IsOnLastLeg => !NeedsPlan && _corner == _corners.Count - 1;
+    private static float HeldUpOf(in AgentState state) => MathF.Max(state.Stalled, state.WayStalled);
+
+    private static bool IsOnLastLeg(in AgentState state) => !state.NeedsPlan && state.Corner == state.CornerCount - 1;
 
     internal void Plan(PathFinder finder)
     {
         finder.Trace(Position, finder.Map.NearestReachable(Position, Destination, Barred), Barred, _corners);
-        NeedsPlan = false;
-        _corner = 1;
-        _nearestSoFar = float.PositiveInfinity;
+        ref var state = ref State;
+        state.NeedsPlan = false;
+        state.NearestSoFar = float.PositiveInfinity;
         _beyond.Clear();
         for (var i = 0; i < _corners.Count; i++)
             _beyond.Add(0);
         for (var i = _corners.Count - 2; i >= 0; i--)
             _beyond[i] = _beyond[i + 1] + _corners[i].DistanceTo(_corners[i + 1]);
+        state.CornerCount = _corners.Count;
+        TurnTo(ref state, 1);
         // A new order or a change of the ground may make the way longer; a plan for the same reason may not.
-        if (_wayRenewed)
-            (_shortestWay, _wayStalled, _wayRenewed) = (float.PositiveInfinity, 0, false);
+        if (state.WayRenewed)
+            (state.ShortestWay, state.WayStalled, state.WayRenewed) = (float.PositiveInfinity, 0, false);
     }
 
-    /// <summary>The velocity that it would take with nobody in its way. Ends the walk on arrival.</summary>
+    /// <summary>
+    /// The velocity that it would take with nobody in its way. Ends the walk on arrival. The state is the agent's own, which
+    /// the crowd hands over, so that only a look along the corners or an arrival reads the agent's object.
+    /// </summary>
     /// <param name="lookAround">Whether it is this agent's turn for the costlier sight checks.</param>
-    internal Vector2 Follow(NavGrid grid, float seconds, bool lookAround)
+    internal static Vector2 Follow(CrowdAgent agent, ref AgentState state, NavGrid grid, float seconds, bool lookAround)
     {
-        if (_corners.Count == 0)
+        if (state.CornerCount == 0)
             return Vector2.Zero;
-        if (lookAround || (_corner < _corners.Count - 1 && Position.DistanceTo(_corners[_corner]) < CornerReach))
-            LookAround(grid);
+        if (lookAround || (state.Corner < state.CornerCount - 1 && state.Position.DistanceTo(state.CornerPoint) < CornerReach))
+            agent.LookAround(ref state, grid);
 
-        var way = _corners[_corner] - Position;
+        var way = state.CornerPoint - state.Position;
         var distance = way.Length();
-        var speed = MathF.Min(Speed, distance / seconds);
-        TrackProgress(distance, seconds);
-        var wayLeft = distance + _beyond[_corner] - StoppingDistance;
-        var wayStalled = TrackWay(wayLeft, seconds);
+        var speed = MathF.Min(state.Speed, distance / seconds);
+        TrackProgress(ref state, distance, seconds);
+        var wayLeft = distance + state.Beyond - state.StoppingDistance;
+        var wayStalled = TrackWay(ref state, wayLeft, seconds);
         // Held up by the way, not the corner: one pushed out of sight of its corner and back plans and reaches it again and
         // again, which restarts the corner's count each time, so that by it alone it would never slip.
-        _slipLeft = HeldUp > SlipAfterSeconds ? SlipSeconds : MathF.Max(0, _slipLeft - seconds);
+        state.SlipLeft = HeldUpOf(state) > SlipAfterSeconds ? SlipSeconds : MathF.Max(0, state.SlipLeft - seconds);
         if (wayStalled > MathF.Min(LongestWait, Patience(wayLeft)))
         {
-            Rest();
+            agent.Rest();
             return Vector2.Zero;
         }
-        if (IsOnLastLeg)
+        if (IsOnLastLeg(state))
         {
-            var left = distance - StoppingDistance;
-            if (left <= ArrivalSlack || Stalled > Patience(left))
+            var left = distance - state.StoppingDistance;
+            if (left <= ArrivalSlack || state.Stalled > Patience(left))
             {
-                Rest();
+                agent.Rest();
                 return Vector2.Zero;
             }
             speed = MathF.Min(speed, left / seconds);
-            if (AutoBraking)
-                speed = MathF.Min(speed, MathF.Sqrt(Acceleration * left));
+            if (state.AutoBraking)
+                speed = MathF.Min(speed, MathF.Sqrt(state.Acceleration * left));
         }
         return way.Normalized * MathF.Max(speed, 0);
     }
 
     /// <summary>Cuts a corner as soon as the next is in sight, and plans anew when it has been pushed out of sight of its own.</summary>
-    private void LookAround(NavGrid grid)
+    private void LookAround(ref AgentState state, NavGrid grid)
     {
-        var before = _corner;
-        while (_corner < _corners.Count - 1 && grid.Sees(Position, _corners[_corner + 1], Barred))
-            _corner++;
-        if (_corner != before)
-            ResetProgress();
-        else if (!grid.Sees(Position, _corners[_corner], Barred))
-            NeedsPlan = true;
-        else if (_corner < _corners.Count - 1 && Position.DistanceTo(_corners[_corner]) <= ArrivalSlack)
-            _corner++;
+        var before = state.Corner;
+        var corner = before;
+        while (corner < _corners.Count - 1 && grid.Sees(state.Position, _corners[corner + 1], state.Barred))
+            corner++;
+        if (corner != before)
+        {
+            TurnTo(ref state, corner);
+            ResetProgress(ref state);
+        }
+        else if (!grid.Sees(state.Position, _corners[corner], state.Barred))
+            state.NeedsPlan = true;
+        else if (corner < _corners.Count - 1 && state.Position.DistanceTo(_corners[corner]) <= ArrivalSlack)
+            TurnTo(ref state, corner + 1);
     }
 
-    private void TrackProgress(float distance, float seconds)
+    /// <summary>Heads for a corner of its path, keeping where it lies and the way beyond it at hand.</summary>
+    private void TurnTo(ref AgentState state, int corner)
     {
-        if (distance <= _nearestSoFar - MathF.Min(ProgressDistance, Speed * ProgressSeconds))
-            (_nearestSoFar, Stalled) = (distance, 0);
+        state.Corner = corner;
+        (state.CornerPoint, state.Beyond) = corner < _corners.Count ? (_corners[corner], _beyond[corner]) : (default, 0);
+    }
+
+    private static void TrackProgress(ref AgentState state, float distance, float seconds)
+    {
+        if (distance <= state.NearestSoFar - MathF.Min(ProgressDistance, state.Speed * ProgressSeconds))
+            (state.NearestSoFar, state.Stalled) = (distance, 0);
         else
-            Stalled += seconds;
+            state.Stalled += seconds;
     }
 
-    private void ResetProgress() => (_nearestSoFar, Stalled) = (float.PositiveInfinity, 0);
+    private static void ResetProgress(ref AgentState state) => (state.NearestSoFar, state.Stalled) = (float.PositiveInfinity, 0);
 
     private static float Patience(float left) => LeastPatience + left * left * PatienceByDistance;
 
     /// <summary>Seconds since the way left last got shorter by a step of progress.</summary>
-    private float TrackWay(float left, float seconds)
+    private static float TrackWay(ref AgentState state, float left, float seconds)
     {
-        if (left <= _shortestWay - MathF.Min(ProgressDistance, Speed * ProgressSeconds))
-            (_shortestWay, _wayStalled) = (left, 0);
+        if (left <= state.ShortestWay - MathF.Min(ProgressDistance, state.Speed * ProgressSeconds))
+            (state.ShortestWay, state.WayStalled) = (left, 0);
         else
-            _wayStalled += seconds;
-        return _wayStalled;
+            state.WayStalled += seconds;
+        return state.WayStalled;
     }
 
     /// <summary>The next plan measures the way afresh.</summary>
-    private void RenewWay() => _wayRenewed = true;
+    private void RenewWay() => State.WayRenewed = true;
 }

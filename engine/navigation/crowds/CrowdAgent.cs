@@ -17,28 +17,68 @@ public sealed partial class CrowdAgent
     private const float LongestQueue = 12;
 
     private Crowd? _crowd;
-    private int _mapVersion;
+    private int _slot = -1;
+    private AgentState _own = new()
+    {
+        Radius = 0.2f,
+        Speed = 2,
+        Acceleration = 50,
+        AutoBraking = true,
+        Avoids = true,
+        Priority = 50,
+        Barred = NavArea.BarredBy(NavArea.All),
+    };
+
+    /// <summary>Where its state lies in its crowd's array; -1 while it is in none, when the agent keeps it itself.</summary>
+    internal int Slot => _slot;
+
+    internal ref AgentState State => ref _slot < 0 ? ref _own : ref _crowd!.StateAt(_slot);
 
     /// <summary>Its size among other agents. The distance from walls is the map's clearance.</summary>
-    public float Radius { get; set; } = 0.2f;
+    public float Radius
+    {
+        get => State.Radius;
+        set => State.Radius = value;
+    }
 
-    public float Speed { get; set; } = 2;
-    public float Acceleration { get; set; } = 50;
+    public float Speed
+    {
+        get => State.Speed;
+        set => State.Speed = value;
+    }
+
+    public float Acceleration
+    {
+        get => State.Acceleration;
+        set => State.Acceleration = value;
+    }
 
     /// <summary>Whether it slows down ahead of its destination.</summary>
-    public bool AutoBraking { get; set; } = true;
+    public bool AutoBraking
+    {
+        get => State.AutoBraking;
+        set => State.AutoBraking = value;
+    }
 
-    public float StoppingDistance { get; set; }
+    public float StoppingDistance
+    {
+        get => State.StoppingDistance;
+        set => State.StoppingDistance = value;
+    }
 
     /// <summary>Whether it takes part in avoidance. Without, it walks through others and they through it.</summary>
-    public bool Avoids { get; set; } = true;
+    public bool Avoids
+    {
+        get => State.Avoids;
+        set => State.Avoids = value;
+    }
 
     /// <summary>From 0, which others make way for, to 99, which makes way.</summary>
     public int Priority
     {
-        get;
-        set => field = Math.Clamp(value, 0, LowestPriority);
-    } = 50;
+        get => State.Priority;
+        set => State.Priority = ClampPriority(value);
+    }
 
     public int AreaMask
     {
@@ -48,26 +88,56 @@ public sealed partial class CrowdAgent
             if (field == value)
                 return;
             field = value;
+            State.Barred = NavArea.BarredBy(value);
             Refit();
         }
     } = NavArea.All;
 
     /// <summary>A stopped agent keeps its orders, but neither walks nor is pushed.</summary>
-    public bool IsStopped { get; set; }
+    public bool IsStopped
+    {
+        get => State.IsStopped;
+        set => State.IsStopped = value;
+    }
 
-    public bool IsOnSurface { get; private set; }
-    public Vector2 Position { get; internal set; }
+    public bool IsOnSurface
+    {
+        get => State.IsOnSurface;
+        private set => State.IsOnSurface = value;
+    }
+
+    public Vector2 Position
+    {
+        get => State.Position;
+        internal set => State.Position = value;
+    }
 
     /// <summary>How it really moved in the last step.</summary>
-    public Vector2 Velocity { get; internal set; }
+    public Vector2 Velocity
+    {
+        get => State.Velocity;
+        internal set => State.Velocity = value;
+    }
 
-    public Vector2 Destination { get; private set; }
+    public Vector2 Destination
+    {
+        get => State.Destination;
+        private set => State.Destination = value;
+    }
 
     /// <summary>True from an order until the agent arrives, or gets as near as it can.</summary>
-    public bool IsMoving { get; private set; }
+    public bool IsMoving
+    {
+        get => State.IsMoving;
+        private set => State.IsMoving = value;
+    }
 
     /// <summary>Whether it waits for its turn to plan. Meanwhile it follows the path that it had.</summary>
-    internal bool NeedsPlan { get; private set; }
+    internal bool NeedsPlan
+    {
+        get => State.NeedsPlan;
+        private set => State.NeedsPlan = value;
+    }
 
     /// <summary>
     /// Whether its way is not open yet: it waits for its turn to plan, or queues behind others. An owner that calls off a walk
@@ -76,15 +146,29 @@ public sealed partial class CrowdAgent
     public bool PathPending => NeedsPlan || (IsMoving && IsQueuing && HeldUp < LongestQueue);
 
     /// <summary>Whether another agent stood in its way in the last step.</summary>
-    internal bool IsQueuing { get; set; }
+    internal bool IsQueuing
+    {
+        get => State.IsQueuing;
+        set => State.IsQueuing = value;
+    }
 
     /// <summary>Where it stood before the crowd last advanced, which is where its owner still shows it.</summary>
-    internal Vector2 LastPosition { get; set; }
+    internal Vector2 LastPosition
+    {
+        get => State.LastPosition;
+        set => State.LastPosition = value;
+    }
 
     /// <summary>Where it came to rest.</summary>
-    internal Vector2 Post { get; private set; }
+    internal Vector2 Post
+    {
+        get => State.Post;
+        private set => State.Post = value;
+    }
 
-    internal byte Barred => NavArea.BarredBy(AreaMask);
+    internal byte Barred => State.Barred;
+
+    internal static int ClampPriority(int priority) => Math.Clamp(priority, 0, LowestPriority);
 
     /// <summary>Sends it to a point, or as near as it can get. False, and nothing changes, when it is not on the surface.</summary>
     public bool SetDestination(Vector2 destination)
@@ -96,7 +180,7 @@ public sealed partial class CrowdAgent
         else if (!IsMoving || destination != Destination)
         {
             IsMoving = NeedsPlan = true;
-            ResetProgress();
+            ResetProgress(ref State);
             RenewWay();
         }
         Destination = destination;
@@ -112,16 +196,28 @@ public sealed partial class CrowdAgent
         return IsOnSurface;
     }
 
-    internal void Join(Crowd? newCrowd, Vector2 position)
+    /// <summary>Takes its place in a crowd, which keeps its state in the slot from now on.</summary>
+    internal void Join(Crowd crowd, int slot, Vector2 position)
     {
-        _crowd = newCrowd;
+        // Read wherever the state lies now: an agent left in a crowd that its world has replaced keeps it there.
+        crowd.StateAt(slot) = State;
+        (_crowd, _slot) = (crowd, slot);
+        Warp(position);
+    }
+
+    /// <summary>Takes its state back from its crowd, and stands off the surface where it was.</summary>
+    internal void Leave()
+    {
+        var position = Position;
+        _own = State;
+        (_crowd, _slot) = (null, -1);
         Warp(position);
     }
 
     /// <summary>Catches up with a change of the ground.</summary>
     internal void KeepUpWith(NavMap map)
     {
-        if (_mapVersion != map.Version)
+        if (State.MapVersion != map.Version)
             Refit();
     }
 
@@ -133,6 +229,7 @@ public sealed partial class CrowdAgent
         Velocity = Drive = Vector2.Zero;
         _corners.Clear();
         _beyond.Clear();
+        State.CornerCount = 0;
     }
 
     private void Refit()
@@ -147,7 +244,7 @@ public sealed partial class CrowdAgent
     private void Place(Vector2 position)
     {
         IsOnSurface = _crowd != null && _crowd.Map.TryGetNearest(position, PlacingReach, out position, AreaMask);
-        _mapVersion = _crowd?.Map.Version ?? 0;
+        State.MapVersion = _crowd?.Map.Version ?? 0;
         if (position != Position)
             Position = LastPosition = Post = position;
     }

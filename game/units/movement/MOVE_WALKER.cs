@@ -48,6 +48,8 @@ public class MOVE_WALKER : Unit_Move
     /// <summary>While the movement is off, whatever has taken it over places the object.</summary>
     public override void Sort() => PlaceAt(active ? nav.NextPosition : Object.Position2D);
 
+    public override void FetchAhead() => nav.FetchAhead();
+
     public override void OnGameUpdate()
     {
         Sort();

@@ -13,7 +13,8 @@ public class Unit_Move : Component
 {
     /// <summary>
     /// About the size of a walker's movement, in lines of the processor's cache, with its agent's component and the crowd's
-    /// agent, which it makes just after itself and reads in every frame: so a step can ask for them all at once.
+    /// agent, which it makes just after itself: so a step can ask for them all at once. What the step reads of the agent
+    /// lies in the crowd's array, which <see cref="FetchAhead"/> asks for.
     /// </summary>
     public const int EveryFrameLines = 8;
 
@@ -71,6 +72,9 @@ public class Unit_Move : Component
     public virtual void EnableMove() => active = true;
 
     public virtual void OnGameUpdate() => Sort();
+
+    /// <summary>Starts fetching what the step reads outside the movement's own object.</summary>
+    public virtual void FetchAhead() { }
 
     public virtual void MoveTo(Vector2 target_position)
     {

@@ -197,6 +197,31 @@ public class CrowdTests
     }
 
     [Fact]
+    public void AgentsThatLeaveAndJoinAgainKeepTheirOwnSettingsWhoeverTakesTheirPlace()
+    {
+        var ground = Ground.Open(20);
+        var (first, leaver, last) = (ground.AddAgent(2, 2), ground.AddAgent(2, 10), ground.AddAgent(2, 18));
+        (leaver.Speed, leaver.Priority, last.Speed) = (3, 7, 1);
+        leaver.SetDestination(new(18, 10));
+        ground.Run(1);
+        ground.Crowd.Remove(leaver);
+        Assert.False(leaver.IsOnSurface);
+
+        var newcomer = ground.AddAgent(10, 2);
+        (leaver.Speed, newcomer.Priority) = (4, 60);
+        Assert.Equal((2f, 60, 4f, 7, 1f), (newcomer.Speed, newcomer.Priority, leaver.Speed, leaver.Priority, last.Speed));
+
+        ground.Crowd.Add(leaver, new(4, 10));
+        Assert.Equal(new Vector2(4, 10), leaver.Position);
+        foreach (var (agent, goal) in new[] { (first, new Vector2(2, 6)), (leaver, new(18, 10)), (last, new(6, 18)) })
+            agent.SetDestination(goal);
+        ground.Run(6);
+        Assert.Equal([first, last, newcomer, leaver], ground.Crowd.Agents);
+        Assert.All([first, leaver, last], agent => Assert.InRange(agent.Position.DistanceTo(agent.Destination), 0, 0.02f));
+        Assert.Equal(new Vector2(10, 2), newcomer.Position);
+    }
+
+    [Fact]
     public void AWalkingCrowdAllocatesNothing()
     {
         var ground = Ground.WithDoor(NavArea.Walkable);
