@@ -39,6 +39,9 @@ public partial class STG_Unit
     /// <summary>Where <see cref="place_explored"/> was read; a step that moves the unit (a jump) reads the fog again.</summary>
     private Vector2 place_explored_at;
 
+    /// <summary>The texel of the fog last found explored under the unit, which stays so.</summary>
+    private ExploredTexel explored_texel;
+
     /// <summary>What the minimap icon was last told of the fog at the unit's place; null for an icon not yet told.</summary>
     private bool? icon_told_explored;
 
@@ -135,7 +138,7 @@ public partial class STG_Unit
             if (IsBuilding)
                 UpdateRangeIndicators(stg.map_render_eng.Object.IsActive);
             if (AsksTheFog)
-                place_explored = stg.fow.QuerryPosVisible(place_explored_at = Object.Position2D);
+                place_explored = stg.fow.QuerryPosVisible(place_explored_at = Object.Position2D, ref explored_texel);
             if (is_body_show && mini_icon != null && icon_told_explored != place_explored)
                 mini_icon.UpdateIcon((icon_told_explored = place_explored).Value);
             OnGameUpdate();

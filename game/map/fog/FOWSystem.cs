@@ -52,6 +52,11 @@ public class FOWSystem : Component
     private readonly SemaphoreSlim _requested = new(0);
     private readonly SemaphoreSlim _finished = new(0);
     private FogField? _field;
+
+    /// <summary>Numbers each field from 1, so that what a reader learned of one is not taken for another.</summary>
+    private static int fieldsMade;
+
+    private int fieldNumber;
     private Thread? mThread;
     private volatile bool mThreadWork;
     private Vector2 mOrigin;
@@ -93,6 +98,7 @@ public class FOWSystem : Component
         mOrigin = Object.Position2D - new Vector2(worldSize / 2);
 
         var field = _field = new FogField(textureSize);
+        fieldNumber = ++fieldsMade;
         mState = State.Blending;
         mThreadWork = true;
         mThread = new Thread(() => Work(field)) { Name = "Fog of war", IsBackground = true };
@@ -101,6 +107,24 @@ public class FOWSystem : Component
 
     /// <summary>Whether a map position has been explored; it then stays so.</summary>
     public bool IsVisibleSp(Vector3 pos) => _field != null && _field.IsExplored((pos.XY - mOrigin) * TexelsPerUnit);
+
+    /// <summary>
+    /// The same, for a reader that asks again and again, as each unit does in each frame: once its texel has been found
+    /// explored, the reader asks nothing more of the field while it stays in that texel. In a big battle the texels that the
+    /// worker last wrote are seldom in the caches, and a unit that stands to fight stays in one for many frames.
+    /// </summary>
+    public bool IsVisibleSp(Vector2 pos, ref ExploredTexel known)
+    {
+        if (_field is not { } field)
+            return false;
+        var texel = field.IndexOf((pos - mOrigin) * TexelsPerUnit);
+        if (known.Field == fieldNumber && known.Texel == texel)
+            return true;
+        if (!field.IsExplored(texel))
+            return false;
+        known = new ExploredTexel(fieldNumber, texel);
+        return true;
+    }
 
     /// <summary>A place in the world as a coordinate of the texture.</summary>
     public Vector2 ToUv(Vector2 world) => (world - mOrigin) / worldSize + new Vector2(0.5f / textureSize);
@@ -217,3 +241,6 @@ public class FOWSystem : Component
         mRevealers.Clear();
     }
 }
+
+/// <summary>A texel that a reader found explored, of the field with that number; the default names none.</summary>
+public readonly record struct ExploredTexel(int Field, int Texel);

@@ -37,7 +37,16 @@ internal sealed class FogField(int size)
 
     public ReadOnlySpan<int> Texels => mBuffer0.AsSpan(0, size * size);
 
-    public bool IsExplored(Vector2 texel) => (mBuffer0[Clamped(texel.Y) * size + Clamped(texel.X)] >> 8 & Full) > 1;
+    public bool IsExplored(Vector2 texel) => IsExplored(IndexOf(texel));
+
+    /// <summary>
+    /// Whether the texel at an index has been explored. Its explored value only ever rises, each computation taking it toward
+    /// the most that the texel was ever revealed, so once true it stays true for the field's life.
+    /// </summary>
+    public bool IsExplored(int index) => (mBuffer0[index] >> 8 & Full) > 1;
+
+    /// <summary>The index of the texel nearest to a point, in texels; a point outside takes the nearest edge.</summary>
+    public int IndexOf(Vector2 texel) => Clamped(texel.Y) * size + Clamped(texel.X);
 
     public void UpdateBuffer()
     {

@@ -54,6 +54,10 @@ public class HyperFOG : Component
 
     public bool QuerryPosVisible(Vector3 wpos) => QuerryPosVisible(wpos.XY);
 
+    /// <summary>The same, for one reader that asks in every frame and keeps what it learned.</summary>
+    public bool QuerryPosVisible(Vector2 wpos, ref ExploredTexel known) =>
+        !STG_Debug.use_fow || fow_system.IsVisibleSp(wpos, ref known);
+
     /// <summary>Nothing to do: the minimap always has its own sheet of fog.</summary>
     public void ShowFOGOnMinimap() { }
 

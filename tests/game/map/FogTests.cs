@@ -62,6 +62,27 @@ public sealed class FogTests : IDisposable
         Assert.True(fog.QuerryPosVisible(scout.Position2D));
     }
 
+    [Fact]
+    public void AReaderThatKeepsWhatItLearnedAgreesWithTheField()
+    {
+        var fog = new MapDesign { map_size_x = 40 }
+            .StartBattle()
+            .fow;
+        var (spot, beyond) = (new Vector2(5, 0), new Vector2(15, 0));
+        var known = default(ExploredTexel);
+        Assert.False(fog.QuerryPosVisible(spot, ref known));
+
+        fog.AddRevealer(new SceneObject("Scout") { Position2D = spot }, 3);
+        _game.Run(1);
+        Assert.True(fog.QuerryPosVisible(spot, ref known));
+        Assert.False(fog.QuerryPosVisible(beyond, ref known));
+        Assert.True(fog.QuerryPosVisible(spot, ref known));
+
+        // Fresh fog covers the place again, whatever a reader learned of the old.
+        fog.fow_system.Init();
+        Assert.Equal((false, false), (fog.QuerryPosVisible(spot), fog.QuerryPosVisible(spot, ref known)));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
