@@ -94,6 +94,7 @@ public sealed partial class ScriptedPlayer
     {
         (_sinceLed, _lastLed) = (Now - _lastLed, Now);
         _strength.Enqueue((Now, ArmyWorth));
+        WatchOutgrowing();
         if (!Army.Any())
             return;
         var mission = _guide?.NextGoal();
@@ -121,6 +122,9 @@ public sealed partial class ScriptedPlayer
 
     private Goal? Defence()
     {
+        // Thrown in whole at a lair whose waves have outgrown it, the army leaves the base to its guns.
+        if (IsCommitted() && IsAllIn(_committed!))
+            return null;
         var guns = Stage
             .unit_manager.player.Keys.Except(Army)
             .Where(unit => IsArmed(unit) && IsByHome(unit.Position.XY))
@@ -280,7 +284,7 @@ public sealed partial class ScriptedPlayer
         var waited = Now - (_waitingSince.TryAdd(site, Now) ? Now : _waitingSince[site]);
         var isPatient = waited < PatienceSeconds * (1 + 2 * beaten) || !IsAtItsBest();
         _isFallingBack = false;
-        if (mayWait && !IsReadyFor(site, beaten) && isPatient)
+        if (mayWait && !IsReadyFor(site, beaten) && isPatient && !IsAllIn(site))
         {
             var isFarOff = beaten > 0 || isThere || _brokenOff.Contains(site);
             _isFallingBack = isFarOff && ArmyPlace.DistanceTo(Home) > HomeRange;
@@ -297,7 +301,7 @@ public sealed partial class ScriptedPlayer
             ForgetStrike();
         _committed = site;
         // Before a lair that sends out waves it waits nearby, out of their way, until one has left.
-        var staging = StagingFor(site);
+        var staging = IsAllIn(site) ? null : StagingFor(site);
         WatchAssault(site, isThere, isStaged: staging != null);
         if (staging is { } stage && _committed == site)
             return Because($"wait by {site}", Goal.Hold(stage));
@@ -411,12 +415,13 @@ public sealed partial class ScriptedPlayer
             || assault.Seconds > StalledSeconds
         )
         {
-            if (assault.Seconds <= StalledSeconds && site.pos.toVector.DistanceTo(ArmyPlace) > LairFightRange)
+            if (assault.Seconds <= StalledSeconds && site.pos.toVector.DistanceTo(ArmyPlace) > LairFightRange && !IsAllIn(site))
             {
                 // Beaten on the way, or by a wave at home, it breaks off; but the site has not beaten it, and the next strike
                 // waits for no more than this one did.
                 _waitingSince[site] = Now;
                 _brokenOff.Add(site);
+                _breaks[site] = _breaks.GetValueOrDefault(site) + 1;
                 (_assault, _committed) = (null, null);
                 Note($"broken off for {site}{Foes(site)}");
                 return;

@@ -86,6 +86,48 @@ public sealed partial class ScriptedPlayer
         );
 
     private const float WaveClearance = 20;
+
+    /// <summary>
+    /// A lair whose waves have broken off so many strikes on the way, and grown to so many times the most that the army has
+    /// been worth, gets the whole army at once, and the base is left to its guns: waiting for a moment between waves that never
+    /// comes, the army met each one at home, was cut down by half, and the level stood undecided for 25 minutes.
+    /// </summary>
+    private const int HopelessBreaks = 2;
+    private const float Outgrown = 1.5f;
+
+    /// <summary>How often each site's assault was broken off on the way; the most that the waves and the army were worth.</summary>
+    private readonly Dictionary<MapNode, int> _breaks = [];
+    private float _wavesPeak;
+    private float _armyPeak;
+    private bool _allInNoted;
+
+    private void WatchOutgrowing()
+    {
+        _armyPeak = MathF.Max(_armyPeak, ArmyWorth);
+        _wavesPeak = MathF.Max(
+            _wavesPeak,
+            Stage
+                .bosses.waves.Where(wave => wave.unit_group.units is [{ fraction: Fraction.MONSTER }, ..])
+                .Sum(wave => wave.unit_group.units.Sum(WorthOf))
+        );
+    }
+
+    /// <summary>The waves from this lair have outgrown the army, and cut down its strikes on the way more than once.</summary>
+    private bool IsAllIn(MapNode site)
+    {
+        if (
+            !site.is_target_node
+            || !Level.wave_nodes.Contains(site)
+            || _breaks.GetValueOrDefault(site) < HopelessBreaks
+            || _wavesPeak < _armyPeak * Outgrown
+        )
+            return false;
+        if (!_allInNoted)
+            Note($"all in at {site}: waves of {_wavesPeak:0}, the army at most {_armyPeak:0}");
+        _allInNoted = true;
+        return true;
+    }
+
     private const float StragglerShare = 10;
 
     /// <summary>The GHP and the core's hit points are measured over so many seconds, and the core must fall this much sooner.</summary>
