@@ -42,6 +42,12 @@ public sealed partial class Animator : Component
     /// <summary>When false, it restarts each time it is disabled.</summary>
     public bool KeepsStateWhenDisabled { get; set; }
 
+    /// <summary>Whether it stops while its watcher is out of every view; with no watcher to say, it always animates.</summary>
+    public AnimatorCulling Culling { get; set; }
+
+    /// <summary>Whether it stops in this frame.</summary>
+    internal bool IsCulled => Culling == AnimatorCulling.CullCompletely && Watcher is { IsSeen: false };
+
     public AnimationState? State { get; private set; }
 
     /// <summary>Time in the state, in units of its duration; it goes on rising past 1.</summary>
@@ -91,7 +97,11 @@ public sealed partial class Animator : Component
         IsIdle = IsStill(Graph, state);
     }
 
-    protected override void Update() => Advance((UsesRealTime ? Clock.RealDeltaTime : Clock.DeltaTime) * Speed);
+    protected override void Update()
+    {
+        if (!IsCulled)
+            Advance((UsesRealTime ? Clock.RealDeltaTime : Clock.DeltaTime) * Speed);
+    }
 
     protected override void OnEnabled() => Watcher?.AnimatorChanged();
 
@@ -140,5 +150,8 @@ public sealed partial class Animator : Component
 /// <summary>What reads an animator and wants to hear of its changes instead of looking for them.</summary>
 internal interface IAnimatorWatcher
 {
+    /// <summary>Whether a camera may see what it shows, by which a culling animator stops.</summary>
+    bool IsSeen { get; }
+
     void AnimatorChanged();
 }

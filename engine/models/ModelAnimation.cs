@@ -90,6 +90,9 @@ public sealed class ModelAnimation : Component
         return link.view;
     }
 
+    /// <summary>Whether the animator stops in this frame, and the model's step with it.</summary>
+    internal bool IsCulled => animator.IsCulled;
+
     protected override void OnEnabled()
     {
         if (view != null)

@@ -103,12 +103,10 @@ public sealed partial class ModelRenderer
     {
         if (Model is not { } model)
             return;
-        if (model.StandsFacingAim && !IsWalking && Aim is { } aim)
-            Facing = aim;
+        FollowOrders(model);
         shownFacing = hasTurned ? MathUtil.TurnToward(shownFacing, Facing, BodyDegreesPerSecond * seconds) : Facing;
         shownAim = hasTurned ? MathUtil.TurnToward(shownAim, Aim ?? Facing, AimDegreesPerSecond * seconds) : Aim ?? Facing;
         hasTurned = true;
-        PlaceGuns();
 
         hitFlash = Eased(hitFlash, false, seconds / HitFlashSeconds);
         appeared = Eased(appeared, true, seconds / ShowSeconds);
@@ -123,6 +121,17 @@ public sealed partial class ModelRenderer
     internal void LinkChanged() => linkDue = true;
 
     void IAnimatorWatcher.AnimatorChanged() => linkDue = true;
+
+    /// <summary>A model not yet stepped since it was enabled counts as seen, so that even its first frame off view is posed.</summary>
+    bool IAnimatorWatcher.IsSeen => !hasTurned || !WasUnseen;
+
+    /// <summary>What the game reads of the model follows its orders whether or not it is seen: its facing and its muzzles.</summary>
+    private void FollowOrders(Model model)
+    {
+        if (model.StandsFacingAim && !IsWalking && Aim is { } aim)
+            Facing = aim;
+        PlaceGuns();
+    }
 
     protected override void OnEnabled()
     {
@@ -143,7 +152,10 @@ public sealed partial class ModelRenderer
             linkDue = false;
             Link.Pass();
         }
-        Advance(UsesRealTime ? Clock.RealDeltaTime : Clock.DeltaTime);
+        if (Link is { IsRunning: true, IsCulled: true } && Model is { } model)
+            FollowOrders(model);
+        else
+            Advance(UsesRealTime ? Clock.RealDeltaTime : Clock.DeltaTime);
     }
 
     private void AdvanceMotions(Model model, float seconds)

@@ -136,6 +136,7 @@ public class UnitAni : PoolItem
         if (animator == null)
             return;
         animator.KeepsStateWhenDisabled = true;
+        animator.Culling = STG_Debug.use_ani_culling ? AnimatorCulling.CullCompletely : AnimatorCulling.AlwaysAnimate;
         animator.Enabled = !STG_Debug.set_ani_off;
         has_move = hasParameter(STR_move);
         has_prepare = hasParameter(STR_prepare);

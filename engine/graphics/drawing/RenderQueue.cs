@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Maths;
+using Corewatch.Engine.Time;
 
 namespace Corewatch.Engine.Graphics;
 
@@ -8,6 +9,9 @@ namespace Corewatch.Engine.Graphics;
 internal static class RenderQueue
 {
     private const int KeyBytes = sizeof(ulong);
+
+    /// <summary>World units around a camera's view in which a renderer counts as seen, for a camera that moves before it draws.</summary>
+    private const float SeenMargin = 2;
 
     // Removal leaves a hole, closed later, so that the order of enabling is kept cheaply.
     private static readonly List<Renderer?> Enabled = [];
@@ -41,6 +45,8 @@ internal static class RenderQueue
         _next = 0;
         _pass++;
         var nearest = camera?.NearestDepth ?? 0;
+        var frame = Clock.FrameCount;
+        var near = view.Grown(SeenMargin);
         for (var i = 0; i < Enabled.Count; i++)
         {
             if (Enabled[i] is not { } renderer || renderer.IsOverlay != camera is null)
@@ -48,7 +54,14 @@ internal static class RenderQueue
             if (camera is not null && (!camera.Sees(renderer.Object.Layer) || renderer.Object.Position.Z < nearest))
                 continue;
             if (renderer.WorldBounds is not { } bounds || bounds.Overlaps(view))
+            {
                 Place(renderer, SortingGroup.Around(renderer.Object));
+                renderer.SeenInFrame = frame;
+            }
+            else if (camera is not null && bounds.Overlaps(near))
+            {
+                renderer.SeenInFrame = frame;
+            }
         }
         Sort(Gathered.Count);
     }

@@ -1,5 +1,6 @@
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Maths;
+using Corewatch.Engine.Time;
 
 namespace Corewatch.Engine.Graphics;
 
@@ -15,6 +16,9 @@ public static class Rendering
     /// <summary>The draw calls since the last frame began.</summary>
     public static int DrawCalls { get; private set; }
 
+    /// <summary>The last frame that was drawn whole, to the screen; -1 before any.</summary>
+    internal static int DrawnFrame { get; private set; } = -1;
+
     /// <summary>Raised as a frame begins to be drawn, before any camera: a handler may render cameras into their targets.</summary>
     public static event Action? Drawing;
 
@@ -26,6 +30,7 @@ public static class Rendering
         if (Device == null)
             return;
         DrawCalls = 0;
+        DrawnFrame = Clock.FrameCount;
         Drawing?.Invoke();
         var cameras = Camera.AllInOrder();
         foreach (var camera in cameras)
@@ -48,6 +53,9 @@ public static class Rendering
         RenderQueue.Emit(Batch);
         Submit(null, isBlank ? Color.Black : null);
     }
+
+    [StateReset]
+    private static void ResetState() => DrawnFrame = -1;
 
     /// <summary>Draws a frame and returns it. Without a device the picture is black.</summary>
     public static Texture CaptureScreen()

@@ -1,6 +1,7 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Time;
 
 namespace Corewatch.Engine.Graphics;
 
@@ -43,6 +44,15 @@ public abstract class Renderer : SortedComponent
 
     /// <summary>Its index among the enabled renderers.</summary>
     internal int Slot { get; set; }
+
+    /// <summary>The frame in which a camera's view, grown by a margin, last held it.</summary>
+    internal int SeenInFrame { get; set; } = -1;
+
+    /// <summary>
+    /// Whether every camera left it out of its view in the last frame, which was drawn whole. It is false when the last frame was
+    /// not drawn, as in a headless run or between the pictures of a set of screenshots: then nothing is known to be unseen.
+    /// </summary>
+    public bool WasUnseen => Rendering.DrawnFrame == Clock.FrameCount - 1 && SeenInFrame != Rendering.DrawnFrame;
 
     internal sealed override void Emit(Batch batch)
     {

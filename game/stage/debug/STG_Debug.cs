@@ -15,6 +15,8 @@ public partial class STG_Debug : Component
     public static bool mode_god;
     public static bool use_quick_build;
     public static bool use_sleep;
+
+    /// <summary>The animators of units' models made from now on are disabled, so that the models' motions stand still.</summary>
     public static bool set_ani_off;
     public static bool skip_intro;
     public static bool use_debug_info;
@@ -24,6 +26,8 @@ public partial class STG_Debug : Component
     public static bool use_debug_button = true;
     public static bool use_fow = true;
     public static bool use_ampilfy = true;
+
+    /// <summary>The animators of units' models made from now on stop completely while no camera sees them.</summary>
     public static bool use_ani_culling = true;
     public static bool hide_debug_btn = true;
 

@@ -235,6 +235,90 @@ public sealed class ModelRendererTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(AnimatorCulling.CullCompletely, false)]
+    [InlineData(AnimatorCulling.AlwaysAnimate, true)]
+    public void A_model_out_of_every_view_holds_its_frame_only_while_its_animator_culls(AnimatorCulling culling, bool goesOn)
+    {
+        Rendering.Device = new Blank();
+        try
+        {
+            new SceneObject("Camera").Add<Camera>().Size = 5;
+            var view = ModelAnimation.AddTo(new SceneObject("Tank"), tank);
+            var animator = view.Object.Require<Animator>();
+            animator.Culling = culling;
+            view.Object.LocalPosition = new Vector3(100, 0, 0);
+            Frames(1);
+            var held = view.Pose;
+
+            // Out of view, the muzzles still turn with the orders, as the game reads them.
+            animator.SetFloat("facing", 0.25f);
+            animator.SetBool("walking", true);
+            animator.SetTrigger("attack");
+            Frames(10);
+            Assert.Equal(goesOn, view.Pose != held);
+            var direct = ModelAnimation.AddTo(new SceneObject("Direct"), tank);
+            (direct.Facing, direct.Aim) = (view.Facing, view.Aim);
+            direct.Advance(0);
+            Assert.Equal(direct.GunPoints.Select(gun => gun.LocalPosition), view.GunPoints.Select(gun => gun.LocalPosition));
+            direct.Object.Destroy();
+
+            // Seen again, it goes on from the frame that it held, and within a frame of coming into view.
+            view.Object.LocalPosition = Vector3.Zero;
+            Frames(1);
+            var seen = view.Pose;
+            Frames(1);
+            Assert.True(view.Pose.Time > seen.Time);
+            Assert.True(view.Pose.Walking > 0);
+        }
+        finally
+        {
+            Rendering.Device = null;
+        }
+    }
+
+    [Fact]
+    public void A_culling_model_animates_where_no_frame_is_drawn_and_in_its_first_frame_anywhere()
+    {
+        var view = ModelAnimation.AddTo(new SceneObject("Tank"), tank);
+        view.Object.Require<Animator>().Culling = AnimatorCulling.CullCompletely;
+        view.Object.LocalPosition = new Vector3(100, 0, 0);
+        run.Step();
+        var first = view.Pose.Time;
+        run.Step(3);
+        Assert.True(view.Pose.Time > first);
+
+        Rendering.Device = new Blank();
+        try
+        {
+            new SceneObject("Camera").Add<Camera>().Size = 5;
+            Frames(1);
+            var late = ModelAnimation.AddTo(new SceneObject("Late"), tank);
+            late.Object.Require<Animator>().Culling = AnimatorCulling.CullCompletely;
+            late.Object.LocalPosition = new Vector3(100, 0, 0);
+            late.Object.Require<Animator>().SetBool("walking", true);
+            Frames(1);
+            var posed = late.Pose;
+            Frames(3);
+            Assert.True(posed.Walking > 0);
+            Assert.Equal(posed, late.Pose);
+        }
+        finally
+        {
+            Rendering.Device = null;
+        }
+    }
+
+    /// <summary>Steps frames and draws each, as a window does.</summary>
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            run.Step();
+            Rendering.DrawFrame();
+        }
+    }
+
     private PartPose[] PartsOf(ModelRenderer view)
     {
         var poses = new PartPose[tank.Parts.Length];

@@ -1,3 +1,4 @@
+using Corewatch.Engine.Animation;
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Models;
@@ -71,6 +72,90 @@ public sealed class UnitLookTests
     }
 
     /// <summary>The model is told of its unit's speeds and of the pause only as they change, and told again after a restart.</summary>
+    [Theory]
+    [InlineData(true, false, AnimatorCulling.CullCompletely, true)]
+    [InlineData(false, false, AnimatorCulling.AlwaysAnimate, true)]
+    [InlineData(true, true, AnimatorCulling.CullCompletely, false)]
+    public void TheDebugSwitchesSetWhetherAModelsAnimatorCullsAndRuns(
+        bool culling,
+        bool off,
+        AnimatorCulling expected,
+        bool enabled
+    )
+    {
+        using var game = Harness.StartBattle();
+        (STG_Debug.use_ani_culling, STG_Debug.set_ani_off) = (culling, off);
+        game.AddUnitRow("U", "model=TANK");
+        var tank = game.Spawn("U");
+        game.Step();
+        var animator = tank.ani!.animator!;
+        Assert.Equal((expected, enabled), (animator.Culling, animator.Enabled));
+
+        // Disabled, its model's motions stand still, but it keeps its parameters.
+        tank.move!.MoveTo(new Vector2(0, 5));
+        game.Run(0.5f);
+        Assert.True(animator.GetBool(UnitAni.STR_move));
+        Assert.Equal(enabled, tank.ani.view!.Pose.Walking > 0);
+    }
+
+    [Fact]
+    public void AFightDrawnInAWindowGoesTheSameWhetherOrNotTheModelsOutOfViewStop()
+    {
+        var (held, fought) = Fight(culling: true);
+        Assert.True(held > 1000, $"{held} model steps held");
+        Assert.Equal(Fight(culling: false).Fought, fought);
+
+        // What the game reads of the fight: where each unit stands, what it has lost, and where its muzzles are.
+        static (int Held, string Fought) Fight(bool culling)
+        {
+            using var game = Harness.StartBattle();
+            STG_Debug.use_ani_culling = culling;
+            string[] fighting = ["po_ai=TROOP_REVENGE", "sense_range=8", "po_reloader=Simple", "target=ENEMY"];
+            game.AddRow<SD_Weapon>(
+                "SHELL",
+                [.. fighting, "attack_range=6", "reload=1", "dam=30", "actions0=PJT(BULLET_H_TANK)", "actions1=DAMAGE"]
+            );
+            game.AddRow<SD_Weapon>("BITE", [.. fighting, "attack_range=0.8", "reload=1", "dam=15", "actions0=DAMAGE"]);
+            game.AddUnitRow("GUNNER", "model=TANK", "weapon=SHELL", "hp=300");
+            game.AddUnitRow("BITER", "model=BUG", "weapon=BITE", "hp=200", "mov_speed=2");
+            List<STG_Unit> units = [];
+            for (var i = 0; i < 12; i++)
+                units.Add(game.Spawn("GUNNER", -3, 2 * i - 12));
+            for (var i = 0; i < 24; i++)
+            {
+                units.Add(game.SpawnMonster("BITER", 8 + i % 3, i - 12));
+                units[^1].unit_ai!.OnCmdMove(new Vector3(-3, i - 12, 0), false);
+            }
+            STG.self.cam.SetOrth(3, 0);
+            STG.self.cam.LookAt(new Vector3(-3, 0, 0));
+
+            var held = 0;
+            Rendering.Device = new Blank();
+            try
+            {
+                for (var frame = 0; frame < 600; frame++)
+                {
+                    game.Step();
+                    foreach (var unit in units)
+                        held += unit.ani?.view is { WasUnseen: true } ? 1 : 0;
+                    Rendering.DrawFrame();
+                }
+            }
+            finally
+            {
+                Rendering.Device = null;
+            }
+            Assert.Contains(units, unit => unit.dead);
+            var fought = string.Join(
+                "\n",
+                units.Select(unit =>
+                    $"{unit.Position} {unit.reduced_hp} {unit.dead} {string.Join(" ", unit.wp_points.Select(gun => gun.Position))}"
+                )
+            );
+            return (held, fought);
+        }
+    }
+
     [Fact]
     public void AModelFollowsItsUnitsSpeedAndThePauseAndAgainAfterARestart()
     {
@@ -202,4 +287,14 @@ public sealed class UnitLookTests
 
     [Template(PlainEffect)]
     private static void BuildPlainEffect(SceneObject root) => root.Add<VEffect>();
+
+    /// <summary>A device that draws nothing, so that a battle is drawn as in a window.</summary>
+    private sealed class Blank : IGraphicsDevice
+    {
+        public void Draw(Batch batch, RenderTexture? target, Color? clear) { }
+
+        public void Read(Texture? source, Span<uint> pixels) { }
+
+        public void Release(Texture texture) { }
+    }
 }
