@@ -28,6 +28,10 @@ public sealed partial class ModelRenderer
     private float vanished;
     private bool hasTurned;
 
+    /// <summary>Whether its animator stopped it in this frame, out of every view.</summary>
+    [NotCloned]
+    private bool held;
+
     /// <summary>Where the body should point; it turns there quickly.</summary>
     public float Facing { get; set; } = -90;
 
@@ -69,7 +73,20 @@ public sealed partial class ModelRenderer
 
     public ModelPose Pose => pose;
 
-    private ModelPose ShownPose => pose with { Facing = Facings.FromScreen(shownFacing), Aim = Facings.FromScreen(shownAim) };
+    /// <summary>A model stopped out of view shows the facing of its orders, as it will once it goes on, so that a camera that
+    /// jumps to it does not see it turn.</summary>
+    private ModelPose ShownPose =>
+        held
+            ? pose with
+            {
+                Facing = Facings.FromScreen(Facing),
+                Aim = Facings.FromScreen(Aim ?? Facing),
+            }
+            : pose with
+            {
+                Facing = Facings.FromScreen(shownFacing),
+                Aim = Facings.FromScreen(shownAim),
+            };
 
     /// <summary>What passes an animator's parameters on to it, before each step.</summary>
     internal ModelAnimation? Link { get; set; }
@@ -137,7 +154,7 @@ public sealed partial class ModelRenderer
     {
         base.OnEnabled();
         linkDue = true;
-        (hasTurned, hitFlash, windUpLeft, vanished) = (false, 0, 0, 0);
+        (hasTurned, held, hitFlash, windUpLeft, vanished) = (false, false, 0, 0, 0);
         AwaitPainting();
 
         // A squad must not breathe and step in unison.
@@ -153,9 +170,15 @@ public sealed partial class ModelRenderer
             Link.Pass();
         }
         if (Link is { IsRunning: true, IsCulled: true } && Model is { } model)
+        {
             FollowOrders(model);
-        else
-            Advance(UsesRealTime ? Clock.RealDeltaTime : Clock.DeltaTime);
+            held = true;
+            return;
+        }
+        // Its turn while out of view was not seen, so it takes its facing at once.
+        if (held)
+            (held, hasTurned) = (false, false);
+        Advance(UsesRealTime ? Clock.RealDeltaTime : Clock.DeltaTime);
     }
 
     private void AdvanceMotions(Model model, float seconds)
