@@ -239,6 +239,7 @@ public class FOWSystem : Component
     {
         self = null!;
         mRevealers.Clear();
+        fieldsMade = 0;
     }
 }
 
