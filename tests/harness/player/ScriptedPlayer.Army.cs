@@ -256,7 +256,10 @@ public sealed partial class ScriptedPlayer
         );
         // An assault on a target is not broken off for an ore field on the way: that would feed the target piecemeal.
         var held = _committed is { is_target_node: true, completed: false } target ? target : null;
-        if ((held ?? (sides.Count > 0 ? sides : open.FindAll(node => node.is_target_node)).MinBy(CostOfVisit)) is not { } site)
+        if (
+            (held ?? (sides.Count > 0 ? sides.MinBy(CostOfVisit) : NearestTarget(open.FindAll(node => node.is_target_node))))
+            is not { } site
+        )
         {
             // A wave left to the guns that never comes to them would hold a defence open for ever.
             var straggler = Stage
@@ -480,6 +483,25 @@ public sealed partial class ScriptedPlayer
         };
 
     /// <summary>Ore comes first, unless something else is much nearer.</summary>
+    /// <summary>
+    /// The target that costs least to visit, but the one chosen last while it costs little more: two targets about as far from
+    /// home would otherwise take turns as the army shifts while it gathers, and it would never set out for either.
+    /// </summary>
+    private MapNode? NearestTarget(List<MapNode> sites)
+    {
+        var nearest = sites.MinBy(CostOfVisit);
+        return
+            _site is { } last
+            && nearest != null
+            && sites.Contains(last)
+            && CostOfVisit(last) < CostOfVisit(nearest) + SiteTieCells
+            ? last
+            : nearest;
+    }
+
+    /// <summary>How much farther, in cells of walking, the target chosen last may be and still be kept.</summary>
+    private const float SiteTieCells = 6;
+
     private float CostOfVisit(MapNode node) => WalkingDistance(ArmyPlace, node.pos.toVector) * (node is Node_Resource ? 0.6f : 1);
 
     /// <summary>The worth of a site's guards, and of its core where that must fall, as a person learns to expect them.</summary>
