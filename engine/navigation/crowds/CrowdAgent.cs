@@ -77,7 +77,7 @@ public sealed partial class CrowdAgent
     public int Priority
     {
         get => State.Priority;
-        set => State.Priority = ClampPriority(value);
+        set => State.Priority = Math.Clamp(value, 0, LowestPriority);
     }
 
     public int AreaMask
@@ -168,7 +168,12 @@ public sealed partial class CrowdAgent
 
     internal byte Barred => State.Barred;
 
-    internal static int ClampPriority(int priority) => Math.Clamp(priority, 0, LowestPriority);
+    /// <summary>Starts fetching its state, which its owner reads in a moment.</summary>
+    public void FetchAhead()
+    {
+        if (_slot >= 0)
+            _crowd!.FetchState(_slot);
+    }
 
     /// <summary>Sends it to a point, or as near as it can get. False, and nothing changes, when it is not on the surface.</summary>
     public bool SetDestination(Vector2 destination)

@@ -27,6 +27,7 @@ public class MOVE_WALKER : Unit_Move
     private const float ShortestStall = 0.05f;
 
     public NavAgent nav = null!;
+    private CrowdAgent agent = null!;
     public Vector2 last_pos;
 
     private float last_speed = -1;
@@ -36,19 +37,20 @@ public class MOVE_WALKER : Unit_Move
     {
         base.Init(unit_);
         nav = Object.GetOrAdd<NavAgent>();
-        (nav.Acceleration, nav.AutoBraking, nav.Avoids, nav.Radius) = (Acceleration, true, true, BodyRadius);
-        nav.Speed = unit.unit_data.move_speed.value;
-        nav.AreaMask = unit.fraction == Fraction.MONSTER ? MonsterAreas : OpenAreas;
+        agent = nav.Agent;
+        (agent.Acceleration, agent.AutoBraking, agent.Avoids, agent.Radius) = (Acceleration, true, true, BodyRadius);
+        agent.Speed = unit.unit_data.move_speed.value;
+        agent.AreaMask = unit.fraction == Fraction.MONSTER ? MonsterAreas : OpenAreas;
         nav.Enabled = true;
-        nav.Warp(last_pos = Object.Position2D);
+        agent.Warp(last_pos = Object.Position2D);
     }
 
     public override void ClearUp() => nav.Enabled = false;
 
-    /// <summary>While the movement is off, whatever has taken it over places the object.</summary>
-    public override void Sort() => PlaceAt(active ? nav.NextPosition : Object.Position2D);
+    /// <summary>While the movement is off, whatever has taken it over places the object; off the surface, it stays.</summary>
+    public override void Sort() => PlaceAt(active && agent.IsOnSurface ? agent.Position : Object.Position2D);
 
-    public override void FetchAhead() => nav.FetchAhead();
+    public override void FetchAhead() => agent.FetchAhead();
 
     public override void OnGameUpdate()
     {
@@ -56,9 +58,9 @@ public class MOVE_WALKER : Unit_Move
         if (unit.dead || !active)
             return;
         var position = Object.Position2D;
-        SetAvoidence(Math.Max(0, LowestPriority - (int)(PriorityPerCell * position.DistanceTo(nav.Destination))));
+        SetAvoidence(Math.Max(0, LowestPriority - (int)(PriorityPerCell * position.DistanceTo(agent.Destination))));
         if (unit.unit_data.move_speed.value != last_speed)
-            nav.Speed = last_speed = unit.unit_data.move_speed.value;
+            agent.Speed = last_speed = unit.unit_data.move_speed.value;
 
         if (!moving)
             (actual_velo, low_velo_cd) = (Vector2.Zero, 0);
@@ -69,41 +71,41 @@ public class MOVE_WALKER : Unit_Move
 
     public override void MoveTo(Vector2 target_position)
     {
-        if (!active || !nav.IsOnSurface || IsSamePoint(target_position, Object.Position2D))
+        if (!active || !agent.IsOnSurface || IsSamePoint(target_position, Object.Position2D))
             return;
         if (!NavWorld.TryGetNearest(target_position, GoalReach, out var goal))
             return;
         base.MoveTo(goal);
-        nav.SetDestination(goal);
+        agent.SetDestination(goal);
     }
 
     public override void Stop()
     {
         base.Stop();
-        if (active && nav.IsOnSurface)
-            nav.SetDestination(nav.NextPosition);
+        if (active && agent.IsOnSurface)
+            agent.SetDestination(agent.Position);
     }
 
     public override void WarpTo(Vector3 target_position)
     {
         base.WarpTo(target_position);
         if (active && NavWorld.TryGetNearest(target_position.XY, WarpReach, out var ground))
-            nav.Warp(ground);
+            agent.Warp(ground);
     }
 
     public override void Repel(Vector3 target_position)
     {
         if (active)
-            nav.Warp(target_position.XY);
+            agent.Warp(target_position.XY);
     }
 
     public override void EnableMove() => active = nav.Enabled = true;
 
     public override void DisableMove() => active = nav.Enabled = false;
 
-    public override void SetCollider(bool is_on) => is_collider = nav.Avoids = is_on;
+    public override void SetCollider(bool is_on) => is_collider = agent.Avoids = is_on;
 
-    public virtual void SetAvoidence(int level) => nav.Priority = level;
+    public virtual void SetAvoidence(int level) => agent.Priority = level;
 
     public virtual void ReSetAvoidence() => SetAvoidence(UsualPriority);
 
@@ -112,7 +114,7 @@ public class MOVE_WALKER : Unit_Move
     {
         actual_velo = moved / delta;
         actual_velo_m = actual_velo.Length();
-        if (actual_velo_m >= StallSpeed || nav.PathPending)
+        if (actual_velo_m >= StallSpeed || agent.PathPending)
         {
             low_velo_cd = 0;
             return;

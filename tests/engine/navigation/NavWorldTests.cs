@@ -54,7 +54,8 @@ public sealed class NavWorldTests : IDisposable
     [Fact]
     public void AnAgentFindsGroundBuiltLaterWalksOnScaledTimeAndLeavesItsObjectAlone()
     {
-        var agent = new SceneObject("Walker").Add<NavAgent>();
+        var walker = new SceneObject("Walker").Add<NavAgent>();
+        var agent = walker.Agent;
         Assert.False(agent.SetDestination(FarEnd));
         _surface.Build();
         _harness.Step();
@@ -63,18 +64,18 @@ public sealed class NavWorldTests : IDisposable
         Assert.True(agent.PathPending);
         Clock.TimeScale = 2;
         _harness.Run(1);
-        Assert.Equal(4, agent.NextPosition.X, 0.1f);
-        Assert.Equal(Vector2.Zero, agent.Object.Position2D);
+        Assert.Equal(4, agent.Position.X, 0.1f);
+        Assert.Equal(Vector2.Zero, walker.Object.Position2D);
 
         Assert.True(agent.Warp(new Vector2(7, 2)));
         _harness.Run(1);
-        Assert.Equal(0, Vector2.Distance(new Vector2(7, 0.25f), agent.NextPosition), 0.02f);
+        Assert.Equal(0, Vector2.Distance(new Vector2(7, 0.25f), agent.Position), 0.02f);
 
-        agent.Enabled = false;
-        agent.Object.Position2D = new Vector2(2, 0);
-        Assert.Equal((false, new Vector2(2, 0)), (agent.IsOnSurface, agent.NextPosition));
-        agent.Enabled = true;
-        Assert.Equal((true, new Vector2(2, 0)), (agent.IsOnSurface, agent.NextPosition));
+        walker.Enabled = false;
+        Assert.False(agent.IsOnSurface);
+        walker.Object.Position2D = new Vector2(2, 0);
+        walker.Enabled = true;
+        Assert.Equal((true, new Vector2(2, 0)), (agent.IsOnSurface, agent.Position));
     }
 
     private static PathStatus Status()
