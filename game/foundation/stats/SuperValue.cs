@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Corewatch.Engine.Diagnostics;
 
 namespace Corewatch.Game.Foundation;
@@ -9,8 +10,42 @@ public abstract class SuperValue
     /// <summary>The calculators of the data types that have their own.</summary>
     private protected static readonly Dictionary<Type, object> dic_logic = new() { [typeof(float)] = new FloatCalc() };
 
+    /// <summary>
+    /// The modifiers that follow each stat which some modifier follows, so that the stat can tell their stats when it becomes
+    /// stale. Kept beside the stats rather than in each of them, as few are followed and a unit reads some twenty a frame; a
+    /// followed stat keeps its followers alive as its event does.
+    /// </summary>
+    private static readonly ConditionalWeakTable<SuperValue, List<SuperMod>> Followers = new();
+
+    private bool m_dirty;
+
+    /// <summary>Some modifier follows this stat: see <see cref="Followers"/>.</summary>
+    private bool followed;
+
+    /// <summary>
+    /// One of the modifiers may have changed, or the stat that one follows may be stale, since a read last found them
+    /// unchanged. Only then does a read visit the modifiers, and so a read of a stat whose modifiers stay as they are visits
+    /// only the stat.
+    /// </summary>
+    private protected bool mods_stale;
+
+    /// <summary>
+    /// A read always visits the modifiers: one of them is also in another stat's list, and a change of it tells only the
+    /// stat that added it last; or it follows a stat without listening to it.
+    /// </summary>
+    private protected bool mods_always_visited;
+
     /// <summary>The stored result is stale, and the next read recomputes it.</summary>
-    public bool dirty;
+    public bool dirty
+    {
+        get => m_dirty;
+        set
+        {
+            if (value && !m_dirty && followed)
+                TellFollowers();
+            m_dirty = value;
+        }
+    }
 
     public virtual Type GetDataType() => typeof(SuperValue);
 
@@ -35,6 +70,38 @@ public abstract class SuperValue
 
     /// <summary>The format with the result in place of "{0}".</summary>
     public virtual string GetFormatString(string format) => format;
+
+    /// <summary>One of the modifiers has changed, or a stat that it follows may have.</summary>
+    internal void ModChanged() => mods_stale = true;
+
+    internal void AddFollower(SuperMod mod)
+    {
+        Followers.GetOrCreateValue(this).Add(mod);
+        followed = true;
+    }
+
+    internal void RemoveFollower(SuperMod mod)
+    {
+        if (!followed || !Followers.TryGetValue(this, out var mods))
+            return;
+        // The newest follower is the likeliest to leave first, and the order does not count.
+        for (var i = mods.Count - 1; i >= 0; i--)
+        {
+            if (mods[i] != mod)
+                continue;
+            mods[i] = mods[^1];
+            mods.RemoveAt(mods.Count - 1);
+            break;
+        }
+        followed = mods.Count > 0;
+    }
+
+    private void TellFollowers()
+    {
+        if (Followers.TryGetValue(this, out var mods))
+            foreach (var mod in mods)
+                mod.cv?.ModChanged();
+    }
 }
 
 /// <summary>A stat: a default value and an ordered list of modifiers, recomputed when it is read after a change.</summary>
@@ -56,10 +123,7 @@ public sealed class SuperValue<T> : SuperValue
     /// <summary>The calculators keep no state, so every stat of a data type shares one.</summary>
     private static readonly GenericCalc<T> logic = GetLogic();
 
-    /// <summary>
-    /// The length of <see cref="mods"/>, kept here so that reading a stat without modifiers, as most are, visits only the stat:
-    /// a unit reads some twenty stats a frame.
-    /// </summary>
+    /// <summary>The length of <see cref="mods"/>, kept here so that a visit to the modifiers reads the list's array at once.</summary>
     private int mod_count;
 
     public SuperValue()
@@ -76,8 +140,8 @@ public sealed class SuperValue<T> : SuperValue
     {
         get
         {
-            for (var i = 0; i < mod_count; i++)
-                dirty |= mod_list[i].dirty;
+            if (mods_stale)
+                VisitMods();
             if (dirty)
                 logic.Calc(this);
             return current_value;
@@ -131,12 +195,17 @@ public sealed class SuperValue<T> : SuperValue
             Log.Error($"Can not add mod{nameof(SuperMod)} to {typeof(T)}");
             return;
         }
+        // A change of a modifier tells only the stat that added it last, so two stats that list it visit it at every read.
+        if (typed.cv is SuperValue<T> other && other != this && other.mod_list.Contains(typed))
+            other.mods_always_visited = other.mods_stale = mods_always_visited = true;
+        if (typed.FollowsUnheard)
+            mods_always_visited = true;
         if (mod_list == NoMods)
             mod_list = new List<SuperMod<T>>(1);
         mod_list.Add(typed);
         mod_count = mod_list.Count;
         typed.cv = this;
-        dirty = true;
+        mods_stale = dirty = true;
     }
 
     public override void RemoveMod(SuperMod? mod)
@@ -192,6 +261,18 @@ public sealed class SuperValue<T> : SuperValue
     }
 
     internal void RaiseValueChanged(T before) => EventValueChanged?.Invoke(before, current_value);
+
+    /// <summary>Marks the stat stale when a modifier has changed; when none has, the next reads visit only the stat.</summary>
+    private void VisitMods()
+    {
+        var changed = false;
+        for (var i = 0; i < mod_count; i++)
+            changed |= mod_list[i].dirty;
+        if (changed)
+            dirty = true;
+        else
+            mods_stale = mods_always_visited;
+    }
 
     private static GenericCalc<T> GetLogic() => dic_logic.GetValueOrDefault(typeof(T)) as GenericCalc<T> ?? new GenericCalc<T>();
 

@@ -148,6 +148,107 @@ public class StatTests
         Assert.Equal((1, 2, 2), (a.value, b.value, a.value));
     }
 
+    /// <summary>A stat keeps its result between reads, so each way of changing what it depends on must reach it.</summary>
+    [Theory]
+    [InlineData("its base", 17)]
+    [InlineData("a modifier's number", 15)]
+    [InlineData("a modifier removed", 11)]
+    [InlineData("a modifier switched off", 11)]
+    [InlineData("a modifier added", 20)]
+    [InlineData("the followed stat's base", 23)]
+    [InlineData("the followed stat's modifier", 18)]
+    [InlineData("the followed stat, read first", 23)]
+    [InlineData("the link moved to another stat", 103)]
+    [InlineData("the followed stat, after the link moved", 103)]
+    [InlineData("the modifier also added to a second stat", 15)]
+    public void AReadSeesEveryChangeAtOnce(string change, float expected)
+    {
+        SuperValue<float> stat = new(1),
+            followed = new(10),
+            other = new(100),
+            second = new();
+        var bonus = stat.CreateMod(ModAction.ADD, 2);
+        var link = stat.CreateMod(ModAction.ADD, followed);
+        Assert.Equal((13, 13), (stat.value, stat.value));
+
+        Action act = change switch
+        {
+            "its base" => () => stat.SetDefaultValue(5),
+            "a modifier's number" => () => bonus.SetValue(4),
+            "a modifier removed" => () => stat.RemoveMod(bonus),
+            "a modifier switched off" => () => (bonus.active, stat.dirty) = (false, true),
+            "a modifier added" => () => stat.CreateMod(ModAction.ADD, 7),
+            "the followed stat's base" => () => followed.SetDefaultValue(20),
+            "the followed stat's modifier" => () => followed.CreateMod(ModAction.ADD, 5),
+            "the followed stat, read first" => () =>
+            {
+                followed.SetDefaultValue(20);
+                Assert.Equal(20, followed.value);
+            },
+            "the link moved to another stat" => () => link.SetValue(other),
+            "the followed stat, after the link moved" => () =>
+            {
+                link.SetValue(other);
+                Assert.Equal(103, stat.value);
+                followed.SetDefaultValue(50);
+            },
+            "the modifier also added to a second stat" => () =>
+            {
+                second.AddMod(bonus);
+                Assert.Equal((13, 2), (stat.value, second.value));
+                bonus.SetValue(4);
+            },
+            _ => throw new ArgumentOutOfRangeException(nameof(change)),
+        };
+        act();
+
+        Assert.Equal((expected, expected), (stat.value, stat.value));
+    }
+
+    [Fact]
+    public void AFollowedStatReadFirstRecomputesItsFollowerAtEachOfTheNextTwoReads()
+    {
+        SuperValue<float> followed = new(1),
+            stat = new();
+        stat.CreateMod(ModAction.ADD, followed);
+        List<float> results = [];
+        stat.EventValueChanged += (_, after) => results.Add(after);
+        (_, _) = (stat.value, stat.value);
+
+        followed.SetDefaultValue(2);
+        (_, _, _) = (stat.value, stat.value, stat.value);
+
+        // The first read finds the followed stat stale and recomputes it, which tells the follower once more.
+        Assert.Equal([1, 2, 2], results);
+    }
+
+    [Fact]
+    public void AModifierLinkedWithoutListeningSeesItsStatGoStaleButNotItsNewResult()
+    {
+        SuperValue<float> followed = new(1),
+            stat = new();
+        stat.AddMod(new SuperMod<float>(followed) { mod_action = ModAction.ADD });
+        Assert.Equal(1, stat.value);
+
+        followed.SetDefaultValue(2);
+        Assert.Equal(2, stat.value);
+
+        followed.SetDefaultValue(3);
+        Assert.Equal((3, 2), (followed.value, stat.value));
+    }
+
+    [Fact]
+    public void AModifierSwitchedOffBeforeItWasReadRecomputesTheStatAtEveryRead()
+    {
+        var stat = new SuperValue<float>(3);
+        stat.CreateMod(ModAction.ADD, 1).active = false;
+        var recomputed = 0;
+        stat.EventValueChanged += (_, _) => recomputed++;
+
+        Assert.Equal((3, 3, 3), (stat.value, stat.value, stat.value));
+        Assert.Equal(3, recomputed);
+    }
+
     [Fact]
     public void ASnapshotHoldsUntilTheNextChange()
     {
