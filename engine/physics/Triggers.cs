@@ -23,9 +23,10 @@ internal static class Triggers
             _listening++;
     }
 
+    /// <summary>The circle is found by reference, without reading the circles listed before it: see <see cref="ListRemoval"/>.</summary>
     public static void Remove(CircleCollider circle)
     {
-        if (!Circles.Remove(circle))
+        if (!circle.IsListed || !Circles.RemoveSame(circle))
             return;
         circle.IsListed = false;
         if (circle.HasListeners)

@@ -176,29 +176,10 @@ public sealed partial class SceneObject : SceneElement
     public override string ToString() => Path;
 
     /// <summary>
-    /// Takes this object out of a list of siblings, comparing references: the first, as when a whole list is destroyed in order,
-    /// and then from the back. In a big battle the object that leaves is nearly always one of the newest of the stage's thousands
-    /// of children, and a search from the front through the list's own comparer read every sibling before it, each one a miss of
-    /// the caches.
+    /// Takes this object out of a list of siblings. In a big battle the object that leaves is nearly always one of the newest
+    /// of the stage's thousands of children, or the first of a list destroyed in order.
     /// </summary>
-    internal bool RemoveFrom(List<SceneObject> siblings)
-    {
-        var listed = CollectionsMarshal.AsSpan(siblings);
-        if (listed.Length > 0 && ReferenceEquals(listed[0], this))
-        {
-            siblings.RemoveAt(0);
-            return true;
-        }
-        for (var i = listed.Length - 1; i > 0; i--)
-        {
-            if (ReferenceEquals(listed[i], this))
-            {
-                siblings.RemoveAt(i);
-                return true;
-            }
-        }
-        return false;
-    }
+    internal bool RemoveFrom(List<SceneObject> siblings) => siblings.RemoveSame(this);
 
     private List<SceneObject> OwnChildren() => _children == NoChildren ? _children = [] : _children;
 

@@ -159,6 +159,34 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal([near, near, near], met);
     }
 
+    [Fact]
+    public void TriggersReportInTheOrderTheyWereSwitchedOnAsOthersLeaveTheFrontTheMiddleAndTheBack()
+    {
+        var target = Circle(10, 0);
+        var shots = Enumerable.Range(0, 5).Select(_ => Circle(0, 0)).ToArray();
+        var met = new List<int>();
+        foreach (var (shot, number) in shots.Select((shot, number) => (shot, number)))
+        {
+            shot.IsTrigger = true;
+            shot.TriggerEntered += other =>
+            {
+                if (other == target)
+                    met.Add(number);
+            };
+        }
+        _harness.Step();
+
+        foreach (var number in new[] { 0, 2, 4 })
+            shots[number].Enabled = false;
+        shots[2].Object.DestroyNow();
+        shots[0].Enabled = true;
+        foreach (var shot in shots)
+            shot.Object.Position2D = new Vector2(10, 0);
+        _harness.Step(2);
+
+        Assert.Equal([1, 3, 0], met);
+    }
+
     private static CircleCollider Circle(float x, float y) =>
         new SceneObject("Circle") { Position2D = new Vector2(x, y) }.Add<CircleCollider>();
 
