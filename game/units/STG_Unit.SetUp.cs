@@ -74,11 +74,13 @@ public partial class STG_Unit
         effect_host = new EffectHost { unit = this };
         Object.Add<Unit_FX>();
         unit_data.max_hp.EventValueChanged += OnMax_HP_Change;
+        JoinSheet(this);
     }
 
     public void SetData(SD_UNIT sd_)
     {
         sd = sd_;
+        NoteRowOfSheet();
         unit_data.SetData(sd_);
         SetUp(null);
         UpdateShadow();
@@ -87,6 +89,7 @@ public partial class STG_Unit
     public void SetData(UnitData other_unit_data, WeaponData? unit_wp_data)
     {
         sd = other_unit_data.sd;
+        NoteRowOfSheet();
         unit_data.CopyFrom(other_unit_data);
         if (unit_data.model_id.value > 0)
             Log.Info("Load complex unit model: " + GetModelName());
@@ -197,6 +200,13 @@ public partial class STG_Unit
         if (sd_wp != null)
             unit_ai.OnCreateReloader();
         SetRangeIndicators(wanted: sd_wp != null && IsBuilding);
+    }
+
+    /// <summary>What the unit's row holds of its table row.</summary>
+    private void NoteRowOfSheet()
+    {
+        ref var row = ref SheetRow;
+        (row.size, row.armed) = (sd.size, sd.weapon.Length != 0);
     }
 
     private static STG_Unit? CreateBare(SD_UNIT row, Fraction fraction, Vector2 pos)

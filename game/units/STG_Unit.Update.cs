@@ -30,7 +30,17 @@ public partial class STG_Unit
     public Effect? tile_effect;
     public SD_Effect? last_tile_effect_sd;
     public CircleCollider? col;
-    public bool no_collider;
+
+    public bool no_collider
+    {
+        get;
+        set
+        {
+            field = value;
+            SheetRow.no_collider = value;
+        }
+    }
+
     public bool last_value_no_collider = true;
 
     /// <summary>Whether the fog has been lifted from the unit's place, read once a frame before its step.</summary>
@@ -114,6 +124,9 @@ public partial class STG_Unit
         effect_host.RemoveEffect(tile_effect);
         tile_effect = row == null ? null : STG.self.AddUnitEffect(row, this, null, -1);
     }
+
+    /// <summary>Its row in the sheet reads the position afresh.</summary>
+    protected override void OnMoved() => SheetRow.moved = true;
 
     public void UpdateCollider()
     {

@@ -8,7 +8,7 @@ using Corewatch.Game.Stage;
 namespace Corewatch.Game.Units;
 
 /// <summary>A unit or building on the battlefield. Its other files set it up, update it, show it, hurt it and end it.</summary>
-public partial class STG_Unit : Component
+public partial class STG_Unit : SheetedUnit
 {
     /// <summary>At or below this share of its hit points a unit takes an earlier place in the formation's order.</summary>
     private const float WoundedShare = 0.5f;
@@ -22,7 +22,17 @@ public partial class STG_Unit : Component
     /// <summary>Stays readable after the unit's release, for the shots and routines that outlive it.</summary>
     public UnitData unit_data = null!;
     public WeaponData wp_data = null!;
-    public Fraction fraction;
+
+    public Fraction fraction
+    {
+        get;
+        set
+        {
+            field = value;
+            SheetRow.fraction = value;
+        }
+    }
+
     public Unit_Move? move;
 
     /// <summary>Null only when the row names a weapon that does not exist.</summary>
@@ -45,7 +55,16 @@ public partial class STG_Unit : Component
     public bool ignore_command;
 
     /// <summary>Target searches and halos pass the unit over.</summary>
-    public bool neutral;
+    public bool neutral
+    {
+        get;
+        set
+        {
+            field = value;
+            SheetRow.neutral = value;
+        }
+    }
+
     public bool leave_corpse;
     public float unit_cost_metal;
     public float pop_cost;

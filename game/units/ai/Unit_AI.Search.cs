@@ -49,7 +49,12 @@ public partial class Unit_AI
         var best = 0f;
         foreach (var candidate in DoSearch(range))
         {
-            if (target_ref.CanTarget(candidate) && target_ref.GetTargetScore(candidate, range) is var score && score > best)
+            var slot = candidate.SheetSlot;
+            if (
+                target_ref.CanTarget(candidate, slot)
+                && target_ref.GetTargetScore(candidate, slot, range) is var score
+                && score > best
+            )
                 (chosen, best) = (candidate, score);
         }
         // Kept, the candidates would stay alive after their deaths for as long as this unit searches no more.
@@ -71,7 +76,13 @@ public partial class Unit_AI
         var count = Math.Min(found.Length, hits_read);
         for (var i = 0; i < count; i++)
         {
-            if (
+            // Most hits are units with rows, which answer without a visit to the unit beyond the type test of its first lines.
+            if (found[i].Owner is STG_Unit { IsDestroyed: false, SheetSlot: not 0 and var slot } owner)
+            {
+                if (UnitSheet.Of(slot).MayBeCandidate && owner != unit)
+                    res.Add(owner);
+            }
+            else if (
                 found[i].Unit() is { no_collider: false, neutral: false, dead: false, targetable: true } candidate
                 && candidate != unit
             )

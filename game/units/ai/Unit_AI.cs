@@ -102,12 +102,13 @@ public partial class Unit_AI : Component
         TrackTarget();
         if (battle_target != null && battle_target_in_atk_range && !focused_fire && target_ref != null)
         {
-            if (!target_ref.CanTarget(battle_target))
+            var slot = battle_target.SheetSlot;
+            if (!target_ref.CanTarget(battle_target, slot))
             {
                 battle_target = null;
                 return;
             }
-            if (target_ref.GetTargetScore(battle_target, GetActiveSenseRange()) < 0)
+            if (target_ref.GetTargetScore(battle_target, slot, GetActiveSenseRange()) < 0)
                 battle_target = null;
         }
         op?.Update();
@@ -189,7 +190,7 @@ public partial class Unit_AI : Component
     public float GetDisToTarget() =>
         battle_target == null
             ? DistanceToNoTarget
-            : Object.Position2D.DistanceTo(battle_target.Object.Position2D) - battle_target.sd.size;
+            : Object.Position2D.DistanceTo(UnitSheet.PositionOf(battle_target)) - UnitSheet.SizeOf(battle_target);
 
     public float GetDisToGuard(Vector3 wp) => wp.XY.DistanceTo(guard_pos.XY);
 
@@ -202,7 +203,7 @@ public partial class Unit_AI : Component
     /// <summary>Lets go of a target that has died or got away.</summary>
     private void TrackTarget()
     {
-        if (battle_target == null || battle_target.dead || !battle_target.targetable)
+        if (battle_target == null || !UnitSheet.IsLiveTarget(battle_target))
         {
             if (focused_fire)
                 guard_pos = Position;

@@ -1,0 +1,33 @@
+using Corewatch.Engine.Scenes;
+
+namespace Corewatch.Game.Units;
+
+/// <summary>
+/// Holds a unit's place in the <see cref="UnitSheet"/>. It is a base class of the unit so that the number lies just after the
+/// component's own fields, in the first lines of the unit's object, which a search reads anyway when it tests a collider's owner;
+/// a field of the unit itself would lie hundreds of bytes further on.
+/// </summary>
+public abstract class SheetedUnit : Component
+{
+    private int sheet_slot;
+    private int sheet_epoch;
+
+    /// <summary>The unit's row, or 0 when it has none and is asked itself.</summary>
+    public int SheetSlot => sheet_epoch == UnitSheet.Epoch ? sheet_slot : 0;
+
+    /// <summary>Where the unit writes what its row holds; row 0 when it has none.</summary>
+    protected ref UnitSheet.Row SheetRow => ref UnitSheet.Of(SheetSlot);
+
+    protected void JoinSheet(STG_Unit unit)
+    {
+        LeaveSheet();
+        (sheet_slot, sheet_epoch) = (UnitSheet.Join(unit), UnitSheet.Epoch);
+    }
+
+    protected void LeaveSheet()
+    {
+        if (SheetSlot != 0)
+            UnitSheet.Leave(sheet_slot);
+        (sheet_slot, sheet_epoch) = (0, 0);
+    }
+}

@@ -1,0 +1,101 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
+using Corewatch.Game.Units;
+using Corewatch.Testing;
+
+namespace Corewatch.Game.Tests.Units;
+
+public sealed class UnitSheetTests : IDisposable
+{
+    private readonly Harness _game = Harness.StartBattle();
+
+    public UnitSheetTests()
+    {
+        _game.AddUnitRow("DUMMY", "mov_speed=0", "hp=100000");
+        _game.AddRow<SD_Weapon>("W", "po_ai=NONE", "attack_range=5", "sense_range=8", "po_reloader=Simple", "target=ENEMY");
+        _game.AddUnitRow("TROOP", "weapon=W");
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<string> Changes =>
+        ["targetable", "dead", "no_collider", "neutral", "fraction", "moved", "parent moved"];
+
+    /// <summary>Each change is made between two searches of the same frame, so the second sees it only if the row does at once.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void ASearchAndTheBattleTargetSeeAChangeOfTheNearestAtOnce(string change)
+    {
+        var ai = _game.Spawn("TROOP").unit_ai!;
+        var (nearest, next) = (_game.SpawnMonster("DUMMY", 2), _game.SpawnMonster("DUMMY", 3));
+        _game.Step();
+        Assert.True(ai.FindTarget(8));
+        Assert.Same(nearest, ai.battle_target);
+
+        List<SuperMod> mods = [];
+        Action undo = change switch
+        {
+            "targetable" => Mod(nearest.unit_data.targetable.CreateMod(ModAction.SET, false, mods)),
+            "dead" => () => nearest.dead = false,
+            "no_collider" => Set(() => nearest.no_collider = true, () => nearest.no_collider = false),
+            "neutral" => Set(() => nearest.neutral = true, () => nearest.neutral = false),
+            "fraction" => Set(() => nearest.fraction = Fraction.PLAYER, () => nearest.fraction = Fraction.MONSTER),
+            "moved" => Move(nearest.Object, new Vector3(4, 0, 0)),
+            _ => Move(Parented(nearest), new Vector3(2, 0, 0)),
+        };
+        if (change == "dead")
+            nearest.dead = true;
+
+        Assert.True(ai.FindTarget(8));
+        Assert.Same(next, ai.battle_target);
+        Assert.Equal(UnitSheet.PositionOf(nearest), nearest.Object.Position2D);
+        Assert.Equal(!nearest.dead && nearest.targetable, UnitSheet.IsLiveTarget(nearest));
+
+        undo();
+        Assert.True(ai.FindTarget(8));
+        Assert.Same(nearest, ai.battle_target);
+        Assert.Equal(UnitSheet.PositionOf(nearest), nearest.Object.Position2D);
+        Assert.True(UnitSheet.IsLiveTarget(nearest));
+
+        Action Mod(SuperMod mod) => () => nearest.unit_data.targetable.RemoveMod(mod);
+
+        static Action Set(Action change, Action back)
+        {
+            change();
+            return back;
+        }
+
+        static Action Move(SceneObject moved, Vector3 by)
+        {
+            moved.Position += by;
+            return () => moved.Position -= by;
+        }
+
+        SceneObject Parented(STG_Unit unit)
+        {
+            var parent = new SceneObject("parent");
+            unit.Object.SetParent(parent, keepWorldPlacement: true);
+            _ = UnitSheet.PositionOf(unit);
+            return parent;
+        }
+    }
+
+    [Fact]
+    public void ADestroyedUnitsRowGoesToTheNextUnitAsThatUnitStands()
+    {
+        var gone = _game.SpawnMonster("DUMMY", 2);
+        gone.unit_data.targetable.CreateMod(ModAction.SET, false);
+        gone.neutral = true;
+        var slot = gone.SheetSlot;
+        gone.Object.DestroyNow();
+        Assert.Equal(0, gone.SheetSlot);
+
+        var newcomer = _game.SpawnMonster("DUMMY", 3);
+        Assert.Equal(slot, newcomer.SheetSlot);
+        Assert.True(UnitSheet.Of(slot).MayBeCandidate);
+        Assert.Equal(newcomer.Object.Position2D, UnitSheet.PositionOf(newcomer));
+        Assert.Equal(newcomer.sd.size, UnitSheet.SizeOf(newcomer));
+    }
+}
