@@ -6,9 +6,13 @@ namespace Corewatch.Engine.Time;
 /// <summary>A running enumerator that is resumed by the frame loop. A fault in it is logged and ends it.</summary>
 public sealed class Routine : IWaitable
 {
-    /// <summary>The enumerator that runs now; those that it is nested in wait below it, made only for a routine that nests.</summary>
+    /// <summary>
+    /// The enumerator that runs now, and the one that it is nested in; those further out wait below them, in a stack made only
+    /// for a routine that nests more than one deep.
+    /// </summary>
     private IEnumerator _steps;
-    private Stack<IEnumerator>? _outer;
+    private IEnumerator? _outer;
+    private Stack<IEnumerator>? _outermost;
     private object? _awaited;
 
     /// <summary>What <see cref="_awaited"/> is, sorted out when the routine pauses; the scheduler keeps a copy beside it.</summary>
@@ -43,15 +47,16 @@ public sealed class Routine : IWaitable
                 var steps = _steps;
                 if (!steps.MoveNext())
                 {
-                    if (_outer is { Count: > 0 })
-                        _steps = _outer.Pop();
+                    if (_outer != null)
+                        (_steps, _outer) = (_outer, _outermost is { Count: > 0 } ? _outermost.Pop() : null);
                     else
                         IsDone = true;
                 }
                 else if (steps.Current is IEnumerator nested)
                 {
-                    (_outer ??= new()).Push(steps);
-                    _steps = nested;
+                    if (_outer != null)
+                        (_outermost ??= new()).Push(_outer);
+                    (_outer, _steps) = (steps, nested);
                 }
                 else
                 {

@@ -12,7 +12,20 @@ public interface IWaitable
 /// </summary>
 public sealed class Wait
 {
+    /// <summary>The waits handed out lately are kept in 2 to this power of places, each found from a length's bits.</summary>
+    private const int KeptBits = 7;
+
+    /// <summary>Spreads the bits of nearby lengths over the places (the golden ratio's share of 2 to the 32nd).</summary>
+    private const uint Spread = 2654435769u;
+
     public static readonly Wait EndOfFrame = new();
+
+    /// <summary>
+    /// The waits of time handed out lately, so that the routines of a battle, which pause for the same few lengths again and
+    /// again, make no new one each time. A length whose place another took is made afresh.
+    /// </summary>
+    private static readonly Wait?[] KeptScaled = new Wait?[1 << KeptBits];
+    private static readonly Wait?[] KeptReal = new Wait?[1 << KeptBits];
 
     private Wait() { }
 
@@ -23,10 +36,21 @@ public sealed class Wait
     internal Func<bool>? Condition { get; private init; }
 
     /// <summary>Seconds that follow the time scale.</summary>
-    public static Wait Seconds(float seconds) => new() { Duration = seconds };
+    public static Wait Seconds(float seconds) => Kept(KeptScaled, seconds, inRealTime: false);
 
-    public static Wait RealSeconds(float seconds) => new() { Duration = seconds, InRealTime = true };
+    public static Wait RealSeconds(float seconds) => Kept(KeptReal, seconds, inRealTime: true);
 
     /// <summary>Tested once a frame, from the next frame on.</summary>
     public static Wait Until(Func<bool> condition) => new() { Condition = condition };
+
+    /// <summary>A wait is never changed, so one of the same length may be handed out again.</summary>
+    private static Wait Kept(Wait?[] kept, float seconds, bool inRealTime)
+    {
+        var bits = (uint)BitConverter.SingleToInt32Bits(seconds);
+        var place = (int)(bits * Spread >> (32 - KeptBits));
+        // Another thread may put another wait in the place meanwhile: the one read is checked, and is whole either way.
+        if (kept[place] is { } wait && BitConverter.SingleToInt32Bits(wait.Duration) == (int)bits)
+            return wait;
+        return kept[place] = new() { Duration = seconds, InRealTime = inRealTime };
+    }
 }

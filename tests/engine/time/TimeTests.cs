@@ -69,6 +69,34 @@ public sealed class TimeTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_runs_enumerators_nested_three_deep_in_place_and_goes_on_with_each_outer_one()
+    {
+        var seen = new List<string>();
+        var routine = Scheduler.Start(Level(3));
+        _run.Step(6);
+        Assert.False(routine.IsDone);
+        _run.Step(1);
+        Assert.True(routine.IsDone);
+        string[] inner = ["in 2 4", "in 1 4", "out 1 5", "in 1 5", "out 1 6", "out 2 7"];
+        Assert.Equal(["in 3 0", "in 2 0", "in 1 0", "out 1 1", "in 1 1", "out 1 2", "out 2 3", "out 3 4", .. inner], seen);
+
+        // Each level opens, runs the one below it (level 2 runs it twice in a row), pauses a frame and closes; level 3 then
+        // runs level 2 again.
+        IEnumerator Level(int depth)
+        {
+            seen.Add($"in {depth} {Clock.FrameCount}");
+            if (depth > 1)
+                yield return Level(depth - 1);
+            if (depth == 2)
+                yield return Level(1);
+            yield return null;
+            seen.Add($"out {depth} {Clock.FrameCount}");
+            if (depth == 3)
+                yield return Level(2);
+        }
+    }
+
+    [Fact]
     public void Routines_resume_in_the_order_they_began_while_others_end_are_stopped_and_start()
     {
         // Each routine waits 1, 2 or 3 frames at a time, a number of times of its own; every third frame one is stopped from
