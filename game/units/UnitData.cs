@@ -5,7 +5,7 @@ using Corewatch.Game.Foundation;
 namespace Corewatch.Game.Units;
 
 /// <summary>The stats of a unit, or of the unit that a command makes. Each is also found by its field's name.</summary>
-public class UnitData : SuperObject
+public class UnitData : SuperObject, IStatWatcher
 {
     /// <summary>The stats that <see cref="Init"/> creates.</summary>
     private const int StatCount = 24;
@@ -55,6 +55,9 @@ public class UnitData : SuperObject
     public SuperValue<bool> spawner = null!;
     public SuperValue<bool> telepoint = null!;
 
+    /// <summary>One of the stats that show as effects may have changed since they were last shown, or may change when next read.</summary>
+    private bool shown_stale = true;
+
     // The stats that show as effect icons, as they were last shown.
     private float last_atk,
         last_crit,
@@ -98,6 +101,14 @@ public class UnitData : SuperObject
         req_power_zone = new(false);
         spawner = new(false);
         telepoint = new(false);
+
+        atk.Watch(this);
+        crit.Watch(this);
+        def.Watch(this);
+        evade.Watch(this);
+        heal.Watch(this);
+        steal_hp.Watch(this);
+        counter_attack.Watch(this);
 
         Add(nameof(max_hp), max_hp);
         Add(nameof(max_shd), max_shd);
@@ -162,8 +173,15 @@ public class UnitData : SuperObject
     }
 
     /// <summary>Shows the stats that have changed as effects on the unit.</summary>
+    /// <remarks>
+    /// The stats are read only while one may have changed since the last showing: they are watched, and a frame in which none
+    /// may have leaves them unread, as reading them would only return what was shown.
+    /// </remarks>
     public void UpdateEffect(EffectHost host)
     {
+        if (!shown_stale)
+            return;
+        shown_stale = false;
         Show(atk, ref last_atk, "ATK");
         Show(crit, ref last_crit, "CRIT");
         Show(def, ref last_def, "DEF");
@@ -172,6 +190,17 @@ public class UnitData : SuperObject
         Show(steal_hp, ref last_steal_hp, "STEAL_HP");
         Show(counter_attack, ref last_counter_attack, "COUNTER_ATTACK");
 
+        // A stat that a read would recompute again, and one that is not a number, which never equals what was shown, are
+        // shown again in the next frame, as they would have been.
+        shown_stale |=
+            !Shown(atk, last_atk)
+            || !Shown(crit, last_crit)
+            || !Shown(def, last_def)
+            || !Shown(evade, last_evade)
+            || !Shown(heal, last_heal)
+            || !Shown(steal_hp, last_steal_hp)
+            || !Shown(counter_attack, last_counter_attack);
+
         void Show(SuperValue<float> stat, ref float last, string effect_name)
         {
             if (stat.value == last)
@@ -179,7 +208,11 @@ public class UnitData : SuperObject
             UpdateCoreValue(host, stat, effect_name);
             last = stat.value;
         }
+
+        static bool Shown(SuperValue<float> stat, float last) => stat.IsSettled && stat.current_value == last;
     }
+
+    public void OnStatMayChange() => shown_stale = true;
 
     /// <summary>Shows one stat as an effect whose layer is the stat's whole part.</summary>
     public void UpdateCoreValue(EffectHost host, SuperValue<float> sc, string effect_name)

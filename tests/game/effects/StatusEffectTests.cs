@@ -76,6 +76,47 @@ public sealed class StatusEffectTests : BasicEffectFixture
         Assert.Equal(100 - 20 - 15, enemy.cur_hp);
     }
 
+    /// <summary>A unit reads the stats that it shows only after one may have changed, so each way of changing one must reach it.</summary>
+    [Theory]
+    [InlineData("its base")]
+    [InlineData("a modifier added")]
+    [InlineData("a modifier's number")]
+    [InlineData("a modifier removed")]
+    [InlineData("the followed stat's base")]
+    [InlineData("the followed stat's modifier")]
+    [InlineData("a copy of another")]
+    public void AShownStatIsShownAnewInTheNextFrameAfterEachWayItChanges(string change)
+    {
+        Game.AddRow<SD_Effect>("ATK", $"class_name={nameof(UnitEffect)}", "time_type=layer");
+        var unit = Rifle();
+        var atk = unit.unit_data.atk;
+        var (bonus, followed) = (atk.CreateMod(ModAction.ADD, 2), new SuperValue<float>(1));
+        atk.CreateMod(ModAction.ADD, 1);
+        if (change.StartsWith("the followed"))
+            atk.RefAsDefaultValue(followed);
+        Game.Step(2);
+        var shown = unit.effect_host.GetEffect("ATK");
+        Assert.Equal((int)atk.value, shown?.layer);
+
+        Action act = change switch
+        {
+            "its base" => () => atk.SetDefaultValue(atk.default_value + 3),
+            "a modifier added" => () => atk.CreateMod(ModAction.ADD, 3),
+            "a modifier's number" => () => bonus.SetValue(5),
+            "a modifier removed" => () => atk.RemoveMod(bonus),
+            "the followed stat's base" => () => followed.SetDefaultValue(4),
+            "the followed stat's modifier" => () => followed.CreateMod(ModAction.ADD, 3),
+            "a copy of another" => () => atk.CopyAsCompressed(new SuperValue<float>(7)),
+            _ => throw new ArgumentOutOfRangeException(nameof(change)),
+        };
+        var before = shown!.layer;
+        act();
+        Game.Step();
+
+        Assert.NotEqual(before, (int)atk.value);
+        Assert.Equal((int)atk.value, unit.effect_host.GetEffect("ATK")?.layer);
+    }
+
     [Theory]
     [InlineData(Fraction.MONSTER)]
     [InlineData(Fraction.PLAYER)]
