@@ -33,6 +33,7 @@ internal static class CampaignShots
                 game.Run(3);
                 game.PressCaption("btn_archive");
                 save("menu");
+                game.PressCaption("btn_archive");
                 foreach (
                     var window in new[]
                     {

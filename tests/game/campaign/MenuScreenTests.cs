@@ -41,6 +41,23 @@ public class MenuScreenTests
     }
 
     [Fact]
+    public void The_archive_list_closes_when_the_player_presses_anything_else()
+    {
+        using var game = StartAtTitle();
+        game.PassTitle();
+        var archive = MAINMENU.self.p_menu.Object.GetInChildren<UI_MENU_DROP>()!;
+        game.PressCaption("btn_archive");
+        Assert.True(archive.dropdown.IsActive);
+        game.PressCaption("btn_archive");
+        Assert.False(archive.dropdown.IsActive);
+
+        game.PressCaption("btn_archive");
+        game.PressCaption("btn_system");
+        Assert.True(UI_Manager.self.pop_up_pause_main.IsRunning);
+        Assert.False(archive.dropdown.IsActive);
+    }
+
+    [Fact]
     public void The_big_text_area_fits_a_short_text_and_scrolls_a_long_one()
     {
         using var game = Harness.StartMenu();
