@@ -39,7 +39,7 @@ public partial class STG_Unit : SheetedUnit
     public Unit_AI? unit_ai;
     public EffectHost effect_host = null!;
 
-    /// <summary>Made with room for a unit's usual few, so that the list's array lies with the unit: every step walks it.</summary>
+    /// <summary>The unit's add-ons and its model's. After a change of it, call <see cref="AddonsChanged"/>.</summary>
     public List<UnitAddon> addons = new(4);
     public UnitGroup? unit_group;
 

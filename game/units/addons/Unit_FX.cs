@@ -17,7 +17,6 @@ public class Unit_FX : UnitAddon
 
     private readonly List<SpriteEffect> sprite_effects = [];
     private UnitAni? collected_from;
-    private bool has_shd;
     private float last_shd_played_time;
 
     public override void Init(STG_Unit unit_)
@@ -29,14 +28,17 @@ public class Unit_FX : UnitAddon
 
     public override void OnRelease(STG_Unit unit_) => ForgetModel();
 
-    public override void OnGameUpdate()
+    /// <summary>
+    /// Takes the renderers of the unit's model, at the unit's first step with a model that it has not taken them from. The unit
+    /// calls it only after its model changed, so that a step leaves this add-on unread.
+    /// </summary>
+    public void SeeModel(UnitAni model)
     {
-        has_shd = has_shd || unit.cur_shd > 0;
-        if (unit.ani == null || unit.ani == collected_from)
+        if (model == collected_from)
             return;
         ForgetModel();
-        (collected_from, inited) = (unit.ani, true);
-        unit.ani.Object.GetAllInChildren(includeInactive: true, srs);
+        (collected_from, inited) = (model, true);
+        model.Object.GetAllInChildren(includeInactive: true, srs);
     }
 
     /// <summary>Runs before the hit is applied, so the break shows on the hit after the one that used the last shield point.</summary>
@@ -51,9 +53,9 @@ public class Unit_FX : UnitAddon
             return;
         }
         unit.ani?.view?.HitFlash();
-        if (has_shd)
+        if (unit.shield_seen)
             VEffect.CreateAtUnit(ours ? "U_BUFF_SHIELD_PLAYER_BREAK" : "U_BUFF_SHIELD_ENEMY_BREAK", unit);
-        has_shd = false;
+        unit.shield_seen = false;
     }
 
     public void PlayShdEffect(string name)

@@ -222,6 +222,29 @@ public sealed class UnitLookTests
     }
 
     [Fact]
+    public void TheEffectsTakeTheRenderersOfEachNewModelAtTheUnitsNextStep()
+    {
+        using var game = Harness.StartBattle();
+        game.AddUnitRow("U", "model=TROOPER");
+        var tank = game.AddUnitRow("TANK", "model=TANK");
+        var unit = game.Spawn("U");
+        var fx = unit.Object.Require<Unit_FX>();
+        game.Step();
+        var first = unit.ani!;
+        Assert.NotEmpty(fx.srs);
+        Assert.All(fx.srs, renderer => Assert.True(renderer.Object.IsWithin(first.Object)));
+
+        var done = false;
+        unit.Transform(tank, null, () => done = true);
+        game.RunUntil(() => done);
+        game.Step();
+
+        Assert.NotSame(first, unit.ani);
+        Assert.NotEmpty(fx.srs);
+        Assert.All(fx.srs, renderer => Assert.True(renderer.Object.IsWithin(unit.ani!.Object)));
+    }
+
+    [Fact]
     public void AShieldShimmersAtMostTwiceASecondAndBreaksOnTheHitAfterItsLastPoint()
     {
         using var game = Harness.StartBattle();
