@@ -12,11 +12,18 @@ public class PrivacySumWindow : PrivacyWindow
 {
     private const string Prefab = "Prefab/PrivacySumWindow3";
     private const float Width = 1000;
+
+    /// <summary>The tallest that the window grows, past which its list scrolls.</summary>
     private const float Height = 640;
+
+    /// <summary>The window's height beyond its list's: the title above it and a margin below.</summary>
+    private const float Frame = 168;
 
     private static PrivacySumWindow? m_instance;
 
     private Button unitBtn = null!;
+    private Image bg = null!;
+    private ScrollView list = null!;
 
     public static PrivacySumWindow? Instance =>
         m_instance is { IsDestroyed: false } ? m_instance : m_instance = Create<PrivacySumWindow>(Prefab);
@@ -45,6 +52,18 @@ public class PrivacySumWindow : PrivacyWindow
         );
     }
 
+    // The privacy data decides how many documents there are, so the window is as tall as its list, up to a height past which
+    // the list scrolls. Before its first layout the list has no height, and the window keeps the one that it has.
+    protected override void Update()
+    {
+        var height = MathF.Min(list.Content.Rect.Size.Y, Height - Frame);
+        if (height > 0 && height != list.Rect.Height)
+        {
+            list.Height(height);
+            bg.Height(height + Frame);
+        }
+    }
+
     /// <summary>Joins the names as a sentence of the player's language would: "A, B and C", or "AB以及C".</summary>
     private static string ConsentLine(string[] names) =>
         names.Length < 2 ? string.Concat(names)
@@ -63,17 +82,14 @@ public class PrivacySumWindow : PrivacyWindow
     {
         var window = root.AsScreen(mode: CanvasMode.Overlay).Add<PrivacySumWindow>();
         root.Backdrop();
-        var bg = root.Panel(Skin.Window).Named("bg").At(Anchor.Center).Size(Width, Height);
+        var bg = window.bg = root.Panel(Skin.Window).Named("bg").At(Anchor.Center).Size(Width, Height);
         bg.Title(NativeAdapter.LanguageCode == "zh" ? "隐私协议" : "Privacy").Named("title").Centered().Dock(Anchor.Top, 110);
         bg.IconButton(Symbols.Close, window.CloseForGood).Named("close").At(Anchor.TopRight, -24, -24).Object.Children[0].Name =
             "Image";
 
-        var list = root.Scroll()
-            .Named("Scroll View")
-            .At(Anchor.Center, 8, -36)
-            .Size(Width - 96, Height - 168)
-            .Content.AsColumn(gap: 12);
-        window.unitBtn = list.Card().Named("item").Height(96).AsButton().Hidden();
+        window.list = root.Scroll().Named("Scroll View").At(Anchor.Center, 8, -36).Size(Width - 96, Height - Frame);
+        var items = window.list.Content.AsColumn(gap: 12);
+        window.unitBtn = items.Card().Named("item").Height(96).AsButton().Hidden();
         window.unitBtn.Text().Fill(new Insets(28, 4, 80, 4));
         window.unitBtn.Icon(Symbols.Right, 36, Theme.Quiet).Named("Image").At(Anchor.Right, -24, 0);
     }

@@ -103,6 +103,23 @@ public class PrivacyTests : ServiceTest
     }
 
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(8, true)]
+    public void TheSummaryIsAsTallAsItsListUpToAHeightPastWhichItScrolls(int documents, bool scrolls)
+    {
+        var others = Enumerable
+            .Range(0, documents)
+            .Select(i => $"{{'name':'Doc {i}','url':'https://doc.example/','isAuthorized':'FALSE'}}");
+        Answer($"{{'agreements':[{string.Join(',', others)},{{'name':'A','isAuthorized':true}}]}}");
+        SetUp().ShowPrivacyPage(1, null);
+        Run.Step(3);
+        var window = PrivacySumWindow.Instance!.Object;
+        var rows = 96 * (documents + 1) + 12 * documents;
+        Assert.Equal(MathF.Min(rows + 168, 640), window.Child("bg").Require<UiRect>().Size.Y, 1f);
+        Assert.Equal(scrolls, window.Child("Scroll View").Require<ScrollView>().Range.Y > 0);
+    }
+
+    [Theory]
     [InlineData("1", "true", false)]
     [InlineData("2", "false", false)]
     [InlineData("2", "true", true)]
