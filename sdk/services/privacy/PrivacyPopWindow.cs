@@ -16,6 +16,12 @@ public partial class PrivacyPopWindow : PrivacyWindow
 {
     private const string Prefab = "Prefab/PrivacyPopWindow2";
 
+    /// <summary>The tallest that the window grows, past which its text scrolls.</summary>
+    private const float Height = 620;
+
+    /// <summary>The window's height beyond its text's: the title above it and the buttons below.</summary>
+    private const float Frame = 280;
+
     private static PrivacyPopWindow? m_instance;
 
     private Label m_titleText = null!;
@@ -24,6 +30,7 @@ public partial class PrivacyPopWindow : PrivacyWindow
         m_buttonCancel = null!,
         m_buttonReset = null!;
     private VellmarkHyperlinkText m_contenText = null!;
+    private Image view = null!;
     private JObject? modalConfigJObject;
     private JObject? assetJObject;
 
@@ -115,6 +122,16 @@ public partial class PrivacyPopWindow : PrivacyWindow
 
     protected override void OnStarted() => InitViewWithData();
 
+    // The consent text comes with the privacy data, so the window is as tall as it is, up to a height past which it scrolls.
+    // Before its first layout the text has no height, and the window keeps the one that it has.
+    protected override void Update()
+    {
+        var text = m_contenText.Object.Require<UiRect>().Size.Y;
+        var height = MathF.Min(text + Frame, Height);
+        if (text > 0 && height != view.Rect.Height)
+            view.Height(height);
+    }
+
     private static string Link(string text, JToken agreement) =>
         text.Replace(agreement.Text("name"), $"<a href=\"{agreement.Text("url")}\">{agreement.Text("name")}</a>");
 
@@ -140,10 +157,10 @@ public partial class PrivacyPopWindow : PrivacyWindow
     {
         var window = root.AsScreen(mode: CanvasMode.Overlay).Add<PrivacyPopWindow>();
         root.Backdrop();
-        var view = root.Panel(Skin.Window).Named("view").At(Anchor.Center).Size(1000, 620);
+        var view = window.view = root.Panel(Skin.Window).Named("view").At(Anchor.Center).Size(1000, Height);
         window.m_titleText = view.Title("").Named("title").Centered().Dock(Anchor.Top, 110);
 
-        var content = view.Scroll().Named("Scroll View").Fill(new Insets(56, 120, 40, 140)).Content;
+        var content = view.Scroll().Named("Scroll View").Fill(new Insets(56, 120, 40, Frame - 120)).Content;
         window.m_contenText = content.Add<VellmarkHyperlinkText>(text =>
             (text.Alignment, text.LineSpacing, text.Color) = (Anchor.TopLeft, 1.2f, Theme.Text)
         );

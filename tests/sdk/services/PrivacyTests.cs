@@ -104,6 +104,21 @@ public class PrivacyTests : ServiceTest
 
     [Theory]
     [InlineData(1, false)]
+    [InlineData(60, true)]
+    public void TheConsentIsAsTallAsItsTextUpToAHeightPastWhichItScrolls(int sentences, bool scrolls)
+    {
+        var text = string.Join(" ", Enumerable.Repeat("Read the terms before you play.", sentences));
+        Answer($"{{'id':'1','modalConfig':{{'modalVisible':true,'title':'Consent','text':'{text}','agreeButton':'Agree'}}}}");
+        OpenConsent();
+        Run.Step(2);
+        var view = PrivacyPopWindow.Instance!.Object.Child("view");
+        var scroll = view.Child("Scroll View").Require<ScrollView>();
+        Assert.Equal(MathF.Min(scroll.Content.Rect.Size.Y + 280, 620), view.Require<UiRect>().Size.Y, 1f);
+        Assert.Equal(scrolls, scroll.Range.Y > 0);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
     [InlineData(8, true)]
     public void TheSummaryIsAsTallAsItsListUpToAHeightPastWhichItScrolls(int documents, bool scrolls)
     {
