@@ -1,5 +1,4 @@
 using System.Collections.ObjectModel;
-using System.Runtime.InteropServices;
 
 namespace Corewatch.Engine.Scenes;
 
