@@ -75,12 +75,20 @@ public class WeaponData : SuperObject
     /// <summary>The physics layers of that side.</summary>
     public int target_lm;
 
+    // What an armed unit's every frame reads of these (its cycle, its ranges and what an attack costs) is declared first, so
+    // that it lies in the object's first two lines of the processor's cache, which the unit's step asks for ahead; the costs
+    // lay a line further on, which every frame waited for.
     public SuperValue<Fraction> target_fraction = null!;
     public SuperValue<float> attack_range = null!;
     public SuperValue<float> attack_range_min = null!;
     public SuperValue<float> sense_range = null!;
-    public SuperValue<float> damage = null!;
     public SuperValue<float> reload = null!;
+    public SuperValue<float> cost_unit_eng = null!;
+    public SuperValue<float> cost_res_metal = null!;
+    public SuperValue<float> cost_res_eng = null!;
+    public SuperValue<float> cost_res_ammo = null!;
+    public SuperValue<float> cost_res_eleball = null!;
+    public SuperValue<float> damage = null!;
     public SuperValue<float> crit_level = null!;
     public SuperValue<float> splash_level = null!;
 
@@ -90,11 +98,6 @@ public class WeaponData : SuperObject
     /// <summary>Extra triggers of each attack.</summary>
     public SuperValue<float> mul_trigger = null!;
     public SuperValue<float> aoe_size = null!;
-    public SuperValue<float> cost_unit_eng = null!;
-    public SuperValue<float> cost_res_metal = null!;
-    public SuperValue<float> cost_res_eng = null!;
-    public SuperValue<float> cost_res_ammo = null!;
-    public SuperValue<float> cost_res_eleball = null!;
     public SuperValue<float> effect_time = null!;
     public SuperValue<float> effect_rate = null!;
     public SuperValue<float> burn_shd = null!;
