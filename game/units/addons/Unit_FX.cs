@@ -6,7 +6,10 @@ using Corewatch.Game.Effects;
 
 namespace Corewatch.Game.Units;
 
-/// <summary>Shows hits, shields and sprite effects on a unit's model. Every unit has one.</summary>
+/// <summary>
+/// Shows hits, shields and sprite effects on a unit's model. Every unit has one. Its step, which marks the shield and takes a new
+/// model's renderers, is run by the unit itself (<see cref="STG_Unit.AddonsChanged"/>), so that a frame does not read it.
+/// </summary>
 public class Unit_FX : UnitAddon
 {
     private const float ShieldHitInterval = 0.5f;
@@ -14,6 +17,16 @@ public class Unit_FX : UnitAddon
     /// <summary>The renderers of the model, from the unit's first step with that model on.</summary>
     public List<Renderer> srs = [];
     public bool inited;
+
+    /// <summary>
+    /// The unit has had shield points since the last break. The unit keeps the mark, since it sets it at every step and this
+    /// add-on lies apart from it.
+    /// </summary>
+    public bool has_shd
+    {
+        get => unit.shield_seen;
+        set => unit.shield_seen = value;
+    }
 
     private readonly List<SpriteEffect> sprite_effects = [];
     private UnitAni? collected_from;
@@ -53,9 +66,9 @@ public class Unit_FX : UnitAddon
             return;
         }
         unit.ani?.view?.HitFlash();
-        if (unit.shield_seen)
+        if (has_shd)
             VEffect.CreateAtUnit(ours ? "U_BUFF_SHIELD_PLAYER_BREAK" : "U_BUFF_SHIELD_ENEMY_BREAK", unit);
-        unit.shield_seen = false;
+        has_shd = false;
     }
 
     public void PlayShdEffect(string name)
