@@ -9,7 +9,11 @@ namespace Corewatch.Game.Units;
 /// </summary>
 public abstract class SheetedUnit : Component
 {
+    // A copy of the unit is asked itself until it joins: sharing the row, it would give it back when it went.
+    [NotCloned]
     private int sheet_slot;
+
+    [NotCloned]
     private int sheet_epoch;
 
     /// <summary>The unit's row, or 0 when it has none and is asked itself.</summary>

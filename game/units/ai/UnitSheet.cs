@@ -7,8 +7,8 @@ namespace Corewatch.Game.Units;
 /// What the target search and the rules read every frame of the units that they weigh, a row a unit in one array. Each unit asks
 /// it for a search's every candidate and its battle target, and in a big battle every object reached on the way to those flags and
 /// stats, one after another across the heap, was a wait for memory. A unit writes its row whenever one of these changes, so that
-/// the row answers as the unit would at any moment; a stat is held by reference and read as ever, since it changes without
-/// telling anyone.
+/// the row answers as the unit would at any moment; a stat is held by reference and read as ever, since a stat's result is made
+/// when it is read.
 /// </summary>
 public static class UnitSheet
 {
