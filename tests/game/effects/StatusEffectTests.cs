@@ -85,6 +85,9 @@ public sealed class StatusEffectTests : BasicEffectFixture
     [InlineData("the followed stat's base")]
     [InlineData("the followed stat's modifier")]
     [InlineData("a copy of another")]
+    // Neither of these tells the stat, which therefore stays unsettled after every read, and so is shown again every frame.
+    [InlineData("a stat followed unheard")]
+    [InlineData("a modifier that a later stat shares")]
     public void AShownStatIsShownAnewInTheNextFrameAfterEachWayItChanges(string change)
     {
         Game.AddRow<SD_Effect>("ATK", $"class_name={nameof(UnitEffect)}", "time_type=layer");
@@ -94,6 +97,10 @@ public sealed class StatusEffectTests : BasicEffectFixture
         atk.CreateMod(ModAction.ADD, 1);
         if (change.StartsWith("the followed"))
             atk.RefAsDefaultValue(followed);
+        if (change == "a stat followed unheard")
+            atk.AddMod(new SuperMod<float>(followed) { mod_action = ModAction.ADD });
+        if (change == "a modifier that a later stat shares")
+            new SuperValue<float>().AddMod(bonus);
         Game.Step(2);
         var shown = unit.effect_host.GetEffect("ATK");
         Assert.Equal((int)atk.value, shown?.layer);
@@ -107,6 +114,8 @@ public sealed class StatusEffectTests : BasicEffectFixture
             "the followed stat's base" => () => followed.SetDefaultValue(4),
             "the followed stat's modifier" => () => followed.CreateMod(ModAction.ADD, 3),
             "a copy of another" => () => atk.CopyAsCompressed(new SuperValue<float>(7)),
+            "a stat followed unheard" => () => followed.SetDefaultValue(4),
+            "a modifier that a later stat shares" => () => bonus.SetValue(5),
             _ => throw new ArgumentOutOfRangeException(nameof(change)),
         };
         var before = shown!.layer;
