@@ -206,7 +206,7 @@ public partial class STG_Unit
     private void NoteRowOfSheet()
     {
         ref var row = ref SheetRow;
-        (row.size, row.armed) = (sd.size, sd.weapon.Length != 0);
+        (row.size, row.armed) = (sd.size, armed);
     }
 
     private static STG_Unit? CreateBare(SD_UNIT row, Fraction fraction, Vector2 pos)

@@ -132,7 +132,10 @@ public partial class STG_Unit : SheetedUnit
     public float cur_hp_percent => HasStats ? cur_hp / unit_data.max_hp.value : 0;
     public float cur_eng_percent => HasStats ? Share(cur_eng, unit_data.max_eng.value) : 0;
     public float cur_shd_percent => HasStats ? Share(cur_shd, unit_data.max_shd.value) : 0;
-    public bool targetable => !released && (unit_data == null || unit_data.targetable.value);
+    public bool targetable => IsTargetable(released, unit_data?.targetable);
+
+    /// <summary>The unit's row names a weapon.</summary>
+    public bool armed => sd.weapon.Length != 0;
 
     private bool HasStats => unit_data != null && !released;
     private bool IsBuilding => sd.unit_type == UNIT_TYPE.BD;
@@ -180,6 +183,10 @@ public partial class STG_Unit : SheetedUnit
     }
 
     public void OnAttackOtherUnit() => non_battle_timer = 0;
+
+    /// <summary>The rule of <see cref="targetable"/>, over what the unit and its row in the <see cref="UnitSheet"/> both hold.</summary>
+    internal static bool IsTargetable(bool released, SuperValue<bool>? targetable) =>
+        !released && (targetable == null || targetable.value);
 
     private static float Share(float current, float max) => max > 0 ? current / max : 1;
 

@@ -1,4 +1,5 @@
 using Corewatch.Engine.Maths;
+using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Units;
 
@@ -13,7 +14,7 @@ public class TargetPref
     /// <summary>The unit whose weapon it serves.</summary>
     public STG_Unit unit = null!;
 
-    public virtual bool CanTarget(STG_Unit bto) => IsOnTargetSide(bto.fraction) && bto.targetable;
+    public virtual bool CanTarget(STG_Unit bto) => Accepts(bto.fraction, bto.released, bto.unit_data?.targetable);
 
     /// <summary>
     /// As <see cref="CanTarget(STG_Unit)"/>, given the unit's row in the <see cref="UnitSheet"/> (0 when it has none). A
@@ -26,6 +27,9 @@ public class TargetPref
     /// <inheritdoc cref="CanTarget(STG_Unit, int)"/>
     public virtual float GetTargetScore(STG_Unit bto, int slot, float range) => GetTargetScore(bto, range);
 
+    /// <summary>The test of <see cref="CanTarget(STG_Unit)"/> as this class makes it, answered from a candidate's row.</summary>
+    protected bool Accepts(in UnitSheet.Row row) => Accepts(row.fraction, row.released, row.targetable);
+
     protected bool IsOnTargetSide(Fraction fraction) =>
         unit.wp_data.target_fraction_final switch
         {
@@ -36,11 +40,11 @@ public class TargetPref
 
     /// <summary>What a candidate's own attraction is worth, less a penalty when it carries no weapon.</summary>
     protected static float Attraction(STG_Unit bto, float unarmedPenalty) =>
-        bto.unit_data.extra_attract.value - (bto.sd.weapon.Length == 0 ? unarmedPenalty : 0);
+        Attraction(bto.unit_data.extra_attract, bto.armed, unarmedPenalty);
 
     /// <inheritdoc cref="Attraction(STG_Unit, float)"/>
     protected static float Attraction(in UnitSheet.Row row, float unarmedPenalty) =>
-        row.extra_attract!.value - (row.armed ? 0 : unarmedPenalty);
+        Attraction(row.extra_attract!, row.armed, unarmedPenalty);
 
     /// <summary>The nearer the better, plus a bonus; the lowest score of all when the candidate is too far or too near.</summary>
     protected float ScoreByDistance(STG_Unit bto, float range, float bonus = 0)
@@ -50,4 +54,12 @@ public class TargetPref
             ? TopScore - ScoreLostPerCell * distance + bonus
             : float.MinValue;
     }
+
+    // The two rules below stand once, over what a unit and its row both hold, so that the two ways in cannot answer apart.
+
+    private bool Accepts(Fraction fraction, bool released, SuperValue<bool>? targetable) =>
+        IsOnTargetSide(fraction) && STG_Unit.IsTargetable(released, targetable);
+
+    private static float Attraction(SuperValue<float> extra_attract, bool armed, float unarmedPenalty) =>
+        extra_attract.value - (armed ? 0 : unarmedPenalty);
 }

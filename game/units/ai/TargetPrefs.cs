@@ -8,14 +8,12 @@ public sealed class TargetPref_NORMAL : TargetPref
 {
     private const float UnarmedPenalty = 100;
 
-    public override float GetTargetScore(STG_Unit bto, float range) =>
-        ScoreByDistance(bto, range, Attraction(bto, UnarmedPenalty));
+    public override float GetTargetScore(STG_Unit bto, float range) => GetTargetScore(bto, 0, range);
 
-    public override bool CanTarget(STG_Unit bto, int slot) =>
-        slot == 0 ? CanTarget(bto) : IsOnTargetSide(UnitSheet.Of(slot).fraction) && UnitSheet.Of(slot).Targetable;
+    public override bool CanTarget(STG_Unit bto, int slot) => slot == 0 ? CanTarget(bto) : Accepts(UnitSheet.Of(slot));
 
     public override float GetTargetScore(STG_Unit bto, int slot, float range) =>
-        slot == 0 ? GetTargetScore(bto, range) : ScoreByDistance(bto, range, Attraction(UnitSheet.Of(slot), UnarmedPenalty));
+        ScoreByDistance(bto, range, slot == 0 ? Attraction(bto, UnarmedPenalty) : Attraction(UnitSheet.Of(slot), UnarmedPenalty));
 }
 
 /// <summary>The most badly wounded, but never a core.</summary>

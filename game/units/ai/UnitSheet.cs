@@ -42,10 +42,10 @@ public static class UnitSheet
         public bool moved;
 
         /// <summary>As <see cref="STG_Unit.targetable"/>.</summary>
-        public readonly bool Targetable => !released && (targetable == null || targetable.value);
+        public readonly bool Targetable => STG_Unit.IsTargetable(released, targetable);
 
-        /// <summary>The unit may be a candidate of a search: the tests of <see cref="Unit_AI.DoSearch"/>, in the same order.</summary>
-        public readonly bool MayBeCandidate => !no_collider && !neutral && !dead && Targetable;
+        /// <summary>The unit may be a candidate of a search: the tests of <see cref="Unit_AI.DoSearch"/>.</summary>
+        public readonly bool MayBeCandidate => Unit_AI.IsCandidate(no_collider, neutral, dead, released, targetable);
     }
 
     public static ref Row Of(int slot) => ref rows[slot];

@@ -82,6 +82,42 @@ public sealed class UnitSheetTests : IDisposable
         }
     }
 
+    /// <summary>The usual preference answers from a candidate's row as from the unit, in each state that its test or score reads.</summary>
+    [Theory]
+    [InlineData("as made", true)]
+    [InlineData("untargetable", false)]
+    [InlineData("released", false)]
+    [InlineData("an ally", false)]
+    [InlineData("attractive", true)]
+    [InlineData("armed", true)]
+    public void TheUsualPreferenceAnswersFromARowAsFromItsUnit(string state, bool accepted)
+    {
+        var preference = Assert.IsType<TargetPref_NORMAL>(_game.Spawn("TROOP").unit_ai!.target_ref);
+        var candidate = _game.SpawnMonster(state == "armed" ? "TROOP" : "DUMMY", 2);
+        switch (state)
+        {
+            case "untargetable":
+                candidate.unit_data.targetable.CreateMod(ModAction.SET, false);
+                break;
+            case "released":
+                candidate.Release();
+                break;
+            case "an ally":
+                candidate.fraction = Fraction.PLAYER;
+                break;
+            case "attractive":
+                candidate.unit_data.extra_attract.CreateMod(ModAction.ADD, 30);
+                break;
+        }
+        _game.Step();
+
+        var slot = candidate.SheetSlot;
+        Assert.NotEqual(0, slot);
+        Assert.Equal(accepted, preference.CanTarget(candidate, slot));
+        Assert.Equal(preference.CanTarget(candidate), preference.CanTarget(candidate, slot));
+        Assert.Equal(preference.GetTargetScore(candidate, 8), preference.GetTargetScore(candidate, slot, 8));
+    }
+
     [Fact]
     public void ADestroyedUnitsRowGoesToTheNextUnitAsThatUnitStands()
     {
