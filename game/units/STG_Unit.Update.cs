@@ -241,8 +241,9 @@ public partial class STG_Unit
     /// Units are stepped in the same order from frame to frame, and in a big battle most of a step's time went in waiting for
     /// memory, one object after another. So each step asks the processor for what the next three units to come will read,
     /// one level further for each unit nearer, while this one works: the own object of the third, the parts of the second
-    /// (the whole of its movement, with a walker's agent), and the stats, the weapon's cycle, the behaviour tree and a
-    /// walker's state in the crowd of the next. Each level's references are read from objects that the step before asked for.
+    /// (the whole of its movement, with a walker's agent, and the weapon data's first line, which holds the figures that its
+    /// cycle, ranges and costs are read from), and the stats, the reloader, the behaviour tree and a walker's state in the
+    /// crowd of the next. Each level's references are read from objects that the step before asked for.
     /// </summary>
     private void FetchAhead()
     {
@@ -272,7 +273,6 @@ public partial class STG_Unit
             CacheHint.Fetch(ai.op, BehavOperator.TreeLines);
         }
         CacheHint.Fetch(next.unit_data?.max_hp, UnitData.EveryFrameLines);
-        CacheHint.Fetch(next.wp_data?.reload, WeaponData.EveryFrameLines);
         CacheHint.Fetch(next.ani?.animator);
     }
 

@@ -50,7 +50,7 @@ public class TargetPref
     protected float ScoreByDistance(STG_Unit bto, float range, float bonus = 0)
     {
         var distance = UnitSheet.PositionOf(bto).DistanceTo(unit.Object.Position2D);
-        return distance <= range && distance > unit.wp_data.attack_range_min.value
+        return distance <= range && distance > unit.wp_data.AttackRangeMin
             ? TopScore - ScoreLostPerCell * distance + bonus
             : float.MinValue;
     }

@@ -8,7 +8,12 @@ namespace Corewatch.Game.Units;
 /// The stats of a weapon, as modifiable values, with whoever owns it.
 /// Call <see cref="Init"/>, then <see cref="SetData"/> or <see cref="CopyFrom"/>, and <see cref="UpdateTargetFraction"/> once the owner is known.
 /// </summary>
-public class WeaponData : SuperObject
+/// <remarks>
+/// What the firing cycle, the AI and the behaviour read every frame of its cycle, ranges and costs, they read through the figures
+/// (<see cref="Reload"/> and those after it), which give what a read of the stat would: the nine stats are watched, and a figure
+/// is read from its stat again whenever the stat may have come to another result.
+/// </remarks>
+public class WeaponData : WeaponDataHead, IStatWatcher
 {
     /// <summary>Further stats, which effect actions read as layers.</summary>
     public static readonly IReadOnlyList<string> effect_names =
@@ -58,26 +63,11 @@ public class WeaponData : SuperObject
     /// <summary>The stats that <see cref="Init"/> creates, and the three more that <see cref="SetData"/> does.</summary>
     private const int StatCount = 44;
 
-    /// <summary>
-    /// The lines of the processor's cache (64 bytes) that the stats which every frame reads take, from <see cref="reload"/> on:
-    /// nine of about 64 bytes each, with room for the odd gap that the collector leaves between them.
-    /// </summary>
-    public const int EveryFrameLines = 11;
-
     public SD_Weapon sd = null!;
     public EqCmd? cmd;
     public STG_Unit? owner_unit;
     public Skill? skill;
 
-    /// <summary>The absolute side that the weapon hits, as of the last <see cref="UpdateTargetFraction"/>.</summary>
-    public Fraction target_fraction_final;
-
-    /// <summary>The physics layers of that side.</summary>
-    public int target_lm;
-
-    // What an armed unit's every frame reads of these (its cycle, its ranges and what an attack costs) is declared first, so
-    // that it lies in the object's first two lines of the processor's cache, which the unit's step asks for ahead; the costs
-    // lay a line further on, which every frame waited for.
     public SuperValue<Fraction> target_fraction = null!;
     public SuperValue<float> attack_range = null!;
     public SuperValue<float> attack_range_min = null!;
@@ -112,12 +102,47 @@ public class WeaponData : SuperObject
     public WeaponData()
         : base(StatCount) { }
 
-    /// <summary>
-    /// Makes the stats. Those that an armed unit's every frame reads (its cycle, its ranges and what an attack costs) are made
-    /// first, one after another, so that they lie together in memory; the set names them in the order below all the same.
-    /// </summary>
+    public float Reload => (known & Figures.Reload) != 0 ? reload_read : Read(reload, Figures.Reload, ref reload_read);
+
+    public float AttackRange =>
+        (known & Figures.AttackRange) != 0 ? attack_range_read : Read(attack_range, Figures.AttackRange, ref attack_range_read);
+
+    public float AttackRangeMin =>
+        (known & Figures.AttackRangeMin) != 0
+            ? attack_range_min_read
+            : Read(attack_range_min, Figures.AttackRangeMin, ref attack_range_min_read);
+
+    public float SenseRange =>
+        (known & Figures.SenseRange) != 0 ? sense_range_read : Read(sense_range, Figures.SenseRange, ref sense_range_read);
+
+    /// <summary>What an attack costs of the unit's own energy.</summary>
+    public float CostUnitEnergy =>
+        (known & Figures.CostUnitEnergy) != 0
+            ? cost_unit_eng_read
+            : Read(cost_unit_eng, Figures.CostUnitEnergy, ref cost_unit_eng_read);
+
+    /// <summary>What an attack costs of the player's metal; the three after it, of the player's other stocks.</summary>
+    public float CostMetal =>
+        (known & Figures.CostMetal) != 0 ? cost_res_metal_read : Read(cost_res_metal, Figures.CostMetal, ref cost_res_metal_read);
+
+    public float CostEnergy =>
+        (known & Figures.CostEnergy) != 0 ? cost_res_eng_read : Read(cost_res_eng, Figures.CostEnergy, ref cost_res_eng_read);
+
+    public float CostAmmo =>
+        (known & Figures.CostAmmo) != 0 ? cost_res_ammo_read : Read(cost_res_ammo, Figures.CostAmmo, ref cost_res_ammo_read);
+
+    public float CostEleball =>
+        (known & Figures.CostEleball) != 0
+            ? cost_res_eleball_read
+            : Read(cost_res_eleball, Figures.CostEleball, ref cost_res_eleball_read);
+
+    /// <summary>One of the nine stats may have come to another result: each figure is read from its stat at its next use.</summary>
+    public void OnStatMayChange() => known = 0;
+
+    /// <summary>Makes the stats, and watches the nine that the figures come from.</summary>
     public void Init()
     {
+        known = 0;
         reload = new(0f);
         sense_range = new(0f);
         attack_range = new(0f);
@@ -127,6 +152,15 @@ public class WeaponData : SuperObject
         cost_res_eng = new(0f);
         cost_res_ammo = new(0f);
         cost_res_eleball = new(0f);
+        reload.Watch(this);
+        sense_range.Watch(this);
+        attack_range.Watch(this);
+        attack_range_min.Watch(this);
+        cost_unit_eng.Watch(this);
+        cost_res_metal.Watch(this);
+        cost_res_eng.Watch(this);
+        cost_res_ammo.Watch(this);
+        cost_res_eleball.Watch(this);
 
         Add("reload", reload);
         target_fraction = Create("target_fraction", Fraction.NONE);

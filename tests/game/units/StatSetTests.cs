@@ -76,4 +76,78 @@ public class StatSetTests
                 Assert.True(named.Contains(field.GetValue(set)), $"{set.GetType().Name}.{field.Name}");
         }
     }
+
+    /// <summary>The figures that a weapon's every frame reads, each beside the stat that it comes from.</summary>
+    private static readonly (string Name, Func<WeaponData, SuperValue<float>> Stat, Func<WeaponData, float> Figure)[] Figures =
+    [
+        ("reload", weapon => weapon.reload, weapon => weapon.Reload),
+        ("attack_range", weapon => weapon.attack_range, weapon => weapon.AttackRange),
+        ("attack_range_min", weapon => weapon.attack_range_min, weapon => weapon.AttackRangeMin),
+        ("sense_range", weapon => weapon.sense_range, weapon => weapon.SenseRange),
+        ("cost_unit_eng", weapon => weapon.cost_unit_eng, weapon => weapon.CostUnitEnergy),
+        ("cost_res_metal", weapon => weapon.cost_res_metal, weapon => weapon.CostMetal),
+        ("cost_res_eng", weapon => weapon.cost_res_eng, weapon => weapon.CostEnergy),
+        ("cost_ammo", weapon => weapon.cost_res_ammo, weapon => weapon.CostAmmo),
+        ("cost_eleball", weapon => weapon.cost_res_eleball, weapon => weapon.CostEleball),
+    ];
+
+    /// <summary>A figure is read once and kept, so each way in which its stat can come to another result must reach it at once.</summary>
+    [Theory]
+    [InlineData("its base")]
+    [InlineData("a modifier added")]
+    [InlineData("a modifier's number")]
+    [InlineData("a modifier removed")]
+    [InlineData("the followed stat's base")]
+    [InlineData("the followed stat's modifier")]
+    [InlineData("a copy of another")]
+    [InlineData("the weapon copied")]
+    [InlineData("a modifier shared with another stat")]
+    public void AWeaponFigureIsWhatItsStatReadsAfterEachWayItChanges(string change)
+    {
+        foreach (var (name, stat_of, figure_of) in Figures)
+        {
+            var (weapon, source) = (new WeaponData(), new WeaponData());
+            weapon.Init();
+            source.Init();
+            var stat = stat_of(weapon);
+            var (bonus, followed, other) = (stat.CreateMod(ModAction.ADD, 2), new SuperValue<float>(1), new SuperValue<float>(0));
+            if (change.StartsWith("the followed"))
+                stat.RefAsDefaultValue(followed);
+            Assert.Equal(stat.value, figure_of(weapon));
+
+            Action act = change switch
+            {
+                "its base" => () => stat.SetDefaultValue(stat.default_value + 3),
+                "a modifier added" => () => stat.CreateMod(ModAction.ADD, 3),
+                "a modifier's number" => () => bonus.SetValue(5),
+                "a modifier removed" => () => stat.RemoveMod(bonus),
+                "the followed stat's base" => () => followed.SetDefaultValue(4),
+                "the followed stat's modifier" => () => followed.CreateMod(ModAction.ADD, 3),
+                "a copy of another" => () => stat.CopyAsCompressed(new SuperValue<float>(7)),
+                "the weapon copied" => () =>
+                {
+                    stat_of(source).SetDefaultValue(9);
+                    weapon.CopyFrom(source);
+                },
+                // The modifier then moves to the other stat, and a change of it tells only that one.
+                "a modifier shared with another stat" => () =>
+                {
+                    other.AddMod(bonus);
+                    Assert.Equal(stat.value, figure_of(weapon));
+                    bonus.SetValue(6);
+                },
+                _ => throw new ArgumentOutOfRangeException(nameof(change)),
+            };
+            var before = figure_of(weapon);
+            act();
+
+            Assert.NotEqual(before, stat.value);
+            Assert.True(stat.value == figure_of(weapon), name);
+            if (change == "the weapon copied")
+            {
+                stat_of(source).CreateMod(ModAction.ADD, 1);
+                Assert.True(stat.value == figure_of(weapon), name + ", after the source's change");
+            }
+        }
+    }
 }
