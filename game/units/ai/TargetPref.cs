@@ -27,7 +27,10 @@ public class TargetPref
     /// <inheritdoc cref="CanTarget(STG_Unit, int)"/>
     public virtual float GetTargetScore(STG_Unit bto, int slot, float range) => GetTargetScore(bto, range);
 
-    /// <summary>The test of <see cref="CanTarget(STG_Unit)"/> as this class makes it, answered from a candidate's row.</summary>
+    /// <summary>
+    /// This class's own test of <see cref="CanTarget(STG_Unit)"/>, answered from a candidate's row: it knows nothing of a test
+    /// that a kind adds.
+    /// </summary>
     protected bool Accepts(in UnitSheet.Row row) => Accepts(row.fraction, row.released, row.targetable);
 
     protected bool IsOnTargetSide(Fraction fraction) =>
