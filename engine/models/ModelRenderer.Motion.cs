@@ -169,7 +169,9 @@ public sealed partial class ModelRenderer
             linkDue = false;
             Link.Pass();
         }
-        if (Link is { IsRunning: true, IsCulled: true } && Model is { } model)
+        // The link's animator is watched by this renderer, so a model seen in the last frame drawn is not culled: asking that
+        // first spares reading the link and the animator in most frames, each a line of its own in a big battle.
+        if (!((IAnimatorWatcher)this).IsSeen && Link is { IsRunning: true, IsCulled: true } && Model is { } model)
         {
             FollowOrders(model);
             held = true;

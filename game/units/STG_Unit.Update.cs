@@ -224,7 +224,9 @@ public partial class STG_Unit
                 UpdateRangeIndicators(stg.map_render_eng.Object.IsActive);
             if (AsksTheFog)
                 place_explored = stg.fow.QuerryPosVisible(place_explored_at = Object.Position2D, ref explored_texel);
-            if (is_body_show && mini_icon != null && icon_told_explored != place_explored)
+            // The dot is asked only after the unit's own fields show news for it: in a big battle its object is a line that
+            // nothing else of a frame reads.
+            if (is_body_show && icon_told_explored != place_explored && mini_icon != null)
                 mini_icon.UpdateIcon((icon_told_explored = place_explored).Value);
             OnGameUpdate();
         }
