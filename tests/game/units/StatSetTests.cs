@@ -91,7 +91,11 @@ public class StatSetTests
         ("cost_eleball", weapon => weapon.cost_res_eleball, weapon => weapon.CostEleball),
     ];
 
-    /// <summary>A figure is read once and kept, so each way in which its stat can come to another result must reach it at once.</summary>
+    /// <summary>
+    /// A figure is read once and kept, so each way in which its stat can come to another result must reach it at once. The
+    /// figure is read before the stat each time, as the game reads only the figure: a read of the stat would recompute it and
+    /// tell the weapon, and so hide a change that reached the stat without telling.
+    /// </summary>
     [Theory]
     [InlineData("its base")]
     [InlineData("a modifier added")]
@@ -113,7 +117,7 @@ public class StatSetTests
             var (bonus, followed, other) = (stat.CreateMod(ModAction.ADD, 2), new SuperValue<float>(1), new SuperValue<float>(0));
             if (change.StartsWith("the followed"))
                 stat.RefAsDefaultValue(followed);
-            Assert.Equal(stat.value, figure_of(weapon));
+            AssertFigureHolds(stat, figure_of(weapon), name);
 
             Action act = change switch
             {
@@ -133,7 +137,7 @@ public class StatSetTests
                 "a modifier shared with another stat" => () =>
                 {
                     other.AddMod(bonus);
-                    Assert.Equal(stat.value, figure_of(weapon));
+                    AssertFigureHolds(stat, figure_of(weapon), name);
                     bonus.SetValue(6);
                 },
                 _ => throw new ArgumentOutOfRangeException(nameof(change)),
@@ -141,13 +145,17 @@ public class StatSetTests
             var before = figure_of(weapon);
             act();
 
+            AssertFigureHolds(stat, figure_of(weapon), name);
             Assert.NotEqual(before, stat.value);
-            Assert.True(stat.value == figure_of(weapon), name);
             if (change == "the weapon copied")
             {
                 stat_of(source).CreateMod(ModAction.ADD, 1);
-                Assert.True(stat.value == figure_of(weapon), name + ", after the source's change");
+                AssertFigureHolds(stat, figure_of(weapon), name + ", after the source's change");
             }
         }
     }
+
+    /// <summary>The figure is passed in, read before the stat is.</summary>
+    private static void AssertFigureHolds(SuperValue<float> stat, float figure, string name) =>
+        Assert.True(figure == stat.value, name);
 }
