@@ -67,6 +67,14 @@ public class UnitData : SuperObject, IStatWatcher
         last_steal_hp,
         last_counter_attack;
 
+    /// <summary>
+    /// <see cref="visual_scale"/>'s result as last read, good while <see cref="visual_scale_known"/> is set. It lies beside
+    /// <see cref="shown_stale"/>, which every frame reads before it, where the stat was a line of its own that only the unit's
+    /// step read.
+    /// </summary>
+    private float visual_scale_read;
+    private bool visual_scale_known;
+
     public UnitData()
         : base(StatCount) { }
 
@@ -109,6 +117,7 @@ public class UnitData : SuperObject, IStatWatcher
         heal.Watch(this);
         steal_hp.Watch(this);
         counter_attack.Watch(this);
+        visual_scale.Watch(this);
 
         Add(nameof(max_hp), max_hp);
         Add(nameof(max_shd), max_shd);
@@ -212,7 +221,31 @@ public class UnitData : SuperObject, IStatWatcher
         static bool Shown(SuperValue<float> stat, float last) => stat.IsSettled && stat.current_value == last;
     }
 
-    public void OnStatMayChange() => shown_stale = true;
+    /// <summary>
+    /// What a read of <see cref="visual_scale"/> gives now. The stat is watched, and read again only after it may have come to
+    /// another result, or while it is one that a read leaves unsettled.
+    /// </summary>
+    public float VisualScale
+    {
+        get
+        {
+            if (visual_scale_known)
+                return visual_scale_read;
+            visual_scale_read = visual_scale.value;
+            visual_scale_known = visual_scale.IsSettled;
+            return visual_scale_read;
+        }
+    }
+
+    /// <summary>
+    /// One watcher for the shown stats and the scale: a change of either makes both be read again, which only reads a stat that
+    /// is settled and shows nothing new.
+    /// </summary>
+    public void OnStatMayChange()
+    {
+        shown_stale = true;
+        visual_scale_known = false;
+    }
 
     /// <summary>Shows one stat as an effect whose layer is the stat's whole part.</summary>
     public void UpdateCoreValue(EffectHost host, SuperValue<float> sc, string effect_name)

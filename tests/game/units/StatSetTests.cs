@@ -78,7 +78,11 @@ public class StatSetTests
     }
 
     /// <summary>The figures that a weapon's every frame reads, each beside the stat that it comes from.</summary>
-    private static readonly (string Name, Func<WeaponData, SuperValue<float>> Stat, Func<WeaponData, float> Figure)[] Figures =
+    private static readonly (
+        string Name,
+        Func<WeaponData, SuperValue<float>> Stat,
+        Func<WeaponData, float> Figure
+    )[] WeaponFigures =
     [
         ("reload", weapon => weapon.reload, weapon => weapon.Reload),
         ("attack_range", weapon => weapon.attack_range, weapon => weapon.AttackRange),
@@ -91,10 +95,35 @@ public class StatSetTests
         ("cost_eleball", weapon => weapon.cost_res_eleball, weapon => weapon.CostEleball),
     ];
 
+    /// <summary>A figure kept from a stat, in a fresh set, with the same stat of another set that <see cref="Copy"/> copies.</summary>
+    private sealed record Figure(string Name, SuperValue<float> Stat, Func<float> Read, SuperValue<float> Source, Action Copy);
+
+    /// <summary>The weapon's figures, and the unit's visual scale.</summary>
+    private static IEnumerable<Figure> EveryFigure()
+    {
+        foreach (var (name, stat_of, figure_of) in WeaponFigures)
+        {
+            var (weapon, source) = (new WeaponData(), new WeaponData());
+            weapon.Init();
+            source.Init();
+            yield return new(name, stat_of(weapon), () => figure_of(weapon), stat_of(source), () => weapon.CopyFrom(source));
+        }
+        var (unit, other) = (new UnitData(), new UnitData());
+        unit.Init();
+        other.Init();
+        yield return new(
+            "visual_scale",
+            unit.visual_scale,
+            () => unit.VisualScale,
+            other.visual_scale,
+            () => unit.CopyFrom(other)
+        );
+    }
+
     /// <summary>
     /// A figure is read once and kept, so each way in which its stat can come to another result must reach it at once. The
     /// figure is read before the stat each time, as the game reads only the figure: a read of the stat would recompute it and
-    /// tell the weapon, and so hide a change that reached the stat without telling.
+    /// tell the set, and so hide a change that reached the stat without telling.
     /// </summary>
     [Theory]
     [InlineData("its base")]
@@ -104,20 +133,16 @@ public class StatSetTests
     [InlineData("the followed stat's base")]
     [InlineData("the followed stat's modifier")]
     [InlineData("a copy of another")]
-    [InlineData("the weapon copied")]
+    [InlineData("the set copied")]
     [InlineData("a modifier shared with another stat")]
-    public void AWeaponFigureIsWhatItsStatReadsAfterEachWayItChanges(string change)
+    public void AFigureIsWhatItsStatReadsAfterEachWayItChanges(string change)
     {
-        foreach (var (name, stat_of, figure_of) in Figures)
+        foreach (var (name, stat, read, source, copy) in EveryFigure())
         {
-            var (weapon, source) = (new WeaponData(), new WeaponData());
-            weapon.Init();
-            source.Init();
-            var stat = stat_of(weapon);
             var (bonus, followed, other) = (stat.CreateMod(ModAction.ADD, 2), new SuperValue<float>(1), new SuperValue<float>(0));
             if (change.StartsWith("the followed"))
                 stat.RefAsDefaultValue(followed);
-            AssertFigureHolds(stat, figure_of(weapon), name);
+            AssertFigureHolds(stat, read(), name);
 
             Action act = change switch
             {
@@ -128,29 +153,29 @@ public class StatSetTests
                 "the followed stat's base" => () => followed.SetDefaultValue(4),
                 "the followed stat's modifier" => () => followed.CreateMod(ModAction.ADD, 3),
                 "a copy of another" => () => stat.CopyAsCompressed(new SuperValue<float>(7)),
-                "the weapon copied" => () =>
+                "the set copied" => () =>
                 {
-                    stat_of(source).SetDefaultValue(9);
-                    weapon.CopyFrom(source);
+                    source.SetDefaultValue(9);
+                    copy();
                 },
                 // The modifier then moves to the other stat, and a change of it tells only that one.
                 "a modifier shared with another stat" => () =>
                 {
                     other.AddMod(bonus);
-                    AssertFigureHolds(stat, figure_of(weapon), name);
+                    AssertFigureHolds(stat, read(), name);
                     bonus.SetValue(6);
                 },
                 _ => throw new ArgumentOutOfRangeException(nameof(change)),
             };
-            var before = figure_of(weapon);
+            var before = read();
             act();
 
-            AssertFigureHolds(stat, figure_of(weapon), name);
+            AssertFigureHolds(stat, read(), name);
             Assert.NotEqual(before, stat.value);
-            if (change == "the weapon copied")
+            if (change == "the set copied")
             {
-                stat_of(source).CreateMod(ModAction.ADD, 1);
-                AssertFigureHolds(stat, figure_of(weapon), name + ", after the source's change");
+                source.CreateMod(ModAction.ADD, 1);
+                AssertFigureHolds(stat, read(), name + ", after the source's change");
             }
         }
     }
