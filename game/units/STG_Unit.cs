@@ -122,16 +122,16 @@ public partial class STG_Unit : SheetedUnit
     public Action? EVENT_TRIGGER;
     public Action? EVENT_BACKSWING;
 
-    public virtual float cur_hp => HasStats ? unit_data.max_hp.value - reduced_hp : 0;
+    public virtual float cur_hp => HasStats ? unit_data.MaxHp - reduced_hp : 0;
 
     /// <summary>The hit points that the unit's bar shows: its own, or the battle's GHP for a core unit.</summary>
     public float cur_hp_virtual => cur_hp;
 
-    public float cur_eng => HasStats ? unit_data.max_eng.value - reduced_eng : 0;
-    public float cur_shd => HasStats ? unit_data.max_shd.value - reduced_shd : 0;
-    public float cur_hp_percent => HasStats ? cur_hp / unit_data.max_hp.value : 0;
-    public float cur_eng_percent => HasStats ? Share(cur_eng, unit_data.max_eng.value) : 0;
-    public float cur_shd_percent => HasStats ? Share(cur_shd, unit_data.max_shd.value) : 0;
+    public float cur_eng => HasStats ? unit_data.MaxEng - reduced_eng : 0;
+    public float cur_shd => HasStats ? unit_data.MaxShd - reduced_shd : 0;
+    public float cur_hp_percent => HasStats ? cur_hp / unit_data.MaxHp : 0;
+    public float cur_eng_percent => HasStats ? Share(cur_eng, unit_data.MaxEng) : 0;
+    public float cur_shd_percent => HasStats ? Share(cur_shd, unit_data.MaxShd) : 0;
     public bool targetable => IsTargetable(released, unit_data?.targetable);
 
     /// <summary>The unit's row names a weapon.</summary>

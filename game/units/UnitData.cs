@@ -5,7 +5,12 @@ using Corewatch.Game.Foundation;
 namespace Corewatch.Game.Units;
 
 /// <summary>The stats of a unit, or of the unit that a command makes. Each is also found by its field's name.</summary>
-public class UnitData : SuperObject, IStatWatcher
+/// <remarks>
+/// What a unit's every frame reads of its most hit, shield and energy points, its attack speed and its visual scale, the unit and
+/// its firing cycle read through the figures (<see cref="MaxHp"/> and those after it), which give what a read of the stat would:
+/// the stats are watched, and a figure is read from its stat again whenever the stat may have come to another result.
+/// </remarks>
+public class UnitData : UnitDataHead, IStatWatcher
 {
     /// <summary>The stats that <see cref="Init"/> creates.</summary>
     private const int StatCount = 24;
@@ -55,9 +60,6 @@ public class UnitData : SuperObject, IStatWatcher
     public SuperValue<bool> spawner = null!;
     public SuperValue<bool> telepoint = null!;
 
-    /// <summary>One of the stats that show as effects may have changed since they were last shown, or may change when next read.</summary>
-    private bool shown_stale = true;
-
     // The stats that show as effect icons, as they were last shown.
     private float last_atk,
         last_crit,
@@ -66,14 +68,6 @@ public class UnitData : SuperObject, IStatWatcher
         last_heal,
         last_steal_hp,
         last_counter_attack;
-
-    /// <summary>
-    /// <see cref="visual_scale"/>'s result as last read, good while <see cref="visual_scale_known"/> is set. It lies beside
-    /// <see cref="shown_stale"/>, which every frame reads before it, where the stat was a line of its own that only the unit's
-    /// step read.
-    /// </summary>
-    private float visual_scale_read;
-    private bool visual_scale_known;
 
     public UnitData()
         : base(StatCount) { }
@@ -117,7 +111,12 @@ public class UnitData : SuperObject, IStatWatcher
         heal.Watch(this);
         steal_hp.Watch(this);
         counter_attack.Watch(this);
-        visual_scale.Watch(this);
+        var figures = new FigureWatch(this);
+        max_hp.Watch(figures);
+        max_shd.Watch(figures);
+        max_eng.Watch(figures);
+        atk_speed_mul.Watch(figures);
+        visual_scale.Watch(figures);
 
         Add(nameof(max_hp), max_hp);
         Add(nameof(max_shd), max_shd);
@@ -221,31 +220,21 @@ public class UnitData : SuperObject, IStatWatcher
         static bool Shown(SuperValue<float> stat, float last) => stat.IsSettled && stat.current_value == last;
     }
 
-    /// <summary>
-    /// What a read of <see cref="visual_scale"/> gives now. The stat is watched, and read again only after it may have come to
-    /// another result, or while it is one that a read leaves unsettled.
-    /// </summary>
-    public float VisualScale
-    {
-        get
-        {
-            if (visual_scale_known)
-                return visual_scale_read;
-            visual_scale_read = visual_scale.value;
-            visual_scale_known = visual_scale.IsSettled;
-            return visual_scale_read;
-        }
-    }
+    public float MaxHp => (known & Figures.MaxHp) != 0 ? max_hp_read : Read(max_hp, Figures.MaxHp, ref max_hp_read);
 
-    /// <summary>
-    /// One watcher for the shown stats and the scale: a change of either makes both be read again, which only reads a stat that
-    /// is settled and shows nothing new.
-    /// </summary>
-    public void OnStatMayChange()
-    {
-        shown_stale = true;
-        visual_scale_known = false;
-    }
+    public float MaxShd => (known & Figures.MaxShd) != 0 ? max_shd_read : Read(max_shd, Figures.MaxShd, ref max_shd_read);
+
+    public float MaxEng => (known & Figures.MaxEng) != 0 ? max_eng_read : Read(max_eng, Figures.MaxEng, ref max_eng_read);
+
+    public float AttackSpeed =>
+        (known & Figures.AttackSpeed) != 0
+            ? atk_speed_mul_read
+            : Read(atk_speed_mul, Figures.AttackSpeed, ref atk_speed_mul_read);
+
+    public float VisualScale =>
+        (known & Figures.VisualScale) != 0 ? visual_scale_read : Read(visual_scale, Figures.VisualScale, ref visual_scale_read);
+
+    public void OnStatMayChange() => shown_stale = true;
 
     /// <summary>Shows one stat as an effect whose layer is the stat's whole part.</summary>
     public void UpdateCoreValue(EffectHost host, SuperValue<float> sc, string effect_name)
@@ -264,4 +253,11 @@ public class UnitData : SuperObject, IStatWatcher
 
     [StateReset]
     private static void ResetState() => dic_core_eff.Clear();
+
+    /// <summary>Watches the stats that the figures come from; the set itself watches the shown ones.</summary>
+    private sealed class FigureWatch(UnitData data) : IStatWatcher
+    {
+        /// <summary>Each figure is read from its stat at its next use.</summary>
+        public void OnStatMayChange() => data.known = 0;
+    }
 }

@@ -95,10 +95,20 @@ public class StatSetTests
         ("cost_eleball", weapon => weapon.cost_res_eleball, weapon => weapon.CostEleball),
     ];
 
+    /// <summary>The figures that a unit's every frame reads, each beside the stat that it comes from.</summary>
+    private static readonly (string Name, Func<UnitData, SuperValue<float>> Stat, Func<UnitData, float> Figure)[] UnitFigures =
+    [
+        ("max_hp", unit => unit.max_hp, unit => unit.MaxHp),
+        ("max_shd", unit => unit.max_shd, unit => unit.MaxShd),
+        ("max_eng", unit => unit.max_eng, unit => unit.MaxEng),
+        ("atk_speed_mul", unit => unit.atk_speed_mul, unit => unit.AttackSpeed),
+        ("visual_scale", unit => unit.visual_scale, unit => unit.VisualScale),
+    ];
+
     /// <summary>A figure kept from a stat, in a fresh set, with the same stat of another set that <see cref="Copy"/> copies.</summary>
     private sealed record Figure(string Name, SuperValue<float> Stat, Func<float> Read, SuperValue<float> Source, Action Copy);
 
-    /// <summary>The weapon's figures, and the unit's visual scale.</summary>
+    /// <summary>The weapon's figures, and the unit's.</summary>
     private static IEnumerable<Figure> EveryFigure()
     {
         foreach (var (name, stat_of, figure_of) in WeaponFigures)
@@ -108,16 +118,13 @@ public class StatSetTests
             source.Init();
             yield return new(name, stat_of(weapon), () => figure_of(weapon), stat_of(source), () => weapon.CopyFrom(source));
         }
-        var (unit, other) = (new UnitData(), new UnitData());
-        unit.Init();
-        other.Init();
-        yield return new(
-            "visual_scale",
-            unit.visual_scale,
-            () => unit.VisualScale,
-            other.visual_scale,
-            () => unit.CopyFrom(other)
-        );
+        foreach (var (name, stat_of, figure_of) in UnitFigures)
+        {
+            var (unit, other) = (new UnitData(), new UnitData());
+            unit.Init();
+            other.Init();
+            yield return new(name, stat_of(unit), () => figure_of(unit), stat_of(other), () => unit.CopyFrom(other));
+        }
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public class Reloader_Simple : Reloader
 
     public override void UpdateReloader()
     {
-        timer_reload += STG.game_delta_time * unit.unit_data.atk_speed_mul.value;
+        timer_reload += STG.game_delta_time * unit.unit_data.AttackSpeed;
         reloader_ready = !during_atk && IsLoaded && CanAffordAttack();
         if (show_reload && unit.hpbar != null)
             unit.hpbar.SetBar("WEAPON_RELOAD", wp_data.Reload > 0 ? timer_reload / wp_data.Reload : 1);
