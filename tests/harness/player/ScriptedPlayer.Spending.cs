@@ -26,7 +26,19 @@ public sealed partial class ScriptedPlayer
             .Concat(Stage.eq_item)
             .Where(cmd => cmd is { enable: true, is_show: true });
 
-    private static float FreePopulation => Stage.max_pop.value - Stage.unit_manager.GetTroopPopSum();
+    private static float FreePopulation => Stage.max_pop.value - Stage.unit_manager.GetTroopPopSum() - ReturningPopulation;
+
+    /// <summary>
+    /// The room that the markers of fallen troops will take again. A marker frees its troop's room while it counts down, and
+    /// brings the troop back whatever stands in the room by then: bought into, that room put Chrno's population at 192 of 40, with
+    /// every troop refused and 8,700 metal idle.
+    /// </summary>
+    private static float ReturningPopulation =>
+        Stage
+            .unit_manager.player.Keys.OfType<DV_REVIVE>()
+            .Where(marker => !marker.dead && marker.eq_cmd is EqCmd_TROOP)
+            .Sum(marker => marker.eq_cmd!.pop_cost.value);
+
     private static bool IsArmyFull => FreePopulation < 1 && !Bar.Any(cmd => GivesRoom(cmd) && IsOnOffer(cmd));
 
     private void Spend()
@@ -65,7 +77,10 @@ public sealed partial class ScriptedPlayer
 
         var troop = offers
             .Where(cmd =>
-                cmd is EqCmd_TROOP && (_style.OnlyTroop ?? cmd.sd.name) == cmd.sd.name && (cmd.worker?.jobs ?? 0) < LongestQueue
+                cmd is EqCmd_TROOP
+                && (_style.OnlyTroop ?? cmd.sd.name) == cmd.sd.name
+                && (cmd.worker?.jobs ?? 0) < LongestQueue
+                && !(ReturningPopulation > 0 && cmd.pop_cost.value > FreePopulation)
             )
             .MinBy(cmd => (CountOf(cmd) + 1) * MathF.Sqrt(cmd.sd.metal_cost) / (_guide?.TroopWeight(cmd) ?? 1));
         if (_isDefending && troop != null)
