@@ -46,8 +46,16 @@ public abstract class SuperValue
     /// <summary>The format with the result in place of "{0}".</summary>
     public virtual string GetFormatString(string format) => format;
 
-    /// <summary>One at a time: a later watcher takes the place of the one before.</summary>
-    public void Watch(IStatWatcher watcher_) => watcher = watcher_;
+    /// <summary>
+    /// One at a time. A second watcher is refused: it would silently take the first one's place, and the first would go on
+    /// trusting a result that has changed.
+    /// </summary>
+    public void Watch(IStatWatcher watcher_)
+    {
+        if (watcher != null && !ReferenceEquals(watcher, watcher_))
+            throw new InvalidOperationException("The stat is already watched; a stat tells only one watcher of its changes.");
+        watcher = watcher_;
+    }
 
     /// <summary>One of the modifiers has changed, or a stat that it follows may have.</summary>
     internal abstract void ModChanged();
