@@ -114,6 +114,12 @@ internal static class PlayCommand
         return new Result(seed, won, player.Battles, errors);
     }
 
+    /// <summary>A run whose last level was still going when the clock ran out is neither won nor lost.</summary>
+    private static string Verdict(Result result) =>
+        result.Won ? "won"
+        : result.Battles.LastOrDefault()?.Outcome == LevelOutcome.Undecided ? "undecided"
+        : "lost";
+
     private static void Print(Result result, bool json)
     {
         var (seconds, ghp) = ((int)result.Battles.Sum(battle => battle.Seconds), (int)(result.Battles.LastOrDefault()?.Ghp ?? 0));
@@ -145,7 +151,7 @@ internal static class PlayCommand
         else
         {
             Console.WriteLine(
-                $"seed {result.Seed}: {(result.Won ? "won" : "lost")} in {Clock(seconds)}, {ghp} GHP left, {result.Errors.Count} errors"
+                $"seed {result.Seed}: {Verdict(result)} in {Clock(seconds)}, {ghp} GHP left, {result.Errors.Count} errors"
             );
             foreach (var battle in result.Battles)
             {
