@@ -243,9 +243,10 @@ public partial class STG_Unit
     /// Units are stepped in the same order from frame to frame, and in a big battle most of a step's time went in waiting for
     /// memory, one object after another. So each step asks the processor for what the next three units to come will read,
     /// one level further for each unit nearer, while this one works: the own object of the third, the parts of the second
-    /// (the whole of its movement, with a walker's agent, and the weapon data's first line, which holds the figures that its
-    /// cycle, ranges and costs are read from), and the stats, the reloader, the behaviour tree and a walker's state in the
-    /// crowd of the next. Each level's references are read from objects that the step before asked for.
+    /// (the whole of its movement, with a walker's agent, and the first lines of its stat set and weapon data, which hold the
+    /// figures that its step, bar, model, cycle, ranges and costs are read from), and the reloader, the behaviour tree and a
+    /// walker's state in the crowd of the next. Its stats themselves are read only after one may have changed, so they are not
+    /// asked for. Each level's references are read from objects that the step before asked for.
     /// </summary>
     private void FetchAhead()
     {
@@ -274,7 +275,6 @@ public partial class STG_Unit
             CacheHint.Fetch(ai.reloader);
             CacheHint.Fetch(ai.op, BehavOperator.TreeLines);
         }
-        CacheHint.Fetch(next.unit_data?.max_hp, UnitData.EveryFrameLines);
         CacheHint.Fetch(next.ani?.animator);
     }
 

@@ -6,20 +6,15 @@ namespace Corewatch.Game.Units;
 
 /// <summary>The stats of a unit, or of the unit that a command makes. Each is also found by its field's name.</summary>
 /// <remarks>
-/// What a unit's every frame reads of its most hit, shield and energy points, its attack speed and its visual scale, the unit and
-/// its firing cycle read through the figures (<see cref="MaxHp"/> and those after it), which give what a read of the stat would:
-/// the stats are watched, and a figure is read from its stat again whenever the stat may have come to another result.
+/// What a unit's every frame reads of its most hit, shield and energy points, its defence, its speeds and its visual scale, the
+/// unit, its firing cycle, its bar, its model and its walker read through the figures (<see cref="MaxHp"/> and those after it),
+/// which give what a read of the stat would: the stats are watched, and a figure is read from its stat again whenever the stat
+/// may have come to another result.
 /// </remarks>
 public class UnitData : UnitDataHead, IStatWatcher
 {
     /// <summary>The stats that <see cref="Init"/> creates.</summary>
     private const int StatCount = 24;
-
-    /// <summary>
-    /// The lines of the processor's cache (64 bytes) that the stats which every frame reads take, from <see cref="max_hp"/> on:
-    /// seventeen of about 64 bytes each, with room for the odd gap that the collector leaves between them.
-    /// </summary>
-    public const int EveryFrameLines = 20;
 
     private static readonly Dictionary<string, SD_Effect> dic_core_eff = [];
 
@@ -117,6 +112,8 @@ public class UnitData : UnitDataHead, IStatWatcher
         max_eng.Watch(figures);
         atk_speed_mul.Watch(figures);
         visual_scale.Watch(figures);
+        move_speed.Watch(figures);
+        general_speed_mul.Watch(figures);
 
         Add(nameof(max_hp), max_hp);
         Add(nameof(max_shd), max_shd);
@@ -234,7 +231,22 @@ public class UnitData : UnitDataHead, IStatWatcher
     public float VisualScale =>
         (known & Figures.VisualScale) != 0 ? visual_scale_read : Read(visual_scale, Figures.VisualScale, ref visual_scale_read);
 
-    public void OnStatMayChange() => shown_stale = true;
+    public float Def => (known & Figures.Def) != 0 ? def_read : Read(def, Figures.Def, ref def_read);
+
+    public float MoveSpeed =>
+        (known & Figures.MoveSpeed) != 0 ? move_speed_read : Read(move_speed, Figures.MoveSpeed, ref move_speed_read);
+
+    public float GeneralSpeed =>
+        (known & Figures.GeneralSpeed) != 0
+            ? general_speed_read
+            : Read(general_speed_mul, Figures.GeneralSpeed, ref general_speed_read);
+
+    /// <summary>A stat takes one watcher, and the defence is both shown and kept as a figure, so its figure is cleared here.</summary>
+    public void OnStatMayChange()
+    {
+        shown_stale = true;
+        known &= ~Figures.Def;
+    }
 
     /// <summary>Shows one stat as an effect whose layer is the stat's whole part.</summary>
     public void UpdateCoreValue(EffectHost host, SuperValue<float> sc, string effect_name)
@@ -254,7 +266,7 @@ public class UnitData : UnitDataHead, IStatWatcher
     [StateReset]
     private static void ResetState() => dic_core_eff.Clear();
 
-    /// <summary>Watches the stats that the figures come from; the set itself watches the shown ones.</summary>
+    /// <summary>Watches the stats that the figures come from; the set itself watches the shown ones, the defence among them.</summary>
     private sealed class FigureWatch(UnitData data) : IStatWatcher
     {
         /// <summary>Each figure is read from its stat at its next use.</summary>

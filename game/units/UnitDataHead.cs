@@ -4,9 +4,9 @@ namespace Corewatch.Game.Units;
 
 /// <summary>
 /// What a unit's every frame reads of its stat set's own fields: whether a stat shown as an effect may have changed, and the
-/// figures of the most hit, shield and energy points, the attack speed and the visual scale as last read from their stats. A
-/// base class so that these lie in the first line of the processor's cache of the set's object, which the unit's step asks for
-/// ahead; in a big battle each of those stats, read several times a frame, was a line of its own.
+/// figures of the most hit, shield and energy points, the defence, the three speeds and the visual scale as last read from
+/// their stats. A base class so that these lie in the first line of the processor's cache of the set's object, which the
+/// unit's step asks for ahead; in a big battle each of those stats, read several times a frame, was a line of its own.
 /// </summary>
 public abstract class UnitDataHead : SuperObject
 {
@@ -20,7 +20,10 @@ public abstract class UnitDataHead : SuperObject
         max_shd_read,
         max_eng_read,
         atk_speed_mul_read,
-        visual_scale_read;
+        visual_scale_read,
+        def_read,
+        move_speed_read,
+        general_speed_read;
 
     private protected UnitDataHead(int capacity)
         : base(capacity) { }
@@ -33,6 +36,9 @@ public abstract class UnitDataHead : SuperObject
         MaxEng = 4,
         AttackSpeed = 8,
         VisualScale = 16,
+        Def = 32,
+        MoveSpeed = 64,
+        GeneralSpeed = 128,
     }
 
     /// <summary>The stat's result, kept in <paramref name="read"/>; it holds only while the stat is settled.</summary>

@@ -103,6 +103,9 @@ public class StatSetTests
         ("max_eng", unit => unit.max_eng, unit => unit.MaxEng),
         ("atk_speed_mul", unit => unit.atk_speed_mul, unit => unit.AttackSpeed),
         ("visual_scale", unit => unit.visual_scale, unit => unit.VisualScale),
+        ("def", unit => unit.def, unit => unit.Def),
+        ("move_speed", unit => unit.move_speed, unit => unit.MoveSpeed),
+        ("general_speed_mul", unit => unit.general_speed_mul, unit => unit.GeneralSpeed),
     ];
 
     /// <summary>A figure kept from a stat, in a fresh set, with the same stat of another set that <see cref="Copy"/> copies.</summary>
