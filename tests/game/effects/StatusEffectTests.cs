@@ -105,19 +105,14 @@ public sealed class StatusEffectTests : BasicEffectFixture
         var shown = unit.effect_host.GetEffect("ATK");
         Assert.Equal((int)atk.value, shown?.layer);
 
-        Action act = change switch
-        {
-            "its base" => () => atk.SetDefaultValue(atk.default_value + 3),
-            "a modifier added" => () => atk.CreateMod(ModAction.ADD, 3),
-            "a modifier's number" => () => bonus.SetValue(5),
-            "a modifier removed" => () => atk.RemoveMod(bonus),
-            "the followed stat's base" => () => followed.SetDefaultValue(4),
-            "the followed stat's modifier" => () => followed.CreateMod(ModAction.ADD, 3),
-            "a copy of another" => () => atk.CopyAsCompressed(new SuperValue<float>(7)),
-            "a stat followed unheard" => () => followed.SetDefaultValue(4),
-            "a modifier that a later stat shares" => () => bonus.SetValue(5),
-            _ => throw new ArgumentOutOfRangeException(nameof(change)),
-        };
+        var act =
+            StatChanges.Named(change, atk, bonus, followed)
+            ?? change switch
+            {
+                "a stat followed unheard" => () => followed.SetDefaultValue(4),
+                "a modifier that a later stat shares" => () => bonus.SetValue(5),
+                _ => throw new ArgumentOutOfRangeException(nameof(change)),
+            };
         var before = shown!.layer;
         act();
         Game.Step();

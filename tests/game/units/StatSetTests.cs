@@ -154,29 +154,24 @@ public class StatSetTests
                 stat.RefAsDefaultValue(followed);
             AssertFigureHolds(stat, read(), name);
 
-            Action act = change switch
-            {
-                "its base" => () => stat.SetDefaultValue(stat.default_value + 3),
-                "a modifier added" => () => stat.CreateMod(ModAction.ADD, 3),
-                "a modifier's number" => () => bonus.SetValue(5),
-                "a modifier removed" => () => stat.RemoveMod(bonus),
-                "the followed stat's base" => () => followed.SetDefaultValue(4),
-                "the followed stat's modifier" => () => followed.CreateMod(ModAction.ADD, 3),
-                "a copy of another" => () => stat.CopyAsCompressed(new SuperValue<float>(7)),
-                "the set copied" => () =>
+            var act =
+                StatChanges.Named(change, stat, bonus, followed)
+                ?? change switch
                 {
-                    source.SetDefaultValue(9);
-                    copy();
-                },
-                // The modifier then moves to the other stat, and a change of it tells only that one.
-                "a modifier shared with another stat" => () =>
-                {
-                    other.AddMod(bonus);
-                    AssertFigureHolds(stat, read(), name);
-                    bonus.SetValue(6);
-                },
-                _ => throw new ArgumentOutOfRangeException(nameof(change)),
-            };
+                    "the set copied" => () =>
+                    {
+                        source.SetDefaultValue(9);
+                        copy();
+                    },
+                    // The modifier then moves to the other stat, and a change of it tells only that one.
+                    "a modifier shared with another stat" => () =>
+                    {
+                        other.AddMod(bonus);
+                        AssertFigureHolds(stat, read(), name);
+                        bonus.SetValue(6);
+                    },
+                    _ => throw new ArgumentOutOfRangeException(nameof(change)),
+                };
             var before = read();
             act();
 
