@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Units;
@@ -14,8 +13,8 @@ public abstract class UnitDataHead : SuperObject
     /// <summary>One of the stats that show as effects may have changed since they were last shown, or may change when next read.</summary>
     private protected bool shown_stale = true;
 
-    /// <summary>The figures whose read still holds, a bit each: their stats were settled when read, and none may have changed since.</summary>
-    private protected ushort known;
+    /// <summary>The figures whose read still holds: their stats were settled when read, and none may have changed since.</summary>
+    private protected Figures known;
 
     private protected float max_hp_read,
         max_shd_read,
@@ -30,7 +29,7 @@ public abstract class UnitDataHead : SuperObject
         : base(capacity) { }
 
     [Flags]
-    private protected enum Figures : ushort
+    private protected enum Figures : byte
     {
         MaxHp = 1,
         MaxShd = 2,
@@ -42,8 +41,12 @@ public abstract class UnitDataHead : SuperObject
         GeneralSpeed = 128,
     }
 
-    /// <summary>The figure kept in <paramref name="read"/> while it holds, or else the stat's result, kept: see <see cref="StatFigure"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private protected float Read(SuperValue<float> stat, Figures figure, ref float read) =>
-        StatFigure.Read(stat, ref known, (ushort)figure, ref read);
+    /// <summary>The stat's result, kept in <paramref name="read"/>; it holds only while the stat is settled.</summary>
+    private protected float Read(SuperValue<float> stat, Figures figure, ref float read)
+    {
+        read = stat.value;
+        if (stat.IsSettled)
+            known |= figure;
+        return read;
+    }
 }

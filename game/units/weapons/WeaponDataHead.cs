@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Units;
@@ -27,8 +26,8 @@ public abstract class WeaponDataHead : SuperObject
         cost_res_ammo_read,
         cost_res_eleball_read;
 
-    /// <summary>The figures whose read still holds, a bit each: their stats were settled when read, and none may have changed since.</summary>
-    private protected ushort known;
+    /// <summary>The figures whose read still holds: their stats were settled when read, and none may have changed since.</summary>
+    private protected Figures known;
 
     private protected WeaponDataHead(int capacity)
         : base(capacity) { }
@@ -47,8 +46,15 @@ public abstract class WeaponDataHead : SuperObject
         CostEleball = 256,
     }
 
-    /// <summary>The figure kept in <paramref name="read"/> while it holds, or else the stat's result, kept: see <see cref="StatFigure"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private protected float Read(SuperValue<float> stat, Figures figure, ref float read) =>
-        StatFigure.Read(stat, ref known, (ushort)figure, ref read);
+    /// <summary>
+    /// The stat's result, kept in <paramref name="read"/>. It holds only while the stat is settled, and a stat that a read leaves
+    /// unsettled (one whose modifiers are visited at every read) is read again the next time, as it always was.
+    /// </summary>
+    private protected float Read(SuperValue<float> stat, Figures figure, ref float read)
+    {
+        read = stat.value;
+        if (stat.IsSettled)
+            known |= figure;
+        return read;
+    }
 }
