@@ -217,35 +217,31 @@ public class UnitData : UnitDataHead, IStatWatcher
         static bool Shown(SuperValue<float> stat, float last) => stat.IsSettled && stat.current_value == last;
     }
 
-    public float MaxHp => (known & Figures.MaxHp) != 0 ? max_hp_read : Read(max_hp, Figures.MaxHp, ref max_hp_read);
+    public float MaxHp => Holds(Figures.MaxHp) ? max_hp_read : Read(max_hp, Figures.MaxHp, ref max_hp_read);
 
-    public float MaxShd => (known & Figures.MaxShd) != 0 ? max_shd_read : Read(max_shd, Figures.MaxShd, ref max_shd_read);
+    public float MaxShd => Holds(Figures.MaxShd) ? max_shd_read : Read(max_shd, Figures.MaxShd, ref max_shd_read);
 
-    public float MaxEng => (known & Figures.MaxEng) != 0 ? max_eng_read : Read(max_eng, Figures.MaxEng, ref max_eng_read);
+    public float MaxEng => Holds(Figures.MaxEng) ? max_eng_read : Read(max_eng, Figures.MaxEng, ref max_eng_read);
 
     public float AttackSpeed =>
-        (known & Figures.AttackSpeed) != 0
-            ? atk_speed_mul_read
-            : Read(atk_speed_mul, Figures.AttackSpeed, ref atk_speed_mul_read);
+        Holds(Figures.AttackSpeed) ? atk_speed_mul_read : Read(atk_speed_mul, Figures.AttackSpeed, ref atk_speed_mul_read);
 
     public float VisualScale =>
-        (known & Figures.VisualScale) != 0 ? visual_scale_read : Read(visual_scale, Figures.VisualScale, ref visual_scale_read);
+        Holds(Figures.VisualScale) ? visual_scale_read : Read(visual_scale, Figures.VisualScale, ref visual_scale_read);
 
-    public float Def => (known & Figures.Def) != 0 ? def_read : Read(def, Figures.Def, ref def_read);
+    public float Def => Holds(Figures.Def) ? def_read : Read(def, Figures.Def, ref def_read);
 
     public float MoveSpeed =>
-        (known & Figures.MoveSpeed) != 0 ? move_speed_read : Read(move_speed, Figures.MoveSpeed, ref move_speed_read);
+        Holds(Figures.MoveSpeed) ? move_speed_read : Read(move_speed, Figures.MoveSpeed, ref move_speed_read);
 
     public float GeneralSpeed =>
-        (known & Figures.GeneralSpeed) != 0
-            ? general_speed_read
-            : Read(general_speed_mul, Figures.GeneralSpeed, ref general_speed_read);
+        Holds(Figures.GeneralSpeed) ? general_speed_read : Read(general_speed_mul, Figures.GeneralSpeed, ref general_speed_read);
 
     /// <summary>A stat takes one watcher, and the defence is both shown and kept as a figure, so its figure is cleared here.</summary>
     public void OnStatMayChange()
     {
         shown_stale = true;
-        known &= ~Figures.Def;
+        known &= (ushort)~Figures.Def;
     }
 
     /// <summary>Shows one stat as an effect whose layer is the stat's whole part.</summary>

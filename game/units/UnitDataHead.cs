@@ -14,7 +14,7 @@ public abstract class UnitDataHead : SuperObject
     private protected bool shown_stale = true;
 
     /// <summary>The figures whose read still holds: their stats were settled when read, and none may have changed since.</summary>
-    private protected Figures known;
+    private protected ushort known;
 
     private protected float max_hp_read,
         max_shd_read,
@@ -29,7 +29,7 @@ public abstract class UnitDataHead : SuperObject
         : base(capacity) { }
 
     [Flags]
-    private protected enum Figures : byte
+    private protected enum Figures : ushort
     {
         MaxHp = 1,
         MaxShd = 2,
@@ -41,12 +41,9 @@ public abstract class UnitDataHead : SuperObject
         GeneralSpeed = 128,
     }
 
-    /// <summary>The stat's result, kept in <paramref name="read"/>; it holds only while the stat is settled.</summary>
-    private protected float Read(SuperValue<float> stat, Figures figure, ref float read)
-    {
-        read = stat.value;
-        if (stat.IsSettled)
-            known |= figure;
-        return read;
-    }
+    private protected bool Holds(Figures figure) => (known & (ushort)figure) != 0;
+
+    /// <summary>The stat's result, kept in <paramref name="read"/>: see <see cref="StatFigure"/>.</summary>
+    private protected float Read(SuperValue<float> stat, Figures figure, ref float read) =>
+        StatFigure.Keep(stat, ref known, (ushort)figure, ref read);
 }

@@ -102,37 +102,35 @@ public class WeaponData : WeaponDataHead, IStatWatcher
     public WeaponData()
         : base(StatCount) { }
 
-    public float Reload => (known & Figures.Reload) != 0 ? reload_read : Read(reload, Figures.Reload, ref reload_read);
+    public float Reload => Holds(Figures.Reload) ? reload_read : Read(reload, Figures.Reload, ref reload_read);
 
     public float AttackRange =>
-        (known & Figures.AttackRange) != 0 ? attack_range_read : Read(attack_range, Figures.AttackRange, ref attack_range_read);
+        Holds(Figures.AttackRange) ? attack_range_read : Read(attack_range, Figures.AttackRange, ref attack_range_read);
 
     public float AttackRangeMin =>
-        (known & Figures.AttackRangeMin) != 0
+        Holds(Figures.AttackRangeMin)
             ? attack_range_min_read
             : Read(attack_range_min, Figures.AttackRangeMin, ref attack_range_min_read);
 
     public float SenseRange =>
-        (known & Figures.SenseRange) != 0 ? sense_range_read : Read(sense_range, Figures.SenseRange, ref sense_range_read);
+        Holds(Figures.SenseRange) ? sense_range_read : Read(sense_range, Figures.SenseRange, ref sense_range_read);
 
     /// <summary>What an attack costs of the unit's own energy.</summary>
     public float CostUnitEnergy =>
-        (known & Figures.CostUnitEnergy) != 0
-            ? cost_unit_eng_read
-            : Read(cost_unit_eng, Figures.CostUnitEnergy, ref cost_unit_eng_read);
+        Holds(Figures.CostUnitEnergy) ? cost_unit_eng_read : Read(cost_unit_eng, Figures.CostUnitEnergy, ref cost_unit_eng_read);
 
     /// <summary>What an attack costs of the player's metal; the three after it, of the player's other stocks.</summary>
     public float CostMetal =>
-        (known & Figures.CostMetal) != 0 ? cost_res_metal_read : Read(cost_res_metal, Figures.CostMetal, ref cost_res_metal_read);
+        Holds(Figures.CostMetal) ? cost_res_metal_read : Read(cost_res_metal, Figures.CostMetal, ref cost_res_metal_read);
 
     public float CostEnergy =>
-        (known & Figures.CostEnergy) != 0 ? cost_res_eng_read : Read(cost_res_eng, Figures.CostEnergy, ref cost_res_eng_read);
+        Holds(Figures.CostEnergy) ? cost_res_eng_read : Read(cost_res_eng, Figures.CostEnergy, ref cost_res_eng_read);
 
     public float CostAmmo =>
-        (known & Figures.CostAmmo) != 0 ? cost_res_ammo_read : Read(cost_res_ammo, Figures.CostAmmo, ref cost_res_ammo_read);
+        Holds(Figures.CostAmmo) ? cost_res_ammo_read : Read(cost_res_ammo, Figures.CostAmmo, ref cost_res_ammo_read);
 
     public float CostEleball =>
-        (known & Figures.CostEleball) != 0
+        Holds(Figures.CostEleball)
             ? cost_res_eleball_read
             : Read(cost_res_eleball, Figures.CostEleball, ref cost_res_eleball_read);
 

@@ -27,7 +27,7 @@ public abstract class WeaponDataHead : SuperObject
         cost_res_eleball_read;
 
     /// <summary>The figures whose read still holds: their stats were settled when read, and none may have changed since.</summary>
-    private protected Figures known;
+    private protected ushort known;
 
     private protected WeaponDataHead(int capacity)
         : base(capacity) { }
@@ -46,15 +46,9 @@ public abstract class WeaponDataHead : SuperObject
         CostEleball = 256,
     }
 
-    /// <summary>
-    /// The stat's result, kept in <paramref name="read"/>. It holds only while the stat is settled, and a stat that a read leaves
-    /// unsettled (one whose modifiers are visited at every read) is read again the next time, as it always was.
-    /// </summary>
-    private protected float Read(SuperValue<float> stat, Figures figure, ref float read)
-    {
-        read = stat.value;
-        if (stat.IsSettled)
-            known |= figure;
-        return read;
-    }
+    private protected bool Holds(Figures figure) => (known & (ushort)figure) != 0;
+
+    /// <summary>The stat's result, kept in <paramref name="read"/>: see <see cref="StatFigure"/>.</summary>
+    private protected float Read(SuperValue<float> stat, Figures figure, ref float read) =>
+        StatFigure.Keep(stat, ref known, (ushort)figure, ref read);
 }
