@@ -5,6 +5,7 @@ using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Units;
 
@@ -235,8 +236,8 @@ public partial class STG_Unit
         // fed from here, not from frame callbacks of their own, so that the unit's state is read while it is at hand.
         if (ani != null && ani.IsRunning)
             ani.Feed();
-        if (hpbar != null && hpbar.IsRunning)
-            hpbar.Refresh();
+        if (bar_kept.running)
+            NewBar.Follow(this);
     }
 
     /// <summary>
@@ -259,15 +260,7 @@ public partial class STG_Unit
         {
             CacheHint.Fetch(second.stepped_next, UnitLines);
             CacheHint.Fetch(second.move, Unit_Move.EveryFrameLines);
-            CacheHint.Fetch(
-                second.unit_ai,
-                second.hpbar,
-                second.ani,
-                second.effect_host,
-                second.unit_data,
-                second.wp_data,
-                second.addons
-            );
+            CacheHint.Fetch(second.unit_ai, second.ani, second.effect_host, second.unit_data, second.wp_data, second.addons);
         }
         next.move?.FetchAhead();
         if (next.unit_ai is { } ai)

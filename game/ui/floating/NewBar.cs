@@ -57,33 +57,58 @@ public class NewBar : Component
     public MulColor? mc_num;
     public readonly List<SpriteRenderer> sr_effects = [];
     public Fraction last_fraction;
-    public float timer;
     public readonly OrderedDictionary<string, UI_BarGroup> dic_bars = [];
 
     private SceneObject? effect_row;
     private int shown_ghp = int.MinValue;
 
-    /// <summary>What the bars last showed; while the unit reads the same, a frame leaves them as they are.</summary>
-    [NotCloned]
-    private Shown? shown;
-
     public void InitSize(float _size_x)
     {
-        (size_x, shown) = (_size_x, null);
+        size_x = _size_x;
+        ShowAgain();
         foreach (var bar in bar_groups)
             bar.InitSize(new Vector2(Width * size_x, bar == bar_group_hp ? HpHeight : ThinHeight));
     }
 
+    /// <summary>Shows what the unit reads now, and the icons of its effects.</summary>
     public void Refresh()
     {
-        if (unit == null)
+        if (unit != null)
+            Follow(unit, this);
+    }
+
+    /// <summary>
+    /// The unit's bar after its step, while the bar runs. In most frames the unit reads as the bar last showed it and the icons
+    /// wait, so only what the unit keeps of its bar is read: in a big battle the bar's own object was a miss of the caches in
+    /// every frame.
+    /// </summary>
+    internal static void Follow(STG_Unit unit) => Follow(unit, null);
+
+    private static void Follow(STG_Unit unit, NewBar? bar)
+    {
+        ref var kept = ref unit.bar_kept;
+        var now = Read(unit);
+        kept.timer += STG.game_delta_time;
+        var icons = kept.timer >= IconSeconds || unit.effect_host.dirty;
+        if (now == kept.shown && !icons && unit is not CoreUnit)
             return;
+        bar ??= unit.hpbar!;
+        if (now != kept.shown)
+            bar.Show(now);
+        if (icons)
+            bar.UpdateEffectIcons();
+        if (unit is CoreUnit)
+            bar.ShowGhp();
+    }
+
+    private static Shown Read(STG_Unit unit)
+    {
         var hiddenAsFull = GlobalObject.self.settings.hide_hp_bar_when_full && unit.IsFullState();
         var corpse = unit.fraction is Fraction.CORPSE_P or Fraction.CORPSE_M;
         // Only a monster vanishes in fog, and a unit without a collider (a revival marker, a site) is still drawn.
         var unseen = (unit.in_shadow && unit.fraction == Fraction.MONSTER) || !unit.is_body_show || corpse;
         var data = unit.unit_data;
-        var now = new Shown(
+        return new Shown(
             hiddenAsFull || unseen || unit.in_shadow || unit.no_collider,
             unseen,
             unit.fraction,
@@ -99,11 +124,6 @@ public class NewBar : Component
             unit.sp_value,
             unit.sp_value_max
         );
-        if (now != shown)
-            Show(now);
-        UpdateEffectIcons();
-        if (unit is CoreUnit)
-            ShowGhp();
     }
 
     /// <summary>Shows a further bar under a name, until <see cref="RemoveBar"/>.</summary>
@@ -111,7 +131,7 @@ public class NewBar : Component
     {
         if (!dic_bars.TryGetValue(name, out var bar))
         {
-            shown = null;
+            ShowAgain();
             dic_bars[name] = bar = AddThinBar(name, SpecialColour);
             bar.Object.SetActive(true);
         }
@@ -130,7 +150,7 @@ public class NewBar : Component
     {
         if (dic_bars.Remove(name, out var bar) && bar != null)
             bar.Object.Destroy();
-        shown = null;
+        ShowAgain();
     }
 
     public void HideState() => SwitchState(false);
@@ -159,7 +179,7 @@ public class NewBar : Component
         for (var i = 0; i < dic_bars.Count; i++)
             dic_bars.GetAt(i).Value.Object.SetActive(seen);
         Stack();
-        shown = now;
+        unit.bar_kept.shown = now;
     }
 
     [Template(nameof(NewBar))]
@@ -246,7 +266,7 @@ public class NewBar : Component
         else
             bar_group_hp?.Object.SetActive(false);
         bar_group_eng?.Object.SetActive(visible);
-        shown = null;
+        ShowAgain();
     }
 
     private void UpdateState()
@@ -278,13 +298,17 @@ public class NewBar : Component
             Place(dic_bars.GetAt(i).Value, ref row);
     }
 
+    /// <summary>The bars are shown anew at the next refresh, whatever the unit then reads.</summary>
+    private void ShowAgain()
+    {
+        if (unit is not null)
+            unit.bar_kept.shown = null;
+    }
+
     private void UpdateEffectIcons()
     {
         var host = unit.effect_host;
-        timer += STG.game_delta_time;
-        if (timer < IconSeconds && !host.dirty)
-            return;
-        (timer, host.dirty) = (0, false);
+        (unit.bar_kept.timer, host.dirty) = (0, false);
         var count = Math.Min(host.effects_with_icons.Count, MostIcons);
         while (sr_effects.Count < count)
         {
@@ -316,8 +340,34 @@ public class NewBar : Component
             (shown_ghp, txt_num.Text) = (ghp, HudText.Number(ghp));
     }
 
+    /// <summary>Tells the unit whether its bar runs, since the unit reads that from what it keeps of the bar.</summary>
+    protected override void OnEnabled() => TellRunning();
+
+    protected override void OnDisabled() => TellRunning();
+
+    private void TellRunning()
+    {
+        // A bar that the unit has replaced may go only at the end of the frame, after the new one runs.
+        if (unit is not null && ReferenceEquals(unit.hpbar, this))
+            unit.bar_kept.running = IsRunning;
+    }
+
+    /// <summary>
+    /// What a unit keeps of its bar, in its own object, which its step reads anyway: whether the bar runs, what the bar last
+    /// showed (while the unit reads the same, a frame leaves the bars as they are) and how long its icons have waited.
+    /// </summary>
+    internal struct Kept
+    {
+        internal bool running;
+        internal Shown? shown;
+        internal float timer;
+
+        /// <summary>What a new bar starts from.</summary>
+        internal static Kept Of(NewBar bar) => new() { running = bar.IsRunning };
+    }
+
     /// <summary>Everything of the unit that the standard bars show.</summary>
-    private readonly record struct Shown(
+    internal readonly record struct Shown(
         bool Hidden,
         bool Unseen,
         Fraction Fraction,

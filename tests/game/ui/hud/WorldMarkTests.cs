@@ -47,6 +47,41 @@ public class WorldMarkTests : HudFixture
         }
     }
 
+    /// <summary>
+    /// The unit follows its bar only while the bar runs, which it learns from the bar, and a bar that replaces another (a new
+    /// model) is followed from the first frame, although the old one goes only at the end of that frame.
+    /// </summary>
+    [Fact]
+    public void ABarIsFollowedWhileItRunsAndAReplacedBarNoLonger()
+    {
+        var unit = Game.Spawn(Game.AddUnitRow("GUARD").name);
+        Stage.Pause("test");
+        unit.max_life_time = 0;
+        var bar = unit.hpbar!;
+        Assert.Equal(0.75f, Hp(25));
+
+        bar.Enabled = false;
+        Assert.Equal(0.75f, Hp(50));
+        bar.Enabled = true;
+        Assert.Equal(0.5f, Hp(50));
+        bar.Object.SetActive(false);
+        bar.Object.SetActive(true);
+        Assert.Equal(0.4f, Hp(60));
+
+        unit.SetHPBar(unit.model_res!, 1);
+        Assert.NotSame(bar, unit.hpbar);
+        bar = unit.hpbar!;
+        Assert.Equal(0.3f, Hp(70));
+        Assert.Equal(0.2f, Hp(80));
+
+        float Hp(float reduced)
+        {
+            unit.reduced_hp = reduced;
+            Game.Step();
+            return bar.bar_group_hp!.sr_bar.Value;
+        }
+    }
+
     [Fact]
     public void TheHpShieldEnergyLifeAndSpecialBarsAreMadeWhenFirstShownAndTakeTheirPlaceInTheStack()
     {
