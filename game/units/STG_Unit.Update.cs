@@ -101,7 +101,8 @@ public partial class STG_Unit
         }
         non_battle_timer += delta;
         unit_data.UpdateEffect(effect_host);
-        effect_host.UpdateEffects();
+        if (!effects_quiet)
+            effect_host.UpdateEffects();
         if (max_life_time > 0 && (life_time -= delta) <= 0)
             Die(true);
         if (dead)
@@ -260,7 +261,14 @@ public partial class STG_Unit
         {
             CacheHint.Fetch(second.stepped_next, UnitLines);
             CacheHint.Fetch(second.move, Unit_Move.EveryFrameLines);
-            CacheHint.Fetch(second.unit_ai, second.ani, second.effect_host, second.unit_data, second.wp_data, second.addons);
+            CacheHint.Fetch(
+                second.unit_ai,
+                second.ani,
+                second.effects_quiet ? null : second.effect_host,
+                second.unit_data,
+                second.wp_data,
+                second.addons
+            );
         }
         next.move?.FetchAhead();
         if (next.unit_ai is { } ai)

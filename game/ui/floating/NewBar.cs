@@ -89,7 +89,7 @@ public class NewBar : Component
         ref var kept = ref unit.bar_kept;
         var now = Read(unit);
         kept.timer += STG.game_delta_time;
-        var icons = kept.timer >= IconSeconds || unit.effect_host.dirty;
+        var icons = kept.timer >= IconSeconds || (!unit.effects_quiet && unit.effect_host.dirty);
         if (now == kept.shown && !icons && unit is not CoreUnit)
             return;
         bar ??= unit.hpbar!;

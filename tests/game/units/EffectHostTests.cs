@@ -82,6 +82,24 @@ public sealed class EffectHostTests : IDisposable
         Assert.Equal((1, 1), (first.Ends, second.Ends));
     }
 
+    /// <summary>
+    /// A unit steps its host only while the host tells it that it has an effect, so an effect added after the last one ended,
+    /// shown or not, ages from the next frame on.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnEffectAddedAfterTheLastOneEndedAgesToo(bool shown)
+    {
+        var row = Row("time_pass");
+        for (var round = 0; round < 2; round++)
+        {
+            var effect = (CountingEffect)(shown ? _host.AddUnitEffect(row, null, 1) : _host.AddEffect(row, 1))!;
+            Assert.Equal(1, _game.RunUntil(() => effect.Ends == 1), 0.05f);
+            Assert.Empty(_host.effects);
+        }
+    }
+
     [Fact]
     public void AnEffectOfTheWrongKindIsRefusedBeforeItIsAdded()
     {
