@@ -187,7 +187,7 @@ public partial class STG_Unit : SheetedUnit
 
     public void OnAttackOtherUnit() => non_battle_timer = 0;
 
-    /// <summary>The rule of <see cref="targetable"/>, over what the unit and its row in the <see cref="UnitSheet"/> both hold.</summary>
+    /// <summary>The rule of <see cref="targetable"/>; the unit's row reads it over the stat's figure.</summary>
     internal static bool IsTargetable(bool released, SuperValue<bool>? targetable) =>
         !released && (targetable == null || targetable.value);
 

@@ -9,7 +9,7 @@ namespace Corewatch.Game.Foundation;
 internal static class StatFigure
 {
     /// <summary>Reads the stat into <paramref name="figure"/>, and sets <paramref name="bit"/> while the stat is settled.</summary>
-    public static float Keep(SuperValue<float> stat, ref ushort known, ushort bit, ref float figure)
+    public static T Keep<T>(SuperValue<T> stat, ref ushort known, ushort bit, ref T figure)
     {
         figure = stat.value;
         if (stat.IsSettled)

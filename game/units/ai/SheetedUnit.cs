@@ -1,4 +1,5 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Units;
 
@@ -7,7 +8,7 @@ namespace Corewatch.Game.Units;
 /// component's own fields, in the first lines of the unit's object, which a search reads anyway when it tests a collider's owner;
 /// a field of the unit itself would lie hundreds of bytes further on.
 /// </summary>
-public abstract class SheetedUnit : Component
+public abstract class SheetedUnit : Component, IStatWatcher
 {
     // A copy of the unit is asked itself until it joins: sharing the row, it would give it back when it went.
     [NotCloned]
@@ -21,6 +22,9 @@ public abstract class SheetedUnit : Component
 
     /// <summary>Where the unit writes what its row holds; row 0 when it has none.</summary>
     protected ref UnitSheet.Row SheetRow => ref UnitSheet.Of(SheetSlot);
+
+    /// <summary>The unit watches the stats whose figures its row keeps, and clears them; without a row it writes row 0.</summary>
+    void IStatWatcher.OnStatMayChange() => SheetRow.known = 0;
 
     protected void JoinSheet(STG_Unit unit)
     {

@@ -14,7 +14,7 @@ public class TargetPref
     /// <summary>The unit whose weapon it serves.</summary>
     public STG_Unit unit = null!;
 
-    public virtual bool CanTarget(STG_Unit bto) => Accepts(bto.fraction, bto.released, bto.unit_data?.targetable);
+    public virtual bool CanTarget(STG_Unit bto) => IsOnTargetSide(bto.fraction) && bto.targetable;
 
     /// <summary>
     /// As <see cref="CanTarget(STG_Unit)"/>, given the unit's row in the <see cref="UnitSheet"/> (0 when it has none). A
@@ -31,7 +31,7 @@ public class TargetPref
     /// This class's own test of <see cref="CanTarget(STG_Unit)"/>, answered from a candidate's row: it knows nothing of a test
     /// that a kind adds.
     /// </summary>
-    protected bool Accepts(in UnitSheet.Row row) => Accepts(row.fraction, row.released, row.targetable);
+    protected bool Accepts(ref UnitSheet.Row row) => IsOnTargetSide(row.fraction) && row.Targetable;
 
     protected bool IsOnTargetSide(Fraction fraction) =>
         unit.wp_data.target_fraction_final switch
@@ -43,11 +43,11 @@ public class TargetPref
 
     /// <summary>What a candidate's own attraction is worth, less a penalty when it carries no weapon.</summary>
     protected static float Attraction(STG_Unit bto, float unarmedPenalty) =>
-        Attraction(bto.unit_data.extra_attract, bto.armed, unarmedPenalty);
+        Attraction(bto.unit_data.extra_attract.value, bto.armed, unarmedPenalty);
 
     /// <inheritdoc cref="Attraction(STG_Unit, float)"/>
-    protected static float Attraction(in UnitSheet.Row row, float unarmedPenalty) =>
-        Attraction(row.extra_attract!, row.armed, unarmedPenalty);
+    protected static float Attraction(ref UnitSheet.Row row, float unarmedPenalty) =>
+        Attraction(row.ExtraAttract, row.armed, unarmedPenalty);
 
     /// <summary>The nearer the better, plus a bonus; the lowest score of all when the candidate is too far or too near.</summary>
     protected float ScoreByDistance(STG_Unit bto, float range, float bonus = 0)
@@ -58,11 +58,7 @@ public class TargetPref
             : float.MinValue;
     }
 
-    // The two rules below stand once, over what a unit and its row both hold, so that the two ways in cannot answer apart.
-
-    private bool Accepts(Fraction fraction, bool released, SuperValue<bool>? targetable) =>
-        IsOnTargetSide(fraction) && STG_Unit.IsTargetable(released, targetable);
-
-    private static float Attraction(SuperValue<float> extra_attract, bool armed, float unarmedPenalty) =>
-        extra_attract.value - (armed ? 0 : unarmedPenalty);
+    /// <summary>The rule of attraction, over what a unit and its row both hold, so that the two cannot answer apart.</summary>
+    private static float Attraction(float extra_attract, bool armed, float unarmedPenalty) =>
+        extra_attract - (armed ? 0 : unarmedPenalty);
 }

@@ -10,10 +10,14 @@ public sealed class TargetPref_NORMAL : TargetPref
 
     public override float GetTargetScore(STG_Unit bto, float range) => GetTargetScore(bto, 0, range);
 
-    public override bool CanTarget(STG_Unit bto, int slot) => slot == 0 ? CanTarget(bto) : Accepts(UnitSheet.Of(slot));
+    public override bool CanTarget(STG_Unit bto, int slot) => slot == 0 ? CanTarget(bto) : Accepts(ref UnitSheet.Of(slot));
 
     public override float GetTargetScore(STG_Unit bto, int slot, float range) =>
-        ScoreByDistance(bto, range, slot == 0 ? Attraction(bto, UnarmedPenalty) : Attraction(UnitSheet.Of(slot), UnarmedPenalty));
+        ScoreByDistance(
+            bto,
+            range,
+            slot == 0 ? Attraction(bto, UnarmedPenalty) : Attraction(ref UnitSheet.Of(slot), UnarmedPenalty)
+        );
 }
 
 /// <summary>The most badly wounded, but never a core.</summary>

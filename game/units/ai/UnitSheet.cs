@@ -7,8 +7,8 @@ namespace Corewatch.Game.Units;
 /// What the target search and the rules read every frame of the units that they weigh, a row a unit in one array. Each unit asks
 /// it for a search's every candidate and its battle target, and in a big battle every object reached on the way to those flags and
 /// stats, one after another across the heap, was a wait for memory. A unit writes its row whenever one of these changes, so that
-/// the row answers as the unit would at any moment; a stat is held by reference and read as ever, since a stat's result is made
-/// when it is read.
+/// the row answers as the unit would at any moment. A stat's result is made when it is read, so the row keeps the stat by
+/// reference with its result as a figure (see <see cref="StatFigure"/>), which the unit, watching the stat, clears.
 /// </summary>
 public static class UnitSheet
 {
@@ -22,8 +22,19 @@ public static class UnitSheet
 
     public struct Row
     {
+        private const ushort TargetableFigure = 1;
+        private const ushort AttractFigure = 2;
+
         public SuperValue<bool>? targetable;
         public SuperValue<float>? extra_attract;
+
+        /// <summary>
+        /// The figures of <see cref="targetable"/> and <see cref="extra_attract"/>, good while their bits of <see cref="known"/>
+        /// are set: the unit watches both stats and clears the bits.
+        /// </summary>
+        public float extra_attract_read;
+        public bool targetable_read;
+        public ushort known;
 
         /// <summary>The unit object's world position as last read, good while <see cref="moved"/> is clear.</summary>
         public Vector2 position;
@@ -41,11 +52,22 @@ public static class UnitSheet
         /// </summary>
         public bool moved;
 
-        /// <summary>As <see cref="STG_Unit.targetable"/>.</summary>
-        public readonly bool Targetable => STG_Unit.IsTargetable(released, targetable);
+        /// <summary>As <see cref="STG_Unit.targetable"/>: <see cref="STG_Unit.IsTargetable"/> over the stat's figure.</summary>
+        public bool Targetable => !released && (targetable == null || TargetableStat);
 
-        /// <summary>The unit may be a candidate of a search: the tests of <see cref="Unit_AI.DoSearch"/>.</summary>
-        public readonly bool MayBeCandidate => Unit_AI.IsCandidate(no_collider, neutral, dead, released, targetable);
+        /// <summary>The unit may be a candidate of a search: the tests of <see cref="Unit_AI.DoSearch"/> in order.</summary>
+        public bool MayBeCandidate => !no_collider && !neutral && !dead && Targetable;
+
+        /// <summary>What <see cref="extra_attract"/> reads.</summary>
+        public float ExtraAttract =>
+            (known & AttractFigure) != 0
+                ? extra_attract_read
+                : StatFigure.Keep(extra_attract!, ref known, AttractFigure, ref extra_attract_read);
+
+        private bool TargetableStat =>
+            (known & TargetableFigure) != 0
+                ? targetable_read
+                : StatFigure.Keep(targetable!, ref known, TargetableFigure, ref targetable_read);
     }
 
     public static ref Row Of(int slot) => ref rows[slot];
@@ -71,13 +93,12 @@ public static class UnitSheet
     /// <summary>The radius of the unit's body, from its table row.</summary>
     public static float SizeOf(STG_Unit unit) => unit.SheetSlot is not 0 and var slot ? rows[slot].size : unit.sd.size;
 
-    /// <summary>A row for the unit, written from its present state.</summary>
-    internal static int Join(STG_Unit unit)
-    {
-        var slot = free.Count > 0 ? free.Pop() : used++;
-        if (slot == rows.Length)
-            Array.Resize(ref rows, rows.Length * 2);
-        rows[slot] = new Row
+    /// <summary>
+    /// A row written from the unit's present state, as its own is when it joins, before its table row is known: what the
+    /// search's tests read of a unit without a row, so that each test stands once.
+    /// </summary>
+    public static Row Written(STG_Unit unit) =>
+        new()
         {
             targetable = unit.unit_data?.targetable,
             extra_attract = unit.unit_data?.extra_attract,
@@ -88,6 +109,16 @@ public static class UnitSheet
             released = unit.released,
             moved = true,
         };
+
+    /// <summary>A row for the unit, written from its present state; the unit watches the stats of its figures.</summary>
+    internal static int Join(STG_Unit unit)
+    {
+        var slot = free.Count > 0 ? free.Pop() : used++;
+        if (slot == rows.Length)
+            Array.Resize(ref rows, rows.Length * 2);
+        rows[slot] = Written(unit);
+        unit.unit_data?.targetable.Watch(unit);
+        unit.unit_data?.extra_attract.Watch(unit);
         return slot;
     }
 

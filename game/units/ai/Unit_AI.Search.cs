@@ -83,20 +83,13 @@ public partial class Unit_AI
                 if (UnitSheet.Of(slot).MayBeCandidate && owner != unit)
                     res.Add(owner);
             }
-            else if (found[i].Unit() is { } candidate && IsCandidate(candidate) && candidate != unit)
+            else if (found[i].Unit() is { } candidate && UnitSheet.Written(candidate).MayBeCandidate && candidate != unit)
                 res.Add(candidate);
         }
         if (count == hits_read && count < MostHitsRead)
             hits_read = count * 2;
         return res;
     }
-
-    /// <summary>
-    /// The tests of a search's hit in their order, over what a unit and its row in the <see cref="UnitSheet"/> both hold, so that
-    /// the two answer alike.
-    /// </summary>
-    internal static bool IsCandidate(bool no_collider, bool neutral, bool dead, bool released, SuperValue<bool>? targetable) =>
-        !no_collider && !neutral && !dead && STG_Unit.IsTargetable(released, targetable);
 
     /// <summary>Lets go of every unit that the AI saw, remembered or aimed at, once its unit has left the field.</summary>
     public void ForgetTargets()
@@ -109,15 +102,6 @@ public partial class Unit_AI
 
     [StateReset]
     private static void ResetState() => SearchCount = 0;
-
-    private static bool IsCandidate(STG_Unit candidate) =>
-        IsCandidate(
-            candidate.no_collider,
-            candidate.neutral,
-            candidate.dead,
-            candidate.released,
-            candidate.unit_data?.targetable
-        );
 
     private void Engage(STG_Unit target)
     {

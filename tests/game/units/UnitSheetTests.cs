@@ -118,6 +118,47 @@ public sealed class UnitSheetTests : IDisposable
         Assert.Equal(preference.GetTargetScore(candidate, 8), preference.GetTargetScore(candidate, slot, 8));
     }
 
+    /// <summary>
+    /// A row keeps its unit's attraction and whether its stat lets it be aimed at as figures, so each way in which either stat
+    /// can come to another result must reach the row at once. The row is read before the stat each time, as a search reads only
+    /// the row: a read of the stat would recompute it, and so hide a change that reached the stat without telling the unit.
+    /// </summary>
+    [Theory]
+    [InlineData("its base")]
+    [InlineData("a modifier added")]
+    [InlineData("a modifier's number")]
+    [InlineData("a modifier removed")]
+    [InlineData("the followed stat's base")]
+    [InlineData("the followed stat's modifier")]
+    [InlineData("a copy of another")]
+    public void ARowsFiguresAreWhatTheirStatsReadAfterEachWayTheyChange(string change)
+    {
+        var unit = _game.SpawnMonster("DUMMY", 2);
+        var (attract, targetable) = (unit.unit_data.extra_attract, unit.unit_data.targetable);
+        var (bonus, followed) = (attract.CreateMod(ModAction.ADD, 2), new SuperValue<float>(1));
+        if (change.StartsWith("the followed"))
+            attract.RefAsDefaultValue(followed);
+        var turn_off = StatChanges.Switched(change, targetable, new SuperValue<bool>(true));
+        var change_attraction = StatChanges.Named(change, attract, bonus, followed)!;
+        AssertRowHolds();
+        Assert.True(UnitSheet.Of(unit.SheetSlot).MayBeCandidate);
+
+        var attraction = attract.value;
+        change_attraction();
+        turn_off();
+
+        AssertRowHolds();
+        Assert.NotEqual(attraction, attract.value);
+        Assert.False(targetable.value);
+
+        void AssertRowHolds()
+        {
+            ref var row = ref UnitSheet.Of(unit.SheetSlot);
+            Assert.True(row.ExtraAttract == attract.value, "extra_attract");
+            Assert.True(row.Targetable == targetable.value, "targetable");
+        }
+    }
+
     [Fact]
     public void ADestroyedUnitsRowGoesToTheNextUnitAsThatUnitStands()
     {
