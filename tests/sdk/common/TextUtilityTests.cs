@@ -1,3 +1,4 @@
+using Vellmark.Localize;
 using Vellmark.Utils;
 using Vellmark.Utils.CsvUtil;
 using Crypto = System.Security.Cryptography;
@@ -52,6 +53,16 @@ public class TextUtilityTests() : LibraryTest(InstallCommonFacades)
             new[] { "a@vip.163.com", "a@outlook.com" }.Select(EmailUtil.GetEmailMainUrl)
         );
     }
+
+    [Theory]
+    [InlineData("chinesetraditional", ServerLanguage.Zh_Hant)]
+    [InlineData("THAI", ServerLanguage.Thai)]
+    [InlineData("3", ServerLanguage.En)]
+    [InlineData("Chinese, Japanese", ServerLanguage.En)]
+    [InlineData("Klingon", ServerLanguage.En)]
+    [InlineData(null, ServerLanguage.En)]
+    public void Only_a_language_name_picks_the_server_language(string? name, ServerLanguage expected) =>
+        Assert.Equal(expected, Localization.ClientLanguage2ServerLanguage(name));
 
     [Theory]
     [InlineData(45, "45秒", "1分钟")]

@@ -27,9 +27,12 @@ public class Localization : Singleton<Localization>, Inject<ILocalization>, ILoc
 
     public static ServerLanguage ClientLanguage2ServerLanguage(ClientLanguage clientLanguage) => (ServerLanguage)clientLanguage;
 
+    /// <summary>Member names only, in any case; a number or any other text gives <see cref="ServerLanguage.En"/>.</summary>
     public static ServerLanguage ClientLanguage2ServerLanguage(string? clientLanguageString) =>
-        Enum.TryParse<ClientLanguage>(clientLanguageString, ignoreCase: true, out var language) && Enum.IsDefined(language)
-            ? ClientLanguage2ServerLanguage(language)
+        Enum.GetNames<ClientLanguage>()
+            .FirstOrDefault(name => string.Equals(name, clientLanguageString, StringComparison.OrdinalIgnoreCase))
+            is { } name
+            ? ClientLanguage2ServerLanguage(Enum.Parse<ClientLanguage>(name))
             : ServerLanguage.En;
 
     public virtual void Inject(ILocalization? t) => _localization = t;
