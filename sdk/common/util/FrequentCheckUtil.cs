@@ -89,6 +89,7 @@ public abstract class ClickThrottle<TFacades>
     }
 
     /// <summary>A record that cannot be read counts as no history, and the check then saves over it.</summary>
+    // Failing here instead would fail every later check of the tag: nothing would ever replace the damaged record.
     public static List<DateTime> LoadCache(string tag)
     {
         var text = TFacades.Data.GetString(KeyPrefix + tag);
