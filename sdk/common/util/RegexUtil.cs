@@ -31,23 +31,27 @@ public abstract class RegexUtil : InputPatterns
 {
     private const int ShortestPassword = 6;
     private const int LongestPassword = 32;
+    private const string PasswordLength = "^.{6,32}$";
 
     private static readonly string[] CharacterKinds = ["[0-9]+", "[A-Za-z]+", @"[`~!@#$%^&*()_+=\[{\]};:<>|./?,-]"];
 
-    /// <summary>A password of the right length that holds a line feed is refused without a message.</summary>
+    /// <summary>
+    /// A password of the right length that holds a line feed is refused without a message; the length test's "$" also
+    /// matches before one final line feed, so such a password is judged by its other characters.
+    /// </summary>
     public static bool ValidatePassword(string? password, out string ErrorMessage)
     {
         ErrorMessage = "";
         if (string.IsNullOrWhiteSpace(password) || password.Contains(' '))
             return Refuse("cloudsave/password_cannot_contain_blank", "密码不可包含空格", out ErrorMessage);
+        if (Regex.IsMatch(password, PasswordLength))
+            return CharacterKinds.Count(kind => Regex.IsMatch(password, kind)) >= 2
+                || Refuse("cloudsave/password_content_rule", "密码请包含数字，字母，符号至少2种以上元素", out ErrorMessage);
         if (password.Length < ShortestPassword)
             return Refuse("cloudsave/pass_short", "密码长度过短，至少需要6位", out ErrorMessage);
         if (password.Length > LongestPassword)
             return Refuse("cloudsave/pass_long", "密码长度过长，不能超过32位", out ErrorMessage);
-        if (password.Contains('\n'))
-            return false;
-        return CharacterKinds.Count(kind => Matches(password, kind)) >= 2
-            || Refuse("cloudsave/password_content_rule", "密码请包含数字，字母，符号至少2种以上元素", out ErrorMessage);
+        return false;
     }
 
     private static bool Refuse(string key, string defaultText, out string message)

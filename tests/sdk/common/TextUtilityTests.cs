@@ -34,13 +34,15 @@ public class TextUtilityTests() : LibraryTest(InstallCommonFacades)
     }
 
     [Theory]
-    [InlineData("abc123", "")]
-    [InlineData("abcdef", "密码请包含数字，字母，符号至少2种以上元素")]
-    [InlineData("abc12", "密码长度过短，至少需要6位")]
-    [InlineData("ab c123", "密码不可包含空格")]
-    [InlineData("abcdefghijklmnopqrstuvwxyz1234567", "密码长度过长，不能超过32位")]
-    public void Passwords_are_refused_with_a_reason(string password, string reason) =>
-        Assert.Equal((reason == "", reason), (RegexUtil.ValidatePassword(password, out var message), message));
+    [InlineData("abc123", true, "")]
+    [InlineData("abc123\n", true, "")]
+    [InlineData("abc\n123", false, "")]
+    [InlineData("abcdef", false, "密码请包含数字，字母，符号至少2种以上元素")]
+    [InlineData("abc12", false, "密码长度过短，至少需要6位")]
+    [InlineData("ab c123", false, "密码不可包含空格")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz1234567", false, "密码长度过长，不能超过32位")]
+    public void Passwords_are_refused_with_a_reason(string password, bool accepted, string reason) =>
+        Assert.Equal((accepted, reason), (RegexUtil.ValidatePassword(password, out var message), message));
 
     [Fact]
     public void Accounts_are_recognised_by_their_form()
