@@ -2,7 +2,6 @@ global using AccountEvent = Vellmark.Services.Core.IResult<
     Vellmark.Services.Accounts.AccountSuccessResult,
     Vellmark.Services.Core.Failure<Vellmark.Services.Accounts.AccountFailResult>
 >;
-global using LegacyErrCode = Vellmark.Net.Err;
 global using LoginErrorCode = Vellmark.Services.Accounts.AccountSdk.LoginErrorCode;
 global using LoginResult = Vellmark.Services.Core.IResult<
     Vellmark.Services.Accounts.SdkState,

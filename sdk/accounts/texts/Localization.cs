@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vellmark.Common;
+using Vellmark.Net;
 using Vellmark.Utils;
 using ClientLanguage = Vellmark.Localize.ClientLanguage;
 using ServerLanguage = Vellmark.Localize.ServerLanguage;
@@ -91,8 +92,11 @@ public class ConcreteLocalization : ILocalizationAccount
     public string GetNetLocalization(string key, string? language, string defaultStr) =>
         Terms.GetTranslation(key, language) ?? defaultStr;
 
+    /// <summary>The term of the code, else the cluster's text of the same number, else the code's name.</summary>
     public string GetErrorCodeLocalization(LegacyErrCode err, string defaultStr) =>
-        GetNetLocalization(ERRPREFIX + err, null, defaultStr) is { Length: > 0 } text ? text : ErrCodeLocalize.GetMessage(err);
+        GetNetLocalization(ERRPREFIX + err, null, defaultStr) is { Length: > 0 } text ? text
+        : Enum.IsDefined((Err)err) ? ErrCodeLocalize.GetMessage((Err)err)
+        : err.ToString();
 
     public void InjectEvent() => Terms.Localized += OnLocalize;
 

@@ -108,6 +108,10 @@ public class PasswordAccountTests : AccountTest
             ("Chinese", "zh-CN"),
             (Sdk.StateManager.Core.Context.GameLang, Localization.Instance.GetCultureFromCurrentLanguage().Name)
         );
+        Assert.Equal(
+            ["操作频繁，请稍后再试", "NRIC_not_match", "Owned"],
+            new[] { LegacyErrCode.Banned, LegacyErrCode.NRIC_not_match, LegacyErrCode.Owned }.Select(AccountTexts.Of)
+        );
     }
 
     private string Code(string phone)

@@ -64,12 +64,12 @@ public class BinaryClientTests() : LibraryTest(InstallCommonFacades)
     {
         var unknown = new List<Err>();
         EventSystem.AddListener<Err>(BaseEventEnum.UnKnownErr, unknown.Add);
-        var codes = new byte[] { 254, 255, 135 }.Select(type =>
-            (int)Api.GetErrCode(new NetPack(ClusterService.Packet(1, body => body.Write((ushort)500), type)))
+        var codes = new (byte Type, ushort Code)[] { (254, 500), (255, 500), (135, 150), (135, 152), (135, 500) }.Select(reply =>
+            (int)Api.GetErrCode(new NetPack(ClusterService.Packet(1, body => body.Write(reply.Code), reply.Type)))
         );
-        Assert.Equal([9001, 9002, 500], codes.ToList());
-        Assert.Equal([(Err)500], unknown);
-        Run.ExpectError("Found UnKnown Err500");
+        Assert.Equal([9001, 9002, 150, 152, 500], codes.ToList());
+        Assert.Equal([(Err)152, (Err)500], unknown);
+        Assert.Equal((1, 1), (Run.ExpectError("Found UnKnown Err152"), Run.ExpectError("Found UnKnown Err500")));
     }
 
     [Fact]
