@@ -95,6 +95,7 @@ public partial class BaseApi : Singleton<BaseApi>
                 ? Encoding.UTF8.GetString(body)
                 : null;
             Logger.Log(text == null ? $"{url},Result is null" : $"{url},Result:{text}");
+            // ":0" knows no address: taken as found, it would give an agent that no call reaches and no Init replaces.
             return IPUtil.ParseToIP_Port(text) is var address && address != ("", 0) ? address : default;
         }
         catch (Exception exception)
