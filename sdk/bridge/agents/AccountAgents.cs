@@ -90,6 +90,7 @@ public class ShangYouAccountAgent : AndroidAccountAgent
         if (channelId == $"{ChannelInfo.yyb_dj:D}")
         {
             user.SetExtra(loginExtra);
+            // The login detail is the channel's login credential, so the log names the step without it.
             EngineLog.Info("setExtra***");
         }
         user.SetUserId(channelUserId);
