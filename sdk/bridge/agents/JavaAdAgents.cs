@@ -107,11 +107,19 @@ public class ShangYouAdAgent : JavaAdAgent
 
     public string? callGetChannelId() => Call<string>(nameof(callGetChannelId));
 
-    /// <summary>Empty for an unknown store, which is then asked for again next time.</summary>
-    public string GetChannelName() =>
-        ChannelName != ""
-            ? ChannelName
-            : ChannelName = Enum.GetName((ChannelInfo)int.Parse(callGetChannelId() ?? "0", CultureInfo.InvariantCulture)) ?? "";
+    /// <summary>
+    /// The Java side is asked for its channel id once for each store, in the order of their numbers. Empty for an unknown
+    /// store, which is then searched for again next time; an id that is missing or no number fails the caller.
+    /// </summary>
+    public string GetChannelName()
+    {
+        if (ChannelName != "")
+            return ChannelName;
+        foreach (var channel in Enum.GetValues<ChannelInfo>())
+            if (int.Parse(callGetChannelId() ?? "", CultureInfo.InvariantCulture) == (int)channel)
+                return ChannelName = channel.ToString();
+        return "";
+    }
 
     public override void callSetAdPersonalized(string type) =>
         Call(nameof(callSetAdPersonalized), int.Parse(type, CultureInfo.InvariantCulture));

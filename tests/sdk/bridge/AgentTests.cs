@@ -78,6 +78,26 @@ public class AgentTests : BridgeTest
     }
 
     [Fact]
+    public void A_shangyou_store_is_asked_for_number_by_number_until_one_answers()
+    {
+        StartWith(
+            "'buildConfig':{'adAgentConfigs':[{'engineAgent':'ShangYouAdAgent','androidAgentInfo':{'androidAgent':'ShangYouAd'}}]}"
+        );
+        var java = Phone.Agent("ShangYouAd").Answer("callGetChannelId", "99");
+        Run.Step();
+        var (agent, stores) = ((ShangYouAdAgent)Hub.Ad, Enum.GetValues<ChannelInfo>().Length);
+        int Asked() => java.CallsOf("callGetChannelId").Count;
+        var before = Asked();
+        Assert.Equal(("", stores), (agent.GetChannelName(), Asked() - before));
+        java.Answer("callGetChannelId", "23");
+        before = Asked();
+        Assert.Equal(("yyb_dj", "yyb_dj", 13), (agent.GetChannelName(), agent.GetChannelName(), Asked() - before));
+        agent.ChannelName = "";
+        java.Answer("callGetChannelId", null);
+        Assert.Throws<FormatException>(agent.GetChannelName);
+    }
+
+    [Fact]
     public void Mediation_starts_after_consent_and_a_watched_ad_rewards_once()
     {
         StartWith(
