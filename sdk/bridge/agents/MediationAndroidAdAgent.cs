@@ -87,12 +87,14 @@ public class MediationAndroidAdAgent : BaseAdAgent
             AdMediationWrapper.BannerEntryAdScenario(ad.adId, ad.sceneId);
     }
 
+    /// <summary>
+    /// Each start registers the handlers anew. The SDK takes those of its own start only, and a reply heard twice finds its
+    /// callbacks gone the second time.
+    /// </summary>
     private void StartSdk()
     {
-        var listening = _usingAdTypes.Contains(AdType.RewardVideo);
         _usingAdTypes = [.. Ads.Select(ad => ad.adType)];
-        // The consent callback may start the agent twice.
-        if (_usingAdTypes.Contains(AdType.RewardVideo) && !listening)
+        if (_usingAdTypes.Contains(AdType.RewardVideo))
             ListenToRewardedVideos();
         if (agentConfig.sdkParams?.GetValueOrDefault(AppIdKey) is { } appId)
             AdMediationWrapper.Init(appId, InitAds);

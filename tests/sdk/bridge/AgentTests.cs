@@ -124,6 +124,29 @@ public class AgentTests : BridgeTest
     }
 
     [Fact]
+    public void Every_start_of_the_mediation_agent_listens_anew_and_a_reply_still_pays_once()
+    {
+        StartWith(
+            "'buildConfig':{'appParams':{'customAdInit':'true'},'engineSdks':[{'sdkType':6}],"
+                + "'adAgentConfigs':[{'engineAgent':'MediationAndroidAdAgent','sdkParams':{'mediation_appid':'app'},'ads':[{'adName':'getTry','adId':'r'}]}]}"
+        );
+        Phone.Mediation.StartSucceeds = false;
+        Hub.Ad.callInit();
+        Run.Step(2);
+        Phone.Mediation.StartSucceeds = true;
+        Hub.Ad.callInit();
+        Run.Step(2);
+        var heard = new List<string>();
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            Hub.Ad.callShowAd("getTry", () => heard.Add("complete"), () => heard.Add("fail"), () => heard.Add("close"));
+            Run.Step(3);
+        }
+        Assert.Equal(["complete", "close", "fail"], heard);
+        Assert.Equal(2, Run.CountLogged("OnRewardedVideoAdVideoError"));
+    }
+
+    [Fact]
     public void Loads_of_the_android_ad_agent_are_rate_limited()
     {
         StartWith("'buildConfig':{'adAgentConfigs':[{'androidAgentInfo':{'androidAgent':'UCAd'},'ads':[{'adName':'getTry'}]}]}");
