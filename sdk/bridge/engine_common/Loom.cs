@@ -23,6 +23,7 @@ public class Loom : Component, ILoom
     private readonly List<Action> _actions = [];
     private readonly List<DelayedQueueItem> _delayed = [];
     private readonly List<Action> _currentActions = [];
+    private readonly List<Action> _currentDelayed = [];
 
     /// <summary>Made on first use; null once it has been disabled, and then not made again.</summary>
     public static Loom? Current
@@ -48,13 +49,12 @@ public class Loom : Component, ILoom
     {
         if (Current is not { } loom)
             return;
-        lock (loom._actions)
-        {
-            if (time == 0)
+        if (time == 0)
+            lock (loom._actions)
                 loom._actions.Add(action);
-            else
+        else
+            lock (loom._delayed)
                 loom._delayed.Add(new DelayedQueueItem(Clock.Time + time, action));
-        }
     }
 
     /// <summary>Blocks while every worker slot is taken.</summary>
@@ -109,19 +109,38 @@ public class Loom : Component, ILoom
             _current = null;
     }
 
+    /// <summary>An action that fails ends the pass, and the engine reports its error.</summary>
     protected override void Update()
     {
         lock (_actions)
         {
             _currentActions.AddRange(_actions);
             _actions.Clear();
+        }
+        RunTaken(_currentActions);
+        lock (_delayed)
+        {
             foreach (var item in _delayed)
                 if (item.IsDue)
-                    _currentActions.Add(item.action);
+                    _currentDelayed.Add(item.action);
             _delayed.RemoveAll(static item => item.IsDue);
         }
-        _currentActions.ForEach(EngineLog.Guard);
-        _currentActions.Clear();
+        RunTaken(_currentDelayed);
+    }
+
+    // Those after a failing action run first at the next pass: dropping them would lose work that other callers queued.
+    private static void RunTaken(List<Action> taken)
+    {
+        var ran = 0;
+        try
+        {
+            while (ran < taken.Count)
+                taken[ran++]();
+        }
+        finally
+        {
+            taken.RemoveRange(0, ran);
+        }
     }
 
     private static void RunAction(Action action)

@@ -41,16 +41,20 @@ public class EngineSideTests : LibraryTest
     }
 
     [Fact]
-    public void Queued_actions_survive_a_failing_one_and_delays_follow_the_time_scale()
+    public void A_failing_action_ends_the_pass_and_the_rest_wait_for_the_next_and_delays_follow_the_time_scale()
     {
         var ran = new List<string>();
         Clock.TimeScale = 0;
         Loom.QueueOnMainThread(() => ran.Add("delayed"), 0.5f);
         Loom.QueueOnMainThread(() => throw new InvalidOperationException("on purpose"));
         Loom.QueueOnMainThread(() => ran.Add("next"));
+        Run.Step();
+        Assert.Empty(ran);
+        Run.ExpectError("on purpose");
+        Run.Step();
+        Assert.Equal(["next"], ran);
         Run.Run(1);
         Assert.Equal(["next"], ran);
-        Run.ExpectError("on purpose");
         Clock.TimeScale = 1;
         Assert.Equal(0.5f, Run.RunUntil(() => ran.Count == 2), 0.03f);
     }
