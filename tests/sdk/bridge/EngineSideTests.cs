@@ -115,9 +115,11 @@ public class EngineSideTests : LibraryTest
     }
 
     [Theory]
-    [InlineData(ScreenOrientation.LandscapeLeft, ScreenOrientation.PortraitUpsideDown, 2f, 1f)]
-    [InlineData(ScreenOrientation.LandscapeRight, ScreenOrientation.Portrait, 2f, 1f)]
-    [InlineData(ScreenOrientation.PortraitUpsideDown, ScreenOrientation.LandscapeRight, 1f, 2f)]
+    [InlineData(ScreenOrientation.LandscapeLeft, ScreenOrientation.Portrait, 2f, 1f)]
+    [InlineData(ScreenOrientation.LandscapeLeft, ScreenOrientation.PortraitUpsideDown, 2f, 2f)]
+    [InlineData(ScreenOrientation.LandscapeRight, ScreenOrientation.LandscapeRight, 1f, 1f)]
+    [InlineData(ScreenOrientation.Portrait, ScreenOrientation.LandscapeRight, 1f, 2f)]
+    [InlineData(ScreenOrientation.PortraitUpsideDown, ScreenOrientation.Portrait, 1f, 1f)]
     [InlineData(ScreenOrientation.Automatic, ScreenOrientation.Automatic, 1f, 1f)]
     [InlineData(ScreenOrientation.Portrait, ScreenOrientation.Automatic, 1f, 2f)]
     public void A_scaled_object_takes_the_scale_of_the_way_the_device_is_held(

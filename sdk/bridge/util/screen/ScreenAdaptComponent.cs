@@ -28,16 +28,17 @@ public class ScreenAdaptComponent : Component
 
     protected override void OnCreated() => ScreenOrientation = DeviceOrientation;
 
-    protected override void OnStarted() =>
-        Scale(ScreenOrientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight);
+    /// <summary>At the start only landscape-left takes the landscape scale.</summary>
+    protected override void OnStarted() => Scale(ScreenOrientation == ScreenOrientation.LandscapeLeft);
 
+    /// <summary>After a turn only portrait takes the portrait scale.</summary>
     protected override void Update()
     {
         if (DeviceOrientation == ScreenOrientation)
             return;
         ScreenOrientation = DeviceOrientation;
         onOrientationChange?.Invoke(ScreenOrientation);
-        Scale(ScreenOrientation is not (ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown));
+        Scale(ScreenOrientation != ScreenOrientation.Portrait);
     }
 
     private void Scale(bool landscape) => Object.LocalScale = currentLocalScale = landscape ? scaleOfLandScape : scaleOfPortrait;
