@@ -43,12 +43,15 @@ public static class JsonUtil
     /// <summary>An unmarked value leaves the file as it is.</summary>
     public static void SaveJson(object obj, string filePath, bool isPretty = false)
     {
+        // Writing the empty text of a refused value would wipe the record that the file held.
         if (ToJson(obj) is { Length: > 0 } text)
             FileUtil.WriteFile(filePath, text);
     }
 
+    /// <summary>An unmarked value leaves the file as it is.</summary>
     public static void SaveJsonWithCrypt(object obj, string filePath, string secret)
     {
+        // Writing the cipher of the empty text of a refused value would wipe the record that the file held.
         if (ToJson(obj) is { Length: > 0 } text)
             FileUtil.WriteFile(filePath, EncryptHandler.Encrypt(text, secret));
     }
