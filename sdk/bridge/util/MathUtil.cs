@@ -55,6 +55,7 @@ public static class MathUtil
             EvaluatePointToLine(x, y, x2, y2, x3, y3),
             EvaluatePointToLine(x, y, x3, y3, x1, y1)
         );
+        // All three must agree: testing only d1 × d2 and d2 × d3 takes in every point on the line through corners 2 and 3.
         return (d1 >= 0 && d2 >= 0 && d3 >= 0) || (d1 <= 0 && d2 <= 0 && d3 <= 0);
     }
 

@@ -203,7 +203,13 @@ public class EngineSideTests : LibraryTest
     [Fact]
     public void Geometry_and_bit_fields_answer_as_drawn()
     {
-        Assert.True(MathUtil.IsPointInTriangle(2, 2, 0, 0, 4, 0, 0, 4) && !MathUtil.IsPointInTriangle(10, -6, 0, 0, 4, 0, 0, 4));
+        // A corner and a point on an edge are inside; a point on the line of the edge from (4, 0) to (0, 4) beyond it is not.
+        Assert.Equal(
+            [true, true, false],
+            new[] { (4f, 0f), (2f, 2f), (10f, -6f) }.Select(point =>
+                MathUtil.IsPointInTriangle(point.Item1, point.Item2, 0, 0, 4, 0, 0, 4)
+            )
+        );
         Assert.True(
             MathUtil.IsCircleIntersectFan(2, 0, 0.1f, 0, 0, 4, 0, 1) && !MathUtil.IsCircleIntersectFan(-2, 0, 0.1f, 0, 0, 4, 0, 1)
         );
