@@ -88,8 +88,8 @@ public class MediationAndroidAdAgent : BaseAdAgent
     }
 
     /// <summary>
-    /// Each start registers the handlers anew. The SDK takes those of its own start only, and a reply heard twice finds its
-    /// callbacks gone the second time.
+    /// Each start registers the handlers anew. The SDK connects the handlers present when it starts, and a reply heard
+    /// twice finds the game's callbacks already gone the second time.
     /// </summary>
     private void StartSdk()
     {
