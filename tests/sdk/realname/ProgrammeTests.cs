@@ -161,6 +161,25 @@ public class ProgrammeTests : RealNameViewTest
     }
 
     [Fact]
+    public void TheConsentViewsFirstAndLastPermissionRowsDrawPlain()
+    {
+        Open(guided: true);
+        var node = EngineCommon
+            .UI.UiUtil.GetViewPrefab(EngineRealNameUiUtil.ViewGroup, nameof(PrivacyPolicyView))!
+            .Instantiate(Canvas);
+        var template = node.Find("content/Permissions/Scroll View/Viewport/Content/Toggle")!;
+        var tinted = new Corewatch.Engine.Graphics.Material();
+        foreach (var graphic in template.GetAllInChildren<Graphic>(includeInactive: true))
+            graphic.Material = tinted;
+        node.Add<PrivacyPolicyView>();
+        var rows = template.Parent!.Children.Where(row => row.IsActiveSelf).ToList();
+        Assert.Equal(
+            [false, true, false],
+            rows.Select(row => row.GetAllInChildren<Graphic>(includeInactive: true).Any(graphic => graphic.Material != null))
+        );
+    }
+
+    [Fact]
     public void ConsentNeedsTheReadTickAndEveryRequiredPermission()
     {
         Open(guided: true);
