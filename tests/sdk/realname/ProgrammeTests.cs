@@ -156,6 +156,18 @@ public class ProgrammeTests : RealNameViewTest
                 );
             }
             Assert.Equal(Vector2.Zero, panel.Require<ScrollView>().Range);
+            var captions = pieces
+                .SelectMany(piece => piece.GetAllInChildren<Label>())
+                .Where(label => label.Text.StartsWith("实名\n"));
+            Assert.All(
+                captions,
+                caption =>
+                    Assert.True(
+                        caption is { FontSize: 35, Overflows: false },
+                        $"{caption.Text} at {caption.ShownFontSize}: {caption.TextSize} in {caption.Rect.Size}"
+                    )
+            );
+            Assert.Equal(2, captions.Count());
             Assert.DoesNotContain(pieces, piece => piece != panel && piece.Rect.ScreenBounds.Overlaps(panel.Rect.ScreenBounds));
         }
     }
