@@ -83,6 +83,9 @@ internal static class RealNameTexts
     public static string PaymentTooLarge => Of("realname/once_purchase_no_more_than", Caps);
     public static string MonthTooLarge => Of("realname/month_purchase_no_more_than", Caps);
     public static string MinorWarning => Of("realname/children_verify_warn_content", PlayLimits + PayLimits);
+
+    // The line logged before the warning has no built-in text.
+    public static string MinorWarningLogged => Of("realname/children_verify_warn_content", "");
     public static string MinorWarningWithoutPay =>
         Of("realname/children_verify_warn_content_cannot_pay", PlayLimits + "不可进行游戏充值</color>\r\n");
 

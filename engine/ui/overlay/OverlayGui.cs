@@ -16,6 +16,7 @@ public sealed class OverlayGui
 {
     public const float Gap = 6;
     private const float CaptionMargin = 36;
+    private const float FittedCaptionInset = 2;
 
     private readonly Stack<Slot> _open = new();
     private readonly Slot _top;
@@ -42,9 +43,15 @@ public sealed class OverlayGui
     /// <summary>A flat background for the buttons that follow in this pass; null for the theme's.</summary>
     public Color? ButtonColor { get; set; }
 
+    /// <summary>
+    /// Whether the captions of the buttons that follow in this pass take the whole button in the regular weight and break only
+    /// where they say so, shrinking from <see cref="FontSize"/> only where a word would still be wider than the button.
+    /// </summary>
+    public bool FitCaptions { get; set; }
+
     public void Pass<TState>(TState state, Action<TState, OverlayGui> describe)
     {
-        (FontSize, ButtonColor) = (Theme.BodySize, null);
+        (FontSize, ButtonColor, FitCaptions) = (Theme.BodySize, null, false);
         Root.SetActive(true);
         _open.Clear();
         using (Open(_top))
@@ -90,6 +97,7 @@ public sealed class OverlayGui
         if (slot.IsNew)
             button.Clicked.Add(slot.Touch);
         Write(button.Label, text);
+        Fit(button.Label);
         (button.Image.Sprite, button.Image.Color) = (
             ButtonColor == null ? Skin.ButtonSecondary : Skin.Plate,
             ButtonColor ?? Color.White
@@ -166,6 +174,15 @@ public sealed class OverlayGui
     }
 
     private void Write(Label label, string text) => (label.Text, label.FontSize) = (text, FontSize);
+
+    // A theme caption already shrinks to fit; a fitted one also keeps whole words and uses the button's whole face.
+    private void Fit(Label caption)
+    {
+        if (caption.Wrap != FitCaptions)
+            return;
+        (caption.Wrap, caption.Bold) = (!FitCaptions, !FitCaptions);
+        caption.Fill(FitCaptions ? FittedCaptionInset : Buttons.CaptionInsets);
+    }
 
     private string Edit(Slot slot, string text, float width, float height)
     {

@@ -9,6 +9,9 @@ public static class Buttons
 {
     private const float CaptionSize = 26;
 
+    /// <summary>Between a caption and its button's edges.</summary>
+    internal static readonly Insets CaptionInsets = (14, 2);
+
     /// <summary>The share of an icon button's side that its symbol takes.</summary>
     private const float SymbolShare = 0.56f;
 
@@ -53,7 +56,7 @@ public static class Buttons
     {
         var button = parent.Panel(skin).Named("Button").Size(Theme.ButtonWidth, Theme.ButtonHeight).AsButton(onClick);
         button.DisabledSprite = Skin.ButtonDisabled;
-        button.Text(caption, CaptionSize).Strong().Centered().Fill((14, 2));
+        button.Text(caption, CaptionSize).Strong().Centered().Fill(CaptionInsets);
         return button;
     }
 }

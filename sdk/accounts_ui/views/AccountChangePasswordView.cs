@@ -103,8 +103,8 @@ public class AccountChangePasswordView : AccountView
     private void Leave(string accountToOffer)
     {
         HideView();
-        // Someone who has only just registered is not signed in either, and has no account page to return to.
-        if (State.Status is LoginStatus.UnLogin or LoginStatus.RegisteSuccess)
+        // Not only UnLogin: after a registration nobody is signed in either, and the empty account page leads nowhere.
+        if (!Manager.HasLoggedIn)
             EventSystem.Broadcast(NewUIEventEnum.OpenLoginView, accountToOffer);
         else
             BackToAccountInformation();

@@ -33,6 +33,7 @@ public partial class AccountInformationView
     public void ClickChangePasswordBtn()
     {
         HideView();
+        // The phone field keeps an earlier account's number when this one has none, so the account's own name goes instead.
         EventSystem.Broadcast(
             NewUIEventEnum.OpenChangeAccountPasswordView,
             (HasPhone ? State.User.Phone : State.User.Email) ?? ""

@@ -158,6 +158,7 @@ public static partial class EasyRealNameAgent
         foreach (var (minutes, enabled) in Rules.RemindMinutes)
         {
             var threshold = minutes * TimeSpan.SecondsPerMinute + ReminderLead;
+            // Strictly above: a tick that lands on the threshold would otherwise fire it on the next tick once more.
             if (!enabled || remaining > threshold || lastRemainSecond <= threshold)
                 continue;
             Toast(string.Format(RealNameTexts.MinutesLeft, remaining / TimeSpan.SecondsPerMinute), ReminderSeconds);

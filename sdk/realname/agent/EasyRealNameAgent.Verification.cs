@@ -35,8 +35,16 @@ public static partial class EasyRealNameAgent
         };
     }
 
-    /// <summary>Checks and records an identity, and toasts the outcome. It may wait for the player's answer to a dialog.</summary>
-    public static async Task<Outcome> VerifyRealNameInfo(string name, string personId, IdentifyType identifyType)
+    /// <summary>
+    /// Checks and records an identity, and toasts the outcome. It may wait for the player's answer to a dialog.
+    /// <paramref name="expCallback"/> is taken for callers that pass one and never called: every failure comes back in the result.
+    /// </summary>
+    public static async Task<Outcome> VerifyRealNameInfo(
+        string name,
+        string personId,
+        IdentifyType identifyType,
+        Action<Exception?>? expCallback = null
+    )
     {
         (name, personId) = (OneLine(name), OneLine(personId));
         var (wasVerified, ageBefore) = (IsVerified, RealAge);
@@ -147,16 +155,19 @@ public static partial class EasyRealNameAgent
                 RealNameUiUtil.HideRealNameWindow();
             return (false, RealNameTexts.WaitingForResult);
         }
-        // In the minors' warning it is the cancel button that goes on.
-        if (
-            IsChild(name, personId, type)
-            && await Ask(
+        if (IsChild(name, personId, type))
+        {
+            // The warning's own text, which holds nothing of the player's.
+            Log(RealNameTexts.MinorWarningLogged);
+            // In the minors' warning it is the cancel button that goes on.
+            var refill = await Ask(
                 Rules.CanChildrenPay ? RealNameTexts.MinorWarning : RealNameTexts.MinorWarningWithoutPay,
                 RealNameTexts.Refill,
                 RealNameTexts.GoOnAsMinor
-            )
-        )
-            return (false, RealNameTexts.EnterAgain);
+            );
+            if (refill)
+                return (false, RealNameTexts.EnterAgain);
+        }
         return await Loading(() => IRealNameVerifyStrategy.VerifyRealName(name, personId, type));
     }
 

@@ -74,6 +74,7 @@ public static partial class EasyRealNameAgent
     {
         var timeOut = Clock.Delay(LongestStart);
         await Task.WhenAny(Init(), timeOut);
+        // An Init that gave up early would otherwise keep the title screen locked for good.
         if (!IsInit)
             await timeOut;
         if (!IsInit)

@@ -152,6 +152,7 @@ public abstract class UncheckedIdentify(IdentifyType type) : IdentifyStrategy
 {
     public IdentifyType IdentifyType => type;
 
+    // A success here would tell the player they were verified while the record stays a visitor's.
     public Task<Outcome> Identify(string name, string id) => Task.FromResult((false, RealNameTexts.Failed));
 }
 

@@ -116,6 +116,7 @@ public class PrivacyPolicyView : BaseUIView
 
         permissionItem.SetActive(false);
         SetPermission(PermissionItem.GetPermissionItems());
+        ClearEndRowMaterials();
         base.InitView();
     }
 
@@ -232,6 +233,17 @@ public class PrivacyPolicyView : BaseUIView
             return;
         ScreenResolution = (width, height);
         StartRoutine(ChangeImageHeight());
+    }
+
+    /// <summary>The first and the last shown row of the list draw with the default material.</summary>
+    private void ClearEndRowMaterials()
+    {
+        var rows = permissionContent.Children.Where(row => row.IsActiveSelf).ToList();
+        if (rows.Count == 0)
+            return;
+        foreach (var row in (SceneObject[])[rows[0], rows[^1]])
+        foreach (var graphic in row.GetAllInChildren<Graphic>(includeInactive: true))
+            graphic.Material = null;
     }
 
     private void ShowPrivacy()

@@ -21,8 +21,8 @@ namespace Vellmark.RealName.UI;
 /// <summary>The testers' overlay of the real-name layer: its state, its records, its clock and its servers.</summary>
 public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
 {
-    // Below the 35 of the old panel, so that "Debug" fits its 100-pixel button on one line.
-    private const float LargeFont = 20;
+    // "Debug" at this size is a little wider than its 100-point button in every face at hand, so that caption shrinks to fit.
+    private const float LargeFont = 35;
     private const float SmallFont = 24;
     private const int TickMilliseconds = 1000;
     private const int RemainingEvery = 100;
@@ -127,8 +127,7 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
     /// <summary>The whole overlay, drawn anew in every pass.</summary>
     public void DrawDebugUtil(OverlayGui gui)
     {
-        gui.ButtonColor = EasyRealNameAgent.IsInit ? t1 : t2;
-        gui.FontSize = LargeFont;
+        (gui.ButtonColor, gui.FontSize, gui.FitCaptions) = (EasyRealNameAgent.IsInit ? t1 : t2, LargeFont, true);
         if (gui.Button(debugBtnRect, "实名\nDebug"))
             isShowDebug = !isShowDebug;
         if (gui.Button(StatusBtnRect, "实名\n状态"))
@@ -140,7 +139,7 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         }
         if (!PlayerBirthNameData.IsVerified)
             gui.Swatch(StatusRedBtnRect, t2);
-        (gui.ButtonColor, gui.FontSize) = (null, SmallFont);
+        (gui.ButtonColor, gui.FontSize, gui.FitCaptions) = (null, SmallFont, false);
         if (Rules.LimitsPlayTime && !PlayerBirthNameData.IsAdult && Rules.IsShowCountDown)
         {
             if (Clock.FrameCount % RemainingEvery == 0 || canPlay == default)

@@ -212,6 +212,20 @@ public sealed class AccountScreenTests : ScreenTest
     }
 
     [Theory]
+    [InlineData(LoginStatus.UnLogin)]
+    [InlineData(LoginStatus.RegisteSuccess)]
+    [InlineData(LoginStatus.Registing)]
+    public void ThePasswordViewLeadsBackToTheLoginWhileNobodyIsSignedIn(LoginStatus status)
+    {
+        Open();
+        Run.Click("GotoChangePasswordViewBtn");
+        State.Status = status;
+        Assert.False(Field("AccountInputField").ReadOnly);
+        Run.Click("ExitBtn");
+        Assert.Equal((true, false), (View<AccountLoginView>().Active, View<AccountInformationView>().Active));
+    }
+
+    [Theory]
     [InlineData(0, Editable, "ChangeEmailBtn LogOutBtn")]
     [InlineData(1, Editable, "BindPhoneBtn LogOutBtn")]
     [InlineData(2, Editable, "ChangeEmailBtn BindPhoneBtn LogOutBtn")]

@@ -1,5 +1,8 @@
+using Corewatch.Game.Services;
 using Corewatch.Standins.Backend;
+using EngineCommon.Localizaiton;
 using Vellmark.Common;
+using Vellmark.Localize;
 using Vellmark.RealName;
 using Vellmark.RealName.RealNameVerifyStrategy;
 using Vellmark.RealName.Records;
@@ -36,6 +39,25 @@ public class IdentityTests : RealNameTest
             (Verify(id, type, name).Ok, PlayerBirthNameData.IsVerified, PlayerBirthNameData.RealAge)
         );
         Assert.DoesNotContain(Log.LogHelper.Instance.GetAllLog()!, line => line.Contains(id) || line.Contains("张三"));
+    }
+
+    [Theory]
+    [InlineData(true, "未成年人游玩受限")]
+    [InlineData(false, "不可进行游戏充值</color>")]
+    public void AMinorIsWarnedAndMayEnterTheIdentityAgain(bool canPay, string warning)
+    {
+        Launch(rules => rules.CanChildrenPay = canPay);
+        var texts = new EngineSimpleLocalization();
+        texts.Import_CSV("Key,Chinese\nrealname/children_verify_warn_content,未成年人游玩受限\n", LocalizationUpdateMode.Merge);
+        Localization.Instance.Inject(texts);
+        var verification = VerifyRealNameInfo("张三\r\n", Child, IdentifyType.IdCard, _ => Assert.Fail("never called"));
+        Assert.Contains(warning, Dialogs[^1].Content);
+        Dialogs[^1].Confirm!();
+        Assert.Equal((false, "请重新输入实名信息"), Run.Await(verification));
+        Assert.False(PlayerBirthNameData.IsVerified);
+        var log = Log.LogHelper.Instance.GetAllLog()!;
+        Assert.Contains(log, line => line.Contains("未成年人游玩受限"));
+        Assert.DoesNotContain(log, line => line.Contains(Child) || line.Contains("张三"));
     }
 
     [Fact]

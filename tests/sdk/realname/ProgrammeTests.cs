@@ -156,8 +156,39 @@ public class ProgrammeTests : RealNameViewTest
                 );
             }
             Assert.Equal(Vector2.Zero, panel.Require<ScrollView>().Range);
+            var captions = pieces
+                .SelectMany(piece => piece.GetAllInChildren<Label>())
+                .Where(label => label.Text.StartsWith("实名\n"));
+            Assert.All(
+                captions,
+                caption =>
+                    Assert.True(
+                        caption is { FontSize: 35, Overflows: false },
+                        $"{caption.Text} at {caption.ShownFontSize}: {caption.TextSize} in {caption.Rect.Size}"
+                    )
+            );
+            Assert.Equal(2, captions.Count());
             Assert.DoesNotContain(pieces, piece => piece != panel && piece.Rect.ScreenBounds.Overlaps(panel.Rect.ScreenBounds));
         }
+    }
+
+    [Fact]
+    public void TheConsentViewsFirstAndLastPermissionRowsDrawPlain()
+    {
+        Open(guided: true);
+        var node = EngineCommon
+            .UI.UiUtil.GetViewPrefab(EngineRealNameUiUtil.ViewGroup, nameof(PrivacyPolicyView))!
+            .Instantiate(Canvas);
+        var template = node.Find("content/Permissions/Scroll View/Viewport/Content/Toggle")!;
+        var tinted = new Corewatch.Engine.Graphics.Material();
+        foreach (var graphic in template.GetAllInChildren<Graphic>(includeInactive: true))
+            graphic.Material = tinted;
+        node.Add<PrivacyPolicyView>();
+        var rows = template.Parent!.Children.Where(row => row.IsActiveSelf).ToList();
+        Assert.Equal(
+            [false, true, false],
+            rows.Select(row => row.GetAllInChildren<Graphic>(includeInactive: true).Any(graphic => graphic.Material != null))
+        );
     }
 
     [Fact]
