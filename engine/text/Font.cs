@@ -88,6 +88,9 @@ public sealed class Font
 
         private static readonly Dictionary<(string Family, bool Bold), Face?> Known = [];
 
+        // A family that the build carries with no bold cut gives its regular for both weights: one face, noted once.
+        private static readonly Dictionary<SKTypeface, Face> Carried = [];
+
         private readonly SKFont _ruler = new(typeface, MeasureSize) { Hinting = SKFontHinting.None, LinearMetrics = true };
         private bool _drawn;
 
@@ -97,7 +100,11 @@ public sealed class Font
             if (Known.TryGetValue((family, bold), out var face))
                 return face;
             if (FontFiles.Shipped.Find(family, bold) is var (own, path))
-                return Known[(family, bold)] = new Face(own, path);
+            {
+                if (!Carried.TryGetValue(own, out face))
+                    Carried[own] = face = new Face(own, path);
+                return Known[(family, bold)] = face;
+            }
             var match = SKFontManager.Default.MatchFamily(family, bold ? SKFontStyle.Bold : SKFontStyle.Normal);
             return Known[(family, bold)] = match == null || exact && match.FamilyName != family ? null : new Face(match);
         }
@@ -120,9 +127,9 @@ public sealed class Font
         {
             _drawn = true;
             Log.Info(
-                file == null
-                    ? $"Text is drawn with the system's font {typeface.FamilyName}, weight {typeface.FontWeight}"
-                    : $"Text is drawn with the font file {file} ({typeface.FamilyName}, weight {typeface.FontWeight})"
+                file != null ? $"Text is drawn with the font file {file} ({typeface.FamilyName}, weight {typeface.FontWeight})"
+                : typeface.FamilyName == "" ? "Text is drawn with the system's empty default typeface: no font was found"
+                : $"Text is drawn with the system's font {typeface.FamilyName}, weight {typeface.FontWeight}"
             );
         }
     }
