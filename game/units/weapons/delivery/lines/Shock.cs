@@ -9,7 +9,7 @@ public class Shock : LineBase
 {
     public const int MostGenerations = 8;
 
-    /// <summary>Beyond the chaos factor, the least share of it that a kink out of the screen plane takes.</summary>
+    /// <summary>The least share of its offset that a kink in three dimensions takes.</summary>
     private const float LeastSpatialKink = 0.1f;
 
     private readonly List<Vector3> points = [];
