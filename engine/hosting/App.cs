@@ -37,6 +37,12 @@ public static class App
 
     public static bool HasFocus { get; private set; } = true;
 
+    /// <summary>
+    /// Whether work that the main thread hands to another thread comes back in a frame fixed in advance, so that a run whose
+    /// frames are stepped by hand replays exactly. A player's main thread never waits for such work.
+    /// </summary>
+    public static bool Lockstep { get; set; }
+
     public static bool QuitRequested { get; private set; }
 
     public static string Clipboard
@@ -100,7 +106,7 @@ public static class App
 
     internal static void Attach(RuntimeOptions options)
     {
-        (_shell, DataFolder, Locale) = (options.Shell, options.DataFolder, options.Locale);
+        (_shell, DataFolder, Locale, Lockstep) = (options.Shell, options.DataFolder, options.Locale, options.Lockstep);
         (TargetFrameRate, HasFocus, QuitRequested, FocusChanged, Quitting) = (0, true, false, null, null);
         Display.Resize(options.DisplaySize.Width, options.DisplaySize.Height);
     }
