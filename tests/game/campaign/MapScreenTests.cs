@@ -191,6 +191,28 @@ public class MapScreenTests
     }
 
     [Fact]
+    public void A_reroll_that_draws_nothing_is_paid_for_and_keeps_the_offer()
+    {
+        using var game = Harness.StartLevel("TEST_LEVEL");
+        GlobalObject.self.AcquireData_Help("SYS_ROLL_TECH").unlocked = true;
+        var hero = STG.level_data.temp_hero!;
+        var offered = ConstData.GenTech(1, hero, 0)[0];
+        for (var guard = 0; guard < 500 && ConstData.GenTech(3, hero, 0) is [var surplus, ..]; guard++)
+            hero.AddTech(surplus);
+        Assert.Empty(ConstData.GenTech(3, hero, 0));
+        STG.self.Pause("test");
+        STG.self.metal = 300;
+        var choice = UI_Manager.self.GetWindow<POP_TECH_SEL>(nameof(POP_TECH_SEL))!;
+        choice.Show([offered], null);
+        game.WaitForWindows();
+
+        game.Press(choice.btn_refreash);
+        Assert.Equal((200, 200f, offered), ((int)STG.self.metal, choice.refreash_price, Assert.Single(choice.sd_techs)));
+        game.Press(choice.btn_refreash);
+        Assert.Equal((0, false), ((int)STG.self.metal, choice.btn_refreash.Interactable));
+    }
+
+    [Fact]
     public void Loading_prepares_the_levels_units_and_holds_the_battle_until_Continue()
     {
         using var game = StartOnMap();
