@@ -64,6 +64,23 @@ public class MapScreenTests
         Assert.All(english, name => Assert.True(game.Shows(name), name));
     }
 
+    [Fact]
+    public void Each_islands_icon_takes_its_scale_from_the_islands_own_and_keeps_the_canvas_size()
+    {
+        using var game = StartOnMap(SD_Chapter.AllRandom);
+        var map = Assert.IsType<LEVEL_SELECT_CHAPTER_ALL_RANDOM>(CPMENU.self.level_selector_chapter.chapter_renderer);
+        var scales = new[] { 0.4f, 0.6f, 0.9f, 1.5f };
+        foreach (var (land, i) in map.con_lands.Children.Select((land, i) => (land, i)))
+            land.LocalScale = new Vector3(scales[i % scales.Length]);
+        CPMENU.self.level_selector_chapter.Render();
+        Assert.NotEmpty(map.icons);
+        Assert.All(
+            map.icons,
+            icon => Assert.Equal(map.canvas.Object.WorldScale.X * map.con_lands.LocalScale.X, icon.Object.WorldScale.X, 5)
+        );
+        Assert.Contains(map.lands, land => land.LocalScale.X != LEVEL_SELECT_CHAPTER_ALL_RANDOM.LandScale);
+    }
+
     /// <summary>The scatter keeps islands within 3.2 units of its middle; one at its far left must stay clear of the level panel.</summary>
     [Theory]
     [InlineData(1920, 1080)]
