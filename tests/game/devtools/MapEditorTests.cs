@@ -35,6 +35,28 @@ public class MapEditorTests
     }
 
     [Fact]
+    public void A_tools_tooltip_names_it_and_stands_at_the_pointer()
+    {
+        using var game = OpenEditor();
+        var button = Ed.tool_list.tool_btns.Where(tool => tool.Object.IsActive && tool.data != null).ElementAt(2);
+        var tip = Ed.ui.tool_tip;
+        var place = button.Object.Rect.ScreenBounds;
+        foreach (var pointer in new[] { place.Center, place.Center + new Vector2(-20, 15) })
+        {
+            game.MoveMouse(pointer);
+            game.Step();
+            Assert.True(tip.IsActive);
+            Assert.Equal(button.data!.display_name, Ed.ui.tool_tip_tex.Text);
+            var bounds = tip.Rect.ScreenBounds;
+            Assert.Equal(pointer.X, bounds.Right, 0.5f);
+            Assert.Equal(pointer.Y, bounds.Bottom, 0.5f);
+        }
+        game.MoveMouse(new Vector2(800, 450));
+        game.Step();
+        Assert.False(tip.IsActive);
+    }
+
+    [Fact]
     public void A_seed_gives_one_map_and_the_standard_test_plays_it_unflipped()
     {
         using var game = OpenEditor();
