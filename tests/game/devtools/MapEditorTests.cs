@@ -166,6 +166,26 @@ public class MapEditorTests
     }
 
     [Fact]
+    public void A_point_is_labelled_with_its_name_alone_and_a_comment_with_its_own_label()
+    {
+        using var game = OpenEditor();
+        Ed.CreatePoint(MapEdPointType.X_HOME, new(0, 0));
+        Ed.CreatePoint(MapEdPointType.COMMENT, new(5, 0));
+        var (home, note) = (Ed.datas[0], Ed.datas[1]);
+        note.mapdesign_point!.name = "ridge";
+        game.Step();
+        Assert.Equal(("", true), (home.txt!.Text, home.txt.Object.IsActiveSelf));
+        Assert.Equal(
+            ("ridge", false, true),
+            (note.txt_des!.Text, note.txt!.Object.IsActiveSelf, note.txt_des.Object.IsActiveSelf)
+        );
+
+        home.mapdesign_point!.name = "base";
+        game.Step();
+        Assert.Equal("base", home.txt.Text);
+    }
+
+    [Fact]
     public void Points_are_placed_picked_dragged_and_caught_by_the_pointer()
     {
         using var game = OpenEditor();
