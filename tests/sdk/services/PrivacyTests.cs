@@ -87,8 +87,8 @@ public class PrivacyTests : ServiceTest
 
     [Theory]
     [InlineData("A", "A")]
-    [InlineData("AB", "A and B")]
-    [InlineData("ABC", "A, B and C")]
+    [InlineData("AB", "A和B")]
+    [InlineData("ABCD", "ABC以及D")]
     public void TheSummaryJoinsTheNamesThatNeedConsent(string names, string line)
     {
         Answer(
