@@ -1,6 +1,7 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Services;
 using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Data;
@@ -90,6 +91,8 @@ public partial class GlobalObject
             hero = new SaveData_Hero { sd_name = name };
             hero.Init();
             main.dic_hero.Add(name, hero);
+            // Every hero is open to the player; one is unlocked when its record first joins the main save.
+            TAManager.self.HeroOp(HERO_ACTION.UNLOCK, name, hero.hero_level);
         }
         return hero;
     }

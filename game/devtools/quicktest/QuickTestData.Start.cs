@@ -154,7 +154,7 @@ public partial class QuickTestData
         level.Create(
             new LevelConfigeration
             {
-                chapter = row.stage == "" ? null : run.cp_logic.sd_chapter,
+                chapter = row.stage == "" ? null : SD_Chapter.dic.GetValueOrDefault(chapter_name),
                 sd_level = row,
                 relative_diff = 1,
                 cp_diff = run.diff_ind,

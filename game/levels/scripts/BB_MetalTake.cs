@@ -66,7 +66,7 @@ public class BB_MetalTake : LevelBehaviour
     public override void Warn()
     {
         var last = index + 1 >= ActionCount;
-        Say(last ? Text("text_warn_metal") + "\n" + Text("text_warn_last") : Text("text_warn_metal"));
+        Say(last ? Text("text_warn_metal") + Text("text_warn_last") : Text("text_warn_metal"));
         if (unit == "" || !SD_UNIT.Has(unit, alert: true))
             return;
         var stg = STG.self;

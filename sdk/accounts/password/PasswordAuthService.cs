@@ -270,7 +270,7 @@ public class PasswordAuthService
                 {
                     RegisterErrorCode.UserAlreadyExists => AccountTexts.AlreadyRegistered,
                     RegisterErrorCode.UnExpectError => AccountTexts.ServerError,
-                    RegisterErrorCode.InvalidArgument when type == UniversalSdkType.Phone => AccountTexts.WrongCode,
+                    RegisterErrorCode.InvalidArgument when type == UniversalSdkType.Phone => AccountTexts.WrongRegistrationCode,
                     _ => $"{AccountTexts.RegisterFailed}:{GeneralError}",
                 };
             }

@@ -15,6 +15,9 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
 {
     public const float LandScale = 0.6f;
 
+    /// <summary>An icon's scale on an island of local scale 1: it then keeps the canvas's own size, whatever the island's scale.</summary>
+    private const float IconOnLandScale = 1;
+
     private const float ScatterRange = 2.5f;
     private const float ScatterDistance = 5;
     private const int ScatterPasses = 6;
@@ -42,7 +45,10 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
             land.SetActive(true);
             var icon = CreateIcon(level);
             icon.Object.SetParent(land, keepWorldPlacement: false);
-            (icon.Object.LocalPosition, icon.Object.LocalScale) = (-Vector3.UnitZ, new Vector3(1 / LandScale));
+            (icon.Object.LocalPosition, icon.Object.LocalScale) = (
+                -Vector3.UnitZ,
+                new Vector3(IconOnLandScale / land.LocalScale.X)
+            );
             icons.Add(icon);
             lands.Add(land);
         }
