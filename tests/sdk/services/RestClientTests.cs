@@ -85,7 +85,7 @@ public class RestClientTests : ServiceTest
         );
         Assert.Equal(429, Fails<CloudSave.ApiException>(save.GetStringOrDefaultAsync("k", "d")).StatusCode);
 
-        // Unlike the other clients, it asks the device about no network and sends all the same.
+        // Unlike the other clients, it sends even while the device reports no network.
         NativeAdapter.Reachability = NetworkReachability.None;
         Assert.Equal("d", Run.Await(save.GetStringOrDefaultAsync("k", "d")).Value);
     }
