@@ -15,7 +15,7 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
 {
     public const float LandScale = 0.6f;
 
-    /// <summary>An icon's scale on an island of local scale 1: it then keeps the canvas's own size, whatever the island's scale.</summary>
+    /// <summary>An icon's scale on an island of local scale 1; 1, not 100, as the icons are drawn in the canvas's own units.</summary>
     private const float IconOnLandScale = 1;
 
     private const float ScatterRange = 2.5f;
