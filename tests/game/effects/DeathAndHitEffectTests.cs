@@ -67,7 +67,7 @@ public sealed class DeathAndHitEffectTests : BasicEffectFixture
         killer.reduced_hp = 30;
         Kill(Monster(2), by: killer);
         var copy = Assert.Single(UnitsOf("RIFLE"), unit => unit != killer);
-        Assert.Equal((Fraction.PLAYER, 30f, 20f), (copy.fraction, copy.reduced_hp, copy.max_life_time));
+        Assert.Equal((Fraction.PLAYER, 30f, 20f, false), (copy.fraction, copy.reduced_hp, copy.max_life_time, copy.spawned));
         Assert.Contains(copy, Stage.command.units);
 
         var loner = Rifle(5);
