@@ -72,6 +72,8 @@ public abstract partial class LevelData_Tutorial_Base
         Say("dialogue_bridge_broken");
         yield return 3f;
         Say("dialogue_tele_home");
+        // The mission line would still send the player to the circle that has been reached.
+        Mission("text_tele_home");
         HandOut(
             temp_hero?.GetCmd("S_HARDCORE_RETURN"),
             cmd =>
@@ -108,7 +110,7 @@ public abstract partial class LevelData_Tutorial_Base
         yield return 2f;
         Movie(true);
         Reveal(PointAt("BUILD_POS"));
-        STG.self.cam.LookAt(PointAt("BUILD_POS"), 2);
+        STG.self.cam.LookAt(WithTheBase(PointAt("BUILD_POS")), 2);
         yield return 2f;
         foreach (var pad in pads)
         {
@@ -126,7 +128,7 @@ public abstract partial class LevelData_Tutorial_Base
         yield return 4f;
         Movie(true);
         Reveal(PointAt("BUILD_POS2"));
-        STG.self.cam.LookAt(PointAt("BUILD_POS2"), 2);
+        STG.self.cam.LookAt(WithTheBase(PointAt("BUILD_POS2")), 2);
         ShowPad(pad);
         yield return 2f;
         yield return AskToBuild(request, 2);
@@ -172,6 +174,9 @@ public abstract partial class LevelData_Tutorial_Base
         if (target_nodes.Count == 0)
             Unskippable(Proc_Level_Win(win_delay));
     }
+
+    /// <summary>A build site, framed so that the base beside it, which the player is to guard, stays clear of the HUD too.</summary>
+    private static Vector3 WithTheBase(Vector3 site) => BackTo(site, STG.self.player_base_pos.WithZ());
 
     /// <summary>
     /// A pad is lit with the ground around it. The site's own light does not reach the far edges of the outer pads, and nothing
