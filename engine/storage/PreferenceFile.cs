@@ -31,7 +31,7 @@ public sealed class PreferenceFile
     /// <summary>Copies of values that could not be used, each waiting to be written to a file of its own.</summary>
     private readonly List<(string Path, string Text)> _asides = [];
 
-    /// <summary>The next write replaces the file without making it the backup, which holds the last copy that could be used.</summary>
+    /// <summary>Writes replace the file without making it the backup, which holds the last copy that could be used, until the program quits.</summary>
     private bool _keepBackup;
 
     public PreferenceFile(string folder)
@@ -125,7 +125,7 @@ public sealed class PreferenceFile
 
     /// <summary>
     /// Keeps the key's value, which the program could not use, in a file of its own beside this one, and keeps the backup from
-    /// being replaced by the next write. The copy is written at the next <see cref="Flush"/>, before anything else; until it is on
+    /// being replaced until the program quits. The copy is written at the next <see cref="Flush"/>, before anything else; until it is on
     /// disk, no write goes ahead. Returns the copy's file name; a value set aside before keeps its file.
     /// </summary>
     public string SetAside(string key)
@@ -282,7 +282,6 @@ public sealed class PreferenceFile
         else
             File.Move(temporary, _path, overwrite: true);
         _changed.Clear();
-        _keepBackup = false;
     }
 
     /// <summary>Writes a file through to the disk under a temporary name, then gives it its name.</summary>

@@ -55,11 +55,11 @@ public sealed class ScratchMount : IDisposable
     public void Fill(long leave = 0)
     {
         using var filler = new FileStream(FillerPath, FileMode.Append);
-        var block = new byte[4096];
+        var block = new byte[1024 * 1024];
         try
         {
-            while (new DriveInfo(Folder).AvailableFreeSpace > leave)
-                filler.Write(block, 0, (int)Math.Min(block.Length, new DriveInfo(Folder).AvailableFreeSpace - leave));
+            for (long free; (free = new DriveInfo(Folder).AvailableFreeSpace) > leave; )
+                filler.Write(block, 0, (int)Math.Min(block.Length, free - leave));
             filler.Flush();
         }
         catch (IOException)

@@ -135,7 +135,7 @@ public sealed class StorageFaultTests
     }
 
     [Fact]
-    public void A_value_set_aside_gets_a_file_of_its_own_before_it_is_overwritten_and_the_backup_outlives_the_next_write()
+    public void A_value_set_aside_gets_a_file_of_its_own_before_it_is_overwritten_and_the_backup_outlives_the_session()
     {
         using var run = Harness.StartEngine();
         var file = Path.Combine(run.DataFolder, PreferenceFile.FileName);
@@ -164,7 +164,11 @@ public sealed class StorageFaultTests
         );
         Preferences.Set("run", "newer");
         Preferences.Flush();
-        Assert.Equal("new", Preferences.BackupValue("run"));
+        Assert.Equal("good", Preferences.BackupValue("run"));
+        run.Restart();
+        Preferences.Set("run", "newest");
+        Preferences.Flush();
+        Assert.Equal("newer", Preferences.BackupValue("run"));
         // A value already kept is not kept twice.
         Preferences.Set("run", "bad");
         Assert.Equal(aside, Preferences.SetAside("run"));
