@@ -34,12 +34,19 @@ public sealed class PreferenceFile
     /// <summary>Writes replace the file without making it the backup, which holds the last copy that could be used, until the program quits.</summary>
     private bool _keepBackup;
 
+    /// <summary>
+    /// The backup as it was when the file was opened, if it was whole. A value may be found unusable only after a write of this
+    /// run has replaced that backup; setting it aside then puts the backup back.
+    /// </summary>
+    private byte[]? _backupAtOpen;
+
     public PreferenceFile(string folder)
     {
         Folder = folder;
         _path = Path.Combine(folder, FileName);
         _values = ReadNewestGood(forWrite: false, out var source);
         Source = source;
+        _backupAtOpen = WholeOrNull(BackupPath);
     }
 
     public string Folder { get; }
@@ -230,6 +237,20 @@ public sealed class PreferenceFile
         }
     }
 
+    private static byte[]? WholeOrNull(string path)
+    {
+        try
+        {
+            var bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
+            var body = bytes.AsSpan()[(bytes.AsSpan().IndexOf((byte)'\n') + 1)..];
+            return bytes != null && bytes.AsSpan().StartsWith(ChecksumLine(body)) && ParseOrNull(body) != null ? bytes : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Null for a body that is not an object of texts, although its checksum holds: a writer of another kind made it.</summary>
     private static Dictionary<string, string>? ParseOrNull(ReadOnlySpan<byte> body)
     {
@@ -281,6 +302,12 @@ public sealed class PreferenceFile
             File.Replace(temporary, _path, BackupPath);
         else
             File.Move(temporary, _path, overwrite: true);
+        if (_keepBackup && _backupAtOpen != null)
+        {
+            if (WholeOrNull(BackupPath) is not { } now || !now.AsSpan().SequenceEqual(_backupAtOpen))
+                WriteWhole(BackupPath, _backupAtOpen, []);
+            _backupAtOpen = null;
+        }
         _changed.Clear();
     }
 

@@ -144,6 +144,11 @@ public sealed class StorageFaultTests
         Preferences.Set("run", "bad");
         Preferences.Flush();
         Assert.Equal("good", Preferences.BackupValue("run"));
+        // A write of the next run, before the value is found unusable, makes the unusable copy the backup for a while.
+        run.Restart();
+        Preferences.Set("other", "x");
+        Preferences.Flush();
+        Assert.Equal("bad", Preferences.BackupValue("run"));
 
         var aside = Preferences.SetAside("run");
         Assert.Equal(aside, Preferences.SetAside("run"));

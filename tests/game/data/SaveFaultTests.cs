@@ -92,7 +92,8 @@ public sealed class SaveFaultTests
         game.Restart();
         var kept = Path.Combine(game.DataFolder, "SAVE_CP.unusable1.txt");
         Assert.Equal(unusable, File.ReadAllText(kept));
-        Assert.Equal(unusable, Preferences.BackupValue(GlobalObject.FILE_NAME_CP));
+        // The backup is the one from before the damage, the last usable copy, although the start had written once already.
+        Assert.Equal(stored, Preferences.BackupValue(GlobalObject.FILE_NAME_CP));
         Assert.NotEqual(unusable, Preferences.GetString(GlobalObject.FILE_NAME_CP));
     }
 
