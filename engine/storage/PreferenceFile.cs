@@ -131,32 +131,44 @@ public sealed class PreferenceFile
     }
 
     /// <summary>
-    /// Keeps the key's value, which the program could not use, in a file of its own beside this one, and keeps the backup from
-    /// being replaced until the program quits. The copy is written at the next <see cref="Flush"/>, before anything else; until it is on
-    /// disk, no write goes ahead. Returns the copy's file name; a value set aside before keeps its file.
+    /// Keeps the key's value, which the program could not use, in a file of its own beside this one, and the backup's value of
+    /// the key, when it differs, in another, and keeps the backup from being replaced until the program quits. The copies are
+    /// written at the next <see cref="Flush"/>, before anything else; until they are on disk, no write goes ahead. Returns their
+    /// file names; a value kept before keeps its file.
     /// </summary>
-    public string SetAside(string key)
+    public (string Value, string? Backup) SetAside(string key)
     {
         lock (_gate)
         {
-            var text = _values.GetValueOrDefault(key) ?? "";
             _keepBackup = true;
-            var earlier = Directory.Exists(Folder)
-                ? Directory.EnumerateFiles(Folder, $"{key}.unusable*.txt").FirstOrDefault(file => ReadsAs(file, text))
+            var text = _values.GetValueOrDefault(key) ?? "";
+            var older = _backupAtOpen is { } backup
+                ? ParseOrNull(backup.AsSpan()[(backup.AsSpan().IndexOf((byte)'\n') + 1)..])
                 : null;
-            if (earlier != null)
-                return Path.GetFileName(earlier);
-            if (
-                _asides.Find(aside =>
-                    aside.Text == text && Path.GetFileName(aside.Path).StartsWith(key + ".", StringComparison.Ordinal)
-                ) is
-                { Path: { } pending }
-            )
-                return Path.GetFileName(pending);
-            var aside = FreeName(number => Path.Combine(Folder, $"{key}.unusable{number}.txt"));
-            _asides.Add((aside, text));
-            return Path.GetFileName(aside);
+            var backupText = older?.GetValueOrDefault(key);
+            return (
+                Keep(key, "unusable", text),
+                backupText == null || backupText == text ? null : Keep(key, "backup", backupText)
+            );
         }
+    }
+
+    private string Keep(string key, string kind, string text)
+    {
+        var stem = $"{key}.{kind}";
+        var earlier = Directory.Exists(Folder)
+            ? Directory.EnumerateFiles(Folder, stem + "*.txt").FirstOrDefault(file => ReadsAs(file, text))
+            : null;
+        if (earlier != null)
+            return Path.GetFileName(earlier);
+        var pending = _asides.Find(aside =>
+            aside.Text == text && Path.GetFileName(aside.Path).StartsWith(stem, StringComparison.Ordinal)
+        );
+        if (pending.Path != null)
+            return Path.GetFileName(pending.Path);
+        var path = FreeName(number => Path.Combine(Folder, $"{stem}{number}.txt"));
+        _asides.Add((path, text));
+        return Path.GetFileName(path);
     }
 
     private static bool ReadsAs(string file, string text)

@@ -60,7 +60,7 @@ public static class Preferences
     public static string? BackupValue(string key) => File.BackupValue(key);
 
     /// <inheritdoc cref="PreferenceFile.SetAside"/>
-    public static string SetAside(string key) => File.SetAside(key);
+    public static (string Value, string? Backup) SetAside(string key) => File.SetAside(key);
 
     internal static void Open(string folder)
     {

@@ -40,10 +40,12 @@ internal static class SaveNotices
     }
 
     /// <summary>A record that could not be read and was kept in a file of its own; <paramref name="record"/> is "main" or "cp".</summary>
-    public static void RecordKept(string record, string file)
+    public static void RecordKept(string record, (string Value, string? Backup) files)
     {
-        if (told_kept.Add(file))
-            Show($"title_{record}_kept", $"text_{record}_kept", file);
+        if (!told_kept.Add(files.Value))
+            return;
+        var backup = files.Backup == null ? "" : string.Format(UI_Tool_Libiary.Localized("text_backup_kept"), files.Backup);
+        Show($"title_{record}_kept", $"text_{record}_kept", files.Value, backup);
     }
 
     private static void OnWriteFailed(StorageFault fault)
@@ -60,9 +62,9 @@ internal static class SaveNotices
     private static void ShowFailure(StorageFault fault) =>
         Show("title_save_failed", $"text_save_{fault.ToString().ToLowerInvariant()}");
 
-    private static void Show(string title, string text, string file = "") =>
+    private static void Show(string title, string text, string file = "", string backup = "") =>
         UI_Manager.self.ShowLastingNotice(
-            string.Format(UI_Tool_Libiary.Localized(text), Preferences.Folder, file),
+            string.Format(UI_Tool_Libiary.Localized(text), Preferences.Folder, file, backup),
             UI_Tool_Libiary.Localized(title)
         );
 }

@@ -152,7 +152,8 @@ public sealed class StorageFaultTests
 
         var aside = Preferences.SetAside("run");
         Assert.Equal(aside, Preferences.SetAside("run"));
-        var obstacle = Directory.CreateDirectory(Path.Combine(run.DataFolder, aside + ".new"));
+        Assert.Equal(("run.unusable1.txt", "run.backup1.txt"), aside);
+        var obstacle = Directory.CreateDirectory(Path.Combine(run.DataFolder, aside.Value + ".new"));
         Preferences.Set("run", "new");
         Assert.False(Preferences.Flush());
         run.ExpectError("Could not save");
@@ -160,9 +161,10 @@ public sealed class StorageFaultTests
         obstacle.Delete();
         Assert.True(Preferences.Flush());
         Assert.Equal(
-            ("bad", "good", "new"),
+            ("bad", "good", "good", "new"),
             (
-                File.ReadAllText(Path.Combine(run.DataFolder, aside)),
+                File.ReadAllText(Path.Combine(run.DataFolder, aside.Value)),
+                File.ReadAllText(Path.Combine(run.DataFolder, aside.Backup!)),
                 Preferences.BackupValue("run"),
                 new PreferenceFile(run.DataFolder)["run"]
             )
@@ -176,7 +178,7 @@ public sealed class StorageFaultTests
         Assert.Equal("newer", Preferences.BackupValue("run"));
         // A value already kept is not kept twice.
         Preferences.Set("run", "bad");
-        Assert.Equal(aside, Preferences.SetAside("run"));
+        Assert.Equal(aside.Value, Preferences.SetAside("run").Value);
     }
 
     [Fact]

@@ -92,8 +92,10 @@ public sealed class SaveFaultTests
         game.Restart();
         var kept = Path.Combine(game.DataFolder, "SAVE_CP.unusable1.txt");
         Assert.Equal(unusable, File.ReadAllText(kept));
-        // The backup is the one from before the damage, the last usable copy, although the start had written once already.
+        // The backup is the one from before the damage, the last usable copy, although the start had written once already;
+        // its campaign is kept in a file of its own too, since later runs replace the backup.
         Assert.Equal(stored, Preferences.BackupValue(GlobalObject.FILE_NAME_CP));
+        Assert.Equal(stored, File.ReadAllText(Path.Combine(game.DataFolder, "SAVE_CP.backup1.txt")));
         Assert.NotEqual(unusable, Preferences.GetString(GlobalObject.FILE_NAME_CP));
     }
 
