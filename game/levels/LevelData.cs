@@ -123,9 +123,12 @@ public partial class LevelData : CoroutineObject
             new MapGen { design = map_design }.GenWithLevel(this);
             Rng.Seed(resume);
         }
-        else if (MapManager.self.GetMapByName(name) is { } stored)
+        // A level made while its map type had no map keeps an empty name: it takes one once the maps are back.
+        else if (
+            (MapManager.self.GetMapByName(name) ?? (name == "" ? MapManager.self.GetRandomMap(sd_level.map) : null)) is { } stored
+        )
         {
-            map_missing = false;
+            (map_missing, map_name) = (false, stored.name);
             map_design = stored.CreateDesign();
         }
         else

@@ -159,6 +159,14 @@ public sealed class SaveFaultTests
         game.PressCaption("btn_to_main");
         game.RunUntil(() => MAINMENU.self != null);
         Assert.True(Preferences.Has(GlobalObject.FILE_NAME_CP));
+
+        // Once the maps are back, the level made without one takes one of its type.
+        game.Restart();
+        game.PassTitle();
+        game.PressCaption("btn_continue");
+        game.WaitForMap();
+        var level = Global.cur_compaign!.cp_logic.levels[0];
+        Assert.Equal((false, first.map), (level.map_missing, MapManager.self.GetMapByName(level.map_name)?.map_type));
     }
 
     private static void RemoveMaps(string type)
