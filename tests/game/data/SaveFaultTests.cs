@@ -100,6 +100,28 @@ public sealed class SaveFaultTests
     }
 
     [Fact]
+    public void A_latest_save_that_cannot_be_read_gives_the_backup_and_says_so()
+    {
+        using var game = Harness.StartGame(CONFIG_SEL.SceneName);
+        game.PassTitle();
+        Global.AcquireData_Hero("HARDCORE").AddExp(150);
+        Global.Save_Main();
+        Global.AcquireData_Hero("HARDCORE").AddExp(20);
+        Global.Save_Main();
+        Runtime.Stop();
+        var file = Path.Combine(game.DataFolder, PreferenceFile.FileName);
+        File.Delete(file);
+        File.CreateSymbolicLink(file, file);
+
+        game.Restart();
+        game.AllowErrors("cannot be read");
+        game.RunUntil(() => SceneHost.IsLoaded("MAIN"));
+        game.WaitForWindows();
+        Assert.True(game.Shows("An older save was loaded"));
+        Assert.Equal(150f, Global.AcquireData_Hero("HARDCORE").hero_exp);
+    }
+
+    [Fact]
     public void A_main_record_that_cannot_be_used_gives_the_pop_up_and_is_kept_in_its_own_file()
     {
         using var game = Harness.StartGame(CONFIG_SEL.SceneName);
