@@ -53,7 +53,7 @@ public sealed class StorageFaultTests
         run.ExpectError("Could not save");
         Assert.Equal(StorageFault.Denied, Preferences.Fault);
         disk.ReadOnly(false);
-        // The quit writes what is left, as at the end of a session.
+        // The quit writes what is left, as when the player closes the game.
         run.Restart();
         Assert.Equal(2, Preferences.GetInt("level"));
     }
@@ -135,7 +135,7 @@ public sealed class StorageFaultTests
     }
 
     [Fact]
-    public void A_value_set_aside_gets_a_file_of_its_own_before_it_is_overwritten_and_the_backup_outlives_the_session()
+    public void A_value_set_aside_gets_a_file_of_its_own_before_it_is_overwritten_and_the_backup_outlives_the_run()
     {
         using var run = Harness.StartEngine();
         var file = Path.Combine(run.DataFolder, PreferenceFile.FileName);
