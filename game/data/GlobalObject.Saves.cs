@@ -1,4 +1,5 @@
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Storage;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Services;
@@ -63,6 +64,8 @@ public partial class GlobalObject
             run.heroData?.DestroyCmdEffects();
             Log.Error("CP File Error!");
             Log.Error(fault);
+            // The record stays stored, but a new campaign would replace it: it is kept in a file of its own first.
+            SaveNotices.RecordKept("cp", Preferences.SetAside(FILE_NAME_CP));
         }
     }
 
@@ -118,6 +121,8 @@ public partial class GlobalObject
             Log.Warning("The main record cannot be read: " + fault.Message);
             main.InitAsNew();
             UI_Manager.self.ShowLastingNotice("SaveFile Error! Created a new data.");
+            // The next save replaces the record: it is kept in a file of its own first.
+            SaveNotices.RecordKept("main", Preferences.SetAside(FILE_NAME_MAIN));
         }
     }
 }

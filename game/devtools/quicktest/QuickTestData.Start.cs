@@ -77,6 +77,8 @@ public partial class QuickTestData
 
         switch (mode)
         {
+            case GameTestMode.LEVEL when CPMENU.RefuseMissingMap(level):
+                break;
             case GameTestMode.LEVEL:
                 STG.level_data = level;
                 SceneHost.Load(STG.SceneName);
