@@ -23,7 +23,7 @@ public class MOVE_WALKER : Unit_Move
 
     private const float StallSpeed = 0.3f;
 
-    /// <summary>In slow motion or at a high frame rate, five frames would be over before the walker had got going.</summary>
+    /// <summary>At a high frame rate in slow motion, five frames pass before the walker gets going; the order is lost.</summary>
     private const float ShortestStall = 0.05f;
 
     public NavAgent nav = null!;
