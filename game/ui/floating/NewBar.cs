@@ -92,11 +92,11 @@ public class NewBar : Component
     {
         var hiddenAsFull = GlobalObject.self.settings.hide_hp_bar_when_full && unit.IsFullState();
         var corpse = unit.fraction is Fraction.CORPSE_P or Fraction.CORPSE_M;
-        // In fog a unit keeps its life, special and named bars; a hidden body or a corpse keeps none.
-        var unseen = !unit.is_body_show || corpse;
+        // In fog or as a corpse a unit keeps its life, special and named bars; a hidden body keeps none.
+        var unseen = !unit.is_body_show;
         var data = unit.unit_data;
         return new Shown(
-            hiddenAsFull || unseen || unit.in_shadow || unit.no_collider,
+            hiddenAsFull || unseen || corpse || unit.in_shadow || unit.no_collider,
             unseen,
             unit.fraction,
             unit.cur_hp_virtual,
@@ -158,8 +158,8 @@ public class NewBar : Component
             if (unit.fraction != last_fraction)
                 bar_group_hp.SetColorAsFraction(last_fraction = unit.fraction);
         }
-        // A maximum of 0 means no limit, as for the unit itself, and would divide by 0. An unhurt unit or one in fog keeps these,
-        // but one whose body is hidden or that is dead shows no bar at all.
+        // A maximum of 0 means no limit, as for the unit itself, and would divide by 0. An unhurt unit, one in fog or a corpse
+        // keeps these, but one whose body is hidden shows no bar at all.
         var seen = !now.Unseen;
         ShowShare(ref bar_group_life, "Life", LifeColour, seen && now.MaxLifeTime > 0, now.LifeTime, now.MaxLifeTime);
         ShowShare(ref bar_group_sp, "Special", SpecialColour, seen && now.SpMax is not (None or 0), now.Sp, now.SpMax);
