@@ -19,6 +19,9 @@ public abstract partial class LevelData_Tutorial_Base
     private const float ChasmEdge = 3,
         ChasmWidth = 4;
 
+    /// <summary>The camera's travel from the chasm back to the army, in seconds.</summary>
+    private const float BackToArmySeconds = 1;
+
     /// <summary>How far from the Lab's pad towards the base the camera looks: the pad stays clear of the command bar.</summary>
     private const float TowardsTheBase = 0.35f;
 
@@ -81,9 +84,11 @@ public abstract partial class LevelData_Tutorial_Base
         Reveal(chasm + new Vector3(ChasmWidth, 0, 0));
         yield return 1f;
         Say("dialogue_bridge_broken");
-        yield return 3f;
+        yield return 3f - BackToArmySeconds;
         // The army that the player is to bring home, back in view: it stands too far from the chasm for one view to hold both.
-        STG.self.cam.LookAt(BackTo(chasm, army), 1);
+        // The camera has arrived before Recall is handed out, so that it does not pull the view from where the player aims.
+        STG.self.cam.LookAt(BackTo(chasm, army), BackToArmySeconds);
+        yield return BackToArmySeconds;
         Say("dialogue_tele_home");
         // The mission line would still send the player to the circle that has been reached.
         Mission("text_tele_home");
