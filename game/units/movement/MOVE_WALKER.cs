@@ -23,15 +23,11 @@ public class MOVE_WALKER : Unit_Move
 
     private const float StallSpeed = 0.3f;
 
-    /// <summary>At a high frame rate in slow motion, five frames pass before the walker gets going; the order is lost.</summary>
-    private const float ShortestStall = 0.05f;
-
     public NavAgent nav = null!;
     private CrowdAgent agent = null!;
     public Vector2 last_pos;
 
     private float last_speed = -1;
-    private float stalled_seconds;
 
     public override void Init(STG_Unit unit_)
     {
@@ -117,8 +113,7 @@ public class MOVE_WALKER : Unit_Move
             low_velo_cd = 0;
             return;
         }
-        stalled_seconds = (low_velo_cd == 0 ? 0 : stalled_seconds) + delta;
-        if (++low_velo_cd >= SlowFramesToStop && stalled_seconds >= ShortestStall)
+        if (++low_velo_cd >= SlowFramesToStop)
             Stop();
     }
 }

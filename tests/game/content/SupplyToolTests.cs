@@ -101,8 +101,9 @@ public sealed class SupplyToolTests : HeroBattleTest
         var (near, far) = (_game.Spawn("SHIELDED", 2.5f, 0), _game.Spawn("SHIELDED", 3.5f, 0));
         var lancer = _game.SpawnMonster("T_MAC_LANCER");
         lancer.reduced_shd = 3;
-        _game.RunUntil(() => far.cur_shd == 0, 20);
-        Assert.Equal((0f, 0f), (near.cur_shd, lancer.reduced_shd));
+        // A drain takes its whole amount, and may leave a shield below empty.
+        _game.RunUntil(() => far.cur_shd <= 0, 20);
+        Assert.Equal((true, 0f), (near.cur_shd <= 0, lancer.reduced_shd));
     }
 
     [Fact]

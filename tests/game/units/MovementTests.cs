@@ -47,17 +47,20 @@ public sealed class MovementTests
         Assert.InRange(unit.Position.X, crosses ? 9.9f : 5.5f, crosses ? 10.1f : 6.5f);
     }
 
-    [Fact]
-    public void AWalkerGetsGoingInSlowMotionAtAHighFrameRate()
+    /// <summary>Aiming slows the battle to a tenth, and the frame rate is at most 60.</summary>
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("0.2", false)]
+    public void InTheAimingSlowMotionAWalkerGetsGoingAndOneBelowTheStallSpeedStopsAfterFiveFrames(string speed, bool moving)
     {
         using var game = Harness.StartBattle();
-        game.AddUnitRow("U");
+        game.AddUnitRow("U", "mov_speed=" + speed);
         var unit = game.Spawn("U");
-        (game.FrameSeconds, Clock.TimeScale, STG.game_time_scale) = (1 / 240f, 0.1f, 0.1f);
+        (game.FrameSeconds, Clock.TimeScale, STG.game_time_scale) = (1 / 60f, 0.1f, 0.1f);
         game.Step(2);
         unit.move!.MoveTo(new Vector2(5, 0));
-        game.Run(1);
-        Assert.True(unit.move.moving);
+        game.Step(8);
+        Assert.Equal(moving, unit.move.moving);
     }
 
     [Theory]

@@ -74,15 +74,17 @@ public class WeaponActionSUPER_DAM : WeaponAction
     }
 }
 
-/// <summary>Takes the chain's damage in shield points from the target, as far as it has them; the attacker gains them all.</summary>
+/// <summary>
+/// Takes the chain's damage in shield points from a target that has any left, and gives them to the attacker. A theft larger than
+/// the target's shield leaves it below empty, so that it takes longer to come back.
+/// </summary>
 public class WeaponActionSTEAL_SHD : WeaponAction
 {
     public override void Call()
     {
         if (target == null || target.cur_shd <= 0)
             return;
-        // No more than the target holds: below empty, its shield would take many times its usual while to recharge.
-        target.reduced_shd += MathF.Min(base_damage, target.cur_shd);
+        target.reduced_shd += base_damage;
         if (attacker != null)
             attacker.reduced_shd = MathF.Max(attacker.reduced_shd - base_damage, 0);
     }

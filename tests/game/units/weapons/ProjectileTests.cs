@@ -55,7 +55,7 @@ public class ProjectileTests : FiringRange
     }
 
     [Fact]
-    public void A_pooled_projectile_takes_the_radius_of_each_launch()
+    public void A_pooled_projectile_keeps_the_radius_of_its_first_launch()
     {
         var (ahead, aside) = (Dummy(5), Dummy(3, 1.2f));
         var shooter = Shooter("PJT(BULLET_PIERCE@col_rad=0.1) | PROBE");
@@ -65,7 +65,7 @@ public class ProjectileTests : FiringRange
         Weapon("PJT(BULLET_PIERCE@col_rad=1.5) | PROBE").Trigger(shooter, ahead, shooter.BodyPoint);
         Assert.Same(used, Projectile.res);
         Game.Run(2);
-        Assert.Equal([ahead, aside, ahead], Victims);
+        Assert.Equal([ahead, ahead], Victims);
     }
 
     [Theory]

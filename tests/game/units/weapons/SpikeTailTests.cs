@@ -20,6 +20,11 @@ public class SpikeTailTests : FiringRange
         Game.RunUntil(() => tail.bc.Object.IsActive);
         Game.Run(0.4f);
         Assert.InRange(tail.arrow.Position.XY.DistanceTo(target.GetBodyCenter()), 0, 0.02f);
+        // The spike points on past the tip, away from the tail.
+        var aim = tail.arrow.Object.LocalRotation;
+        var onward = Vector2.UnitY.AngleTo(-tail.state_current.tip.hB);
+        Assert.InRange(MathF.Abs(MathUtil.AngleBetween(aim, onward)), 0, 10);
+        Assert.Equal(-Math.Sign(x), Math.Sign(onward));
         Assert.Equal(61, tail.bc.lr.PointCount);
         Assert.True(tail.bc.lr.GetPoint(30).Y > 0.3f);
         Game.Run(0.7f);

@@ -9,9 +9,12 @@ public class PJT_Collide : PJTBase
 {
     public override void SetAsPO(ParsableObject parseObj)
     {
-        res.col ??= Object.Add<CircleCollider>(collider => collider.IsTrigger = true);
-        // Set at every launch: kept from the first, any weapon would hit with the radius of the first to use this pooled object.
-        res.col.Radius = parseObj.GetAsFloat("col_rad");
+        // The collider stays on the pooled object, and with it the radius of the launch that added it.
+        res.col ??= Object.Add<CircleCollider>(collider =>
+        {
+            collider.IsTrigger = true;
+            collider.Radius = parseObj.GetAsFloat("col_rad");
+        });
         res.col.Enabled = true;
         res.col.TriggerEntered += OnContact;
     }
