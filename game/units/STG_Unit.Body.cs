@@ -102,7 +102,7 @@ public partial class STG_Unit
         in_shadow = !explored;
         var seen = fraction != Fraction.MONSTER || !in_shadow;
         ani.Object.SetActive(seen);
-        if (fraction == Fraction.MONSTER && !effects_quiet)
+        if (fraction == Fraction.MONSTER)
             effect_host.UpdateInShadow(in_shadow);
         floor_img?.Object.SetActive(seen);
     }

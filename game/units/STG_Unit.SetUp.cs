@@ -71,7 +71,7 @@ public partial class STG_Unit
         wp_data = new WeaponData();
         wp_data.Init();
         wp_data.owner_unit = this;
-        (effect_host, effects_quiet) = (new EffectHost { unit = this }, true);
+        effect_host = new EffectHost { unit = this };
         fx = Object.Add<Unit_FX>();
         unit_data.max_hp.EventValueChanged += OnMax_HP_Change;
     }

@@ -82,8 +82,7 @@ public partial class STG_Unit
         }
         non_battle_timer += delta;
         unit_data.UpdateEffect(effect_host);
-        if (!effects_quiet)
-            effect_host.UpdateEffects();
+        effect_host.UpdateEffects();
         if (max_life_time > 0 && (life_time -= delta) <= 0)
             Die(true);
         if (dead)
