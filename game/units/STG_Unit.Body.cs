@@ -56,7 +56,6 @@ public partial class STG_Unit
 
         ReleaseModel();
         ani = UnitResManager.self.SpawnAniWithPool(model_name, scale);
-        model_unseen = true;
         var res = model_res = ani.res;
         ani.Object.SetParent(Object, keepWorldPlacement: false);
         ani.Object.LocalPosition = Vector3.Zero;
@@ -166,7 +165,6 @@ public partial class STG_Unit
             addons[i].OnRelease(this);
             addons.RemoveAt(i);
         }
-        AddonsChanged();
         ani.Release();
         ani = null;
         wp_points = [];

@@ -72,7 +72,7 @@ public partial class STG_Unit
         wp_data.Init();
         wp_data.owner_unit = this;
         effect_host = new EffectHost { unit = this };
-        fx = Object.Add<Unit_FX>();
+        Object.Add<Unit_FX>();
         unit_data.max_hp.EventValueChanged += OnMax_HP_Change;
     }
 
@@ -242,7 +242,6 @@ public partial class STG_Unit
                 addons.Add(addon);
             addon.Init(this);
         }
-        AddonsChanged();
     }
 
     private void UndoLastSetUp()

@@ -15,9 +15,6 @@ public partial class STG_Unit
     /// <summary>The same for every body, and as large as the reach of a tap.</summary>
     private const float ColliderRadius = 0.5f;
 
-    /// <summary>Whether an add-on's type has a step of its own, by type.</summary>
-    private static readonly Dictionary<Type, bool> addon_steps = [];
-
     public float second_timer;
     public Fraction last_fraction;
     public Effect? tile_effect;
@@ -27,23 +24,6 @@ public partial class STG_Unit
     public bool no_collider;
 
     public bool last_value_no_collider = true;
-
-    /// <summary>Every unit has one, from its making on.</summary>
-    private Unit_FX fx = null!;
-
-    /// <summary>The add-ons, in their order, whose type has a step of its own.</summary>
-    private UnitAddon[] stepping_addons = [];
-
-    /// <summary>Whether <see cref="fx"/> is among the add-ons, which it is from the unit's set-up to its release.</summary>
-    private bool fx_listed;
-
-    /// <summary>The unit has had another model since its effects' add-on last looked at its model.</summary>
-    private bool model_unseen = true;
-
-    /// <summary>
-    /// The unit has had shield points at a step since a hit last found none left: the next such hit shows the shield breaking.
-    /// </summary>
-    internal bool shield_seen;
 
     /// <summary>Whether the fog has been lifted from the unit's place, read once a frame before its step.</summary>
     private bool place_explored;
@@ -72,7 +52,8 @@ public partial class STG_Unit
             selector?.SetActive(true);
         if (fraction != last_fraction)
             UpdateSide();
-        StepAddons();
+        for (var i = 0; i < addons.Count; i++)
+            addons[i].OnGameUpdate();
 
         second_timer += delta;
         if (second_timer > 1)
@@ -95,59 +76,6 @@ public partial class STG_Unit
             Object.LocalScale = scale;
         UpdateShadow(Object.Position2D == place_explored_at ? place_explored : STG.self.fow.QuerryPosVisible(Object.Position2D));
         UpdateCollider();
-    }
-
-    /// <summary>
-    /// The effects' add-on watches the unit's shield and its model from here, with what the unit keeps, and only the add-ons
-    /// that have a step of their own are called: in a big battle each add-on read was a miss of the caches, the effects' one
-    /// lying apart from the unit and a model's, which does nothing in a step, with the model.
-    /// </summary>
-    private void StepAddons()
-    {
-        if (fx_listed)
-        {
-            shield_seen = shield_seen || cur_shd > 0;
-            if (model_unseen && ani != null)
-            {
-                model_unseen = false;
-                fx.SeeModel(ani);
-            }
-        }
-        foreach (var addon in stepping_addons)
-            addon.OnGameUpdate();
-    }
-
-    /// <summary>Learns again which add-ons step, after the list changed.</summary>
-    public void AddonsChanged()
-    {
-        fx_listed = false;
-        var stepping = 0;
-        foreach (var addon in addons)
-        {
-            fx_listed |= addon == fx;
-            if (HasStep(addon.GetType()))
-                stepping++;
-        }
-        if (stepping == 0)
-        {
-            stepping_addons = [];
-            return;
-        }
-        stepping_addons = new UnitAddon[stepping];
-        stepping = 0;
-        foreach (var addon in addons)
-        {
-            if (HasStep(addon.GetType()))
-                stepping_addons[stepping++] = addon;
-        }
-    }
-
-    private static bool HasStep(Type type)
-    {
-        if (!addon_steps.TryGetValue(type, out var steps))
-            addon_steps[type] = steps =
-                type.GetMethod(nameof(UnitAddon.OnGameUpdate), Type.EmptyTypes)!.DeclaringType != typeof(UnitAddon);
-        return steps;
     }
 
     public virtual void OnSecond()
