@@ -125,7 +125,6 @@ public partial class STG_Unit
                 Object.GetInChildren<MiniIcon_Unit>(includeInactive: true)
                 ?? Template.Require("MINI_UNIT").Instantiate<MiniIcon_Unit>(Object);
             mini_icon.Init(this);
-            icon_told_explored = null;
         }
         SetFooting();
         ignore_command = main.GetAsBool("ignore_command");

@@ -34,9 +34,6 @@ public partial class STG_Unit
     /// <summary>The texel of the fog last found explored under the unit, which stays so.</summary>
     private ExploredTexel explored_texel;
 
-    /// <summary>What the minimap icon was last told of the fog at the unit's place; null for an icon not yet told.</summary>
-    private bool? icon_told_explored;
-
     /// <summary>Only a live step or the icon asks the fog.</summary>
     private bool AsksTheFog => ani != null || (is_body_show && mini_icon != null);
 
@@ -130,10 +127,8 @@ public partial class STG_Unit
                 UpdateRangeIndicators(stg.map_render_eng.Object.IsActive);
             if (AsksTheFog)
                 place_explored = stg.fow.QuerryPosVisible(place_explored_at = Object.Position2D, ref explored_texel);
-            // The dot is asked only after the unit's own fields show news for it: in a big battle its object is a line that
-            // nothing else of a frame reads.
-            if (is_body_show && icon_told_explored != place_explored && mini_icon != null)
-                mini_icon.UpdateIcon((icon_told_explored = place_explored).Value);
+            if (is_body_show)
+                mini_icon?.UpdateIcon(place_explored);
             OnGameUpdate();
         }
 
