@@ -132,8 +132,7 @@ public partial class STG_Unit
             OnGameUpdate();
         }
 
-        // The model and the bars show what the step left, and in a pause they follow the pause and the settings. They are
-        // fed from here, not from frame callbacks of their own, so that the unit's state is read while it is at hand.
+        // The model and the bars show what the step left, and in a pause they follow the pause and the settings.
         if (ani != null && ani.IsRunning)
             ani.Feed();
         if (hpbar != null && hpbar.IsRunning)
