@@ -14,10 +14,7 @@ public class EffectHost
     /// <summary>The seconds that one layer of a LAYER_PASS effect lasts.</summary>
     public const float LAYER_TIME = 5f;
 
-    /// <summary>
-    /// Made with room for a few, so that a unit's list of them lies with the unit: every step with an effect walks it. Only the
-    /// host adds and removes them, and tells its unit whether it has any.
-    /// </summary>
+    /// <summary>Made with room for a few, as a host holds few.</summary>
     public List<Effect> effects = new(4);
 
     /// <summary>Null unless the owner is a unit.</summary>
@@ -25,15 +22,7 @@ public class EffectHost
     public List<Effect> effects_with_icons = [];
 
     /// <summary>Set when a unit effect or a layered one is added; whoever draws the icons clears it.</summary>
-    public bool dirty
-    {
-        get;
-        set
-        {
-            field = value;
-            TellUnit();
-        }
-    }
+    public bool dirty;
     public Dictionary<SD_Effect, float> dic_thres = [];
 
     public Effect? AddEffect(SD_Effect sd, float duration, bool renew_instead_of_new = false)
@@ -205,7 +194,6 @@ public class EffectHost
             // Taken out first, so that an end which throws or clears this host cannot run twice.
             effects.RemoveAt(i);
             effects_with_icons.Remove(effect);
-            TellUnit();
             effect.OnEnd();
         }
     }
@@ -216,7 +204,6 @@ public class EffectHost
             effects[i].OnEnd();
         effects.Clear();
         effects_with_icons.Clear();
-        TellUnit();
     }
 
     public void UpdateInShadow(bool in_shadow)
@@ -280,7 +267,6 @@ public class EffectHost
     private void Start(Effect effect)
     {
         effects.Add(effect);
-        TellUnit();
         effect.host = this;
         effect.OnStart();
     }
@@ -292,16 +278,6 @@ public class EffectHost
         KeepIcon(effect);
         dirty = true;
         return effect;
-    }
-
-    /// <summary>
-    /// A unit's step and bar read from the unit whether its host has anything for them, since most units have no effect: in a
-    /// big battle the host's object and its list were a miss of the caches in every frame.
-    /// </summary>
-    private void TellUnit()
-    {
-        if (unit is not null && ReferenceEquals(unit.effect_host, this))
-            unit.effects_quiet = effects.Count == 0 && !dirty;
     }
 
     private void KeepIcon(Effect effect)

@@ -56,7 +56,6 @@ public partial class STG_Unit
 
         ReleaseModel();
         ani = UnitResManager.self.SpawnAniWithPool(model_name, scale);
-        model_unseen = true;
         var res = model_res = ani.res;
         ani.Object.SetParent(Object, keepWorldPlacement: false);
         ani.Object.LocalPosition = Vector3.Zero;
@@ -102,7 +101,7 @@ public partial class STG_Unit
         in_shadow = !explored;
         var seen = fraction != Fraction.MONSTER || !in_shadow;
         ani.Object.SetActive(seen);
-        if (fraction == Fraction.MONSTER && !effects_quiet)
+        if (fraction == Fraction.MONSTER)
             effect_host.UpdateInShadow(in_shadow);
         floor_img?.Object.SetActive(seen);
     }
@@ -166,7 +165,6 @@ public partial class STG_Unit
             addons[i].OnRelease(this);
             addons.RemoveAt(i);
         }
-        AddonsChanged();
         ani.Release();
         ani = null;
         wp_points = [];

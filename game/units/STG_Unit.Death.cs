@@ -132,7 +132,6 @@ public partial class STG_Unit
                 addon.unit = null!;
         }
         addons.Clear();
-        AddonsChanged();
         // A released unit searches, aims and rushes no more. What it last saw, remembered and hit would otherwise keep those
         // units, and in turn all that they remember, alive to the battle's end.
         unit_ai?.ForgetTargets();

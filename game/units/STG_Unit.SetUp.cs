@@ -71,8 +71,8 @@ public partial class STG_Unit
         wp_data = new WeaponData();
         wp_data.Init();
         wp_data.owner_unit = this;
-        (effect_host, effects_quiet) = (new EffectHost { unit = this }, true);
-        fx = Object.Add<Unit_FX>();
+        effect_host = new EffectHost { unit = this };
+        Object.Add<Unit_FX>();
         unit_data.max_hp.EventValueChanged += OnMax_HP_Change;
     }
 
@@ -125,7 +125,6 @@ public partial class STG_Unit
                 Object.GetInChildren<MiniIcon_Unit>(includeInactive: true)
                 ?? Template.Require("MINI_UNIT").Instantiate<MiniIcon_Unit>(Object);
             mini_icon.Init(this);
-            icon_told_explored = null;
         }
         SetFooting();
         ignore_command = main.GetAsBool("ignore_command");
@@ -242,7 +241,6 @@ public partial class STG_Unit
                 addons.Add(addon);
             addon.Init(this);
         }
-        AddonsChanged();
     }
 
     private void UndoLastSetUp()

@@ -15,9 +15,6 @@ public partial class STG_Unit
     /// <summary>The same for every body, and as large as the reach of a tap.</summary>
     private const float ColliderRadius = 0.5f;
 
-    /// <summary>Whether an add-on's type has a step of its own, by type.</summary>
-    private static readonly Dictionary<Type, bool> addon_steps = [];
-
     public float second_timer;
     public Fraction last_fraction;
     public Effect? tile_effect;
@@ -28,23 +25,6 @@ public partial class STG_Unit
 
     public bool last_value_no_collider = true;
 
-    /// <summary>Every unit has one, from its making on.</summary>
-    private Unit_FX fx = null!;
-
-    /// <summary>The add-ons, in their order, whose type has a step of its own.</summary>
-    private UnitAddon[] stepping_addons = [];
-
-    /// <summary>Whether <see cref="fx"/> is among the add-ons, which it is from the unit's set-up to its release.</summary>
-    private bool fx_listed;
-
-    /// <summary>The unit has had another model since its effects' add-on last looked at its model.</summary>
-    private bool model_unseen = true;
-
-    /// <summary>
-    /// The unit has had shield points at a step since a hit last found none left: the next such hit shows the shield breaking.
-    /// </summary>
-    internal bool shield_seen;
-
     /// <summary>Whether the fog has been lifted from the unit's place, read once a frame before its step.</summary>
     private bool place_explored;
 
@@ -53,9 +33,6 @@ public partial class STG_Unit
 
     /// <summary>The texel of the fog last found explored under the unit, which stays so.</summary>
     private ExploredTexel explored_texel;
-
-    /// <summary>What the minimap icon was last told of the fog at the unit's place; null for an icon not yet told.</summary>
-    private bool? icon_told_explored;
 
     /// <summary>Only a live step or the icon asks the fog.</summary>
     private bool AsksTheFog => ani != null || (is_body_show && mini_icon != null);
@@ -72,7 +49,8 @@ public partial class STG_Unit
             selector?.SetActive(true);
         if (fraction != last_fraction)
             UpdateSide();
-        StepAddons();
+        for (var i = 0; i < addons.Count; i++)
+            addons[i].OnGameUpdate();
 
         second_timer += delta;
         if (second_timer > 1)
@@ -82,8 +60,7 @@ public partial class STG_Unit
         }
         non_battle_timer += delta;
         unit_data.UpdateEffect(effect_host);
-        if (!effects_quiet)
-            effect_host.UpdateEffects();
+        effect_host.UpdateEffects();
         if (max_life_time > 0 && (life_time -= delta) <= 0)
             Die(true);
         if (dead)
@@ -96,59 +73,6 @@ public partial class STG_Unit
             Object.LocalScale = scale;
         UpdateShadow(Object.Position2D == place_explored_at ? place_explored : STG.self.fow.QuerryPosVisible(Object.Position2D));
         UpdateCollider();
-    }
-
-    /// <summary>
-    /// The effects' add-on watches the unit's shield and its model from here, with what the unit keeps, and only the add-ons
-    /// that have a step of their own are called: in a big battle each add-on read was a miss of the caches, the effects' one
-    /// lying apart from the unit and a model's, which does nothing in a step, with the model.
-    /// </summary>
-    private void StepAddons()
-    {
-        if (fx_listed)
-        {
-            shield_seen = shield_seen || cur_shd > 0;
-            if (model_unseen && ani != null)
-            {
-                model_unseen = false;
-                fx.SeeModel(ani);
-            }
-        }
-        foreach (var addon in stepping_addons)
-            addon.OnGameUpdate();
-    }
-
-    /// <summary>Learns again which add-ons step, after the list changed.</summary>
-    public void AddonsChanged()
-    {
-        fx_listed = false;
-        var stepping = 0;
-        foreach (var addon in addons)
-        {
-            fx_listed |= addon == fx;
-            if (HasStep(addon.GetType()))
-                stepping++;
-        }
-        if (stepping == 0)
-        {
-            stepping_addons = [];
-            return;
-        }
-        stepping_addons = new UnitAddon[stepping];
-        stepping = 0;
-        foreach (var addon in addons)
-        {
-            if (HasStep(addon.GetType()))
-                stepping_addons[stepping++] = addon;
-        }
-    }
-
-    private static bool HasStep(Type type)
-    {
-        if (!addon_steps.TryGetValue(type, out var steps))
-            addon_steps[type] = steps =
-                type.GetMethod(nameof(UnitAddon.OnGameUpdate), Type.EmptyTypes)!.DeclaringType != typeof(UnitAddon);
-        return steps;
     }
 
     public virtual void OnSecond()
@@ -203,15 +127,12 @@ public partial class STG_Unit
                 UpdateRangeIndicators(stg.map_render_eng.Object.IsActive);
             if (AsksTheFog)
                 place_explored = stg.fow.QuerryPosVisible(place_explored_at = Object.Position2D, ref explored_texel);
-            // The dot is asked only after the unit's own fields show news for it: in a big battle its object is a line that
-            // nothing else of a frame reads.
-            if (is_body_show && icon_told_explored != place_explored && mini_icon != null)
-                mini_icon.UpdateIcon((icon_told_explored = place_explored).Value);
+            if (is_body_show)
+                mini_icon?.UpdateIcon(place_explored);
             OnGameUpdate();
         }
 
-        // The model and the bars show what the step left, and in a pause they follow the pause and the settings. They are
-        // fed from here, not from frame callbacks of their own, so that the unit's state is read while it is at hand.
+        // The model and the bars show what the step left, and in a pause they follow the pause and the settings.
         if (ani != null && ani.IsRunning)
             ani.Feed();
         if (hpbar != null && hpbar.IsRunning)

@@ -31,10 +31,7 @@ public partial class STG_Unit : Component
     public Unit_AI? unit_ai;
     public EffectHost effect_host = null!;
 
-    /// <summary>Whether <see cref="effect_host"/> has no effect and no news for the bar's icons, as the host tells it.</summary>
-    internal bool effects_quiet = true;
-
-    /// <summary>The unit's add-ons and its model's. After a change of it, call <see cref="AddonsChanged"/>.</summary>
+    /// <summary>The unit's add-ons and its model's, which step in this order.</summary>
     public List<UnitAddon> addons = new(4);
     public UnitGroup? unit_group;
 

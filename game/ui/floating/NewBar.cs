@@ -82,7 +82,7 @@ public class NewBar : Component
         if (Read(unit) is var now && now != shown)
             Show(now);
         timer += STG.game_delta_time;
-        if (timer >= IconSeconds || (!unit.effects_quiet && unit.effect_host.dirty))
+        if (timer >= IconSeconds || unit.effect_host.dirty)
             UpdateEffectIcons();
         if (unit is CoreUnit)
             ShowGhp();

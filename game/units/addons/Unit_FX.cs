@@ -6,10 +6,7 @@ using Corewatch.Game.Effects;
 
 namespace Corewatch.Game.Units;
 
-/// <summary>
-/// Shows hits, shields and sprite effects on a unit's model. Every unit has one. Its step, which marks the shield and takes a new
-/// model's renderers, is run by the unit itself (<see cref="STG_Unit.AddonsChanged"/>), so that a frame does not read it.
-/// </summary>
+/// <summary>Shows hits, shields and sprite effects on a unit's model. Every unit has one.</summary>
 public class Unit_FX : UnitAddon
 {
     private const float ShieldHitInterval = 0.5f;
@@ -18,18 +15,11 @@ public class Unit_FX : UnitAddon
     public List<Renderer> srs = [];
     public bool inited;
 
-    /// <summary>
-    /// The unit has had shield points since the last break. The unit keeps the mark, since it sets it at every step and this
-    /// add-on lies apart from it.
-    /// </summary>
-    public bool has_shd
-    {
-        get => unit.shield_seen;
-        set => unit.shield_seen = value;
-    }
-
     private readonly List<SpriteEffect> sprite_effects = [];
     private UnitAni? collected_from;
+
+    /// <summary>The unit has had shield points at a step since a hit last found none left: the next such hit shows the break.</summary>
+    private bool has_shd;
     private float last_shd_played_time;
 
     public override void Init(STG_Unit unit_)
@@ -41,17 +31,15 @@ public class Unit_FX : UnitAddon
 
     public override void OnRelease(STG_Unit unit_) => ForgetModel();
 
-    /// <summary>
-    /// Takes the renderers of the unit's model, at the unit's first step with a model that it has not taken them from. The unit
-    /// calls it only after its model changed, so that a step leaves this add-on unread.
-    /// </summary>
-    public void SeeModel(UnitAni model)
+    /// <summary>Marks the shield, and takes the renderers of a model that it has not taken them from.</summary>
+    public override void OnGameUpdate()
     {
-        if (model == collected_from)
+        has_shd = has_shd || unit.cur_shd > 0;
+        if (unit.ani == null || unit.ani == collected_from)
             return;
         ForgetModel();
-        (collected_from, inited) = (model, true);
-        model.Object.GetAllInChildren(includeInactive: true, srs);
+        (collected_from, inited) = (unit.ani, true);
+        unit.ani.Object.GetAllInChildren(includeInactive: true, srs);
     }
 
     /// <summary>Runs before the hit is applied, so the break shows on the hit after the one that used the last shield point.</summary>

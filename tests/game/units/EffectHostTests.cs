@@ -82,10 +82,7 @@ public sealed class EffectHostTests : IDisposable
         Assert.Equal((1, 1), (first.Ends, second.Ends));
     }
 
-    /// <summary>
-    /// A unit steps its host only while the host tells it that it has an effect, so an effect added after the last one ended,
-    /// shown or not, ages from the next frame on.
-    /// </summary>
+    /// <summary>An effect added after the last one ended, shown or not, ages from the next frame on.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

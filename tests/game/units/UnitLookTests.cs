@@ -193,7 +193,7 @@ public sealed class UnitLookTests
         game.Run(1);
         Assert.False(monster.ani!.Object.IsActive);
         Assert.False(dot.IsRunning);
-        // The unit tells its icon of the fog only when the answer changes, so the icon itself follows its switch.
+        // The icon follows its own switch of the fog.
         monster.mini_icon.hide_in_fow = false;
         game.Step();
         Assert.True(dot.IsRunning);

@@ -44,8 +44,7 @@ public class MiniIcon_Unit : Component
 
     /// <summary>
     /// The object itself stays on while the icon is hidden, so that its unit may switch it off with its body. The unit reads
-    /// the fog at its place once a frame for itself and for the icon, which stands at its origin, and calls this only when
-    /// the answer changes: in a big battle the icon's objects were among the lines that every unit's step waited for.
+    /// the fog at its place once a frame for itself and for the icon, which stands at its origin.
     /// </summary>
     public void UpdateIcon(bool explored)
     {

@@ -3,10 +3,7 @@ namespace Corewatch.Game.Units;
 /// <summary>A node that chooses which of its children run.</summary>
 public class BehavNodeCompo : BehavNode
 {
-    /// <summary>
-    /// The most urgent first. An array rather than a list: every unit walks it every frame, and in a big battle each object on
-    /// the way is a wait for memory.
-    /// </summary>
+    /// <summary>The most urgent first.</summary>
     public BehavNode[] children = [];
     public BehavNode? running_node;
 
