@@ -36,9 +36,13 @@ public sealed class PreferenceFile
 
     /// <summary>
     /// The backup as it was when the file was opened, if it was whole. A value may be found unusable only after a write of this
-    /// run has replaced that backup; setting it aside then puts the backup back.
+    /// run has replaced that backup; setting it aside then puts the backup back. It is kept for the whole run, since another
+    /// value may be found unusable later still, and its copy in the backup is kept as well.
     /// </summary>
-    private byte[]? _backupAtOpen;
+    private readonly byte[]? _backupAtOpen;
+
+    /// <summary>True once the backup as it was at open is back in its place, where it stays until the program quits.</summary>
+    private bool _backupPutBack;
 
     public PreferenceFile(string folder)
     {
@@ -314,11 +318,11 @@ public sealed class PreferenceFile
             File.Replace(temporary, _path, BackupPath);
         else
             File.Move(temporary, _path, overwrite: true);
-        if (_keepBackup && _backupAtOpen != null)
+        if (_keepBackup && _backupAtOpen != null && !_backupPutBack)
         {
             if (WholeOrNull(BackupPath) is not { } now || !now.AsSpan().SequenceEqual(_backupAtOpen))
                 WriteWhole(BackupPath, _backupAtOpen, []);
-            _backupAtOpen = null;
+            _backupPutBack = true;
         }
         _changed.Clear();
     }

@@ -8,7 +8,7 @@ namespace Corewatch.Game.Data;
 
 /// <summary>
 /// Tells the player, in the notice window, what happened to their progress on the disk: a write that failed (once for each kind
-/// of failure, with the folder and what to do), an older copy that was loaded, a record that could not be used and was kept.
+/// of failure until a save goes through again, with the folder and what to do), an older copy that was loaded, a record that could not be used and was kept.
 /// </summary>
 internal static class SaveNotices
 {
@@ -38,6 +38,12 @@ internal static class SaveNotices
                 break;
         }
     }
+
+    /// <summary>
+    /// A save went through: the fault is over, and the next one, of whatever kind, is told again, since the player was last told
+    /// that the game tries again.
+    /// </summary>
+    public static void Saved() => told.Clear();
 
     /// <summary>A record that could not be read and was kept in a file of its own; <paramref name="record"/> is "main" or "cp".</summary>
     public static void RecordKept(string record, (string Value, string? Backup) files)

@@ -18,13 +18,19 @@ internal static class StoredRecord
     public static void Write(string name, string text)
     {
         Preferences.Set(name, text);
-        Preferences.Flush();
+        Flush();
     }
 
     public static void Remove(string name)
     {
         Preferences.Delete(name);
-        Preferences.Flush();
+        Flush();
+    }
+
+    private static void Flush()
+    {
+        if (Preferences.Flush())
+            SaveNotices.Saved();
     }
 }
 

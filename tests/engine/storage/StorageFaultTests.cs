@@ -182,6 +182,36 @@ public sealed class StorageFaultTests
     }
 
     [Fact]
+    public void A_second_value_found_unusable_after_a_write_of_the_run_still_gets_the_backups_copy()
+    {
+        using var run = Harness.StartEngine();
+        Preferences.Set("main", "good main");
+        Preferences.Set("cp", "good cp");
+        Preferences.Flush();
+        Preferences.Set("main", "bad main");
+        Preferences.Set("cp", "bad cp");
+        Preferences.Flush();
+        run.Restart();
+
+        Assert.Equal(("main.unusable1.txt", "main.backup1.txt"), Preferences.SetAside("main"));
+        Preferences.Set("main", "new main");
+        Assert.True(Preferences.Flush());
+        // Found only later in the same run, as a campaign is read after the main record; the backup still holds its copy.
+        var cp = Preferences.SetAside("cp");
+        Assert.Equal(("cp.unusable1.txt", "cp.backup1.txt"), cp);
+        Preferences.Set("cp", "new cp");
+        Assert.True(Preferences.Flush());
+
+        run.Restart();
+        Preferences.Set("later", "x");
+        Preferences.Flush();
+        Assert.Equal(
+            ("bad cp", "good cp"),
+            (File.ReadAllText(Path.Combine(run.DataFolder, cp.Value)), File.ReadAllText(Path.Combine(run.DataFolder, cp.Backup!)))
+        );
+    }
+
+    [Fact]
     public void Errors_are_sorted_by_what_the_player_can_do()
     {
         Assert.Equal(StorageFault.Denied, StorageFaults.Classify(new UnauthorizedAccessException()));

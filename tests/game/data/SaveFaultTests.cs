@@ -62,6 +62,29 @@ public sealed class SaveFaultTests
                 .Subtree("HARDCORE");
     }
 
+    [MountFact]
+    public void A_disk_that_fills_again_after_a_save_went_through_is_told_again()
+    {
+        using var disk = ScratchMount.Disk(512 * 1024);
+        using var game = Harness.StartMenu(new HarnessOptions { DataFolder = disk.Folder });
+        game.AllowErrors("Could not save");
+        var hero = Global.AcquireData_Hero("HARDCORE");
+        foreach (var exp in new[] { 10, 20 })
+        {
+            disk.Fill();
+            hero.AddExp(exp);
+            Global.Save_Main();
+            game.WaitForWindows();
+            Assert.True(Popup.IsRunning);
+            Assert.Contains("The disk is full", Popup.text_content.Text);
+            Popup.Hide();
+            game.WaitForWindows();
+            disk.Free();
+            Global.Save_Main();
+            Assert.False(Preferences.HasUnsaved);
+        }
+    }
+
     [Fact]
     public void A_campaign_record_that_cannot_be_used_is_told_kept_in_its_own_file_and_outlives_a_new_campaign()
     {
