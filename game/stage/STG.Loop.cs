@@ -104,7 +104,7 @@ public partial class STG
         // is still open or closing.
         if (Keyboard.WasPressed(Key.Escape) && !escape_was_taken)
         {
-            if (!UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP) && UI_Manager.self.TakeCancel())
+            if (!UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP))
                 UI_Manager.self.StackWindow<UI_CP_POP_PAUSE>(UI_Manager.PATH_PAUSE_CP)?.Show();
             SelectButton(null);
         }

@@ -1,6 +1,5 @@
 using Corewatch.Engine.Physics;
 using Corewatch.Engine.Scenes;
-using Corewatch.Engine.Time;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
@@ -37,7 +36,6 @@ public class UI_Manager : SingletonCMN<UI_Manager>
     public Stack<UI_WINDOW> ui_stack = new();
 
     private string? unread_notice;
-    private int cancel_taken_frame = -1;
 
     public UIPOPUP_General popup_general => GetWindow<UIPOPUP_General>(PATH_GENERAL)!;
 
@@ -139,18 +137,6 @@ public class UI_Manager : SingletonCMN<UI_Manager>
         while (ui_stack.TryPeek(out var top) && (top == null || !top.Enabled))
             ui_stack.Pop();
         return ui_stack.Count == 0;
-    }
-
-    /// <summary>
-    /// Claims this frame's press of the cancel key, which takes one step back: false when a window or scene has already
-    /// taken it. Without this, the press that opens a window still closing (the pause window, say) would close it again.
-    /// </summary>
-    public bool TakeCancel()
-    {
-        if (cancel_taken_frame == Clock.FrameCount)
-            return false;
-        cancel_taken_frame = Clock.FrameCount;
-        return true;
     }
 
     public void PushToStack(UI_WINDOW window)

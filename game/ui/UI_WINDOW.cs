@@ -75,7 +75,7 @@ public class UI_WINDOW : LocalizedRendererBase
     /// <summary>The cancel key: closes the window when it is the top of the stack.</summary>
     public virtual void TryHideAndPop()
     {
-        if (UI_Manager.self.IsStackTop(this) && UI_Manager.self.TakeCancel() && UI_Manager.self.PopWindow(this))
+        if (UI_Manager.self.PopWindow(this))
             Hide(true);
     }
 
@@ -128,6 +128,7 @@ public class UI_WINDOW : LocalizedRendererBase
     {
         base.OnDisabled();
         InputEventManager.RemoveClickEvent(SaveData_Key.HotKeys.CANCEL, TryHideAndPop);
+        // Kept on the stack, a hidden window would leave the cancel key dead below it until the scene ends.
         UI_Manager.self.DropFromStack(this);
     }
 

@@ -76,6 +76,7 @@ public partial class CPMENU
 
         static void Leave(bool startChapterOne)
         {
+            UI_Manager.self.popup_general.callback = null;
             MAINMENU.direct_start_cp_one = startChapterOne;
             SceneHost.Load(MAINMENU.SceneName);
         }

@@ -195,7 +195,7 @@ public partial class CPMENU : Component
 
     private void OnCancel()
     {
-        if (!settling && UI_Manager.self.IsStackEmpty() && UI_Manager.self.TakeCancel())
+        if (!settling && UI_Manager.self.IsStackEmpty())
             OpenPause();
     }
 }

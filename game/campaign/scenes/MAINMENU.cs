@@ -112,7 +112,7 @@ public partial class MAINMENU : Component
 
     private void OnCancel()
     {
-        if (!departing && UI_Manager.self.IsStackEmpty() && UI_Manager.self.TakeCancel())
+        if (!departing && UI_Manager.self.IsStackEmpty())
             p_menu.OnBtn_Pause();
     }
 }

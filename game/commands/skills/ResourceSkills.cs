@@ -12,12 +12,13 @@ namespace Corewatch.Game.Commands;
 /// <summary>A skill whose gain is paid when its icon has flown to the counter.</summary>
 public abstract class FlyingGainSkill : Skill
 {
-    protected static void Grant(Item item, Vector3 wpos, Action<STG> pay)
+    /// <summary>The icon starts at the HUD point over the world point, or with <paramref name="from_world"/> at the world point itself.</summary>
+    protected static void Grant(Item item, Vector3 wpos, Action<STG> pay, bool from_world = false)
     {
         var stage = STG.self;
         stage.ui.fly_icon.DoFlyIcon(
             item,
-            stage.ui.WorldToUIPos(wpos),
+            from_world ? wpos : stage.ui.WorldToUIPos(wpos),
             () =>
             {
                 if (stage != null)
@@ -120,7 +121,7 @@ public class SK_CAPA_TO_ENG : FlyingGainSkill
             wpos.XY
         );
         store.value_left = 0;
-        Grant(new Item(Item.ResType.ENG), wpos, stage => stage.eng += amount);
+        Grant(new Item(Item.ResType.ENG), wpos, stage => stage.eng += amount, from_world: true);
         cmd.RemoveSelf();
     }
 

@@ -1,3 +1,4 @@
+using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
@@ -28,6 +29,12 @@ public class Effect_UNIT_DamUp_With_Nearby : Effect_UNIT_Buff_Client
         base.OnStart();
         source?.wp_data.damage.CreateMod(ModAction.MUL, DamageShare, mods);
         source?.unit_data.atk_speed_mul.CreateMod(ModAction.ADD, AttackSpeed, mods);
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        Log.Info("Effect_UNIT_DamUp_With_Nearby END");
     }
 }
 

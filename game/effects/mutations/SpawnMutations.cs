@@ -132,17 +132,19 @@ public class Effect_MUT_RES_ASSAULT : SpawnMutation
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (EffectTimer.Passes(ref timer, interval))
-        {
-            is_warn = false;
-            if (HeldSites is { Count: > 0 } sites)
-                Raid(sites[Rng.Range(0, sites.Count)].pos.toVector);
-        }
-        else if (!is_warn && interval < timer + WarningSeconds && HeldSites.Count > 0)
+        // The warning comes first: a raid that comes sooner than the warning's lead is still announced as it starts.
+        timer += STG.game_delta_time;
+        if (!is_warn && interval < timer + WarningSeconds && HeldSites.Count > 0)
         {
             is_warn = true;
             Warn("warn_res_assault");
         }
+        if (timer <= interval)
+            return;
+        timer -= interval;
+        is_warn = false;
+        if (HeldSites is { Count: > 0 } sites)
+            Raid(sites[Rng.Range(0, sites.Count)].pos.toVector);
     }
 
     public float GetForce() => sd.main.GetAsFloat("force") + sd.main.GetAsFloat("force_time_add") * STG.self.played_time;

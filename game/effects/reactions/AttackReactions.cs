@@ -1,3 +1,4 @@
+using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
@@ -34,6 +35,7 @@ public class Effect_UNIT_DAMAGE_ABSORB : StanceEffect
     private void Absorb(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage)
     {
         atk_mod.SetValue(atk_mod.mod_value + damage);
+        Log.Info($"add_dam:{NumberCulture.ToText(damage)} total:{NumberCulture.ToText(atk_mod.mod_value)}");
         VEffect.CreateAtUnit(sd.main.GetAsString("hit_vfx"), target);
         damage = 0;
     }

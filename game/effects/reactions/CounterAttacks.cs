@@ -62,16 +62,13 @@ public class Effect_COUNTER_ATTACK_WITH_WP : CounterEffect
     }
 }
 
-/// <summary>
-/// The unit turns on its attacker at once, with a full attack, when its weapon is ready. An attack under way is finished first,
-/// and a weapon still reloading is not fired early: restarting the attack at every hit would keep a unit under steady fire from
-/// ever firing, and one that takes no damage while it swings from ever being hurt.
-/// </summary>
+/// <summary>The unit turns on its attacker at once with a full attack, loaded or not.</summary>
 public class Effect_COUNTER_WITH_WP_MAIN : CounterEffect
 {
     protected override void Answer(STG_Unit attacker)
     {
-        if (target.FiringCycle is { reloader_ready: true } cycle)
+        // Each hit would restart the attack under way, and a unit hit faster than it aims would never fire.
+        if (target.FiringCycle is { } cycle && !cycle.IsDuringAttack())
             cycle.wpai.SpeicalAttack(attacker);
     }
 }

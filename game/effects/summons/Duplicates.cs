@@ -4,10 +4,7 @@ using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Effects;
 
-/// <summary>
-/// The base of the effects that make short-lived copies of a command's unit for the player. A copy counts as summoned, so that
-/// the copies of a unit whose command gives every unit that it makes a dying copy do not copy themselves without end.
-/// </summary>
+/// <summary>The base of the effects that make short-lived copies of a command's unit for the player.</summary>
 public abstract class DuplicatingEffect : UnitEffect
 {
     /// <summary>Null for a unit without a command.</summary>
@@ -23,7 +20,6 @@ public abstract class DuplicatingEffect : UnitEffect
             copy.move?.MoveTo(point);
             STG.self.command.RegUnit(copy);
         }
-        copy.spawned = true;
         copy.LimitLife(seconds);
         return copy;
     }
@@ -53,7 +49,10 @@ public class Effect_KILL_DULPLICATE : DuplicatingEffect
     }
 }
 
-/// <summary>A killed unit leaves two unhurt copies; a copy leaves none.</summary>
+/// <summary>
+/// A killed unit leaves two unhurt copies; a copy leaves none. A command that gives every unit that it makes this effect gives
+/// it to the copies too, and each copy killed would leave two more: the army would double with every loss, without end.
+/// </summary>
 public class Effect_DIE_DULPLICATE : DuplicatingEffect
 {
     private const int Copies = 2;
@@ -73,9 +72,13 @@ public class Effect_DIE_DULPLICATE : DuplicatingEffect
 
     private void OnKilled(STG_Unit? killer)
     {
+        // Copies are marked and leave none, or they would multiply without end.
         if (target.spawned)
             return;
         for (var i = 0; i < Copies; i++)
-            Duplicate(CopySeconds);
+        {
+            if (Duplicate(CopySeconds) is { } copy)
+                copy.spawned = true;
+        }
     }
 }

@@ -123,6 +123,7 @@ public class UI_CP_POP_PAUSE_MENU : UI_WINDOW
 
     private void SkipTutorialCampaign()
     {
+        UI_Manager.self.popup_general.callback = null;
         TAManager.self.SkipTut(SkipTutAction.TUT_CP, true);
         GlobalObject.self.main.tut_completed_levels = SaveData_Main.TutorialLevels;
         CPMENU.cpscript!.state = STG_CP_STATE.CP_WIN;

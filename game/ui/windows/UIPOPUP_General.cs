@@ -1,5 +1,6 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
+using Corewatch.Game.Units;
 
 namespace Corewatch.Game.UI;
 
@@ -18,7 +19,10 @@ public class UIPOPUP_General : UI_WINDOW
     public Label txt_btn1 = null!;
     public Label txt_btn2 = null!;
 
-    /// <summary>Runs once, when this use of the pop-up is closed without a button.</summary>
+    /// <summary>
+    /// Runs whenever the pop-up is closed without a button, until a caller replaces or clears it: a caller that sets it clears
+    /// it in its own button callbacks.
+    /// </summary>
     public Action? callback;
     public Action? callback_1;
     public Action? callback_2;
@@ -39,7 +43,11 @@ public class UIPOPUP_General : UI_WINDOW
     }
 
     /// <param name="big">Uses the tall, scrolling text area.</param>
-    public void Show(string content, bool big = false) => Present(null, content, big);
+    public void Show(string content, bool big = false)
+    {
+        Present(null, content, big);
+        SFX.self.Play(SFX.lib.ac_panel_open);
+    }
 
     /// <param name="big">Uses the tall, scrolling text area.</param>
     public void Show(string txt_header, string content, bool big = false) => Present(txt_header, content, big);
@@ -63,8 +71,7 @@ public class UIPOPUP_General : UI_WINDOW
     public override void Hide(bool sfx = true)
     {
         base.Hide(sfx);
-        (var closed, callback) = (callback, null);
-        closed?.Invoke();
+        callback?.Invoke();
     }
 
     [Template(UI_Manager.PATH_GENERAL)]
@@ -122,7 +129,6 @@ public class UIPOPUP_General : UI_WINDOW
     private void Choose(Action? choice)
     {
         UI_Tool_Libiary.PlayClick();
-        callback = null;
         choice?.Invoke();
         Object.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
+using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
@@ -251,8 +252,13 @@ public sealed class SkillTests : CommandFixture
         Game.Spawn("RIFLE").Die(true);
         Game.Step(2);
         Assert.Equal(1, cmd.capacity!.value_left);
-        Cast(cmd);
+        Cast(cmd, 3, 4);
         Assert.Equal((0f, true), (cmd.capacity.value_left, cmd.to_be_del));
+
+        // Its energy flies from the world point itself, not from the HUD's point over it.
+        var icon = Stage.ui.fly_icon.Object.Children[^1];
+        var counter = Stage.ui.fly_icon.GetFlyTarget(new Item(Item.ResType.ENG))!.Position;
+        Assert.Equal(Vector3.Lerp(At(3, 4), counter, 0.14f), icon.Position);
     }
 
     [Theory]

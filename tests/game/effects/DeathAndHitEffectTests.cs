@@ -67,7 +67,7 @@ public sealed class DeathAndHitEffectTests : BasicEffectFixture
         killer.reduced_hp = 30;
         Kill(Monster(2), by: killer);
         var copy = Assert.Single(UnitsOf("RIFLE"), unit => unit != killer);
-        Assert.Equal((Fraction.PLAYER, 30f, 20f), (copy.fraction, copy.reduced_hp, copy.max_life_time));
+        Assert.Equal((Fraction.PLAYER, 30f, 20f, false), (copy.fraction, copy.reduced_hp, copy.max_life_time, copy.spawned));
         Assert.Contains(copy, Stage.command.units);
 
         var loner = Rifle(5);
@@ -135,7 +135,7 @@ public sealed class DeathAndHitEffectTests : BasicEffectFixture
     }
 
     [Fact]
-    public void ASpitefulUnitUnderSteadyFireStillFinishesItsAttacks()
+    public void ASpitefulUnitAnswersAtOnceWithoutWaitingToReloadAndFinishesEachAttack()
     {
         Game.AddRow<SD_Weapon>(
             "SLOW",
@@ -156,8 +156,9 @@ public sealed class DeathAndHitEffectTests : BasicEffectFixture
             Hit(spiteful, 0.01f, frame % 2 == 0 ? near : far);
             Game.Step();
         }
-        // Loaded after a second, it fires at 1.5 s and again at 2.5 s: neither restarted by the hits nor hurried by them.
-        Assert.Equal(2, Shots.Count(shot => shot.target == near || shot.target == far));
+        // Each attack takes 0.5 s to aim and 0.2 s to recover, and the next hit starts the next one: it fires at 0.5, 1.2, 1.9
+        // and 2.6 s, never waiting for its one-second reload, and no hit restarts an attack under way.
+        Assert.Equal(4, Shots.Count(shot => shot.target == near || shot.target == far));
     }
 
     [Fact]

@@ -1,5 +1,8 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
 
 namespace Corewatch.Game.Tests.Effects;
 
@@ -23,6 +26,22 @@ public sealed class MutationEffectTests : BasicEffectFixture
         Assert.NotEmpty(UnitsOf("RAIDER"));
         Assert.All(UnitsOf("RAIDER"), raider => AssertNear(Stage.player_base_pos, raider.Position, 4.5f));
         Assert.DoesNotContain(assault, Stage.effect_host.effects);
+    }
+
+    [Fact]
+    public void ARaidOnAHeldOreFieldIsAnnouncedEvenWhenItComesAtOnce()
+    {
+        Game.Ground.level_monster = new() { troop_a = { Game.AddUnitRow("RAIDER", "po_monster=M(10)") } };
+        Game.AddRow<SD_Node>("SITE", "type=" + nameof(Node_Resource));
+        Game.Ground.CreateNode("SITE", new Inctor2(6, 6))!.core_unit = Rifle(6, 6);
+        var raids = Mutate<Effect_MUT_RES_ASSAULT>("interval=0@force=10");
+        Game.Step();
+        End(raids);
+
+        Assert.True(Game.Shows(GlobalLocalization.GetLocalizedString("STG", "warn_res_assault")));
+        Game.Run(1.5f);
+        Assert.All(UnitsOf("RAIDER"), raider => AssertNear(new Vector2(6, 6), raider.Position, 5));
+        Assert.NotEmpty(UnitsOf("RAIDER"));
     }
 
     [Fact]

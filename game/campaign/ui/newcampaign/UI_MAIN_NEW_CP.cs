@@ -35,7 +35,7 @@ public class UI_MAIN_NEW_CP : UI_WINDOW
 
     public override void TryHideAndPop()
     {
-        if (UI_Manager.self.IsStackTop(this) && UI_Manager.self.TakeCancel())
+        if (UI_Manager.self.IsStackTop(this))
             OnClk_Back();
     }
 
