@@ -114,33 +114,6 @@ public class Effect_UNIT_Show_Eng : UnitEffect
     }
 }
 
-/// <summary>Under a halo, each monster that its unit kills pays metal.</summary>
-public class Effect_HALO_BUFF_KILL_GEN_METAL : Effect_UNIT_Buff_Client
-{
-    public float metal;
-
-    public override void OnStart()
-    {
-        base.OnStart();
-        metal = sd.main.GetAsFloat("metal");
-        target.EVENT_Kill += OnKill;
-    }
-
-    public override void OnEnd()
-    {
-        base.OnEnd();
-        target.EVENT_Kill -= OnKill;
-    }
-
-    private void OnKill(STG_Unit victim)
-    {
-        if (victim.fraction != Fraction.MONSTER)
-            return;
-        STG.self.metal += metal;
-        FloatText.CreateFloatText(ConstData.ToStrColor(metal), victim.Position.XY);
-    }
-}
-
 /// <summary>The base of the effects that act when their unit is killed, as opposed to dying in any way.</summary>
 public class Effect_UNIT_Killed_Base : UnitEffect
 {
