@@ -100,8 +100,14 @@ public static class App
 
     internal static void Attach(RuntimeOptions options)
     {
-        (_shell, DataFolder, Locale) = (options.Shell, options.DataFolder, options.Locale);
-        (TargetFrameRate, HasFocus, QuitRequested, FocusChanged, Quitting) = (0, true, false, null, null);
+        _shell = options.Shell;
+        DataFolder = options.DataFolder;
+        Locale = options.Locale;
+        TargetFrameRate = 0;
+        HasFocus = true;
+        QuitRequested = false;
+        FocusChanged = null;
+        Quitting = null;
         Display.Resize(options.DisplaySize.Width, options.DisplaySize.Height);
     }
 

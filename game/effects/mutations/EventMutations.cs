@@ -103,7 +103,8 @@ public class Effect_MUT_GHP_ABSORB : EventMutation
     public override void OnStart()
     {
         base.OnStart();
-        (add, max) = (sd.main.GetAsInt("add"), sd.main.GetAsInt("max"));
+        add = sd.main.GetAsInt("add");
+        max = sd.main.GetAsInt("max");
     }
 
     public void OnUnitKilled(STG_Unit? attacker, STG_Unit vitim)

@@ -146,7 +146,8 @@ public class Effect_UNIT_Prepare_Ground_To_Target : OutgoingHitEffect
         if (target_pos == null)
             return;
         ClearMODS();
-        (target.no_collider, target_pos) = (false, null);
+        target.no_collider = false;
+        target_pos = null;
     }
 }
 
@@ -213,7 +214,8 @@ public class Effect_UNIT_Chrno_Laser_Tele : UnitEffect
 
     public void TeleToVoid(STG_Unit vitim)
     {
-        (vitim.leave_corpse, tobedel) = (false, true);
+        vitim.leave_corpse = false;
+        tobedel = true;
         vitim.Die(play_ani: false);
         VEffect.CreateAtPos(Effect_UNIT_Teleport_To_Target.WarpVisual, vitim.Position.XY);
     }

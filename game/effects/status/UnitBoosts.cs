@@ -51,7 +51,8 @@ public class Effect_UNIT_NUM_EFFECT : UnitEffect
     public override void OnStart()
     {
         base.OnStart();
-        (each_add, range) = (sd.main.GetAsFloat("each_add"), sd.main.GetAsFloat("range", Anywhere));
+        each_add = sd.main.GetAsFloat("each_add");
+        range = sd.main.GetAsFloat("range", Anywhere);
         mod = target.unit_data.atk.CreateMod(ModAction.ADD, 0, mods);
     }
 

@@ -22,7 +22,8 @@ public sealed class MissionCountLine(string cate, string key)
         var current = GlobalLocalization.GetLocalizedString(cate, key);
         if (shown != (done, whole) || text == "" || current != template)
         {
-            (shown, template) = ((done, whole), current);
+            shown = (done, whole);
+            template = current;
             text = string.Format(NumberCulture.EnUs, current, done, whole);
         }
         STG.self.ui.boss_text.SetMainMSNText(text, ConstData.GetMainMsnIcon(ConstData.MAIN_MISSION_TYPE.ASSAULT));

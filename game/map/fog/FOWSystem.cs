@@ -177,7 +177,8 @@ public class FOWSystem : Component
         }
 
         // The result arrives a frame from now, and must start from what will be on screen by then.
-        (field.Blend, field.BlurPasses) = (BlendAfter(Clock.DeltaTime), blurIterations);
+        field.Blend = BlendAfter(Clock.DeltaTime);
+        field.BlurPasses = blurIterations;
         mNextUpdate = Clock.Time + updateFrequency;
         mState = State.NeedUpdate;
         _requested.Release();
