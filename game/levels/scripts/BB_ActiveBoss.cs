@@ -87,5 +87,5 @@ public class BB_ActiveBoss : LevelBehaviour
             HeldEffect.End(ref attack_source_node.vfx_mark);
     }
 
-    private static string Text(string key) => GlobalLocalization.GetLocalizedString(Texts, key);
+    protected override string TextCategory => Texts;
 }

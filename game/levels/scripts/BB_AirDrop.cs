@@ -135,5 +135,5 @@ public class BB_AirDrop : LevelBehaviour
         }
     }
 
-    private static string Text(string key) => GlobalLocalization.GetLocalizedString(Texts, key);
+    protected override string TextCategory => Texts;
 }

@@ -88,5 +88,5 @@ public class BB_Escort_Next : LevelBehaviour
             level.StartLevelAction(action);
     }
 
-    private static string Text(string key) => GlobalLocalization.GetLocalizedString(Texts, key);
+    protected override string TextCategory => Texts;
 }

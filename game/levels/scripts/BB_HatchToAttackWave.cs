@@ -96,5 +96,5 @@ public class BB_HatchToAttackWave : LevelBehaviour
         );
     }
 
-    private static string Text(string key) => GlobalLocalization.GetLocalizedString(Texts, key);
+    protected override string TextCategory => Texts;
 }
