@@ -1,7 +1,6 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
-using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Effects;

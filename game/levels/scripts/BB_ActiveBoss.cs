@@ -1,6 +1,5 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Maths;
-using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 using Corewatch.Game.Units;

@@ -1,6 +1,5 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Game.Data;
-using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Data;
-using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 using Corewatch.Game.Units;

@@ -2,7 +2,6 @@ using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
-using Corewatch.Game.Foundation;
 using Corewatch.Game.Services;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
