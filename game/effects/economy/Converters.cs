@@ -158,10 +158,3 @@ public class Effect_UNIT_B_BATTERY : UnitEffect
         charge--;
     }
 }
-
-/// <summary>Its unit leaves a random pickup.</summary>
-public class Effect_UNIT_DROP_PICKABLE : DeathEffect
-{
-    protected override void OnDie(STG_Unit unit) =>
-        Pickable.GenPickable(unit.GetBodyCenter().WithZ(), sd.main.GetAsBool("big"), Pickable.PickableType.BOTH);
-}
