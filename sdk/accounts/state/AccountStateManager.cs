@@ -79,8 +79,10 @@ public class AccountStateManager
     public void Login(LoginReply reply, GrantInfo grant)
     {
         EngineLog.Info($"call AccountStateManager.Login reply.NativeUser is null: {reply.NativeUser == null}");
+        // A reply without a session changes nothing.
+        var session = Session.From(reply.Session ?? throw new InvalidDataException("The reply has no session."));
         State.User = User.From(reply);
-        State.Session = Session.From(reply.Session ?? throw new InvalidDataException("The reply has no session."));
+        State.Session = session;
         State.Status = LoginStatus.LoggedIn;
         State.CurrentLoginType = State.Session.LoginBy = grant.LoginBy;
         Core.Context.Token = State.Session.Token;
