@@ -6,7 +6,7 @@ using Corewatch.Engine.Assets;
 namespace Corewatch.Tools;
 
 /// <summary>
-/// Makes self-contained builds: the runtime, the program and a copy of content/ in one folder per system, each also packed
+/// Makes self-contained builds: the runtime, the program, a copy of content/ and the fonts in one folder per system, each also packed
 /// into one archive (zip for Windows, gzipped tar elsewhere, so that the launcher keeps its execute bit).
 /// </summary>
 internal static class PackCommand
@@ -28,6 +28,8 @@ internal static class PackCommand
             if (!Publish(repository, target, folder))
                 return 1;
             CopyFolder(Content.Root, Path.Combine(folder, "content"));
+            if (!PackedFonts.CopyInto(Path.Combine(folder, "fonts")))
+                return 1;
             var archive = Archive(folder, target);
             Console.WriteLine($"{target}: {archive} ({new FileInfo(archive).Length / (1024 * 1024)} MB)");
         }

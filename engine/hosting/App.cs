@@ -37,6 +37,12 @@ public static class App
 
     public static bool HasFocus { get; private set; } = true;
 
+    /// <summary>
+    /// Whether work that the main thread hands to another thread comes back in a frame fixed in advance, so that a run whose
+    /// frames are stepped by hand replays exactly. A player's main thread never waits for such work.
+    /// </summary>
+    public static bool Lockstep { get; set; }
+
     public static bool QuitRequested { get; private set; }
 
     public static string Clipboard
@@ -103,6 +109,7 @@ public static class App
         _shell = options.Shell;
         DataFolder = options.DataFolder;
         Locale = options.Locale;
+        Lockstep = options.Lockstep;
         TargetFrameRate = 0;
         HasFocus = true;
         QuitRequested = false;

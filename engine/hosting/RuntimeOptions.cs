@@ -22,6 +22,9 @@ public sealed record RuntimeOptions
 
     public int Seed { get; init; } = Environment.TickCount;
 
+    /// <inheritdoc cref="App.Lockstep"/>
+    public bool Lockstep { get; init; }
+
     /// <summary>The system's language and region, such as "zh-CN".</summary>
     public string Locale { get; init; } = CultureInfo.CurrentUICulture.Name;
 

@@ -18,11 +18,4 @@ public static class CacheHint
         for (var i = 0; i < lines; i++)
             Sse.Prefetch0(address + i * LineSize);
     }
-
-    /// <summary>Starts fetching the first lines of each object; the list lives on the stack, so a frame allocates nothing.</summary>
-    public static void Fetch(params ReadOnlySpan<object?> targets)
-    {
-        foreach (var target in targets)
-            Fetch(target);
-    }
 }

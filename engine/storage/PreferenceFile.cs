@@ -8,7 +8,8 @@ namespace Corewatch.Engine.Storage;
 
 /// <summary>
 /// Texts by key in one file that survives a power cut: a checksum line, then JSON. The copy before the last write is kept, a
-/// damaged file is set aside rather than overwritten, and each writer merges only its own changes, under a lock between processes.
+/// damaged or unreadable file is set aside rather than overwritten, and each writer merges only its own changes, under a lock
+/// between processes. A write that fails keeps its changes for the next one.
 /// </summary>
 public sealed class PreferenceFile
 {
@@ -27,16 +28,45 @@ public sealed class PreferenceFile
     private readonly HashSet<string> _changed = [];
     private readonly Dictionary<string, string> _values = [];
 
+    /// <summary>Copies of values that could not be used, each waiting to be written to a file of its own.</summary>
+    private readonly List<(string Path, string Text)> _asides = [];
+
+    /// <summary>Writes replace the file without making it the backup, which holds the last copy that could be used, until the program quits.</summary>
+    private bool _keepBackup;
+
+    /// <summary>
+    /// The backup as it was when the file was opened, if it was whole. A value may be found unusable only after a write of this
+    /// run has replaced that backup; setting it aside then puts the backup back.
+    /// </summary>
+    private byte[]? _backupAtOpen;
+
     public PreferenceFile(string folder)
     {
+        Folder = folder;
         _path = Path.Combine(folder, FileName);
-        try
+        _values = ReadNewestGood(forWrite: false, out var source);
+        Source = source;
+        _backupAtOpen = WholeOrNull(BackupPath);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Where the values came from when the file was opened.</summary>
+    public PreferenceSource Source { get; }
+
+    /// <summary>Why the last write failed; null once a write has succeeded.</summary>
+    public StorageFault? Fault { get; private set; }
+
+    /// <summary>Raised, outside the lock, after every write that fails.</summary>
+    public event Action<StorageFault>? WriteFailed;
+
+    /// <summary>True while some change has not reached the disk.</summary>
+    public bool HasUnsaved
+    {
+        get
         {
-            _values = ReadNewestGood(readOnly: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not read {_path}: {exception.Message}");
+            lock (_gate)
+                return _changed.Count > 0 || _asides.Count > 0;
         }
     }
 
@@ -73,21 +103,91 @@ public sealed class PreferenceFile
 
     public bool Flush()
     {
+        StorageFault fault;
         lock (_gate)
         {
             try
             {
-                if (_changed.Count > 0)
+                if (_changed.Count > 0 || _asides.Count > 0)
                     WriteChanges();
+                Fault = null;
                 return true;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Could not save {_path}: {exception.Message}");
-                return false;
+                Fault = fault = StorageFaults.Classify(exception);
             }
         }
+        WriteFailed?.Invoke(fault);
+        return false;
     }
+
+    /// <summary>The value that the backup holds for the key, or null.</summary>
+    public string? BackupValue(string key)
+    {
+        lock (_gate)
+            return ReadOrSetAside(BackupPath, forWrite: false, out _)?.GetValueOrDefault(key);
+    }
+
+    /// <summary>
+    /// Keeps the key's value, which the program could not use, in a file of its own beside this one, and the backup's value of
+    /// the key, when it differs, in another, and keeps the backup from being replaced until the program quits. The copies are
+    /// written at the next <see cref="Flush"/>, before anything else; until they are on disk, no write goes ahead. Returns their
+    /// file names; a value kept before keeps its file.
+    /// </summary>
+    public (string Value, string? Backup) SetAside(string key)
+    {
+        lock (_gate)
+        {
+            _keepBackup = true;
+            var text = _values.GetValueOrDefault(key) ?? "";
+            var older = _backupAtOpen is { } backup
+                ? ParseOrNull(backup.AsSpan()[(backup.AsSpan().IndexOf((byte)'\n') + 1)..])
+                : null;
+            var backupText = older?.GetValueOrDefault(key);
+            return (
+                Keep(key, "unusable", text),
+                backupText == null || backupText == text ? null : Keep(key, "backup", backupText)
+            );
+        }
+    }
+
+    private string Keep(string key, string kind, string text)
+    {
+        var stem = $"{key}.{kind}";
+        var earlier = Directory.Exists(Folder)
+            ? Directory.EnumerateFiles(Folder, stem + "*.txt").FirstOrDefault(file => ReadsAs(file, text))
+            : null;
+        if (earlier != null)
+            return Path.GetFileName(earlier);
+        var pending = _asides.Find(aside =>
+            aside.Text == text && Path.GetFileName(aside.Path).StartsWith(stem, StringComparison.Ordinal)
+        );
+        if (pending.Path != null)
+            return Path.GetFileName(pending.Path);
+        var path = FreeName(number => Path.Combine(Folder, $"{stem}{number}.txt"));
+        _asides.Add((path, text));
+        return Path.GetFileName(path);
+    }
+
+    private static bool ReadsAs(string file, string text)
+    {
+        try
+        {
+            return File.ReadAllText(file) == text;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private string FreeName(Func<int, string> name) =>
+        Enumerable
+            .Range(1, int.MaxValue - 1)
+            .Select(name)
+            .First(path => !File.Exists(path) && !_asides.Exists(aside => aside.Path == path));
 
     private static void Put(Dictionary<string, string> values, string key, string? value)
     {
@@ -101,31 +201,66 @@ public sealed class PreferenceFile
         Encoding.ASCII.GetBytes(Convert.ToHexString(SHA256.HashData(body)) + "\n");
 
     /// <summary>
-    /// Null when the file is missing or damaged. A damaged file that cannot be set aside stops a write, which would overwrite it,
-    /// but not a read, which then goes on to the last good copy.
+    /// Null when the file is missing, damaged or unreadable (<paramref name="present"/> tells the first from the others). A damaged
+    /// file, or an unreadable latest file, that cannot be set aside stops a write, which would overwrite it, but not a read, which
+    /// then goes on to the last good copy.
     /// </summary>
-    private static Dictionary<string, string>? ReadOrSetAside(string path, bool readOnly)
+    private Dictionary<string, string>? ReadOrSetAside(string path, bool forWrite, out bool present)
     {
-        if (!File.Exists(path))
+        // A folder, or a link that leads nowhere or round in a loop, is no file to the runtime, but it is in the way all the same.
+        present = File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
+        if (!present)
             return null;
-        var bytes = File.ReadAllBytes(path).AsSpan();
-        var body = bytes[(bytes.IndexOf((byte)'\n') + 1)..];
-        if (bytes.StartsWith(ChecksumLine(body)) && ParseOrNull(body) is { } values)
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{path} cannot be read: {exception.Message}");
+            // Only the latest file would be replaced by a write; an unreadable backup is simply not used, and a folder is left
+            // where it is, so that the write fails and says so.
+            if (forWrite && path == _path && !Directory.Exists(path))
+                SetAsideFile(path, "unreadable", forWrite);
+            return null;
+        }
+        var body = bytes.AsSpan()[(bytes.AsSpan().IndexOf((byte)'\n') + 1)..];
+        if (bytes.AsSpan().StartsWith(ChecksumLine(body)) && ParseOrNull(body) is { } values)
             return values;
+        SetAsideFile(path, "damaged", forWrite);
+        return null;
+    }
+
+    private static void SetAsideFile(string path, string why, bool forWrite)
+    {
         var aside = Enumerable
             .Range(1, int.MaxValue - 1)
-            .Select(number => $"{path}.damaged{number}")
+            .Select(number => $"{path}.{why}{number}")
             .First(name => !File.Exists(name));
         try
         {
             File.Move(path, aside);
-            Log.Error($"{path} is damaged; it was set aside as {Path.GetFileName(aside)}.");
+            Log.Error($"{path} is {why}; it was set aside as {Path.GetFileName(aside)}.");
         }
-        catch (Exception exception) when (readOnly && exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (!forWrite && exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{path} is damaged and could not be set aside: {exception.Message}");
+            Log.Error($"{path} is {why} and could not be set aside: {exception.Message}");
         }
-        return null;
+    }
+
+    private static byte[]? WholeOrNull(string path)
+    {
+        try
+        {
+            var bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
+            var body = bytes.AsSpan()[(bytes.AsSpan().IndexOf((byte)'\n') + 1)..];
+            return bytes != null && bytes.AsSpan().StartsWith(ChecksumLine(body)) && ParseOrNull(body) != null ? bytes : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Null for a body that is not an object of texts, although its checksum holds: a writer of another kind made it.</summary>
@@ -141,30 +276,65 @@ public sealed class PreferenceFile
         }
     }
 
-    private Dictionary<string, string> ReadNewestGood(bool readOnly) =>
-        ReadOrSetAside(_path, readOnly) ?? ReadOrSetAside(BackupPath, readOnly) ?? [];
+    private Dictionary<string, string> ReadNewestGood(bool forWrite, out PreferenceSource source)
+    {
+        if (ReadOrSetAside(_path, forWrite, out var latest) is { } values)
+        {
+            source = PreferenceSource.Latest;
+            return values;
+        }
+        if (ReadOrSetAside(BackupPath, forWrite, out var backup) is { } older)
+        {
+            source = latest ? PreferenceSource.Backup : PreferenceSource.Latest;
+            return older;
+        }
+        source = latest || backup ? PreferenceSource.Lost : PreferenceSource.Nothing;
+        return [];
+    }
 
     private void WriteChanges()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        Directory.CreateDirectory(Folder);
         using var exclusive = LockOutOtherWriters();
-        var merged = ReadNewestGood(readOnly: false);
+        while (_asides.Count > 0)
+        {
+            WriteWhole(_asides[0].Path, Encoding.UTF8.GetBytes(_asides[0].Text), []);
+            Log.Warning($"A stored value that could not be used was kept as {Path.GetFileName(_asides[0].Path)}.");
+            _asides.RemoveAt(0);
+        }
+        var merged = ReadNewestGood(forWrite: true, out var source);
         foreach (var key in _changed)
             Put(merged, key, _values.GetValueOrDefault(key));
 
         var body = JsonSerializer.SerializeToUtf8Bytes(merged, Readable);
         var temporary = _path + ".new";
+        WriteWhole(temporary, ChecksumLine(body), body);
+        // After a damaged or unreadable file was set aside, the backup is the last good copy, and stays.
+        if (File.Exists(_path) && source == PreferenceSource.Latest && !_keepBackup)
+            File.Replace(temporary, _path, BackupPath);
+        else
+            File.Move(temporary, _path, overwrite: true);
+        if (_keepBackup && _backupAtOpen != null)
+        {
+            if (WholeOrNull(BackupPath) is not { } now || !now.AsSpan().SequenceEqual(_backupAtOpen))
+                WriteWhole(BackupPath, _backupAtOpen, []);
+            _backupAtOpen = null;
+        }
+        _changed.Clear();
+    }
+
+    /// <summary>Writes a file through to the disk under a temporary name, then gives it its name.</summary>
+    private static void WriteWhole(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body)
+    {
+        var temporary = path.EndsWith(".new", StringComparison.Ordinal) ? path : path + ".new";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
         {
-            stream.Write(ChecksumLine(body));
+            stream.Write(head);
             stream.Write(body);
             stream.Flush(flushToDisk: true);
         }
-        if (File.Exists(_path))
-            File.Replace(temporary, _path, BackupPath);
-        else
-            File.Move(temporary, _path);
-        _changed.Clear();
+        if (temporary != path)
+            File.Move(temporary, path, overwrite: true);
     }
 
     private FileStream LockOutOtherWriters()

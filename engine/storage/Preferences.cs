@@ -35,8 +35,37 @@ public static class Preferences
             Delete(key);
     }
 
-    /// <summary>Writes the changes. On failure it logs why, leaves the old file whole and keeps the changes for the next try.</summary>
+    /// <summary>
+    /// Writes the changes. On failure it logs why, raises <see cref="WriteFailed"/>, leaves the old file whole and keeps the
+    /// changes for the next try.
+    /// </summary>
     public static bool Flush() => File.Flush();
 
-    internal static void Open(string folder) => _file = new PreferenceFile(folder);
+    /// <summary>The folder that holds the file.</summary>
+    public static string Folder => File.Folder;
+
+    /// <summary>Where the values came from at the start.</summary>
+    public static PreferenceSource Source => File.Source;
+
+    /// <summary>True while some change has not reached the disk.</summary>
+    public static bool HasUnsaved => File.HasUnsaved;
+
+    /// <summary>Why the last write failed; null once a write has succeeded.</summary>
+    public static StorageFault? Fault => File.Fault;
+
+    /// <summary>Raised after every write that fails. Each start of the runtime begins with no listeners.</summary>
+    public static event Action<StorageFault>? WriteFailed;
+
+    /// <inheritdoc cref="PreferenceFile.BackupValue"/>
+    public static string? BackupValue(string key) => File.BackupValue(key);
+
+    /// <inheritdoc cref="PreferenceFile.SetAside"/>
+    public static (string Value, string? Backup) SetAside(string key) => File.SetAside(key);
+
+    internal static void Open(string folder)
+    {
+        WriteFailed = null;
+        _file = new PreferenceFile(folder);
+        _file.WriteFailed += fault => WriteFailed?.Invoke(fault);
+    }
 }

@@ -1,9 +1,12 @@
+using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Hosting;
 using SkiaSharp;
 
 namespace Corewatch.Engine.Text;
 
-/// <summary>A typeface with per-character fallback to whichever system face has the character.</summary>
+/// <summary>
+/// A typeface with per-character fallback to whichever face has the character. The faces that the build carries come before the system's.
+/// </summary>
 public sealed class Font
 {
     /// <summary>Advances are measured at this size, where hinting no longer distorts them.</summary>
@@ -36,7 +39,7 @@ public sealed class Font
 
     public string Family { get; }
 
-    /// <summary>An installed family; the system's sans stands in for one that is missing.</summary>
+    /// <summary>A family that the build carries or the system has; the system's sans stands in for one that is missing.</summary>
     public static Font Named(string family)
     {
         if (!ByFamily.TryGetValue(family, out var font))
@@ -78,19 +81,30 @@ public sealed class Font
     [StateReset]
     private static void ResetState() => _shared = null;
 
-    /// <summary>One system typeface, kept for the life of the process.</summary>
-    private sealed class Face(SKTypeface typeface)
+    /// <summary>One typeface, the build's own or the system's, kept for the life of the process.</summary>
+    private sealed class Face(SKTypeface typeface, string? file = null)
     {
         public static readonly Face Last = new(SKTypeface.Default);
 
         private static readonly Dictionary<(string Family, bool Bold), Face?> Known = [];
 
-        private readonly SKFont _ruler = new(typeface, MeasureSize) { Hinting = SKFontHinting.None, LinearMetrics = true };
+        // A family that the build carries with no bold cut gives its regular for both weights: one face, noted once.
+        private static readonly Dictionary<SKTypeface, Face> Carried = [];
 
+        private readonly SKFont _ruler = new(typeface, MeasureSize) { Hinting = SKFontHinting.None, LinearMetrics = true };
+        private bool _drawn;
+
+        /// <summary>The build's own cut of the family if it has one, else the system's.</summary>
         public static Face? Of(string family, bool bold, bool exact = true)
         {
             if (Known.TryGetValue((family, bold), out var face))
                 return face;
+            if (FontFiles.Shipped.Find(family, bold) is var (own, path))
+            {
+                if (!Carried.TryGetValue(own, out face))
+                    Carried[own] = face = new Face(own, path);
+                return Known[(family, bold)] = face;
+            }
             var match = SKFontManager.Default.MatchFamily(family, bold ? SKFontStyle.Bold : SKFontStyle.Normal);
             return Known[(family, bold)] = match == null || exact && match.FamilyName != family ? null : new Face(match);
         }
@@ -102,8 +116,21 @@ public sealed class Font
 
         public FontGlyph Measure(int codePoint, bool bold)
         {
+            if (!_drawn)
+                NoteFirstUse();
             var id = _ruler.GetGlyph(codePoint);
             return new FontGlyph(typeface, id, _ruler.MeasureText([id]) / MeasureSize, bold && !typeface.IsBold);
+        }
+
+        // Which files a player's text came from is the first thing to know when it looks wrong on their system.
+        private void NoteFirstUse()
+        {
+            _drawn = true;
+            Log.Info(
+                file != null ? $"Text is drawn with the font file {file} ({typeface.FamilyName}, weight {typeface.FontWeight})"
+                : typeface.FamilyName == "" ? "Text is drawn with the system's empty default typeface: no font was found"
+                : $"Text is drawn with the system's font {typeface.FamilyName}, weight {typeface.FontWeight}"
+            );
         }
     }
 }

@@ -1,6 +1,8 @@
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Storage;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Services;
 using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Data;
@@ -62,6 +64,8 @@ public partial class GlobalObject
             run.heroData?.DestroyCmdEffects();
             Log.Error("CP File Error!");
             Log.Error(fault);
+            // The record stays stored, but a new campaign would replace it: it is kept in a file of its own first.
+            SaveNotices.RecordKept("cp", Preferences.SetAside(FILE_NAME_CP));
         }
     }
 
@@ -90,6 +94,8 @@ public partial class GlobalObject
             hero = new SaveData_Hero { sd_name = name };
             hero.Init();
             main.dic_hero.Add(name, hero);
+            // Every hero is open to the player; one is unlocked when its record first joins the main save.
+            TAManager.self.HeroOp(HERO_ACTION.UNLOCK, name, hero.hero_level);
         }
         return hero;
     }
@@ -115,6 +121,8 @@ public partial class GlobalObject
             Log.Warning("The main record cannot be read: " + fault.Message);
             main.InitAsNew();
             UI_Manager.self.ShowLastingNotice("SaveFile Error! Created a new data.");
+            // The next save replaces the record: it is kept in a file of its own first.
+            SaveNotices.RecordKept("main", Preferences.SetAside(FILE_NAME_MAIN));
         }
     }
 }

@@ -52,6 +52,7 @@ public partial class GlobalObject : SingletonCMN<GlobalObject>
         GlobalTerrain.InitTextList();
         SFX.self.Touch();
         InputEventManager.Touch();
+        SaveNotices.Watch();
         main_save_file_found = ExistFile(FILE_NAME_MAIN);
         if (StoredRecord.TryRead(FILE_NAME_SETTING, out var text))
             LoadData_Setting(text);

@@ -6,8 +6,8 @@ using Corewatch.Engine.Scenes;
 namespace Corewatch.Game.DevTools;
 
 /// <summary>
-/// A tool scene's camera: one mouse button drags the view so that the world stays under the pointer, and the wheel zooms,
-/// except over the interface. Each scene picks its button and what a zoom does.
+/// A tool scene's camera: one mouse button drags the view so that the world stays under the pointer, wherever the press began,
+/// and the wheel zooms, except over the interface. Each scene picks its button and what a zoom does.
 /// </summary>
 public abstract class DragZoomCamControl : Component
 {
@@ -20,9 +20,6 @@ public abstract class DragZoomCamControl : Component
 
     /// <summary>The button that drags the view.</summary>
     protected abstract MouseButton DragButton { get; }
-
-    /// <summary>Whether a press over the interface starts a drag.</summary>
-    protected abstract bool DragsOverUI { get; }
 
     public static Vector2 GetWPosFromSPos(Vector2 screen) => Camera.Main is { } camera ? camera.ScreenToWorld(screen) : screen;
 
@@ -42,7 +39,7 @@ public abstract class DragZoomCamControl : Component
         var pointer = Mouse.Position;
         if (Mouse.WasPressed(DragButton))
         {
-            dragging = DragsOverUI || !IsPointerOverUI(pointer);
+            dragging = true;
             debug_last_spos = pointer;
         }
         if (Mouse.IsHeld(DragButton) && dragging)

@@ -40,8 +40,13 @@ public partial class LevelData
         foreach (var point in map_design.points)
         {
             if (string.IsNullOrEmpty(point.node_id) || !dic_id_node.TryAdd(point.node_id, point))
+            {
                 Log.Warning("节点id重复，请查看是否为旧版地图");
-            else if (!dic_pos_node.TryAdd(CellOf(point), point))
+                continue;
+            }
+            // An area is no stop on a route: the nearest-node search would start a wave's way at a supply box, and a region on a
+            // node's cell would crowd the node out.
+            if (point.IsNode && !dic_pos_node.TryAdd(CellOf(point), point))
                 Log.Warning("存在过于靠近的节点，可能会产生问题");
         }
     }

@@ -37,6 +37,12 @@ public partial class LevelData : CoroutineObject
 
     /// <summary>The name of a stored map, or the seed of a generated one.</summary>
     public string map_name = "";
+
+    /// <summary>
+    /// The stored map is not among the game's files. The level keeps its place in the campaign, and its start tells the player
+    /// and leads back to the menu instead of opening the battle.
+    /// </summary>
+    public bool map_missing;
     public MapFlipStrategy map_flip;
     public List<Vector2> box_poses = [];
     public string level_visual = "";
@@ -58,12 +64,19 @@ public partial class LevelData : CoroutineObject
 
     public virtual float monster_mul => ConstData.GetMonsterForceMultipiler(cpscript.cp_logic.level_completed, cpscript.diff_ind);
 
-    /// <summary>A fresh seed for a generated map, or else the name of a random stored map of the row's type.</summary>
-    public static string DrawMapName(SD_Level row) =>
-        row.map == GeneratedMap
-            ? RandomDigits()
-            : MapManager.self.GetRandomMap(row.map)?.name
-                ?? throw new InvalidDataException($"The level {row.name} has no map of the type {row.map}.");
+    /// <summary>
+    /// A fresh seed for a generated map, or else the name of a random stored map of the row's type; the empty text, after an
+    /// error, when the game has no map of that type.
+    /// </summary>
+    public static string DrawMapName(SD_Level row)
+    {
+        if (row.map == GeneratedMap)
+            return RandomDigits();
+        if (MapManager.self.GetRandomMap(row.map) is { } map)
+            return map.name;
+        Log.Error($"The level {row.name} has no map of the type {row.map}.");
+        return "";
+    }
 
     /// <summary>Creates the level on a random map. The stage index changes nothing.</summary>
     public virtual void Create(string sd_level_name, SD_Chapter? chapter, int stage_ind, int cp_diff, MapFlipStrategy flip)
@@ -110,11 +123,20 @@ public partial class LevelData : CoroutineObject
             new MapGen { design = map_design }.GenWithLevel(this);
             Rng.Seed(resume);
         }
+        // A level made while its map type had no map keeps an empty name: it takes one once the maps are back.
+        else if (
+            (MapManager.self.GetMapByName(name) ?? (name == "" ? MapManager.self.GetRandomMap(sd_level.map) : null)) is { } stored
+        )
+        {
+            (map_missing, map_name) = (false, stored.name);
+            map_design = stored.CreateDesign();
+        }
         else
         {
-            var stored =
-                MapManager.self.GetMapByName(name) ?? throw new InvalidDataException($"There is no map named \"{name}\".");
-            map_design = stored.CreateDesign();
+            // The callers must not go on with a missing map: the level is kept, with an empty design, and never started.
+            Log.Error($"The level {sd_level.name} has no map named \"{name}\".");
+            map_missing = true;
+            map_design = new MapDesign();
         }
     }
 

@@ -39,7 +39,7 @@ public partial class STG
         }
         else if (!eq_item.Contains(eq))
         {
-            // It only topped up the held one. Its effects started as it was built, and no list would ever end them.
+            // Destroyed rather than started: unheld and never updated, its started effects would act twice and never end.
             eq.Destroy();
             return true;
         }
@@ -82,10 +82,11 @@ public partial class STG
     private bool TryAddItem(EqCmd item)
     {
         var held = eq_item.Find(other => other.sd == item.sd);
+        // Raised before the room is checked, so a refused item still counts as found.
+        GlobalEvent.self.EVENT_GET_ITEM?.Invoke(held ?? item);
         if (held == null && eq_item.Count >= CP_HeroData.MAX_ITEM_NUM)
             return false;
 
-        GlobalEvent.self.EVENT_GET_ITEM?.Invoke(held ?? item);
         if (held != null)
         {
             MergeItem(held, item);

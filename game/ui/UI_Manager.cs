@@ -35,7 +35,8 @@ public class UI_Manager : SingletonCMN<UI_Manager>
     public Dictionary<UI_WINDOW.LAYER, SceneObject> dic_canvas = [];
     public Stack<UI_WINDOW> ui_stack = new();
 
-    private string? unread_notice;
+    /// <summary>The notices that the player has not closed yet, the one on show first.</summary>
+    private readonly List<(string? Title, string Text)> unread_notices = [];
 
     public UIPOPUP_General popup_general => GetWindow<UIPOPUP_General>(PATH_GENERAL)!;
 
@@ -112,11 +113,17 @@ public class UI_Manager : SingletonCMN<UI_Manager>
 
     public void HideWindow(string name) => Cached(name)?.Hide(true);
 
-    /// <summary>Shows a message in the general pop-up, and again after each scene change until the player has closed it.</summary>
-    public void ShowLastingNotice(string text)
+    /// <summary>
+    /// Shows a message in the general pop-up, and again after each scene change until the player has closed it. Messages that
+    /// come while one is on show wait for it to close; a message already waiting is not added twice.
+    /// </summary>
+    public void ShowLastingNotice(string text, string? title = null)
     {
-        unread_notice = text;
-        ShowUnreadNotice();
+        if (unread_notices.Contains((title, text)))
+            return;
+        unread_notices.Add((title, text));
+        if (unread_notices.Count == 1)
+            ShowUnreadNotice();
     }
 
     public SceneObject? GetCanvas(UI_WINDOW.LAYER layer)
@@ -203,10 +210,20 @@ public class UI_Manager : SingletonCMN<UI_Manager>
 
     private void ShowUnreadNotice()
     {
-        if (unread_notice == null)
+        if (unread_notices.Count == 0)
             return;
-        var popup = popup_general;
-        popup.Show(unread_notice);
-        popup.callback = () => unread_notice = null;
+        var ((title, text), popup) = (unread_notices[0], popup_general);
+        if (title == null)
+            popup.Show(text);
+        else
+            popup.Show(title, text);
+        popup.callback = () =>
+        {
+            // The pop-up keeps its close callback until it is replaced, so the notices' one clears itself.
+            popup.callback = null;
+            if (unread_notices.Count > 0)
+                unread_notices.RemoveAt(0);
+            ShowUnreadNotice();
+        };
     }
 }

@@ -26,10 +26,6 @@ public partial class STG_Unit
     public SD_Model? cur_model_sd;
     public List<SceneObject> wp_points = [];
     public NewBar? hpbar;
-
-    /// <summary>What the unit keeps of <see cref="hpbar"/>, so that most frames leave the bar's own object unread.</summary>
-    [NotCloned]
-    internal NewBar.Kept bar_kept;
     public SpriteRenderer? floor_img;
     public ShadowData? sdata;
 
@@ -90,7 +86,6 @@ public partial class STG_Unit
         hpbar = Template.Require("NewBar").Instantiate<NewBar>(Object);
         hpbar.Object.LocalPosition = res.BAR_DEF?.LocalPosition * scale ?? new Vector3(0, DefaultBarHeight, 0);
         hpbar.unit = this;
-        bar_kept = NewBar.Kept.Of(hpbar);
         hpbar.InitSize((res.BAR_DEF?.LocalScale.X ?? 1) * scale);
         hpbar.Refresh();
     }

@@ -21,30 +21,14 @@ public partial class STG_Unit
     private const float ReviveSecondsSavedPerLevel = 3;
     private const float ShortestReviveSeconds = 3;
 
-    public bool dead
-    {
-        get;
-        set
-        {
-            field = value;
-            SheetRow.dead = value;
-        }
-    }
+    public bool dead;
 
     public bool play_die_effect = true;
     public bool play_die_ani = true;
     public bool use_alt_die_ani;
 
     /// <summary>The unit has left the field for good; its hit points, energy and shield read 0.</summary>
-    public bool released
-    {
-        get;
-        private set
-        {
-            field = value;
-            SheetRow.released = value;
-        }
-    }
+    public bool released { get; private set; }
 
     /// <summary>The seconds for which the unit's revival marker stands.</summary>
     private float ReviveTime =>
@@ -153,14 +137,10 @@ public partial class STG_Unit
         // units, and in turn all that they remember, alive to the battle's end.
         unit_ai?.ForgetTargets();
         move?.ForgetHits();
-        stepped_next = null;
         ReleaseModel();
         Object.SetActive(false);
         Object.Destroy(DestructionDelay);
     }
-
-    /// <summary>The unit's row in the sheet goes with its object, whether or not it was released first.</summary>
-    protected override void OnDestroyed() => LeaveSheet();
 
     private void BeginDying()
     {

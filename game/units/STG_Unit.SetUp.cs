@@ -74,13 +74,11 @@ public partial class STG_Unit
         (effect_host, effects_quiet) = (new EffectHost { unit = this }, true);
         fx = Object.Add<Unit_FX>();
         unit_data.max_hp.EventValueChanged += OnMax_HP_Change;
-        JoinSheet(this);
     }
 
     public void SetData(SD_UNIT sd_)
     {
         sd = sd_;
-        NoteRowOfSheet();
         unit_data.SetData(sd_);
         SetUp(null);
         UpdateShadow();
@@ -89,7 +87,6 @@ public partial class STG_Unit
     public void SetData(UnitData other_unit_data, WeaponData? unit_wp_data)
     {
         sd = other_unit_data.sd;
-        NoteRowOfSheet();
         unit_data.CopyFrom(other_unit_data);
         if (unit_data.model_id.value > 0)
             Log.Info("Load complex unit model: " + GetModelName());
@@ -200,13 +197,6 @@ public partial class STG_Unit
         if (sd_wp != null)
             unit_ai.OnCreateReloader();
         SetRangeIndicators(wanted: sd_wp != null && IsBuilding);
-    }
-
-    /// <summary>What the unit's row holds of its table row.</summary>
-    private void NoteRowOfSheet()
-    {
-        ref var row = ref SheetRow;
-        (row.size, row.armed) = (sd.size, armed);
     }
 
     private static STG_Unit? CreateBare(SD_UNIT row, Fraction fraction, Vector2 pos)

@@ -1,11 +1,8 @@
-using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Physics;
-using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
-using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Units;
 
@@ -18,16 +15,8 @@ public partial class STG_Unit
     /// <summary>The same for every body, and as large as the reach of a tap.</summary>
     private const float ColliderRadius = 0.5f;
 
-    /// <summary>About the size of a unit's own object, in lines of the processor's cache.</summary>
-    private const int UnitLines = 10;
-
-    private static STG_Unit? stepped_last;
-
     /// <summary>Whether an add-on's type has a step of its own, by type.</summary>
     private static readonly Dictionary<Type, bool> addon_steps = [];
-
-    /// <summary>The unit stepped after this one in the last frame.</summary>
-    private STG_Unit? stepped_next;
 
     public float second_timer;
     public Fraction last_fraction;
@@ -35,15 +24,7 @@ public partial class STG_Unit
     public SD_Effect? last_tile_effect_sd;
     public CircleCollider? col;
 
-    public bool no_collider
-    {
-        get;
-        set
-        {
-            field = value;
-            SheetRow.no_collider = value;
-        }
-    }
+    public bool no_collider;
 
     public bool last_value_no_collider = true;
 
@@ -108,9 +89,9 @@ public partial class STG_Unit
         if (dead)
             return;
 
-        if (reduced_eng > 0 && unit_data.MaxEng > 0)
-            reduced_eng -= unit_data.MaxEng * EnergyRecovery * delta;
-        var scale = new Vector3(unit_data.VisualScale);
+        if (reduced_eng > 0 && unit_data.max_eng.value > 0)
+            reduced_eng -= unit_data.max_eng.value * EnergyRecovery * delta;
+        var scale = new Vector3(unit_data.visual_scale.value);
         if (Object.LocalScale != scale)
             Object.LocalScale = scale;
         UpdateShadow(Object.Position2D == place_explored_at ? place_explored : STG.self.fow.QuerryPosVisible(Object.Position2D));
@@ -199,9 +180,6 @@ public partial class STG_Unit
         tile_effect = row == null ? null : STG.self.AddUnitEffect(row, this, null, -1);
     }
 
-    /// <summary>Its row in the sheet reads the position afresh.</summary>
-    protected override void OnMoved() => SheetRow.moved = true;
-
     public void UpdateCollider()
     {
         if (no_collider == last_value_no_collider || ani == null)
@@ -218,7 +196,6 @@ public partial class STG_Unit
 
     protected override void Update()
     {
-        FetchAhead();
         var stg = STG.self;
         if (stg != null && !stg.paused)
         {
@@ -237,55 +214,8 @@ public partial class STG_Unit
         // fed from here, not from frame callbacks of their own, so that the unit's state is read while it is at hand.
         if (ani != null && ani.IsRunning)
             ani.Feed();
-        if (bar_kept.running)
-            NewBar.Follow(this);
-    }
-
-    /// <summary>
-    /// Units are stepped in the same order from frame to frame, and in a big battle most of a step's time went in waiting for
-    /// memory, one object after another. So each step asks the processor for what the next three units to come will read,
-    /// one level further for each unit nearer, while this one works: the own object of the third, the parts of the second
-    /// (the whole of its movement, with a walker's agent, and the first lines of its stat set and weapon data, which hold the
-    /// figures that its step, bar, model, cycle, ranges and costs are read from), and the reloader, the behaviour tree and a
-    /// walker's state in the crowd of the next. Its stats themselves are read only after one may have changed, so they are not
-    /// asked for. Each level's references are read from objects that the step before asked for.
-    /// </summary>
-    private void FetchAhead()
-    {
-        if (stepped_last is { } previous)
-            previous.stepped_next = this;
-        stepped_last = this;
-        if (stepped_next is not { } next)
-            return;
-        if (next.stepped_next is { } second)
-        {
-            CacheHint.Fetch(second.stepped_next, UnitLines);
-            CacheHint.Fetch(second.move, Unit_Move.EveryFrameLines);
-            CacheHint.Fetch(
-                second.unit_ai,
-                second.ani,
-                second.effects_quiet ? null : second.effect_host,
-                second.unit_data,
-                second.wp_data,
-                second.addons
-            );
-        }
-        next.move?.FetchAhead();
-        if (next.unit_ai is { } ai)
-        {
-            CacheHint.Fetch(ai.reloader);
-            CacheHint.Fetch(ai.op, BehavOperator.TreeLines);
-        }
-        CacheHint.Fetch(next.ani?.animator);
-    }
-
-    /// <summary>The order is learned anew in every frame; kept past it, the last unit would keep its battle alive.</summary>
-    [FrameHook(FramePhase.AfterUpdate)]
-    [StateReset]
-    private static void ForgetTheOrder()
-    {
-        stepped_last?.stepped_next = null;
-        stepped_last = null;
+        if (hpbar != null && hpbar.IsRunning)
+            hpbar.Refresh();
     }
 
     private void UpdateSide()

@@ -8,7 +8,7 @@ using Corewatch.Game.Stage;
 namespace Corewatch.Game.Units;
 
 /// <summary>A unit or building on the battlefield. Its other files set it up, update it, show it, hurt it and end it.</summary>
-public partial class STG_Unit : SheetedUnit
+public partial class STG_Unit : Component
 {
     /// <summary>At or below this share of its hit points a unit takes an earlier place in the formation's order.</summary>
     private const float WoundedShare = 0.5f;
@@ -23,15 +23,7 @@ public partial class STG_Unit : SheetedUnit
     public UnitData unit_data = null!;
     public WeaponData wp_data = null!;
 
-    public Fraction fraction
-    {
-        get;
-        set
-        {
-            field = value;
-            SheetRow.fraction = value;
-        }
-    }
+    public Fraction fraction;
 
     public Unit_Move? move;
 
@@ -58,15 +50,7 @@ public partial class STG_Unit : SheetedUnit
     public bool ignore_command;
 
     /// <summary>Target searches and halos pass the unit over.</summary>
-    public bool neutral
-    {
-        get;
-        set
-        {
-            field = value;
-            SheetRow.neutral = value;
-        }
-    }
+    public bool neutral;
 
     public bool leave_corpse;
     public float unit_cost_metal;
@@ -125,17 +109,17 @@ public partial class STG_Unit : SheetedUnit
     public Action? EVENT_TRIGGER;
     public Action? EVENT_BACKSWING;
 
-    public virtual float cur_hp => HasStats ? unit_data.MaxHp - reduced_hp : 0;
+    public virtual float cur_hp => HasStats ? unit_data.max_hp.value - reduced_hp : 0;
 
     /// <summary>The hit points that the unit's bar shows: its own, or the battle's GHP for a core unit.</summary>
     public float cur_hp_virtual => cur_hp;
 
-    public float cur_eng => HasStats ? unit_data.MaxEng - reduced_eng : 0;
-    public float cur_shd => HasStats ? unit_data.MaxShd - reduced_shd : 0;
-    public float cur_hp_percent => HasStats ? cur_hp / unit_data.MaxHp : 0;
-    public float cur_eng_percent => HasStats ? Share(cur_eng, unit_data.MaxEng) : 0;
-    public float cur_shd_percent => HasStats ? Share(cur_shd, unit_data.MaxShd) : 0;
-    public bool targetable => IsTargetable(released, unit_data?.targetable);
+    public float cur_eng => HasStats ? unit_data.max_eng.value - reduced_eng : 0;
+    public float cur_shd => HasStats ? unit_data.max_shd.value - reduced_shd : 0;
+    public float cur_hp_percent => HasStats ? cur_hp / unit_data.max_hp.value : 0;
+    public float cur_eng_percent => HasStats ? Share(cur_eng, unit_data.max_eng.value) : 0;
+    public float cur_shd_percent => HasStats ? Share(cur_shd, unit_data.max_shd.value) : 0;
+    public bool targetable => !released && (unit_data == null || unit_data.targetable.value);
 
     /// <summary>The unit's row names a weapon.</summary>
     public bool armed => sd.weapon.Length != 0;
@@ -186,10 +170,6 @@ public partial class STG_Unit : SheetedUnit
     }
 
     public void OnAttackOtherUnit() => non_battle_timer = 0;
-
-    /// <summary>The rule of <see cref="targetable"/>; the unit's row reads it over the stat's figure.</summary>
-    internal static bool IsTargetable(bool released, SuperValue<bool>? targetable) =>
-        !released && (targetable == null || targetable.value);
 
     private static float Share(float current, float max) => max > 0 ? current / max : 1;
 

@@ -5,13 +5,7 @@ using Corewatch.Game.Foundation;
 namespace Corewatch.Game.Units;
 
 /// <summary>The stats of a unit, or of the unit that a command makes. Each is also found by its field's name.</summary>
-/// <remarks>
-/// What a unit's every frame reads of its most hit, shield and energy points, its defence, its speeds and its visual scale, the
-/// unit, its firing cycle, its bar, its model and its walker read through the figures (<see cref="MaxHp"/> and those after it),
-/// which give what a read of the stat would: the stats are watched, and a figure is read from its stat again whenever the stat
-/// may have come to another result.
-/// </remarks>
-public class UnitData : UnitDataHead, IStatWatcher
+public class UnitData : SuperObject
 {
     /// <summary>The stats that <see cref="Init"/> creates.</summary>
     private const int StatCount = 24;
@@ -67,78 +61,33 @@ public class UnitData : UnitDataHead, IStatWatcher
     public UnitData()
         : base(StatCount) { }
 
-    /// <summary>
-    /// Makes the stats. Those that a unit's every frame reads are made first, one after another, so that they lie together in
-    /// memory, ahead of the few that only a rule or a screen reads now and then; the set names them in the order below all the
-    /// same.
-    /// </summary>
+    /// <summary>Makes the stats.</summary>
     public void Init()
     {
-        max_hp = new SuperValue<float>(1f).SetMin(1);
-        max_shd = new(1f);
-        max_eng = new(1f);
-        targetable = new(true);
-        extra_attract = new(0f);
-        move_speed = new(0f);
-        general_speed_mul = new(1f);
-        atk_speed_mul = new(1f);
-        atk = new(0f);
-        crit = new(0f);
-        def = new(0f);
-        evade = new(0f);
-        heal = new(0f);
-        steal_hp = new(0f);
-        counter_attack = new(0f);
-        visual_scale = new(1f);
-        gen_power_zone = new(0f);
-        eng_recover = new(1f);
-        hurt_dam_mul = new(1f);
-        revive = new(0f);
-        model_id = new(0f);
-        req_power_zone = new(false);
-        spawner = new(false);
-        telepoint = new(false);
-
-        atk.Watch(this);
-        crit.Watch(this);
-        def.Watch(this);
-        evade.Watch(this);
-        heal.Watch(this);
-        steal_hp.Watch(this);
-        counter_attack.Watch(this);
-        var figures = new FigureWatch(this);
-        max_hp.Watch(figures);
-        max_shd.Watch(figures);
-        max_eng.Watch(figures);
-        atk_speed_mul.Watch(figures);
-        visual_scale.Watch(figures);
-        move_speed.Watch(figures);
-        general_speed_mul.Watch(figures);
-
-        Add(nameof(max_hp), max_hp);
-        Add(nameof(max_shd), max_shd);
-        Add(nameof(max_eng), max_eng);
-        Add(nameof(eng_recover), eng_recover);
-        Add(nameof(targetable), targetable);
-        Add(nameof(extra_attract), extra_attract);
-        Add(nameof(hurt_dam_mul), hurt_dam_mul);
-        Add(nameof(move_speed), move_speed);
-        Add(nameof(general_speed_mul), general_speed_mul);
-        Add(nameof(atk_speed_mul), atk_speed_mul);
-        Add(nameof(atk), atk);
-        Add(nameof(crit), crit);
-        Add(nameof(def), def);
-        Add(nameof(evade), evade);
-        Add(nameof(heal), heal);
-        Add(nameof(steal_hp), steal_hp);
-        Add(nameof(counter_attack), counter_attack);
-        Add(nameof(revive), revive);
-        Add(nameof(model_id), model_id);
-        Add(nameof(visual_scale), visual_scale);
-        Add(nameof(gen_power_zone), gen_power_zone);
-        Add(nameof(req_power_zone), req_power_zone);
-        Add(nameof(spawner), spawner);
-        Add(nameof(telepoint), telepoint);
+        max_hp = Create(nameof(max_hp), 1f).SetMin(1);
+        max_shd = Create(nameof(max_shd), 1f);
+        max_eng = Create(nameof(max_eng), 1f);
+        eng_recover = Create(nameof(eng_recover), 1f);
+        targetable = Create(nameof(targetable), true);
+        extra_attract = Create(nameof(extra_attract), 0f);
+        hurt_dam_mul = Create(nameof(hurt_dam_mul), 1f);
+        move_speed = Create(nameof(move_speed), 0f);
+        general_speed_mul = Create(nameof(general_speed_mul), 1f);
+        atk_speed_mul = Create(nameof(atk_speed_mul), 1f);
+        atk = Create(nameof(atk), 0f);
+        crit = Create(nameof(crit), 0f);
+        def = Create(nameof(def), 0f);
+        evade = Create(nameof(evade), 0f);
+        heal = Create(nameof(heal), 0f);
+        steal_hp = Create(nameof(steal_hp), 0f);
+        counter_attack = Create(nameof(counter_attack), 0f);
+        revive = Create(nameof(revive), 0f);
+        model_id = Create(nameof(model_id), 0f);
+        visual_scale = Create(nameof(visual_scale), 1f);
+        gen_power_zone = Create(nameof(gen_power_zone), 0f);
+        req_power_zone = Create(nameof(req_power_zone), false);
+        spawner = Create(nameof(spawner), false);
+        telepoint = Create(nameof(telepoint), false);
     }
 
     /// <summary>Takes the defaults from a row; the modifiers stay.</summary>
@@ -178,15 +127,8 @@ public class UnitData : UnitDataHead, IStatWatcher
     }
 
     /// <summary>Shows the stats that have changed as effects on the unit.</summary>
-    /// <remarks>
-    /// The stats are read only while one may have changed since the last showing: they are watched, and a frame in which none
-    /// may have leaves them unread, as reading them would only return what was shown.
-    /// </remarks>
     public void UpdateEffect(EffectHost host)
     {
-        if (!shown_stale)
-            return;
-        shown_stale = false;
         Show(atk, ref last_atk, "ATK");
         Show(crit, ref last_crit, "CRIT");
         Show(def, ref last_def, "DEF");
@@ -195,17 +137,6 @@ public class UnitData : UnitDataHead, IStatWatcher
         Show(steal_hp, ref last_steal_hp, "STEAL_HP");
         Show(counter_attack, ref last_counter_attack, "COUNTER_ATTACK");
 
-        // A stat that a read would recompute again, and one that is not a number, which never equals what was shown, are
-        // shown again in the next frame, as they would have been.
-        shown_stale |=
-            !Shown(atk, last_atk)
-            || !Shown(crit, last_crit)
-            || !Shown(def, last_def)
-            || !Shown(evade, last_evade)
-            || !Shown(heal, last_heal)
-            || !Shown(steal_hp, last_steal_hp)
-            || !Shown(counter_attack, last_counter_attack);
-
         void Show(SuperValue<float> stat, ref float last, string effect_name)
         {
             if (stat.value == last)
@@ -213,35 +144,6 @@ public class UnitData : UnitDataHead, IStatWatcher
             UpdateCoreValue(host, stat, effect_name);
             last = stat.value;
         }
-
-        static bool Shown(SuperValue<float> stat, float last) => stat.IsSettled && stat.current_value == last;
-    }
-
-    public float MaxHp => Holds(Figures.MaxHp) ? max_hp_read : Read(max_hp, Figures.MaxHp, ref max_hp_read);
-
-    public float MaxShd => Holds(Figures.MaxShd) ? max_shd_read : Read(max_shd, Figures.MaxShd, ref max_shd_read);
-
-    public float MaxEng => Holds(Figures.MaxEng) ? max_eng_read : Read(max_eng, Figures.MaxEng, ref max_eng_read);
-
-    public float AttackSpeed =>
-        Holds(Figures.AttackSpeed) ? atk_speed_mul_read : Read(atk_speed_mul, Figures.AttackSpeed, ref atk_speed_mul_read);
-
-    public float VisualScale =>
-        Holds(Figures.VisualScale) ? visual_scale_read : Read(visual_scale, Figures.VisualScale, ref visual_scale_read);
-
-    public float Def => Holds(Figures.Def) ? def_read : Read(def, Figures.Def, ref def_read);
-
-    public float MoveSpeed =>
-        Holds(Figures.MoveSpeed) ? move_speed_read : Read(move_speed, Figures.MoveSpeed, ref move_speed_read);
-
-    public float GeneralSpeed =>
-        Holds(Figures.GeneralSpeed) ? general_speed_read : Read(general_speed_mul, Figures.GeneralSpeed, ref general_speed_read);
-
-    /// <summary>A stat takes one watcher, and the defence is both shown and kept as a figure, so its figure is cleared here.</summary>
-    public void OnStatMayChange()
-    {
-        shown_stale = true;
-        known &= (ushort)~Figures.Def;
     }
 
     /// <summary>Shows one stat as an effect whose layer is the stat's whole part.</summary>
@@ -261,11 +163,4 @@ public class UnitData : UnitDataHead, IStatWatcher
 
     [StateReset]
     private static void ResetState() => dic_core_eff.Clear();
-
-    /// <summary>Watches the stats that the figures come from; the set itself watches the shown ones, the defence among them.</summary>
-    private sealed class FigureWatch(UnitData data) : IStatWatcher
-    {
-        /// <summary>Each figure is read from its stat at its next use.</summary>
-        public void OnStatMayChange() => data.known = 0;
-    }
 }

@@ -78,6 +78,8 @@ public sealed partial class Harness : IDisposable
                 Shell = Shell,
                 Wall = Wall,
                 Seed = _options.Seed,
+                // The frames are stepped by hand, so a seed replays the same run.
+                Lockstep = true,
                 Locale = _options.Locale,
                 DisplaySize = _options.DisplaySize,
                 LogListener = Record,

@@ -6,7 +6,7 @@ using Corewatch.Game.Map;
 namespace Corewatch.Tools.Checks;
 
 /// <summary>Lints the terrain and actor lists, the planets' terrain codes and the stored maps.</summary>
-internal static class MapChecks
+public static class MapChecks
 {
     [ContentCheck("terrain")]
     private static IEnumerable<string> Terrain()
@@ -63,7 +63,20 @@ internal static class MapChecks
         );
     }
 
-    private static IEnumerable<string> FaultsOf(MapDesignObject stored)
+    /// <summary>A level of a chapter that draws its monsters by the chapter's ladder is the only one that needs no group row.</summary>
+    [ContentCheck("groups")]
+    private static IEnumerable<string> Groups()
+    {
+        GlobalSD.self.Touch();
+        var grouped = SD_Group.dic.Values.Select(group => group.level).ToHashSet();
+        return SD_Chapter
+            .dic.Values.Where(chapter => chapter.name != SD_Chapter.AllRandom)
+            .SelectMany(chapter => chapter.levels.Select(level => (chapter, level)))
+            .Where(pair => pair.level.Length > 0 && !grouped.Contains(pair.level))
+            .Select(pair => $"{pair.chapter.Source}: {pair.chapter.name}: the level \"{pair.level}\" has no row in sd/group.");
+    }
+
+    public static IEnumerable<string> FaultsOf(MapDesignObject stored)
     {
         try
         {
@@ -82,11 +95,27 @@ internal static class MapChecks
                         !map.tiles.ContainsKey(new Inctor2((int)MathF.Round(unit.wpos.X), (int)MathF.Round(unit.wpos.Y)))
                     )
                     .Select(unit => $"the unit \"{unit.sd_name}\" at ({unit.wpos.X}, {unit.wpos.Y}) stands outside the map."),
+                .. IdFaults(map.points),
             ];
         }
         catch (MapFormatException fault)
         {
             return [fault.Message];
+        }
+    }
+
+    /// <summary>The level tables every point by its id, and leaves out, with a warning, one that has none or another's.</summary>
+    private static IEnumerable<string> IdFaults(List<MapDesignPos> points)
+    {
+        var taken = new HashSet<string>();
+        foreach (var point in points)
+        {
+            var place = point.name.Length > 0 ? $"\"{point.name}\" ({point.type})" : $"{point.type}";
+            var at = $"the point {place} at ({point.pos.X}, {point.pos.Y})";
+            if (string.IsNullOrEmpty(point.node_id))
+                yield return $"{at} has no node id.";
+            else if (!taken.Add(point.node_id))
+                yield return $"{at} has the node id \"{point.node_id}\" of another point.";
         }
     }
 }

@@ -2,14 +2,17 @@ using System.Text.Json;
 
 namespace Corewatch.Tools.Safe;
 
-/// <summary>./dev kill: a campaign killed at random moments never loses more than the level in progress.</summary>
+/// <summary>
+/// ./dev kill: a campaign killed at random moments, and now and then on a disk that fills up, never loses a level that it
+/// reported stored.
+/// </summary>
 internal static class KillCommand
 {
     [Command("kill", "[--rounds 200] [--seed 1] [--longest 12] [--trace] [--json]")]
     private static int Run(Arguments arguments)
     {
         if (arguments.Option("--child") is { } folder)
-            return KilledCampaign.Play(folder, arguments.Number("--seed", 1));
+            return KilledCampaign.Play(folder, arguments.Number("--seed", 1), arguments.Flag("--disk-may-fill"));
         var rounds = arguments.Number("--rounds", 200);
         var seed = arguments.Number("--seed", 1);
         var longest = arguments.Number("--longest", 12);
@@ -27,7 +30,7 @@ internal static class KillCommand
         {
             Console.WriteLine(
                 $"{report.Kills} kills in {report.Rounds} rounds, {report.Loads} loads, {report.LevelsStored} levels stored "
-                    + $"over {report.Campaigns} campaigns, {report.LevelsLost} lost."
+                    + $"over {report.Campaigns} campaigns, {report.LevelsLost} lost; the disk filled in {report.FullDiskRounds} rounds."
             );
             foreach (var problem in report.Problems)
                 Console.WriteLine(problem);

@@ -1,8 +1,10 @@
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Storage;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
 using Corewatch.Testing;
 
 namespace Corewatch.Tools.Safe;
@@ -10,7 +12,9 @@ namespace Corewatch.Tools.Safe;
 /// <summary>
 /// The process that <see cref="KillRounds"/> kills: it continues the campaign stored in its data folder, or begins one, and wins
 /// level after level until it is killed. It prints its progress, the number of levels of the chapter completed over all
-/// difficulties, when the save has been read ("loaded N") and whenever a completed level is stored ("stored N").
+/// difficulties, when the save has been read ("loaded N") and whenever a completed level is stored ("stored N"), which it
+/// says only once nothing of the progress waits to be written. Where its disk may fill, it closes the notices of failed
+/// writes as a player would, and the failures logged with them are expected.
 /// </summary>
 internal static class KilledCampaign
 {
@@ -27,7 +31,7 @@ internal static class KilledCampaign
 
     private const float FrameSeconds = 1 / 30f;
 
-    public static int Play(string folder, int seed)
+    public static int Play(string folder, int seed, bool diskMayFill = false)
     {
         var options = new HarnessOptions
         {
@@ -38,6 +42,11 @@ internal static class KilledCampaign
         using var game = Harness.StartGame(CONFIG_SEL.SceneName, options);
         var random = new Random(seed);
         var reported = 0;
+        if (diskMayFill)
+        {
+            game.AllowErrors("Could not save");
+            game.Stepped += CloseSaveNotices;
+        }
         game.Stepped += ReportErrors;
         try
         {
@@ -65,13 +74,13 @@ internal static class KilledCampaign
                 if (CPMENU.cpscript?.state is not (STG_CP_STATE.INIT or STG_CP_STATE.NORMAL))
                 {
                     ConfirmChapter(game);
-                    Console.WriteLine(Stored + Progress());
+                    ReportStored();
                     if (NextDifficulty() > Hardest)
                         break;
                     Begin(game);
                     continue;
                 }
-                Console.WriteLine(Stored + Progress());
+                ReportStored();
                 WinNextLevel(game, random);
             }
             Console.WriteLine(Finished);
@@ -84,6 +93,7 @@ internal static class KilledCampaign
         }
         finally
         {
+            game.Stepped -= CloseSaveNotices;
             game.Stepped -= ReportErrors;
             ReportErrors();
             game.AllowErrors("");
@@ -95,6 +105,19 @@ internal static class KilledCampaign
             for (; reported < errors.Count; reported++)
                 Console.WriteLine(Problem + errors[reported].Message.ReplaceLineEndings(" "));
         }
+    }
+
+    private static void ReportStored()
+    {
+        if (!Preferences.HasUnsaved)
+            Console.WriteLine(Stored + Progress());
+    }
+
+    private static void CloseSaveNotices()
+    {
+        var failed = UI_Tool_Libiary.Localized("title_save_failed");
+        if (UI_Manager.self.popup_general is { IsRunning: true } popup && popup.text_header.Text == failed)
+            popup.Hide();
     }
 
     /// <summary>The levels of the chapter stored as completed: every difficulty won, and the run at the next one.</summary>

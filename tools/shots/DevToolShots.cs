@@ -1,6 +1,7 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.UI;
 using Corewatch.Game.DevTools;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
@@ -55,6 +56,10 @@ internal static class DevToolShots
         editor.SwitchState(MapEd.ED_STATE.DATA);
         run.Run(0.5f);
         studio.Save("editor_data");
+        var tool = editor.tool_list.tool_btns.Where(button => button.Object.IsActive && button.data != null).ElementAt(2);
+        run.MoveMouse(tool.Object.Rect.ScreenBounds.Center);
+        run.Run(0.5f);
+        studio.Save("editor_tooltip");
         generator.is_show = false;
         editor.SwitchState(MapEd.ED_STATE.UNIT);
         editor.PlaceUnitGroup("GROUP", new(2, 2), Fraction.MONSTER);

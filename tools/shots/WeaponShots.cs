@@ -17,6 +17,10 @@ internal static class WeaponShots
     private const int Rows = 4;
     private const float Reach = 3.4f;
 
+    private const int SheetWidth = 2000;
+    private const int SheetHeight = 1140;
+    private const int BoltsHeight = 578;
+
     private static readonly Vector2 Cell = new(5.45f, 3.1f);
 
     [Shots("weapons")]
@@ -69,6 +73,29 @@ internal static class WeaponShots
         }
     }
 
+    [Shots("weapon-bolts")]
+    private static void Bolts(Studio studio)
+    {
+        using var game = Start(studio, rows: 2);
+        string[] lines = ["LINE_LIGHTNING", "LINE_LIGHTNING_RED", "LINE_LIGHTNING_ACID", "LINE_CHAIN"];
+        var shooters = lines
+            .Concat(lines)
+            .Select((name, place) => Duel(game, place, name, "TURRET", "actions0=" + ItemOf(name)))
+            .ToList();
+        var fired = false;
+        shooters[^1].EVENT_TRIGGER += () => fired = true;
+        game.RunUntil(() => fired);
+        game.Run(0.1f);
+        studio.Save("weapon-bolts-flat");
+
+        // With no main camera the bolts kink in depth as well; the sheet's camera still draws them when asked.
+        var cameras = SceneHost.FindComponents<Camera>();
+        foreach (var camera in cameras)
+            camera.DrawsEveryFrame = false;
+        game.Step();
+        studio.Save("weapon-bolts-depth", cameras.MaxBy(camera => camera.Order)!.Capture(SheetWidth, BoltsHeight));
+    }
+
     /// <summary>Timed so that each kind is on its way at the same moment.</summary>
     private static string ItemOf(string name) =>
         ShotLibrary.Find(name)! switch
@@ -80,12 +107,14 @@ internal static class WeaponShots
             _ => $"PJT({name})",
         };
 
-    private static Harness Start(Studio studio)
+    /// <summary>A battle that shows the sheet's top rows.</summary>
+    private static Harness Start(Studio studio, int rows = Rows)
     {
-        var game = Harness.StartBattle(new() { Run = studio.Options with { DisplaySize = (2000, 1140) } });
+        var size = (SheetWidth, rows == Rows ? SheetHeight : BoltsHeight);
+        var game = Harness.StartBattle(new() { Run = studio.Options with { DisplaySize = size } });
         STG.self.ui.Object.SetActive(false);
         var layers = Camera.Main!.LayerMask;
-        var camera = studio.AddCamera(Cell.Y * Rows / 2 + 0.1f, Palette.Get("ground"));
+        var camera = studio.AddCamera(Cell.Y * rows / 2 + 0.1f, Palette.Get("ground"), new(0, Cell.Y * (Rows - rows) / 2));
         (camera.LayerMask, camera.Order) = (layers, int.MaxValue);
         game.AddUnitRow("TARGET", "model=BUG", "unit_type=G", "mov_speed=0");
         game.AddRow<SD_Model>("TURRET", "wp_points=0", "charge=0.8");

@@ -114,6 +114,8 @@ internal static class WindowShots
         tabs.SetPage(2, false);
         options.Object.GetInChildren<InputField>()!.Focus();
         save("options_keys");
+        tabs.SetPage(3, false);
+        save("options_privacy");
         options.Hide();
         pause.Hide();
     }

@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 using Corewatch.Engine.Maths;
 
 namespace Corewatch.Engine.Navigation;
@@ -25,10 +23,6 @@ public sealed class Crowd(PathFinder finder)
     private const int PushRounds = 5;
 
     private const int FirstSlots = 64;
-
-    /// <summary>An agent's state spans two of the processor's cache lines.</summary>
-    private const int StateLines = 2;
-    private const int LineSize = 64;
 
     private readonly List<CrowdAgent> _agents = [];
 
@@ -80,16 +74,6 @@ public sealed class Crowd(PathFinder finder)
     }
 
     internal ref AgentState StateAt(int slot) => ref _states[slot];
-
-    /// <summary>Starts fetching the state in a slot, which its owner reads in a moment.</summary>
-    internal unsafe void FetchState(int slot)
-    {
-        if (!Sse.IsSupported || (uint)slot >= (uint)_states.Length)
-            return;
-        var address = (byte*)Unsafe.AsPointer(ref _states[slot]);
-        for (var i = 0; i < StateLines; i++)
-            Sse.Prefetch0(address + i * LineSize);
-    }
 
     public void Advance(float seconds)
     {

@@ -168,13 +168,6 @@ public sealed partial class CrowdAgent
 
     internal byte Barred => State.Barred;
 
-    /// <summary>Starts fetching its state, which its owner reads in a moment.</summary>
-    public void FetchAhead()
-    {
-        if (_slot >= 0)
-            _crowd!.FetchState(_slot);
-    }
-
     /// <summary>Sends it to a point, or as near as it can get. False, and nothing changes, when it is not on the surface.</summary>
     public bool SetDestination(Vector2 destination)
     {

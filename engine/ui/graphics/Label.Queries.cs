@@ -55,9 +55,15 @@ public partial class Label
     public bool Overflows => TextSize != default && !TextLayout.Fits(TextSize, Rect.Size);
 
     /// <summary>The link under a display pixel, if any.</summary>
-    public TextLink? LinkAt(Vector2 screen)
+    public TextLink? LinkAt(Vector2 screen) => LinkAt(screen, null);
+
+    /// <summary>The link under a display pixel as that camera sees it; without a camera, as the label's canvas does.</summary>
+    public TextLink? LinkAt(Vector2 screen, Camera? camera)
     {
-        var (layout, point) = (Placed(), Rect.ScreenToLocal(screen));
+        var point = camera is null
+            ? Rect.ScreenToLocal(screen)
+            : Object.ToLocal(camera.ScreenToWorld(screen).WithZ(Rect.Position.Z)).XY;
+        var layout = Placed();
         for (var i = 0; i < layout.Characters.Length; i++)
             if (layout.Characters[i].Link >= 0 && layout.Placed[i].Cell.Contains(point))
                 return layout.Links[layout.Characters[i].Link];

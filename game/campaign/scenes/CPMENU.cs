@@ -8,6 +8,7 @@ using Corewatch.Engine.Time;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Levels;
 using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
@@ -57,6 +58,27 @@ public partial class CPMENU : Component
     {
         settling = true;
         StartRoutine(proc_Loading());
+    }
+
+    /// <summary>
+    /// True for a level whose map is not among the game's files, which must not start: the player is told, and may go to the
+    /// menu. The run is not changed, so that it can be continued once the map is back.
+    /// </summary>
+    public static bool RefuseMissingMap(LevelData level)
+    {
+        if (!level.map_missing)
+            return false;
+        var popup = UI_Manager.self.popup_general;
+        popup.Show(
+            UI_Tool_Libiary.Localized("title_map_missing"),
+            string.Format(
+                UI_Tool_Libiary.Localized("text_map_missing"),
+                level.sd_level.display_name,
+                level.map_name == "" ? level.sd_level.map : level.map_name
+            )
+        );
+        popup.SetButton1(UI_Tool_Libiary.Localized("btn_to_main"), () => SceneHost.Load("MAIN"));
+        return true;
     }
 
     public void CoverBlack(float time) => img_cover.Fade(0, 1, time);
@@ -123,6 +145,8 @@ public partial class CPMENU : Component
                 map_flip = MapFlipStrategy.RANDOM,
             }
         );
+        if (RefuseMissingMap(level))
+            return;
         STG.level_data = level;
         SceneHost.Load(STG.SceneName);
     }

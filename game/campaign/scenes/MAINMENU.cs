@@ -1,3 +1,4 @@
+using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Input;
 using Corewatch.Engine.Scenes;
@@ -54,6 +55,7 @@ public partial class MAINMENU : Component
         cur_group = window;
         window.Show(false);
         vp.PlayerRandom();
+        Log.Info($"The scene {SceneName} shows {window.Object.Name}");
     }
 
     /// <summary>Fades to black, and gives the wait after which the scene may be left. Nothing can be pressed meanwhile.</summary>

@@ -144,14 +144,8 @@ public class UI_Panel_UnitDebug : Component
         RenderList();
     }
 
-    /// <summary>Drops the selection too, so that the battle hears the pointer again.</summary>
-    public void Close()
-    {
-        selected_unit = null;
-        if (STG.self != null)
-            STG.self.input.active = true;
-        Object.SetActive(false);
-    }
+    /// <summary>Hides the panel only: a selection stays, and with it the battle's input stays off until it is dropped.</summary>
+    public void Close() => Object.SetActive(false);
 
     public static void CreateUnit(string name, bool as_monster)
     {

@@ -95,9 +95,6 @@ public class ISLED_Obj_Point : ISLED_Obj
     public WorldLabel? txt_des;
     public List<LineRenderer> lines = [];
 
-    private string? shown_name;
-    private MapEdPointType shown_type;
-
     public override void Init(object item)
     {
         if (item is not MapDesignPos point)
@@ -131,16 +128,13 @@ public class ISLED_Obj_Point : ISLED_Obj
         if (txt != null)
         {
             txt.Object.SetActive(!comment);
-            if (shown_name != point.name || shown_type != point.type)
-                txt.Text = point.name == "" ? point.type.ToString() : point.name;
+            txt.Text = point.name;
         }
         if (txt_des != null)
         {
             txt_des.Object.SetActive(comment);
             txt_des.Text = point.name;
         }
-        shown_name = point.name;
-        shown_type = point.type;
         var scale = (Camera.Main?.Size ?? BaseCameraSize) / BaseCameraSize;
         Object.LocalScale = new Vector3(scale);
         if (scale > LabelHideScale)
@@ -153,7 +147,6 @@ public class ISLED_Obj_Point : ISLED_Obj
         if (MapEd.IS_CAPTURING_SCREENSHOT)
         {
             txt?.Text = "";
-            shown_name = null;
             region_radius?.SetActive(false);
             Object.LocalScale = Vector3.One;
         }

@@ -13,7 +13,6 @@ namespace Corewatch.Game.DevTools;
 /// <summary>The map editor's HUD: the file name, the state buttons, the tool's name, the point counts, a tooltip and the tool's buttons.</summary>
 public class IslandEdUI : Component
 {
-    private const float TooltipDepth = 10;
     internal const float CanvasHeight = 1080;
 
     /// <summary>How far the bottom row reaches up from the screen's lower edge.</summary>
@@ -106,13 +105,17 @@ public class IslandEdUI : Component
             counted_points = design.points.Count;
             txt_bottom_stat.Text = CountPoints(design);
         }
-        if (tool_tip.IsActiveSelf && Camera.Main is { } camera)
-        {
-            var world = camera.ScreenToWorld(Mouse.Position);
-            var s = camera.Size * 2 / CanvasHeight;
-            var centre = camera.Object.Position2D;
-            tool_tip.Rect.AnchoredPosition = new Vector2((world.X - centre.X) / s + 20, (world.Y - centre.Y) / s - 20);
-        }
+    }
+
+    /// <summary>The tooltip stands at the pointer, on a canvas taken to be 1080 units high with its origin at the screen's centre.</summary>
+    protected override void PhysicsStep()
+    {
+        if (!tool_tip.IsActiveSelf || Camera.Main is not { } camera)
+            return;
+        var world = camera.ScreenToWorld(Mouse.Position);
+        var s = camera.Size * 2 / CanvasHeight;
+        var centre = camera.Object.Position2D;
+        tool_tip.Rect.AnchoredPosition = new Vector2((world.X - centre.X) / s, (world.Y - centre.Y) / s);
     }
 
     /// <summary>The HUD on the editor's canvas.</summary>
@@ -153,7 +156,8 @@ public class IslandEdUI : Component
         ui.temp_bottom_btn = BuildBottomButton(buttons);
         bar.Button("主菜单", editor.OnBtn_ToMain).Named("ToMain").Size(140, 56);
 
-        var tip = hud.Panel(Skin.Tooltip).Named("Tooltip").At(Anchor.Center).Pivot(0, 1).AtLeast(120, 44).Blocking(false);
+        // Its lower right corner at the pointer: clear of the cursor, and of the screen's right edge beside the tools.
+        var tip = hud.Panel(Skin.Tooltip).Named("Tooltip").At(Anchor.Center).Pivot(1, 0).AtLeast(120, 44).Blocking(false);
         tip.AsRow(padding: new Insets(12, 6, 12, 6));
         ui.tool_tip_tex = tip.Text("", Theme.SmallSize).OneLine();
         ui.tool_tip = tip.Object;

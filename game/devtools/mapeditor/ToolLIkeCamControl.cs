@@ -11,8 +11,6 @@ public class ToolLIkeCamControl : DragZoomCamControl
 
     protected override MouseButton DragButton => MouseButton.Right;
 
-    protected override bool DragsOverUI => true;
-
     public override void OnPinchChange(float delta)
     {
         if (Camera.Main is not { } camera)

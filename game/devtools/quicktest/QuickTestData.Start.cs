@@ -77,6 +77,8 @@ public partial class QuickTestData
 
         switch (mode)
         {
+            case GameTestMode.LEVEL when CPMENU.RefuseMissingMap(level):
+                break;
             case GameTestMode.LEVEL:
                 STG.level_data = level;
                 SceneHost.Load(STG.SceneName);
@@ -154,7 +156,7 @@ public partial class QuickTestData
         level.Create(
             new LevelConfigeration
             {
-                chapter = row.stage == "" ? null : run.cp_logic.sd_chapter,
+                chapter = row.stage == "" ? null : SD_Chapter.dic.GetValueOrDefault(chapter_name),
                 sd_level = row,
                 relative_diff = 1,
                 cp_diff = run.diff_ind,

@@ -12,8 +12,6 @@ public class UnitPhoto_CamControl : DragZoomCamControl
 
     protected override MouseButton DragButton => MouseButton.Left;
 
-    protected override bool DragsOverUI => false;
-
     public override void OnPinchChange(float delta)
     {
         Log.Info("OnPinchChange" + delta.ToString(System.Globalization.CultureInfo.InvariantCulture));

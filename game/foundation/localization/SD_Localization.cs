@@ -73,7 +73,8 @@ public sealed class SD_Localization : SDBase<SD_Localization>
 
     private string In(LocalizedLanguage language) => strings[(int)language];
 
-    private static LocalizedLanguage StandIn(LocalizedLanguage language) =>
+    /// <summary>The language whose text a line that ends after its English cell shows in the given language.</summary>
+    public static LocalizedLanguage StandIn(LocalizedLanguage language) =>
         language is LocalizedLanguage.zh_CN or LocalizedLanguage.zh_TW ? LocalizedLanguage.zh_CN : LocalizedLanguage.en;
 
     [StateReset]

@@ -63,6 +63,7 @@ public class CoroutineObject
     /// <summary>Whether a touch began outside the interface in this frame. The engine reports a left click as a touch.</summary>
     public bool ShoudlDoSkip()
     {
+        // The mouse counts: on the desktop it is the touch screen, and without it nothing could cut a skippable wait short.
         for (var i = 0; i < Touches.Count; i++)
         {
             // The first touch is the pointer, which remembers a control that this very press has closed.

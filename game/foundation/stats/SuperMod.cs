@@ -30,12 +30,7 @@ public abstract class SuperMod
     public virtual bool dirty
     {
         get => m_dirty;
-        set
-        {
-            m_dirty = value;
-            if (value)
-                cv?.ModChanged();
-        }
+        set => m_dirty = value;
     }
 }
 
@@ -56,14 +51,8 @@ public sealed class SuperMod<T> : SuperMod
     public override bool dirty
     {
         get => m_dirty || m_sv is { dirty: true };
-        set => base.dirty = value;
+        set => m_dirty = value;
     }
-
-    /// <summary>It follows a stat that does not tell it when it becomes stale, as it was linked without listening.</summary>
-    internal bool FollowsUnheard => m_sv != null && !heard;
-
-    /// <summary>The followed stat tells it, and its stat, when it becomes stale or has a new result.</summary>
-    private bool heard;
 
     /// <summary>Writing it does not mark the stat, as <see cref="SetValue(T)"/> does.</summary>
     public T mod_value
@@ -96,8 +85,6 @@ public sealed class SuperMod<T> : SuperMod
         Unlink();
         m_sv = value_;
         m_sv.EventValueChanged += OnRetargetValueChanged;
-        m_sv.AddFollower(this);
-        heard = true;
         MarkChanged();
     }
 
@@ -105,12 +92,8 @@ public sealed class SuperMod<T> : SuperMod
 
     private void Unlink()
     {
-        if (m_sv != null && heard)
-        {
-            m_sv.EventValueChanged -= OnRetargetValueChanged;
-            m_sv.RemoveFollower(this);
-        }
-        (m_sv, heard) = (null, false);
+        m_sv?.EventValueChanged -= OnRetargetValueChanged;
+        m_sv = null;
     }
 
     private void MarkChanged()

@@ -21,6 +21,12 @@ public sealed class CSV_Parser
     /// <summary>Takes a line's cells, its number (the line feeds before its end) and whether it is a comment.</summary>
     public event Action<string[], int, bool>? Callback_Line;
 
+    /// <summary>
+    /// While a line is delivered, the line feeds before its start: less than its number when a quoted cell runs over line
+    /// feeds, as after a stray quote, which is then found at its own line.
+    /// </summary>
+    public int FirstLine { get; private set; }
+
     public void ParseFile(string content_file)
     {
         line_cells.Clear();
@@ -55,6 +61,7 @@ public sealed class CSV_Parser
                     break;
             }
         }
+        // A last line without a final line feed is a row like the others; dropping it would lose the row without a word.
         if (line_cells.Count > 0 || cell.Length > 0)
             OnLineEnd(isComment);
     }
@@ -72,5 +79,6 @@ public sealed class CSV_Parser
             Callback_Line?.Invoke([.. line_cells], line_count, isComment);
         line_cells.Clear();
         line_count++;
+        FirstLine = line_count;
     }
 }

@@ -27,6 +27,9 @@ public abstract class SDBase<T> : SDBase
             path = "";
         });
 
+    internal override string ColumnNote(int cell) =>
+        cell >= 1 && cell <= validate_name.Count && validate_name[cell - 1] != "" ? $" ({validate_name[cell - 1]})" : "";
+
     /// <param name="alert">Logs an error when a name that is not empty is missing.</param>
     public static bool Has([NotNullWhen(true)] string? str, bool alert = false)
     {

@@ -91,8 +91,22 @@ public abstract class SDBase
     public static void FillEnum<TEnum>(string cell, out TEnum field)
         where TEnum : struct, Enum => field = EnumText.TryRead(cell, ignoreCase: true, out TEnum member) ? member : default;
 
-    private static int ReadInt(string text) =>
-        int.TryParse(text, NumberStyles.Integer, NumberCulture.EnUs, out var value) ? value : 0;
+    /// <summary>" (hp)": the name that the table's "name" line gives the column of the cell, if it names one.</summary>
+    internal virtual string ColumnNote(int cell) => "";
 
-    private static float ReadFloat(string text) => float.TryParse(text, NumberCulture.EnUs, out var value) ? value : 0;
+    private static int ReadInt(string text)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, NumberCulture.EnUs, out var value))
+            return value;
+        SDManager.OnNumberUnread(text);
+        return 0;
+    }
+
+    private static float ReadFloat(string text)
+    {
+        if (float.TryParse(text, NumberCulture.EnUs, out var value))
+            return value;
+        SDManager.OnNumberUnread(text);
+        return 0;
+    }
 }

@@ -32,7 +32,9 @@ public static class SDManager
         var parser = new CSV_Parser();
         parser.Callback_Line += (cells, line, isComment) =>
         {
-            var row = new T { Source = file == null ? null : $"{file}:{line + 1}" };
+            var first = parser.FirstLine + 1;
+            var row = new T { Source = file == null ? null : $"{file}:{first}" };
+            (reading_row, reading_cells) = (row, cells);
             try
             {
                 if (isComment)
@@ -43,13 +45,45 @@ public static class SDManager
             catch (Exception fault)
             {
                 var reason = fault is IndexOutOfRangeException ? $"{cells.Length} cells are too few." : fault.Message;
-                throw new InvalidDataException(
-                    $"{row.Source ?? $"Line {line + 1}"}: {typeof(T).Name} {cells[0]}: {reason}",
-                    fault
-                );
+                if (first != line + 1)
+                    reason += $" The line runs on to line {line + 1} inside quotes: is a quote on line {first} stray?";
+                throw new InvalidDataException($"{row.Source ?? $"Line {first}"}: {typeof(T).Name} {cells[0]}: {reason}", fault);
+            }
+            finally
+            {
+                (reading_row, reading_cells) = (null, null);
             }
         };
         parser.ParseFile(txt);
+    }
+
+    /// <summary>
+    /// Told of each cell that a number column cannot read, with its file, line and column; the row reads it as 0, as the rule
+    /// for numbers says. The content check listens, so that a mistyped number is found.
+    /// </summary>
+    public static event Action<string>? NumberUnread;
+
+    [ThreadStatic]
+    private static SDBase? reading_row;
+
+    [ThreadStatic]
+    private static string[]? reading_cells;
+
+    /// <summary>Called by the number readers with a text that does not read.</summary>
+    internal static void OnNumberUnread(string text)
+    {
+        if (NumberUnread == null || text.Length == 0)
+            return;
+        var cells = reading_cells ?? [];
+        // The readers of number lists get the pieces of a cell, not the cell itself.
+        var index = Array.FindIndex(cells, cell => ReferenceEquals(cell, text));
+        if (index < 0)
+            index = Array.FindIndex(cells, cell => cell.Split('=').Contains(text));
+        var column = index < 0 ? "a number column" : $"column {index + 1}{reading_row?.ColumnNote(index)}";
+        var where = reading_row?.Source ?? "A table";
+        NumberUnread(
+            $"{where}: {reading_row?.GetType().Name} {cells.FirstOrDefault()}: {column} holds \"{text}\", which is not a number; it reads as 0."
+        );
     }
 
     internal static void OnReset(Action reset) => TableResets.Add(reset);
@@ -57,6 +91,7 @@ public static class SDManager
     [StateReset]
     private static void ResetState()
     {
+        NumberUnread = null;
         Loaded.Clear();
         TableResets.ForEach(reset => reset());
     }

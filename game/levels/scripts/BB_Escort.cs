@@ -109,10 +109,7 @@ public class BB_Escort : LevelBehaviour
         return i / a + ((i + 1) / a - i / a) * MathUtil.Clamp01(progress);
     }
 
-    /// <summary>
-    /// The convoy's loss alone decides nothing while targets are left to clear; on a map without them the battle could then
-    /// neither be won nor lost, so it is lost.
-    /// </summary>
+    /// <summary>The convoy's loss decides nothing while targets are left; without them the battle could never end, so it is lost.</summary>
     private void OnTrainDie(STG_Unit unit)
     {
         if (!tobedel && level.target_nodes.Count == 0)

@@ -65,7 +65,7 @@ public class BB_MetalTake : LevelBehaviour
     public override void Warn()
     {
         var last = index + 1 >= ActionCount;
-        STG.self.ui.dialogue.Show(last ? Text("text_warn_metal") + "\n" + Text("text_warn_last") : Text("text_warn_metal"));
+        STG.self.ui.dialogue.Show(last ? Text("text_warn_metal") + Text("text_warn_last") : Text("text_warn_metal"));
         if (unit == "" || !SD_UNIT.Has(unit, alert: true))
             return;
         var stg = STG.self;

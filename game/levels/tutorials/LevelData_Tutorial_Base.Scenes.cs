@@ -1,5 +1,6 @@
 using System.Collections;
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
@@ -13,8 +14,23 @@ public abstract partial class LevelData_Tutorial_Base
     /// <summary>The radius of the fog revealers that a script leaves where it has shown the player something.</summary>
     protected const float RevealRadius = 2.5f;
 
+    /// <summary>The share of the view's half-width and half-height, about its centre, that the HUD's bars and panels leave clear.</summary>
+    private const float ClearShare = 0.4f;
+
     /// <summary>Where the camera looks now, to come back to after a scene.</summary>
     protected static Vector3 CameraNow => STG.self.cam.Object.Position;
+
+    /// <summary>
+    /// Where the camera comes back to after a scene that showed <paramref name="subject"/>: where it was, moved just far enough
+    /// that the subject lies in the middle of the view, clear of the mission panel, the top bar, the minimap and the buttons.
+    /// </summary>
+    protected static Vector3 BackTo(Vector3 back, Vector3 subject)
+    {
+        var view = STG.self.cam.Object.Require<Camera>();
+        var clear = new Vector2(view.Size * view.Aspect, view.Size) * ClearShare;
+        var offset = subject.XY - back.XY;
+        return (back.XY + offset - Vector2.Clamp(offset, -clear, clear)).WithZ(back.Z);
+    }
 
     /// <summary>A named point of the map, where the level has it; the map's centre, after an error, where it has none.</summary>
     protected Vector3 PointAt(string name) => GetMapNodeByName(name) ?? Vector3.Zero;

@@ -174,7 +174,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Say("dialogue_kill_enemy");
         yield return 3f;
         Mission("text_kill_enemy");
-        STG.self.cam.LookAt(back, 0.5f);
+        STG.self.cam.LookAt(BackTo(back, PointAt("BATTLE_1")), 0.5f);
         OpenGate("GATE1");
         yield return 0.5f;
         Movie(false);
@@ -193,7 +193,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Say("dialogue_res_bd");
         yield return 3f;
         Mission("text_res_bd");
-        STG.self.cam.LookAt(back, 0.5f);
+        STG.self.cam.LookAt(BackTo(back, PointAt("RES_1")), 0.5f);
         yield return 0.5f;
         Movie(false);
         yield return 4f;
@@ -215,7 +215,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 0.5f;
         Say("dialogue_atk_drop");
         yield return 3f;
-        STG.self.cam.LookAt(back, 0.3f);
+        STG.self.cam.LookAt(BackTo(back, PointAt("DROP1")), 0.3f);
         yield return 0.3f;
         Movie(false);
         if (pod_broken)
@@ -263,7 +263,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 3f;
         if (hero_cage.IsAlive())
             Mission("text_rescue_herro");
-        STG.self.cam.LookAt(back, 1);
+        STG.self.cam.LookAt(BackTo(back, PointAt("HERO")), 1);
         Movie(false);
         yield return 1f;
     }
@@ -296,6 +296,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         {
             AtLeastOneCharge(hero_skill_1);
             hero_skill_1.EVENT_SKILL_CAST += OnHeroSkillCast_1;
+            // The mission line would still say to walk on while the task is the throw.
+            Mission("text_use_skill");
         }
         else
             OpenGate("GATE4");
@@ -322,6 +324,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         stg.cam.LookAt(skill_cast_pos, 4);
         yield return 2f;
         Say("dialogue_kill_remain_enemy");
+        // The line would still ask for the throw that has been made.
+        Mission("text_kill_remain");
         OpenGate("GATE4");
         HideActor("MARK_HERO_SKILL");
         stg.ui.btnHelp.Show("SYS_SHD_AND_DEF");
@@ -334,6 +338,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Progress(0, 8);
         ShowRegion("HEAL");
         Say("dialogue_clean_enemy");
+        // The line would still ask for the fight that is over.
+        Mission("text_go");
     }
 
     public void OnEnterZone_HEAL() => Skippable(Proc_HEAL());
@@ -397,13 +403,15 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     {
         Movie(true);
         var back = CameraNow;
+        // The squad halts at the gate, so that the guard is not fought while the player watches the scene.
+        STG.self.command.FormationToNewMaintainDir(STG.self.command.avg_pos);
         STG.self.cam.LookAt(PointAt("BOSS"), 1);
         Reveal(PointAt("BOSS"));
         yield return 1f;
         Say("dialogue_find_enemy");
         yield return 4f;
-        STG.self.cam.LookAt(back, 0.5f);
-        Mission("text_kill_enemy");
+        STG.self.cam.LookAt(BackTo(back, PointAt("BOSS")), 0.5f);
+        Mission("text_kill_boss");
         yield return 0.3f;
         AtLeastOneCharge(temp_hero?.GetCmd(Grenade));
         AtLeastOneCharge(hero_skill_2);

@@ -10,8 +10,11 @@ using Corewatch.Game.Stage;
 namespace Corewatch.Game.Map;
 
 /// <summary>
-/// Schedules the fog's computation on a worker thread and publishes its results. The worker gets a copy of the revealers' discs and
-/// its result is collected in the very next frame, so the threads share nothing while it works and a seed replays the same battle.
+/// Schedules the fog's computation on a worker thread and publishes its results. The two threads hand the field over through
+/// <see cref="State"/>, whose every change has one writer, so the main thread never waits: it asks for a computation, goes on
+/// with its frames, and uploads the result in the first frame that finds it done. Revealers reach the worker through two queues,
+/// each behind its own lock. With <see cref="App.Lockstep"/> the main thread instead waits for each computation that it asks
+/// for, so that a run stepped by hand sees every result in the same frame each time it is replayed.
 /// </summary>
 public class FOWSystem : Component
 {
@@ -29,7 +32,13 @@ public class FOWSystem : Component
     /// <summary>How much wider than the map the fog's square is, in cells.</summary>
     private const float Margin = 7;
 
+    /// <summary>The longest that the worker sleeps between two looks at the state.</summary>
+    private const int PollMilliseconds = 1;
+
+    // The revealers that the worker uses belong to it; the others are added and removed on the main thread.
     private static readonly List<IFOWRevealer> mRevealers = [];
+    private static readonly List<IFOWRevealer> mAdded = [];
+    private static readonly List<IFOWRevealer> mRemoved = [];
 
     public static FOWSystem self = null!;
 
@@ -49,8 +58,12 @@ public class FOWSystem : Component
     /// <summary>When false, unexplored land is drawn as explored.</summary>
     public bool enableFog = true;
 
-    private readonly SemaphoreSlim _requested = new(0);
-    private readonly SemaphoreSlim _finished = new(0);
+    /// <summary>Cuts the worker's sleep short when a computation is asked for, or when it must stop.</summary>
+    private readonly SemaphoreSlim _wake = new(0);
+
+    /// <summary>Set by the worker once it has left <see cref="State.NeedUpdate"/> or stopped.</summary>
+    private readonly ManualResetEventSlim _computed = new(false);
+
     private FogField? _field;
 
     /// <summary>Numbers each field from 1, so that what a reader learned of one is not taken for another.</summary>
@@ -59,6 +72,8 @@ public class FOWSystem : Component
     private int fieldNumber;
     private Thread? mThread;
     private volatile bool mThreadWork;
+    private volatile int _state;
+    private float _blendFactor;
     private Vector2 mOrigin;
     private float mNextUpdate;
 
@@ -66,9 +81,16 @@ public class FOWSystem : Component
     public Texture? mTexture { get; private set; }
 
     /// <summary>How far the picture has come from the previous result to the current one.</summary>
-    public float mBlendFactor { get; private set; }
+    public float mBlendFactor
+    {
+        get => Volatile.Read(ref _blendFactor);
+        private set => Volatile.Write(ref _blendFactor, value);
+    }
 
-    public State mState { get; private set; }
+    public State mState => (State)_state;
+
+    /// <summary>Seconds that the last computation took on the wall clock, in whole milliseconds.</summary>
+    public float mElapsed { get; private set; }
 
     internal bool IsWorkerAlive => mThread is { IsAlive: true };
 
@@ -76,14 +98,18 @@ public class FOWSystem : Component
 
     public static void AddRevealer(IFOWRevealer? rev)
     {
-        if (rev != null)
-            mRevealers.Add(rev);
+        if (rev == null)
+            return;
+        lock (mAdded)
+            mAdded.Add(rev);
     }
 
     public static void RemoveRevealer(IFOWRevealer? rev)
     {
-        if (rev != null)
-            mRevealers.Remove(rev);
+        if (rev == null)
+            return;
+        lock (mRemoved)
+            mRemoved.Add(rev);
     }
 
     /// <summary>Covers the current level's map with fresh fog and starts the worker.</summary>
@@ -91,7 +117,7 @@ public class FOWSystem : Component
     {
         StopWorker();
         self = this;
-        mRevealers.Clear();
+        ForgetRevealers();
         var map = STG.level_data.map_design;
         worldSize = MathF.Max(map.map_size_x, map.map_size_y) + Margin;
         Object.LocalPosition = Vector3.Zero;
@@ -99,7 +125,7 @@ public class FOWSystem : Component
 
         var field = _field = new FogField(textureSize);
         fieldNumber = ++fieldsMade;
-        mState = State.Blending;
+        (_state, mElapsed, mNextUpdate) = ((int)State.Blending, 0, 0);
         mThreadWork = true;
         mThread = new Thread(() => Work(field)) { Name = "Fog of war", IsBackground = true };
         mThread.Start();
@@ -133,7 +159,7 @@ public class FOWSystem : Component
     {
         if (!enableSystem || _field == null)
             return;
-        mBlendFactor = BlendAfter(Clock.DeltaTime);
+        mBlendFactor = BlendAfter(mBlendFactor, Clock.DeltaTime);
         if (!mThreadWork)
         {
             Log.Error("FOW thread exit!");
@@ -141,12 +167,16 @@ public class FOWSystem : Component
             return;
         }
 
-        if (mState == State.NeedUpdate)
-            Collect(_field);
-        if (mState == State.UpdateTexture)
-            Upload(_field);
-        else if (Clock.Time > mNextUpdate)
-            Request(_field);
+        switch (mState)
+        {
+            case State.Blending when Clock.Time > mNextUpdate:
+                mNextUpdate = Clock.Time + updateFrequency;
+                Request();
+                break;
+            case State.UpdateTexture:
+                Upload(_field);
+                break;
+        }
     }
 
     protected override void OnDestroyed()
@@ -157,11 +187,86 @@ public class FOWSystem : Component
         mTexture = null;
     }
 
-    private float BlendAfter(float seconds) =>
-        textureBlendTime > 0 ? MathUtil.Clamp01(mBlendFactor + seconds / textureBlendTime) : 1;
+    private float BlendAfter(float blend, float seconds) =>
+        textureBlendTime > 0 ? MathUtil.Clamp01(blend + seconds / textureBlendTime) : 1;
 
-    private void Request(FogField field)
+    private void Request()
     {
+        _computed.Reset();
+        _state = (int)State.NeedUpdate;
+        _wake.Release();
+        // The worker reads the revealers and the blend as they stand while this frame is held.
+        if (App.Lockstep)
+            AwaitResult();
+    }
+
+    /// <summary>Returns once the worker has computed, or has failed and will compute nothing more.</summary>
+    private void AwaitResult()
+    {
+        while (mThreadWork)
+            if (_computed.Wait(PollMilliseconds))
+                return;
+    }
+
+    private void Upload(FogField field)
+    {
+        if (!enableRender)
+            return;
+        if (mTexture != null)
+            mBlendFactor = 0;
+        mTexture ??= new Texture(textureSize, textureSize);
+        mTexture.SetBytes(MemoryMarshal.AsBytes(field.Texels));
+        _state = (int)State.Blending;
+    }
+
+    private void Work(FogField field)
+    {
+        try
+        {
+            while (mThreadWork)
+            {
+                if (mState == State.NeedUpdate)
+                {
+                    var start = Clock.Wall.GetTimestamp();
+                    UpdateBuffer(field);
+                    mElapsed = (int)Clock.Wall.GetElapsedTime(start).TotalMilliseconds * 0.001f;
+                    _state = (int)State.UpdateTexture;
+                    _computed.Set();
+                }
+                _wake.Wait(PollMilliseconds);
+            }
+        }
+        catch (Exception fault)
+        {
+            mThreadWork = false;
+            MainThread.Post(() => Log.Error(fault.ToString()));
+        }
+        finally
+        {
+            _computed.Set();
+        }
+    }
+
+    /// <summary>One computation, on the worker.</summary>
+    private void UpdateBuffer(FogField field)
+    {
+        lock (mAdded)
+        {
+            for (var i = mAdded.Count - 1; i >= 0; i--)
+                mRevealers.Add(mAdded[i]);
+            mAdded.Clear();
+        }
+        // After the additions, so that a revealer taken from the pool again before this ends with one registration.
+        lock (mRemoved)
+        {
+            for (var i = mRemoved.Count - 1; i >= 0; i--)
+                mRevealers.Remove(mRemoved[i]);
+            mRemoved.Clear();
+        }
+
+        // Where the picture's blend will have come to by the time this computation ends, if it takes as long as the last.
+        field.Blend = BlendAfter(mBlendFactor, mElapsed);
+        field.BlurPasses = blurIterations;
         field.Discs.Clear();
         foreach (var revealer in mRevealers)
         {
@@ -175,71 +280,34 @@ public class FOWSystem : Component
                 )
             );
         }
-
-        // The result arrives a frame from now, and must start from what will be on screen by then.
-        field.Blend = BlendAfter(Clock.DeltaTime);
-        field.BlurPasses = blurIterations;
-        mNextUpdate = Clock.Time + updateFrequency;
-        mState = State.NeedUpdate;
-        _requested.Release();
-    }
-
-    /// <summary>The worker has had a whole frame, so only a run much faster than real time ever waits here.</summary>
-    private void Collect(FogField field)
-    {
-        _finished.Wait();
+        field.UpdateBuffer();
         field.Publish();
-        mState = State.UpdateTexture;
-    }
-
-    private void Upload(FogField field)
-    {
-        if (!enableRender)
-            return;
-        if (mTexture != null)
-            mBlendFactor = 0;
-        mTexture ??= new Texture(textureSize, textureSize);
-        mTexture.SetBytes(MemoryMarshal.AsBytes(field.Texels));
-        mState = State.Blending;
-    }
-
-    private void Work(FogField field)
-    {
-        for (_requested.Wait(); mThreadWork; _requested.Wait())
-        {
-            try
-            {
-                field.UpdateBuffer();
-            }
-            catch (Exception fault)
-            {
-                mThreadWork = false;
-                MainThread.Post(() => Log.Error(fault.ToString()));
-                return;
-            }
-            finally
-            {
-                _finished.Release();
-            }
-        }
     }
 
     private void StopWorker()
     {
         if (mThread == null)
             return;
-        if (mState == State.NeedUpdate)
-            _finished.Wait();
         mThreadWork = false;
-        _requested.Release();
+        _wake.Release();
         mThread.Join();
+        mThread = null;
+    }
+
+    private static void ForgetRevealers()
+    {
+        mRevealers.Clear();
+        lock (mAdded)
+            mAdded.Clear();
+        lock (mRemoved)
+            mRemoved.Clear();
     }
 
     [StateReset]
     private static void ResetState()
     {
         self = null!;
-        mRevealers.Clear();
+        ForgetRevealers();
         fieldsMade = 0;
     }
 }

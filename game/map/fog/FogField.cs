@@ -16,7 +16,8 @@ internal sealed class FogField(int size)
     private static readonly int Lanes = Vector<int>.Count;
 
     // From the lowest byte up: previously visible, previously explored, visible, explored. Padded for a last whole vector.
-    private int[] mBuffer0 = new int[size * size + Lanes];
+    // The worker publishes a computation by swapping it in, while the main thread may be reading.
+    private volatile int[] mBuffer0 = new int[size * size + Lanes];
     private int[] _next = new int[size * size + Lanes];
 
     // Visibility while it is computed, and the blur's spare. Each has a border one texel wide.

@@ -31,11 +31,17 @@ public partial class STG_Debug : Component
     public static bool use_ani_culling = true;
     public static bool hide_debug_btn = true;
 
+    /// <summary>Inspector switches like the static ones above: nothing in the battle reads them.</summary>
+    public bool dam_verbose = true;
+
     /// <summary>The timers of the level's script stand still.</summary>
     public bool pause_logic_time;
+    public string? debug_player_unit;
+    public string? debug_monster_unit;
 
     /// <summary>Made when it is first asked for.</summary>
     public UI_Panel_UnitDebug? super_debug;
+    public float battle_dam_mul = 1;
     public Beam? battle_test_beam;
 
     /// <summary>Gives every command one more charge, even past its maximum.</summary>

@@ -11,10 +11,7 @@ using Corewatch.Game.Units;
 
 namespace Corewatch.Game.UI;
 
-/// <summary>
-/// The stack of bars over a unit, with the icons of its effects. Its unit refreshes it in every frame, after its step, so
-/// that the unit's state is read while it is at hand.
-/// </summary>
+/// <summary>The stack of bars over a unit, with the icons of its effects. Its unit refreshes it in every frame, after its step.</summary>
 public class NewBar : Component
 {
     public const float ICON_HEIGHT = 0.22f;
@@ -57,10 +54,17 @@ public class NewBar : Component
     public MulColor? mc_num;
     public readonly List<SpriteRenderer> sr_effects = [];
     public Fraction last_fraction;
+
+    /// <summary>Game seconds since the icons were last shown.</summary>
+    public float timer;
     public readonly OrderedDictionary<string, UI_BarGroup> dic_bars = [];
 
     private SceneObject? effect_row;
     private int shown_ghp = int.MinValue;
+
+    /// <summary>What the bars last showed; while the unit reads the same, a frame leaves them as they are.</summary>
+    [NotCloned]
+    private Shown? shown;
 
     public void InitSize(float _size_x)
     {
@@ -73,52 +77,35 @@ public class NewBar : Component
     /// <summary>Shows what the unit reads now, and the icons of its effects.</summary>
     public void Refresh()
     {
-        if (unit != null)
-            Follow(unit, this);
-    }
-
-    /// <summary>
-    /// The unit's bar after its step, while the bar runs. In most frames the unit reads as the bar last showed it and the icons
-    /// wait, so only what the unit keeps of its bar is read: in a big battle the bar's own object was a miss of the caches in
-    /// every frame.
-    /// </summary>
-    internal static void Follow(STG_Unit unit) => Follow(unit, null);
-
-    private static void Follow(STG_Unit unit, NewBar? bar)
-    {
-        ref var kept = ref unit.bar_kept;
-        var now = Read(unit);
-        kept.timer += STG.game_delta_time;
-        var icons = kept.timer >= IconSeconds || (!unit.effects_quiet && unit.effect_host.dirty);
-        if (now == kept.shown && !icons && unit is not CoreUnit)
+        if (unit == null)
             return;
-        bar ??= unit.hpbar!;
-        if (now != kept.shown)
-            bar.Show(now);
-        if (icons)
-            bar.UpdateEffectIcons();
+        if (Read(unit) is var now && now != shown)
+            Show(now);
+        timer += STG.game_delta_time;
+        if (timer >= IconSeconds || (!unit.effects_quiet && unit.effect_host.dirty))
+            UpdateEffectIcons();
         if (unit is CoreUnit)
-            bar.ShowGhp();
+            ShowGhp();
     }
 
     private static Shown Read(STG_Unit unit)
     {
         var hiddenAsFull = GlobalObject.self.settings.hide_hp_bar_when_full && unit.IsFullState();
         var corpse = unit.fraction is Fraction.CORPSE_P or Fraction.CORPSE_M;
-        // Only a monster vanishes in fog, and a unit without a collider (a revival marker, a site) is still drawn.
-        var unseen = (unit.in_shadow && unit.fraction == Fraction.MONSTER) || !unit.is_body_show || corpse;
+        // In fog or as a corpse a unit keeps its life, special and named bars; a hidden body keeps none.
+        var unseen = !unit.is_body_show;
         var data = unit.unit_data;
         return new Shown(
-            hiddenAsFull || unseen || unit.in_shadow || unit.no_collider,
+            hiddenAsFull || unseen || corpse || unit.in_shadow || unit.no_collider,
             unseen,
             unit.fraction,
             unit.cur_hp_virtual,
-            data.MaxHp,
+            data.max_hp.value,
             unit.cur_shd,
-            data.MaxShd,
-            data.Def,
+            data.max_shd.value,
+            data.def.value,
             unit.cur_eng,
-            data.MaxEng,
+            data.max_eng.value,
             unit.life_time,
             unit.max_life_time,
             unit.sp_value,
@@ -171,15 +158,15 @@ public class NewBar : Component
             if (unit.fraction != last_fraction)
                 bar_group_hp.SetColorAsFraction(last_fraction = unit.fraction);
         }
-        // A maximum of 0 means no limit, as for the unit itself, and would divide by 0. An unhurt unit keeps these, but one in
-        // fog or dead shows no bar at all, or its bars would float over the fog where nothing else is seen.
+        // A maximum of 0 means no limit, as for the unit itself, and would divide by 0. An unhurt unit, one in fog or a corpse
+        // keeps these, but one whose body is hidden shows no bar at all.
         var seen = !now.Unseen;
         ShowShare(ref bar_group_life, "Life", LifeColour, seen && now.MaxLifeTime > 0, now.LifeTime, now.MaxLifeTime);
         ShowShare(ref bar_group_sp, "Special", SpecialColour, seen && now.SpMax is not (None or 0), now.Sp, now.SpMax);
         for (var i = 0; i < dic_bars.Count; i++)
             dic_bars.GetAt(i).Value.Object.SetActive(seen);
         Stack();
-        unit.bar_kept.shown = now;
+        shown = now;
     }
 
     [Template(nameof(NewBar))]
@@ -273,7 +260,7 @@ public class NewBar : Component
     {
         var data = unit.unit_data;
         var shielded = unit.cur_shd >= 1;
-        var (points, most) = shielded ? (unit.cur_shd, data.MaxShd) : (data.Def, data.Def);
+        var (points, most) = shielded ? (unit.cur_shd, data.max_shd.value) : (data.def.value, data.def.value);
         if (points > 0 && bar_group_def_shd == null)
         {
             bar_group_def_shd = AddThinBar("Shield", ShieldColours);
@@ -285,7 +272,7 @@ public class NewBar : Component
             bar_group_def_shd!.Render((int)points, (int)most);
             bar_group_def_shd.SetColorAsPreset(shielded ? 0 : 1);
         }
-        ShowShare(ref bar_group_eng, "Energy", EnergyColour, data.MaxEng > 0, unit.cur_eng, data.MaxEng);
+        ShowShare(ref bar_group_eng, "Energy", EnergyColour, data.max_eng.value > 0, unit.cur_eng, data.max_eng.value);
         HpBar().Object.SetActive(true);
     }
 
@@ -299,16 +286,13 @@ public class NewBar : Component
     }
 
     /// <summary>The bars are shown anew at the next refresh, whatever the unit then reads.</summary>
-    private void ShowAgain()
-    {
-        if (unit is not null)
-            unit.bar_kept.shown = null;
-    }
+    private void ShowAgain() => shown = null;
 
     private void UpdateEffectIcons()
     {
         var host = unit.effect_host;
-        (unit.bar_kept.timer, host.dirty) = (0, false);
+        timer = 0;
+        host.dirty = false;
         var count = Math.Min(host.effects_with_icons.Count, MostIcons);
         while (sr_effects.Count < count)
         {
@@ -340,34 +324,8 @@ public class NewBar : Component
             (shown_ghp, txt_num.Text) = (ghp, HudText.Number(ghp));
     }
 
-    /// <summary>Tells the unit whether its bar runs, since the unit reads that from what it keeps of the bar.</summary>
-    protected override void OnEnabled() => TellRunning();
-
-    protected override void OnDisabled() => TellRunning();
-
-    private void TellRunning()
-    {
-        // A bar that the unit has replaced may go only at the end of the frame, after the new one runs.
-        if (unit is not null && ReferenceEquals(unit.hpbar, this))
-            unit.bar_kept.running = IsRunning;
-    }
-
-    /// <summary>
-    /// What a unit keeps of its bar, in its own object, which its step reads anyway: whether the bar runs, what the bar last
-    /// showed (while the unit reads the same, a frame leaves the bars as they are) and how long its icons have waited.
-    /// </summary>
-    internal struct Kept
-    {
-        internal bool running;
-        internal Shown? shown;
-        internal float timer;
-
-        /// <summary>What a new bar starts from.</summary>
-        internal static Kept Of(NewBar bar) => new() { running = bar.IsRunning };
-    }
-
     /// <summary>Everything of the unit that the standard bars show.</summary>
-    internal readonly record struct Shown(
+    private readonly record struct Shown(
         bool Hidden,
         bool Unseen,
         Fraction Fraction,

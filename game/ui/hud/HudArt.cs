@@ -3,7 +3,6 @@ using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
-using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 
@@ -64,18 +63,7 @@ public static class HudArt
     public static Button WithHotKey(this Button button, SaveData_Key.HotKeys key)
     {
         var label = button.Object.HotKeyLabel();
-        button.Object.Add<ButtonHotKey>(relay => (relay.button, relay.txt_hotkey, relay.hotkey) = (button, label, key));
+        button.Object.Add<ButtonTrigger>(trigger => (trigger.txt_hint, trigger.key) = (label, key));
         return button;
-    }
-
-    private sealed class ButtonHotKey : SelectableButton
-    {
-        public Button button = null!;
-
-        public override void OnHotKeyDown()
-        {
-            if (HotKeysAllowed && button.IsUsable)
-                button.Clicked.Invoke();
-        }
     }
 }

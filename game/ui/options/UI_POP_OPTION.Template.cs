@@ -24,8 +24,14 @@ public partial class UI_POP_OPTION
         var tabRow = window.Body.Row(6);
         var pages = window.Body.Node("Pages").Grow();
         var tabs = root.Add<UI_TabGroup>();
-        tabs.tab_btns = [.. new[] { "@opt_general", "@opt_battle", "@opt_keys" }.Select(tabRow.TabButton)];
-        tabs.pages = [view.BuildGeneralPage(pages), view.BuildBattlePage(pages), UI_Hotkey_Setting.Build(pages)];
+        tabs.tab_btns = [.. new[] { "@opt_general", "@opt_battle", "@opt_keys", "@opt_privacy" }.Select(tabRow.TabButton)];
+        tabs.pages =
+        [
+            view.BuildGeneralPage(pages),
+            view.BuildBattlePage(pages),
+            UI_Hotkey_Setting.Build(pages),
+            BuildPrivacyPage(pages),
+        ];
     }
 
     private static SceneObject Section(SceneElement page, string title)
@@ -78,6 +84,17 @@ public partial class UI_POP_OPTION
         toggles_fps = ChoiceRow(display, "@opt_frame_rate", FPS.Select(rate => $"{rate} FPS"));
         list_toggles_lan = ChoiceRow(display, "@opt_language", "简体中文", "English");
         btn_language = list_toggles_lan[0].Object.Parent!;
+        return page;
+    }
+
+    /// <summary>The personalised-adverts switch, which stores the player's choice when its page closes.</summary>
+    private static UI_TabPage BuildPrivacyPage(SceneObject pages)
+    {
+        var page = pages.Page<UI_TabPage>("Privacy").AsColumn(SectionGap, new Insets(8, 8, 8, 0));
+        var adverts = Section(page, "@opt_adverts");
+        var toggle = adverts.Toggle("@opt_ads_personalised").Height(Theme.FieldHeight);
+        toggle.Changed.Bind(_ => UI_Tool_Libiary.PlayClick());
+        toggle.Object.Add<UI_Toggle_Ads>(ads => ads.toggle = toggle);
         return page;
     }
 

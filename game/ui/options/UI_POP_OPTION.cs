@@ -150,7 +150,8 @@ public partial class UI_POP_OPTION : UI_WINDOW
     {
         foreach (var (toggle, language) in list_toggles_lan.Zip(Enum.GetValues<LocalizedLanguage>()))
             toggle.SetUp(
-                () => GlobalLocalization.self.cur_language == language,
+                // The window offers only the languages that the texts have, so the toggle of the one shown stands for any other.
+                () => SD_Localization.StandIn(GlobalLocalization.self.cur_language) == language,
                 isOn =>
                 {
                     if (isOn)

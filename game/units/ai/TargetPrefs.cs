@@ -3,21 +3,13 @@ using Corewatch.Game.Stage;
 
 namespace Corewatch.Game.Units;
 
-/// <summary>The nearest, and the armed before the unarmed. Every weapon's usual, so it answers from a candidate's row.</summary>
-public sealed class TargetPref_NORMAL : TargetPref
+/// <summary>The nearest, and the armed before the unarmed.</summary>
+public class TargetPref_NORMAL : TargetPref
 {
     private const float UnarmedPenalty = 100;
 
-    public override float GetTargetScore(STG_Unit bto, float range) => GetTargetScore(bto, 0, range);
-
-    public override bool CanTarget(STG_Unit bto, int slot) => slot == 0 ? CanTarget(bto) : Accepts(ref UnitSheet.Of(slot));
-
-    public override float GetTargetScore(STG_Unit bto, int slot, float range) =>
-        ScoreByDistance(
-            bto,
-            range,
-            slot == 0 ? Attraction(bto, UnarmedPenalty) : Attraction(ref UnitSheet.Of(slot), UnarmedPenalty)
-        );
+    public override float GetTargetScore(STG_Unit bto, float range) =>
+        ScoreByDistance(bto, range, Attraction(bto, UnarmedPenalty));
 }
 
 /// <summary>The most badly wounded, but never a core.</summary>

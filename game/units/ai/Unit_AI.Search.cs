@@ -1,7 +1,6 @@
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Physics;
 using Corewatch.Engine.Time;
-using Corewatch.Game.Foundation;
 
 namespace Corewatch.Game.Units;
 
@@ -50,12 +49,7 @@ public partial class Unit_AI
         var best = 0f;
         foreach (var candidate in DoSearch(range))
         {
-            var slot = candidate.SheetSlot;
-            if (
-                target_ref.CanTarget(candidate, slot)
-                && target_ref.GetTargetScore(candidate, slot, range) is var score
-                && score > best
-            )
+            if (target_ref.CanTarget(candidate) && target_ref.GetTargetScore(candidate, range) is var score && score > best)
                 (chosen, best) = (candidate, score);
         }
         // Kept, the candidates would stay alive after their deaths for as long as this unit searches no more.
@@ -77,13 +71,10 @@ public partial class Unit_AI
         var count = Math.Min(found.Length, hits_read);
         for (var i = 0; i < count; i++)
         {
-            // Most hits are units with rows, which answer without a visit to the unit beyond the type test of its first lines.
-            if (found[i].Owner is STG_Unit { IsDestroyed: false, SheetSlot: not 0 and var slot } owner)
-            {
-                if (UnitSheet.Of(slot).MayBeCandidate && owner != unit)
-                    res.Add(owner);
-            }
-            else if (found[i].Unit() is { } candidate && UnitSheet.Written(candidate).MayBeCandidate && candidate != unit)
+            if (
+                found[i].Unit() is { no_collider: false, neutral: false, dead: false, targetable: true } candidate
+                && candidate != unit
+            )
                 res.Add(candidate);
         }
         if (count == hits_read && count < MostHitsRead)

@@ -102,13 +102,12 @@ public partial class Unit_AI : Component
         TrackTarget();
         if (battle_target != null && battle_target_in_atk_range && !focused_fire && target_ref != null)
         {
-            var slot = battle_target.SheetSlot;
-            if (!target_ref.CanTarget(battle_target, slot))
+            if (!target_ref.CanTarget(battle_target))
             {
                 battle_target = null;
                 return;
             }
-            if (target_ref.GetTargetScore(battle_target, slot, GetActiveSenseRange()) < 0)
+            if (target_ref.GetTargetScore(battle_target, GetActiveSenseRange()) < 0)
                 battle_target = null;
         }
         op?.Update();
@@ -182,15 +181,15 @@ public partial class Unit_AI : Component
     /// <summary>Whether an attack is running that neither an order nor the target's leaving may break off.</summary>
     public bool IsLockedInAttack() => reloader is { ATTACK_LOCK: true } && reloader.IsDuringAttack();
 
-    public float GetActiveSenseRange() => MathF.Max(wp_data.SenseRange, wp_data.AttackRange);
+    public float GetActiveSenseRange() => MathF.Max(wp_data.sense_range.value, wp_data.attack_range.value);
 
-    public float GetNearestAttackRange() => MathF.Min(wp_data.SenseRange, wp_data.AttackRange);
+    public float GetNearestAttackRange() => MathF.Min(wp_data.sense_range.value, wp_data.attack_range.value);
 
     /// <summary>To the edge of the battle target's body.</summary>
     public float GetDisToTarget() =>
         battle_target == null
             ? DistanceToNoTarget
-            : Object.Position2D.DistanceTo(UnitSheet.PositionOf(battle_target)) - UnitSheet.SizeOf(battle_target);
+            : Object.Position2D.DistanceTo(battle_target.Object.Position2D) - battle_target.sd.size;
 
     public float GetDisToGuard(Vector3 wp) => wp.XY.DistanceTo(guard_pos.XY);
 
@@ -203,7 +202,7 @@ public partial class Unit_AI : Component
     /// <summary>Lets go of a target that has died or got away.</summary>
     private void TrackTarget()
     {
-        if (battle_target == null || !UnitSheet.IsLiveTarget(battle_target))
+        if (battle_target == null || battle_target.dead || !battle_target.targetable)
         {
             if (focused_fire)
                 guard_pos = Position;
@@ -211,7 +210,7 @@ public partial class Unit_AI : Component
             return;
         }
         var distance = GetDisToTarget();
-        battle_target_in_atk_range = distance <= wp_data.AttackRange;
+        battle_target_in_atk_range = distance <= wp_data.attack_range.value;
         if (!focused_fire && distance > ChaseLimit * GetActiveSenseRange())
             battle_target = null;
     }

@@ -4,6 +4,7 @@ using Corewatch.Engine.Models;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Units;
 
@@ -88,7 +89,9 @@ internal static class UnitTemplates
         var bar = root.AddChild("BAR_DEF");
         bar.LocalPosition = new Vector3(0, center.Y + size.Y / 2 + BarGap, 0);
         bar.LocalScale = new Vector3(MathF.Max(size.X, NarrowestBar), 1, 1);
-        root.AddChild("FRAG_DEF").LocalPosition = center.WithZ();
+        var debris = root.AddChild("FRAG_DEF");
+        debris.LocalPosition = center.WithZ();
+        debris.Add<FragDef>();
 
         // Never drawn: the sprite only measures the body.
         var target = root.AddChild("TARGET_IND");

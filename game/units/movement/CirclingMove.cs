@@ -22,6 +22,7 @@ public abstract class CirclingMove : MOVE_FLOAT
     public float timer;
 
     /// <summary>Forgets who circles what. Each battle starts with this, or the last one's units would keep their places.</summary>
+    // Never cleared, the registries would hold every finished battle's units for good, and count them in the spacing.
     [StateReset]
     public static void ClearRegistries()
     {

@@ -55,7 +55,7 @@ public class MOVE_FLOAT : Unit_Move
         position += actual_velo * speed * delta;
         PlaceAt(position);
 
-        // A slow flier comes to rest well short of the point, and has arrived all the same.
+        // At rest within its braking distance it has arrived: else it would read as moving for good, its AI stuck in the move.
         var arrived = distance < ArrivalDistance || (speed == 0 && distance <= stop_distance);
         if (!arrived || !moving)
             low_velo_cd = 0;

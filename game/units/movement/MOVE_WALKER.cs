@@ -23,7 +23,7 @@ public class MOVE_WALKER : Unit_Move
 
     private const float StallSpeed = 0.3f;
 
-    /// <summary>In slow motion or at a high frame rate, five frames would be over before the walker had got going.</summary>
+    /// <summary>At a high frame rate in slow motion, five frames pass before the walker gets going; the order is lost.</summary>
     private const float ShortestStall = 0.05f;
 
     public NavAgent nav = null!;
@@ -50,8 +50,6 @@ public class MOVE_WALKER : Unit_Move
     /// <summary>While the movement is off, whatever has taken it over places the object; off the surface, it stays.</summary>
     public override void Sort() => PlaceAt(active && agent.IsOnSurface ? agent.Position : Object.Position2D);
 
-    public override void FetchAhead() => agent.FetchAhead();
-
     public override void OnGameUpdate()
     {
         Sort();
@@ -59,8 +57,8 @@ public class MOVE_WALKER : Unit_Move
             return;
         var position = Object.Position2D;
         SetAvoidence(Math.Max(0, LowestPriority - (int)(PriorityPerCell * position.DistanceTo(agent.Destination))));
-        if (unit.unit_data.MoveSpeed != last_speed)
-            agent.Speed = last_speed = unit.unit_data.MoveSpeed;
+        if (unit.unit_data.move_speed.value != last_speed)
+            agent.Speed = last_speed = unit.unit_data.move_speed.value;
 
         if (!moving)
             (actual_velo, low_velo_cd) = (Vector2.Zero, 0);

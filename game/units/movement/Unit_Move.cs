@@ -11,13 +11,6 @@ namespace Corewatch.Game.Units;
 /// <summary>The base of the ways in which a unit moves. It also gives the unit its depth for drawing.</summary>
 public class Unit_Move : Component
 {
-    /// <summary>
-    /// About the size of a walker's movement, in lines of the processor's cache, with its agent's component and the crowd's
-    /// agent, which it makes just after itself: so a step can ask for them all at once. What the step reads of the agent
-    /// lies in the crowd's array, which <see cref="FetchAhead"/> asks for.
-    /// </summary>
-    public const int EveryFrameLines = 8;
-
     /// <summary>A movement stops itself after this many frames of getting nowhere.</summary>
     protected const int SlowFramesToStop = 5;
 
@@ -72,9 +65,6 @@ public class Unit_Move : Component
     public virtual void EnableMove() => active = true;
 
     public virtual void OnGameUpdate() => Sort();
-
-    /// <summary>Starts fetching what the step reads outside the movement's own object.</summary>
-    public virtual void FetchAhead() { }
 
     public virtual void MoveTo(Vector2 target_position)
     {

@@ -8,12 +8,7 @@ namespace Corewatch.Game.Units;
 /// The stats of a weapon, as modifiable values, with whoever owns it.
 /// Call <see cref="Init"/>, then <see cref="SetData"/> or <see cref="CopyFrom"/>, and <see cref="UpdateTargetFraction"/> once the owner is known.
 /// </summary>
-/// <remarks>
-/// What the firing cycle, the AI and the behaviour read every frame of its cycle, ranges and costs, they read through the figures
-/// (<see cref="Reload"/> and those after it), which give what a read of the stat would: the nine stats are watched, and a figure
-/// is read from its stat again whenever the stat may have come to another result.
-/// </remarks>
-public class WeaponData : WeaponDataHead, IStatWatcher
+public class WeaponData : SuperObject
 {
     /// <summary>Further stats, which effect actions read as layers.</summary>
     public static readonly IReadOnlyList<string> effect_names =
@@ -68,6 +63,12 @@ public class WeaponData : WeaponDataHead, IStatWatcher
     public STG_Unit? owner_unit;
     public Skill? skill;
 
+    /// <summary>The absolute side that the weapon hits, as of the last <see cref="UpdateTargetFraction"/>.</summary>
+    public Fraction target_fraction_final;
+
+    /// <summary>The physics layers of that side.</summary>
+    public int target_lm;
+
     public SuperValue<Fraction> target_fraction = null!;
     public SuperValue<float> attack_range = null!;
     public SuperValue<float> attack_range_min = null!;
@@ -102,69 +103,14 @@ public class WeaponData : WeaponDataHead, IStatWatcher
     public WeaponData()
         : base(StatCount) { }
 
-    public float Reload => Holds(Figures.Reload) ? reload_read : Read(reload, Figures.Reload, ref reload_read);
-
-    public float AttackRange =>
-        Holds(Figures.AttackRange) ? attack_range_read : Read(attack_range, Figures.AttackRange, ref attack_range_read);
-
-    public float AttackRangeMin =>
-        Holds(Figures.AttackRangeMin)
-            ? attack_range_min_read
-            : Read(attack_range_min, Figures.AttackRangeMin, ref attack_range_min_read);
-
-    public float SenseRange =>
-        Holds(Figures.SenseRange) ? sense_range_read : Read(sense_range, Figures.SenseRange, ref sense_range_read);
-
-    /// <summary>What an attack costs of the unit's own energy.</summary>
-    public float CostUnitEnergy =>
-        Holds(Figures.CostUnitEnergy) ? cost_unit_eng_read : Read(cost_unit_eng, Figures.CostUnitEnergy, ref cost_unit_eng_read);
-
-    /// <summary>What an attack costs of the player's metal; the three after it, of the player's other stocks.</summary>
-    public float CostMetal =>
-        Holds(Figures.CostMetal) ? cost_res_metal_read : Read(cost_res_metal, Figures.CostMetal, ref cost_res_metal_read);
-
-    public float CostEnergy =>
-        Holds(Figures.CostEnergy) ? cost_res_eng_read : Read(cost_res_eng, Figures.CostEnergy, ref cost_res_eng_read);
-
-    public float CostAmmo =>
-        Holds(Figures.CostAmmo) ? cost_res_ammo_read : Read(cost_res_ammo, Figures.CostAmmo, ref cost_res_ammo_read);
-
-    public float CostEleball =>
-        Holds(Figures.CostEleball)
-            ? cost_res_eleball_read
-            : Read(cost_res_eleball, Figures.CostEleball, ref cost_res_eleball_read);
-
-    /// <summary>One of the nine stats may have come to another result: each figure is read from its stat at its next use.</summary>
-    public void OnStatMayChange() => known = 0;
-
-    /// <summary>Makes the stats, and watches the nine that the figures come from.</summary>
+    /// <summary>Makes the stats.</summary>
     public void Init()
     {
-        known = 0;
-        reload = new(0f);
-        sense_range = new(0f);
-        attack_range = new(0f);
-        attack_range_min = new(0f);
-        cost_unit_eng = new(0f);
-        cost_res_metal = new(0f);
-        cost_res_eng = new(0f);
-        cost_res_ammo = new(0f);
-        cost_res_eleball = new(0f);
-        reload.Watch(this);
-        sense_range.Watch(this);
-        attack_range.Watch(this);
-        attack_range_min.Watch(this);
-        cost_unit_eng.Watch(this);
-        cost_res_metal.Watch(this);
-        cost_res_eng.Watch(this);
-        cost_res_ammo.Watch(this);
-        cost_res_eleball.Watch(this);
-
-        Add("reload", reload);
+        reload = Create("reload", 0f);
         target_fraction = Create("target_fraction", Fraction.NONE);
-        Add("sense_range", sense_range);
-        Add("attack_range", attack_range);
-        Add("attack_range_min", attack_range_min);
+        sense_range = Create("sense_range", 0f);
+        attack_range = Create("attack_range", 0f);
+        attack_range_min = Create("attack_range_min", 0f);
         damage = Create("damage", 0f);
         crit_level = Create("crit_level", 0f);
         splash_level = Create("splash_level", 0f);
@@ -173,11 +119,11 @@ public class WeaponData : WeaponDataHead, IStatWatcher
         mul_trigger = Create("mul_trigger", 0f);
         effect_rate = Create("effect_rate", 0f);
         effect_time = Create("effect_time", 0f);
-        Add("cost_unit_eng", cost_unit_eng);
-        Add("cost_res_metal", cost_res_metal);
-        Add("cost_res_eng", cost_res_eng);
-        Add("cost_ammo", cost_res_ammo);
-        Add("cost_eleball", cost_res_eleball);
+        cost_unit_eng = Create("cost_unit_eng", 0f);
+        cost_res_metal = Create("cost_res_metal", 0f);
+        cost_res_eng = Create("cost_res_eng", 0f);
+        cost_res_ammo = Create("cost_ammo", 0f);
+        cost_res_eleball = Create("cost_eleball", 0f);
         effect_stackable = Create("effect_stackable", false);
         burn_shd = Create("burn_shd", 0f);
         ignore_shd = Create("ignore_shd", false);

@@ -70,8 +70,9 @@ public class PasswordAuthService
 
     public async Task<Outcome> BaseRegister(string account, string code, string password)
     {
-        EngineLog.Info($"BaseRegister {account}");
         var type = AccountStateManager.MatchAccountTypeByAccount(account);
+        // The account is a phone number or an e-mail address, which stays out of the log; its kind is enough to follow the flow.
+        EngineLog.Info($"BaseRegister {type}");
         return type switch
         {
             _ when !Manager.AcceptLoginType(type) && !Manager.OnlyLoginByOAuth() => (false, AccountTexts.RegisterTypeRefused),
@@ -270,7 +271,7 @@ public class PasswordAuthService
                 {
                     RegisterErrorCode.UserAlreadyExists => AccountTexts.AlreadyRegistered,
                     RegisterErrorCode.UnExpectError => AccountTexts.ServerError,
-                    RegisterErrorCode.InvalidArgument when type == UniversalSdkType.Phone => AccountTexts.WrongCode,
+                    RegisterErrorCode.InvalidArgument when type == UniversalSdkType.Phone => AccountTexts.WrongRegistrationCode,
                     _ => $"{AccountTexts.RegisterFailed}:{GeneralError}",
                 };
             }

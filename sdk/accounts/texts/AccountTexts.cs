@@ -35,6 +35,9 @@ internal static class AccountTexts
     public static string CodeSent => Of("cloudsave/send_sms_succes", "验证码已发送");
     public static string CodeAccepted => Of("cloudsave/verify_sms_success", "验证成功");
     public static string WrongCode => Of("cloudsave/verify_sms_fail_retry", "验证码错误，请重新获取验证码");
+
+    /// <summary>The same term, with no stand-in text: a phone registration refused for its code has only the table's words.</summary>
+    public static string WrongRegistrationCode => Of("cloudsave/verify_sms_fail_retry", "");
     public static string InvalidCode => Of("cloudsave/input_six_number_smscode", "请输入您收到的六位数字验证码");
     public static string MailSent => Of("cloudsave/email_sent", "已发送邮件到绑定的邮箱，请在邮箱中确认修改操作");
     public static string MailUndeliverable =>

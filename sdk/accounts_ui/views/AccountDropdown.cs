@@ -60,14 +60,15 @@ public class AccountDropdown : BaseUIView, ISelect
         if (accountsDropdown.Options is not [var first, ..])
             return;
         accountsDropdown.Changed.Invoke(0);
-        EngineLog.Info("InvokeFirstValue:" + first);
+        // An option is an account, a phone number or an e-mail address, which stays out of the log.
+        EngineLog.Info("InvokeFirstValue:0");
         OnValueChange?.Invoke(first);
     }
 
     public void OnDropdownValueChanged(int index)
     {
         var account = accountsDropdown.Options[index];
-        EngineLog.Info("OnDropdownValueChanged:" + account);
+        EngineLog.Info("OnDropdownValueChanged:" + index);
         OnValueChange?.Invoke(account);
     }
 
@@ -115,11 +116,12 @@ public class DropDownItemRemove : BaseUIView
 
     public void RemoveDropDownItem()
     {
-        EngineLog.Error("before remove:" + string.Join(',', _dropdown.Options));
+        // The options are accounts, which stay out of the log: their number says enough.
+        EngineLog.Error("before remove:" + _dropdown.Options.Count);
         // The first sibling is the items' template.
         _dropdown.Options.RemoveAt(Object.Parent!.SiblingIndex - 1);
         _dropdown.RefreshShownValue();
-        EngineLog.Error(string.Join(',', _dropdown.Options));
+        EngineLog.Error($"{_dropdown.Options.Count}");
         _dropdown.Close();
         _dropdown.After(ReopenSeconds, _dropdown.Open);
     }

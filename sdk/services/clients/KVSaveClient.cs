@@ -46,7 +46,7 @@ public class ApiException<T>(string message, int statusCode, string? response, H
     public T Result => result;
 }
 
-/// <summary>Texts by key in the cloud. It checks for no network, and the HTTP client's own errors reach the caller unchanged.</summary>
+/// <summary>Texts by key in the cloud. It makes no check for a network, and the HTTP client's own errors reach the caller unchanged.</summary>
 public class KVSaveClient(string? baseUrl, HttpClient httpClient) : RestClient(baseUrl, httpClient)
 {
     public virtual Task SetStringAsync(SetStringArgs body, CancellationToken cancellation = default) =>

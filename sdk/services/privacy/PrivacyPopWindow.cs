@@ -46,6 +46,7 @@ public partial class PrivacyPopWindow : PrivacyWindow
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(service, url));
             var isOwn = request.RequestUri!.GetLeftPart(UriPartial.Authority) == service.GetLeftPart(UriPartial.Authority);
+            // The shared client carries the session's bearer token in its default headers: another host gets a client without them.
             using var anonymous = isOwn ? null : new HttpClient(HttpHandlers.Create()) { Timeout = shared.Timeout };
             using var response = await (anonymous ?? shared).SendShared(request);
             return response.StatusCode == HttpStatusCode.OK ? await response.Content.ReadAsStringAsync() : null;

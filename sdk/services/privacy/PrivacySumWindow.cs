@@ -64,11 +64,9 @@ public class PrivacySumWindow : PrivacyWindow
         }
     }
 
-    /// <summary>Joins the names as a sentence of the player's language would: "A, B and C", or "AB以及C".</summary>
+    /// <summary>Joins the names without separators, the last after "和" when there are two and after "以及" when there are more.</summary>
     private static string ConsentLine(string[] names) =>
-        names.Length < 2 ? string.Concat(names)
-        : NativeAdapter.LanguageCode == "zh" ? string.Concat(names[..^1]) + (names.Length == 2 ? "和" : "以及") + names[^1]
-        : string.Join(", ", names[..^1]) + " and " + names[^1];
+        names.Length < 2 ? string.Concat(names) : string.Concat(names[..^1]) + (names.Length == 2 ? "和" : "以及") + names[^1];
 
     private static void Fill(Button item, string caption, Action onClick)
     {

@@ -34,7 +34,10 @@ public partial class VellmarkRichTextPreprocessor : ITextPreprocessor
     public string RemoveTagsAndReturnContent(string html)
     {
         linkDict.Clear();
-        return string.IsNullOrEmpty(html) ? html : RemoveCloseTag(LinkPattern().Replace(html, AsOwnLink));
+        if (string.IsNullOrEmpty(html))
+            return html;
+        var firstIds = new Dictionary<string, string>();
+        return RemoveCloseTag(LinkPattern().Replace(html, link => AsOwnLink(link, firstIds)));
     }
 
     [GeneratedRegex(
@@ -52,13 +55,16 @@ public partial class VellmarkRichTextPreprocessor : ITextPreprocessor
     [GeneratedRegex("</a[^>]*>|</vmlink[^>]*>")]
     private static partial Regex CloseTag();
 
-    private string AsOwnLink(Match link)
+    /// <summary>Every link numbers an id; markup met again takes the id of its first occurrence, which it replaces everywhere.</summary>
+    private string AsOwnLink(Match link, Dictionary<string, string> firstIds)
     {
         var (id, address) = (PreFix + linkDict.Count, RemoveQuotationmarks(link.Groups["url"].Value));
         if (address != "")
             EngineLog.Info("移除双引号的:" + address);
         linkDict[id] = address;
-        return $"<link=\"{id}\">{link.Groups["text"].Value}</link>";
+        // Only whole matches are replaced: a text replace would also cut into longer markup that begins the same way.
+        var shown = firstIds.TryAdd(link.Value, id) ? id : firstIds[link.Value];
+        return $"<link=\"{shown}\">{link.Groups["text"].Value}</link>";
     }
 }
 
@@ -67,15 +73,18 @@ public class HyperLinkRichText : Label, IPointerClick
 {
     private Action<HyperlinkInfoRichText>? onHyperLinkClick;
 
+    /// <summary>The camera through which taps are tested; none, the canvas's own view.</summary>
+    public Camera? rederCamera;
+
     public HyperLinkRichText() => (Preprocessor, BlocksInput) = (new VellmarkRichTextPreprocessor(), true);
 
-    /// <summary>Registers the callback once, however often it is given. Taps are tested through the canvas's own camera.</summary>
-    public void AddHyperLinkClickListener(Action<HyperlinkInfoRichText> action) =>
-        onHyperLinkClick = onHyperLinkClick - action + action;
+    /// <summary>Registers the callback once, however often it is given, and tests taps through that camera from then on.</summary>
+    public void AddHyperLinkClickListener(Action<HyperlinkInfoRichText> action, Camera? camera) =>
+        (onHyperLinkClick, rederCamera) = (onHyperLinkClick - action + action, camera);
 
     public void OnPointerClick(PointerEvent eventData)
     {
-        if (LinkAt(eventData.Position) is not { } link)
+        if (LinkAt(eventData.Position, rederCamera) is not { } link)
             return;
         if (!link.Id.StartsWith(VellmarkRichTextPreprocessor.PreFix, StringComparison.Ordinal))
             Report(link.Text, link.Id);

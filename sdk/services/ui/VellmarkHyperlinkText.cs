@@ -109,6 +109,7 @@ public partial class VellmarkHyperlinkText : Label, IPointerClick
     }
 
     // Neither tags nor white space make vertices.
+    // Blanks inside a link's text are skipped too: the label draws none, and counting them would shift every later click area.
     private static int VerticesOf(string text) =>
         perCharVerCount * Markup.Strip(text).EnumerateRunes().Count(rune => !Rune.IsWhiteSpace(rune));
 

@@ -64,6 +64,23 @@ public class MapScreenTests
         Assert.All(english, name => Assert.True(game.Shows(name), name));
     }
 
+    [Fact]
+    public void Each_islands_icon_takes_its_scale_from_the_islands_own_and_keeps_the_canvas_size()
+    {
+        using var game = StartOnMap(SD_Chapter.AllRandom);
+        var map = Assert.IsType<LEVEL_SELECT_CHAPTER_ALL_RANDOM>(CPMENU.self.level_selector_chapter.chapter_renderer);
+        var scales = new[] { 0.4f, 0.6f, 0.9f, 1.5f };
+        foreach (var (land, i) in map.con_lands.Children.Select((land, i) => (land, i)))
+            land.LocalScale = new Vector3(scales[i % scales.Length]);
+        CPMENU.self.level_selector_chapter.Render();
+        Assert.NotEmpty(map.icons);
+        Assert.All(
+            map.icons,
+            icon => Assert.Equal(map.canvas.Object.WorldScale.X * map.con_lands.LocalScale.X, icon.Object.WorldScale.X, 5)
+        );
+        Assert.Contains(map.lands, land => land.LocalScale.X != LEVEL_SELECT_CHAPTER_ALL_RANDOM.LandScale);
+    }
+
     /// <summary>The scatter keeps islands within 3.2 units of its middle; one at its far left must stay clear of the level panel.</summary>
     [Theory]
     [InlineData(1920, 1080)]
@@ -188,6 +205,28 @@ public class MapScreenTests
         var levels = hero.hero_techs.Sum(tech => tech.tech_level);
         game.TakeReward();
         Assert.Equal(levels + 1, hero.hero_techs.Sum(tech => tech.tech_level));
+    }
+
+    [Fact]
+    public void A_reroll_that_draws_nothing_is_paid_for_and_keeps_the_offer()
+    {
+        using var game = Harness.StartLevel("TEST_LEVEL");
+        GlobalObject.self.AcquireData_Help("SYS_ROLL_TECH").unlocked = true;
+        var hero = STG.level_data.temp_hero!;
+        var offered = ConstData.GenTech(1, hero, 0)[0];
+        for (var guard = 0; guard < 500 && ConstData.GenTech(3, hero, 0) is [var surplus, ..]; guard++)
+            hero.AddTech(surplus);
+        Assert.Empty(ConstData.GenTech(3, hero, 0));
+        STG.self.Pause("test");
+        STG.self.metal = 300;
+        var choice = UI_Manager.self.GetWindow<POP_TECH_SEL>(nameof(POP_TECH_SEL))!;
+        choice.Show([offered], null);
+        game.WaitForWindows();
+
+        game.Press(choice.btn_refreash);
+        Assert.Equal((200, 200f, offered), ((int)STG.self.metal, choice.refreash_price, Assert.Single(choice.sd_techs)));
+        game.Press(choice.btn_refreash);
+        Assert.Equal((0, false), ((int)STG.self.metal, choice.btn_refreash.Interactable));
     }
 
     [Fact]

@@ -82,6 +82,11 @@ public class MenuScreenTests
         Preferences.Set("SAVE_CP", Corrupt);
         game.AllowErrors("");
         SceneHost.Load(MAINMENU.SceneName);
+        game.RunUntil(() => MAINMENU.self != null);
+        game.WaitForWindows();
+        // The player is told, and closes the notice before the title can be passed.
+        Assert.True(game.Shows("The campaign in your save could not be used"));
+        game.Click("pop_general/Window/Header/Close");
         game.PassTitle();
         Assert.Equal(1, game.CountLogged("CP File Error!"));
         Assert.Equal((false, Corrupt), (MAINMENU.self.p_menu.btn_continue.IsActive, Preferences.GetString("SAVE_CP")));

@@ -94,7 +94,6 @@ public class RunTests
     [InlineData(Defense, "GONE")]
     [InlineData(Hero, "GONE")]
     [InlineData("TRIAL_C\"", "GONE\"")]
-    [InlineData("HOLDOUT", "GONE")]
     [InlineData("\"cur_level_ind\":0", "\"cur_level_ind\":9")]
     public void A_record_that_names_something_unknown_gives_no_run_and_stays_stored(string part, string replacement)
     {
@@ -109,6 +108,26 @@ public class RunTests
         game.ExpectError("CP File Error!");
         game.AllowErrors("");
         Assert.Equal((null, 0), (GlobalObject.self.cur_compaign, Listener.Listening));
+        Assert.Equal(damaged, Preferences.GetString(GlobalObject.FILE_NAME_CP));
+    }
+
+    [Fact]
+    public void A_record_whose_stored_map_is_missing_keeps_its_run_and_marks_the_level()
+    {
+        using var game = Start();
+        NewRun();
+        GlobalObject.self.Save_CP();
+        var damaged = Preferences.GetString(GlobalObject.FILE_NAME_CP).Replace("HOLDOUT", "GONE");
+        Preferences.Set(GlobalObject.FILE_NAME_CP, damaged);
+
+        GlobalObject.self.LoadCP();
+
+        game.ExpectError("has no map named \"GONE\"");
+        Assert.Equal(0, game.CountLogged("CP File Error!"));
+        Assert.Contains(
+            GlobalObject.self.cur_compaign!.cp_logic.levels,
+            level => level is { map_missing: true, map_name: "GONE" }
+        );
         Assert.Equal(damaged, Preferences.GetString(GlobalObject.FILE_NAME_CP));
     }
 

@@ -1,7 +1,9 @@
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
+using Corewatch.Game.Services;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
+using Corewatch.Standins.Phone;
 using Corewatch.Testing;
 
 namespace Corewatch.Game.Tests.Commands;
@@ -190,9 +192,19 @@ public sealed class ShopTests : IDisposable
         _game.AddUnitRow("T_FREE_BOT_2");
         _game.AddOffer("Gift", 0, "AD_Gift");
         var gift = _game.OpenShop().Menu.items[0];
+        TAManager.enable = true;
 
-        gift.Call();
-        gift.Call();
+        Buy(gift);
+        Buy(gift);
+
+        var clicks = Phone.Current.Analytics.Events.Where(sent => sent.Name == "advertisment_click").ToList();
+        Assert.Equal(2, clicks.Count);
+        Assert.Equal(
+            [("ad_id", "getTry"), ("ad_positon", "SP_AD_TOWER"), ("level_id", ""), ("chapter_id", "")],
+            clicks[0]
+                .Values.Where(value => value.Key != "channel_id" && value.Key != "network_type")
+                .Select(value => (value.Key, (string)value.Value!))
+        );
 
         var robots = Stage.unit_manager.all.Keys;
         Assert.Equal([3, 3], robots.CountBy(robot => robot.sd).Select(kind => kind.Value));

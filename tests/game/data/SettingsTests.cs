@@ -3,6 +3,7 @@ using Corewatch.Engine.Input;
 using Corewatch.Engine.Storage;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.UI;
 using Corewatch.Testing;
 using static Corewatch.Game.Data.SaveData_Key;
 using static Corewatch.Game.Tests.Data.Fixture;
@@ -24,6 +25,23 @@ public sealed class SettingsTests
         Assert.Equal(
             (resolution, 60, language),
             (Display.WorldResolution, App.TargetFrameRate, GlobalLocalization.self.cur_language)
+        );
+    }
+
+    [Theory]
+    [InlineData("fr-FR", LocalizedLanguage.en)]
+    [InlineData("en-US", LocalizedLanguage.en)]
+    [InlineData("zh-Hant-TW", LocalizedLanguage.zh_CN)]
+    [InlineData("zh-CN", LocalizedLanguage.zh_CN)]
+    public void TheOptionsShowTheLanguageWhoseTextsAreInUse(string locale, LocalizedLanguage chosen)
+    {
+        using var game = Harness.StartMenu(new HarnessOptions { Locale = locale });
+        var window = UI_Manager.self.OpenWindow<UI_POP_OPTION>(UI_Manager.PATH_OPTION)!;
+        game.WaitForWindows();
+
+        Assert.Equal(
+            [(int)chosen],
+            window.list_toggles_lan.Index().Where(toggle => toggle.Item.slider!.IsOn).Select(toggle => toggle.Index)
         );
     }
 

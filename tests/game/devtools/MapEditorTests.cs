@@ -35,6 +35,28 @@ public class MapEditorTests
     }
 
     [Fact]
+    public void A_tools_tooltip_names_it_and_stands_at_the_pointer()
+    {
+        using var game = OpenEditor();
+        var button = Ed.tool_list.tool_btns.Where(tool => tool.Object.IsActive && tool.data != null).ElementAt(2);
+        var tip = Ed.ui.tool_tip;
+        var place = button.Object.Rect.ScreenBounds;
+        foreach (var pointer in new[] { place.Center, place.Center + new Vector2(-20, 15) })
+        {
+            game.MoveMouse(pointer);
+            game.Step();
+            Assert.True(tip.IsActive);
+            Assert.Equal(button.data!.display_name, Ed.ui.tool_tip_tex.Text);
+            var bounds = tip.Rect.ScreenBounds;
+            Assert.Equal(pointer.X, bounds.Right, 0.5f);
+            Assert.Equal(pointer.Y, bounds.Bottom, 0.5f);
+        }
+        game.MoveMouse(new Vector2(800, 450));
+        game.Step();
+        Assert.False(tip.IsActive);
+    }
+
+    [Fact]
     public void A_seed_gives_one_map_and_the_standard_test_plays_it_unflipped()
     {
         using var game = OpenEditor();
@@ -141,6 +163,26 @@ public class MapEditorTests
         Ed.RemoveObject(Ed.datas[1]);
         Assert.Equal([box], home.next_pos);
         Assert.DoesNotContain(res, Ed.cur_mapDesign.points);
+    }
+
+    [Fact]
+    public void A_point_is_labelled_with_its_name_alone_and_a_comment_with_its_own_label()
+    {
+        using var game = OpenEditor();
+        Ed.CreatePoint(MapEdPointType.X_HOME, new(0, 0));
+        Ed.CreatePoint(MapEdPointType.COMMENT, new(5, 0));
+        var (home, note) = (Ed.datas[0], Ed.datas[1]);
+        note.mapdesign_point!.name = "ridge";
+        game.Step();
+        Assert.Equal(("", true), (home.txt!.Text, home.txt.Object.IsActiveSelf));
+        Assert.Equal(
+            ("ridge", false, true),
+            (note.txt_des!.Text, note.txt!.Object.IsActiveSelf, note.txt_des.Object.IsActiveSelf)
+        );
+
+        home.mapdesign_point!.name = "base";
+        game.Step();
+        Assert.Equal("base", home.txt.Text);
     }
 
     [Fact]

@@ -24,6 +24,21 @@ public class QuickTestTests
         Assert.Equal((1200f, 99999f, 999f), (STG.self.ghp, STG.self.metal, STG.self.eng));
     }
 
+    /// <summary>Without a hero the run is a test run of its own chapter; the level still takes the configured one.</summary>
+    [Theory]
+    [InlineData("", Chapter, Chapter)]
+    [InlineData(Hero, "", null)]
+    public void The_level_takes_its_chapter_from_the_configuration(string hero, string chapter, string? expected)
+    {
+        using var game = Start();
+        var test = Test();
+        (test.hero_name, test.chapter_name) = (hero, chapter);
+        game.Play(test);
+
+        Assert.NotEqual(Chapter, Run.cp_logic.sd_chapter.name);
+        Assert.Equal(expected, Level.chapter?.name);
+    }
+
     [Fact]
     public void Every_problem_is_logged_and_nothing_starts()
     {

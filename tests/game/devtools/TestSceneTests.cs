@@ -1,3 +1,5 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
 using Corewatch.Engine.UI;
@@ -28,6 +30,25 @@ public class TestSceneTests
             var inside = game.FindControl(name).Rect.ScreenBounds;
             Assert.True(inside.Y >= panel.Y && inside.Top <= panel.Top, $"{name} at {inside} leaves the panel at {panel}.");
         }
+    }
+
+    [Fact]
+    public void A_drag_begun_over_the_panel_moves_the_view_and_the_wheel_there_zooms_nothing()
+    {
+        using var game = Harness.StartGame();
+        var photo = OpenPhoto(game);
+        var control = SceneHost.FindComponent<UnitPhoto_CamControl>()!;
+        var panel = game.FindControl("Photo").Rect.ScreenBounds;
+        var start = new Vector2(panel.X + 4, (panel.Y + panel.Top) / 2);
+        Assert.True(DragZoomCamControl.IsPointerOverUI(start));
+        var (camera, size) = (Camera.Main!.Object.Position2D, control.cam1.Size);
+
+        game.MoveMouse(start);
+        game.TurnWheel(-1);
+        game.Drag(start, start + new Vector2(200, 0));
+        Assert.Equal(size, control.cam1.Size);
+        Assert.True(Camera.Main.Object.Position2D.X < camera.X - 0.1f, $"{Camera.Main.Object.Position2D} from {camera}");
+        Assert.False(control.dragging);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public class UnitSpawnTests
     }
 
     [Fact]
-    public void Clicks_place_units_and_closing_gives_the_battle_its_input_back()
+    public void Clicks_place_units_and_the_input_stays_off_after_closing_until_the_selection_is_dropped()
     {
         using var game = Battle();
         var panel = OpenPanel(game);
@@ -63,6 +63,11 @@ public class UnitSpawnTests
 
         panel.Close();
         game.Step();
+        Assert.Same(row, panel.selected_unit);
+        Assert.False(STG.self.input.active);
+
+        panel.Show();
+        game.ClickAt(new(700, 500), MouseButton.Right);
         Assert.Null(panel.selected_unit);
         Assert.True(STG.self.input.active);
     }

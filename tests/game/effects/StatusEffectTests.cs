@@ -76,7 +76,7 @@ public sealed class StatusEffectTests : BasicEffectFixture
         Assert.Equal(100 - 20 - 15, enemy.cur_hp);
     }
 
-    /// <summary>A unit reads the stats that it shows only after one may have changed, so each way of changing one must reach it.</summary>
+    /// <summary>A shown stat is shown anew in the next frame, whichever way it changed.</summary>
     [Theory]
     [InlineData("its base")]
     [InlineData("a modifier added")]
@@ -85,7 +85,6 @@ public sealed class StatusEffectTests : BasicEffectFixture
     [InlineData("the followed stat's base")]
     [InlineData("the followed stat's modifier")]
     [InlineData("a copy of another")]
-    // Neither of these tells the stat, which therefore stays unsettled after every read, and so is shown again every frame.
     [InlineData("a stat followed unheard")]
     [InlineData("a modifier that a later stat shares")]
     public void AShownStatIsShownAnewInTheNextFrameAfterEachWayItChanges(string change)

@@ -250,27 +250,6 @@ public class StatTests
     }
 
     [Fact]
-    public void AStatRefusesASecondWatcherAndGoesOnTellingTheFirst()
-    {
-        var stat = new SuperValue<float>(3);
-        var (first, second) = (new Watcher(), new Watcher());
-        stat.Watch(first);
-        stat.Watch(first);
-
-        Assert.Throws<InvalidOperationException>(() => stat.Watch(second));
-        stat.CreateMod(ModAction.ADD, 1);
-        Assert.True(first.Told > 0);
-        Assert.Equal(0, second.Told);
-    }
-
-    private sealed class Watcher : IStatWatcher
-    {
-        public int Told { get; private set; }
-
-        public void OnStatMayChange() => Told++;
-    }
-
-    [Fact]
     public void ASnapshotHoldsUntilTheNextChange()
     {
         var stat = new SuperValue<float>(3);

@@ -82,6 +82,49 @@ public sealed class TableTests : IDisposable
         );
     }
 
+    [Fact]
+    public void ANumberThatDoesNotReadIsZeroAndIsToldWithItsPlaceAndAStrayQuoteByItsOwnLine()
+    {
+        var table = Path.Combine(_game.DataFolder, "counts");
+        File.WriteAllText(table + ".csv", "#name,count,sizes\nA,3,1=2\nB,abc,1=x\nC,,4\n");
+        List<string> told = [];
+        SDManager.NumberUnread += told.Add;
+
+        SDManager.LoadTable<Counted>(table);
+
+        Assert.Equal(
+            [0, 1, 0],
+            new[] { Counted.dic["B"].count, Counted.dic["B"].sizes[0], Counted.dic["B"].sizes[1] }.Select(n => (int)n)
+        );
+        Assert.Equal(
+            [
+                $"{table}.csv:3: Counted B: column 2 (count) holds \"abc\", which is not a number; it reads as 0.",
+                $"{table}.csv:3: Counted B: column 3 (sizes) holds \"x\", which is not a number; it reads as 0.",
+            ],
+            told
+        );
+
+        Counted.Clear();
+        File.WriteAllText(table + ".csv", "A,3,1\nB,\"4,2\nC,5,6\nD,7,8\n");
+        var fault = Assert.Throws<InvalidDataException>(() => SDManager.LoadTable<Counted>(table));
+        Assert.StartsWith($"{table}.csv:2: Counted B:", fault.Message);
+        Assert.Contains("is a quote on line 2 stray?", fault.Message);
+    }
+
+    private sealed class Counted : SDBase<Counted>
+    {
+        public int count;
+        public float[] sizes = [];
+
+        public override void ParseLine(string[] cells)
+        {
+            Fill(cells[0], out name);
+            Fill(cells[1], out count);
+            Fill(cells[2], out sizes);
+            AddItemToDictionary(this);
+        }
+    }
+
     private sealed class Row : SDBase<Row>
     {
         public string text = "";

@@ -1,3 +1,4 @@
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Map;
@@ -37,12 +38,54 @@ public sealed class FogTests : IDisposable
         STG_Debug.use_fow = false;
         Assert.True(fog.QuerryPosVisible(-spot));
 
+        int VisibleTexels() => system.mTexture!.Pixels.ToArray().Count(texel => (texel >> 16 & 255) > 127);
+    }
+
+    [Fact]
+    public void TheFramesGoOnWhileTheWorkerComputesAndItsNextBlendAllowsForTheTimeThatTook()
+    {
+        App.Lockstep = false;
+        _game.FrameSeconds = 1 / 64f;
+        var fog = new MapDesign { map_size_x = 40 }
+            .StartBattle()
+            .fow;
+        var system = fog.fow_system;
+        // Frames in which no time passes, while the worker takes what real time it needs.
+        _game.Step();
+        _game.Settle(() => system.mTexture != null);
+
+        var held = new HeldRevealer(new Vector2(-10, 0));
+        FOWSystem.AddRevealer(held);
         _game.RunUntil(() => system.mState == FOWSystem.State.NeedUpdate);
-        Assert.True(system.IsWorkerAlive);
+        _game.Settle(() => held.Reached);
+        _game.Step(32);
+        var scout = new SceneObject("Scout") { Position2D = new Vector2(10, 0) };
+        fog.AddRevealer(scout, 3);
+        Assert.Equal((FOWSystem.State.NeedUpdate, true), (system.mState, system.IsWorkerAlive));
+
+        held.Open();
+        var version = system.mTexture!.Version;
+        _game.Settle(() => system.mTexture.Version != version);
+        Assert.Equal(0.5f, system.mElapsed);
+
+        // Half a second of computing is the whole blend, so the next result starts from the current values.
+        var before = system.mTexture.Pixels.ToArray();
+        version = system.mTexture.Version;
+        _game.RunUntil(() => system.mState == FOWSystem.State.NeedUpdate);
+        _game.Settle(() => system.mTexture.Version != version);
+        var after = system.mTexture.Pixels.ToArray();
+        Assert.Equal(before.Select(texel => texel >> 16 & 255), after.Select(texel => texel & 255));
+        Assert.Equal(255u, after.Max(texel => texel >> 16 & 255));
+        Assert.True(Visible(scout.Position2D) && Visible(new Vector2(-10, 0)));
+
         SceneHost.LoadNow("Next", _ => { });
         Assert.False(system.IsWorkerAlive);
 
-        int VisibleTexels() => system.mTexture!.Pixels.ToArray().Count(texel => (texel >> 16 & 255) > 127);
+        bool Visible(Vector2 place)
+        {
+            var texel = Vector2.Round(system.ToUv(place) * system.textureSize - new Vector2(0.5f));
+            return (after[(int)texel.Y * system.textureSize + (int)texel.X] >> 16 & 255) > 127;
+        }
     }
 
     [Fact]
@@ -124,6 +167,35 @@ public sealed class FogTests : IDisposable
             | Toward(old >> 8 & 255, old >>> 24) << 8
             | visible << 16
             | Math.Max(old >>> 24, visible) << 24;
+    }
+
+    /// <summary>Holds the worker inside its computation until it is let go.</summary>
+    private sealed class HeldRevealer(Vector2 place) : IFOWRevealer
+    {
+        private readonly ManualResetEventSlim _open = new();
+        private volatile bool _reached;
+
+        public bool Reached => _reached;
+
+        public void Open() => _open.Set();
+
+        public bool ShouldReveal() => true;
+
+        public bool IsToBeDel() => false;
+
+        public Vector3 GetPosition()
+        {
+            _reached = true;
+            // A failed test must not leave the worker, and the scene's end that joins it, stuck for good.
+            _open.Wait(TimeSpan.FromSeconds(30));
+            return new Vector3(place.X, 0, place.Y);
+        }
+
+        public float GetRadius() => 3;
+
+        public void Release() { }
+
+        public void Update(int deltaMS) { }
     }
 
     /// <summary>Blocks of 8 texels, each reading 4 more on every side: a texel at 20 is read by blocks 2 and 3.</summary>

@@ -23,6 +23,7 @@ public sealed class MapTextTests : IDisposable
         }],
         "ACTORS":[],
         "POINTS":[{
+        "node_id":"AREA_0",
         "name":"",
         "type":"REGION",
         "pos_x":4,

@@ -55,7 +55,7 @@ public sealed class TerrainOptionTests : IDisposable
             [(-0.5f, 0), (0, -0.5f), (1, -0.5f), (1, 0.5f)],
             terrain.Layer("C_PLAIN").Select(cliff => (cliff.pos.X, cliff.pos.Y)).Order()
         );
-        Assert.Empty(terrain.Layer("SP_PASSABLE"));
+        Assert.NotEmpty(terrain.Layer("SP_PASSABLE"));
     }
 
     [Fact]

@@ -29,6 +29,23 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(GlobalObject.self.GetChannelName(), Recorded.Events[^1].Values["channel_id"]);
     }
 
+    [Fact]
+    public void AHeroIsReportedUnlockedWhenItsRecordFirstJoinsTheSave()
+    {
+        TAManager.enable = true;
+        GlobalObject.self.StartWithConfig(new GameStartConfig { mode = GameStartConfig.StartMode.NEW1 });
+        var other = SD_Hero.dic.Keys.First(name => name != SD_Hero.Starter);
+        GlobalObject.self.AcquireData_Hero(other);
+        GlobalObject.self.AcquireData_Hero(other).AddExp(250);
+
+        var unlocks = Recorded.Events.Where(sent => sent.Name == "hero_op" && (string)sent.Values["action"]! == "UNLOCK");
+        Assert.Equal(
+            [(SD_Hero.Starter, 1), (other, 1)],
+            unlocks.Select(sent => ((string)sent.Values["hero_name"]!, (int)sent.Values["hero_level"]!))
+        );
+        Assert.Equal("LV_UP", Recorded.Events[^1].Values["action"]);
+    }
+
     [Theory]
     [InlineData(0, 2, 2)]
     [InlineData(1, 3, 3)]

@@ -12,15 +12,15 @@ public sealed class ItemBarTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void ASixthItemIsRefusedWithoutBeingCountedButAHeldOneStillMerges()
+    public void ASixthItemIsCountedThenRefusedButAHeldOneStillMerges()
     {
         for (var kind = 0; kind < 5; kind++)
             Assert.True(Gain($"ITEM_{kind}"));
         Assert.False(Gain("ITEM_5"));
-        Assert.Equal(5, game.Ground.item_get);
+        Assert.Equal((5, 6f), (STG.self.eq_item.Count, game.Ground.item_get));
 
         Assert.True(Gain("ITEM_0"));
-        Assert.Equal((5, 6f), (STG.self.eq_item.Count, game.Ground.item_get));
+        Assert.Equal((5, 7f), (STG.self.eq_item.Count, game.Ground.item_get));
     }
 
     [Fact]

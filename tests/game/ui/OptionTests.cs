@@ -114,15 +114,18 @@ public sealed class OptionTests : IDisposable
     }
 
     [Fact]
-    public void TheAdvertChoiceIsStoredWhenItsScreenCloses()
+    public void TheAdvertChoiceOnThePrivacyPageIsStoredWhenTheWindowCloses()
     {
-        var toggle = _window.panel!.Toggle();
-        toggle.Object.Add<UI_Toggle_Ads>(ads => ads.toggle = toggle);
+        _game.Click("Privacy");
+        _game.WaitForWindows();
+        var toggle = _window.Object.GetInChildren<UI_Toggle_Ads>()!.toggle;
         Assert.True(toggle.IsOn);
 
-        toggle.IsOn = false;
+        _game.Click("Allow personalised adverts");
+        Assert.False(toggle.IsOn);
         Assert.Equal(0, Preferences.GetInt("AdPersonalized", -1));
-        toggle.Object.SetActive(false);
+        _game.Press(Key.Escape);
+        _game.WaitForWindows();
 
         Assert.Equal(1, Preferences.GetInt("AdPersonalized"));
     }

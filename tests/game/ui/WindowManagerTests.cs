@@ -130,6 +130,29 @@ public sealed class WindowManagerTests : IDisposable
     }
 
     [Fact]
+    public void LastingNoticesShowOneAfterAnotherAndLeaveTheNextPopupAlone()
+    {
+        Manager.ShowLastingNotice("First notice");
+        Manager.ShowLastingNotice("Second notice");
+        Manager.ShowLastingNotice("First notice");
+        _game.WaitForWindows();
+        Assert.Contains("First notice", _game.Texts);
+        _game.Press(Key.Escape);
+        _game.WaitForWindows();
+        Assert.Contains("Second notice", _game.Texts);
+        _game.Press(Key.Escape);
+        _game.WaitForWindows();
+        Assert.False(Manager.popup_general.Object.IsActiveSelf);
+
+        Manager.popup_general.Show("Something else");
+        _game.WaitForWindows();
+        _game.Press(Key.Escape);
+        _game.WaitForWindows();
+        Assert.False(Manager.popup_general.Object.IsActiveSelf);
+        Assert.Null(Manager.popup_general.callback);
+    }
+
+    [Fact]
     public void TheHelpBookListsUnlockedTopicsAndMarksThemRead()
     {
         foreach (var topic in SD_Help.dic.Keys)

@@ -27,6 +27,13 @@ public class PasswordAccountTests : AccountTest
     }
 
     [Fact]
+    public void APhoneRegistrationRefusedForItsCodeHasNoTextWithoutATranslation()
+    {
+        Localization.Instance.Inject(new NoTexts());
+        Assert.Equal((false, ""), Run.Await(PhoneRegiste(Number, "000000", Secret, Secret)));
+    }
+
+    [Fact]
     public void HastyAttemptsLockForLongerEachTime()
     {
         Accounts.Register(Number, Secret);
@@ -112,6 +119,20 @@ public class PasswordAccountTests : AccountTest
             ["操作频繁，请稍后再试", "NRIC_not_match", "Owned"],
             new[] { LegacyErrCode.Banned, LegacyErrCode.NRIC_not_match, LegacyErrCode.Owned }.Select(AccountTexts.Of)
         );
+    }
+
+    /// <summary>A provider that holds no entries, so that every text is its default.</summary>
+    private sealed class NoTexts : ILocalizationAccount
+    {
+        public string CurrentLanguage { get; set; } = "ChineseSimplified";
+
+        public string GetNetLocalization(string key, string? language, string defaultStr) => defaultStr;
+
+        public string GetErrorCodeLocalization(LegacyErrCode err, string defaultStr) => defaultStr;
+
+        public void InjectEvent() { }
+
+        public void RemoveEvent() { }
     }
 
     private string Code(string phone)

@@ -42,6 +42,7 @@ public sealed class AccountScreenTests : ScreenTest
         Assert.Equal([Address, Number], Remembered);
         view.ShowView();
         Assert.False(form.Child("PrivacyTog").Require<Toggle>().IsOn);
+        Assert.DoesNotContain(Run.Logged, line => line.Message.Contains(Address) || line.Message.Contains(Number));
 
         void Watch()
         {
@@ -67,7 +68,8 @@ public sealed class AccountScreenTests : ScreenTest
         Run.Click("AccountDropdown/Handle");
         Run.FindControl("Item 1").Child("Button").SetActive(true);
         Run.Click("Item 1/Button");
-        Assert.Equal(2, Run.ExpectError("0@example.com"));
+        Assert.Equal(2, Run.ExpectError("before remove:") + Run.ExpectError($"{count - 1}"));
+        Assert.DoesNotContain(Run.Logged, line => line.Message.Contains("@example.com"));
         Assert.DoesNotContain("1@example.com", list.Options);
         Assert.Equal((count, false), (Remembered.Count, list.IsOpen));
         Run.Run(0.25f);
@@ -95,6 +97,8 @@ public sealed class AccountScreenTests : ScreenTest
         Submit("SetPasswordBtn", () => View<AccountLoginView>().Active);
         Assert.Equal(Number, Field("AccountInputField").Text);
         Assert.True(Accounts.Find(Number)!.HasPassword(Secret));
+        Assert.Contains(Run.Logged, line => line.Message.StartsWith("BaseRegister"));
+        Assert.DoesNotContain(Run.Logged, line => line.Message.Contains(Number));
         Run.Click("GotoChangePasswordViewBtn");
         Run.Click("ExitBtn");
         Assert.True(View<AccountLoginView>().Active);

@@ -1,4 +1,6 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Corewatch.Standins.Backend;
@@ -87,8 +89,8 @@ public class PrivacyTests : ServiceTest
 
     [Theory]
     [InlineData("A", "A")]
-    [InlineData("AB", "A and B")]
-    [InlineData("ABC", "A, B and C")]
+    [InlineData("AB", "A和B")]
+    [InlineData("ABCD", "ABC以及D")]
     public void TheSummaryJoinsTheNamesThatNeedConsent(string names, string line)
     {
         Answer(
@@ -171,11 +173,43 @@ public class PrivacyTests : ServiceTest
     {
         var label = new SceneObject("Screen").AsScreen(mode: CanvasMode.Overlay).Text<HyperLinkRichText>(markup);
         var taps = new List<HyperLinkRichText.HyperlinkInfoRichText>();
-        label.AddHyperLinkClickListener(taps.Add);
-        label.AddHyperLinkClickListener(taps.Add);
+        label.AddHyperLinkClickListener(taps.Add, null);
+        label.AddHyperLinkClickListener(taps.Add, null);
         Run.Step();
         ClickCharacter(label, 0);
         Assert.Equal(new("go", address), Assert.Single(taps));
+    }
+
+    [Fact]
+    public void MarkupMetAgainSharesTheFirstIdWhileEveryLinkNumbersOne()
+    {
+        var links = new VellmarkRichTextPreprocessor();
+        Assert.Equal(
+            "<link=\"vmlink_0\">ab</link> <link=\"vmlink_0\">ab</link> <link=\"vmlink_2\">abc</link>",
+            links.RemoveTagsAndReturnContent("<a href='x'>ab</a> <a href='x'>ab</a> <a href='x'>abc</a>")
+        );
+        Assert.Equal(
+            ("x", "x", null),
+            (links.GetLinkInfoByLinkId("vmlink_1"), links.GetLinkInfoByLinkId("vmlink_2"), links.GetLinkInfoByLinkId("vmlink_3"))
+        );
+    }
+
+    [Fact]
+    public void RichTextTestsTapsThroughTheCameraItWasGiven()
+    {
+        var label = new SceneObject("Screen").AsScreen(mode: CanvasMode.Overlay).Text<HyperLinkRichText>("<vmlink=v>go</vmlink>");
+        var eye = new SceneObject("Eye").Add<Camera>();
+        eye.Object.Position2D = new Vector2(5000, 5000);
+        var taps = new List<HyperLinkRichText.HyperlinkInfoRichText>();
+        label.AddHyperLinkClickListener(taps.Add, eye);
+        Run.Step();
+        var (local, screen) = (label.Rect.Local, label.Rect.ScreenBounds);
+        var character = screen.Min + (label.Mesh.QuadAt(0).Center - local.Min) * screen.Width / local.Width;
+
+        label.OnPointerClick(new PointerEvent { Position = character });
+        Assert.Empty(taps);
+        label.OnPointerClick(new PointerEvent { Position = eye.WorldToScreen(character) });
+        Assert.Equal(new("go", "v"), Assert.Single(taps));
     }
 
     private static void Answer(string json) => Phone.Activity.Answer("callGetProtocolsJson", json);

@@ -84,5 +84,9 @@ public class RestClientTests : ServiceTest
             Fails<CloudSave.ApiException<CloudSave.ErrorResponse>>(save.GetStringOrDefaultAsync("k", "d")).Result.Error
         );
         Assert.Equal(429, Fails<CloudSave.ApiException>(save.GetStringOrDefaultAsync("k", "d")).StatusCode);
+
+        // Unlike the other clients, it sends even while the device reports no network.
+        NativeAdapter.Reachability = NetworkReachability.None;
+        Assert.Equal("d", Run.Await(save.GetStringOrDefaultAsync("k", "d")).Value);
     }
 }

@@ -15,6 +15,9 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
 {
     public const float LandScale = 0.6f;
 
+    /// <summary>An icon's scale on an island of local scale 1; 1, not 100, as the icons are drawn in the canvas's own units.</summary>
+    private const float IconOnLandScale = 1;
+
     private const float ScatterRange = 2.5f;
     private const float ScatterDistance = 5;
     private const int ScatterPasses = 6;
@@ -44,7 +47,7 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
             var icon = CreateIcon(level);
             icon.Object.SetParent(land, keepWorldPlacement: false);
             icon.Object.LocalPosition = -Vector3.UnitZ;
-            icon.Object.LocalScale = new Vector3(1 / LandScale);
+            icon.Object.LocalScale = new Vector3(IconOnLandScale / land.LocalScale.X);
             icons.Add(icon);
             lands.Add(land);
         }

@@ -52,7 +52,7 @@ public class LEVEL_SELECT_CHAPTER_LINEAR_DIRECT : LEVEL_SELECT_CHAPTER_LINEAR
 {
     public override void Init()
     {
-        if (logic.cur_level is not { state: LevelDataState.NORMAL } level)
+        if (logic.cur_level is not { state: LevelDataState.NORMAL } level || CPMENU.RefuseMissingMap(level))
             return;
         logic.OnLevelStart(level);
         STG.level_data = level;

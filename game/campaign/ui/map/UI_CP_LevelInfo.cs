@@ -94,6 +94,8 @@ public class UI_CP_LevelInfo : UI_WINDOW
 
     public void DoStart()
     {
+        if (CPMENU.RefuseMissingMap(leveldata_sel))
+            return;
         CPMENU.cpscript!.cp_logic.OnLevelStart(leveldata_sel);
         STG.level_data = leveldata_sel;
         CPMENU.self.StartLoading();

@@ -79,16 +79,9 @@ public class POP_TECH_SEL : UI_WINDOW
         MenuParts.Take(ref callback)?.Invoke();
     }
 
-    /// <summary>A draw that finds nothing is free, and leaves the offer as it was.</summary>
+    /// <summary>A reroll is paid for whatever it draws; a draw that finds nothing leaves the offer as it was.</summary>
     public void OnBtn_Refreash()
     {
-        if (mode_tech && ConstData.GenTech(Choices, Loadout, AnyTier) is { Count: > 0 } techs)
-            RenderTech(techs);
-        else if (!mode_tech && ConstData.GenCmdItemsAsReward(Choices) is { Count: > 0 } cmds)
-            RenderCmd(cmds);
-        else
-            return;
-
         if (InBattle)
         {
             STG.self.metal -= refreash_price;
@@ -96,6 +89,11 @@ public class POP_TECH_SEL : UI_WINDOW
         }
         else
             Run.refreash_times--;
+
+        if (mode_tech && ConstData.GenTech(Choices, Loadout, AnyTier) is { Count: > 0 } techs)
+            RenderTech(techs);
+        else if (!mode_tech && ConstData.GenCmdItemsAsReward(Choices) is { Count: > 0 } cmds)
+            RenderCmd(cmds);
         RenderPrice();
     }
 

@@ -2,6 +2,7 @@ using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
+using Corewatch.Game.Services;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 using Corewatch.Game.Units;
@@ -65,6 +66,10 @@ public class HeroMenuItem_AD_Gift : HeroMenuItem
     private const int RobotsPerGift = 3;
     private const string Tower = "S_FREE_TOWER";
 
+    /// <summary>The reward advertisement that the gift stands for, and its place, as analytics knows them.</summary>
+    private const string AdName = "getTry";
+    private const string AdPosition = "SP_AD_TOWER";
+
     private static readonly string[] Robots = ["T_FREE_BOT", "T_FREE_BOT_2"];
     private static readonly Vector2 Offset = new(0, -2);
 
@@ -72,6 +77,7 @@ public class HeroMenuItem_AD_Gift : HeroMenuItem
 
     public override void Call()
     {
+        TAManager.self.ADAction(AdName, AdPosition, "", "");
         var place = NodePosition + Offset;
         if (stage < Robots.Length)
         {

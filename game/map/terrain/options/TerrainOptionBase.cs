@@ -20,7 +20,7 @@ public abstract class TerrainOptionBase : MapAsset
 {
     public bool tex_enabled = true;
 
-    /// <summary>A marker that only the map editor shows.</summary>
+    /// <summary>Marks a marker of the map editor's; the game draws such an option as any other.</summary>
     public bool dont_render_in_game;
 
     /// <summary>Drawn row by row among the units, not flat below them.</summary>

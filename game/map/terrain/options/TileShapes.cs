@@ -45,6 +45,7 @@ internal static class TileShapes
         (BelowRight | AboveLeft, At(2, 6), At(2, 6), At(2, 6)),
         (BelowRight | AboveRight, At(0, 4), At(0, 4), At(0, 4)),
         (AboveRight | AboveLeft, At(1, 5), At(1, 5), At(1, 3, Y)),
+        // Mirrors of (0, 6), which has three notches as this shape and the one of index 4 do; (2, 6) has only two.
         (BelowLeft | AboveRight | AboveLeft, At(5, 6), At(4, 6, X), At(0, 6, X | Y)),
         (BelowRight | BelowLeft | AboveLeft, At(1, 6), At(0, 6, X), At(0, 6, X)),
         (BelowRight | BelowLeft | AboveRight, At(0, 6), At(0, 6), At(0, 6)),

@@ -19,7 +19,7 @@ public partial class TerrainRender_NEW : TerrainRenderBase
     /// <summary>Whoever changes the terrain edits these cells and then calls <see cref="Render"/>.</summary>
     public Dictionary<Inctor2, MapDesignTile> dic_tiles = [];
 
-    /// <summary>Also shows the marker layers that the game hides.</summary>
+    /// <summary>Set by the map editor for its own renderer; drawing does not depend on it.</summary>
     public bool in_maped;
     public int block_size = 16;
 
@@ -51,7 +51,7 @@ public partial class TerrainRender_NEW : TerrainRenderBase
                 .Values.Select(tile => new MapDesignTile
                 {
                     pos = map_flip.Apply(tile.pos),
-                    // Creep paints these cells, and must be gone when the level restarts.
+                    // Copied, not shared: creep paints these cells, and a restart replays the level on its unpainted map.
                     data = new(tile.data),
                     eva = tile.eva,
                 })
@@ -82,11 +82,7 @@ public partial class TerrainRender_NEW : TerrainRenderBase
         {
             foreach (var code in dic_tiles[cell].data.Keys)
             {
-                if (
-                    GlobalTerrain.Find(code) is { } option
-                    && (in_maped || !option.dont_render_in_game)
-                    && SharesLayer(option, limit_layer)
-                )
+                if (GlobalTerrain.Find(code) is { } option && SharesLayer(option, limit_layer))
                     option.RenderAtPos(this, cell);
             }
         }

@@ -20,9 +20,7 @@ public class Node_Reward_Buy : Node_Reward_Detector, INode_HeroMenu
 
     public override void OnRewardNodeComplete(STG_Unit? unit)
     {
-        // When the time runs out the hero may be in some other shop, whose menu must stay open.
-        if (hero_menu_detector is { is_detect_hero: true })
-            CloseMenu();
+        CloseMenu();
         base.OnRewardNodeComplete(unit);
     }
 

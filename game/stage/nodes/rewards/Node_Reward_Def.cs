@@ -50,6 +50,7 @@ public class Node_Reward_Def : Node_Reward_Detector
     /// <summary>Succeeds only at the end of a defence; the unit's death before that, or before any defence, fails the mission.</summary>
     public override void OnRewardNodeComplete(STG_Unit? unit)
     {
+        // Only a defence that ran out succeeds: before it starts the timer also reads 0, and a fallen relay is no success.
         if (is_start && timer <= 0)
         {
             base.OnRewardNodeComplete(unit);

@@ -44,6 +44,7 @@ public class Node_Reward_SimpleDef : Node_Reward
             leveldata.final_level_rewards.Add(reward_item);
     }
 
+    // The kept unit's death fails the mission: taken as its success, losing the relay would pay the reward.
     protected override void OnRewardUnitDie(STG_Unit unit)
     {
         if (IsOpen)

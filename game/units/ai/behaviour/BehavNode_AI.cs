@@ -15,7 +15,7 @@ public class BehavNode_AI : BehavNode
     protected STG_Unit unit => ai.unit;
 
     /// <summary>The battle target, unless it is dead or gone.</summary>
-    protected STG_Unit? LiveTarget => ai.battle_target != null && !UnitSheet.IsDead(ai.battle_target) ? ai.battle_target : null;
+    protected STG_Unit? LiveTarget => ai.battle_target != null && !ai.battle_target.dead ? ai.battle_target : null;
 
     /// <summary>A troop whose row gives it a speed.</summary>
     protected bool IsMobileTroop => unit.sd is { unit_type: UNIT_TYPE.TROOP, mov_speed: > 0 };

@@ -3,12 +3,6 @@ namespace Corewatch.Game.Units;
 /// <summary>Builds and runs a unit's behaviour tree. A weapon's row names its kind.</summary>
 public class BehavOperator
 {
-    /// <summary>
-    /// About the size of the operator and the largest tree in lines of the processor's cache: the tree is made just after the
-    /// operator, so that a step can ask for all of it at once.
-    /// </summary>
-    public const int TreeLines = 7;
-
     public Unit_AI ai = null!;
     public BehavNode? root;
 

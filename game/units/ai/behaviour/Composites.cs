@@ -137,6 +137,7 @@ public class BehavNode_ParrelSelector : BehavNodeCompo
     }
 
     /// <summary>The ended children are forgotten, so that they are entered again when this node next runs.</summary>
+    // Kept in mind, an ended revenge state would never subscribe again, and the unit would stop answering hits for good.
     public override void OnEnd()
     {
         base.OnEnd();

@@ -33,7 +33,7 @@ public class BehavNode_AI_State_Attack : BehavNode_AI_State_Attack_Always
         var running = parent != null && parent.IsRunningNode(this);
         if (running && ai.IsLockedInAttack())
             return true;
-        return LiveTarget != null && ai.GetDisToTarget() <= (running ? KeepShare : StartShare) * ai.wp_data.AttackRange;
+        return LiveTarget != null && ai.GetDisToTarget() <= (running ? KeepShare : StartShare) * ai.wp_data.attack_range.value;
     }
 
     public override void OnUpdate()

@@ -74,18 +74,17 @@ public class WeaponActionSUPER_DAM : WeaponAction
     }
 }
 
-/// <summary>Moves as many shield points as the chain's damage from the target to the attacker.</summary>
+/// <summary>Takes the chain's damage in shield points from the target, as far as it has them; the attacker gains them all.</summary>
 public class WeaponActionSTEAL_SHD : WeaponAction
 {
     public override void Call()
     {
         if (target == null || target.cur_shd <= 0)
             return;
-        // No more than the target holds, so that its shield never drops below empty and none is made from nothing.
-        var stolen = MathF.Min(base_damage, target.cur_shd);
-        target.reduced_shd += stolen;
+        // No more than the target holds: below empty, its shield would take many times its usual while to recharge.
+        target.reduced_shd += MathF.Min(base_damage, target.cur_shd);
         if (attacker != null)
-            attacker.reduced_shd = MathF.Max(attacker.reduced_shd - stolen, 0);
+            attacker.reduced_shd = MathF.Max(attacker.reduced_shd - base_damage, 0);
     }
 }
 

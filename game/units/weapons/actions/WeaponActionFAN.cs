@@ -34,6 +34,7 @@ public class WeaponActionFAN : WeaponActionRING
     {
         foreach (var unit in UntouchedUnits())
         {
+            // Measured across ±180 degrees: else a fan aimed downwards would miss half of the sector that it draws.
             var offMiddle = MathF.Abs(MathUtil.AngleBetween(start_angle, Bearing(unit.Position)));
             if (offMiddle <= angle / 2 && from_pos.XY.DistanceTo(unit.Position.XY) >= cur_radius - BandDepth)
                 Touch(unit, base_damage * DrawDamageFactor());

@@ -204,7 +204,7 @@ public partial class Reloader : Component
         var charged = 0f;
         do
         {
-            charged += STG.game_delta_time * unit.unit_data.AttackSpeed;
+            charged += STG.game_delta_time * unit.unit_data.atk_speed_mul.value;
             yield return null;
         } while (charged < attacking_setting.charge);
         yield return proc_Trigger();

@@ -12,7 +12,7 @@ public class Reloader_Simple : Reloader
     /// <summary>Seconds of reload gathered since the last attack began.</summary>
     public float timer_reload;
 
-    protected bool IsLoaded => timer_reload > wp_data.Reload;
+    protected bool IsLoaded => timer_reload > wp_data.reload.value;
 
     public override void Init()
     {
@@ -23,10 +23,10 @@ public class Reloader_Simple : Reloader
 
     public override void UpdateReloader()
     {
-        timer_reload += STG.game_delta_time * unit.unit_data.AttackSpeed;
+        timer_reload += STG.game_delta_time * unit.unit_data.atk_speed_mul.value;
         reloader_ready = !during_atk && IsLoaded && CanAffordAttack();
         if (show_reload && unit.hpbar != null)
-            unit.hpbar.SetBar("WEAPON_RELOAD", wp_data.Reload > 0 ? timer_reload / wp_data.Reload : 1);
+            unit.hpbar.SetBar("WEAPON_RELOAD", wp_data.reload.value > 0 ? timer_reload / wp_data.reload.value : 1);
     }
 
     public override void Attack()

@@ -94,7 +94,8 @@ public class Unit_SpikeTail : UnitAddon
         bc.DrawLine(state_current.tip, state_current.middle, state_current.root);
         arrow.Object.LocalPosition = state_current.tip.pos.WithZ();
 
-        // The tip's second handle leads back along the tail, so the spike points the other way.
+        // The tip's second handle leads back along the tail, so the spike points the other way. Its first handle is always
+        // zero here, as handles are not mirrored: aimed by it, the spike would point straight up at every strike.
         var pointing = Vector2.UnitY.AngleTo(-state_current.tip.hB);
         arrow.Object.LocalRotation += MathUtil.AngleBetween(arrow.Object.LocalRotation, pointing) * p;
     }

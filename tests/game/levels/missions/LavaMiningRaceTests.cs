@@ -67,6 +67,12 @@ public class LavaMiningRaceTests
         {
             STG.self.metal = 5000;
             var block = game.Expire<BB_MetalTake>(logic);
+            Assert.Equal(
+                take == 4
+                    ? "A collector is heading for the base. Have the metal ready. This is the last one."
+                    : "A collector is heading for the base. Have the metal ready.",
+                Said
+            );
             game.RunUntil(() => block.tobedel, 4);
             Assert.Equal(0, block.abs_ghp);
             Assert.Equal(take == 4, !Said.Contains("to go"));

@@ -122,7 +122,7 @@ public class FirstTutorialTests
         game.Run(1);
         Unit("DROP_NO_RW").Die(true);
         game.Run(5);
-        Assert.True(game.Shows("Walk a troop up to the robots"));
+        Assert.True(game.Shows("Move your squad up to the robots"));
         Assert.False(game.Shows("Left-click the drop pod"));
 
         First.OnRegionTrigger("RESCUSE_HERO");

@@ -122,6 +122,20 @@ public sealed class RewardNodeTests : NodeTest
     }
 
     [Fact]
+    public void ATraderWhoseMissionEndsClosesTheOpenShopWhereverTheHeroStands()
+    {
+        var node = Mission<Node_Reward_Buy>(Defended, "unit=TRADER", "hero_menu=REWARD_TRADER");
+        SpawnHero(12, 5);
+        STG.self.ui.OpenHeroMenu(node.menu);
+        game.Run(1);
+        Assert.True(game.Shows("Wandering trader"));
+
+        Kill(node.stgu);
+        AssertPaid(node);
+        Assert.False(game.Shows("Wandering trader"));
+    }
+
+    [Fact]
     public void ATraderWhoseTimeIsUpClosesItsShopForGood()
     {
         STG.self.played_time = 0;

@@ -181,9 +181,13 @@ public class HudTests() : HudFixture(new() { Base = true })
         Assert.Equal(Stage.minimap_cam.Position.Y + Stage.minimap_cam.Size / 4, Hud.ui_camera.Position.Y, 0.1f);
         Stage.UnPause("test");
 
+        // A button's hot key first lets go of the chosen command.
+        Game.Click(ButtonOf(Give()));
+        Assert.NotNull(Stage.selected_button);
         Game.Press(Key.F2);
         Game.Run(0.4f);
         Assert.Equal(STG.level_data.player_base!.GetBodyCenter().Y, Hud.ui_camera.Position.Y, 0.1f);
+        Assert.Null(Stage.selected_button);
     }
 
     [Fact]

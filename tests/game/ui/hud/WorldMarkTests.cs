@@ -127,17 +127,17 @@ public class WorldMarkTests : HudFixture
     }
 
     /// <summary>
-    /// A unit that is not seen (a monster in fog, one carried inside another, a corpse) shows no bar at all, its own bars
-    /// included. One that is seen keeps its life, special and own bars while its state bars are hidden: a unit of another side
-    /// in fog, which is drawn there, and one without a collider, such as a revival marker counting down to its revival.
+    /// A unit whose body is hidden (one carried inside another) shows no bar at all, its own bars included. Any other keeps its
+    /// life, special and own bars while its state bars are hidden: a unit in fog, of whatever side, a corpse, and one without a
+    /// collider, such as a revival marker counting down to its revival.
     /// </summary>
     [Theory]
-    [InlineData(Fraction.MONSTER, "fog", false)]
+    [InlineData(Fraction.MONSTER, "fog", true)]
     [InlineData(Fraction.ALLY, "fog", true)]
     [InlineData(Fraction.PLAYER, "no_collider", true)]
     [InlineData(Fraction.PLAYER, "carried", false)]
-    [InlineData(Fraction.CORPSE_P, "", false)]
-    public void OnlyAUnitThatIsNotSeenLosesItsLifeSpecialAndOwnBars(Fraction side, string state, bool seen)
+    [InlineData(Fraction.CORPSE_P, "", true)]
+    public void OnlyAHiddenBodyLosesItsLifeSpecialAndOwnBars(Fraction side, string state, bool seen)
     {
         var unit = Game.Spawn(Game.AddUnitRow("GUARD").name, side: side == Fraction.MONSTER ? side : Fraction.PLAYER);
         var bar = unit.hpbar!;

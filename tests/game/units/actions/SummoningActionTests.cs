@@ -98,7 +98,7 @@ public sealed class SummoningActionTests : ChainFixture
         var troop = GiveTroops(1, "po_cost=V(metal=70)").reg_units[0];
         Assert.Equal(200, Gain("GEN_RES(metal=100)", null, GiveSkill("SIMPLE_WEAPON", "main=V(skill_level=1)")));
         Assert.Equal(70, Gain("GEN_RES(metal=-1)", troop));
-        Assert.Equal(0, Gain("GEN_RES(metal=-1)", Monster()));
+        Assert.Equal(-1, Gain("GEN_RES(metal=-1)", Monster()));
 
         float Gain(string item, STG_Unit? target, EqCmd? cmd = null)
         {

@@ -47,7 +47,7 @@ public class DamageActionTests : FiringRange
 
     [Theory]
     [InlineData("STEAL_SHD", "", 0, 2, 3, 5)]
-    [InlineData("STEAL_SHD", "", 9, 10, 4, 5)]
+    [InlineData("STEAL_SHD", "", 9, 10, 3, 5)]
     [InlineData("DAMAGE", "burn_shd=2.5", 0, 4, 5, 5)]
     [InlineData("ADD_ENERGY", "", 0, 0, 5, 3)]
     public void Actions_move_shields_and_energy(

@@ -58,6 +58,46 @@ public class LineAndSprayTests : FiringRange
         );
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bolt_kinks_square_to_its_line_in_the_screen_plane_or_without_a_main_camera_in_depth(bool camera)
+    {
+        Fire(Shooter("LINE(LINE_LIGHTNING)"), Dummy(3));
+        var shock = Assert.IsType<Shock>(Line);
+        foreach (var each in SceneHost.FindComponents<Camera>())
+            each.DrawsEveryFrame = camera;
+        (shock.res.lt_segements, shock.res.lt_chaos) = (1, 0.5f);
+
+        var depths = new HashSet<float>();
+        for (var bolt = 0; bolt < 20; bolt++)
+        {
+            shock.RenderLine();
+            var (start, middle, end) = (shock.res.lr.GetPoint(0), shock.res.lr.GetPoint(1), shock.res.lr.GetPoint(2));
+            var kink = middle - (start + end) / 2;
+            var most = (end - start).Length() * 0.5f;
+            Assert.Equal(0, Vector3.Dot(kink, (end - start).Normalized), 3);
+            Assert.InRange(kink.Length(), camera ? 0 : 0.1f * most - 1e-4f, (camera ? 1 : 1.1f) * most + 1e-4f);
+            depths.Add(MathF.Round(kink.Z, 3));
+        }
+        Assert.Equal(shock.orthographic, camera);
+        Assert.Equal(camera, depths.Count == 1);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(0, 0, -1)]
+    [InlineData(0.2f, -3, 0.5f)]
+    [InlineData(-2, 1, 4)]
+    public void A_perpendicular_is_square_to_its_direction_and_of_unit_length(float x, float y, float z)
+    {
+        var direction = new Vector3(x, y, z);
+        var square = Shock.GetPerpendicularVector(direction);
+        Assert.Equal(1, square.Length(), 4);
+        Assert.Equal(direction == Vector3.Zero ? 1 : 0, direction == Vector3.Zero ? square.X : Vector3.Dot(square, direction), 4);
+    }
+
     [Fact]
     public void A_line_does_not_outlive_its_battle()
     {

@@ -8,7 +8,7 @@ namespace Corewatch.Game.Units;
 /// <summary>Gives the player metal and energy.</summary>
 public class WeaponActionGEN_RES : WeaponAction
 {
-    /// <summary>The amount that stands for the price of the target's command.</summary>
+    /// <summary>Stands for the price of the target's command; with a target without one, it is the amount itself.</summary>
     private const float TargetPrice = -1;
 
     public override void Call()
@@ -27,7 +27,7 @@ public class WeaponActionGEN_RES : WeaponAction
     private float Amount(string key, SuperValue<float>? price)
     {
         var amount = po.GetAsFloat(key);
-        return amount == TargetPrice ? price?.value ?? 0 : amount;
+        return amount == TargetPrice ? price?.value ?? amount : amount;
     }
 }
 

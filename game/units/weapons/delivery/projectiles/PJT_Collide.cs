@@ -10,6 +10,7 @@ public class PJT_Collide : PJTBase
     public override void SetAsPO(ParsableObject parseObj)
     {
         res.col ??= Object.Add<CircleCollider>(collider => collider.IsTrigger = true);
+        // Set at every launch: kept from the first, any weapon would hit with the radius of the first to use this pooled object.
         res.col.Radius = parseObj.GetAsFloat("col_rad");
         res.col.Enabled = true;
         res.col.TriggerEntered += OnContact;
