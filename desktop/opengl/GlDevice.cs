@@ -87,7 +87,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice
                     _textures.NeedStencil(target);
                 _gl.Disable(EnableCap.ScissorTest);
                 _gl.Clear(ClearBufferMask.StencilBufferBit);
-                (stencilIsClean, previous.Clip) = (true, null);
+                stencilIsClean = true;
+                previous.Clip = null;
             }
             if (call.Clip != previous.Clip)
                 SetClip(call.Clip, batch.View, size);

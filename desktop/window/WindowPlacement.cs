@@ -28,7 +28,8 @@ public sealed record WindowPlacement(int Width, int Height, bool IsMaximized = f
             var widest = Math.Min(desktopWidth, (int)(LargestFirstWidth * contentScale));
             var steps = Math.Min(widest / AspectWidth, (desktopHeight - FrameHeight) / AspectHeight);
             steps = Math.Max(steps, Smallest.Width / AspectWidth);
-            (width, height) = (steps * AspectWidth, steps * AspectHeight);
+            width = steps * AspectWidth;
+            height = steps * AspectHeight;
         }
         return new WindowPlacement(width, height, Preferences.GetInt(MaximizedKey) != 0, Preferences.GetInt(FullScreenKey) != 0);
     }

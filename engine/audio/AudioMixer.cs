@@ -75,7 +75,9 @@ public static class AudioMixer
         {
             World.Clear();
             Direct.Clear();
-            (HasDevice, _worldGain, _gain) = (false, 1, 1);
+            HasDevice = false;
+            _worldGain = 1;
+            _gain = 1;
         }
     }
 }

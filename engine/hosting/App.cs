@@ -106,8 +106,15 @@ public static class App
 
     internal static void Attach(RuntimeOptions options)
     {
-        (_shell, DataFolder, Locale, Lockstep) = (options.Shell, options.DataFolder, options.Locale, options.Lockstep);
-        (TargetFrameRate, HasFocus, QuitRequested, FocusChanged, Quitting) = (0, true, false, null, null);
+        _shell = options.Shell;
+        DataFolder = options.DataFolder;
+        Locale = options.Locale;
+        Lockstep = options.Lockstep;
+        TargetFrameRate = 0;
+        HasFocus = true;
+        QuitRequested = false;
+        FocusChanged = null;
+        Quitting = null;
         Display.Resize(options.DisplaySize.Width, options.DisplaySize.Height);
     }
 

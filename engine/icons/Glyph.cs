@@ -36,7 +36,9 @@ public sealed class Glyph
         canvas.Translate(-Grid / 2, -Grid / 2);
 
         using var contour = new SKPaint { IsAntialias = true, Color = Palette.Ink.ToSkia() };
-        (contour.Style, contour.StrokeWidth, contour.StrokeJoin) = (SKPaintStyle.Stroke, ContourWidth, SKStrokeJoin.Round);
+        contour.Style = SKPaintStyle.Stroke;
+        contour.StrokeWidth = ContourWidth;
+        contour.StrokeJoin = SKStrokeJoin.Round;
         foreach (var (_, path) in layers)
             canvas.DrawPath(path, contour);
 

@@ -83,7 +83,8 @@ public static class IconPainter
             Style = SKPaintStyle.Stroke,
             StrokeJoin = SKStrokeJoin.Round,
         };
-        (paint.StrokeWidth, paint.Color) = (width * 1.9f, Palette.Ink.ToSkia());
+        paint.StrokeWidth = width * 1.9f;
+        paint.Color = Palette.Ink.ToSkia();
         canvas.DrawPath(plate, paint);
         using var shader = SKShader.CreateLinearGradient(
             new(0, 0),
@@ -91,7 +92,8 @@ public static class IconPainter
             [color.ToSkia(), color.Shaded(0.5f).ToSkia()],
             SKShaderTileMode.Clamp
         );
-        (paint.StrokeWidth, paint.Shader) = (width, shader);
+        paint.StrokeWidth = width;
+        paint.Shader = shader;
         canvas.DrawPath(plate, paint);
     }
 

@@ -23,7 +23,8 @@ internal sealed class ButtonStates(int count)
             return true;
         if (_changed[index])
             return false;
-        (_held[index], _changed[index]) = (held, true);
+        _held[index] = held;
+        _changed[index] = true;
         return true;
     }
 

@@ -65,6 +65,8 @@ public static class Keyboard
     {
         States.Clear();
         StrokeList.Clear();
-        (TextArea, IsReserved, Composition) = (null, false, "");
+        TextArea = null;
+        IsReserved = false;
+        Composition = "";
     }
 }

@@ -114,7 +114,10 @@ internal sealed class DepthRaster
     private static void Widen(Vector3 from, Vector3 to, float y, ref float left, ref float right)
     {
         if (Crosses(from, to, y, out var x))
-            (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+        {
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x);
+        }
     }
 
     private static bool Crosses(Vector3 from, Vector3 to, float y, out float x)

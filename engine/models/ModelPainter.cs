@@ -95,7 +95,8 @@ public static class ModelPainter
         foreach (var point in turned.SelectMany(piece => piece.Points).DefaultIfEmpty())
         {
             var seen = Vector3.Transform(point, view).XY;
-            (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
+            min = Vector2.Min(min, seen);
+            max = Vector2.Max(max, seen);
         }
         origin = new Vector2(Whole(margin - min.X), Whole(margin - min.Y));
         view.Translation = new Vector3(origin, 0);

@@ -22,7 +22,8 @@ public sealed class ModelPart
         Pieces = pieces;
         UsesTeam = pieces.Any(piece => piece.TeamBrightness != null);
         Vector3[] points = [.. pieces.SelectMany(piece => piece.Points).DefaultIfEmpty()];
-        (Min, Max) = (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
+        Min = points.Aggregate(Vector3.Min);
+        Max = points.Aggregate(Vector3.Max);
     }
 
     /// <summary>The corners of its bounds, relative to <see cref="Pivot"/>.</summary>

@@ -154,7 +154,11 @@ public sealed partial class ModelRenderer
     {
         base.OnEnabled();
         linkDue = true;
-        (hasTurned, held, hitFlash, windUpLeft, vanished) = (false, false, 0, 0, 0);
+        hasTurned = false;
+        held = false;
+        hitFlash = 0;
+        windUpLeft = 0;
+        vanished = 0;
         AwaitPainting();
 
         // A squad must not breathe and step in unison.

@@ -39,7 +39,10 @@ public sealed partial class ModelRenderer : Renderer, IAnimatorWatcher
         get;
         set
         {
-            (field, pictures, gunsPlacedFor, gunsPaintedFor) = (value, null, new Vector2(float.NaN), new Vector2(float.NaN));
+            field = value;
+            pictures = null;
+            gunsPlacedFor = new Vector2(float.NaN);
+            gunsPaintedFor = new Vector2(float.NaN);
             AwaitPainting();
             GunPoints =
             [

@@ -61,7 +61,8 @@ internal sealed class PartOrder(Model model)
         foreach (var point in points)
         {
             var along = Vector3.Dot(point, axis);
-            (min, max) = (MathF.Min(min, along), MathF.Max(max, along));
+            min = MathF.Min(min, along);
+            max = MathF.Max(max, along);
         }
         return (min, max);
     }

@@ -86,7 +86,9 @@ public static class NavWorld
     {
         Shapes.Clear();
         Obstacles.Clear();
-        (_surfaceShapeCount, _surface, _requested) = (0, null, null);
+        _surfaceShapeCount = 0;
+        _surface = null;
+        _requested = null;
         _finder = new PathFinder(new NavMap());
         Crowd = new Crowd(_finder);
     }

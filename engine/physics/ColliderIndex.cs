@@ -62,7 +62,8 @@ internal sealed class ColliderIndex
             moved.Collider.PlaceInCell = collider.PlaceInCell;
         }
         cell.Entries[last] = default;
-        (collider.Cell, collider.PlaceInCell) = (NotFiled, 0);
+        collider.Cell = NotFiled;
+        collider.PlaceInCell = 0;
     }
 
     /// <summary>The colliders of these layers that may reach into a rectangle, in no order. Good until the next call.</summary>
@@ -90,7 +91,9 @@ internal sealed class ColliderIndex
         cell.Entries ??= new Filed[FirstCellCapacity];
         if (cell.Count == cell.Entries.Length)
             Array.Resize(ref cell.Entries, cell.Count * 2);
-        (collider.FiledLayer, collider.Cell, collider.PlaceInCell) = (layer, index, cell.Count++);
+        collider.FiledLayer = layer;
+        collider.Cell = index;
+        collider.PlaceInCell = cell.Count++;
     }
 
     private void Collect(in Cell cell)

@@ -66,12 +66,11 @@ internal sealed class Cloner
     private void CopyStructure(SceneObject original, SceneObject copy)
     {
         _copies[original] = copy;
-        (copy.Tag, copy.Layer) = (original.Tag, original.Layer);
-        (copy.LocalPosition, copy.LocalScale, copy.LocalRotation) = (
-            original.LocalPosition,
-            original.LocalScale,
-            original.LocalRotation
-        );
+        copy.Tag = original.Tag;
+        copy.Layer = original.Layer;
+        copy.LocalPosition = original.LocalPosition;
+        copy.LocalScale = original.LocalScale;
+        copy.LocalRotation = original.LocalRotation;
         copy.SetActive(original.IsActiveSelf);
         foreach (var component in original.Components)
         {

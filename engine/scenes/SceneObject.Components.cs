@@ -129,7 +129,8 @@ public sealed partial class SceneObject
 
     private void FindMoveListeners()
     {
-        (_moveListeners, _moveListenersPastMask) = (0, false);
+        _moveListeners = 0;
+        _moveListenersPastMask = false;
         for (var i = 0; i < _components.Count; i++)
             if (Hears(_components[i]))
                 NoteMoveListener(i);

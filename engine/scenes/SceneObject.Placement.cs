@@ -132,7 +132,8 @@ public sealed partial class SceneObject
         var (position, scale) = (LocalPosition, LocalScale);
         var turn = LocalRotation == 0 ? Vector2.UnitX : MathUtil.Direction(LocalRotation);
         _world = new Matrix3x2(turn.X * scale.X, turn.Y * scale.X, -turn.Y * scale.Y, turn.X * scale.Y, position.X, position.Y);
-        (_worldZ, _worldScaleZ) = (position.Z, scale.Z);
+        _worldZ = position.Z;
+        _worldScaleZ = scale.Z;
         if (parent is not null)
         {
             _world *= parent._world;

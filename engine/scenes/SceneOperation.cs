@@ -30,7 +30,8 @@ public sealed class SceneOperation : IWaitable
         }
         if (!AllowActivation)
             return;
-        (IsDone, Progress) = (true, 1);
+        IsDone = true;
+        Progress = 1;
         _work();
         Completed?.Invoke();
     }

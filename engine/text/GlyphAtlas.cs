@@ -51,12 +51,10 @@ internal static class GlyphAtlas
         void Paint(SKCanvas canvas)
         {
             using var paint = new SKPaint();
-            (paint.Color, paint.IsAntialias, paint.StrokeWidth, paint.StrokeJoin) = (
-                SKColors.White,
-                true,
-                stroke,
-                SKStrokeJoin.Round
-            );
+            paint.Color = SKColors.White;
+            paint.IsAntialias = true;
+            paint.StrokeWidth = stroke;
+            paint.StrokeJoin = SKStrokeJoin.Round;
             paint.Style = stroke > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
             canvas.Translate(key.Shift - bounds.Left, -bounds.Top);
             using (path)

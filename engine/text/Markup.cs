@@ -69,7 +69,11 @@ public static class Markup
 
         public void Read(string text, bool readTags, List<StyledChar> characters, List<TextLink> links)
         {
-            (_characters, _links, _bold, _italic, _position) = (characters, links, 0, 0, 0);
+            _characters = characters;
+            _links = links;
+            _bold = 0;
+            _italic = 0;
+            _position = 0;
             _characters.Clear();
             _links.Clear();
             _colors.Clear();
@@ -182,7 +186,8 @@ public static class Markup
                     return true;
                 case "link":
                     CloseLink();
-                    (_linkId, _linkStart) = (value.ToString(), _characters.Count);
+                    _linkId = value.ToString();
+                    _linkStart = _characters.Count;
                     return true;
                 default:
                     return false;

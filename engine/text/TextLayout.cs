@@ -128,7 +128,9 @@ internal sealed class TextLayout
             AddLine(start, end);
             if (!overflows)
                 KeepTheLastCharacterCompany(text);
-            (start, x, i) = (end, 0, end - 1);
+            start = end;
+            x = 0;
+            i = end - 1;
         }
         if (start < text.Length)
         {

@@ -69,7 +69,8 @@ public sealed class TextMesh
     internal void Clear()
     {
         _quads.Clear();
-        (_baked, _largestSize) = (default, 1);
+        _baked = default;
+        _largestSize = 1;
     }
 
     internal void Add(TextLayout layout)
@@ -91,7 +92,9 @@ public sealed class TextMesh
             {
                 var size = picture.PixelSize / MathF.Max(picture.PixelSize.X, picture.PixelSize.Y) * SpriteSize * place.Size;
                 var middle = place.Origin + new Vector2(place.Advance / 2, SpriteMiddle * place.Size);
-                (quad.Picture, quad.PictureArea, quad.Color) = (picture, Rect.FromCenter(middle, size), Color.White);
+                quad.Picture = picture;
+                quad.PictureArea = Rect.FromCenter(middle, size);
+                quad.Color = Color.White;
             }
             _largestSize = MathF.Max(_largestSize, place.Size);
             _quads.Add(quad);

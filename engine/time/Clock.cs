@@ -70,7 +70,10 @@ public static class Clock
     [StateReset]
     private static void ResetState()
     {
-        (TimeScale, DeltaTime, RealDeltaTime, FrameCount) = (1, 0, 0, 0);
+        TimeScale = 1;
+        DeltaTime = 0;
+        RealDeltaTime = 0;
+        FrameCount = 0;
         PreciseTime = PreciseRealTime = _physicsTime = _frameDelta = 0;
     }
 }

@@ -48,7 +48,10 @@ public sealed class Routine : IWaitable
                 if (!steps.MoveNext())
                 {
                     if (_outer != null)
-                        (_steps, _outer) = (_outer, _outermost is { Count: > 0 } ? _outermost.Pop() : null);
+                    {
+                        _steps = _outer;
+                        _outer = _outermost is { Count: > 0 } ? _outermost.Pop() : null;
+                    }
                     else
                         IsDone = true;
                 }
@@ -106,7 +109,8 @@ public sealed class Routine : IWaitable
                 Scheduler.NoteEndOfFrameWait();
                 break;
             case Wait { Condition: { } condition }:
-                (_awaiting, _condition) = (Awaiting.Condition, condition);
+                _awaiting = Awaiting.Condition;
+                _condition = condition;
                 break;
             case Wait wait:
                 _awaiting = wait.InRealTime ? Awaiting.RealSeconds : Awaiting.Seconds;

@@ -118,18 +118,26 @@ public static class Scheduler
             if (_entries[i].Routine is not { } routine)
                 continue;
             if (kept != i)
-                (_entries[kept], routine.Slot) = (_entries[i], kept);
+            {
+                _entries[kept] = _entries[i];
+                routine.Slot = kept;
+            }
             kept++;
         }
         Array.Clear(_entries, kept, _count - kept);
-        (_count, _ended, _framesWithEnded) = (kept, 0, 0);
+        _count = kept;
+        _ended = 0;
+        _framesWithEnded = 0;
     }
 
     [StateReset]
     private static void ResetState()
     {
         Array.Clear(_entries, 0, _count);
-        (_count, _ended, _framesWithEnded, _endOfFrameAwaited) = (0, 0, 0, false);
+        _count = 0;
+        _ended = 0;
+        _framesWithEnded = 0;
+        _endOfFrameAwaited = false;
     }
 
     private struct Entry

@@ -102,7 +102,8 @@ public sealed class Tween : IWaitable
 
     public Tween WithLoops(int count, LoopKind kind = LoopKind.Restart)
     {
-        (_loops, _loopKind) = (count == 0 ? 1 : count, kind);
+        _loops = count == 0 ? 1 : count;
+        _loopKind = kind;
         return this;
     }
 

@@ -206,7 +206,10 @@ public sealed class UiRect : Component
         var (position, size) = (Object.LocalPosition, Size);
         Refresh();
         if (keptWorldPlacement)
-            (Size, Object.LocalPosition) = (size, position);
+        {
+            Size = size;
+            Object.LocalPosition = position;
+        }
     }
 
     private void Change(ref Vector2 setting, Vector2 value)

@@ -62,7 +62,9 @@ public sealed class VfxPlayer : Renderer
     /// <summary>Starts from the beginning.</summary>
     public void Play()
     {
-        (Seconds, stoppedAt, IsPlaying) = (0, float.PositiveInfinity, Effect != null);
+        Seconds = 0;
+        stoppedAt = float.PositiveInfinity;
+        IsPlaying = Effect != null;
         IsIdle = !IsPlaying;
         seed = Rng.Cosmetic.Range(0, int.MaxValue);
         history = Uses(VfxFlags.Trail) ? history ?? new PositionHistory() : null;

@@ -19,6 +19,20 @@ public partial class EqCmd
     /// <summary>Whether its button is the selected one.</summary>
     protected bool IsSelected => STG.self.selected_button is var button && button != null && button.data_cmd == this;
 
+    /// <summary>
+    /// Enters the stage's target selection once the button is selected and the command can be used, and then not again until
+    /// the button is selected anew: <paramref name="entered"/> is the command's own flag, which its button selection clears.
+    /// </summary>
+    /// <returns>Whether it entered the selection now.</returns>
+    protected bool EnterSelectionWhenReady(ref bool entered, bool building)
+    {
+        if (entered || !IsSelected || IsCMDUsable(true) != CMDUsableResult.OK)
+            return false;
+        entered = true;
+        STG.self.EnterSelecting(OnPosSelected, building, this);
+        return true;
+    }
+
     /// <summary>How far each further cast of a use may land from the one before.</summary>
     protected virtual float MultiCastScatter => 0.3f;
 

@@ -225,7 +225,9 @@ public partial class EqCmd : SuperObject
             Log.Error("Can not find type: " + className);
             return null;
         }
-        (cmd.sd, cmd.purpose, cmd.for_display) = (row, purpose, for_display);
+        cmd.sd = row;
+        cmd.purpose = purpose;
+        cmd.for_display = for_display;
         cmd.Init();
         return cmd;
     }

@@ -38,7 +38,10 @@ public abstract class DragZoomCamControl : Component
     {
         var pointer = Mouse.Position;
         if (Mouse.WasPressed(DragButton))
-            (dragging, debug_last_spos) = (true, pointer);
+        {
+            dragging = true;
+            debug_last_spos = pointer;
+        }
         if (Mouse.IsHeld(DragButton) && dragging)
         {
             OnDragChange(GetWPosFromSPos(pointer) - GetWPosFromSPos(debug_last_spos));

@@ -67,7 +67,8 @@ public abstract class StanceEffect : UnitEffect
     {
         // An interrupted attack has no end.
         OnAttackEnd();
-        (_isTaken, _visual) = (true, VEffect.CreateAtUnit(sd.main.GetAsString("vfx"), target));
+        _isTaken = true;
+        _visual = VEffect.CreateAtUnit(sd.main.GetAsString("vfx"), target);
         TakeStance();
     }
 

@@ -56,3 +56,21 @@ public abstract class IncomingHitEffect : UnitEffect
 
     protected abstract void OnHurtBefore(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage);
 }
+
+/// <summary>The base of the effects that act when their unit is killed, as opposed to dying in any way.</summary>
+public class Effect_UNIT_Killed_Base : UnitEffect
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        target.EVENT_Killed += OnKilled;
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        target.EVENT_Killed -= OnKilled;
+    }
+
+    public virtual void OnKilled(STG_Unit? attacker) { }
+}

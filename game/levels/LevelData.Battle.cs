@@ -26,6 +26,9 @@ public partial class LevelData
     /// <summary>The level's own objective panel.</summary>
     public UI_LEVEL_SP_UI? sp_ui;
 
+    /// <summary>The category of the level's own dialogue, mission texts and hints.</summary>
+    protected virtual string TextCategory => "STG";
+
     /// <summary>Builds the battlefield. It runs each time that the battle scene opens, so also after a restart.</summary>
     public virtual void PrepareLevel()
     {
@@ -190,4 +193,10 @@ public partial class LevelData
         if (SD_Level_Visual.dic.TryGetValue(level_visual != "" ? level_visual : map_design.default_visual, out var visual))
             STG.self.DoLevelVisual(visual);
     }
+
+    /// <summary>A text of the level's own category, filled in when arguments are given.</summary>
+    protected string Text(string key, params object[] args) => LevelTexts.Text(TextCategory, key, args);
+
+    /// <summary>Shows a line of the level's own category in the dialogue box.</summary>
+    protected void Say(string key, params object[] args) => LevelTexts.Say(TextCategory, key, args);
 }

@@ -79,7 +79,10 @@ public partial class LevelData
                 var crowding = 1 + uses.GetValueOrDefault(from) + uses.GetValueOrDefault(to);
                 var cost = costs[from] + dic_id_node[from].pos.DistanceTo(dic_id_node[to].pos) * crowding;
                 if (cost < costs.GetValueOrDefault(to, float.MaxValue))
-                    (costs[to], previous[to]) = (cost, from);
+                {
+                    costs[to] = cost;
+                    previous[to] = from;
+                }
             }
         }
 

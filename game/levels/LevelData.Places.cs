@@ -80,7 +80,10 @@ public partial class LevelData
         var (nearest, best) = ("", NearestNodeLimit);
         foreach (var (cell, point) in dic_pos_node)
             if (wpos.DistanceTo(STG.toWP(cell)) is var distance && distance < best)
-                (nearest, best) = (point.node_id!, distance);
+            {
+                nearest = point.node_id!;
+                best = distance;
+            }
         return nearest;
     }
 

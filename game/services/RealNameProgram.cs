@@ -195,6 +195,8 @@ public class RealNameProgram : Singleton<RealNameProgram>
     private static void ResetState()
     {
         (IsInit, IsDevelopmentBuild, OpenDebugWindow) = (false, false, false);
-        (_accountUid, _loginAnnounced, _run) = (null, false, new());
+        _accountUid = null;
+        _loginAnnounced = false;
+        _run = new();
     }
 }

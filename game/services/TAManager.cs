@@ -25,15 +25,15 @@ public class TAManager : SingletonCMN<TAManager>
 
     private static GlobalObject Global => GlobalObject.self;
 
-    /// <summary>Null while switched off, so that a call through it does not even gather its values.</summary>
-    private IAnalytics? Sdk
+    /// <summary>
+    /// Activates the analytics first if need be, and gives the library, or null while analytics are switched off, so that a call
+    /// through it does not even gather its values.
+    /// </summary>
+    private IAnalytics? ActiveSdk()
     {
-        get
-        {
-            // The start scene may have shown the device id, and so made this singleton, before it switched analytics on.
-            Activate();
-            return enable ? AnalyticsComponent.Sdk : null;
-        }
+        // The start scene may have shown the device id, and so made this singleton, before it switched analytics on.
+        Activate();
+        return enable ? AnalyticsComponent.Sdk : null;
     }
 
     public override void Init() => Activate();
@@ -45,124 +45,131 @@ public class TAManager : SingletonCMN<TAManager>
         is_activated = true;
         new SceneObject("Analytics").Add<AnalyticsComponent>();
         var (settings, mode) = (SdkSettings.Current, Global.allow_debug ? AnalyticsMode.Debug : AnalyticsMode.Normal);
-        Sdk?.Init(new AnalyticsConfig(settings.AnalyticsAppId, settings.AnalyticsUrl, mode, TimeZoneInfo.Local));
-        Sdk?.SetTracking(true);
+        ActiveSdk()?.Init(new AnalyticsConfig(settings.AnalyticsAppId, settings.AnalyticsUrl, mode, TimeZoneInfo.Local));
+        ActiveSdk()?.SetTracking(true);
     }
 
     public string GetDeviceID() => deviceID ??= NativeAdapter.GetUniqueId();
 
     public void Login(string? fake_id)
     {
-        Sdk?.SetDistinctId(string.IsNullOrEmpty(fake_id) ? GetDeviceID() : fake_id);
-        Sdk?.SetSuperProperties(
-            new() { ["network_type"] = NativeAdapter.Reachability.ToString(), ["channel_id"] = Global.GetChannelName() }
-        );
-        Sdk?.EnableAutoTrack(AutoEvent.AppInstall, AutoEvent.AppStart, AutoEvent.AppEnd);
+        ActiveSdk()?.SetDistinctId(string.IsNullOrEmpty(fake_id) ? GetDeviceID() : fake_id);
+        ActiveSdk()
+            ?.SetSuperProperties(
+                new() { ["network_type"] = NativeAdapter.Reachability.ToString(), ["channel_id"] = Global.GetChannelName() }
+            );
+        ActiveSdk()?.EnableAutoTrack(AutoEvent.AppInstall, AutoEvent.AppStart, AutoEvent.AppEnd);
         ActivateEvents();
         SetUserBaseInfo();
     }
 
     public void ActivateEvents()
     {
-        Sdk?.TrackFirst("device_activate", GetDeviceID(), new() { ["device_activate_time"] = Clock.Now });
-        Sdk?.Track("app_on_active", new() { ["first_active"] = !Global.main_save_file_found });
+        ActiveSdk()?.TrackFirst("device_activate", GetDeviceID(), new() { ["device_activate_time"] = Clock.Now });
+        ActiveSdk()?.Track("app_on_active", new() { ["first_active"] = !Global.main_save_file_found });
     }
 
     public void SetUserBaseInfo()
     {
-        Sdk?.UserSetOnce(new() { ["device_id"] = GetDeviceID() });
-        Sdk?.UserSet(
-            new()
-            {
-                ["channel_id"] = Global.GetChannelName(),
-                ["client_version"] = App.Version,
-                ["network_type"] = NativeAdapter.Reachability.ToString(),
-                ["platform"] = RuntimeInformation.RuntimeIdentifier,
-            }
-        );
+        ActiveSdk()?.UserSetOnce(new() { ["device_id"] = GetDeviceID() });
+        ActiveSdk()
+            ?.UserSet(
+                new()
+                {
+                    ["channel_id"] = Global.GetChannelName(),
+                    ["client_version"] = App.Version,
+                    ["network_type"] = NativeAdapter.Reachability.ToString(),
+                    ["platform"] = RuntimeInformation.RuntimeIdentifier,
+                }
+            );
     }
 
     public void HeroOp(HERO_ACTION action, string name, int level) =>
-        Sdk?.Track(
-            "hero_op",
-            new()
-            {
-                ["action"] = action.ToString(),
-                ["hero_name"] = name,
-                ["hero_level"] = level,
-            }
-        );
+        ActiveSdk()
+            ?.Track(
+                "hero_op",
+                new()
+                {
+                    ["action"] = action.ToString(),
+                    ["hero_name"] = name,
+                    ["hero_level"] = level,
+                }
+            );
 
     public void ChapterOp(CHAPTER_ACTION action, CPScript cp) =>
-        Sdk?.Track(
-            "cp_op",
-            new()
-            {
-                ["action"] = action.ToString(),
-                ["chapter_id"] = cp.cp_logic.sd_chapter.name,
-                ["completed_level"] = cp.cp_logic.level_completed,
-                ["hero_id"] = cp.heroData.sd_hero.name,
-                ["diff"] = cp.diff_ind,
-                ["tech_list"] = cp.heroData.hero_techs.ConvertAll(tech => tech.sd.name),
-            }
-        );
+        ActiveSdk()
+            ?.Track(
+                "cp_op",
+                new()
+                {
+                    ["action"] = action.ToString(),
+                    ["chapter_id"] = cp.cp_logic.sd_chapter.name,
+                    ["completed_level"] = cp.cp_logic.level_completed,
+                    ["hero_id"] = cp.heroData.sd_hero.name,
+                    ["diff"] = cp.diff_ind,
+                    ["tech_list"] = cp.heroData.hero_techs.ConvertAll(tech => tech.sd.name),
+                }
+            );
 
     public void LevelOp(LEVEL_ACTION action, LevelData ld) => UpdateUserLevelInfo();
 
     public void UpdateUserLevelInfo()
     {
-        Sdk?.UserAdd("total_level_play_times", 1);
-        Sdk?.UserSet(
-            new()
-            {
-                ["hero_levels"] = Global.main.dic_hero.Values.Select(hero => hero.hero_level).ToList(),
-                ["hero_exp"] = Global.main.dic_hero.Values.Select(hero => hero.hero_exp).ToList(),
-            }
-        );
-        if (Global.cur_compaign is { } run)
-            Sdk?.UserSet(
+        ActiveSdk()?.UserAdd("total_level_play_times", 1);
+        ActiveSdk()
+            ?.UserSet(
                 new()
                 {
-                    ["cur_cp_chapter"] = run.cp_logic.sd_chapter.name,
-                    ["cur_cp_level_completed"] = run.cp_logic.level_completed,
-                    ["cur_cp_diff"] = run.diff_ind,
-                    ["cur_cp_hero_id"] = run.heroData.sd_hero.name,
+                    ["hero_levels"] = Global.main.dic_hero.Values.Select(hero => hero.hero_level).ToList(),
+                    ["hero_exp"] = Global.main.dic_hero.Values.Select(hero => hero.hero_exp).ToList(),
                 }
             );
+        if (Global.cur_compaign is { } run)
+            ActiveSdk()
+                ?.UserSet(
+                    new()
+                    {
+                        ["cur_cp_chapter"] = run.cp_logic.sd_chapter.name,
+                        ["cur_cp_level_completed"] = run.cp_logic.level_completed,
+                        ["cur_cp_diff"] = run.diff_ind,
+                        ["cur_cp_hero_id"] = run.heroData.sd_hero.name,
+                    }
+                );
     }
 
     public void UpdateUserChapterInfo() =>
-        Sdk?.UserSet(new() { ["chapter_states"] = SD_Chapter.dic.Keys.Select(ConstData.GetChapterProgress).ToList() });
+        ActiveSdk()?.UserSet(new() { ["chapter_states"] = SD_Chapter.dic.Keys.Select(ConstData.GetChapterProgress).ToList() });
 
-    public void UpdateUserTutorialProgress() => Sdk?.UserSet(new() { ["tut_step"] = Global.main.tut_completed_levels });
+    public void UpdateUserTutorialProgress() => ActiveSdk()?.UserSet(new() { ["tut_step"] = Global.main.tut_completed_levels });
 
     public void UpdateLoginInfo(DateTime last_time)
     {
         var now = Clock.Now;
         var days = (now.Date - last_time.Date).Days;
         if (days > 1)
-            Sdk?.UserUnset(Streak);
+            ActiveSdk()?.UserUnset(Streak);
         if (days > 0)
-            Sdk?.UserAdd(Streak, 1);
-        Sdk?.UserSetOnce(new() { ["first_login_time"] = now });
-        Sdk?.UserSet(new() { ["last_login_time"] = now });
+            ActiveSdk()?.UserAdd(Streak, 1);
+        ActiveSdk()?.UserSetOnce(new() { ["first_login_time"] = now });
+        ActiveSdk()?.UserSet(new() { ["last_login_time"] = now });
         if (days > 0)
-            Sdk?.UserAdd("total_login_day", 1);
+            ActiveSdk()?.UserAdd("total_login_day", 1);
         // A login knows nothing of the time played; this only makes the property exist.
-        Sdk?.UserAdd("total_online_time", 0);
+        ActiveSdk()?.UserAdd("total_online_time", 0);
     }
 
     public void ADAction(string id, string position, string level_id, string cp_id) =>
-        Sdk?.Track(
-            "advertisment_click",
-            new()
-            {
-                ["ad_id"] = id,
-                ["ad_positon"] = position,
-                ["level_id"] = level_id,
-                ["chapter_id"] = cp_id,
-            }
-        );
+        ActiveSdk()
+            ?.Track(
+                "advertisment_click",
+                new()
+                {
+                    ["ad_id"] = id,
+                    ["ad_positon"] = position,
+                    ["level_id"] = level_id,
+                    ["chapter_id"] = cp_id,
+                }
+            );
 
     // The game reports these moments, but no analytics event is defined for them.
     public void SkipTut(SkipTutAction action, bool result) { }

@@ -65,7 +65,8 @@ public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
             Log.Info("登录失败，返回结果为：" + result.Error);
             return;
         }
-        (login, login_token) = (true, AccountStateManager.Instance.State.Session.Token ?? "");
+        login = true;
+        login_token = AccountStateManager.Instance.State.Session.Token ?? "";
         RealNameProgram.AccountLoggedIn(AccountStateManager.Instance.State.User.Id.ToString());
         SdkEvents.LogoutAction -= OnLogOut;
         SdkEvents.LogoutAction += OnLogOut;
@@ -123,12 +124,14 @@ public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
         )
             return;
         dialog.SetTitleActive(false);
-        (dialog.contentText.BestFit, dialog.contentText.FontSize) = (true, HintSize);
+        dialog.contentText.BestFit = true;
+        dialog.contentText.FontSize = HintSize;
     }
 
     private void ForgetLogin()
     {
-        (login, login_token) = (false, "");
+        login = false;
+        login_token = "";
         SdkEvents.LogoutAction -= OnLogOut;
     }
 }

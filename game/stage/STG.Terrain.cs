@@ -83,7 +83,10 @@ public partial class STG
     {
         Material.Globals.SetFloat(ENV_Rain.RainValue, 0);
         if (ColorGrade.FindTable(visual.color) is { } table)
-            (amplify.Table, amplify.Amount) = (table, visual.color_strength);
+        {
+            amplify.Table = table;
+            amplify.Amount = visual.color_strength;
+        }
 
         foreach (var name in visual.weather)
             Template.Find(name)?.Instantiate(new Vector3(0, 0, WeatherDepth), cam.Object);

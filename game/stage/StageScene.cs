@@ -113,7 +113,8 @@ internal static class StageScene
     {
         var zones = root.Add<EngZoneRender>();
         var tiles = zones.map_land = root.Add<TilemapRenderer>();
-        (tiles.SortingLayer, tiles.SortingOrder) = (SortingLayer.Deco, ZoneOrder);
+        tiles.SortingLayer = SortingLayer.Deco;
+        tiles.SortingOrder = ZoneOrder;
         var open = Sprites.Load("art/stage/zone_free");
         tiles.DefineTile(EngZoneRender.FreeTile, open, Palette.Get("good"));
         tiles.DefineTile(EngZoneRender.BlockedTile, Sprites.Load("art/stage/zone_blocked"), zones.c2);
@@ -133,8 +134,11 @@ internal static class StageScene
     private static SpriteRenderer AddShaded(SceneObject root, string shader, Color color, SortingLayer layer, int order) =>
         root.Add<SpriteRenderer>(square =>
         {
-            (square.Sprite, square.Material, square.Color) = (Sprites.White, new Material("stage/" + shader), color);
-            (square.SortingLayer, square.SortingOrder) = (layer, order);
+            square.Sprite = Sprites.White;
+            square.Material = new Material("stage/" + shader);
+            square.Color = color;
+            square.SortingLayer = layer;
+            square.SortingOrder = order;
         });
 
     private static Camera AddCamera(SceneObject body, float size, int layers)

@@ -80,7 +80,8 @@ public static class UI_Tool_Libiary
             btn.Event_Select = null;
             return;
         }
-        (btn.render_sub_as_connection, btn.renderUnlockedState) = (render_sub_con, true);
+        btn.render_sub_as_connection = render_sub_con;
+        btn.renderUnlockedState = true;
         btn.Render();
         btn.Event_Select = static selected => UI_Manager.self.popup_cmd_info.Show(selected.data_sdcmd!);
     }
@@ -101,7 +102,8 @@ public static class UI_Tool_Libiary
             animator.SetFloat("facing", facing);
             animator.SetFloat("facing_atk", facing);
         }
-        (portrait.Position, portrait.LocalScale) = (wpos, new Vector3(PortraitScale));
+        portrait.Position = wpos;
+        portrait.LocalScale = new Vector3(PortraitScale);
         portrait.SetLayerOfBranch(PhysicsLayers.Named(PortraitLayer));
         return portrait;
     }

@@ -144,7 +144,9 @@ public class UI_WINDOW : LocalizedRendererBase
             cg = Object.Get<CanvasGroup>();
         if (cg != null)
         {
-            (cg.Alpha, cg.Interactable, cg.BlocksInput) = (0, false, true);
+            cg.Alpha = 0;
+            cg.Interactable = false;
+            cg.BlocksInput = true;
             cg.TweenAlpha(1, AnimationSeconds);
         }
         MovePanel(shown: false, 0);
@@ -160,12 +162,16 @@ public class UI_WINDOW : LocalizedRendererBase
         if (cg != null)
         {
             cg.TweenAlpha(0, time);
-            (cg.Interactable, cg.BlocksInput) = (false, false);
+            cg.Interactable = false;
+            cg.BlocksInput = false;
         }
         MovePanel(shown: false, time);
         yield return Wait.Seconds(time);
         if (cg != null)
-            (cg.Interactable, cg.BlocksInput) = (true, true);
+        {
+            cg.Interactable = true;
+            cg.BlocksInput = true;
+        }
         Object.SetActive(false);
     }
 

@@ -14,7 +14,8 @@ public static class WindowTemplates
     /// <summary>Makes the object its scene's interface root: a screen that follows the interface scale and receives the windows.</summary>
     public static SceneObject AsWindowRoot(this SceneObject root, Camera? camera = null)
     {
-        (root.Tag, root.Layer) = (UI_Manager.RootTag, PhysicsLayers.Named("UI"));
+        root.Tag = UI_Manager.RootTag;
+        root.Layer = PhysicsLayers.Named("UI");
         root.AsScreen(camera: camera).Add<SuperScreenFitter>();
         return root;
     }
@@ -32,8 +33,10 @@ public static class WindowTemplates
     )
     {
         var frame = window.Object.Hidden().Modal(title, width, height, () => window.Hide(true), closeOutside: true);
-        (window.panel, window.scale_mode) = (frame.Panel, UI_WINDOW.ANI_MODE.NORMAL);
-        (window.floating_layer, window.auto_stack) = (layer, true);
+        window.panel = frame.Panel;
+        window.scale_mode = UI_WINDOW.ANI_MODE.NORMAL;
+        window.floating_layer = layer;
+        window.auto_stack = true;
         return frame;
     }
 

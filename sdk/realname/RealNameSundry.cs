@@ -68,7 +68,8 @@ public static partial class RealNameSundry
     public static void AddLocalChangeCount()
     {
         LocalCheckChangedCount++;
-        (PlayerBirthNameData.Data.RemainModifyTimes, PlayerBirthNameData.Data.DataFrom) = (LocalChangesLeft, DataFrom.Local);
+        PlayerBirthNameData.Data.RemainModifyTimes = LocalChangesLeft;
+        PlayerBirthNameData.Data.DataFrom = DataFrom.Local;
     }
 
     /// <summary>Throughout the layer, the default time stands for now.</summary>

@@ -32,7 +32,8 @@ public sealed partial class DocumentBrowser : IInAppBrowser
         foreach (Match block in Block().Matches(html))
         {
             var label = block.Groups[1].Value == "p" ? page.Text() : page.Heading("");
-            (label.RichText, label.Text) = (false, WebUtility.HtmlDecode(Tag().Replace(block.Groups[2].Value, "")));
+            label.RichText = false;
+            label.Text = WebUtility.HtmlDecode(Tag().Replace(block.Groups[2].Value, ""));
         }
         window.Footer.Button(options.BackButtonText, () => screen.Destroy());
     }

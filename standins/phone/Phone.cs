@@ -72,7 +72,9 @@ public sealed partial class Phone : IAndroidHost
     [FrameHook(FramePhase.BeforeFirstScene, order: -100)]
     private static void PlugIn()
     {
-        (Android.Host, AdMediationWrapper.Sdk, ConsentWrapper.Sdk) = (Current, Current.Mediation, Current.Consent);
+        Android.Host = Current;
+        AdMediationWrapper.Sdk = Current.Mediation;
+        ConsentWrapper.Sdk = Current.Consent;
         Reply(nameof(AgentHub), nameof(AgentHub.recvAndroidAgentCreated));
     }
 

@@ -177,7 +177,8 @@ internal sealed class Layer
         {
             var mid = (_mid + _tangent * (input - _low)) / (1 + _tangent * (_tangent + _damping));
             var low = _low + _tangent * mid;
-            (_mid, _low) = (2 * mid - _mid, 2 * low - _low);
+            _mid = 2 * mid - _mid;
+            _low = 2 * low - _low;
             return band switch
             {
                 Band.Low => low,

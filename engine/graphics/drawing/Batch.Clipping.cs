@@ -18,7 +18,8 @@ public sealed partial class Batch
     {
         _outerClips.Push(Clip);
         area = area.Transformed(Transform);
-        (Clip, _openTexture) = (Clip?.Intersect(area) ?? area, null);
+        Clip = Clip?.Intersect(area) ?? area;
+        _openTexture = null;
     }
 
     public void PopClip() => (Clip, _openTexture) = (_outerClips.Pop(), null);
@@ -37,7 +38,8 @@ public sealed partial class Batch
     public void EndMask()
     {
         _masks.Push((_maskFirstCall, _calls.Count));
-        (_maskStep, _openTexture) = (MaskStep.None, null);
+        _maskStep = MaskStep.None;
+        _openTexture = null;
     }
 
     public void PopMask()
@@ -63,6 +65,8 @@ public sealed partial class Batch
     {
         _outerClips.Clear();
         _masks.Clear();
-        (Clip, _maskStep, _openTexture) = (null, MaskStep.None, null);
+        Clip = null;
+        _maskStep = MaskStep.None;
+        _openTexture = null;
     }
 }

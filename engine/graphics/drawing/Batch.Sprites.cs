@@ -85,8 +85,10 @@ public sealed partial class Batch
         public Slices(float length, float pixels, float headPixels, float tailPixels, float unitsPerPixel, bool tiles)
         {
             var sharePerPixel = unitsPerPixel / MathF.Max(length, (headPixels + tailPixels) * unitsPerPixel);
-            (_head, _tail) = (headPixels * sharePerPixel, tailPixels * sharePerPixel);
-            (_sourceHead, _sourceTail) = (headPixels / pixels, tailPixels / pixels);
+            _head = headPixels * sharePerPixel;
+            _tail = tailPixels * sharePerPixel;
+            _sourceHead = headPixels / pixels;
+            _sourceTail = tailPixels / pixels;
             var middle = 1 - _head - _tail;
             _step = tiles ? MathF.Max((pixels - headPixels - tailPixels) * sharePerPixel, middle / MostTiles) : middle;
             Count = 2 + (middle > 0 ? MathUtil.CeilToInt(middle / _step) : 0);

@@ -98,10 +98,17 @@ public sealed partial class Batch
     public void Begin(Rect view, float pixelsPerUnit = 1, Camera? camera = null)
     {
         (View, PixelsPerUnit, Camera) = (view, pixelsPerUnit, camera);
-        (_vertexCount, _indexCount, _openTexture) = (0, 0, null);
+        _vertexCount = 0;
+        _indexCount = 0;
+        _openTexture = null;
         _calls.Clear();
         DropClipsAndMasks();
-        (Transform, Tint, Flash, Blend, Material, Replaces) = (Matrix3x2.Identity, Color.White, 0, BlendMode.Normal, null, false);
+        Transform = Matrix3x2.Identity;
+        Tint = Color.White;
+        Flash = 0;
+        Blend = BlendMode.Normal;
+        Material = null;
+        Replaces = false;
     }
 
     /// <summary>An upright rectangle showing the given part (0..1) of a texture. A negative size mirrors.</summary>
@@ -143,9 +150,14 @@ public sealed partial class Batch
         corners[0] = corners[1] = vertex;
         vertex.LocalY = ToByte(local.Top);
         corners[2] = corners[3] = vertex;
-        (corners[1].Position, corners[1].Uv.X, corners[1].LocalX) = (origin + across, uv.Right, right);
-        (corners[2].Position, corners[2].Uv, corners[2].LocalX) = (origin + across + up, uv.Max, right);
-        (corners[3].Position, corners[3].Uv.Y) = (origin + up, uv.Top);
+        corners[1].Position = origin + across;
+        corners[1].Uv.X = uv.Right;
+        corners[1].LocalX = right;
+        corners[2].Position = origin + across + up;
+        corners[2].Uv = uv.Max;
+        corners[2].LocalX = right;
+        corners[3].Position = origin + up;
+        corners[3].Uv.Y = uv.Top;
 
         static byte ToByte(float share) => (byte)(int)(share * byte.MaxValue + 0.5f);
     }

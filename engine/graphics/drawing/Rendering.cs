@@ -124,9 +124,11 @@ public static class Rendering
     private static void BeginWith(Texture picture, Material? material, Rect view, Vector2 size, Camera camera, bool replaces)
     {
         Batch.Begin(view, size.Y / view.Height, camera);
-        (Batch.Material, Batch.Replaces) = (material, replaces);
+        Batch.Material = material;
+        Batch.Replaces = replaces;
         Batch.Quad(picture, view, Whole, Color.White);
-        (Batch.Material, Batch.Replaces) = (null, false);
+        Batch.Material = null;
+        Batch.Replaces = false;
     }
 
     private static void Submit(RenderTexture? target, Color? clear)

@@ -73,7 +73,11 @@ public sealed partial class ParticleEmitter : Renderer
 
         _elapsed += seconds;
         if (_elapsed >= Duration)
-            (IsEmitting, _burstIsDue, _elapsed) = (Loops, true, 0);
+        {
+            IsEmitting = Loops;
+            _burstIsDue = true;
+            _elapsed = 0;
+        }
     }
 
     protected override void OnEnabled()

@@ -31,7 +31,8 @@ internal sealed class SkylinePacker
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        (x, y) = (0, 0);
+        x = 0;
+        y = 0;
         if (width > _width || height > _height)
             return false;
         var (bestTop, bestWaste, bestStep) = (int.MaxValue, long.MaxValue, -1);
@@ -40,7 +41,13 @@ internal sealed class SkylinePacker
             var (bottom, waste) = Rest(step, width);
             var top = bottom + height;
             if (top <= _height && (top < bestTop || (top == bestTop && waste < bestWaste)))
-                (bestTop, bestWaste, bestStep, x, y) = (top, waste, step, _steps[step].X, bottom);
+            {
+                bestTop = top;
+                bestWaste = waste;
+                bestStep = step;
+                x = _steps[step].X;
+                y = bottom;
+            }
         }
         if (bestStep < 0)
             return false;

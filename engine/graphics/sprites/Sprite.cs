@@ -25,14 +25,12 @@ public sealed class Sprite
     internal Sprite(SpriteSource source, Vector2 pixelSize, Vector2? pivot, float pixelsPerUnit, SpriteBorder border, string name)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
-        (_source, PixelSize, Pivot, PixelsPerUnit, Border, Name) = (
-            source,
-            pixelSize,
-            pivot ?? Centre,
-            pixelsPerUnit,
-            border,
-            name
-        );
+        _source = source;
+        PixelSize = pixelSize;
+        Pivot = pivot ?? Centre;
+        PixelsPerUnit = pixelsPerUnit;
+        Border = border;
+        Name = name;
         Bounds = new Rect(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
     }
 

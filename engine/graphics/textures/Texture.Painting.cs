@@ -60,7 +60,9 @@ public partial class Texture
             rows = default;
             return false;
         }
-        (_taken, _isDelivered, area) = (painted.Rows, true, painted.Area);
+        _taken = painted.Rows;
+        _isDelivered = true;
+        area = painted.Area;
         rows = painted.Rows.AsSpan(0, area.Width * area.Height);
         return true;
     }

@@ -58,7 +58,11 @@ public sealed partial class CrowdAgent
         TurnTo(ref state, 1);
         // A new order or a change of the ground may make the way longer; a plan for the same reason may not.
         if (state.WayRenewed)
-            (state.ShortestWay, state.WayStalled, state.WayRenewed) = (float.PositiveInfinity, 0, false);
+        {
+            state.ShortestWay = float.PositiveInfinity;
+            state.WayStalled = 0;
+            state.WayRenewed = false;
+        }
     }
 
     /// <summary>
@@ -130,7 +134,10 @@ public sealed partial class CrowdAgent
     private static void TrackProgress(ref AgentState state, float distance, float seconds)
     {
         if (distance <= state.NearestSoFar - MathF.Min(ProgressDistance, state.Speed * ProgressSeconds))
-            (state.NearestSoFar, state.Stalled) = (distance, 0);
+        {
+            state.NearestSoFar = distance;
+            state.Stalled = 0;
+        }
         else
             state.Stalled += seconds;
     }
@@ -143,7 +150,10 @@ public sealed partial class CrowdAgent
     private static float TrackWay(ref AgentState state, float left, float seconds)
     {
         if (left <= state.ShortestWay - MathF.Min(ProgressDistance, state.Speed * ProgressSeconds))
-            (state.ShortestWay, state.WayStalled) = (left, 0);
+        {
+            state.ShortestWay = left;
+            state.WayStalled = 0;
+        }
         else
             state.WayStalled += seconds;
         return state.WayStalled;

@@ -208,7 +208,8 @@ public sealed partial class CrowdAgent
     {
         var position = Position;
         _own = State;
-        (_crowd, _slot) = (null, -1);
+        _crowd = null;
+        _slot = -1;
         Warp(position);
     }
 

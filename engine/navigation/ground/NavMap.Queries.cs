@@ -37,7 +37,8 @@ public sealed partial class NavMap
             return true;
 
         var (homeX, homeY) = ChunkOf(point);
-        (homeX, homeY) = (Math.Clamp(homeX, 0, _columns - 1), Math.Clamp(homeY, 0, _rows - 1));
+        homeX = Math.Clamp(homeX, 0, _columns - 1);
+        homeY = Math.Clamp(homeY, 0, _rows - 1);
         var best = maxDistance;
         var found = false;
         for (var ring = 0; ring < Math.Max(_columns, _rows) && (ring - 1) * NavChunk.Size <= best; ring++)

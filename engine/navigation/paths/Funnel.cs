@@ -38,7 +38,8 @@ internal sealed class Funnel
                     i = BendAt(left, leftGate);
                     continue;
                 }
-                (right, rightGate) = (gate.Right, i);
+                right = gate.Right;
+                rightGate = i;
             }
             if (Turn(apex, left, gate.Left) <= 0)
             {
@@ -47,7 +48,8 @@ internal sealed class Funnel
                     i = BendAt(right, rightGate);
                     continue;
                 }
-                (left, leftGate) = (gate.Left, i);
+                left = gate.Left;
+                leftGate = i;
             }
         }
         corners.Add(end);

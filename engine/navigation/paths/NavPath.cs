@@ -48,6 +48,8 @@ public sealed class NavPath
     internal void Clear()
     {
         _corners.Clear();
-        (_untraced, End, Status) = (null, default, PathStatus.None);
+        _untraced = null;
+        End = default;
+        Status = PathStatus.None;
     }
 }

@@ -141,7 +141,8 @@ public sealed class Canvas : Renderer
             for (var i = components.Count - 1; i >= 0; i--)
                 InSpaceOf(components[i], batch)?.DrawOver(batch);
         }
-        (batch.Tint, batch.Flash) = (tint, flash);
+        batch.Tint = tint;
+        batch.Flash = flash;
     }
 
     private static UiElement? InSpaceOf(Component component, Batch batch)

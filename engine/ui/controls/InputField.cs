@@ -213,7 +213,8 @@ public partial class InputField : Control, IDrag, ISelect, IDeselect
     {
         if (!IsFocused)
             return;
-        (_focused, _composition) = (null, "");
+        _focused = null;
+        _composition = "";
         CaretPosition = _caret;
         EditEnded.Invoke(_text);
     }
@@ -225,7 +226,8 @@ public partial class InputField : Control, IDrag, ISelect, IDeselect
         _caret = Math.Clamp(index, 0, _text.Length);
         if (_caret > 0 && _caret < _text.Length && char.IsLowSurrogate(_text[_caret]))
             _caret--;
-        (_mark, _caretMovedAt) = (selecting ? _mark : _caret, Clock.RealTime);
+        _mark = selecting ? _mark : _caret;
+        _caretMovedAt = Clock.RealTime;
         Show();
     }
 

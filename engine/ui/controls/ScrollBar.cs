@@ -64,7 +64,8 @@ public sealed class ScrollBar : Control, IDrag
     private Rect Strip(float middle, float length)
     {
         var (center, size) = (Rect.Local.Center, new Vector2(Thickness));
-        (center[Axis], size[Axis]) = (middle, length);
+        center[Axis] = middle;
+        size[Axis] = length;
         return Maths.Rect.FromCenter(center, size);
     }
 }

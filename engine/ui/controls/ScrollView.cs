@@ -82,7 +82,8 @@ public class ScrollView : UiElement, IBeginDrag, IDrag, IEndDrag, IWheel
         if (pointer.Button != MouseButton.Left)
             return;
         StopMovement();
-        (_isDragging, _grabbed) = (true, Offset - Viewport.ScreenToLocal(pointer.PressPosition) * FlipX);
+        _isDragging = true;
+        _grabbed = Offset - Viewport.ScreenToLocal(pointer.PressPosition) * FlipX;
     }
 
     public virtual void OnDrag(PointerEvent pointer)
@@ -100,7 +101,8 @@ public class ScrollView : UiElement, IBeginDrag, IDrag, IEndDrag, IWheel
         var notches = Vertical
             ? new Vector2(pointer.Wheel.X, -pointer.Wheel.Y)
             : new Vector2(pointer.Wheel.X - pointer.Wheel.Y, 0);
-        (_velocity, _wheelLeft) = (default, _wheelLeft + notches * WheelStep);
+        _velocity = default;
+        _wheelLeft = _wheelLeft + notches * WheelStep;
     }
 
     protected override void LateUpdate()

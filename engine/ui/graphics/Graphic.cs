@@ -24,9 +24,11 @@ public abstract class Graphic : UiElement
     {
         if (Color.A <= 0)
             return;
-        (batch.Material, batch.Blend) = (Material, Blend);
+        batch.Material = Material;
+        batch.Blend = Blend;
         Paint(batch);
-        (batch.Material, batch.Blend) = (null, BlendMode.Normal);
+        batch.Material = null;
+        batch.Blend = BlendMode.Normal;
     }
 
     /// <summary>Emits the geometry, in the object's space.</summary>

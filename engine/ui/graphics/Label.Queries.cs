@@ -109,7 +109,10 @@ public partial class Label
         {
             var distance = DistanceTo(layout.Placed[i].Cell);
             if (distance.CompareTo(bestDistance) < 0)
-                (best, bestDistance) = (layout.Characters[i].SourceIndex, distance);
+            {
+                best = layout.Characters[i].SourceIndex;
+                bestDistance = distance;
+            }
         }
         return best;
 

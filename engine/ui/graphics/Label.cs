@@ -183,7 +183,9 @@ public partial class Label : Graphic, ILayoutContent
         if (BestFit)
             format = format with { Size = layout.FittingSize(format, box.Size, MinFontSize) };
         _textSize = layout.Place(format, box);
-        (_isPlaced, _placedFont, _shownSize) = (true, format.Font, format.Size);
+        _isPlaced = true;
+        _placedFont = format.Font;
+        _shownSize = format.Size;
         ShapeCount++;
         _mesh.Clear();
         OnPopulateMesh(_mesh);

@@ -110,6 +110,7 @@ public static class Layout
     private static void ResetState()
     {
         Dirty.Clear();
-        (_rebuilding, RebuildCount) = (null, 0);
+        _rebuilding = null;
+        RebuildCount = 0;
     }
 }

@@ -70,7 +70,9 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
         foreach (var child in Children)
         {
             var size = Claim(child);
-            (min, preferred, weights) = (min + size.Min, preferred + size.Preferred, weights + WeightOf(child));
+            min = min + size.Min;
+            preferred = preferred + size.Preferred;
+            weights = weights + WeightOf(child);
         }
         var granted = MathUtil.InverseLerp(min, preferred, room);
         var spare = weights > 0 ? MathF.Max(0, room - preferred) : 0;

@@ -51,7 +51,9 @@ public sealed class OverlayGui
 
     public void Pass<TState>(TState state, Action<TState, OverlayGui> describe)
     {
-        (FontSize, ButtonColor, FitCaptions) = (Theme.BodySize, null, false);
+        FontSize = Theme.BodySize;
+        ButtonColor = null;
+        FitCaptions = false;
         Root.SetActive(true);
         _open.Clear();
         using (Open(_top))
@@ -98,10 +100,8 @@ public sealed class OverlayGui
             button.Clicked.Add(slot.Touch);
         Write(button.Label, text);
         Fit(button.Label);
-        (button.Image.Sprite, button.Image.Color) = (
-            ButtonColor == null ? Skin.ButtonSecondary : Skin.Plate,
-            ButtonColor ?? Color.White
-        );
+        button.Image.Sprite = ButtonColor == null ? Skin.ButtonSecondary : Skin.Plate;
+        button.Image.Color = ButtonColor ?? Color.White;
         Resize(button, width > 0 ? width : button.Label.PreferredWidth + CaptionMargin, height > 0 ? height : Theme.FieldHeight);
         return slot.TakeTouch();
     }
@@ -180,7 +180,8 @@ public sealed class OverlayGui
     {
         if (caption.Wrap != FitCaptions)
             return;
-        (caption.Wrap, caption.Bold) = (!FitCaptions, !FitCaptions);
+        caption.Wrap = !FitCaptions;
+        caption.Bold = !FitCaptions;
         caption.Fill(FitCaptions ? FittedCaptionInset : Buttons.CaptionInsets);
     }
 

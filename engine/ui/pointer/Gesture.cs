@@ -40,7 +40,9 @@ internal sealed class Gesture(MouseButton button)
         var isRepeat =
             Clock.RealTime - _pressTime < DoubleClickSeconds && Event.Position.DistanceTo(Event.PressPosition) < DragThreshold;
         Event.ClickCount = isRepeat ? Event.ClickCount + 1 : 1;
-        (_pressTime, Event.PressPosition, Event.IsDragging) = (Clock.RealTime, Event.Position, false);
+        _pressTime = Clock.RealTime;
+        Event.PressPosition = Event.Position;
+        Event.IsDragging = false;
         Event.Pressed = FindPressHandler(Event.Hovered);
         Event.Dragged = PointerMessages.FindHandler<IDrag>(Event.Hovered);
         _clickTarget = PointerMessages.FindHandler<IPointerClick>(Event.Hovered);
@@ -75,6 +77,9 @@ internal sealed class Gesture(MouseButton button)
             PointerMessages.FindHandler<IDrop>(Event.Hovered).SendDrop(Event);
             Event.Dragged.SendEndDrag(Event);
         }
-        (Event.Pressed, Event.Dragged, Event.IsDragging, _clickTarget) = (null, null, false, null);
+        Event.Pressed = null;
+        Event.Dragged = null;
+        Event.IsDragging = false;
+        _clickTarget = null;
     }
 }

@@ -48,12 +48,12 @@ public static class Pointer
         Canvas.UpdateAll();
         Hovered = Enabled ? HitAt(Mouse.Position)?.Object : null;
         foreach (var gesture in _gestures)
-            (gesture.Event.Position, gesture.Event.Delta, gesture.Event.Wheel, gesture.Event.Hovered) = (
-                Mouse.Position,
-                Mouse.Delta,
-                Mouse.Wheel,
-                Hovered
-            );
+        {
+            gesture.Event.Position = Mouse.Position;
+            gesture.Event.Delta = Mouse.Delta;
+            gesture.Event.Wheel = Mouse.Wheel;
+            gesture.Event.Hovered = Hovered;
+        }
         UpdateHover();
         foreach (var gesture in _gestures)
             gesture.Advance();
@@ -87,6 +87,9 @@ public static class Pointer
     private static void ResetState()
     {
         Entered.Clear();
-        (_gestures, _selected, Hovered, Enabled) = (NewGestures(), null, null, true);
+        _gestures = NewGestures();
+        _selected = null;
+        Hovered = null;
+        Enabled = true;
     }
 }

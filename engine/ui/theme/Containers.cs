@@ -58,7 +58,9 @@ public static class Containers
         )
         {
             var grid = Group<GridLayout>(element, padding, align);
-            (grid.CellSize, grid.Columns, grid.Spacing) = (new Vector2(cellWidth, cellHeight), columns, new Vector2(gap));
+            grid.CellSize = new Vector2(cellWidth, cellHeight);
+            grid.Columns = columns;
+            grid.Spacing = new Vector2(gap);
             return element;
         }
 

@@ -57,8 +57,10 @@ public static class Fields
         {
             var slider = Field(parent.Image(null, Color.Clear).Blocking(), "Slider", LineHeight).Add<Slider>();
             slider.Bar(out var fill).Fill((KnobSize.X / 2, 14));
-            (slider.Fill, slider.Handle) = (fill, fill.Image(Skin.Knob).Named("Handle").Size(KnobSize.X, KnobSize.Y).Rect);
-            (slider.Max, slider.Min) = (max, min);
+            slider.Fill = fill;
+            slider.Handle = fill.Image(Skin.Knob).Named("Handle").Size(KnobSize.X, KnobSize.Y).Rect;
+            slider.Max = max;
+            slider.Min = min;
             slider.Changed.Bind(onChange);
             return slider;
         }
@@ -75,7 +77,9 @@ public static class Fields
                 .Aligned(alignment)
                 .Fill();
             var text = viewport.Text().Aligned(alignment).Fill();
-            (text.RichText, text.BestFit, text.Wrap) = (false, false, isMultiline);
+            text.RichText = false;
+            text.BestFit = false;
+            text.Wrap = isMultiline;
             return frame.Add<InputField>(input =>
                 (input.TextLabel, input.Placeholder, input.Kind, input.HoverSprite) = (text, hint, kind, Skin.Frame)
             );

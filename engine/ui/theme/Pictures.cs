@@ -67,7 +67,8 @@ public static class Pictures
 
     public static Image Filled(this Image image, FillMode mode, float amount = 1)
     {
-        (image.FillMode, image.FillAmount) = (mode, amount);
+        image.FillMode = mode;
+        image.FillAmount = amount;
         return image;
     }
 }

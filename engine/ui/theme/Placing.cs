@@ -15,7 +15,9 @@ public static class Placing
             var (rect, point) = (Freed(element), anchor.ToPoint());
             var size = rect.Size;
             rect.SetAnchors(point, point);
-            (rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (point, size, new Vector2(x, y));
+            rect.Pivot = point;
+            rect.SizeDelta = size;
+            rect.AnchoredPosition = new Vector2(x, y);
             return element;
         }
 
@@ -33,11 +35,9 @@ public static class Placing
                 Anchor.Right => (Vector2.UnitX, Vector2.One, insets with { Left = -insets.Right - thickness }),
                 _ => throw new ArgumentException($"{side} is not a side.", nameof(side)),
             };
-            (element.Rect.Pivot, element.Rect.FixedWidth, element.Rect.FixedHeight) = (
-                side.ToPoint(),
-                min.X == max.X,
-                min.Y == max.Y
-            );
+            element.Rect.Pivot = side.ToPoint();
+            element.Rect.FixedWidth = min.X == max.X;
+            element.Rect.FixedHeight = min.Y == max.Y;
             return Stretched(element, min, max, inward);
         }
 
@@ -48,13 +48,15 @@ public static class Placing
 
         public T Width(float width)
         {
-            (element.Rect.Width, element.Rect.FixedWidth) = (width, true);
+            element.Rect.Width = width;
+            element.Rect.FixedWidth = true;
             return element;
         }
 
         public T Height(float height)
         {
-            (element.Rect.Height, element.Rect.FixedHeight) = (height, true);
+            element.Rect.Height = height;
+            element.Rect.FixedHeight = true;
             return element;
         }
 

@@ -31,9 +31,11 @@ internal static class MenuClips
         for (var i = 0; i < 7; i++)
         {
             var pod = stage.AddFigure("DROP_POD", -2.5f + i * 1.1f, 5.6f + i % 3, scale: 2.2f);
-            (pod.CastsShadow, pod.Object.LocalRotation) = (false, 28);
+            pod.CastsShadow = false;
+            pod.Object.LocalRotation = 28;
             var wake = pod.Object.AddChild("Wake");
-            (wake.LocalPosition, wake.LocalScale) = (new Vector3(0, 0.9f, 0.1f), new Vector3(0.9f, 3.2f, 1));
+            wake.LocalPosition = new Vector3(0, 0.9f, 0.1f);
+            wake.LocalScale = new Vector3(0.9f, 3.2f, 1);
             wake.Add<SpriteRenderer>(glow =>
                 (glow.Sprite, glow.Color, glow.Blend) = (Sprites.Glow, Theme.Metal, BlendMode.Additive)
             );
@@ -63,7 +65,8 @@ internal static class MenuClips
 
         static ModelRenderer Walk(ModelRenderer figure)
         {
-            (figure.IsWalking, figure.MoveSpeed) = (true, MarchSpeed);
+            figure.IsWalking = true;
+            figure.MoveSpeed = MarchSpeed;
             return figure;
         }
     }

@@ -70,7 +70,8 @@ internal static class MenuParts
             where T : UI_WINDOW, new()
         {
             var window = parent.Page<T>(name);
-            (window.cg, window.scale_mode) = (window.Object.Add<CanvasGroup>(), UI_WINDOW.ANI_MODE.FADE);
+            window.cg = window.Object.Add<CanvasGroup>();
+            window.scale_mode = UI_WINDOW.ANI_MODE.FADE;
             return window;
         }
 
@@ -103,11 +104,9 @@ internal static class MenuParts
     public static WindowFrame AsPrompt(this UI_WINDOW window, string? title, float width)
     {
         var frame = window.Object.Hidden().Modal(title, width);
-        (window.panel, window.scale_mode, window.floating_layer) = (
-            frame.Panel,
-            UI_WINDOW.ANI_MODE.NORMAL,
-            UI_WINDOW.LAYER.FLOATING
-        );
+        window.panel = frame.Panel;
+        window.scale_mode = UI_WINDOW.ANI_MODE.NORMAL;
+        window.floating_layer = UI_WINDOW.LAYER.FLOATING;
         return frame;
     }
 

@@ -34,7 +34,8 @@ internal static class Scenery
         public ModelRenderer AddFigure(string model, float x, float y, float scale = 1, float facing = -90)
         {
             var figure = parent.AddChild(model);
-            (figure.LocalPosition, figure.LocalScale) = (new Vector3(x, y, y), new Vector3(scale));
+            figure.LocalPosition = new Vector3(x, y, y);
+            figure.LocalScale = new Vector3(scale);
             return figure.Add<ModelRenderer>(view =>
                 (view.Model, view.Facing, view.Detail) = (ModelLibrary.Find(model), facing, FigureDetail)
             );
@@ -46,10 +47,18 @@ internal static class Scenery
                 .AddChild("Motes")
                 .Add<ParticleEmitter>(motes =>
                 {
-                    (motes.Shape, motes.ShapeSize, motes.Direction, motes.Spread) = (EmitterShape.Box, area, direction, 30);
-                    (motes.Rate, motes.Lifetime, motes.Prewarms) = (16, (2, 4), true);
-                    (motes.Speed, motes.Size) = ((speed / 2, speed), (0.04f, 0.12f));
-                    (motes.Color, motes.Blend, motes.SortingLayer) = (color, BlendMode.Additive, SortingLayer.Weather);
+                    motes.Shape = EmitterShape.Box;
+                    motes.ShapeSize = area;
+                    motes.Direction = direction;
+                    motes.Spread = 30;
+                    motes.Rate = 16;
+                    motes.Lifetime = (2, 4);
+                    motes.Prewarms = true;
+                    motes.Speed = (speed / 2, speed);
+                    motes.Size = (0.04f, 0.12f);
+                    motes.Color = color;
+                    motes.Blend = BlendMode.Additive;
+                    motes.SortingLayer = SortingLayer.Weather;
                     motes.ColorOverLife = new Gradient(Color.White.WithAlpha(0), Color.White, Color.White.WithAlpha(0));
                 });
 
@@ -63,7 +72,8 @@ internal static class Scenery
         )
         {
             var backdrop = parent.AddChild(name);
-            (backdrop.LocalPosition, backdrop.LocalScale) = (centre.WithZ(), (size / sprite.Size).WithZ(1));
+            backdrop.LocalPosition = centre.WithZ();
+            backdrop.LocalScale = (size / sprite.Size).WithZ(1);
             return backdrop.Add<SpriteRenderer>(view =>
                 (view.Sprite, view.Material, view.SortingLayer, view.SortingOrder) = (
                     sprite,

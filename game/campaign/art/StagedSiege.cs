@@ -26,7 +26,10 @@ internal sealed class StagedSiege : Component
     protected override void OnStarted()
     {
         foreach (var bug in bugs)
-            (bug.IsWalking, bug.MoveSpeed) = (true, RunSpeed);
+        {
+            bug.IsWalking = true;
+            bug.MoveSpeed = RunSpeed;
+        }
     }
 
     protected override void Update()
@@ -68,7 +71,8 @@ internal sealed class StagedSiege : Component
     private SceneObject Play(string effect, Vector3 position, float scale)
     {
         var host = Object.AddChild(effect);
-        (host.Position, host.LocalScale) = (position, new Vector3(scale));
+        host.Position = position;
+        host.LocalScale = new Vector3(scale);
         host.Add<VfxPlayer>(player => (player.Effect, player.PlaysOnEnable) = (VfxLibrary.Find(effect), true));
         host.Destroy(EffectSeconds);
         return host;

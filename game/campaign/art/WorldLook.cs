@@ -39,9 +39,13 @@ public sealed class WorldLook
     /// <param name="air">Its alpha is the cloud cover.</param>
     private WorldLook(float seed, string low, string high, string glow, string air, string near_gas, string far_gas)
     {
-        (this.seed, this.low, this.high) = (seed, Color.FromHex(low), Color.FromHex(high));
-        (this.glow, this.air) = (Color.FromHex(glow), Color.FromHex(air));
-        (this.near_gas, this.far_gas) = (Color.FromHex(near_gas), Color.FromHex(far_gas));
+        this.seed = seed;
+        this.low = Color.FromHex(low);
+        this.high = Color.FromHex(high);
+        this.glow = Color.FromHex(glow);
+        this.air = Color.FromHex(air);
+        this.near_gas = Color.FromHex(near_gas);
+        this.far_gas = Color.FromHex(far_gas);
     }
 
     public Color Air => air.WithAlpha(1);

@@ -25,7 +25,9 @@ public partial class CPMENU
 
         // Added last, so that everything it drives is awake before it.
         var map = scene.Add(nameof(CPMENU)).Add<CPMENU>();
-        (map.cam, map.level_selector_chapter, map.minimap_render) = (camera, levels, minimap);
+        map.cam = camera;
+        map.level_selector_chapter = levels;
+        map.minimap_render = minimap;
         map.mouseUIChecker = map.Object.Add<MouseUIChecker>();
         map.img_cover = canvas.Cover("Cover", Color.Clear, CoverOrder);
         map.fly_icon = map.img_cover.Object.Parent!.Node("FlyIcon").Fill().Add<UI_FlyIcon>();

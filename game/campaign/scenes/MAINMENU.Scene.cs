@@ -24,7 +24,8 @@ public partial class MAINMENU
 
         // Added last, so that everything it drives is awake before it.
         var menu = scene.Add(nameof(MAINMENU)).Add<MAINMENU>();
-        (menu.vp, menu.raw_video) = (video, video.raw_video.Object);
+        menu.vp = video;
+        menu.raw_video = video.raw_video.Object;
         menu.p_cover = UI_MAIN_COVER.Build(canvas);
         menu.p_menu = UI_MAIN_Menu.Build(canvas);
         menu.p_new_cp = UI_MAIN_NEW_CP.Build(canvas);
@@ -39,7 +40,8 @@ public partial class MAINMENU
         player.videos = MenuClips.All();
         player.vp = studio.AddChild("Clips").Add<VideoPlayer>();
         player.cam_video = studio.AddChild("Camera").Add<Camera>();
-        (player.cam_video.Size, player.cam_video.LayerMask) = (MenuClips.ViewSize, PhysicsLayers.Mask(VideoLayer));
+        player.cam_video.Size = MenuClips.ViewSize;
+        player.cam_video.LayerMask = PhysicsLayers.Mask(VideoLayer);
         player.cam_video.Enabled = false;
         player.glitch = player.cam_video.Object.Add<GlitchEffect>();
         player.raw_video = canvas.RawImage().Named("Video").Fill();

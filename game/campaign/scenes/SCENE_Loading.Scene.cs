@@ -54,7 +54,8 @@ public partial class SCENE_Loading
         for (var i = 0; i < 3; i++)
         {
             var pod = root.Node("Pod").At(Anchor.Center, -640 + i * 190, 330 - i * 37 % 50 * 3);
-            (pod.LocalRotation, pod.LocalScale) = (35, new Vector3(1 - i * 0.25f));
+            pod.LocalRotation = 35;
+            pod.LocalScale = new Vector3(1 - i * 0.25f);
             pod.Image(Skin.Glow, Theme.Metal).Size(190, 760).At(Anchor.Center, 0, 130).Blend = BlendMode.Additive;
             pod.Icon(IconLibrary.OfModel(ModelLibrary.Find("DROP_POD")!, 192), 170);
             pod.Rect.TweenAnchoredPosition(pod.Rect.AnchoredPosition + new Vector2(20, -28), 1.6f + i * 0.5f)

@@ -52,7 +52,8 @@ public partial class SCENE_Loading : Component
         Object.SetActive(true);
         part_loading.SetActive(true);
         btn_continue.Object.SetActive(false);
-        (box.LocalScale, box_cg.Alpha) = (new Vector3(EntryScale), 0);
+        box.LocalScale = new Vector3(EntryScale);
+        box_cg.Alpha = 0;
         box.TweenScale(1, EntrySeconds);
         box_cg.TweenAlpha(1, EntrySeconds);
         loading_bar.FillAmount = 0;
@@ -94,7 +95,8 @@ public partial class SCENE_Loading : Component
     protected override void OnCreated()
     {
         self = this;
-        (box.LocalScale, box_cg.Alpha) = (new Vector3(EntryScale), 0);
+        box.LocalScale = new Vector3(EntryScale);
+        box_cg.Alpha = 0;
     }
 
     /// <summary>The bar hurries, all but stops, and then rushes to its end.</summary>

@@ -67,7 +67,9 @@ public class UI_HERO_TECH_LIST_ITEM : Component
     private UI_TECH_BTN TechButton(int index, Action<UI_TECH_BTN> on_click)
     {
         var button = UI_Tool_Libiary.ReplaceOrAddItemToList<UI_TECH_BTN>(tf_teches, tf_teches.Children[0], index + 1);
-        (button.data, button.data_dynamic, button.EVNET_CLICK) = (null, null, on_click);
+        button.data = null;
+        button.data_dynamic = null;
+        button.EVNET_CLICK = on_click;
         return button;
     }
 }

@@ -53,13 +53,16 @@ public class CMN_BTN : SelectableButton
         switch (data)
         {
             case EqCmd cmd:
-                (data_type, data_cmd) = (DataType.EQ, cmd);
+                data_type = DataType.EQ;
+                data_cmd = cmd;
                 break;
             case SD_Cmd row:
-                (data_type, data_sdcmd) = (DataType.SD, row);
+                data_type = DataType.SD;
+                data_sdcmd = row;
                 break;
             case Item item:
-                (data_type, data_item) = (DataType.ITEM, item);
+                data_type = DataType.ITEM;
+                data_item = item;
                 break;
             case null:
                 (data_cmd, data_sdcmd, data_item) = (null, null, null);

@@ -58,7 +58,10 @@ public class HERO_CMD_BTN : CMN_BTN
     public void SetIconFade(float v)
     {
         if (v != last_SetIconFade)
-            (main_icon.Color, last_SetIconFade) = (Color.White.WithAlpha(v), v);
+        {
+            main_icon.Color = Color.White.WithAlpha(v);
+            last_SetIconFade = v;
+        }
     }
 
     public void SetIcon(Sprite? sprite, bool nativeSize = false)
@@ -102,6 +105,7 @@ public class HERO_CMD_BTN : CMN_BTN
         button.main_bar = root.Image(Skin.Plate, Theme.Selected.WithAlpha(0.3f)).Fill(3).Filled(FillMode.BottomToTop);
         root.Bar(out button.exp_bar, Theme.Metal).Dock(Anchor.Bottom, 14, 10);
         var badge = root.Image(Skin.Tooltip).AsRow(padding: (10, 2)).At(Anchor.TopRight, 4, 6).Hidden();
-        (button.num_hint, button.num_hint_txt) = (badge.Object, badge.Text(size: 22).Strong().OneLine());
+        button.num_hint = badge.Object;
+        button.num_hint_txt = badge.Text(size: 22).Strong().OneLine();
     }
 }

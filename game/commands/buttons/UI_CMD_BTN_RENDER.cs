@@ -122,12 +122,16 @@ public partial class UI_CMD_BTN_RENDER : Component
     public void SetIconFade(float v)
     {
         if (v != last_SetIconFade)
-            (main_icon.Color, last_SetIconFade) = (Color.White.WithAlpha(v), v);
+        {
+            main_icon.Color = Color.White.WithAlpha(v);
+            last_SetIconFade = v;
+        }
     }
 
     public void SetLook(Color icon_color, int name_color)
     {
-        (main_icon.Color, last_SetIconFade) = (icon_color, -1);
+        main_icon.Color = icon_color;
+        last_SetIconFade = -1;
         mc_txt_name.setColor(name_color);
     }
 

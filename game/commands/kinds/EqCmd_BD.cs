@@ -35,11 +35,9 @@ public class EqCmd_BD : EqCmd
     public override void Update()
     {
         base.Update();
-        if (enter_selection || !IsSelected || IsCMDUsable(true) != CMDUsableResult.OK)
+        if (!EnterSelectionWhenReady(ref enter_selection, building: true))
             return;
-        enter_selection = true;
         STG.self.callback_canbuild = ConstData.CanBuildCallback;
-        STG.self.EnterSelecting(OnPosSelected, true, this);
         STG.self.temp_bd_sel_pos = null;
     }
 

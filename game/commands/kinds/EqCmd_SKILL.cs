@@ -31,10 +31,7 @@ public class EqCmd_SKILL : EqCmd
     public override void Update()
     {
         base.Update();
-        if (entered_selection || !IsSelected || IsCMDUsable(true) != CMDUsableResult.OK)
-            return;
-        entered_selection = true;
-        STG.self.EnterSelecting(OnPosSelected, false, this);
+        EnterSelectionWhenReady(ref entered_selection, building: false);
     }
 
     public override void OnButtonSelect()

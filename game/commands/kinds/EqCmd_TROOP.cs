@@ -44,15 +44,8 @@ public class EqCmd_TROOP : EqCmd
     {
         base.Update();
         worker?.Update(STG.game_delta_time * (STG.self.factories.value + 1));
-        if (
-            GlobalObject.self.settings.stg_troop_btn_use_continous_click
-            || entered_selection
-            || !IsSelected
-            || IsCMDUsable(true) != CMDUsableResult.OK
-        )
-            return;
-        entered_selection = true;
-        STG.self.EnterSelecting(OnPosSelected, false, this);
+        if (!GlobalObject.self.settings.stg_troop_btn_use_continous_click)
+            EnterSelectionWhenReady(ref entered_selection, building: false);
     }
 
     public override void OnButtonSelect()

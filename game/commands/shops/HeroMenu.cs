@@ -19,7 +19,8 @@ public class HeroMenu
 
     public HeroMenu(MapNode parent_node)
     {
-        (node, sd) = (parent_node, SD_Hero_Menu.dic[parent_node.sd_node.hero_menu]);
+        node = parent_node;
+        sd = SD_Hero_Menu.dic[parent_node.sd_node.hero_menu];
         item_limit = sd.main.GetAsInt("count", Unlimited);
         GenMenuItem(item_limit);
     }

@@ -48,7 +48,8 @@ public class HeroMenuItem
 
     public virtual void Init(SD_Hero_Menu_Item row)
     {
-        (sd, metal_cost) = (row, row.metal_cost);
+        sd = row;
+        metal_cost = row.metal_cost;
         close = row.main.GetAsBool("close");
         remove = row.main.GetAsBool("remove");
         cd = row.main.GetAsFloat("cd");

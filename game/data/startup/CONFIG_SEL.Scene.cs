@@ -25,7 +25,9 @@ public partial class CONFIG_SEL
         root.Tag = UI_Manager.RootTag;
         var start = root.Add<CONFIG_SEL>();
         var launch = LaunchOptions.Current;
-        (start.silent_select, start.target_channel, start.silent_use_debug) = (!launch.StartPanel, launch.Channel, launch.Debug);
+        start.silent_select = !launch.StartPanel;
+        start.target_channel = launch.Channel;
+        start.silent_use_debug = launch.Debug;
 
         root.Image(color: Theme.PanelBottom).Fill();
         root.Image(Skin.Glow, Theme.Edge.WithAlpha(0.55f)).Size(2600, 1700).At(Anchor.Center, 300, -60);

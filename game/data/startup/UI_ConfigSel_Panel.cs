@@ -32,7 +32,9 @@ public abstract class UI_ConfigSel_Panel : Component
         Tween.Kill(Object);
         Object.LocalScale = new Vector3(PopScale);
         Object.TweenScale(1, PopSeconds);
-        (txt_title.Text, txt_des.Text, txt_current_id.Text) = (title, des, identity);
+        txt_title.Text = title;
+        txt_des.Text = des;
+        txt_current_id.Text = identity;
     }
 
     /// <summary>Adds a hidden window with the shared controls; the caller appends its own.</summary>

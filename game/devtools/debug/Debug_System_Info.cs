@@ -28,7 +28,8 @@ public class Debug_System_Info : DebugOverlay
         fps = frame_max / delta_time;
         whole_time += delta_time;
         whole_fps += frame_counter;
-        (frame_counter, delta_time) = (0, 0);
+        frame_counter = 0;
+        delta_time = 0;
         Describe();
     }
 

@@ -104,7 +104,8 @@ public class UI_Panel_UnitDebug : Component
     {
         if (cate == cur_cate)
             return;
-        (cur_cate, cur_page) = (cate, 0);
+        cur_cate = cate;
+        cur_page = 0;
         if (!dic_all_data.TryGetValue(cate, out var list))
             dic_all_data[cate] = list = [];
         list_unit_cur_page = list;

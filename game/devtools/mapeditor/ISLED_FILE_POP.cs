@@ -62,7 +62,9 @@ public class ISLED_FILE_POP : Component
     {
         Object.SetActive(true);
         txt_title.Text = title;
-        (cb_pov, cb_pas, file_name) = (confirm, cancel, "---");
+        cb_pov = confirm;
+        cb_pas = cancel;
+        file_name = "---";
         simple_tree = new FileNodeSimple { short_name = "HOME" };
         foreach (var name in names)
             simple_tree.CreateSubChild(name.Split('/'), name);

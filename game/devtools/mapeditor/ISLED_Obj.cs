@@ -31,7 +31,8 @@ public class ISLED_Obj : Component
         select_indicator = MapEd.self.tp_obj_sel_box.Clone(Object);
         select_indicator.LocalPosition = Vector3.Zero;
         var frame = select_indicator.Require<SpriteRenderer>();
-        (frame.Size, frame.SortingOrder) = (bound_size, FrameOrder);
+        frame.Size = bound_size;
+        frame.SortingOrder = FrameOrder;
         select_indicator.SetActive(false);
     }
 
@@ -67,7 +68,8 @@ public class ISLED_Obj_Actor : ISLED_Obj
             Log.Error("Input is not MapDesignActor");
             return;
         }
-        (mapdesign_actor, map_state) = (actor, MapEd.ED_STATE.DECO);
+        mapdesign_actor = actor;
+        map_state = MapEd.ED_STATE.DECO;
         if (Actor.dic_object.TryGetValue(actor.code_name, out var row))
             bound_size = new Vector2(row.size_x, row.size_y);
         actor.pos = Object.LocalPosition.XY;
@@ -100,7 +102,9 @@ public class ISLED_Obj_Point : ISLED_Obj
             Log.Error("Input is not MapDesignPos");
             return;
         }
-        (mapdesign_point, map_state, bound_size) = (point, MapEd.ED_STATE.DATA, new Vector2(0.5f));
+        mapdesign_point = point;
+        map_state = MapEd.ED_STATE.DATA;
+        bound_size = new Vector2(0.5f);
         point.pos = Object.LocalPosition.XY;
         base.Init(item);
         Refresh();
@@ -167,7 +171,10 @@ public class ISLED_Obj_Point : ISLED_Obj
     private LineRenderer NewLine()
     {
         var line = Object.AddChild("LineObject").Add<LineRenderer>();
-        (line.Width, line.SortingOrder, line.Material, line.SortingLayer) = (LineWidth, -1, line_mat, SortingLayer.Fog);
+        line.Width = LineWidth;
+        line.SortingOrder = -1;
+        line.Material = line_mat;
+        line.SortingLayer = SortingLayer.Fog;
         return line;
     }
 }
@@ -189,7 +196,8 @@ public class ISLED_Obj_Unit : ISLED_Obj
             return;
         }
         GlobalSD.self.Touch();
-        (mapdesign_unit, map_state) = (unit, MapEd.ED_STATE.UNIT);
+        mapdesign_unit = unit;
+        map_state = MapEd.ED_STATE.UNIT;
         var row = SD_UNIT.dic.GetValueOrDefault(unit.sd_name);
         bound_size = Vector2.One * Math.Max(1, row?.bd_size ?? 1);
         unit.wpos = Object.LocalPosition.XY;
@@ -245,7 +253,8 @@ public class ISLED_Obj_Unit : ISLED_Obj
         var group = MapEd.IS_CAPTURING_SCREENSHOT ? null : unit.group?.name;
         if (MapEd.IS_CAPTURING_SCREENSHOT != shown_hidden || group != shown_group)
             txt.Text = MapEd.IS_CAPTURING_SCREENSHOT ? "" : unit.sd_name + (group != null ? " " + group : "");
-        (shown_hidden, shown_group) = (MapEd.IS_CAPTURING_SCREENSHOT, group);
+        shown_hidden = MapEd.IS_CAPTURING_SCREENSHOT;
+        shown_group = group;
         txt.Color = SideColour(unit.fraction);
     }
 }
@@ -262,7 +271,9 @@ public class ISLED_Obj_UnitGroup : ISLED_Obj
             Log.Error("Input is not MapDesignUnitGroup");
             return;
         }
-        (design_unitgroup, map_state, bound_size) = (group, MapEd.ED_STATE.UNIT, Vector2.One);
+        design_unitgroup = group;
+        map_state = MapEd.ED_STATE.UNIT;
+        bound_size = Vector2.One;
         group.wpos = Object.LocalPosition.XY;
         base.Init(item);
     }
@@ -288,6 +299,9 @@ public class ISLED_Obj_UnitGroup : ISLED_Obj
             region_radius.LocalScale = new Vector3(2 * group.radius);
         }
         if (txt != null)
-            (txt.Text, txt.Color) = (group.name, SideColour(group.fraction));
+        {
+            txt.Text = group.name;
+            txt.Color = SideColour(group.fraction);
+        }
     }
 }

@@ -75,7 +75,8 @@ public class IslandEdUI : Component
     {
         var button = row.Button("").Named("BottomBtn").Size(150, 54);
         var made = button.Object.Add<UI_MapEd_CmnBtn>();
-        (made.txt_name, made.btn) = (button.Label, button);
+        made.txt_name = button.Label;
+        made.btn = button;
         made.Object.SetActive(false);
         return made;
     }
@@ -100,7 +101,8 @@ public class IslandEdUI : Component
         if (design != counted_design || design.points.Count != counted_points)
         {
             // Points change only by adding and removing, so the count tells when to recount.
-            (counted_design, counted_points) = (design, design.points.Count);
+            counted_design = design;
+            counted_points = design.points.Count;
             txt_bottom_stat.Text = CountPoints(design);
         }
     }

@@ -34,7 +34,10 @@ public class MapBorderLines : Component
     private LineRenderer Line(string name, Color colour)
     {
         var line = Object.AddChild(name).Add<LineRenderer>();
-        (line.Color, line.Width, line.Loops, line.SortingLayer) = (colour, LineWidth, true, SortingLayer.Fog);
+        line.Color = colour;
+        line.Width = LineWidth;
+        line.Loops = true;
+        line.SortingLayer = SortingLayer.Fog;
         return line;
     }
 

@@ -155,7 +155,9 @@ public partial class MapEd
             return CannotOpen(name, error);
         }
 
-        (file_state, cur_file_name, cur_fileObject) = (FILE_STATUS.LOADED, PlainName(name), asset);
+        file_state = FILE_STATUS.LOADED;
+        cur_file_name = PlainName(name);
+        cur_fileObject = asset;
         cur_mapDesign = design;
         EVENT_NEW_DESIGN?.Invoke();
         UpdateMapSize();
@@ -386,10 +388,14 @@ public partial class MapEd
     {
         asset.data_version = 2;
         asset.data = text;
-        (asset.map_size_x, asset.map_size_y) = (design.map_size_x, design.map_size_y);
-        (asset.cam_size_x, asset.cam_size_y) = (design.cam_size_x, design.cam_size_y);
-        (asset.stage, asset.map_type) = (design.map_stage, design.map_type);
-        (asset.empty_tile_name, asset.default_visual) = (design.empty_tile_name, design.default_visual);
+        asset.map_size_x = design.map_size_x;
+        asset.map_size_y = design.map_size_y;
+        asset.cam_size_x = design.cam_size_x;
+        asset.cam_size_y = design.cam_size_y;
+        asset.stage = design.map_stage;
+        asset.map_type = design.map_type;
+        asset.empty_tile_name = design.empty_tile_name;
+        asset.default_visual = design.default_visual;
     }
 
     private void RecreateViews()

@@ -25,7 +25,8 @@ public partial class MapEd
     private static void Build(Scene scene)
     {
         var camera = scene.AddMenuCamera();
-        (camera.Size, camera.Background) = (StartCameraSize, Void);
+        camera.Size = StartCameraSize;
+        camera.Background = Void;
         camera.Object.Position = new Vector3(0, 0, -10);
         var grading = camera.Object.Add<ColorLookupEffect>();
         grading.Amount = 0;
@@ -38,7 +39,9 @@ public partial class MapEd
             .Add("SelBox")
             .Add<SpriteRenderer>(sprite =>
             {
-                (sprite.Sprite, sprite.Color, sprite.DrawMode) = (Skin.Frame, Color.FromHex("#6ff0ff"), SpriteDrawMode.Sliced);
+                sprite.Sprite = Skin.Frame;
+                sprite.Color = Color.FromHex("#6ff0ff");
+                sprite.DrawMode = SpriteDrawMode.Sliced;
                 sprite.SortingLayer = SortingLayer.Fog;
             });
 
@@ -46,14 +49,20 @@ public partial class MapEd
         var frame = scene.Add("SelFrame");
         frame.Add<SpriteRenderer>(sprite =>
         {
-            (sprite.Sprite, sprite.Color, sprite.DrawMode) = (Skin.Frame, Color.FromHex("#6ff0ff"), SpriteDrawMode.Sliced);
+            sprite.Sprite = Skin.Frame;
+            sprite.Color = Color.FromHex("#6ff0ff");
+            sprite.DrawMode = SpriteDrawMode.Sliced;
             sprite.SortingLayer = SortingLayer.Fog;
         });
         frame.SetActive(false);
 
         var editor = scene.Add(nameof(MapEd)).Add<MapEd>();
-        (editor.terrain_render, editor.mat_bd_lines, editor.sel_box, editor.FUI_GRID) = (terrain, borders, box, grid);
-        (editor.amplify, editor.tp_obj_sel_box) = (grading, frame);
+        editor.terrain_render = terrain;
+        editor.mat_bd_lines = borders;
+        editor.sel_box = box;
+        editor.FUI_GRID = grid;
+        editor.amplify = grading;
+        editor.tp_obj_sel_box = frame;
         editor.ui = IslandEdUI.Build(canvas, editor);
         editor.pop_file = ISLED_FILE_POP.Build(canvas);
         UI_MapGen.Build(editor.ui.Object, editor);
@@ -92,7 +101,9 @@ public partial class MapEd
         var region = root.AddChild("region");
         region.Add<SpriteRenderer>(sprite =>
         {
-            (sprite.Sprite, sprite.Color, sprite.Size) = (Skin.Ring, Color.FromHex("#6ff0ff").WithAlpha(0.5f), Vector2.One);
+            sprite.Sprite = Skin.Ring;
+            sprite.Color = Color.FromHex("#6ff0ff").WithAlpha(0.5f);
+            sprite.Size = Vector2.One;
             sprite.SortingLayer = SortingLayer.Fog;
         });
         region.SetActive(false);

@@ -151,7 +151,10 @@ public partial class MapEd
         cur_level_visual = visual;
         Material.Globals.SetFloat(ENV_Rain.RainValue, 0);
         if (amplify != null && ColorGrade.FindTable(visual.color) is { } table)
-            (amplify.Table, amplify.Amount) = (table, visual.color_strength);
+        {
+            amplify.Table = table;
+            amplify.Amount = visual.color_strength;
+        }
         var camera = Camera.Main;
         if (camera != null)
         {

@@ -66,7 +66,10 @@ public class UI_MapGen : Component
         if (index < 0 || index >= TextureSets.Length)
             return;
         var set = TextureSets[index];
-        (gen.tex_ground, gen.tex_path, gen.tex_moutain, gen.tex_void) = (set.Ground, set.Path, set.Mountain, set.Void);
+        gen.tex_ground = set.Ground;
+        gen.tex_path = set.Path;
+        gen.tex_moutain = set.Mountain;
+        gen.tex_void = set.Void;
     }
 
     private void Load() => map_ed.Load(gen.design);

@@ -54,8 +54,12 @@ public partial class QuickTestData
     /// <summary>Empties every list.</summary>
     public void Init()
     {
-        (mutations, techs, scripts) = ([], [], []);
-        (pickables, veffects, actors) = ([], [], []);
+        mutations = [];
+        techs = [];
+        scripts = [];
+        pickables = [];
+        veffects = [];
+        actors = [];
         units = [];
         items = [];
     }

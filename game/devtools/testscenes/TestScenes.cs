@@ -23,9 +23,12 @@ public static class TestScenes
     private static void BuildPhoto(Scene scene)
     {
         var main = scene.AddMenuCamera();
-        (main.Size, main.Background) = (PhotoCameraSize, Backdrop);
+        main.Size = PhotoCameraSize;
+        main.Background = Backdrop;
         var snapshot = scene.Add("SnapshotCamera").Add<Camera>();
-        (snapshot.Background, snapshot.DrawsEveryFrame, snapshot.LayerMask) = (Color.Clear, false, ~PhysicsLayers.Mask("UI"));
+        snapshot.Background = Color.Clear;
+        snapshot.DrawsEveryFrame = false;
+        snapshot.LayerMask = ~PhysicsLayers.Mask("UI");
         scene.Add("CamControl").Add<UnitPhoto_CamControl>(control => (control.cam1, control.cam2) = (main, snapshot));
 
         var canvas = scene.Add("Canvas").AsWindowRoot(main);

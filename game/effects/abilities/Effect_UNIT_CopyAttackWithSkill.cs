@@ -48,7 +48,10 @@ public class Effect_UNIT_CopyAttackWithSkill : UnitEffect
         if (skill_wp_copy == null || !target.IsAlive() || target.activating)
             return;
         if (wp_original == null)
-            (wp_original, original_row) = (target.wp_data, target.FiringCycle?.sd);
+        {
+            wp_original = target.wp_data;
+            original_row = target.FiringCycle?.sd;
+        }
         Hold(skill_wp_copy, skill_wp_copy.sd);
         if (target.FiringCycle is { } cycle)
             cycle.wpai.SpeicalAttack(wpos.WithZ(0), OnAttackComplete);

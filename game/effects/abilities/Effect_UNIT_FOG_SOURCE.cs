@@ -40,7 +40,8 @@ public class Effect_UNIT_FOG_SOURCE : UnitEffect
 
     public void StartFog(float max_size, float time_max)
     {
-        (timer, started) = (0, true);
+        timer = 0;
+        started = true;
         (fog_radius_start, fog_radius_end, TIMER_MAX) = (cur_radius, max_size, time_max);
         if (fog_range_hint == null)
             fog_range_hint = STG.self.CreateRes(HintTemplate, target.Object);
@@ -58,7 +59,8 @@ public class Effect_UNIT_FOG_SOURCE : UnitEffect
     public override void OnEnd()
     {
         base.OnEnd();
-        (ps.Rate, ps.SimulationSpeed) = (0, ClearingSpeed);
+        ps.Rate = 0;
+        ps.SimulationSpeed = ClearingSpeed;
         ps.Object.Destroy(ClearingSeconds);
     }
 
@@ -66,13 +68,18 @@ public class Effect_UNIT_FOG_SOURCE : UnitEffect
     private static void BuildCloud(SceneObject root)
     {
         var cloud = root.Add<ParticleEmitter>();
-        (cloud.SortingLayer, cloud.Shape, cloud.ShapeRadius, cloud.Rate) = (SortingLayer.Weather, EmitterShape.Disc, 1, 1);
-        (cloud.Lifetime, cloud.Size, cloud.EndSizeFactor) = ((7, 9), (3.2f, 4.4f), 1.3f);
-        (cloud.Speed, cloud.Rotation, cloud.Spin) = ((0, 0.06f), (0, 360), (-10, 10));
-        (cloud.Color, cloud.SecondColor) = (
-            Palette.Get("slime").WithAlpha(0.4f),
-            Palette.Get("slime").Shaded(0.5f).WithAlpha(0.55f)
-        );
+        cloud.SortingLayer = SortingLayer.Weather;
+        cloud.Shape = EmitterShape.Disc;
+        cloud.ShapeRadius = 1;
+        cloud.Rate = 1;
+        cloud.Lifetime = (7, 9);
+        cloud.Size = (3.2f, 4.4f);
+        cloud.EndSizeFactor = 1.3f;
+        cloud.Speed = (0, 0.06f);
+        cloud.Rotation = (0, 360);
+        cloud.Spin = (-10, 10);
+        cloud.Color = Palette.Get("slime").WithAlpha(0.4f);
+        cloud.SecondColor = Palette.Get("slime").Shaded(0.5f).WithAlpha(0.55f);
         cloud.ColorOverLife = new Gradient(Color.White.WithAlpha(0), Color.White, Color.White, Color.White.WithAlpha(0));
         if (Sprites.Load("vfx/sprites/mist") is { } mist)
             cloud.Frames = [mist];
@@ -83,7 +90,8 @@ public class Effect_UNIT_FOG_SOURCE : UnitEffect
     private static void BuildHint(SceneObject root)
     {
         var ring = root.Add<VfxPlayer>();
-        (ring.Effect, ring.PlaysOnEnable) = (VfxLibrary.Find("MONSTER_FOG_EDGE"), true);
+        ring.Effect = VfxLibrary.Find("MONSTER_FOG_EDGE");
+        ring.PlaysOnEnable = true;
     }
 
     private void SetRadius(float radius)

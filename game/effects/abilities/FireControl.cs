@@ -117,7 +117,8 @@ public class Effect_UNIT_WP_Timer : UnitEffect
     {
         base.OnStart();
         var sd_weapon = sd.main.GetAsString("sd_weapon");
-        (cd, weapon) = (sd.main.GetAsFloat("cd"), SD_Weapon.Has(sd_weapon, alert: true) ? SD_Weapon.dic[sd_weapon] : null);
+        cd = sd.main.GetAsFloat("cd");
+        weapon = SD_Weapon.Has(sd_weapon, alert: true) ? SD_Weapon.dic[sd_weapon] : null;
     }
 
     public override void OnUpdate()

@@ -68,8 +68,8 @@ public class Effect_CMD_Req_SD_Unit : ButtonCounterEffect
     /// <summary>The name in the row, shown when no unit row has it.</summary>
     private string written_name = "";
 
-    /// <summary>Buttons ask several times a frame, so the text is made only when the language changes.</summary>
-    private (string Format, string Text) warning;
+    /// <summary>Buttons ask several times a frame, so the text is made once; a battle offers no choice of language.</summary>
+    private string? warning;
 
     public override void OnStart()
     {
@@ -89,14 +89,10 @@ public class Effect_CMD_Req_SD_Unit : ButtonCounterEffect
         return false;
     }
 
-    private string Warning()
-    {
-        // The unit's name is in the same language as the format, so both change together.
-        var format = GlobalLocalization.GetLocalizedString("STG", "warn_cmd_req");
-        if (format != warning.Format)
-            warning = (format, format.Replace("{0}", req_unit?.shown_name ?? written_name));
-        return warning.Text;
-    }
+    private string Warning() =>
+        warning ??= GlobalLocalization
+            .GetLocalizedString("STG", "warn_cmd_req")
+            .Replace("{0}", req_unit?.shown_name ?? written_name);
 
     public int GetReqCount()
     {

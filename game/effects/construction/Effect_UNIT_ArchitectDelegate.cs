@@ -61,7 +61,8 @@ public class Effect_UNIT_ArchitectDelegate : ConstructionJob
         }
         else if (Vector2.DistanceSquared(position, last_pos) >= LeastSquaredStep)
         {
-            (last_pos, wait_timer) = (position, 0);
+            last_pos = position;
+            wait_timer = 0;
         }
         else
         {

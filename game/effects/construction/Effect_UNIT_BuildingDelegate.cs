@@ -64,7 +64,8 @@ public class Effect_UNIT_BuildingDelegate : ConstructionJob
             bp.Position = target.Position;
             bp.OnBDStart(res);
         }
-        (building_progress_left, building_total_workload) = (1, bd_time);
+        building_progress_left = 1;
+        building_total_workload = bd_time;
         OccupyBuilder();
         SetReserved(target.bd_pos, true);
         StartCoroutine(proc_Building());

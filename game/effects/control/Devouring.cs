@@ -18,10 +18,8 @@ internal sealed class Ride
     public Ride(UnitEffect effect, STG_Unit biter, STG_Unit passenger)
     {
         (_effect, _passenger) = (effect, passenger);
-        (_tick, Damage) = (
-            effect.sd.main.GetAsFloat("tick", biter.wp_data.reload.default_value),
-            effect.sd.main.GetAsFloat("damage", biter.wp_data.damage.value)
-        );
+        _tick = effect.sd.main.GetAsFloat("tick", biter.wp_data.reload.default_value);
+        Damage = effect.sd.main.GetAsFloat("damage", biter.wp_data.damage.value);
         passenger.HideUnitBody();
         passenger.unit_data.targetable.CreateMod(ModAction.SET, false, effect.mods);
         passenger.unit_ai?.reloader?.active_by_script = false;

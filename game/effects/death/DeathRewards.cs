@@ -2,6 +2,7 @@ using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
 using Corewatch.Game.Stage;
+using Corewatch.Game.UI;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Effects;
@@ -69,4 +70,43 @@ public class Effect_UNIT_DROP_Reward() : MarkedRewardEffect("MINI_DROP")
             STG.self.CreateUnitFromSD(squad.value_unit, point.WithZ(), Fraction.PLAYER)?.SetAsStationed(0);
         }
     }
+}
+
+/// <summary>A bounty.</summary>
+public class Effect_UNIT_Killed_Drop_Metal : Effect_UNIT_Killed_Base
+{
+    public override void OnKilled(STG_Unit? attacker)
+    {
+        var metal = sd.main.GetAsFloat("metal");
+        STG.self.metal += metal;
+        FloatText.CreateFloatText(
+            ConstData.Wrap_Metal(FormattableString.Invariant($"{ConstData.ICON_METAL}+{metal}")),
+            target.Position.XY
+        );
+    }
+}
+
+/// <summary>Leaves a pickup.</summary>
+public class Effect_UNIT_Killed_Drop_Item : Effect_UNIT_Killed_Base
+{
+    public string sd_item = "";
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        SD_Cmd.Has(sd_item = sd.main.GetAsString("sd"), alert: true);
+    }
+
+    public override void OnKilled(STG_Unit? attacker)
+    {
+        if (SD_Cmd.Has(sd_item))
+            Pickable.GenPickable(target.Position, SD_Cmd.dic[sd_item], sd.main.GetAsBool("instant"), is_big: false);
+    }
+}
+
+/// <summary>Its unit leaves a random pickup.</summary>
+public class Effect_UNIT_DROP_PICKABLE : DeathEffect
+{
+    protected override void OnDie(STG_Unit unit) =>
+        Pickable.GenPickable(unit.GetBodyCenter().WithZ(), sd.main.GetAsBool("big"), Pickable.PickableType.BOTH);
 }

@@ -19,7 +19,8 @@ public class Effect_UNIT_EXIST_COST_RES : UnitEffect
     {
         base.OnStart();
         var factor = target.cmd?.NumberOr("buff_level", 1) ?? 1;
-        (metal, eng) = (sd.main.GetAsFloat("metal") * factor, sd.main.GetAsFloat("eng") * factor);
+        metal = sd.main.GetAsFloat("metal") * factor;
+        eng = sd.main.GetAsFloat("eng") * factor;
         STG.self.metal_income -= metal;
     }
 
@@ -68,7 +69,10 @@ public class Effect_UNIT_RES_SHIELD : IncomingHitEffect
     protected override void OnHurtBefore(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage)
     {
         if (damage / sd.main.GetAsFloat("metal_scale") is var cost && cost <= STG.self.metal)
-            (STG.self.metal, damage) = (STG.self.metal - cost, 0);
+        {
+            STG.self.metal = STG.self.metal - cost;
+            damage = 0;
+        }
     }
 }
 
@@ -136,7 +140,8 @@ public class Effect_UNIT_B_BATTERY : UnitEffect
     public override void OnStart()
     {
         base.OnStart();
-        (max_charge, charge_rate) = (sd.main.GetAsFloat("max"), sd.main.GetAsFloat("rate"));
+        max_charge = sd.main.GetAsFloat("max");
+        charge_rate = sd.main.GetAsFloat("rate");
     }
 
     public override void OnUpdate()
@@ -152,11 +157,4 @@ public class Effect_UNIT_B_BATTERY : UnitEffect
         STG.self.eng++;
         charge--;
     }
-}
-
-/// <summary>Its unit leaves a random pickup.</summary>
-public class Effect_UNIT_DROP_PICKABLE : DeathEffect
-{
-    protected override void OnDie(STG_Unit unit) =>
-        Pickable.GenPickable(unit.GetBodyCenter().WithZ(), sd.main.GetAsBool("big"), Pickable.PickableType.BOTH);
 }

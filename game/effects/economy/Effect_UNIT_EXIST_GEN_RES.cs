@@ -18,7 +18,8 @@ public class Effect_UNIT_EXIST_GEN_RES : UnitEffect
     {
         base.OnStart();
         res_type = sd.main.GetAsString("res_type");
-        (value, interval) = (Figure("res_value"), Figure("res_interval"));
+        value = Figure("res_value");
+        interval = Figure("res_interval");
         if (res_type == "metal")
             STG.self.metal_income += value;
 

@@ -13,7 +13,8 @@ public class Effect_UNIT_Buff_General : Effect_UNIT_Buff_Client
     public override void OnStart()
     {
         base.OnStart();
-        (object_type, value_name) = (sd.main.GetAsString("object"), sd.main.GetAsString("value_name"));
+        object_type = sd.main.GetAsString("object");
+        value_name = sd.main.GetAsString("value_name");
         value = sd.main.GetAsFloat("value");
         OnLayerChange();
     }

@@ -1,5 +1,6 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Maths;
+using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
@@ -125,5 +126,72 @@ public class Effect_TANK_CRIT_BUFF : Effect_UNIT_Buff_Client
     {
         STG.self.metal += crit_res;
         FloatText.CreateFloatText(ConstData.Wrap_Metal($"+{ConstData.ICON_METAL}{crit_res:0}"), victim.GetBodyHead());
+    }
+}
+
+/// <summary>A beam that a halo holds on an enemy: it slows and damages once a second, beginning at once.</summary>
+public class Effect_UNIT_CONTROL_LASER : Effect_UNIT_Buff_Client
+{
+    public float timer = 1;
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!EffectTimer.Passes(ref timer, 1))
+            return;
+        CastEffect(target, "SLOWED", sd.main.GetAsFloat("add_slow"), 1);
+        STG.self.Damage(null, target, sd.main.GetAsFloat("damage"), persistent: true);
+    }
+
+    public void CastEffect(STG_Unit victim, string effect_name, float level, float time)
+    {
+        if (level > 0)
+            victim.effect_host.AddUnitEffect_NEW(SD_Effect.dic[effect_name], source, (int)level, time, stackable: false);
+    }
+}
+
+/// <summary>A beam that a halo holds on a friend: it heals and speeds up.</summary>
+public class Effect_UNIT_CONTROL_HEAL : Effect_UNIT_Buff_Client
+{
+    public float heal;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        heal = sd.main.GetAsFloat("heal");
+        target.unit_data.atk_speed_mul.CreateMod(ModAction.ADD, sd.main.GetAsFloat("atk_speed"), mods);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        target.Heal(heal * STG.game_delta_time);
+    }
+}
+
+/// <summary>Under a halo, each monster that its unit kills pays metal.</summary>
+public class Effect_HALO_BUFF_KILL_GEN_METAL : Effect_UNIT_Buff_Client
+{
+    public float metal;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        metal = sd.main.GetAsFloat("metal");
+        target.EVENT_Kill += OnKill;
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        target.EVENT_Kill -= OnKill;
+    }
+
+    private void OnKill(STG_Unit victim)
+    {
+        if (victim.fraction != Fraction.MONSTER)
+            return;
+        STG.self.metal += metal;
+        FloatText.CreateFloatText(ConstData.ToStrColor(metal), victim.Position.XY);
     }
 }

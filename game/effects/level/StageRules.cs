@@ -1,6 +1,9 @@
 using System.Collections;
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
 using Corewatch.Game.Campaign;
+using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
@@ -130,3 +133,58 @@ public abstract class FixedMetalRule(string hint) : AnnouncedRule(hint)
 public class Effect_STG_FIXED_METAL() : FixedMetalRule("hint_fixed_metal");
 
 public class Effect_STG_MONSTER_METAL() : FixedMetalRule("hint_monster_metal");
+
+/// <summary>Nothing can be cast anywhere.</summary>
+public class Effect_Skill_Jammer : EventMutation
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        VEffect.CreateAtPos(sd.main.GetAsString("vfx"), Camera.Main?.Position.XY ?? default);
+    }
+
+    public void OnSkillCastBefore(ref Vector3 pos, ref EqCmd.CMDUsableResult useable) => useable = EqCmd.CMDUsableResult.BLOCK;
+
+    protected override void Listen() => Events.EVENT_SKILL_CAST_BEFORE += OnSkillCastBefore;
+
+    protected override void StopListening() => Events.EVENT_SKILL_CAST_BEFORE -= OnSkillCastBefore;
+}
+
+/// <summary>Gives the core of every target node an effect, for good.</summary>
+public class Effect_STG_BOSS_EFFECT : Effect
+{
+    public override void OnStart()
+    {
+        base.OnStart();
+        if (SD_Effect.dic.GetValueOrDefault(sd.main.GetAsString("sd")) is not { } row)
+            return;
+        foreach (var node in STG.level_data.target_nodes.Where(node => node.core_unit != null))
+            node.core_unit!.effect_host.AddUnitEffect_NEW(row, null, 1, -1, stackable: false);
+    }
+}
+
+/// <summary>Renews an effect each second on every unit of a side and type.</summary>
+public class Effect_GLOBAL_UNIT_EFFECT_CASTER : Effect
+{
+    public SD_Effect? add_effect;
+    public UnitSelector selector;
+    public float timer;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        selector.LoadFrom(sd.main);
+        if ((add_effect = SD_Effect.dic.GetValueOrDefault(sd.main.GetAsString("effect"))) == null)
+            Log.Error("effect require!");
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (add_effect == null || (timer += STG.game_delta_time) < 1)
+            return;
+        timer -= 1;
+        foreach (var unit in STG.self.unit_manager.GetUnitWith(selector))
+            unit.effect_host.AddUnitEffect_NEW(add_effect, null, 0, 1, stackable: false);
+    }
+}

@@ -1,4 +1,3 @@
-using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Campaign;
@@ -104,7 +103,8 @@ public class Effect_MUT_GHP_ABSORB : EventMutation
     public override void OnStart()
     {
         base.OnStart();
-        (add, max) = (sd.main.GetAsInt("add"), sd.main.GetAsInt("max"));
+        add = sd.main.GetAsInt("add");
+        max = sd.main.GetAsInt("max");
     }
 
     public void OnUnitKilled(STG_Unit? attacker, STG_Unit vitim)
@@ -128,59 +128,4 @@ public class Effect_MUT_DOUBLE_CHEST : EventMutation
     protected override void Listen() => Events.EVENT_BOX_DROP_PICKABLE += OnItemCreate;
 
     protected override void StopListening() => Events.EVENT_BOX_DROP_PICKABLE -= OnItemCreate;
-}
-
-/// <summary>Nothing can be cast anywhere.</summary>
-public class Effect_Skill_Jammer : EventMutation
-{
-    public override void OnStart()
-    {
-        base.OnStart();
-        VEffect.CreateAtPos(sd.main.GetAsString("vfx"), Camera.Main?.Position.XY ?? default);
-    }
-
-    public void OnSkillCastBefore(ref Vector3 pos, ref EqCmd.CMDUsableResult useable) => useable = EqCmd.CMDUsableResult.BLOCK;
-
-    protected override void Listen() => Events.EVENT_SKILL_CAST_BEFORE += OnSkillCastBefore;
-
-    protected override void StopListening() => Events.EVENT_SKILL_CAST_BEFORE -= OnSkillCastBefore;
-}
-
-/// <summary>Gives the core of every target node an effect, for good.</summary>
-public class Effect_STG_BOSS_EFFECT : Effect
-{
-    public override void OnStart()
-    {
-        base.OnStart();
-        if (SD_Effect.dic.GetValueOrDefault(sd.main.GetAsString("sd")) is not { } row)
-            return;
-        foreach (var node in STG.level_data.target_nodes.Where(node => node.core_unit != null))
-            node.core_unit!.effect_host.AddUnitEffect_NEW(row, null, 1, -1, stackable: false);
-    }
-}
-
-/// <summary>Renews an effect each second on every unit of a side and type.</summary>
-public class Effect_GLOBAL_UNIT_EFFECT_CASTER : Effect
-{
-    public SD_Effect? add_effect;
-    public UnitSelector selector;
-    public float timer;
-
-    public override void OnStart()
-    {
-        base.OnStart();
-        selector.LoadFrom(sd.main);
-        if ((add_effect = SD_Effect.dic.GetValueOrDefault(sd.main.GetAsString("effect"))) == null)
-            Log.Error("effect require!");
-    }
-
-    public override void OnUpdate()
-    {
-        base.OnUpdate();
-        if (add_effect == null || (timer += STG.game_delta_time) < 1)
-            return;
-        timer -= 1;
-        foreach (var unit in STG.self.unit_manager.GetUnitWith(selector))
-            unit.effect_host.AddUnitEffect_NEW(add_effect, null, 0, 1, stackable: false);
-    }
 }

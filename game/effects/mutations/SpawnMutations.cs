@@ -27,7 +27,9 @@ public abstract class SpawnMutation : Effect
     public override void OnStart()
     {
         base.OnStart();
-        (unit, num, interval) = (sd.main.GetAsString("unit"), sd.main.GetAsInt("num"), sd.main.GetAsFloat("interval"));
+        unit = sd.main.GetAsString("unit");
+        num = sd.main.GetAsInt("num");
+        interval = sd.main.GetAsFloat("interval");
     }
 
     protected static void Warn(string key) =>
@@ -89,7 +91,10 @@ public class Effect_MUT_ASSAULT_TEAM : SpawnMutation
             Warn("warn_assault_team");
         }
         if (res == null && timer > time)
-            (res, timer) = (new(Arrivals.Monsters(sd.main.GetAsFloat("force")).units), 0);
+        {
+            res = new(Arrivals.Monsters(sd.main.GetAsFloat("force")).units);
+            timer = 0;
+        }
         if (res == null || timer <= FirstDrop)
             return;
         if (res.TryDequeue(out var monster))

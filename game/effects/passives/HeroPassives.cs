@@ -61,23 +61,3 @@ public class Effect_CMD_Keep_Hero_Halo : CmdEffect
             unit_effect = hero.effect_host.AddUnitEffect(SD_Effect.dic[row], null, -1);
     }
 }
-
-/// <summary>Switches the hero's commands to a group, and does not switch back.</summary>
-public class Effect_UNIT_Switch_Hero_Cmd : UnitEffect
-{
-    public override void OnStart()
-    {
-        base.OnStart();
-        STG.level_data.temp_hero?.SwitchGroup(sd.main.GetAsInt("group"));
-    }
-}
-
-/// <summary>Also has the HUD rebuild its buttons.</summary>
-public class Effect_UNIT_Switch_Preset : Effect_UNIT_Switch_Hero_Cmd
-{
-    public override void OnStart()
-    {
-        base.OnStart();
-        STG.self.ui.dirty = true;
-    }
-}

@@ -47,11 +47,9 @@ public class Effect_CMD_PRICE_GROW : CmdEffect
     public override void OnStart()
     {
         base.OnStart();
-        (per_add_num, is_precent, with_use) = (
-            sd.main.GetAsFloat("num"),
-            sd.main.GetAsBool("precent"),
-            sd.main.GetAsBool("with_use")
-        );
+        per_add_num = sd.main.GetAsFloat("num");
+        is_precent = sd.main.GetAsBool("precent");
+        with_use = sd.main.GetAsBool("with_use");
         sm = cmd.cost_metal.CreateMod(is_precent ? ModAction.MUL : ModAction.ADD, 0, mods);
         cmd.EVENT_CMD_USE += OnUse;
         cmd.EVENT_UNIT_CREATE += OnUnitCreate;

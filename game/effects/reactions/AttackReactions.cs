@@ -1,8 +1,8 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Maths;
+using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
-using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Effects;
@@ -146,7 +146,8 @@ public class Effect_UNIT_Prepare_Ground_To_Target : OutgoingHitEffect
         if (target_pos == null)
             return;
         ClearMODS();
-        (target.no_collider, target_pos) = (false, null);
+        target.no_collider = false;
+        target_pos = null;
     }
 }
 
@@ -186,4 +187,36 @@ public class Effect_UNIT_TARGET_COUNT : DealtHitEffect
     }
 
     private void SwitchWeapon() => target.unit_ai?.reloader?.active_by_script = count_units.Count < max_count;
+}
+
+/// <summary>Hits stack up until the victim vanishes. A core or an important unit takes the stack as damage instead.</summary>
+public class Effect_UNIT_Chrno_Laser_Tele : UnitEffect
+{
+    private const string Bar = "CHRNO_LASER_TELE";
+
+    public override void OnLayerChange()
+    {
+        base.OnLayerChange();
+        var tele_layer = sd.main.GetAsFloat("tele_layer");
+        if (target.is_core_unit || target.important)
+            target.OnDam(layer, false, null, source);
+        else if (layer < tele_layer)
+            target.SetNamedBar(Bar, layer / tele_layer, new Color(0.8f, 0.9f, 0.9f));
+        else
+            TeleToVoid(target);
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        target.RemoveNamedBar(Bar);
+    }
+
+    public void TeleToVoid(STG_Unit vitim)
+    {
+        vitim.leave_corpse = false;
+        tobedel = true;
+        vitim.Die(play_ani: false);
+        VEffect.CreateAtPos(Effect_UNIT_Teleport_To_Target.WarpVisual, vitim.Position.XY);
+    }
 }

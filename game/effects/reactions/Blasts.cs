@@ -82,10 +82,8 @@ public class Effect_DROP_BOOM : UnitEffect
     {
         base.OnStart();
         (buff_radius, buff_level) = (this.Linked("buff_radius", sd.main.GetAsFloat("radius", 7)), this.Linked("buff_level", 0));
-        (buff_bd, no_self) = (
-            link_cmd?.FlagOr("buff_bd", sd.main.GetAsBool("bd")) ?? sd.main.GetAsBool("bd"),
-            sd.main.GetAsBool("no_self")
-        );
+        buff_bd = link_cmd?.FlagOr("buff_bd", sd.main.GetAsBool("bd")) ?? sd.main.GetAsBool("bd");
+        no_self = sd.main.GetAsBool("no_self");
         buff_fraction = link_cmd?.Get<string>("buff_fraction")?.value ?? sd.main.GetAsString("fraction");
         DoDamage();
     }

@@ -93,3 +93,18 @@ public class Effect_UNIT_DamMulWithEffect : UnitEffect
         Log.Info("发现目标有" + wanted.name);
     }
 }
+
+/// <summary>No hit deals the unit more than "hat".</summary>
+public class Effect_UNIT_Damage_Hat : IncomingHitEffect
+{
+    public float hat;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        hat = sd.main.GetAsFloat("hat");
+    }
+
+    protected override void OnHurtBefore(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage) =>
+        damage = MathF.Min(damage, hat);
+}

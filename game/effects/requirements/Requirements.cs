@@ -64,7 +64,8 @@ public class Effect_CMD_REQ_SYSRES : CmdEffect
     public override void OnStart()
     {
         base.OnStart();
-        (res_name, res_num) = (sd.main.GetAsString("res"), sd.main.GetAsInt("num"));
+        res_name = sd.main.GetAsString("res");
+        res_num = sd.main.GetAsInt("num");
     }
 
     public override bool CanUse() => (res_name == Energy ? STG.self.max_eng.value : 0) >= res_num;
@@ -88,7 +89,8 @@ public class Effect_MOTHER_UNIT_REQ : CmdEffect
     public override void OnStart()
     {
         base.OnStart();
-        (mother_cmd, show_mother_num) = (sd.main.GetAsString("mother"), sd.main.GetAsBool("show_num", true));
+        mother_cmd = sd.main.GetAsString("mother");
+        show_mother_num = sd.main.GetAsBool("show_num", true);
     }
 
     public override void OnUpdate()

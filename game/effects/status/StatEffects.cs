@@ -1,5 +1,7 @@
+using Corewatch.Engine.Maths;
+using Corewatch.Engine.Scenes;
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
-using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Effects;
@@ -125,5 +127,29 @@ public class Effect_UNIT_Value_Change : UnitEffect
         base.OnStart();
         if (target.IsAlive() && target.unit_data.AppleValueWithPO(sd.main) is { } mod)
             mods.Add(mod);
+    }
+}
+
+/// <summary>Marks the unit on which the army's fire is focused.</summary>
+public class Effect_UNIT_MARK_FOCUS_FIRE : UnitEffect
+{
+    private const float MarkScale = 0.7f;
+
+    public SceneObject? fui;
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (fui != null || target.ani == null)
+            return;
+        fui = Template.Require("MARK_FOCUS_FIRE").Instantiate(target.GetBodyCenter().WithZ(), target.ani.Object);
+        fui.LocalScale = new Vector3(MarkScale);
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        if (fui != null)
+            fui.Destroy();
     }
 }

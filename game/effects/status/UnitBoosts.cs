@@ -51,7 +51,8 @@ public class Effect_UNIT_NUM_EFFECT : UnitEffect
     public override void OnStart()
     {
         base.OnStart();
-        (each_add, range) = (sd.main.GetAsFloat("each_add"), sd.main.GetAsFloat("range", Anywhere));
+        each_add = sd.main.GetAsFloat("each_add");
+        range = sd.main.GetAsFloat("range", Anywhere);
         mod = target.unit_data.atk.CreateMod(ModAction.ADD, 0, mods);
     }
 
@@ -72,19 +73,4 @@ public class Effect_UNIT_NUM_EFFECT : UnitEffect
         }
         mod.SetValue(each_add * mates);
     }
-}
-
-/// <summary>No hit deals the unit more than "hat".</summary>
-public class Effect_UNIT_Damage_Hat : IncomingHitEffect
-{
-    public float hat;
-
-    public override void OnStart()
-    {
-        base.OnStart();
-        hat = sd.main.GetAsFloat("hat");
-    }
-
-    protected override void OnHurtBefore(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage) =>
-        damage = MathF.Min(damage, hat);
 }

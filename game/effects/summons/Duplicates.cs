@@ -45,7 +45,10 @@ public class Effect_KILL_DULPLICATE : DuplicatingEffect
     private void OnKill(STG_Unit victim)
     {
         if (Duplicate(CopySeconds) is { } copy)
-            (copy.reduced_hp, copy.reduced_shd) = (target.reduced_hp, target.reduced_shd);
+        {
+            copy.reduced_hp = target.reduced_hp;
+            copy.reduced_shd = target.reduced_shd;
+        }
     }
 }
 

@@ -19,7 +19,8 @@ public class Effect_UNIT_Maintain_Unit : Effect_UNIT_Smn_Unit_Base
     public override void OnStart()
     {
         base.OnStart();
-        (max, time) = (sd.main.GetAsInt("max"), sd.main.GetAsFloat("time"));
+        max = sd.main.GetAsInt("max");
+        time = sd.main.GetAsFloat("time");
         if (target.cmd != null)
             GlobalEvent.self.EVENT_UNIT_UNSTATION += OnMaintainDie;
     }

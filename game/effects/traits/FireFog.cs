@@ -115,7 +115,11 @@ public class Effect_UNIT_FIRE_BAT_FOG : UnitEffect
                 && monster.effect_host.AddUnitEffect(unit_effect_logic, target, LingerSeconds)
                     is Effect_Unit_DamReceivedRecord recorder
             )
-                (recorder.parent_effect, recorder.pos_source, recorder.rad_source) = (this, target.Position.XY, fog_radius_end);
+            {
+                recorder.parent_effect = this;
+                recorder.pos_source = target.Position.XY;
+                recorder.rad_source = fog_radius_end;
+            }
             if (buff_level > 0 && unit_effect_debuff != null)
                 monster.effect_host.AddUnitEffect_NEW(unit_effect_debuff, target, buff_level, LingerSeconds, stackable: false);
         }

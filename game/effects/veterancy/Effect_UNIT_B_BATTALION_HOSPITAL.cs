@@ -27,7 +27,8 @@ public class Effect_UNIT_B_BATTALION_HOSPITAL : UnitEffect
     {
         base.OnStart();
         cur = max = sd.main.GetAsFloat("max");
-        (cd, cd_mul) = (sd.main.GetAsFloat("cd"), 1 + (link_cmd?.NumberOr("buff_level") ?? 0));
+        cd = sd.main.GetAsFloat("cd");
+        cd_mul = 1 + (link_cmd?.NumberOr("buff_level") ?? 0);
         target.ShowSpecialBar(cur, max);
         GlobalEvent.self.EVENT_UNIT_DAMAGE += OnUnitDam;
     }
@@ -50,7 +51,8 @@ public class Effect_UNIT_B_BATTALION_HOSPITAL : UnitEffect
         if (cur < 1 || !IsPatient(victim) || victim.reduced_hp + damage <= victim.unit_data.max_hp.value)
             return;
         var patient = victim;
-        (damage, patient.reduced_hp) = (0, 0);
+        damage = 0;
+        patient.reduced_hp = 0;
         cur--;
         SetFighting(patient, false);
         if (patient.ani != null)

@@ -27,10 +27,14 @@ public class Effect_UNIT_S_BATTALION_SETUP : UnitEffect
         Anchor();
         STG.self.command.UnRegUnit(target);
 
-        (no_battle_time_req, exp_add) = (sd.main.GetAsFloat("no_battle_time_req"), link_cmd?.NumberOr("buff_level") ?? 0);
+        no_battle_time_req = sd.main.GetAsFloat("no_battle_time_req");
+        exp_add = link_cmd?.NumberOr("buff_level") ?? 0;
         eff_veteran = exp_add > 0 ? target.effect_host.GetEffect<Effect_UNIT_Veteran_Base>() : null;
         if (sd.main.GetAsBool("remove_pop"))
-            (target.pop_cost, STG.self.unit_manager.pop_dirty) = (0, true);
+        {
+            target.pop_cost = 0;
+            STG.self.unit_manager.pop_dirty = true;
+        }
     }
 
     public override void OnLayerChange()

@@ -24,7 +24,8 @@ public class Effect_UNIT_Veteran_Base : UnitEffect
         base.OnStart();
         max_level = sd.main.GetAsInt("max_level");
         free_level = sd.main.GetAsInt("free_level", max_level);
-        (atk_exp, base_name) = (sd.main.GetAsFloat("atk_exp", 0.5f), target.sd.name);
+        atk_exp = sd.main.GetAsFloat("atk_exp", 0.5f);
+        base_name = target.sd.name;
         target.EVENT_ATTACK += OnAttack;
     }
 

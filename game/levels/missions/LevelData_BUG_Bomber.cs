@@ -74,7 +74,10 @@ public class LevelData_BUG_Bomber : LevelData_StandardAssaultWave
             bar = newest.time_prepare > 0 ? 1 - newest.timer / newest.time_prepare : 1;
         }
         else
-            (text, bar) = (KillText(), 1);
+        {
+            text = KillText();
+            bar = 1;
+        }
 
         var completed = 0;
         for (var i = 0; i < Bombers; i++)

@@ -85,7 +85,8 @@ public class LevelData_BUG_Clear_Egg : LevelData_StandardAssault
             if (node is Node_Boss_EggGroup group)
             {
                 var (egg_count, bug_count) = group.GetHatchInfo();
-                (eggs, bugs) = (eggs + egg_count, bugs + bug_count);
+                eggs = eggs + egg_count;
+                bugs = bugs + bug_count;
             }
         if (eggs == last_egg_num && bugs == last_bug_num)
             return;

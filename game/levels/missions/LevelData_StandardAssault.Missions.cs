@@ -14,14 +14,7 @@ public partial class LevelData_StandardAssault
     private const float ShakeForce = 1;
     private const float ShakeSeconds = 0.5f;
 
-    /// <summary>The category of the level's own dialogue, mission texts and hints.</summary>
-    protected virtual string TextCategory => "ASSAULT";
-
-    /// <summary>A text of the level's own category.</summary>
-    protected string Text(string key) => GlobalLocalization.GetLocalizedString(TextCategory, key);
-
-    /// <summary>Shows a line of the level's own category in the dialogue box.</summary>
-    protected void Say(string key) => Say(TextCategory, key);
+    protected override string TextCategory => "ASSAULT";
 
     /// <summary>Zooms in at once on a point raised by <paramref name="rise"/> in y, and hides the HUD.</summary>
     protected static void BeginCloseUp(Vector2 focus, float rise)

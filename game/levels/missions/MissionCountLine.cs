@@ -6,7 +6,7 @@ namespace Corewatch.Game.Levels;
 
 /// <summary>
 /// A main mission line of the form "{0} of {1} destroyed", written every frame with the assault icon. The text is formatted again
-/// only when a figure or the language changes, so an unchanged line costs nothing.
+/// only when a figure changes, so an unchanged line costs nothing.
 /// </summary>
 public sealed class MissionCountLine(string cate, string key)
 {
@@ -14,16 +14,24 @@ public sealed class MissionCountLine(string cate, string key)
     private string template = "";
     private (int Done, int Whole) shown = (-1, -1);
 
+    /// <summary>The battle for which the template was read.</summary>
+    private STG? read_for;
+
     public void Write(int done, int whole)
     {
         if (STG.self == null)
             return;
-        // The player may switch the language from the pause menu, so the template is read every frame.
-        var current = GlobalLocalization.GetLocalizedString(cate, key);
-        if (shown != (done, whole) || text == "" || current != template)
+        // A battle offers no choice of language, but the player may choose another between two battles of the same level.
+        if (!ReferenceEquals(read_for, STG.self))
         {
-            (shown, template) = ((done, whole), current);
-            text = string.Format(NumberCulture.EnUs, current, done, whole);
+            read_for = STG.self;
+            template = GlobalLocalization.GetLocalizedString(cate, key);
+            text = "";
+        }
+        if (shown != (done, whole) || text == "")
+        {
+            shown = (done, whole);
+            text = string.Format(NumberCulture.EnUs, template, done, whole);
         }
         STG.self.ui.boss_text.SetMainMSNText(text, ConstData.GetMainMsnIcon(ConstData.MAIN_MISSION_TYPE.ASSAULT));
     }

@@ -106,5 +106,5 @@ public class BB_AcidFog : LevelBehaviour
         STG.self.ui.boss_text.SetWarningText(this, string.Format(CultureInfo.InvariantCulture, text, whole));
     }
 
-    private static void Say(string key) => STG.self.ui.dialogue.Show(GlobalLocalization.GetLocalizedString(Texts, key));
+    protected override string TextCategory => Texts;
 }

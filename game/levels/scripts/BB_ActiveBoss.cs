@@ -1,6 +1,5 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Maths;
-using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 using Corewatch.Game.Units;
@@ -87,5 +86,5 @@ public class BB_ActiveBoss : LevelBehaviour
             HeldEffect.End(ref attack_source_node.vfx_mark);
     }
 
-    private static string Text(string key) => GlobalLocalization.GetLocalizedString(Texts, key);
+    protected override string TextCategory => Texts;
 }

@@ -73,7 +73,10 @@ public class BB_AirDrop : LevelBehaviour
         if (attack_source_node?.core_unit is { dead: false } core)
             STG.self.event_cam.Show(core);
         res = MonsterGenAdvanced.GenMonsterGroupComplex(level, MonsterGenConfig.GenATKConfig(po.GetAsFloat("num")));
-        (air_drop_timer, drop_ind, landed, wave) = (-1, 0, 0, null);
+        air_drop_timer = -1;
+        drop_ind = 0;
+        landed = 0;
+        wave = null;
         group = new UnitGroup();
         if (attack_target == null)
             SelectRDTarget(attack_source_node);
@@ -132,5 +135,5 @@ public class BB_AirDrop : LevelBehaviour
         }
     }
 
-    private static string Text(string key) => GlobalLocalization.GetLocalizedString(Texts, key);
+    protected override string TextCategory => Texts;
 }

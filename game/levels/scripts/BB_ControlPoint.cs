@@ -46,6 +46,9 @@ public class BB_ControlPoint : LevelBehaviour
         damage = po.GetAsFloat("damage", 10);
         is_enemy_control = false;
         tick = HURT_TICK;
+        // The battle offers no choice of language, so the label is read once.
+        label = GlobalLocalization.GetLocalizedString(Texts, "text_control_value");
+        shown = "";
     }
 
     public override void Update()
@@ -96,17 +99,13 @@ public class BB_ControlPoint : LevelBehaviour
         STG.self.ui.boss_text.RemoveWarningText(this);
     }
 
-    /// <summary>
-    /// "text_control_value" and the control as a whole percentage, formatted again only when the percentage or the language (which
-    /// the pause menu may change) changes.
-    /// </summary>
+    /// <summary>"text_control_value" and the control as a whole percentage, formatted again only when the percentage changes.</summary>
     private string ControlLine()
     {
         var percent = (int)MathF.Round(player_progress * Percent, MidpointRounding.AwayFromZero);
-        var current = GlobalLocalization.GetLocalizedString(Texts, "text_control_value");
-        if (percent != shown_percent || shown == "" || current != label)
+        if (percent != shown_percent || shown == "")
         {
-            (shown_percent, label) = (percent, current);
+            shown_percent = percent;
             shown = line.Clear().Append(label).AppendFormat(NumberCulture.EnUs, "{0:p0}", player_progress).ToString();
         }
         return shown;

@@ -27,7 +27,10 @@ public class BB_Escort : LevelBehaviour
         base.Prepare();
         sd_escort = po.GetAsString("sd");
         if (level is LevelData_LAVA_Escort escort)
-            (path, bar_train) = (escort.escort_path, escort.bar_train);
+        {
+            path = escort.escort_path;
+            bar_train = escort.bar_train;
+        }
         else
             Log.Error("LevelData类型错误");
     }

@@ -1,6 +1,5 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Game.Data;
-using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 
@@ -88,5 +87,5 @@ public class BB_Escort_Next : LevelBehaviour
             level.StartLevelAction(action);
     }
 
-    private static string Text(string key) => GlobalLocalization.GetLocalizedString(Texts, key);
+    protected override string TextCategory => Texts;
 }

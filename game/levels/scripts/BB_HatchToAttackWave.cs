@@ -1,7 +1,6 @@
 using System.Globalization;
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Maths;
-using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 using Corewatch.Game.Units;
@@ -96,5 +95,5 @@ public class BB_HatchToAttackWave : LevelBehaviour
         );
     }
 
-    private static string Text(string key) => GlobalLocalization.GetLocalizedString(Texts, key);
+    protected override string TextCategory => Texts;
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Data;
-using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
 using Corewatch.Game.Units;
@@ -66,7 +65,7 @@ public class BB_MetalTake : LevelBehaviour
     public override void Warn()
     {
         var last = index + 1 >= ActionCount;
-        Say(last ? Text("text_warn_metal") + Text("text_warn_last") : Text("text_warn_metal"));
+        STG.self.ui.dialogue.Show(last ? Text("text_warn_metal") + Text("text_warn_last") : Text("text_warn_metal"));
         if (unit == "" || !SD_UNIT.Has(unit, alert: true))
             return;
         var stg = STG.self;
@@ -110,7 +109,7 @@ public class BB_MetalTake : LevelBehaviour
         }
         if (index + 1 < ActionCount)
             text += string.Format(CultureInfo.InvariantCulture, Text("text_mission_left"), ActionCount - index - 1);
-        Say(text);
+        STG.self.ui.dialogue.Show(text);
         level.main_mission_progress = (float)index / ActionCount;
         End(true);
     }
@@ -189,7 +188,5 @@ public class BB_MetalTake : LevelBehaviour
             tobedel = true;
     }
 
-    private static string Text(string key) => GlobalLocalization.GetLocalizedString(Texts, key);
-
-    private static void Say(string text) => STG.self.ui.dialogue.Show(text);
+    protected override string TextCategory => Texts;
 }

@@ -68,7 +68,10 @@ public class BB_Nuke : LevelBehaviour
             return;
         // The clock shows whole seconds, so it is formatted again only when they change.
         if ((int)timer != clock_seconds)
-            (clock_seconds, clock) = ((int)timer, ConstData.GetTimeString(timer));
+        {
+            clock_seconds = (int)timer;
+            clock = ConstData.GetTimeString(timer);
+        }
         bar_nuke.SetTimerText(clock);
     }
 

@@ -21,6 +21,8 @@ public class BB_SolarFarm : LevelBehaviour
 
     private readonly List<STG_Unit> plants = [];
     private readonly StringBuilder description = new();
+    private string hint = "";
+    private string left_label = "";
 
     private LevelData_MACHINE_Solar_Farm? Farm => level as LevelData_MACHINE_Solar_Farm;
 
@@ -38,6 +40,9 @@ public class BB_SolarFarm : LevelBehaviour
             plants.Add(plant);
         }
         bar_laser = level.sp_ui as UI_LEVEL_SP_3_1;
+        // The battle offers no choice of language, so the countdown's texts are read once.
+        hint = GlobalLocalization.GetLocalizedString(Texts, "hint_laser");
+        left_label = GlobalLocalization.GetLocalizedString(Texts, "hint_laser_left");
     }
 
     public override void Update()
@@ -46,9 +51,6 @@ public class BB_SolarFarm : LevelBehaviour
         var boss_text = STG.self.ui.boss_text;
         if (timer > 0)
         {
-            // Read every frame: the language may change in the pause menu.
-            var hint = GlobalLocalization.GetLocalizedString(Texts, "hint_laser");
-            var left_label = GlobalLocalization.GetLocalizedString(Texts, "hint_laser_left");
             boss_text.SetWarningText(this, hint, timer, time_prepare, Farm?.node_mac_laser);
             bar_laser?.SetProgress(1 - timer / time_prepare);
             bar_laser?.SetDesText(

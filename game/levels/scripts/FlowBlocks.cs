@@ -26,7 +26,7 @@ public class BB_Wait : LevelBehaviour
     public override void Do()
     {
         if (hint != "")
-            STG.self.ui.dialogue.Show(GlobalLocalization.GetLocalizedString("STG", hint));
+            Say(hint);
         End(true);
     }
 }

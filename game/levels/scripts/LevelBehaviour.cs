@@ -50,6 +50,9 @@ public class LevelBehaviour
 
     protected LevelData level => host.level;
 
+    /// <summary>The category of the block's own texts.</summary>
+    protected virtual string TextCategory => "STG";
+
     /// <summary>Runs before the block joins its script's list.</summary>
     public virtual void Prepare()
     {
@@ -145,6 +148,12 @@ public class LevelBehaviour
         if (attackMarker_direct != null)
             attackMarker_direct.Position = attack_target.Position.WithZ(0);
     }
+
+    /// <summary>A text of the block's own category.</summary>
+    protected string Text(string key) => LevelTexts.Text(TextCategory, key);
+
+    /// <summary>Shows a line of the block's own category in the dialogue box.</summary>
+    protected void Say(string key) => LevelTexts.Say(TextCategory, key);
 
     /// <summary>Queues an important note that is marked as a danger.</summary>
     protected static void ShowDangerNote(string cate, string key) =>

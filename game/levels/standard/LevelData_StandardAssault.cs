@@ -71,8 +71,8 @@ public partial class LevelData_StandardAssault : LevelData_StandardBase
     /// <summary>Hides the HUD and shows a place from near by.</summary>
     protected static void BeginCloseUp(Vector2 wpos) => BeginCloseUp(wpos, 1);
 
-    protected static void Say(string cate, string key) =>
-        STG.self.ui.dialogue.Show(GlobalLocalization.GetLocalizedString(cate, key));
+    /// <summary>Shows a line of another category in the dialogue box.</summary>
+    protected static void Say(string cate, string key) => LevelTexts.Say(cate, key);
 
     protected static void AnnounceObjective(string cate, string key, ConstData.MAIN_MISSION_TYPE icon)
     {

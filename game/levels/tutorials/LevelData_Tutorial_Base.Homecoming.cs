@@ -36,7 +36,8 @@ public abstract partial class LevelData_Tutorial_Base
     {
         STG.self.metal = metal;
         nodes = [];
-        (target_nodes, wave_nodes) = ([], []);
+        target_nodes = [];
+        wave_nodes = [];
         DoBaseNode();
         DoTargetNode();
     }
@@ -50,7 +51,11 @@ public abstract partial class LevelData_Tutorial_Base
         NoFreeDrops(temp_hero!);
         var regions = CreateRegions();
         if (temp_hero?.GetHeroCmd(HERO_CMD_TYPE.HERO) is EqCmd_HERO hero)
-            (hero.sp_create_pos, hero.sp_dont_use_drop_fx, hero.pause_hero_create) = (TroopStart.WithZ(), true, false);
+        {
+            hero.sp_create_pos = TroopStart.WithZ();
+            hero.sp_dont_use_drop_fx = true;
+            hero.pause_hero_create = false;
+        }
         HideAllCmd();
         ShowCmd("S_HARDCORE_GRENADE_A");
         ShowCmd("S_HARDCORE_HEAL");

@@ -42,7 +42,9 @@ public abstract partial class LevelData_Tutorial_Base
         AddNodeTypeToPool(MapEdPointType.X_BOSS);
         if (CreateNode(sd_level.node_target, GetFirstSite(), target_nodes) is not { } node)
             return;
-        (node.boss_ind, node.is_target_node, node.is_wave_node) = (0, true, true);
+        node.boss_ind = 0;
+        node.is_target_node = true;
+        node.is_wave_node = true;
         wave_nodes.Add(node);
         node.OnPrepare();
     }

@@ -2,7 +2,6 @@ using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Data;
-using Corewatch.Game.Foundation;
 using Corewatch.Game.Services;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
@@ -27,7 +26,7 @@ public abstract partial class LevelData_Tutorial_Base : LevelData
     public Dictionary<int, float> dic_step_time = [];
 
     /// <summary>The category of the tutorial's texts.</summary>
-    protected abstract string TextCategory { get; }
+    protected abstract override string TextCategory { get; }
 
     public override void Create(LevelConfigeration conf)
     {
@@ -115,15 +114,6 @@ public abstract partial class LevelData_Tutorial_Base : LevelData
         TAManager.self.TutProgress(this, msn_ind, msn_step, seconds);
         Log.Info($"tutorial {tut_ind} progress {msn_ind},{msn_step} after {seconds:0.#} s");
     }
-
-    /// <summary>A text of the tutorial's category, filled in when arguments are given.</summary>
-    protected string Text(string key, params object[] args)
-    {
-        var text = GlobalLocalization.GetLocalizedString(TextCategory, key);
-        return args.Length == 0 ? text : string.Format(text, args);
-    }
-
-    protected void Say(string key, params object[] args) => STG.self.ui.dialogue.Show(Text(key, args));
 
     protected void Mission(string key, params object[] args) => STG.self.ui.boss_text.SetMainMSNText(Text(key, args));
 

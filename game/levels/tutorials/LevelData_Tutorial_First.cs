@@ -49,7 +49,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
             SetupGate("GATE" + i);
         HideActor("MARK_HERO_SKILL");
         nodes = [];
-        (target_nodes, wave_nodes) = ([], []);
+        target_nodes = [];
+        wave_nodes = [];
         pod_broken = false;
         dic_region_trigger = CreateRegions();
         Init_Res_1();
@@ -272,7 +273,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Progress(0, 6);
         if (temp_hero?.GetHeroCmd(HERO_CMD_TYPE.HERO) is EqCmd_HERO hero)
         {
-            (hero.sp_dont_use_drop_fx, hero.sp_create_pos) = (true, cage.Position);
+            hero.sp_dont_use_drop_fx = true;
+            hero.sp_create_pos = cage.Position;
             hero.pause_hero_create = false;
             hero.is_show = true;
             STG.self.ui.dirty = true;

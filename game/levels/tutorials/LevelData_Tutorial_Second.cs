@@ -59,7 +59,11 @@ public partial class LevelData_Tutorial_Second : LevelData_Tutorial_Base
         bar_def = sp_ui as UI_LEVEL_SP_DEF;
         bar_def?.SetState(0);
         STG.self.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
-        (opened_box_num, wave_ind, teleport_after_box_hinted, first_box_seen, boxes_waiting) = (0, 0, false, false, 0);
+        opened_box_num = 0;
+        wave_ind = 0;
+        teleport_after_box_hinted = false;
+        first_box_seen = false;
+        boxes_waiting = 0;
     }
 
     public override void StartLevel()
@@ -332,7 +336,8 @@ public partial class LevelData_Tutorial_Second : LevelData_Tutorial_Base
         yield return 4f;
         Say("dialogue_box_hint");
         yield return 1f;
-        (teleport_after_box_hinted, opened_box_num) = (false, 1);
+        teleport_after_box_hinted = false;
+        opened_box_num = 1;
         ShowBoxCount();
         for (; boxes_waiting > 0; boxes_waiting--)
             CountBox();

@@ -42,7 +42,8 @@ public partial class LevelData_Tutorial_Third : LevelData_Tutorial_Base
         tut_ind = 2;
         STG.self.InitCmnValues();
         nodes = [];
-        (target_nodes, wave_nodes) = ([], []);
+        target_nodes = [];
+        wave_nodes = [];
         DeployLoadout();
         DoBaseNode();
         DoTargetNode();

@@ -29,7 +29,10 @@ public class MapDeco : Component
         if (!Actor.dic_object.TryGetValue(code_name, out var actor) || actor.GenRandomObject(pos) is not { } look)
             return null;
         if (actor.actor_type != ACTOR_TYPE.DECO && STG.self.map_manager.dic_tiles.TryGetValue(STG.toGrid(pos.XY), out var tile))
-            (tile.deco, tile.strong_deco) = (look, actor.actor_type == ACTOR_TYPE.STRONG);
+        {
+            tile.deco = look;
+            tile.strong_deco = actor.actor_type == ACTOR_TYPE.STRONG;
+        }
         look.SetParent(Object);
         if (!string.IsNullOrEmpty(ins_name))
             named_actors.Add(new(ins_name, look));

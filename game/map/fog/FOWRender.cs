@@ -84,9 +84,11 @@ public class FOWRender : Renderer
         public Blocks(Rect view, FOWSystem system, int texels)
         {
             (_view, _system) = (view, system);
-            (_origin, _perUnit) = (system.ToUv(Vector2.Zero), system.ToUv(Vector2.One) - system.ToUv(Vector2.Zero));
+            _origin = system.ToUv(Vector2.Zero);
+            _perUnit = system.ToUv(Vector2.One) - system.ToUv(Vector2.Zero);
             _blockUv = (float)FogCover.BlockTexels / texels;
-            (_first, _last) = (BlockAt(system.ToUv(view.Min)), BlockAt(system.ToUv(view.Max)));
+            _first = BlockAt(system.ToUv(view.Min));
+            _last = BlockAt(system.ToUv(view.Max));
         }
 
         /// <summary>

@@ -125,7 +125,9 @@ public class FOWSystem : Component
 
         var field = _field = new FogField(textureSize);
         fieldNumber = ++fieldsMade;
-        (_state, mElapsed, mNextUpdate) = ((int)State.Blending, 0, 0);
+        _state = (int)State.Blending;
+        mElapsed = 0;
+        mNextUpdate = 0;
         mThreadWork = true;
         mThread = new Thread(() => Work(field)) { Name = "Fog of war", IsBackground = true };
         mThread.Start();

@@ -46,8 +46,11 @@ internal sealed class FogCover
         Blocks = (size + BlockTexels - 1) / BlockTexels;
         if (_uniform.Length != Blocks * Blocks || _changes.Length != size + 1)
         {
-            (_uniform, _values) = (new bool[Blocks * Blocks], new uint[Blocks * Blocks]);
-            (_changes, _rowUniform, _rowValues) = (new int[size + 1], new bool[size * Blocks], new uint[size * Blocks]);
+            _uniform = new bool[Blocks * Blocks];
+            _values = new uint[Blocks * Blocks];
+            _changes = new int[size + 1];
+            _rowUniform = new bool[size * Blocks];
+            _rowValues = new uint[size * Blocks];
         }
 
         // Along each row: whether a block's reach holds one value, from a running count of the places where the value changes.

@@ -112,7 +112,10 @@ internal sealed class FogField(int size)
             {
                 var line = source.AsSpan(Bordered(0, row), size);
                 if (line.IndexOfAnyExcept(0) is >= 0 and var start)
-                    (first, last) = (Math.Min(first, start - 1), Math.Max(last, line.LastIndexOfAnyExcept(0) + 1));
+                {
+                    first = Math.Min(first, start - 1);
+                    last = Math.Max(last, line.LastIndexOfAnyExcept(0) + 1);
+                }
             }
             for (var x = Math.Max(first, 0); x <= Math.Min(last, size - 1); x += Lanes)
             {

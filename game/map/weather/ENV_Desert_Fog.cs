@@ -64,8 +64,14 @@ public class ENV_Desert_Fog : ENV_Particle_Base
     private static void Build(SceneObject root, Color color)
     {
         var banks = root.Add<ENV_Desert_Fog>().main_particle = AddEmitter(root, "Banks");
-        (banks.Lifetime, banks.Size, banks.Aspect, banks.EndSizeFactor) = (BankSeconds, (2.5f, 4.5f), 2.2f, 1.3f);
-        (banks.Speed, banks.Direction, banks.Spread) = ((0.7f, 1.5f), -8, 14);
-        (banks.Color, banks.ColorOverLife) = (color, WeatherLooks.FadeInAndOut);
+        banks.Lifetime = BankSeconds;
+        banks.Size = (2.5f, 4.5f);
+        banks.Aspect = 2.2f;
+        banks.EndSizeFactor = 1.3f;
+        banks.Speed = (0.7f, 1.5f);
+        banks.Direction = -8;
+        banks.Spread = 14;
+        banks.Color = color;
+        banks.ColorOverLife = WeatherLooks.FadeInAndOut;
     }
 }

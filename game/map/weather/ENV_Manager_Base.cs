@@ -37,12 +37,10 @@ public class ENV_Manager_Base : Component
     protected static ParticleEmitter AddEmitter(SceneObject root, string name)
     {
         var emitter = root.AddChild(name).Add<ParticleEmitter>();
-        (emitter.SortingLayer, emitter.Shape, emitter.ShapeSize, emitter.Prewarms) = (
-            SortingLayer.Weather,
-            EmitterShape.Box,
-            ViewArea,
-            true
-        );
+        emitter.SortingLayer = SortingLayer.Weather;
+        emitter.Shape = EmitterShape.Box;
+        emitter.ShapeSize = ViewArea;
+        emitter.Prewarms = true;
         return emitter;
     }
 }

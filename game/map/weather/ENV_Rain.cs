@@ -99,14 +99,28 @@ public class ENV_Rain : ENV_Particle_Base
     {
         var rain = root.Add<ENV_Rain>();
         var drops = rain.main_particle = AddEmitter(root, "Drops");
-        (drops.Rate, drops.Lifetime, drops.Speed, drops.Direction, drops.Spread) = (250, (0.35f, 0.5f), (10, 14), -105, 2);
-        (drops.Size, drops.AlignsToVelocity, drops.StretchSeconds, drops.InWorldSpace) = ((0.03f, 0.05f), true, 0.08f, false);
-        (drops.Color, drops.ColorOverLife) = (new Color(0.8f, 0.88f, 1, 0.6f), WeatherLooks.FadeInAndOut);
+        drops.Rate = 250;
+        drops.Lifetime = (0.35f, 0.5f);
+        drops.Speed = (10, 14);
+        drops.Direction = -105;
+        drops.Spread = 2;
+        drops.Size = (0.03f, 0.05f);
+        drops.AlignsToVelocity = true;
+        drops.StretchSeconds = 0.08f;
+        drops.InWorldSpace = false;
+        drops.Color = new Color(0.8f, 0.88f, 1, 0.6f);
+        drops.ColorOverLife = WeatherLooks.FadeInAndOut;
         drops.Object.LocalPosition = new Vector3(0.6f, 2.2f, 0);
 
         var splash = rain.rain_splash = root.AddChild("Splashes").Add<ParticleEmitter>();
-        (splash.SortingLayer, splash.Shape, splash.Frames) = (SortingLayer.Deco, EmitterShape.Point, [Ring]);
-        (splash.Lifetime, splash.Size, splash.Aspect, splash.EndSizeFactor) = ((0.25f, 0.4f), (0.04f, 0.06f), 1.6f, 5);
-        (splash.Color, splash.ColorOverLife) = (new Color(0.85f, 0.92f, 1, 0.9f), Gradient.FadeOut);
+        splash.SortingLayer = SortingLayer.Deco;
+        splash.Shape = EmitterShape.Point;
+        splash.Frames = [Ring];
+        splash.Lifetime = (0.25f, 0.4f);
+        splash.Size = (0.04f, 0.06f);
+        splash.Aspect = 1.6f;
+        splash.EndSizeFactor = 5;
+        splash.Color = new Color(0.85f, 0.92f, 1, 0.9f);
+        splash.ColorOverLife = Gradient.FadeOut;
     }
 }

@@ -32,7 +32,9 @@ public class ShadowSystem : Component
     {
         var root = new SceneObject("Shadows", parent);
         var emitter = root.Add<ParticleEmitter>();
-        (emitter.SortingLayer, emitter.SimulationSpeed, emitter.Tint) = (SortingLayer.Shadow, 0, Shade);
+        emitter.SortingLayer = SortingLayer.Shadow;
+        emitter.SimulationSpeed = 0;
+        emitter.Tint = Shade;
         return root.Add<ShadowSystem>(shadows => shadows.ps = emitter);
     }
 
@@ -41,7 +43,11 @@ public class ShadowSystem : Component
     {
         var shadow = new ShadowData();
         if (bto != null && tf != null)
-            (shadow.bo, shadow.offset, shadow.scale) = (bto, tf.LocalPosition, tf.LocalScale.X * bto.Object.LocalScale.X);
+        {
+            shadow.bo = bto;
+            shadow.offset = tf.LocalPosition;
+            shadow.scale = tf.LocalScale.X * bto.Object.LocalScale.X;
+        }
         shds.Add(shadow);
         return shadow;
     }

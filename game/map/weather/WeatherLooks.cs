@@ -23,14 +23,20 @@ public class ENV_Fire_Spark : ENV_Manager_Base
     {
         root.Add<ENV_Fire_Spark>();
         var embers = AddEmitter(root, "Embers");
-        (embers.Rate, embers.Lifetime, embers.Speed, embers.Direction, embers.Spread) = (36, (2, 4), (0.4f, 1.3f), 70, 70);
-        (embers.Size, embers.EndSizeFactor, embers.Acceleration) = ((0.07f, 0.17f), 0.5f, new Vector2(0.2f, 0.1f));
-        (embers.AlignsToVelocity, embers.StretchSeconds, embers.Blend) = (true, 0.12f, BlendMode.Additive);
-        (embers.Color, embers.SecondColor, embers.ColorOverLife) = (
-            new Color(1, 0.42f, 0.1f),
-            new Color(1, 0.8f, 0.35f),
-            WeatherLooks.FadeInAndOut
-        );
+        embers.Rate = 36;
+        embers.Lifetime = (2, 4);
+        embers.Speed = (0.4f, 1.3f);
+        embers.Direction = 70;
+        embers.Spread = 70;
+        embers.Size = (0.07f, 0.17f);
+        embers.EndSizeFactor = 0.5f;
+        embers.Acceleration = new Vector2(0.2f, 0.1f);
+        embers.AlignsToVelocity = true;
+        embers.StretchSeconds = 0.12f;
+        embers.Blend = BlendMode.Additive;
+        embers.Color = new Color(1, 0.42f, 0.1f);
+        embers.SecondColor = new Color(1, 0.8f, 0.35f);
+        embers.ColorOverLife = WeatherLooks.FadeInAndOut;
     }
 }
 
@@ -45,17 +51,15 @@ public class ENV_Star_Sky : ENV_Manager_Base
     {
         root.Add<ENV_Star_Sky>();
         var stars = AddEmitter(root, "Stars");
-        (stars.SortingLayer, stars.SortingOrder, stars.InWorldSpace, stars.Blend) = (
-            SortingLayer.Ground,
-            StarOrder,
-            false,
-            BlendMode.Additive
-        );
-        (stars.Rate, stars.Lifetime, stars.Size) = (70, (4, 9), (0.03f, 0.12f));
-        (stars.Color, stars.SecondColor, stars.ColorOverLife) = (
-            new Color(0.55f, 0.7f, 1),
-            new Color(1, 0.95f, 0.85f),
-            WeatherLooks.FadeInAndOut
-        );
+        stars.SortingLayer = SortingLayer.Ground;
+        stars.SortingOrder = StarOrder;
+        stars.InWorldSpace = false;
+        stars.Blend = BlendMode.Additive;
+        stars.Rate = 70;
+        stars.Lifetime = (4, 9);
+        stars.Size = (0.03f, 0.12f);
+        stars.Color = new Color(0.55f, 0.7f, 1);
+        stars.SecondColor = new Color(1, 0.95f, 0.85f);
+        stars.ColorOverLife = WeatherLooks.FadeInAndOut;
     }
 }

@@ -51,7 +51,10 @@ public partial class STG_MapManager : Component
     public void RefreshBuildable()
     {
         foreach (var tile in dic_tiles.Values)
-            (tile.power_zone, tile.unlocked_by_unit) = (false, true);
+        {
+            tile.power_zone = false;
+            tile.unlocked_by_unit = true;
+        }
         foreach (var unit in STG.self.unit_manager.all.Keys)
         {
             MarkPowerZone(unit);

@@ -65,7 +65,10 @@ public class UnitGroup
         {
             var distance = unit.Position.XY.DistanceTo(target);
             if (distance < least)
-                (nearest, least) = (unit.Position.XY, distance);
+            {
+                nearest = unit.Position.XY;
+                least = distance;
+            }
         }
         return nearest;
     }

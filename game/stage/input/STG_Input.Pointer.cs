@@ -29,7 +29,10 @@ public partial class STG_Input
     {
         var pointer = Mouse.Position;
         if (Mouse.WasPressed())
-            (debug_dragging, debug_last_spos) = (!IsPointerOverUI(pointer), pointer);
+        {
+            debug_dragging = !IsPointerOverUI(pointer);
+            debug_last_spos = pointer;
+        }
         debug_dragging &= Mouse.IsHeld();
         if (debug_dragging)
         {

@@ -41,7 +41,8 @@ public partial class STG_Input
         if (Mouse.WasPressed())
         {
             md_on_ground = !IsPointerOverUI(Mouse.Position);
-            (screen_pos_tap, time_tap) = (Mouse.Position, Clock.Time);
+            screen_pos_tap = Mouse.Position;
+            time_tap = Clock.Time;
         }
     }
 
@@ -81,7 +82,8 @@ public partial class STG_Input
 
     private void RegisterOrder(Vector2 wpos)
     {
-        (pos_last_tap, time_last_tap) = (wpos, Clock.Time);
+        pos_last_tap = wpos;
+        time_last_tap = Clock.Time;
         SFX.self.Play(SFX.lib.ac_stg_cmd);
     }
 }

@@ -103,7 +103,9 @@ public partial class MapNode
 
     private void PrepareGuards()
     {
-        (playerCloseUpChecker, gurad_unit_group, enemy_force_mul) = (null, null, 1);
+        playerCloseUpChecker = null;
+        gurad_unit_group = null;
+        enemy_force_mul = 1;
         if (sd_node.enemy_force > 0)
             OnPrepareMonsters(true, false, OnGuradUnitsDie);
         deco_bd_num = Settings.GetAsInt("deco_bd_num", Rng.Range(1, 3));

@@ -24,6 +24,7 @@ public class NodeSpot : Component
         var ground = root.AddChild("Ground");
         ground.Add<Animator>().Declare(StateParameter, ParameterKind.Int);
         var view = ground.Add<ModelRenderer>(added => added.Model = ModelLibrary.Find("NODE_SPOT"));
-        (view.SortingLayer, view.CastsShadow) = (SortingLayer.Deco, false);
+        view.SortingLayer = SortingLayer.Deco;
+        view.CastsShadow = false;
     }
 }

@@ -176,7 +176,8 @@ public partial class Pickable : Component
         if (!stage.AddCmdByCategory(cmd, CMD_CATEGORY.ITEM, use_start: true))
             return false;
         TAManager.self.ItemEvent(ITEM_GET_ACTION.PICk_UP, cmd);
-        (cmd.is_show, cmd.purpose) = (false, CmdPurpose.ITEM_COMMON);
+        cmd.is_show = false;
+        cmd.purpose = CmdPurpose.ITEM_COMMON;
         stage.ui.fly_icon.DoFlyIcon(new Item(cmd.sd), Position, () => cmd.is_show = stage.ui.dirty = true);
         (cmd as EqCmd_SW)?.SwitchOn();
         return true;

@@ -36,14 +36,16 @@ public class WaveEntrace
         root.Layer = StageLayers.FloatingUI;
         var arrow = root.Add<SpriteRenderer>();
         var sprite = Sprites.Load("art/stage/entrance");
-        (arrow.Sprite, arrow.SortingLayer) = (sprite.With(pixelsPerUnit: sprite.PixelSize.X / ArrowWidth), SortingLayer.UI);
+        arrow.Sprite = sprite.With(pixelsPerUnit: sprite.PixelSize.X / ArrowWidth);
+        arrow.SortingLayer = SortingLayer.UI;
     }
 
     private SceneObject? Place(string template)
     {
         if (STG.self.CreateRes(template) is not { } icon)
             return null;
-        (icon.Position, icon.Rotation) = (wpos, InwardDegrees);
+        icon.Position = wpos;
+        icon.Rotation = InwardDegrees;
         icon.SetActive(false);
         return icon;
     }

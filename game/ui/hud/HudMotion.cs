@@ -41,7 +41,8 @@ public static class HudMotion
     {
         ring.StopPulse();
         ring.Object.SetActive(true);
-        (ring.Object.LocalScale, ring.Alpha) = (Vector3.One, 1);
+        ring.Object.LocalScale = Vector3.One;
+        ring.Alpha = 1;
         ring.Object.TweenScale(scale, seconds).WithLoops(Tween.Forever);
         ring.TweenAlpha(0, seconds).WithLoops(Tween.Forever);
     }

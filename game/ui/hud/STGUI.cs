@@ -93,7 +93,10 @@ public partial class STGUI : Component
     {
         var shown = open && !STG_Debug.is_capture_mod;
         if (!inited)
-            (inited, is_open) = (true, !shown);
+        {
+            inited = true;
+            is_open = !shown;
+        }
         if (!shown)
         {
             STG.self.SelectButton(null);
@@ -160,9 +163,14 @@ public partial class STGUI : Component
     /// <summary>Takes the regions' rectangles and canvas groups from the panels that make them up.</summary>
     private void Check_STGUI()
     {
-        (rt_top, rt_bot, rt_left, rt_right) = (top.Rect, bottom_area_layouts[0].Rect, boss_text.Rect, minimap.Rect);
-        (cg_top, cg_bot) = (top.Object.GetOrAdd<CanvasGroup>(), part_bottom.Object.GetOrAdd<CanvasGroup>());
-        (cg_left, cg_right) = (boss_text.Object.GetOrAdd<CanvasGroup>(), minimap.Object.GetOrAdd<CanvasGroup>());
+        rt_top = top.Rect;
+        rt_bot = bottom_area_layouts[0].Rect;
+        rt_left = boss_text.Rect;
+        rt_right = minimap.Rect;
+        cg_top = top.Object.GetOrAdd<CanvasGroup>();
+        cg_bot = part_bottom.Object.GetOrAdd<CanvasGroup>();
+        cg_left = boss_text.Object.GetOrAdd<CanvasGroup>();
+        cg_right = minimap.Object.GetOrAdd<CanvasGroup>();
     }
 
     private void MoveRegions(bool shown, float time)

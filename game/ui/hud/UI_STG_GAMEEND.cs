@@ -57,7 +57,8 @@ public class UI_STG_GAMEEND : UI_WINDOW
         var view = root.Add<UI_STG_GAMEEND>();
         view.cg = root.Add<CanvasGroup>();
         root.Backdrop();
-        (view.panel, view.scale_mode) = (root.Node("Panel").Size(1500, 640), ANI_MODE.VERTICAL);
+        view.panel = root.Node("Panel").Size(1500, 640);
+        view.scale_mode = ANI_MODE.VERTICAL;
 
         var band = view.panel.Image().Named("Band").Size(1500, 210).At(Anchor.Center, 0, -40);
         view.msp_win_lose = [band.Switching(HudArt.Load("note_danger"), HudArt.Load("note"))];

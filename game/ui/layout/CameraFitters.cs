@@ -43,7 +43,8 @@ public class AutoProtraitCam : Component
 
     protected override void OnCreated()
     {
-        (cam, image) = (Object.Require<Camera>(), Object.Require<RawImage>());
+        cam = Object.Require<Camera>();
+        image = Object.Require<RawImage>();
         var size = SuperScreenFitter.DEFAULT_RESOLUTION;
         image.Texture ??= own_texture = new RenderTexture((int)size.X, (int)size.Y);
     }

@@ -16,7 +16,8 @@ public class UI_OPT_SLIDER : Component
         (ValueGetter, ValueSetter) = (getter, setter);
         slider = Object.GetInChildren<Slider>(includeInactive: true)!;
         slider.Changed.Clear();
-        (slider.Max, slider.Min) = (max, min);
+        slider.Max = max;
+        slider.Min = min;
         slider.SetWithoutEvent(getter());
         slider.Changed.Add(setter);
     }

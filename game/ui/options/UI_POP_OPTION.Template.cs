@@ -56,7 +56,8 @@ public partial class UI_POP_OPTION
     private static UI_OPT_TOGGLE Choice(SceneObject row, string caption)
     {
         var toggle = row.Panel(Skin.ButtonSecondary).Named("Choice").Height(48).Grow().Object.Add<Toggle>();
-        (toggle.Mark, toggle.HoverSprite) = (toggle.Image(Skin.ButtonPrimary).Named("Mark").Fill().Object, Skin.Highlight);
+        toggle.Mark = toggle.Image(Skin.ButtonPrimary).Named("Mark").Fill().Object;
+        toggle.HoverSprite = Skin.Highlight;
         toggle.Text(caption).Strong().Centered().Fill((10, 2));
         return Bound(toggle);
     }

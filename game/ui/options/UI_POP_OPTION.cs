@@ -59,7 +59,8 @@ public partial class UI_POP_OPTION : UI_WINDOW
         var height = WindowHeight - (open == 0 && !btn_language.IsActiveSelf ? Theme.FieldHeight + RowGap : 0);
         if (rect.Height == height)
             return;
-        (rect.Pivot, rect.AnchoredPosition) = (new Vector2(0.5f, 1), new Vector2(0, WindowHeight / 2));
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.AnchoredPosition = new Vector2(0, WindowHeight / 2);
         rect.Height = height;
         Layout.RebuildNow(window);
     }

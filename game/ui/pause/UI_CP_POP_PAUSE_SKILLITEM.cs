@@ -14,7 +14,8 @@ public class UI_CP_POP_PAUSE_SKILLITEM : UI_WINDOW
     public override void Show(bool sfx = true)
     {
         base.Show(sfx);
-        (cmd_renderer.render_cmds, cmd_renderer.use_drag_index) = (CPMENU.cpscript!.heroData.eq_item!, true);
+        cmd_renderer.render_cmds = CPMENU.cpscript!.heroData.eq_item!;
+        cmd_renderer.use_drag_index = true;
         cmd_renderer.Refreash();
         foreach (var button in cmd_renderer.render_ui)
             button.Event_Select = ShowItemInfo;
@@ -36,7 +37,8 @@ public class UI_CP_POP_PAUSE_SKILLITEM : UI_WINDOW
     {
         var page = pages.Page<UI_CP_POP_PAUSE_SKILLITEM>("Items").AsColumn(Theme.Padding, align: Anchor.Center);
         page.cmd_renderer = page.Row().Add<UI_STG_CMD_LIST_RENDERER>();
-        (page.cmd_renderer.type, page.cmd_renderer.max_lock) = (UI_STG_CMD_LIST_RENDERER.CMD_TYPE.CMD, true);
+        page.cmd_renderer.type = UI_STG_CMD_LIST_RENDERER.CMD_TYPE.CMD;
+        page.cmd_renderer.max_lock = true;
         page.cmd_renderer.max_count = CP_HeroData.MAX_ITEM_NUM;
         page.Text("@text_items_hint", color: Theme.Quiet).Centered();
         return page;

@@ -17,7 +17,8 @@ public class UI_SW_GROUP
         (this.btns, selected_btn) = (btns, null);
         foreach (var (index, button) in btns.Index())
         {
-            (button.cb_select, button.ind) = (OnBtnClick, index);
+            button.cb_select = OnBtnClick;
+            button.ind = index;
             button.SetSelected(false);
         }
     }

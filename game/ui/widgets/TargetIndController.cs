@@ -96,7 +96,8 @@ public class TargetIndController : Component
     {
         var marker = root.Hidden().Add<TargetIndController>();
         marker.sr = root.AddChild("Marker").Add<SpriteRenderer>();
-        (marker.sr.Sprite, marker.sr.DrawMode) = (Sprites.Load("art/ui/target_marker"), SpriteDrawMode.Sliced);
+        marker.sr.Sprite = Sprites.Load("art/ui/target_marker");
+        marker.sr.DrawMode = SpriteDrawMode.Sliced;
         marker.sr.SortingLayer = SortingLayer.Effects;
         marker.mc = marker.sr.Object.Add<MulColor>(sides => sides.colors = [Theme.Bad, Theme.Good]);
 

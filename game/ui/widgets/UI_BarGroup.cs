@@ -36,12 +36,16 @@ public class UI_BarGroup : Component
     {
         var bar = parent.AddChild(name).Add<UI_BarGroup>();
         bar.sr_bg = bar.Object.AddChild("Back").Add<SpriteRenderer>();
-        (bar.sr_bg.Sprite, bar.sr_bg.Color) = (Sprites.White, Theme.Ink.WithAlpha(0.9f));
+        bar.sr_bg.Sprite = Sprites.White;
+        bar.sr_bg.Color = Theme.Ink.WithAlpha(0.9f);
         (bar.sr_bg.DrawMode, bar.sr_bg.Size) = (SpriteDrawMode.Sliced, bar.default_size_bg);
-        (bar.sr_bg.SortingLayer, bar.sr_bg.SortingOrder) = (layer, order);
+        bar.sr_bg.SortingLayer = layer;
+        bar.sr_bg.SortingOrder = order;
         bar.sr_bar = bar.Object.AddChild("Fill").Add<BarFillRenderer>();
-        (bar.sr_bar.Size, bar.sr_bar.Color) = (bar.default_size_bar, presets[0]);
-        (bar.sr_bar.SortingLayer, bar.sr_bar.SortingOrder) = (layer, order + 1);
+        bar.sr_bar.Size = bar.default_size_bar;
+        bar.sr_bar.Color = presets[0];
+        bar.sr_bar.SortingLayer = layer;
+        bar.sr_bar.SortingOrder = order + 1;
         bar.mc_bar = bar.sr_bar.Object.Add<MulColor>(colours => colours.colors = presets);
         bar.InitSize(bar.default_size_bg);
         return bar;
@@ -78,7 +82,8 @@ public class UI_BarGroup : Component
     {
         if (max > 0)
             SetWidthShare(WidthBySegments[Math.Min(max, WidthBySegments.Length) - 1]);
-        (sr_bar.Repeat, sr_bar.Value) = (max, max > 0 ? (float)value / max : 0);
+        sr_bar.Repeat = max;
+        sr_bar.Value = max > 0 ? (float)value / max : 0;
     }
 
     private void SetWidthShare(float share)

@@ -34,7 +34,10 @@ public class UI_GHPLabel : Component
             return;
         var ghp = STG.self.ghp;
         if (ghp != shown_ghp)
-            (shown_ghp, txt_value.Text) = (ghp, ghp.ToString("0", NumberCulture.EnUs));
+        {
+            shown_ghp = ghp;
+            txt_value.Text = ghp.ToString("0", NumberCulture.EnUs);
+        }
         img_bar.FillAmount = ghp / STG.level_data.cpscript.ghp_max;
     }
 }

@@ -23,13 +23,16 @@ public class POP_TECH_INFO : UI_WINDOW
     {
         // A level that was started directly belongs to no current campaign.
         var run = GlobalObject.self.cur_compaign ?? STG.level_data.cpscript;
-        (tech_btn.data, tech_btn.data_dynamic) = (null, tech);
+        tech_btn.data = null;
+        tech_btn.data_dynamic = tech;
         Present(tech.sd, LocalizationStringHelper.GetDynamicDes(tech.sd, run.heroData));
     }
 
     public void Show(SD_Tech tech, SD_Hero hero)
     {
-        (tech_btn.data, tech_btn.hero, tech_btn.data_dynamic) = (tech, hero, null);
+        tech_btn.data = tech;
+        tech_btn.hero = hero;
+        tech_btn.data_dynamic = null;
         Present(tech, LocalizationStringHelper.GetDynamicDes(tech, hero));
     }
 
@@ -47,7 +50,9 @@ public class POP_TECH_INFO : UI_WINDOW
     private void Present(SD_Tech tech, string description)
     {
         base.Show(true);
-        (sd_tech, txt_tech_name.Text, txt_tech_des.Text) = (tech, tech.GetLocalizedName(), description);
+        sd_tech = tech;
+        txt_tech_name.Text = tech.GetLocalizedName();
+        txt_tech_des.Text = description;
         tech_btn.Render();
     }
 }

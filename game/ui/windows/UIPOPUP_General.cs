@@ -79,7 +79,8 @@ public class UIPOPUP_General : UI_WINDOW
     {
         var view = root.Add<UIPOPUP_General>();
         var window = view.AsPopup("", width: 960, layer: LAYER.TOP);
-        (view.header, view.text_header) = (window.Title.Object, window.Title);
+        view.header = window.Title.Object;
+        view.text_header = window.Title;
         view.plain_header = window.Header.Title("@title_notice").OneLine().Grow().Object;
         view.plain_header.SiblingIndex = view.header.SiblingIndex;
 
@@ -94,7 +95,10 @@ public class UIPOPUP_General : UI_WINDOW
             view.btns.PrimaryButton("", view.OnClk_Btn1).Width(320),
             view.btns.Button("", view.OnClk_Btn2).Width(320)
         );
-        (view.btn1, view.txt_btn1, view.btn2, view.txt_btn2) = (first.Object, first.Label, second.Object, second.Label);
+        view.btn1 = first.Object;
+        view.txt_btn1 = first.Label;
+        view.btn2 = second.Object;
+        view.txt_btn2 = second.Label;
     }
 
     private void Present(string? title, string content, bool big)

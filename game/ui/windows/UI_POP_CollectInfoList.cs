@@ -12,7 +12,8 @@ public class UI_POP_CollectInfoList : UI_WINDOW
     public void Show(string title, string content)
     {
         base.Show(true);
-        (this.title.Text, this.content.Text) = (title, content);
+        this.title.Text = title;
+        this.content.Text = content;
     }
 
     [Template(UI_Manager.PATH_COLLECTED_INFO_LIST)]
@@ -20,6 +21,7 @@ public class UI_POP_CollectInfoList : UI_WINDOW
     {
         var view = root.Add<UI_POP_CollectInfoList>();
         var window = view.AsPopup("", width: 1200, height: 860);
-        (view.title, view.content) = (window.Title, window.Body.Scroll().Content.AsColumn().Text());
+        view.title = window.Title;
+        view.content = window.Body.Scroll().Content.AsColumn().Text();
     }
 }

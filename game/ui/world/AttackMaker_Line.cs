@@ -31,7 +31,8 @@ public class AttackMaker_Line : AttackMarker
         lane.Sprite = Sprites.Load("art/world/attack_lane");
         lane.DrawMode = SpriteDrawMode.Tiled;
         lane.Color = Color.FromHex("#ff3b30");
-        (lane.SortingLayer, lane.SortingOrder) = (SortingLayer.Shadow, 2);
+        lane.SortingLayer = SortingLayer.Shadow;
+        lane.SortingOrder = 2;
         root.Add<AttackMaker_Line>().sr = lane;
     }
 }

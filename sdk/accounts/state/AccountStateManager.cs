@@ -12,7 +12,9 @@ public class APIsClient
     public APIsClient(VellmarkServiceCore core)
     {
         var http = core.Client.Client.AsHttpClient();
-        (Core, UserAuth, UserProfile) = (core, new(http.BaseAddress?.ToString(), http), new(http.BaseAddress?.ToString(), http));
+        Core = core;
+        UserAuth = new(http.BaseAddress?.ToString(), http);
+        UserProfile = new(http.BaseAddress?.ToString(), http);
     }
 
     public VellmarkServiceCore Core { get; }
@@ -28,7 +30,10 @@ public class AccountStateManager
 
     public AccountStateManager(VellmarkServiceCore core, GameConfig config)
     {
-        (Core, Config, Client, State.UniqueId) = (core, config, new APIsClient(core), core.Context.UniqueId);
+        Core = core;
+        Config = config;
+        Client = new APIsClient(core);
+        State.UniqueId = core.Context.UniqueId;
         if (PasswordGrant is { } grant)
         {
             State.View.LoginPlaneType =
@@ -40,7 +45,10 @@ public class AccountStateManager
             State.View.Closable = !grant.ForceLogin;
         }
         if (StoredSession is { } session)
-            (State.Session, core.Context.Token) = (session, session.Token);
+        {
+            State.Session = session;
+            core.Context.Token = session.Token;
+        }
         EngineLog.Info("AccountStateManager initialized");
     }
 
@@ -71,10 +79,10 @@ public class AccountStateManager
     public void Login(LoginReply reply, GrantInfo grant)
     {
         EngineLog.Info($"call AccountStateManager.Login reply.NativeUser is null: {reply.NativeUser == null}");
-        (State.User, State.Session) = (
-            User.From(reply),
-            Session.From(reply.Session ?? throw new InvalidDataException("The reply has no session."))
-        );
+        // A reply without a session changes nothing.
+        var session = Session.From(reply.Session ?? throw new InvalidDataException("The reply has no session."));
+        State.User = User.From(reply);
+        State.Session = session;
         State.Status = LoginStatus.LoggedIn;
         State.CurrentLoginType = State.Session.LoginBy = grant.LoginBy;
         Core.Context.Token = State.Session.Token;
@@ -90,7 +98,10 @@ public class AccountStateManager
     /// <summary>A logout that was decided elsewhere: it raises no event.</summary>
     public void ExternalLogout()
     {
-        (State.User, State.Session, State.Status, Core.Context.Token) = (new(), new(), LoginStatus.UnLogin, "");
+        State.User = new();
+        State.Session = new();
+        State.Status = LoginStatus.UnLogin;
+        Core.Context.Token = "";
         Cache.ClearSdkStateCache(Core.Cache);
     }
 

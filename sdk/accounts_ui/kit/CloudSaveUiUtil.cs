@@ -54,7 +54,8 @@ public static class CloudSaveUiUtil
     private static IEnumerator IntervalBtnText(float remaining, Button button, Label? ownLabel, Sprite? usable, Sprite? waiting)
     {
         var label = ownLabel ?? button.Label;
-        (button.Image.Sprite, button.Interactable) = (waiting ?? button.Image.Sprite, false);
+        button.Image.Sprite = waiting ?? button.Image.Sprite;
+        button.Interactable = false;
         label.Object.SetActive(true);
         string? caption = null;
         while (remaining > 0)
@@ -70,7 +71,8 @@ public static class CloudSaveUiUtil
             if (button == null)
                 yield break;
         }
-        (button.Image.Sprite, button.Interactable) = (usable ?? button.Image.Sprite, true);
+        button.Image.Sprite = usable ?? button.Image.Sprite;
+        button.Interactable = true;
         if (ownLabel != null)
             ownLabel.Object.SetActive(false);
         else

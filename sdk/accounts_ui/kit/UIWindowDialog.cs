@@ -45,6 +45,7 @@ public class UIWindowDialog : DialogWindow<UIWindowDialog>
     private static void Build(SceneObject root)
     {
         var (agree, disagree) = KitLooks.Dialog<UIWindowDialog>(root, 820);
-        (agree.Label.Text, disagree.Label.Text) = (AccountTexts.Confirm, AccountTexts.Cancel);
+        agree.Label.Text = AccountTexts.Confirm;
+        disagree.Label.Text = AccountTexts.Cancel;
     }
 }

@@ -77,7 +77,8 @@ public abstract class DialogWindow<TSelf> : BaseUIView
     {
         (titleText.Text, contentText.Text) = (title.Replace(@"\n", "\n"), content.Replace(@"\n", "\n"));
         (onConfirm, onCancel) = (confirm, cancel);
-        (Object.LocalPosition, Object.LocalScale) = (Vector3.Zero, Vector3.One);
+        Object.LocalPosition = Vector3.Zero;
+        Object.LocalScale = Vector3.One;
         AgreeBtn.Object.SetActive(option != DialogOption.OnlyDisAgreeBtn);
         DisAgreeBtn.Object.SetActive(option != DialogOption.OnlyAgreeBtn);
         return SetContentAnchor(contentText.Text.Length < ShortestLeftAligned ? Anchor.Center : Anchor.Left);

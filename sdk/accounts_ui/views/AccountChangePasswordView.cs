@@ -27,7 +27,8 @@ public class AccountChangePasswordView : AccountView
         ConfirmPasswordInputField = Part<InputField>("Content/ConfirmPasswordInputField");
         PasswordSeeBtn = Wire("Content/PasswordContent/See", ClickPasswordSeeBtn);
         PasswordNotSeeBtn = Wire("Content/PasswordContent/NotSee", ClickPasswordNotSeeBtn);
-        (PasswordDiffGa, ConfirmPasswordDiffGa) = (MismatchMarkOf(PasswordInputField), MismatchMarkOf(ConfirmPasswordInputField));
+        PasswordDiffGa = MismatchMarkOf(PasswordInputField);
+        ConfirmPasswordDiffGa = MismatchMarkOf(ConfirmPasswordInputField);
         Wire("Title/ExitBtn", ClickExitBtn);
         var send = Wire("Content/SendSmsContent/SendSmsBtn", ClickSendSmsBtn);
         var takesPhone = Manager.AcceptLoginType(UniversalSdkType.Phone);

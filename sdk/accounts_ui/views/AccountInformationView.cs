@@ -38,7 +38,8 @@ public partial class AccountInformationView : AccountView
 
     public override void InitView()
     {
-        (TextContent, BtnContent) = (Object.Child(Values), Object.Child("BtnContent"));
+        TextContent = Object.Child(Values);
+        BtnContent = Object.Child("BtnContent");
         ExplainText = Part<Label>($"{Values}/ExplainContent/Explain").Hidden();
         EmailInputField = Row(
             "Email",

@@ -83,11 +83,9 @@ internal sealed class CodeCountdown : IDisposable
 
     public CodeCountdown(Button button)
     {
-        (_button, NormalSprite, HideSprite) = (
-            button,
-            button.Image.Sprite,
-            button.Object.Child("DisableImage").Require<Image>().Sprite
-        );
+        _button = button;
+        NormalSprite = button.Image.Sprite;
+        HideSprite = button.Object.Child("DisableImage").Require<Image>().Sprite;
         CommonUiUtil.WaitSmsTextAction += ShowSmsIntervalText;
     }
 

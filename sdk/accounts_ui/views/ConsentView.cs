@@ -51,7 +51,8 @@ public abstract class ConsentView : AccountView
     protected void ResetConsent(Toggle toggle)
     {
         toggle.Object.SetActive(ShowPrivacyPolicy);
-        (toggle.IsOn, bShake) = (false, false);
+        toggle.IsOn = false;
+        bShake = false;
     }
 
     /// <summary>Reminds the player when consent is needed and not given.</summary>

@@ -26,7 +26,10 @@ public partial class EmailLoginRegisteView
         RegisteView.SetActive(true);
         LoginView.SetActive(false);
         if (!string.IsNullOrEmpty(suggestRegisteAccount))
-            (RegisteEmailInputField.Text, suggestRegisteAccount) = (suggestRegisteAccount, null);
+        {
+            RegisteEmailInputField.Text = suggestRegisteAccount;
+            suggestRegisteAccount = null;
+        }
         TitleText.Text = Term("cloudsave/registe", "注册");
     }
 

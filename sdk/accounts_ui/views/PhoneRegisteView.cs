@@ -84,7 +84,10 @@ public class PhoneRegisteView : ConsentView
             IsUseComplexPasswordCheck ? "account/password_special_invalid" : "account/password_len_invalid"
         );
         if (suggestRegisteAccount != null)
-            (TwoStep1PhoneNumberInputField.Text, suggestRegisteAccount) = (suggestRegisteAccount, null);
+        {
+            TwoStep1PhoneNumberInputField.Text = suggestRegisteAccount;
+            suggestRegisteAccount = null;
+        }
         TwoStep1GuideText.Text = Term(
             "cloudsave/input_phone_sms_password_step1",
             "<b><color=#F57884>1.输入手机号</color></b>>2.输入验证码>3.设置密码"

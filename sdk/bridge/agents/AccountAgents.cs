@@ -84,8 +84,10 @@ public class ShangYouAccountAgent : AndroidAccountAgent
     {
         base.recvLogin(arg);
         var reply = JObject.Parse(arg);
-        (userId, channelUserId) = (reply["UserId"]?.ToString(), reply["ChannelUid"]?.ToString());
-        (loginExtra, channelId) = (reply["SdkLoginDetail"]?.ToString(), reply["ChannelId"]?.ToString());
+        userId = reply["UserId"]?.ToString();
+        channelUserId = reply["ChannelUid"]?.ToString();
+        loginExtra = reply["SdkLoginDetail"]?.ToString();
+        channelId = reply["ChannelId"]?.ToString();
         var user = Hub.userInfo;
         if (channelId == $"{ChannelInfo.yyb_dj:D}")
         {

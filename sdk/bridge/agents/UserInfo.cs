@@ -53,12 +53,11 @@ public class UserInfo
 
     public UserInfo SetUserInfoProperties(UserInfoProperties props)
     {
-        (RoleId, RoleName, RoleLevel) = (
-            Newer(props.RoleId, RoleId),
-            Newer(props.RoleName, RoleName),
-            Newer(props.RoleLevel, RoleLevel)
-        );
-        (ServerId, ServerName) = (Newer(props.ServerId, ServerId), Newer(props.ServerName, ServerName));
+        RoleId = Newer(props.RoleId, RoleId);
+        RoleName = Newer(props.RoleName, RoleName);
+        RoleLevel = Newer(props.RoleLevel, RoleLevel);
+        ServerId = Newer(props.ServerId, ServerId);
+        ServerName = Newer(props.ServerName, ServerName);
         return this;
 
         static string? Newer(string? given, string? held) => string.IsNullOrEmpty(given) ? held : given;

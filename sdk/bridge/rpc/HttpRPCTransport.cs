@@ -16,12 +16,16 @@ public class HttpRPCTransport : RPCTransport
 
     public HttpRPCTransport(string url, IWebProxy? proxy = null, X509CertificateCollection? clientCertificates = null)
     {
-        (serverURL, ClientCertificates) = (new Uri(url), clientCertificates);
+        serverURL = new Uri(url);
+        ClientCertificates = clientCertificates;
         var handler = HttpHandlers.Create(sockets =>
         {
             sockets.SslOptions.ClientCertificates = clientCertificates;
             if ((proxy ?? RPCClient.GlobalProxy) is { } chosen)
-                (sockets.UseProxy, sockets.Proxy) = (true, chosen);
+            {
+                sockets.UseProxy = true;
+                sockets.Proxy = chosen;
+            }
         });
         InternalClient = new HttpClient(handler) { BaseAddress = serverURL };
     }

@@ -68,7 +68,8 @@ public static class ThrottleUtils
     {
         if (!_throttleConfigs.TryGetValue(tag, out var config))
             return;
-        (config.CurrentCounts, config.IsLocked) = (0, false);
+        config.CurrentCounts = 0;
+        config.IsLocked = false;
         if (freshThrottleType == ReFreshThrottleType.Complete)
             config.HasLockedCounts = 0;
     }

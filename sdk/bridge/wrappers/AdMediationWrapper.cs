@@ -32,7 +32,10 @@ public static partial class AdMediationWrapper
         get
         {
             if (!_SetEnable)
-                (_Enable, _SetEnable) = (SdkConfigManager.IsEnabled(SdkType), true);
+            {
+                _Enable = SdkConfigManager.IsEnabled(SdkType);
+                _SetEnable = true;
+            }
             return _Enable;
         }
     }

@@ -83,7 +83,11 @@ public static partial class EasyRealNameAgent
     {
         Adapter.IsHasChannelRealNameData = true;
         if (isVerified)
-            (Record.Name, Record.BirthUnix, Record.DataFrom) = (getRealName, birthUnix, DataFrom.Channel);
+        {
+            Record.Name = getRealName;
+            Record.BirthUnix = birthUnix;
+            Record.DataFrom = DataFrom.Channel;
+        }
         else
             Clear();
         Save();
@@ -166,7 +170,10 @@ public static partial class EasyRealNameAgent
     private static void Copy(PlayerBirthNameData from, PlayerBirthNameData to, string reason)
     {
         Log("实名年龄：" + reason);
-        (to.Name, to.BirthUnix, to.OriginUnix, to.IsCopy) = (from.Name, from.BirthUnix, from.OriginUnix, true);
+        to.Name = from.Name;
+        to.BirthUnix = from.BirthUnix;
+        to.OriginUnix = from.OriginUnix;
+        to.IsCopy = true;
         Save();
     }
 }

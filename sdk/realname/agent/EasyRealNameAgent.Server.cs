@@ -165,13 +165,13 @@ public static partial class EasyRealNameAgent
 
     private static void Adopt(IdentityReply reply, PlayerBirthNameData data)
     {
-        (data.Name, data.BirthUnix, data.RealNameNetHash, data.RemainModifyTimes) = (
-            reply.Name,
-            reply.Birth,
-            reply.Hash,
-            reply.RemainingChanges
-        );
-        (data.IsCopy, data.DataFrom, data.OriginUnix) = (false, DataFrom.VellmarkServer, Now.Unix());
+        data.Name = reply.Name;
+        data.BirthUnix = reply.Birth;
+        data.RealNameNetHash = reply.Hash;
+        data.RemainModifyTimes = reply.RemainingChanges;
+        data.IsCopy = false;
+        data.DataFrom = DataFrom.VellmarkServer;
+        data.OriginUnix = Now.Unix();
         Save();
     }
 

@@ -46,7 +46,8 @@ public static partial class EasyRealNameAgent
         Action<Exception?>? expCallback = null
     )
     {
-        (name, personId) = (OneLine(name), OneLine(personId));
+        name = OneLine(name);
+        personId = OneLine(personId);
         var (wasVerified, ageBefore) = (IsVerified, RealAge);
         var result = await Verify(name, personId, identifyType);
         if (!wasVerified && UploadsPlayTime)
@@ -61,7 +62,8 @@ public static partial class EasyRealNameAgent
 
         if (wasVerified)
             RealNameUiUtil.Guard(nameof(ChangeRealNameEvent), () => ChangeRealNameEvent?.Invoke(ageBefore, RealAge));
-        (LastLocalTime, MaxCacheAge) = (Now, Math.Max(RealAge, MaxCacheAge));
+        LastLocalTime = Now;
+        MaxCacheAge = Math.Max(RealAge, MaxCacheAge);
         DataHelper.Instance.Save();
         if (IsAdult)
             PlayTimePurchaseData.CutOffTime();

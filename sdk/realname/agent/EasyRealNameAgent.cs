@@ -180,6 +180,7 @@ public static partial class EasyRealNameAgent
         SetPlayTimePurchaseDataEvent = GetPlayTimePurchaseDataEvent = null;
         (RemindMinuteEvent, VerifyRealNameResultEvent, GetRealNameEvent, ChangeRealNameEvent) = (null, null, null, null);
         (_serverSetUp, _playTimePurchaseStrategy, _iRealNameVerifyStrategy) = (null, null, null);
-        (lastRemainSecond, currectPendingCount) = (0, 0);
+        lastRemainSecond = 0;
+        currectPendingCount = 0;
     }
 }

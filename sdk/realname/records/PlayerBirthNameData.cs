@@ -166,13 +166,13 @@ public class PlayerBirthNameData
     /// <summary>Everything but the two times.</summary>
     public PlayerBirthNameData CopyTo(PlayerBirthNameData other)
     {
-        (other.Name, other.BirthUnix, other.RealNameNetHash, other.RemainModifyTimes) = (
-            Name,
-            BirthUnix,
-            RealNameNetHash,
-            RemainModifyTimes
-        );
-        (other.DataFrom, other.IsCopy, other.PendingData) = (DataFrom, IsCopy, PendingData);
+        other.Name = Name;
+        other.BirthUnix = BirthUnix;
+        other.RealNameNetHash = RealNameNetHash;
+        other.RemainModifyTimes = RemainModifyTimes;
+        other.DataFrom = DataFrom;
+        other.IsCopy = IsCopy;
+        other.PendingData = PendingData;
         return other;
     }
 

@@ -169,11 +169,9 @@ internal static class LocalIdentity
     public static Outcome Record(string name, DateTime? birth, bool keepCopyMark = false)
     {
         var record = PlayerBirthNameData.Data;
-        (record.Name, record.BirthUnix, record.RealNameNetHash) = (
-            name,
-            (birth ?? Clock.Now.Date.AddYears(-AssumedAge)).Unix(),
-            0
-        );
+        record.Name = name;
+        record.BirthUnix = (birth ?? Clock.Now.Date.AddYears(-AssumedAge)).Unix();
+        record.RealNameNetHash = 0;
         record.IsCopy &= keepCopyMark;
         RealNameSundry.AddLocalChangeCount();
         PlayerBirthNameData.Save();

@@ -127,7 +127,9 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
     /// <summary>The whole overlay, drawn anew in every pass.</summary>
     public void DrawDebugUtil(OverlayGui gui)
     {
-        (gui.ButtonColor, gui.FontSize, gui.FitCaptions) = (EasyRealNameAgent.IsInit ? t1 : t2, LargeFont, true);
+        gui.ButtonColor = EasyRealNameAgent.IsInit ? t1 : t2;
+        gui.FontSize = LargeFont;
+        gui.FitCaptions = true;
         if (gui.Button(debugBtnRect, "实名\nDebug"))
             isShowDebug = !isShowDebug;
         if (gui.Button(StatusBtnRect, "实名\n状态"))
@@ -139,7 +141,9 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         }
         if (!PlayerBirthNameData.IsVerified)
             gui.Swatch(StatusRedBtnRect, t2);
-        (gui.ButtonColor, gui.FontSize, gui.FitCaptions) = (null, SmallFont, false);
+        gui.ButtonColor = null;
+        gui.FontSize = SmallFont;
+        gui.FitCaptions = false;
         if (Rules.LimitsPlayTime && !PlayerBirthNameData.IsAdult && Rules.IsShowCountDown)
         {
             if (Clock.FrameCount % RemainingEvery == 0 || canPlay == default)

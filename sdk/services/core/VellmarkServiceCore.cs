@@ -58,7 +58,8 @@ public partial class VellmarkServiceCore
         if (!setting.AllowNewPlayer && distro.GrantTypes.GetPasswordAuth() is { } password)
         {
             password.AllowRegister ??= new AllowRegister();
-            (password.AllowRegister.Disabled, password.AllowRegister.DisabledWarning) = (true, setting.NewPlayerDenyMessage);
+            password.AllowRegister.Disabled = true;
+            password.AllowRegister.DisabledWarning = setting.NewPlayerDenyMessage;
         }
         await AgentAdaptor.EnsureInitialized().ToTask();
         if (

@@ -54,7 +54,8 @@ public partial class PrivacyViewManager
     {
         if (ReadFile(PRIVACY_CACHE_PATH) is { Length: > 0 } cached)
         {
-            (m_privacyJObject, HasReady) = (JObject.Parse(cached), true);
+            m_privacyJObject = JObject.Parse(cached);
+            HasReady = true;
             ShowPopWindow();
             return;
         }
@@ -110,7 +111,8 @@ public partial class PrivacyViewManager
 
     private void HandleFetchSuccess()
     {
-        (HasReady, m_privacyJObject) = (true, JObject.Parse(m_privacyJson));
+        HasReady = true;
+        m_privacyJObject = JObject.Parse(m_privacyJson);
         var (modal, changed) = (m_privacyJObject.ModalConfig(), DiffersFromCache(m_privacyJObject));
         FileUtil.WriteFile(PRIVACY_CACHE_PATH, m_privacyJson, makeFolder: true);
         if (!bool.TryParse(modal.Text("modalVisible"), out var asksAgain))

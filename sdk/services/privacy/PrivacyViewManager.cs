@@ -160,7 +160,8 @@ public partial class PrivacyViewManager : Component
     {
         if (_isNeedLoading)
             LoadingManager.Instance.Show();
-        (error_Code, apiErrorCode) = (BuiltInText.PrivacyConfigUnreadable, "");
+        error_Code = BuiltInText.PrivacyConfigUnreadable;
+        apiErrorCode = "";
         FetchDataSyncAndroid();
         HasReady = true;
         CompleteGrantTask(true, "安卓原生");
@@ -178,7 +179,8 @@ public partial class PrivacyViewManager : Component
         }
         try
         {
-            (m_privacyJObject, fetchData.isOK) = (JObject.Parse(m_privacyJson), true);
+            m_privacyJObject = JObject.Parse(m_privacyJson);
+            fetchData.isOK = true;
         }
         catch (JsonException)
         {

@@ -45,7 +45,8 @@ public partial class VellmarkHyperlinkText : Label, IPointerClick
         {
             var (before, text) = (originText[position..match.Index], match.Groups[2].Value);
             var start = vertices + VerticesOf(before);
-            (position, vertices) = (match.Index + match.Length, start + VerticesOf(text));
+            position = match.Index + match.Length;
+            vertices = start + VerticesOf(text);
             hrefInfos.Add(new HyperlinkInfo(start, vertices, text, match.Groups[1].Value));
             textRebuild.Append(before).Append(colorStartStr).Append(text).Append(colorEndStr);
         }

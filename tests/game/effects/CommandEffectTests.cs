@@ -112,15 +112,17 @@ public sealed class CommandEffectTests : BasicEffectFixture
     // A player's troop is named by the command that brings it.
     [InlineData("T_BATTALION_MORTAR", "Mortar Team", "需要迫击炮组")]
     [InlineData("T_HARDCORE_MINIBOT", "Rivet", "需要铆钉")]
-    public void TheRequirementNamesTheUnitInTheLanguageChosenSince(string unit, string english, string chinese)
+    public void TheRequirementNamesTheUnitInTheLanguageOfTheBattle(string unit, string english, string chinese)
     {
         var cmd = GiveWith<Effect_CMD_Req_SD_Unit>("req_unit=" + unit);
         Assert.Equal(EqCmd.CMDUsableResult.CMD_EFFECT, cmd.IsCMDUsable(true));
         Assert.Contains(english, cmd.tech_req_text);
         try
         {
+            // A battle offers no choice of language, so the other one is chosen before the command joins.
             GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.zh_CN);
-            cmd.IsCMDUsable(true);
+            cmd = GiveWith<Effect_CMD_Req_SD_Unit>("req_unit=" + unit);
+            Assert.Equal(EqCmd.CMDUsableResult.CMD_EFFECT, cmd.IsCMDUsable(true));
             Assert.Equal(chinese, cmd.tech_req_text);
         }
         finally

@@ -17,7 +17,8 @@ public class HERO_MEDAL_BTN : SelectableButton
     public void SetMedal(SD_Ach ach)
     {
         var completed = GlobalObject.self.AcquireData_ACH(ach.name).completed;
-        (sd_ach, img_medal.Sprite) = (ach, ach.GetIcon(completed));
+        sd_ach = ach;
+        img_medal.Sprite = ach.GetIcon(completed);
         mcl.setColor(completed ? 1 : 0);
     }
 

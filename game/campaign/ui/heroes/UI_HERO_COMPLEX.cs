@@ -83,11 +83,9 @@ public class UI_HERO_COMPLEX : Component
             .Pivot(0, 0.5f);
 
         var layouts = root.Add<ReactiveUISwitcher>();
-        (layouts.wide_object, layouts.tall_object, layouts.splite_ratio) = (
-            root.Node("Wide").Fill(),
-            root.Node("Tall").Fill(),
-            1.55f
-        );
+        layouts.wide_object = root.Node("Wide").Fill();
+        layouts.tall_object = root.Node("Tall").Fill();
+        layouts.splite_ratio = 1.55f;
         // Under the hero's tabs, which is the screen's corner at 16:9; a wider screen would otherwise strand it at its edge.
         view.btn_confirm_wide = Confirm(layouts.wide_object).At(Anchor.Bottom, UI_POP_HERO.TabsX, MenuParts.Margin);
         view.btn_confirm_tall = Confirm(layouts.tall_object).At(Anchor.Bottom, 0, MenuParts.Margin);

@@ -39,7 +39,10 @@ public class UI_HERO_INFO_CMD : UI_WINDOW, IUIHero
                 continue;
             var width = row.ContentWidth;
             if (used + SlotGap + width > LineWidth)
-                (line, used) = (line + 1, -SlotGap);
+            {
+                line = line + 1;
+                used = -SlotGap;
+            }
             used += SlotGap + width;
             row.Width(width);
             row.Object.SetParent(Line(line), keepWorldPlacement: false);

@@ -23,7 +23,8 @@ public class UI_HERO_INFO_TECH : UI_WINDOW, IUIHero
 
     public virtual void SetHero(SD_Hero hero)
     {
-        (sd_hero, data_hero) = (hero, GlobalObject.self.AcquireData_Hero(hero.name));
+        sd_hero = hero;
+        data_hero = GlobalObject.self.AcquireData_Hero(hero.name);
         var level = data_hero.hero_level;
         txt_level.Text = HudText.Number(level);
         bar_exp.FillAmount = data_hero.hero_exp / data_hero.GetExpForLevel(level + 1);

@@ -50,7 +50,8 @@ public class UI_HERO_TECH_LIST : UI_WINDOW
     protected void BuildWindow()
     {
         var window = this.AsPopup("", 1000, 900);
-        (txt_hero, scroll_rect) = (window.Title, window.Body.Scroll());
+        txt_hero = window.Title;
+        scroll_rect = window.Body.Scroll();
         content = scroll_rect.Content.AsColumn(10);
     }
 

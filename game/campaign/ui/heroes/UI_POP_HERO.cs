@@ -75,7 +75,8 @@ public class UI_POP_HERO : UI_TabGroup
     {
         if (pos_inited)
             return;
-        (pos_inited, pos_1) = (true, icon_hero_protrait.Rect.AnchoredPosition);
+        pos_inited = true;
+        pos_1 = icon_hero_protrait.Rect.AnchoredPosition;
         pos_2 = pos_1 + new Vector2(SlideDistance, 0);
     }
 

@@ -34,7 +34,8 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
     public override void Init()
     {
         base.Init();
-        (canvas.Camera, logic_desert) = (Camera.Main, (ChapterLogic_RANDOM)logic);
+        canvas.Camera = Camera.Main;
+        logic_desert = (ChapterLogic_RANDOM)logic;
         icons.Clear();
         lands.Clear();
         UI_Tool_Libiary.RandomChild(con_lands);
@@ -45,10 +46,8 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
             land.SetActive(true);
             var icon = CreateIcon(level);
             icon.Object.SetParent(land, keepWorldPlacement: false);
-            (icon.Object.LocalPosition, icon.Object.LocalScale) = (
-                -Vector3.UnitZ,
-                new Vector3(IconOnLandScale / land.LocalScale.X)
-            );
+            icon.Object.LocalPosition = -Vector3.UnitZ;
+            icon.Object.LocalScale = new Vector3(IconOnLandScale / land.LocalScale.X);
             icons.Add(icon);
             lands.Add(land);
         }
@@ -100,7 +99,8 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
         {
             var place = land.LocalPosition;
             // Out of the globe in the middle of the scatter.
-            (land.LocalPosition, land.LocalScale) = (Vector3.Zero, Vector3.Zero);
+            land.LocalPosition = Vector3.Zero;
+            land.LocalScale = Vector3.Zero;
             land.TweenScale(LandScale, ShowSeconds);
             land.TweenLocalPosition(place, ShowSeconds);
         }

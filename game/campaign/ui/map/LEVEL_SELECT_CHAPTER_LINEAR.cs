@@ -41,7 +41,8 @@ public class LEVEL_SELECT_CHAPTER_LINEAR : LEVEL_SELECT_CHAPTER
         for (var along = clearance; along < way.Length() - clearance + ArrowSpacing / 2; along += ArrowSpacing)
         {
             var arrow = con_route.Icon(MenuParts.Art("route"), ArrowSpacing, travelled ? Theme.Selected : Theme.Quiet).Object;
-            (arrow.LocalPosition, arrow.LocalRotation) = ((start + way.Normalized * along).WithZ(), way.Angle);
+            arrow.LocalPosition = (start + way.Normalized * along).WithZ();
+            arrow.LocalRotation = way.Angle;
         }
     }
 }

@@ -49,7 +49,8 @@ public class UI_ChapterBtn : RunReadout<(SD_Chapter Chapter, int Difficulty, Loc
         plate.AsButton(view.OnClick);
         view.img_icon = plate.Icon(size: 96).At(Anchor.Left, 10);
         var texts = plate.Column(0, align: Anchor.Left).Fill(new Insets(114, 6, 16, 6));
-        (view.txt_title, view.txt_diff) = (texts.Title().OneLine(), texts.Text(color: Theme.Metal));
+        view.txt_title = texts.Title().OneLine();
+        view.txt_diff = texts.Text(color: Theme.Metal);
         return view;
     }
 
@@ -58,7 +59,8 @@ public class UI_ChapterBtn : RunReadout<(SD_Chapter Chapter, int Difficulty, Loc
 
     protected override void Render((SD_Chapter Chapter, int Difficulty, LocalizedLanguage Language) value)
     {
-        (txt_title.Text, txt_diff.Text) = (value.Chapter.dis_name, ConstData.GetDiffString(value.Difficulty));
+        txt_title.Text = value.Chapter.dis_name;
+        txt_diff.Text = ConstData.GetDiffString(value.Difficulty);
         // A chapter with a world of its own (the training ground, the storm) shows that globe, as its map does.
         img_icon.Sprite = value.Chapter.GetImage() ?? IconDic.self.Get("planet", value.Chapter.stage);
     }

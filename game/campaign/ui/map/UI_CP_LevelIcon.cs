@@ -34,7 +34,8 @@ public class UI_CP_LevelIcon : LocalizedRendererBase
     {
         levelData = level;
         msp_ring.setSprite(0);
-        (icon.Sprite, txt_name.Text) = (level.sd_level.GetLevelIcon(), GetDisplayName(level));
+        icon.Sprite = level.sd_level.GetLevelIcon();
+        txt_name.Text = GetDisplayName(level);
         if (level.state == LevelDataState.IGNORED)
             return;
         var (locked, playable) = (level.state == LevelDataState.LOCKED, level.state == LevelDataState.NORMAL);
@@ -64,7 +65,8 @@ public class UI_CP_LevelIcon : LocalizedRendererBase
         view.sr_fx = root.Rays(Theme.Selected, Side * 1.8f);
         var ring = root.Image(MenuParts.Art("node_ring")).Named("Ring").Size(Side).Blocking();
         ring.AsButton(() => view.cb_action?.Invoke(view.levelData)).Clicking();
-        (view.main, view.msp_ring) = (ring.Object, ring.Looks(MenuParts.Art("node_ring")));
+        view.main = ring.Object;
+        view.msp_ring = ring.Looks(MenuParts.Art("node_ring"));
         view.icon = ring.Icon(size: Side * 0.74f);
         view.mc_icon = view.icon.Tints(new Color(0.3f, 0.33f, 0.4f), Color.White, new Color(0.55f, 0.65f, 0.62f));
         view.img_tag = ring.Icon(size: 46).At(Anchor.TopRight, 6, 6).Looks(MenuParts.Emblem("NEXT"), MenuParts.Emblem("DONE"));

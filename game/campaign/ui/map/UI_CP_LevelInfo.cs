@@ -34,7 +34,9 @@ public class UI_CP_LevelInfo : UI_WINDOW
     public void OpenWith(LevelData level, List<LevelData>? levels)
     {
         Show(true);
-        (inited, leveldata_sel, leveldatas) = (true, level, levels ?? [level]);
+        inited = true;
+        leveldata_sel = level;
+        leveldatas = levels ?? [level];
         SetUpBtns();
         btn_levels[Math.Max(0, leveldatas.IndexOf(level))].Selecte();
     }
@@ -61,10 +63,15 @@ public class UI_CP_LevelInfo : UI_WINDOW
     public void RefreshData()
     {
         var (row, reward) = (leveldata_sel.sd_level, leveldata_sel.level_reward);
-        (icon_level.Sprite, txt_stage_name.Text, txt_level_mission.Text) = (row.GetLevelIcon(), row.display_name, row.des);
+        icon_level.Sprite = row.GetLevelIcon();
+        txt_stage_name.Text = row.display_name;
+        txt_level_mission.Text = row.des;
         group_reward.SetActive(reward != null);
         if (reward != null)
-            (icon_reward.Sprite, txt_reward.Text) = (reward.GetSp(), Describe(reward));
+        {
+            icon_reward.Sprite = reward.GetSp();
+            txt_reward.Text = Describe(reward);
+        }
 
         var terms = leveldata_sel.mutation_terms.FindAll(term => term.sd_mutation != null);
         foreach (var (index, line) in mutation_items.Index())
@@ -101,8 +108,11 @@ public class UI_CP_LevelInfo : UI_WINDOW
         view.HitArea(view.OnBtn_Close).Named("Outside");
         // In the 16:9 frame, so that it keeps beside the globe on a wider screen and at a smaller interface scale.
         var window = view.ReferenceFrame().Window("", width: 560, onClose: view.OnBtn_Close);
-        (view.panel, view.scale_mode) = (window.Panel.At(Anchor.Left, PanelInset, -14), ANI_MODE.LEFT_IN);
-        (view.floating_layer, view.auto_stack, view.txt_stage_name) = (LAYER.BASE, true, window.Title);
+        view.panel = window.Panel.At(Anchor.Left, PanelInset, -14);
+        view.scale_mode = ANI_MODE.LEFT_IN;
+        view.floating_layer = LAYER.BASE;
+        view.auto_stack = true;
+        view.txt_stage_name = window.Title;
 
         var body = window.Body;
         view.btn_con = body.Row(10).Named("Offers");
@@ -127,7 +137,8 @@ public class UI_CP_LevelInfo : UI_WINDOW
     {
         var plate = row.Card().Size(116, 96);
         var offer = plate.Object.Add<UI_LEVELINFO_SW_BTN>();
-        (offer.btn, offer.btn_msp) = (plate.AsButton(), plate.Looks(Skin.Card, Skin.CardSelected));
+        offer.btn = plate.AsButton();
+        offer.btn_msp = plate.Looks(Skin.Card, Skin.CardSelected);
         offer.icon_level = plate.Icon(size: 72);
         offer.mc_icon = offer.icon_level.Tints(Theme.Quiet, Color.White);
         offer.icon_reward = plate.Icon(size: 40).At(Anchor.BottomRight, -6, 6);

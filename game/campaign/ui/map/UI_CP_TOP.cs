@@ -34,7 +34,9 @@ public class UI_CP_TOP : Component
         items.txt_value = Counter(items, "ITEM_ITEM", items.OnClick);
         counters.IconButton(Symbols.Menu, pause, BarHeight).Named("Pause");
 
-        (fly.tar_ghp, fly.tar_tech, fly.tar_skill_item) = (core.Object, techs.Object, items.Object);
+        fly.tar_ghp = core.Object;
+        fly.tar_tech = techs.Object;
+        fly.tar_skill_item = items.Object;
         top.ghp_renderer = core.Object;
         return top;
     }

@@ -35,7 +35,9 @@ public class UI_ACH_INFO : UI_WINDOW
         var target = record.GetMaxProgress();
         img_icon.Sprite = sd.GetIcon(true);
         mul_color.setColor(record.completed ? 1 : 0);
-        (txt_name.Text, txt_des.Text, txt_progress.Text) = (sd.display_name, sd.des, $"{record.progress}/{target}");
+        txt_name.Text = sd.display_name;
+        txt_des.Text = sd.des;
+        txt_progress.Text = $"{record.progress}/{target}";
         img_progress.FillAmount = (float)record.progress / target;
     }
 

@@ -21,12 +21,10 @@ public class UI_MAIN_HeroList : UI_WINDOW
     private static void Build(SceneObject root)
     {
         var view = root.Fill().Hidden().Add<UI_MAIN_HeroList>();
-        (view.cg, view.scale_mode, view.floating_layer, view.auto_stack) = (
-            root.Add<CanvasGroup>(),
-            ANI_MODE.FADE,
-            LAYER.BASE,
-            true
-        );
+        view.cg = root.Add<CanvasGroup>();
+        view.scale_mode = ANI_MODE.FADE;
+        view.floating_layer = LAYER.BASE;
+        view.auto_stack = true;
         root.Sky();
         root.ScreenTitle("@title_heroes");
         view.hero_complex = UI_HERO_COMPLEX.Build(root);

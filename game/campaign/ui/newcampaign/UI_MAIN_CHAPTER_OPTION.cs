@@ -35,7 +35,9 @@ public class UI_MAIN_CHAPTER_OPTION : Component
     {
         sd_chapter = chapter;
         Object.Name = chapter.name;
-        (txt_chapter.Text, txt_des1.Text, txt_des2.Text) = (chapter.dis_name, chapter.des1, chapter.des2);
+        txt_chapter.Text = chapter.dis_name;
+        txt_des1.Text = chapter.des1;
+        txt_des2.Text = chapter.des2;
         content.Sprite = chapter.GetChapterBG();
         if (GlobalObject.self.AcquireData_CHAPTER(chapter.name).unlocked)
             locker.UnLock();

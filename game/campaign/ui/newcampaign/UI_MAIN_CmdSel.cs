@@ -19,14 +19,16 @@ public class UI_MAIN_CmdSel : Component
     {
         Object.SetActive(true);
         selected_eq = [.. defaults ?? []];
-        (cmd_display.callback_btnclk, cmd_display.use_long_click) = (OnPoolCmdClick, true);
+        cmd_display.callback_btnclk = OnPoolCmdClick;
+        cmd_display.use_long_click = true;
         cmd_display.Show();
         RenderSelected();
     }
 
     public void RenderSelected()
     {
-        (btn_list_selected.fixed_num, btn_list_selected.page_num) = (true, MAX_NUM);
+        btn_list_selected.fixed_num = true;
+        btn_list_selected.page_num = MAX_NUM;
         btn_list_selected.ClearBtns();
         btn_list_selected.CreateList(
             selected_eq,

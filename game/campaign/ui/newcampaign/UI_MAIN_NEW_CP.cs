@@ -29,7 +29,8 @@ public class UI_MAIN_NEW_CP : UI_WINDOW
     {
         base.Show(sfx);
         fraction_selected = null;
-        (panel_chapter_sel.type, panel_chapter_sel.cb_chapter_sel) = (type, OnChapterSelected);
+        panel_chapter_sel.type = type;
+        panel_chapter_sel.cb_chapter_sel = OnChapterSelected;
         ShowChapters();
     }
 
@@ -41,7 +42,9 @@ public class UI_MAIN_NEW_CP : UI_WINDOW
 
     public void OnChapterSelected(SD_Chapter chapter, int diff)
     {
-        (chapter_selected, diff_selected, mode) = (chapter, diff, UI_NEW_CP_MODE.HERO);
+        chapter_selected = chapter;
+        diff_selected = diff;
+        mode = UI_NEW_CP_MODE.HERO;
         if (chapter.name == SD_Chapter.Tutorial)
         {
             OnHeroSelected(SD_Hero.dic[SD_Hero.Starter]);

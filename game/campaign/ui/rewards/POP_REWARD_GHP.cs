@@ -30,7 +30,8 @@ public class POP_REWARD_GHP : UI_WINDOW
     public void RenderValue(float value, float max)
     {
         value = MathUtil.Clamp(value, 0, max);
-        (bar.FillAmount, txt_value.Text) = (value / max, HudText.Number(HudText.Rounded(value)));
+        bar.FillAmount = value / max;
+        txt_value.Text = HudText.Number(HudText.Rounded(value));
     }
 
     public void OnBtn_Confirm()

@@ -34,15 +34,14 @@ public class POP_REWARD_SINGLE : UI_WINDOW
             tech_btn.SetData(item.sd_tech, hero.sd_hero);
             tech_btn.Render();
             tech_btn.EVNET_CLICK = UI_TECH_BTN.ShowInfo;
-            (txt_name.Text, txt_des.Text) = (
-                item.sd_tech!.GetLocalizedName(),
-                LocalizationStringHelper.GetDynamicDes(item.sd_tech, hero)
-            );
+            txt_name.Text = item.sd_tech!.GetLocalizedName();
+            txt_des.Text = LocalizationStringHelper.GetDynamicDes(item.sd_tech, hero);
             return;
         }
         item_btn.SetData(item);
         item_btn.Render();
-        (txt_name.Text, txt_des.Text) = (item.sd_cmd!.display_name, UI_ITEM_SEL_OPTION.Describe(item.sd_cmd, hero));
+        txt_name.Text = item.sd_cmd!.display_name;
+        txt_des.Text = UI_ITEM_SEL_OPTION.Describe(item.sd_cmd, hero);
     }
 
     public void OnBtn_Confirm()

@@ -49,7 +49,9 @@ public abstract class RewardOption : Component
     protected SceneObject BuildCard()
     {
         var plate = Object.Size(406, Height).Card().Fill().AsColumn(10, 24);
-        (content, mul_bg, btn_sel) = (plate.Object, [plate.Looks(Skin.Card, Skin.CardSelected)], plate.AsButton(OnClick));
+        content = plate.Object;
+        mul_bg = [plate.Looks(Skin.Card, Skin.CardSelected)];
+        btn_sel = plate.AsButton(OnClick);
         var stand = plate.Node("Stand").Height(190);
         rays = stand.Rays(Theme.Selected, 290);
         txt_name = plate.Text(size: 30).Strong().Centered().OneLine().Height(44);
@@ -87,7 +89,8 @@ public class UI_TECH_SEL_OPTION : RewardOption
         btn_tech.SetData(tech, hero.sd_hero);
         btn_tech.Render();
         btn_tech.EVNET_CLICK = UI_TECH_BTN.ShowInfo;
-        (txt_name.Text, txt_des.Text) = (tech.GetLocalizedName(), LocalizationStringHelper.GetDynamicDes(tech, hero));
+        txt_name.Text = tech.GetLocalizedName();
+        txt_des.Text = LocalizationStringHelper.GetDynamicDes(tech, hero);
         rays.Color = tech.level > 1 ? Theme.Metal : Theme.Selected;
         btn_cmd_target.Object.SetActive(tech.target_cmd != "");
         if (tech.target_cmd != "")
@@ -129,7 +132,8 @@ public class UI_ITEM_SEL_OPTION : RewardOption
     public void SetData(SD_Cmd row)
     {
         sd_cmd = row;
-        (txt_name.Text, txt_des.Text) = (row.display_name, Describe(row, POP_TECH_SEL.Loadout));
+        txt_name.Text = row.display_name;
+        txt_des.Text = Describe(row, POP_TECH_SEL.Loadout);
         UI_Tool_Libiary.RenderInfoCMD(btn_cmd, row);
     }
 

@@ -23,7 +23,8 @@ public class UI_CP_CMP_LEVEL_ICON : Component
         var completed = level?.state is LevelDataState.COMPLETED or LevelDataState.COMPLETED_TUT;
         img_level.Object.SetActive(level != null);
         img_unknown.Object.SetActive(level == null);
-        (img_level.Sprite, img_level.Color) = (level?.sd_level.GetLevelIcon(), completed ? CompletedTint : Color.White);
+        img_level.Sprite = level?.sd_level.GetLevelIcon();
+        img_level.Color = completed ? CompletedTint : Color.White;
         msp_btm.setSprite(completed ? 0 : 1);
         img_mark.Object.SetActive(completed);
     }

@@ -35,9 +35,11 @@ public class UI_CP_Complete : UI_WINDOW
         base.Show(true);
         data = CPMENU.cpscript!;
         var (chapter, hero) = (data.cp_logic.sd_chapter, data.heroData.sd_hero);
-        (icon_chapter.Sprite, icon_hero.Sprite) = (chapter.GetImage(), hero.GetIcon());
+        icon_chapter.Sprite = chapter.GetImage();
+        icon_hero.Sprite = hero.GetIcon();
         RenderStyle(won: data.state == STG_CP_STATE.CP_WIN);
-        (txt_date.Text, txt_hero.Text) = (data.last_played_date, hero.display_name);
+        txt_date.Text = data.last_played_date;
+        txt_hero.Text = hero.display_name;
         txt_diff.Text = $"{chapter.dis_name} ({ConstData.GetDiffString(data.diff_ind)})";
 
         UI_Tool_Libiary.HideChildren(con_levels);
@@ -85,7 +87,8 @@ public class UI_CP_Complete : UI_WINDOW
 
         var record = row.Column().Grow();
         var hero = record.Row(20, align: Anchor.Left);
-        (view.icon_hero, view.txt_hero) = (hero.Icon(size: 96), hero.Text(size: 44).Strong());
+        view.icon_hero = hero.Icon(size: 96);
+        view.txt_hero = hero.Text(size: 44).Strong();
         view.txt_mc_2 = view.txt_hero.Tints(Theme.Metal, Theme.Text);
         view.con_levels = record.Row(10, align: Anchor.Left).Named("Levels").Height(UI_CP_CMP_LEVEL_ICON.Side);
         view.tp_level = UI_CP_CMP_LEVEL_ICON.Build(view.Object).Hidden().Object;

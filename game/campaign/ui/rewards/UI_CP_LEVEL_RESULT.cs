@@ -92,10 +92,12 @@ public class UI_CP_LEVEL_RESULT : UI_WINDOW
             var share = MathF.Min(time / ANI_TIME, 1);
             RenderCount(share, gain, bonus);
             var (shown, need) = (gain * share + carried, record.GetExpForLevel(level + 1));
-            (txt_level.Text, img_exp_bar.FillAmount) = (HudText.Number(level), shown / need);
+            txt_level.Text = HudText.Number(level);
+            img_exp_bar.FillAmount = shown / need;
             if (shown > need)
             {
-                (level, carried) = (level + 1, -gain * share);
+                level = level + 1;
+                carried = -gain * share;
                 PulseLevel();
             }
             if (ended)

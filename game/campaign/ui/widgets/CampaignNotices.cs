@@ -47,7 +47,8 @@ public class UI_CP_FAC_GHP : UI_WINDOW
         base.Show(sfx);
         if (init)
             return;
-        (init, shop_items) = (true, []);
+        init = true;
+        shop_items = [];
         buy_list.CreateList(shop_items, button => button.Event_Select = OnBtnSelect);
     }
 

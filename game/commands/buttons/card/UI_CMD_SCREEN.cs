@@ -67,7 +67,8 @@ public class UI_CMD_SCREEN : Component
             price += " " + ConstData.Wrap_Eng(ConstData.ICON_ENG_DOCTOR + NumberCulture.ToText(energy));
         if (cmd is EqCmd_TROOP && cmd.pop_cost.value > 0)
             price += " " + ConstData.ICON_POP + NumberCulture.ToText(cmd.pop_cost.value);
-        (txt_cmd_name.Text, txt_price.Text) = (cmd.sd.display_name, price);
+        txt_cmd_name.Text = cmd.sd.display_name;
+        txt_price.Text = price;
         txt_des.Text = LocalizationStringHelper.GetDisplayDes(cmd);
     }
 

@@ -20,7 +20,10 @@ public class UI_Hero_Btn : Component
         if (GlobalObject.self.cur_compaign?.heroData.sd_hero is not { } hero)
             return;
         if (hero != sdf)
-            (sdf, protrait.Sprite) = (hero, hero.GetIconHex());
+        {
+            sdf = hero;
+            protrait.Sprite = hero.GetIconHex();
+        }
         txt_level.Text = HudText.Number(GlobalObject.self.AcquireData_Hero(hero.name).hero_level);
         cb_click = static button => UI_Manager.self.OpenWindow("UI_TECH_TREE_" + button.sdf!.name);
     }

@@ -26,7 +26,8 @@ public class UI_Hero_Btn_BIG : Component
 
     public void SetData(SD_Hero row)
     {
-        (sdf, protrait.Sprite) = (row, row.GetIconHex());
+        sdf = row;
+        protrait.Sprite = row.GetIconHex();
         SetUnlocked(true);
         SetLevel(GlobalObject.self.AcquireData_Hero(row.name).hero_level);
     }

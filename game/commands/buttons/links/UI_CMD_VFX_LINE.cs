@@ -22,7 +22,8 @@ public class UI_CMD_VFX_LINE : UI_CMD_VFX
     {
         base.SetRes(res);
         line_res = Take<Line_RES>(res);
-        (tobedel, started) = (line_res == null, false);
+        tobedel = line_res == null;
+        started = false;
     }
 
     public override void OnUpdate()
@@ -40,7 +41,10 @@ public class UI_CMD_VFX_LINE : UI_CMD_VFX
 
         var (from, to) = (SourcePoint, TargetPoint);
         if (!started)
-            (veffect_start, veffect_end) = (Create(line_res.vfx_start, source, from), Create(line_res.vfx_end, target, to));
+        {
+            veffect_start = Create(line_res.vfx_start, source, from);
+            veffect_end = Create(line_res.vfx_end, target, to);
+        }
         started = true;
         if (veffect_start != null)
             veffect_start.Position = from;

@@ -38,7 +38,9 @@ public class UI_CMD_VFX_PJT : UI_CMD_VFX
 
     public override void SetTime(float time)
     {
-        (head_life_time, timer, is_end) = (time, 0, false);
+        head_life_time = time;
+        timer = 0;
+        is_end = false;
         life_time = time + (pjt_res != null ? MathF.Max(0, pjt_res.release_delay) : 0);
     }
 

@@ -39,7 +39,8 @@ public class UI_CMD_VFX_VEFFECT : UI_CMD_VFX
         if (vef_res == null || tf_target == null)
             return;
         over_hud = vef_res.Object.Add<SortingGroup>();
-        (over_hud.SortingLayer, over_hud.SortingOrder) = (SortingLayer.UI, STGUI.SortingOrder + 1);
+        over_hud.SortingLayer = SortingLayer.UI;
+        over_hud.SortingOrder = STGUI.SortingOrder + 1;
     }
 
     public override void SetTime(float time) => life_time = vef_res != null && !vef_res.loop_play ? vef_res.time : time;

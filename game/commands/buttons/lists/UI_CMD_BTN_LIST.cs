@@ -37,7 +37,8 @@ public class UI_CMD_BTN_LIST : Component
         {
             var button = CMN_BTN.CreatBtn_CMD(Object);
             button.SetBaseScale(1);
-            (button.use_drag, button.dragger_con) = (true, drager_con);
+            button.use_drag = true;
+            button.dragger_con = drager_con;
             button.Event_Select += SelectBtn;
             button.Event_StartDrag += OnDragStart;
             button.Event_EndDrag += OnDragEnd;

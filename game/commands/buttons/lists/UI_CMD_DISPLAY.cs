@@ -51,7 +51,9 @@ public class UI_CMD_DISPLAY : Component
     public void RenderList()
     {
         var list = btn_list_pool;
-        (list.fixed_num, list.page_num, list.cur_page) = (false, total_eq.Count, 0);
+        list.fixed_num = false;
+        list.page_num = total_eq.Count;
+        list.cur_page = 0;
         list.btn_type = UI_BTN_LIST.BTN_TYPE.CARGO_COMPLEX;
         list.CreateList(
             total_eq,
@@ -61,7 +63,8 @@ public class UI_CMD_DISPLAY : Component
                 ((CMD_BTN)button)
                     .btn_renderer.txt_name.Aligned(Anchor.Top)
                     .Dock(Anchor.Bottom, NameRoom, new Insets(-Gap / 2, 0, -Gap / 2, -NameRoom - 4));
-                (button.Event_Select, button.use_longClick) = (callback_btnclk, use_long_click);
+                button.Event_Select = callback_btnclk;
+                button.use_longClick = use_long_click;
             },
             onRender: button => ((CMD_BTN)button).btn_renderer.SetBotText(button.data_sdcmd!.display_name)
         );

@@ -19,7 +19,8 @@ public class HeroMenuItem_BUY_CMD : HeroMenuItem
     public override void Init(SD_Hero_Menu_Item row)
     {
         base.Init(row);
-        (sd_cmd, instant) = (SD_Cmd.dic[row.cmd], row.main.GetAsBool("instant"));
+        sd_cmd = SD_Cmd.dic[row.cmd];
+        instant = row.main.GetAsBool("instant");
     }
 
     public override bool CanAfford() => base.CanAfford() && (instant || STG.level_data.temp_hero!.CanEquipItem(sd_cmd));

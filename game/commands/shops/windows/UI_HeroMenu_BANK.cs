@@ -24,7 +24,10 @@ public class UI_HeroMenu_BANK : UI_HeroMenu_BTN
         base.Update();
         var balance = Bank.Balance;
         if (balance != shown_balance)
-            (shown_balance, txt_balance.Text) = (balance, balance.ToString(NumberCulture.EnUs));
+        {
+            shown_balance = balance;
+            txt_balance.Text = balance.ToString(NumberCulture.EnUs);
+        }
     }
 
     [Template("HERO_MENU_BANK")]

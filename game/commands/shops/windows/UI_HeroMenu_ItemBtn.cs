@@ -49,7 +49,10 @@ public class UI_HeroMenu_ItemBtn : CMN_BTN
     public void SetText(string title, string price = "", string extra = "")
     {
         if (shown_text != (title, price, extra))
-            (shown_text, text.Text) = ((title, price, extra), $"{title}  {price}{extra}".TrimEnd());
+        {
+            shown_text = (title, price, extra);
+            text.Text = $"{title}  {price}{extra}".TrimEnd();
+        }
     }
 
     internal static void Build(SceneObject list)

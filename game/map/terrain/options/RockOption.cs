@@ -56,12 +56,12 @@ public partial class RockOption : TerrainOptionBase
     public override void InitRetarget()
     {
         if (FindSource<RockOption>() is { } source)
-            (sps_small, sps_medium, sps_large, sps_huge) = (
-                source.sps_small,
-                source.sps_medium,
-                source.sps_large,
-                source.sps_huge
-            );
+        {
+            sps_small = source.sps_small;
+            sps_medium = source.sps_medium;
+            sps_large = source.sps_large;
+            sps_huge = source.sps_huge;
+        }
     }
 
     public override void ClearSpriteSettings() =>

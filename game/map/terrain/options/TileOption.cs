@@ -114,13 +114,13 @@ public class TileOption : TerrainOptionBase
     public override void InitRetarget()
     {
         if (FindSource<TileOption>() is { } source)
-            (small_total, small_tiles, big_tiles, auto_fill_small_sp, auto_fill_small) = (
-                source.small_total,
-                source.small_tiles,
-                source.big_tiles,
-                source.auto_fill_small_sp,
-                source.auto_fill_small
-            );
+        {
+            small_total = source.small_total;
+            small_tiles = source.small_tiles;
+            big_tiles = source.big_tiles;
+            auto_fill_small_sp = source.auto_fill_small_sp;
+            auto_fill_small = source.auto_fill_small;
+        }
     }
 
     public override void ClearSpriteSettings() =>

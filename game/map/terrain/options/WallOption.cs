@@ -34,7 +34,10 @@ public class WallOption : TerrainOptionBase
     public override void InitRetarget()
     {
         if (FindSource<WallOption>() is { } source)
-            (wall_sps, total_found_sp) = (source.wall_sps, source.total_found_sp);
+        {
+            wall_sps = source.wall_sps;
+            total_found_sp = source.total_found_sp;
+        }
     }
 
     public override void ClearSpriteSettings() => (wall_sps, total_found_sp) = (SpriteSet.Numbered(SetCount), 0);

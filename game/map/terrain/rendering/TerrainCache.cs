@@ -66,8 +66,12 @@ public sealed class TerrainCache : Renderer
         var view = new SceneObject("TerrainPicture", parent) { Layer = PictureLayer };
         return view.Add<TerrainCache>(cache =>
         {
-            (cache._terrain, cache._main, cache._event, cache._painter) = (terrain, main, eventCamera, painter);
-            (cache.SortingLayer, cache.SortingOrder) = (SortingLayer.Ground, int.MinValue);
+            cache._terrain = terrain;
+            cache._main = main;
+            cache._event = eventCamera;
+            cache._painter = painter;
+            cache.SortingLayer = SortingLayer.Ground;
+            cache.SortingOrder = int.MinValue;
         });
     }
 
@@ -135,7 +139,9 @@ public sealed class TerrainCache : Renderer
         // From the view rather than the size, which a letterbox widens beyond.
         _painter.Size = _main.View.Height / 2 * size.Y / Display.Height;
         _painter.Render();
-        (_painted, _paintedView, _pictureView) = (code, view, _painter.View);
+        _painted = code;
+        _paintedView = view;
+        _pictureView = _painter.View;
     }
 
     /// <summary>Whether the picture covers the view when it is held to the view's pixels.</summary>

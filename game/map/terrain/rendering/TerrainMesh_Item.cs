@@ -30,7 +30,10 @@ public class TerrainMesh_Item : PoolItem
         var mesh = new Mesh(4 * sps.Count);
         foreach (var record in sps.OrderBy(record => record.layer).ThenByDescending(record => record.pos.Y))
             CreateQuad(mesh, record);
-        (mr.Mesh, mr.Material, mr.SortingLayer, mr.SortingOrder) = (mesh, spm.main_mat, spm.SortingLayerName, spm.SortingOrder);
+        mr.Mesh = mesh;
+        mr.Material = spm.main_mat;
+        mr.SortingLayer = spm.SortingLayerName;
+        mr.SortingOrder = spm.SortingOrder;
     }
 
     public override void ReInit()

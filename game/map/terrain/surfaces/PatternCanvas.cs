@@ -19,7 +19,8 @@ internal sealed class PatternCanvas
 
     public PatternCanvas(SKCanvas canvas, int seed)
     {
-        (_canvas, Random) = (canvas, new RandomSource(seed));
+        _canvas = canvas;
+        Random = new RandomSource(seed);
         canvas.Clear(Ink(1));
         canvas.Scale(Pixels / (float)Period);
     }

@@ -49,7 +49,8 @@ public class Node_Boss_Build : Node_BossBase
         build_unit = Settings.GetAsString("build_unit", "");
         tick = Settings.GetAsFloat("tick", 5);
         force = Settings.GetAsFloat("force", 500);
-        (timer, do_attack) = (0, false);
+        timer = 0;
+        do_attack = false;
     }
 
     public override void OnUpdate()
@@ -122,7 +123,8 @@ public class Node_Boss_Build : Node_BossBase
     {
         if (do_attack)
             Log.Info($"结束进攻目标{this}");
-        (timer, do_attack) = (0, false);
+        timer = 0;
+        do_attack = false;
     }
 
     private void SendSquad()

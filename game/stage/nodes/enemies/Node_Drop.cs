@@ -16,6 +16,7 @@ public class Node_Drop : MapNode
     public override void OnPrepareMonsters(bool is_prepare, bool warning, Action<STG_Unit>? cb_all_died)
     {
         base.OnPrepareMonsters(is_prepare, warning, cb_all_died);
-        (gen_config.buff_num, gen_config.deco_num) = (0, 0);
+        gen_config.buff_num = 0;
+        gen_config.deco_num = 0;
     }
 }

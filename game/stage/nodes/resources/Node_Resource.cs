@@ -126,7 +126,8 @@ public class Node_Resource : MapNode
     {
         Announce("text_occupy_res_node", is_danger: false);
         StartCoroutine(proc_BuildCoreUnit_Player());
-        (owned_by_fraciton, activated) = (Fraction.PLAYER, true);
+        owned_by_fraciton = Fraction.PLAYER;
+        activated = true;
         node_ground?.SetState(0);
         OnComplete(pos.toVector3);
     }
@@ -137,6 +138,8 @@ public class Node_Resource : MapNode
         STG.self.event_cam.Show(pos.toVector3);
         Announce("text_res_node_destroy", is_danger: true);
         StartCoroutine(proc_BuildCoreUnit_Monster());
-        (owned_by_fraciton, activated, completed) = (Fraction.MONSTER, false, false);
+        owned_by_fraciton = Fraction.MONSTER;
+        activated = false;
+        completed = false;
     }
 }

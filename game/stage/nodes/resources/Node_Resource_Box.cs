@@ -18,7 +18,10 @@ public class Node_Resource_Box : Node_Resource
         {
             var box = STG.self.CreateUnitFromSD("BOX", PointOnRing(BoxDistance).WithZ(), Fraction.MONSTER);
             if (box?.effect_host.GetEffect<Effect_UNIT_BOX_Reward>() is { } reward)
-                (reward.is_metal, reward.is_big) = (true, Rng.Value > SmallPackChance);
+            {
+                reward.is_metal = true;
+                reward.is_big = Rng.Value > SmallPackChance;
+            }
         }
     }
 }

@@ -84,7 +84,8 @@ public class Node_Reward : MapNode
 
         received = time_up = false;
         time_rate = Settings.GetAsFloat("time_rate", 1);
-        (line_tag, line_state) = (indexF1 - 1, null);
+        line_tag = indexF1 - 1;
+        line_state = null;
         WriteMissionLine();
     }
 
@@ -189,7 +190,8 @@ public class Node_Reward : MapNode
             var status = IsOpen
                 ? GetCountDownText()
                 : GlobalLocalization.GetLocalizedString("CMN", received ? "complete" : "fail");
-            (line, line_state) = ($"{StageText("hint_reward")} {indexF1} ({status})", state);
+            line = $"{StageText("hint_reward")} {indexF1} ({status})";
+            line_state = state;
         }
         STG.self.ui.boss_text.SetSubMSNText(line, line_tag, icon_mini != null && icon != null ? icon.GetSprite() : null);
     }

@@ -17,7 +17,8 @@ public class Node_Reward_Def : Node_Reward_Detector
     {
         base.OnPrepare();
         hero_menu_detector?.EVENT_FIRST_IN += OnHeroFirstIn;
-        (is_start, timer) = (false, 0);
+        is_start = false;
+        timer = 0;
         str_success = StageText("text_reward_def_done");
     }
 

@@ -41,6 +41,9 @@ public struct MonsterGenConfig
             _ => (3, 3, 4, 10, 1, 3),
         };
         if (!is_def)
-            (weight_tower, deco_num) = (0, 0);
+        {
+            weight_tower = 0;
+            deco_num = 0;
+        }
     }
 }

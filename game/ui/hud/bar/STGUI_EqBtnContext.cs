@@ -39,7 +39,8 @@ public class STGUI_EqBtnContext : Component
 
     public void SetContext(string title, string des)
     {
-        (text_title.Text, text_des.Text) = (title, des);
+        text_title.Text = title;
+        text_des.Text = des;
         Object.SetActive(true);
     }
 

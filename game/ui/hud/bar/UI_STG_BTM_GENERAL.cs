@@ -86,7 +86,9 @@ public class UI_STG_BTM_GENERAL : Component
     {
         var root = parent.Node($"Panel{mode}").Dock(Anchor.Bottom, UI_STG_BOTTOM.Height, (room, 0));
         var panel = root.Add<UI_STG_BTM_GENERAL>();
-        (panel.mode, panel.rt, panel.start_pos) = (mode, root.Rect, root.Rect.AnchoredPosition);
+        panel.mode = mode;
+        panel.rt = root.Rect;
+        panel.start_pos = root.Rect.AnchoredPosition;
         var corner = side switch
         {
             Anchor.Left => Anchor.BottomLeft,

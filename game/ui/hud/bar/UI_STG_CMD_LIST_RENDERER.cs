@@ -57,7 +57,8 @@ public class UI_STG_CMD_LIST_RENDERER : Component
             Bind(button, cmd is { is_show: true } ? cmd : null, visible: show_empty || cmd is { is_show: true });
             if (cmd != null)
                 dic_cmd_btn[cmd] = button;
-            (button.use_drag, button.dragger_con) = (type == CMD_TYPE.STG_CMD || use_drag_index, Object);
+            button.use_drag = type == CMD_TYPE.STG_CMD || use_drag_index;
+            button.dragger_con = Object;
             render_ui.Add(button);
         }
         foreach (var spare in buttons.Skip(slots))

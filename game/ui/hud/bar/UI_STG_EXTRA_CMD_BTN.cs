@@ -16,7 +16,8 @@ public class UI_STG_EXTRA_CMD_BTN : Component
     {
         this.cmd = cmd;
         btn.SetData(cmd);
-        (btn.use_drag, btn.dragger_con) = (true, Object);
+        btn.use_drag = true;
+        btn.dragger_con = Object;
         if (!STG.self.eq_hide.Contains(cmd))
             STG.self.eq_hide.Add(cmd);
     }

@@ -25,7 +25,10 @@ public class UI_STG_AdvControl : Component
         txt_formation.Text = army.lock_formation_dir ? "阵型:锁定" : "阵型:未锁定";
         var wounded = army.GetRetreatable();
         if (wounded != shown_wounded)
-            (shown_wounded, txt_retreat.Text) = (wounded, wounded < 1 ? "伤员撤退" : $"伤员撤退({wounded})");
+        {
+            shown_wounded = wounded;
+            txt_retreat.Text = wounded < 1 ? "伤员撤退" : $"伤员撤退({wounded})";
+        }
     }
 
     [Template(nameof(UI_STG_AdvControl))]

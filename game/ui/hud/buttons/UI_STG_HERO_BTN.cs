@@ -50,12 +50,18 @@ public class UI_STG_HERO_BTN : Component
     protected override void Update()
     {
         if (STG.level_data.temp_hero is { } hero)
-            (heroData, data_eq) = (hero, hero.GetHeroCmd(HERO_CMD_TYPE.HERO) as EqCmd_HERO);
+        {
+            heroData = hero;
+            data_eq = hero.GetHeroCmd(HERO_CMD_TYPE.HERO) as EqCmd_HERO;
+        }
         main_icon.Object.SetActive(data_eq != null);
         if (heroData == null || data_eq == null)
             return;
         if (heroData.sd_hero != shown_hero)
-            (shown_hero, main_icon.Sprite) = (heroData.sd_hero, heroData.sd_hero.GetIcon());
+        {
+            shown_hero = heroData.sd_hero;
+            main_icon.Sprite = heroData.sd_hero.GetIcon();
+        }
 
         var present = data_eq.state_has_hero || data_eq.pause_hero_create;
         txt_level.Object.SetActive(present);
@@ -72,6 +78,9 @@ public class UI_STG_HERO_BTN : Component
         revive_bar.FillAmount = 1 - charger.cur_cd / 100;
         var seconds = charger.cd_rate.value > 0 ? HudText.Rounded((100 - charger.cur_cd) / charger.cd_rate.value) : 0;
         if (seconds != shown_seconds)
-            (shown_seconds, txt_revive.Text) = (seconds, UI_Tool_Libiary.Localized("hint_hero_revive") + seconds);
+        {
+            shown_seconds = seconds;
+            txt_revive.Text = UI_Tool_Libiary.Localized("hint_hero_revive") + seconds;
+        }
     }
 }

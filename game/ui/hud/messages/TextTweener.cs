@@ -19,7 +19,9 @@ public class TextTweener : CoroutineObject
 
     public void DoText(string _content)
     {
-        (content, char_count, skip) = (_content, 0, false);
+        content = _content;
+        char_count = 0;
+        skip = false;
         Show();
         StopAllCoroutines();
         StartCoroutine(Type());
@@ -39,8 +41,14 @@ public class TextTweener : CoroutineObject
     private void Show()
     {
         if (txt_ui != null)
-            (txt_ui.Text, txt_ui.VisibleCharacters) = (content, char_count);
+        {
+            txt_ui.Text = content;
+            txt_ui.VisibleCharacters = char_count;
+        }
         if (txt != null)
-            (txt.Text, txt.VisibleCharacters) = (content, char_count);
+        {
+            txt.Text = content;
+            txt.VisibleCharacters = char_count;
+        }
     }
 }

@@ -51,7 +51,8 @@ public class UI_STG_NEW_CMD : Component
     private IEnumerator Present(SD_Cmd row)
     {
         group_icon.SetActive(true);
-        (icon.Sprite, txt_name.Text) = (row.GetIconSp(), row.display_name);
+        icon.Sprite = row.GetIconSp();
+        txt_name.Text = row.display_name;
         yield return Wait.Seconds(PresentSeconds);
         group_icon.SetActive(false);
         STG.self.ui.fly_icon.DoFlyIcon(new Item(row), icon.Position, cb);

@@ -50,7 +50,8 @@ public class STGUI_Minimap : Component
             .Size(Side + HudArt.Margin, Side + Gap + ButtonHeight)
             .At(Anchor.TopRight, 0, -HudArt.Margin);
         var map = root.Add<STGUI_Minimap>();
-        (map.texture_minimap, map.texture_event) = (stage.minimap_cam.Target!, stage.event_cam.cam.Target!);
+        map.texture_minimap = stage.minimap_cam.Target!;
+        map.texture_event = stage.event_cam.cam.Target!;
 
         var frame = root.Panel().Named("Frame").Size(Side).At(Anchor.TopLeft);
         map.cg_bg = frame.Object.Add<CanvasGroup>();

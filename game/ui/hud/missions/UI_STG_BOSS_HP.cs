@@ -30,10 +30,16 @@ public class UI_STG_BOSS_HP : Component
         Object.SetActive(true);
         Tween.Kill(Object);
         if (!reg_init_pos)
-            (reg_init_pos, init_pos) = (true, Object.Rect.AnchoredPosition);
+        {
+            reg_init_pos = true;
+            init_pos = Object.Rect.AnchoredPosition;
+        }
         Object.Rect.AnchoredPosition = init_pos;
         Object.Shake(ShakeSeconds, ShakeStrength);
-        (focus_unit, txt_name.Text, timer, bind_unit_mode) = (target_unit, target_unit.sd.display_name, FreshSeconds, true);
+        focus_unit = target_unit;
+        txt_name.Text = target_unit.sd.display_name;
+        timer = FreshSeconds;
+        bind_unit_mode = true;
     }
 
     public void Show(STG_Unit target_unit, string content, float percent)

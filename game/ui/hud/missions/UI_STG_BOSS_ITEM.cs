@@ -21,7 +21,8 @@ public class UI_STG_BOSS_ITEM : Component
 
     public void RenderNode(string content, Sprite? sp)
     {
-        (txt.Text, icon.Sprite) = (content, sp);
+        txt.Text = content;
+        icon.Sprite = sp;
         icon.Object.SetActive(sp != null);
     }
 

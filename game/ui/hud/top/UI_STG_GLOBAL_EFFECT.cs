@@ -32,7 +32,8 @@ public class UI_STG_GLOBAL_EFFECT : Component
         timer += STG.game_delta_time;
         if (timer < RebuildSeconds && !host.dirty)
             return;
-        (timer, host.dirty) = (0, false);
+        timer = 0;
+        host.dirty = false;
         var effects = host.effects_with_icons;
         while (icons.Count < effects.Count)
             icons.Add(tp_icon.Dulplicate(Object));

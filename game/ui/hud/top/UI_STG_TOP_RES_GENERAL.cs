@@ -169,7 +169,10 @@ public class UI_STG_TOP_RES_GENERAL : Component
         var (beds, most) = (0f, 0f);
         foreach (var (tower, _) in stage.unit_manager.towers)
             if (tower.effect_host.GetEffect(row) is Effect_UNIT_B_BATTALION_HOSPITAL hospital)
-                (beds, most) = (beds + hospital.cur, most + hospital.max);
+            {
+                beds = beds + hospital.cur;
+                most = most + hospital.max;
+            }
         if (most > 0)
             WholeShare(ConstData.ICON_HOSPITAL_BATTALION, beds, most);
     }

@@ -107,7 +107,8 @@ internal static class FormParts
         public Button SendButton(string name)
         {
             var button = parent.Button("").Named(name).Size(SendWidth, Theme.FieldHeight);
-            (button.DisabledSprite, button.Label.FontSize) = (null, Theme.BodySize);
+            button.DisabledSprite = null;
+            button.Label.FontSize = Theme.BodySize;
             button.Image(Skin.ButtonDisabled).Named("DisableImage").Hidden();
             return button;
         }

@@ -139,6 +139,7 @@ public static class LogUtils
     private static void ResetState()
     {
         moduleState.Clear();
-        (_enabled, hasCacheCount) = (false, 0);
+        _enabled = false;
+        hasCacheCount = 0;
     }
 }

@@ -110,12 +110,10 @@ public class GridLayoutGroupAdapt : AdaptBase<GridLayoutGroupAdaptConfig, GridLa
     protected override void ApplyConfig(GridLayoutGroupAdaptConfig config)
     {
         var grid = mComponent;
-        (grid.Padding, grid.CellSize, grid.Spacing, grid.Alignment) = (
-            config.padding,
-            config.cellSize,
-            config.spacing,
-            config.childAlignment
-        );
+        grid.Padding = config.padding;
+        grid.CellSize = config.cellSize;
+        grid.Spacing = config.spacing;
+        grid.Alignment = config.childAlignment;
         (grid.StartsRight, grid.StartsBottom) = config.startCorner;
         grid.ColumnsFirst = config.startAxis == GridLayoutGroupAdaptConfig.Axis.Vertical;
         grid.Columns = config.constraint == GridLayoutGroupAdaptConfig.Constraint.FixedColumnCount ? config.constraintCount : 0;
@@ -125,12 +123,10 @@ public class GridLayoutGroupAdapt : AdaptBase<GridLayoutGroupAdaptConfig, GridLa
     protected override void CopyProperty(GridLayoutGroupAdaptConfig config)
     {
         var grid = mComponent;
-        (config.padding, config.cellSize, config.spacing, config.childAlignment) = (
-            grid.Padding,
-            grid.CellSize,
-            grid.Spacing,
-            grid.Alignment
-        );
+        config.padding = grid.Padding;
+        config.cellSize = grid.CellSize;
+        config.spacing = grid.Spacing;
+        config.childAlignment = grid.Alignment;
         config.startCorner = (grid.StartsRight, grid.StartsBottom);
         config.startAxis = grid.ColumnsFirst
             ? GridLayoutGroupAdaptConfig.Axis.Vertical
@@ -177,21 +173,24 @@ public class RectTransformAdapt : AdaptBase<RectTransformAdaptConfig, UiRect>
         if (config.useIsActive)
             Object.SetActive(config.isActive);
         var rect = mComponent;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (
-            config.anchorMin,
-            config.anchorMax,
-            config.sizeDelta,
-            config.anchoredPosition.XY
-        );
-        (Object.LocalRotation, Object.LocalScale, rect.Pivot) = (config.localEulerAngles.Z, config.localScale, config.pivot);
+        rect.AnchorMin = config.anchorMin;
+        rect.AnchorMax = config.anchorMax;
+        rect.SizeDelta = config.sizeDelta;
+        rect.AnchoredPosition = config.anchoredPosition.XY;
+        Object.LocalRotation = config.localEulerAngles.Z;
+        Object.LocalScale = config.localScale;
+        rect.Pivot = config.pivot;
     }
 
     protected override void CopyProperty(RectTransformAdaptConfig config)
     {
         var rect = mComponent;
         config.CopyFrom(Object);
-        (config.anchorMin, config.anchorMax, config.sizeDelta) = (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta);
-        (config.anchoredPosition, config.pivot) = (rect.AnchoredPosition.WithZ(), rect.Pivot);
+        config.anchorMin = rect.AnchorMin;
+        config.anchorMax = rect.AnchorMax;
+        config.sizeDelta = rect.SizeDelta;
+        config.anchoredPosition = rect.AnchoredPosition.WithZ();
+        config.pivot = rect.Pivot;
     }
 }
 
@@ -222,11 +221,9 @@ public class TransformAdapt : AdaptBase<TransformAdaptConfig, Component>
     protected override void ApplyConfig(TransformAdaptConfig config)
     {
         Object.SetActive(config.isActive);
-        (Object.LocalPosition, Object.LocalRotation, Object.LocalScale) = (
-            config.localPosition,
-            config.localEulerAngles.Z,
-            config.localScale
-        );
+        Object.LocalPosition = config.localPosition;
+        Object.LocalRotation = config.localEulerAngles.Z;
+        Object.LocalScale = config.localScale;
     }
 
     protected override void CopyProperty(TransformAdaptConfig config) => config.CopyFrom(Object);

@@ -75,7 +75,10 @@ public class AsyncHttpClient : IAsyncHttpAgent
                 return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             }
             if (string.IsNullOrEmpty(key))
-                (key, origin) = (body == null ? url : $"{url} {Convert.ToBase64String(body)}", url);
+            {
+                key = body == null ? url : $"{url} {Convert.ToBase64String(body)}";
+                origin = url;
+            }
             var follow =
                 response.StatusCode == HttpStatusCode.PermanentRedirect
                 && CountRedirect(key, $"{verb}: origin:{origin} ,now:{url}");

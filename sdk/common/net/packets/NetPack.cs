@@ -83,7 +83,8 @@ public class NetPack : BaseByteBuff, INetPack
     public virtual void Clear()
     {
         Clear(HEADER_SIZE);
-        (OpCode, NetPackType) = (0, TYPE_TCP);
+        OpCode = 0;
+        NetPackType = TYPE_TCP;
     }
 }
 

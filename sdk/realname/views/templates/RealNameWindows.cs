@@ -46,7 +46,8 @@ internal static class RealNameWindows
         root.Add<CanvasAdapt>(adapt =>
         {
             adapt.Reset();
-            (adapt.PortraitConfig!.referenceResolution, adapt.PortraitConfig.matchWidthOrHeight) = (PortraitReference, 0);
+            adapt.PortraitConfig!.referenceResolution = PortraitReference;
+            adapt.PortraitConfig.matchWidthOrHeight = 0;
         });
     }
 
@@ -153,7 +154,8 @@ internal static class RealNameWindows
     {
         var desc = column.Node("desc").AsColumn(0);
         var text = desc.Text(size: Theme.BodySize).Named("Text");
-        (text.RichText, text.LineSpacing) = (true, 1.15f);
+        text.RichText = true;
+        text.LineSpacing = 1.15f;
         return text;
     }
 

@@ -97,13 +97,15 @@ public class ControlPointTests
     }
 
     [Fact]
-    public void The_control_line_follows_a_language_chosen_during_the_battle()
+    public void The_control_line_is_in_the_language_that_the_battle_starts_with()
     {
         using var game = StartContest();
         game.Step();
         try
         {
+            // A battle offers no choice of language, so the other one is chosen before the next.
             GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.zh_CN);
+            game.PlayAgain();
             game.Step();
             Assert.Equal("控制权：99%", STG.self.ui.boss_text.dic_txts[Block<BB_ControlPoint>()].txt.PlainText);
         }

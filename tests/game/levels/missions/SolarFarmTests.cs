@@ -75,13 +75,16 @@ public class SolarFarmTests
     }
 
     [Fact]
-    public void A_language_chosen_in_the_pause_menu_reaches_the_mission_lines_at_once()
+    public void The_mission_lines_are_in_the_language_that_the_battle_starts_with()
     {
         using var game = Start("MACHINE_SOLAR", ("SOLAR_LASER", ["SolarFarm(60)"]), ("SOLAR_WAVES", Idle));
         game.Step();
+        Assert.Equal("Destroy the solar plants 0/4", STG.self.ui.boss_text.txt_main_msn.txt.PlainText);
         try
         {
+            // A battle offers no choice of language, so the other one is chosen before the next.
             GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.zh_CN);
+            game.PlayAgain();
             game.Step();
             Assert.Equal("摧毁太阳能电站 0/4", STG.self.ui.boss_text.txt_main_msn.txt.PlainText);
             Assert.Equal("剩余电站：4", ((UI_LEVEL_SP_3_1)Level.sp_ui!).txt_des.PlainText);

@@ -1,7 +1,7 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 
-namespace Corewatch.Game.UI;
+namespace Corewatch.Game.DevTools;
 
 /// <summary>A plain button of the map editor's panels.</summary>
 public class UI_MapEd_CmnBtn : Component
@@ -15,6 +15,3 @@ public class UI_MapEd_CmnBtn : Component
         btn.Clicked.Add(callback);
     }
 }
-
-/// <summary>Marks the main menu's tutorial button.</summary>
-public class UI_BTN_MAIN_GAME_INFO_TUT : Component;
