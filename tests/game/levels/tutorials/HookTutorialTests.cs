@@ -2,6 +2,7 @@ using Corewatch.Engine.Maths;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
@@ -77,5 +78,25 @@ public class HookTutorialTests
         var untilWin = game.RunUntil(() => Hook.Outcome == LevelOutcome.Won, 10);
         Assert.InRange(untilWin, 3.9f, 4.3f);
         Assert.Equal((0, 12), game.LastReport());
+    }
+
+    [Fact]
+    public void A_picked_up_item_is_pointed_out_only_once_no_scene_or_line_holds_the_screen()
+    {
+        using var game = Harness.StartLevel("TUT_HOOK");
+        var dialogue = STG.self.ui.dialogue;
+        var line = GlobalLocalization.GetLocalizedString("TUT_HOOK", "dialogue_use_item");
+        game.RunUntil(() => dialogue.Object.IsActiveSelf, 3);
+        STG.self.ui.SetMovieState(true, false);
+        Hook.OnPickItem(SD_Cmd.dic[LevelData_Tutorial_Base.LessonItem], false);
+
+        // The opening line is read to its end, and then the scene still has the screen.
+        game.RunUntil(() => !dialogue.Object.IsActiveSelf, 15);
+        game.Run(2);
+        Assert.False(dialogue.Object.IsActiveSelf);
+
+        STG.self.ui.SetMovieState(false, false);
+        game.RunUntil(() => dialogue.Object.IsActiveSelf, 1);
+        game.RunUntil(() => dialogue.txt_main.Text == line, 5);
     }
 }
