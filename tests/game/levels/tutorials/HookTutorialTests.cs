@@ -62,13 +62,21 @@ public class HookTutorialTests
         Assert.True(arrivals.Count > 2);
         Assert.All(arrivals.Zip(arrivals.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.05f, 0.15f));
         game.RunUntil(() => STG.self.all_cmds.TrueForAll(cmd => cmd.is_show), 60);
-        game.RunUntil(() => Hook.cmd_ultimate != null, 10);
-        for (var i = 0; i < LevelData_Tutorial_Hook.BotsToTrain; i++)
+        // Two Colossi trained as soon as they are on the bar, before the order, fill 8 of the 12 places: they count, so that
+        // the third one finishes the order.
+        var colossus = STG.self.dic_cmd["T_HARDCORE_ULTIMATE"];
+        for (var i = 0; i < 2; i++)
         {
             STG.self.metal = 2000;
-            hands.Train(Hook.cmd_ultimate!);
+            hands.Train(colossus);
             game.Run(0.3f);
         }
+        game.RunUntilReport(0, 9, 1);
+        // The order, 4 s after the unlock, reads the two already trained.
+        game.Run(5);
+        Assert.EndsWith("2/3", STG.self.ui.boss_text.txt_main_msn.txt.PlainText);
+        STG.self.metal = 2000;
+        hands.Train(colossus);
         game.RunUntilReport(0, 10, 5);
         game.RunUntilReport(0, 11, 180);
 
