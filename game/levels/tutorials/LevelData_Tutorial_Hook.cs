@@ -222,6 +222,11 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
     public IEnumerator Proc_Tech_Unlock()
     {
         Say("dialogue_unlock_all");
+        // Colossi count from the moment that the unlock puts them on the bar, not only from the order 4 s later: a player who
+        // trained two at once would be held at the population limit short of the three that the order asks for.
+        cmd_ultimate = RunningCmd("T_HARDCORE_ULTIMATE");
+        bot_train_num = 0;
+        cmd_ultimate?.EVENT_CMD_USE += OnBotCreate;
         Unskippable(Proc_TrainBot());
         STG.self.ui.bottom_cmds.UnLockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
         foreach (var (name, cmd) in temp_hero!.dic_cmd.ToList())
@@ -236,12 +241,11 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
     public IEnumerator Proc_TrainBot()
     {
         yield return 4f;
+        if (bot_train_num >= BotsToTrain)
+            yield break;
         Say("dialogue_train_troop");
-        cmd_ultimate = RunningCmd("T_HARDCORE_ULTIMATE");
         RingCMD(cmd_ultimate);
-        Mission("text_train_troop", cmd_ultimate?.sd.display_name ?? "", 0, BotsToTrain);
-        bot_train_num = 0;
-        cmd_ultimate?.EVENT_CMD_USE += OnBotCreate;
+        Mission("text_train_troop", cmd_ultimate?.sd.display_name ?? "", bot_train_num, BotsToTrain);
     }
 
     public void OnBotCreate(EqCmd cmd)

@@ -2,6 +2,7 @@ using Corewatch.Engine.Maths;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
@@ -61,13 +62,21 @@ public class HookTutorialTests
         Assert.True(arrivals.Count > 2);
         Assert.All(arrivals.Zip(arrivals.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.05f, 0.15f));
         game.RunUntil(() => STG.self.all_cmds.TrueForAll(cmd => cmd.is_show), 60);
-        game.RunUntil(() => Hook.cmd_ultimate != null, 10);
-        for (var i = 0; i < LevelData_Tutorial_Hook.BotsToTrain; i++)
+        // Two Colossi trained as soon as they are on the bar, before the order, fill 8 of the 12 places: they count, so that
+        // the third one finishes the order.
+        var colossus = STG.self.dic_cmd["T_HARDCORE_ULTIMATE"];
+        for (var i = 0; i < 2; i++)
         {
             STG.self.metal = 2000;
-            hands.Train(Hook.cmd_ultimate!);
+            hands.Train(colossus);
             game.Run(0.3f);
         }
+        game.RunUntilReport(0, 9, 1);
+        // The order, 4 s after the unlock, reads the two already trained.
+        game.Run(5);
+        Assert.EndsWith("2/3", STG.self.ui.boss_text.txt_main_msn.txt.PlainText);
+        STG.self.metal = 2000;
+        hands.Train(colossus);
         game.RunUntilReport(0, 10, 5);
         game.RunUntilReport(0, 11, 180);
 
@@ -77,5 +86,25 @@ public class HookTutorialTests
         var untilWin = game.RunUntil(() => Hook.Outcome == LevelOutcome.Won, 10);
         Assert.InRange(untilWin, 3.9f, 4.3f);
         Assert.Equal((0, 12), game.LastReport());
+    }
+
+    [Fact]
+    public void A_picked_up_item_is_pointed_out_only_once_no_scene_or_line_holds_the_screen()
+    {
+        using var game = Harness.StartLevel("TUT_HOOK");
+        var dialogue = STG.self.ui.dialogue;
+        var line = GlobalLocalization.GetLocalizedString("TUT_HOOK", "dialogue_use_item");
+        game.RunUntil(() => dialogue.Object.IsActiveSelf, 3);
+        STG.self.ui.SetMovieState(true, false);
+        Hook.OnPickItem(SD_Cmd.dic[LevelData_Tutorial_Base.LessonItem], false);
+
+        // The opening line is read to its end, and then the scene still has the screen.
+        game.RunUntil(() => !dialogue.Object.IsActiveSelf, 15);
+        game.Run(2);
+        Assert.False(dialogue.Object.IsActiveSelf);
+
+        STG.self.ui.SetMovieState(false, false);
+        game.RunUntil(() => dialogue.Object.IsActiveSelf, 1);
+        game.RunUntil(() => dialogue.txt_main.Text == line, 5);
     }
 }
