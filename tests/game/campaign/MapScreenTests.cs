@@ -27,7 +27,7 @@ public class MapScreenTests
         game.Press(Key.Space);
         game.Run(UI_CP_LEVEL_RESULT.ANI_TIME);
         Assert.False(UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP));
-        Assert.True(game.Shows($"Experience: {experience}(+{bonuses * 10}%)"));
+        Assert.True(game.Shows($"Experience (reward bonus): {experience}(+{bonuses * 10}%)"));
         Assert.Equal(experience, Hero.hero_exp, 0.01f);
     }
 
