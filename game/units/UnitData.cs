@@ -58,7 +58,7 @@ public class UnitData : SuperObject
         last_steal_hp,
         last_counter_attack;
 
-    /// <summary>The results of the stats that the unit's every frame reads: its step, bar, model, cycle and walker.</summary>
+    /// <summary>The results of the stats that the unit's every frame reads: its step, shown stats, bar, model, cycle and walker.</summary>
     private readonly SettledResults results = new();
 
     public UnitData()
@@ -133,17 +133,17 @@ public class UnitData : SuperObject
     /// <summary>Shows the stats that have changed as effects on the unit.</summary>
     public void UpdateEffect(EffectHost host)
     {
-        Show(atk, ref last_atk, "ATK");
-        Show(crit, ref last_crit, "CRIT");
-        Show(def, ref last_def, "DEF");
-        Show(evade, ref last_evade, "EVADE");
-        Show(heal, ref last_heal, "HEAL");
-        Show(steal_hp, ref last_steal_hp, "STEAL_HP");
-        Show(counter_attack, ref last_counter_attack, "COUNTER_ATTACK");
+        Show(atk, 8, ref last_atk, "ATK");
+        Show(crit, 9, ref last_crit, "CRIT");
+        Show(def, 5, ref last_def, "DEF");
+        Show(evade, 10, ref last_evade, "EVADE");
+        Show(heal, 11, ref last_heal, "HEAL");
+        Show(steal_hp, 12, ref last_steal_hp, "STEAL_HP");
+        Show(counter_attack, 13, ref last_counter_attack, "COUNTER_ATTACK");
 
-        void Show(SuperValue<float> stat, ref float last, string effect_name)
+        void Show(SuperValue<float> stat, int slot, ref float last, string effect_name)
         {
-            if (stat.value == last)
+            if (results.Read(stat, slot) == last)
                 return;
             UpdateCoreValue(host, stat, effect_name);
             last = stat.value;
