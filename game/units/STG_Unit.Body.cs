@@ -232,8 +232,8 @@ public partial class STG_Unit
     {
         atk_range?.Destroy();
         atk_range_min?.Destroy();
-        atk_range = wanted && wp_data.attack_range.value > 1 ? CreateRangeIndicator("MAX_RANGE") : null;
-        atk_range_min = wanted && wp_data.attack_range_min.value > 0 ? CreateRangeIndicator("MIN_RANGE") : null;
+        atk_range = wanted && wp_data.AttackRange > 1 ? CreateRangeIndicator("MAX_RANGE") : null;
+        atk_range_min = wanted && wp_data.AttackRangeMin > 0 ? CreateRangeIndicator("MIN_RANGE") : null;
         UpdateRangeIndicators(shown: false);
     }
 
@@ -248,9 +248,9 @@ public partial class STG_Unit
     private void UpdateRangeIndicators(bool shown)
     {
         if (atk_range != null)
-            Fit(atk_range, wp_data.attack_range.value);
+            Fit(atk_range, wp_data.AttackRange);
         if (atk_range_min != null)
-            Fit(atk_range_min, wp_data.attack_range_min.value);
+            Fit(atk_range_min, wp_data.AttackRangeMin);
 
         void Fit(SceneObject indicator, float range)
         {

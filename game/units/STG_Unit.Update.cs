@@ -66,9 +66,9 @@ public partial class STG_Unit
         if (dead)
             return;
 
-        if (reduced_eng > 0 && unit_data.max_eng.value > 0)
-            reduced_eng -= unit_data.max_eng.value * EnergyRecovery * delta;
-        var scale = new Vector3(unit_data.visual_scale.value);
+        if (reduced_eng > 0 && unit_data.MaxEng > 0)
+            reduced_eng -= unit_data.MaxEng * EnergyRecovery * delta;
+        var scale = new Vector3(unit_data.VisualScale);
         if (Object.LocalScale != scale)
             Object.LocalScale = scale;
         UpdateShadow(Object.Position2D == place_explored_at ? place_explored : STG.self.fow.QuerryPosVisible(Object.Position2D));

@@ -106,16 +106,16 @@ public partial class STG_Unit : Component
     public Action? EVENT_TRIGGER;
     public Action? EVENT_BACKSWING;
 
-    public virtual float cur_hp => HasStats ? unit_data.max_hp.value - reduced_hp : 0;
+    public virtual float cur_hp => HasStats ? unit_data.MaxHp - reduced_hp : 0;
 
     /// <summary>The hit points that the unit's bar shows: its own, or the battle's GHP for a core unit.</summary>
     public float cur_hp_virtual => cur_hp;
 
-    public float cur_eng => HasStats ? unit_data.max_eng.value - reduced_eng : 0;
-    public float cur_shd => HasStats ? unit_data.max_shd.value - reduced_shd : 0;
-    public float cur_hp_percent => HasStats ? cur_hp / unit_data.max_hp.value : 0;
-    public float cur_eng_percent => HasStats ? Share(cur_eng, unit_data.max_eng.value) : 0;
-    public float cur_shd_percent => HasStats ? Share(cur_shd, unit_data.max_shd.value) : 0;
+    public float cur_eng => HasStats ? unit_data.MaxEng - reduced_eng : 0;
+    public float cur_shd => HasStats ? unit_data.MaxShd - reduced_shd : 0;
+    public float cur_hp_percent => HasStats ? cur_hp / unit_data.MaxHp : 0;
+    public float cur_eng_percent => HasStats ? Share(cur_eng, unit_data.MaxEng) : 0;
+    public float cur_shd_percent => HasStats ? Share(cur_shd, unit_data.MaxShd) : 0;
     public bool targetable => !released && (unit_data == null || unit_data.targetable.value);
 
     /// <summary>The unit's row names a weapon.</summary>
@@ -144,7 +144,7 @@ public partial class STG_Unit : Component
         reduced_hp = MathF.Max(reduced_hp - value, 0);
     }
 
-    public void Heal_Percent(float value01) => Heal(unit_data.max_hp.value * value01);
+    public void Heal_Percent(float value01) => Heal(unit_data.MaxHp * value01);
 
     public bool IsFullState() => reduced_hp <= 0 && reduced_eng <= 0 && reduced_shd <= 0;
 
@@ -171,5 +171,5 @@ public partial class STG_Unit : Component
     private static float Share(float current, float max) => max > 0 ? current / max : 1;
 
     /// <summary>A changed maximum rescales the loss only when it is next read, which must happen before the loss changes.</summary>
-    private void SettleMaxHp() => _ = unit_data.max_hp.value;
+    private void SettleMaxHp() => _ = unit_data.MaxHp;
 }

@@ -284,9 +284,9 @@ public class UnitAni : PoolItem
         if (use_speeds)
         {
             var data = unit.unit_data;
-            Set(has_move_speed, slot_move_speed, data.move_speed.value, ref last_move_speed);
-            Set(has_attack_speed, slot_attack_speed, data.atk_speed_mul.value, ref last_attack_speed);
-            Set(has_general_speed, slot_general_speed, data.general_speed_mul.value, ref last_general_speed);
+            Set(has_move_speed, slot_move_speed, data.MoveSpeed, ref last_move_speed);
+            Set(has_attack_speed, slot_attack_speed, data.AttackSpeed, ref last_attack_speed);
+            Set(has_general_speed, slot_general_speed, data.GeneralSpeed, ref last_general_speed);
         }
         if (use_attack && use_prepare && has_prepare && unit.unit_ai is { reloader: not null } ai && ai.in_battle != last_prepare)
             animator.SetBool(slot_prepare, (last_prepare = ai.in_battle).Value);

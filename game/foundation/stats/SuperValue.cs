@@ -9,8 +9,22 @@ public abstract class SuperValue
     /// <summary>The calculators of the data types that have their own.</summary>
     private protected static readonly Dictionary<Type, object> dic_logic = new() { [typeof(float)] = new FloatCalc() };
 
-    /// <summary>The stored result is stale, and the next read recomputes it.</summary>
-    public bool dirty;
+    /// <summary>The stored result is stale, and the next read recomputes it. Setting it tells the stat's keeper.</summary>
+    public bool dirty
+    {
+        get => stale;
+        set
+        {
+            stale = value;
+            if (value)
+                keeper?.Forget();
+        }
+    }
+
+    private protected bool stale;
+
+    /// <summary>Keeps the stat's result for a reader that reads it every frame, and is told whenever that result may change.</summary>
+    internal SettledResults? keeper;
 
     public virtual Type GetDataType() => typeof(SuperValue);
 
@@ -79,6 +93,27 @@ public sealed class SuperValue<T> : SuperValue
         }
     }
 
+    /// <summary>
+    /// Whether a read now would only return the stored result and change nothing: the stat is not stale, and no modifier of
+    /// it has changed, follows another stat (which may become stale without telling this one) or was added to another stat
+    /// since (as a change of it tells only the stat that added it last).
+    /// </summary>
+    public bool IsSettled
+    {
+        get
+        {
+            if (stale)
+                return false;
+            for (var i = 0; i < mod_list.Count; i++)
+            {
+                var mod = mod_list[i];
+                if (mod.dirty || mod.follows || mod.cv != this)
+                    return false;
+            }
+            return true;
+        }
+    }
+
     /// <summary>Limits hold for floats only, and from the next recomputation on.</summary>
     public SuperValue<T> SetMin(T limit)
     {
@@ -128,6 +163,9 @@ public sealed class SuperValue<T> : SuperValue
         }
         if (mod_list == NoMods)
             mod_list = new List<SuperMod<T>>(1);
+        // The stat that listed it before is told no longer of its changes, so that one reads it afresh.
+        if (typed.cv != null && typed.cv != this)
+            typed.cv.keeper?.Forget();
         mod_list.Add(typed);
         typed.cv = this;
         dirty = true;
@@ -154,6 +192,7 @@ public sealed class SuperValue<T> : SuperValue
     {
         default_value = current_value = ((SuperValue<T>)other).value;
         dirty = false;
+        keeper?.Forget();
     }
 
     public override void RefAsDefaultValue(SuperValue other)

@@ -100,12 +100,12 @@ public class NewBar : Component
             unseen,
             unit.fraction,
             unit.cur_hp_virtual,
-            data.max_hp.value,
+            data.MaxHp,
             unit.cur_shd,
-            data.max_shd.value,
-            data.def.value,
+            data.MaxShd,
+            data.Def,
             unit.cur_eng,
-            data.max_eng.value,
+            data.MaxEng,
             unit.life_time,
             unit.max_life_time,
             unit.sp_value,
@@ -260,7 +260,7 @@ public class NewBar : Component
     {
         var data = unit.unit_data;
         var shielded = unit.cur_shd >= 1;
-        var (points, most) = shielded ? (unit.cur_shd, data.max_shd.value) : (data.def.value, data.def.value);
+        var (points, most) = shielded ? (unit.cur_shd, data.MaxShd) : (data.Def, data.Def);
         if (points > 0 && bar_group_def_shd == null)
         {
             bar_group_def_shd = AddThinBar("Shield", ShieldColours);
@@ -272,7 +272,7 @@ public class NewBar : Component
             bar_group_def_shd!.Render((int)points, (int)most);
             bar_group_def_shd.SetColorAsPreset(shielded ? 0 : 1);
         }
-        ShowShare(ref bar_group_eng, "Energy", EnergyColour, data.max_eng.value > 0, unit.cur_eng, data.max_eng.value);
+        ShowShare(ref bar_group_eng, "Energy", EnergyColour, data.MaxEng > 0, unit.cur_eng, data.MaxEng);
         HpBar().Object.SetActive(true);
     }
 

@@ -31,7 +31,7 @@ public class TargetPref
     protected float ScoreByDistance(STG_Unit bto, float range, float bonus = 0)
     {
         var distance = bto.Object.Position2D.DistanceTo(unit.Object.Position2D);
-        return distance <= range && distance > unit.wp_data.attack_range_min.value
+        return distance <= range && distance > unit.wp_data.AttackRangeMin
             ? TopScore - ScoreLostPerCell * distance + bonus
             : float.MinValue;
     }

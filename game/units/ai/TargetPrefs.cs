@@ -29,7 +29,7 @@ public class TargetPref_ENERGY : TargetPref
     public override bool CanTarget(STG_Unit bto) => bto.reduced_eng > 0 && base.CanTarget(bto);
 
     public override float GetTargetScore(STG_Unit bto, float range) =>
-        bto.unit_data.max_eng.value <= 0 || bto.reduced_eng <= 0 || bto.is_core_unit ? Unwanted : ScoreByDistance(bto, range);
+        bto.unit_data.MaxEng <= 0 || bto.reduced_eng <= 0 || bto.is_core_unit ? Unwanted : ScoreByDistance(bto, range);
 }
 
 /// <summary>The nearest that is no building.</summary>

@@ -181,9 +181,9 @@ public partial class Unit_AI : Component
     /// <summary>Whether an attack is running that neither an order nor the target's leaving may break off.</summary>
     public bool IsLockedInAttack() => reloader is { ATTACK_LOCK: true } && reloader.IsDuringAttack();
 
-    public float GetActiveSenseRange() => MathF.Max(wp_data.sense_range.value, wp_data.attack_range.value);
+    public float GetActiveSenseRange() => MathF.Max(wp_data.SenseRange, wp_data.AttackRange);
 
-    public float GetNearestAttackRange() => MathF.Min(wp_data.sense_range.value, wp_data.attack_range.value);
+    public float GetNearestAttackRange() => MathF.Min(wp_data.SenseRange, wp_data.AttackRange);
 
     /// <summary>To the edge of the battle target's body.</summary>
     public float GetDisToTarget() =>
@@ -210,7 +210,7 @@ public partial class Unit_AI : Component
             return;
         }
         var distance = GetDisToTarget();
-        battle_target_in_atk_range = distance <= wp_data.attack_range.value;
+        battle_target_in_atk_range = distance <= wp_data.AttackRange;
         if (!focused_fire && distance > ChaseLimit * GetActiveSenseRange())
             battle_target = null;
     }

@@ -35,7 +35,7 @@ public class MOVE_WALKER : Unit_Move
         nav = Object.GetOrAdd<NavAgent>();
         agent = nav.Agent;
         (agent.Acceleration, agent.AutoBraking, agent.Avoids, agent.Radius) = (Acceleration, true, true, BodyRadius);
-        agent.Speed = unit.unit_data.move_speed.value;
+        agent.Speed = unit.unit_data.MoveSpeed;
         agent.AreaMask = unit.fraction == Fraction.MONSTER ? MonsterAreas : OpenAreas;
         nav.Enabled = true;
         agent.Warp(last_pos = Object.Position2D);
@@ -53,8 +53,8 @@ public class MOVE_WALKER : Unit_Move
             return;
         var position = Object.Position2D;
         SetAvoidence(Math.Max(0, LowestPriority - (int)(PriorityPerCell * position.DistanceTo(agent.Destination))));
-        if (unit.unit_data.move_speed.value != last_speed)
-            agent.Speed = last_speed = unit.unit_data.move_speed.value;
+        if (unit.unit_data.MoveSpeed != last_speed)
+            agent.Speed = last_speed = unit.unit_data.MoveSpeed;
 
         if (!moving)
             (actual_velo, low_velo_cd) = (Vector2.Zero, 0);

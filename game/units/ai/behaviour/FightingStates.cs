@@ -33,7 +33,7 @@ public class BehavNode_AI_State_Attack : BehavNode_AI_State_Attack_Always
         var running = parent != null && parent.IsRunningNode(this);
         if (running && ai.IsLockedInAttack())
             return true;
-        return LiveTarget != null && ai.GetDisToTarget() <= (running ? KeepShare : StartShare) * ai.wp_data.attack_range.value;
+        return LiveTarget != null && ai.GetDisToTarget() <= (running ? KeepShare : StartShare) * ai.wp_data.AttackRange;
     }
 
     public override void OnUpdate()
@@ -77,7 +77,7 @@ public class BehavNode_AI_Revenge : BehavNode_AI
         timer = 0;
         if (unit.dead || revenge_target == null || revenge_target.dead)
             return;
-        if (unit.move != null && unit.unit_data.move_speed.value != 0 && ai.target_ref?.CanTarget(revenge_target) == true)
+        if (unit.move != null && unit.unit_data.MoveSpeed != 0 && ai.target_ref?.CanTarget(revenge_target) == true)
         {
             unit.move.MoveTo(revenge_target.Object.Position2D);
             return;

@@ -54,7 +54,7 @@ public class BehavNode_AI_State_Move : BehavNode_AI
 
     public override void DrawDebug()
     {
-        var range = ai.wp_data.attack_range.value;
+        var range = ai.wp_data.AttackRange;
         GizmosTools.GizmosDrawSector2D(unit.Object.Position2D, 0, range * BehavNode_AI_State_Attack.StartShare, 360);
         GizmosTools.GizmosDrawSector2D(unit.Object.Position2D, 0, range * BehavNode_AI_State_Attack.KeepShare, 360);
     }

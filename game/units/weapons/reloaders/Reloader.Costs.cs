@@ -12,42 +12,42 @@ public partial class Reloader
 
     public bool CanAffordAttack()
     {
-        if (!active_by_script || Exceeds(wp_data.cost_unit_eng.value, unit.cur_eng))
+        if (!active_by_script || Exceeds(wp_data.CostUnitEnergy, unit.cur_eng))
             return false;
         if (!PaysResources)
             return true;
         var stage = STG.self;
-        return !Exceeds(wp_data.cost_res_metal.value, stage.metal)
-            && !Exceeds(wp_data.cost_res_eng.value, stage.eng)
-            && !Exceeds(wp_data.cost_res_ammo.value, stage.ammo)
-            && !Exceeds(wp_data.cost_res_eleball.value, stage.eleball);
+        return !Exceeds(wp_data.CostMetal, stage.metal)
+            && !Exceeds(wp_data.CostEnergy, stage.eng)
+            && !Exceeds(wp_data.CostAmmo, stage.ammo)
+            && !Exceeds(wp_data.CostEleball, stage.eleball);
 
         static bool Exceeds(float cost, float stock) => cost > 0 && cost > stock;
     }
 
     public void DoAttackCost()
     {
-        if (wp_data.cost_unit_eng.value is > 0 and var ownEnergy)
+        if (wp_data.CostUnitEnergy is > 0 and var ownEnergy)
             unit.reduced_eng += ownEnergy;
         if (!PaysResources)
             return;
         var stage = STG.self;
-        if (wp_data.cost_res_metal.value is > 0 and var metal)
+        if (wp_data.CostMetal is > 0 and var metal)
         {
             stage.metal -= metal;
             ShowCost(ConstData.ToStrColor(metal, 0, 0, 0));
         }
-        if (wp_data.cost_res_eng.value is > 0 and var energy)
+        if (wp_data.CostEnergy is > 0 and var energy)
         {
             stage.eng -= energy;
             ShowCost(ConstData.ToStrColor(0, 0, energy, 0));
         }
-        if (wp_data.cost_res_ammo.value is > 0 and var ammo)
+        if (wp_data.CostAmmo is > 0 and var ammo)
         {
             stage.ammo -= ammo;
             ShowCost(ConstData.ToStrColor(0, ammo, 0, 0));
         }
-        if (wp_data.cost_res_eleball.value is > 0 and var balls)
+        if (wp_data.CostEleball is > 0 and var balls)
         {
             stage.eleball -= balls;
             ShowCost(ConstData.ToStrColor(0, 0, 0, balls));

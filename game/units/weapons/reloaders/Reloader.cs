@@ -163,9 +163,9 @@ public partial class Reloader : Component
 
         var extraTriggers = wp_data.mul_trigger.value;
         var total = setting.charge + setting.backswing + setting.trigger_recover * extraTriggers;
-        if (total > 0 && wp_data.reload.value < total)
+        if (total > 0 && wp_data.Reload < total)
         {
-            var share = wp_data.reload.value / total;
+            var share = wp_data.Reload / total;
             setting.charge *= share;
             setting.backswing *= share;
             if (extraTriggers > 0)
@@ -204,7 +204,7 @@ public partial class Reloader : Component
         var charged = 0f;
         do
         {
-            charged += STG.game_delta_time * unit.unit_data.atk_speed_mul.value;
+            charged += STG.game_delta_time * unit.unit_data.AttackSpeed;
             yield return null;
         } while (charged < attacking_setting.charge);
         yield return proc_Trigger();

@@ -12,21 +12,21 @@ public class Reloader_Simple : Reloader
     /// <summary>Seconds of reload gathered since the last attack began.</summary>
     public float timer_reload;
 
-    protected bool IsLoaded => timer_reload > wp_data.reload.value;
+    protected bool IsLoaded => timer_reload > wp_data.Reload;
 
     public override void Init()
     {
         base.Init();
         if (sd.po_reloader.GetAsBool("start_ready"))
-            timer_reload = wp_data.reload.value;
+            timer_reload = wp_data.Reload;
     }
 
     public override void UpdateReloader()
     {
-        timer_reload += STG.game_delta_time * unit.unit_data.atk_speed_mul.value;
+        timer_reload += STG.game_delta_time * unit.unit_data.AttackSpeed;
         reloader_ready = !during_atk && IsLoaded && CanAffordAttack();
         if (show_reload && unit.hpbar != null)
-            unit.hpbar.SetBar("WEAPON_RELOAD", wp_data.reload.value > 0 ? timer_reload / wp_data.reload.value : 1);
+            unit.hpbar.SetBar("WEAPON_RELOAD", wp_data.Reload > 0 ? timer_reload / wp_data.Reload : 1);
     }
 
     public override void Attack()
