@@ -25,6 +25,12 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     private const float LeastWound = 0.2f;
     private const float MostWound = 0.7f;
 
+    /// <summary>
+    /// How far from the squad on the heal site towards where the reinforcements come from the camera looks: they halt short of
+    /// the squad, and a view on the site itself leaves them under the dialogue box and the command bar, or the squad under the top bar.
+    /// </summary>
+    private const float TowardsTheReinforcements = 0.25f;
+
     public Dictionary<string, RegionTrigger> dic_region_trigger = [];
     public EqCmd? hero_skill_1;
     public EqCmd? hero_skill_2;
@@ -174,7 +180,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Say("dialogue_kill_enemy");
         yield return 3f;
         Mission("text_kill_enemy");
-        STG.self.cam.LookAt(BackTo(back, PointAt("BATTLE_1")), 0.5f);
+        STG.self.cam.LookAt(BackTo(back, WhereGroupStands("GROUP1", PointAt("BATTLE_1"))), 0.5f);
         OpenGate("GATE1");
         yield return 0.5f;
         Movie(false);
@@ -209,6 +215,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public IEnumerator Proc_OnEnterZone_ATK_DROP()
     {
         var back = CameraNow;
+        // Walking on, the troops would break the pod on their own while the scene asks the player to.
+        HaltSquad();
         Movie(true);
         STG.self.cam.LookAt(PointAt("DROP1"), 0.5f);
         Reveal(PointAt("DROP1"));
@@ -254,6 +262,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
 
     public IEnumerator Proc_Rescuse_Hero()
     {
+        // Walking on, the troops would break the cage on their own while the scene asks the player to.
+        HaltSquad();
         Movie(true);
         var back = CameraNow;
         STG.self.cam.LookAt(PointAt("HERO"), 1);
@@ -362,7 +372,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         }
         stg.cam.LookAt(start, 2);
         yield return 2f;
-        stg.cam.LookAt(heal, 3);
+        stg.cam.LookAt(Vector3.Lerp(SquadNow, start.WithZ(CameraNow.Z), TowardsTheReinforcements), 3);
         yield return 3f;
         Say("dialogue_find_troop");
         yield return 2f;
@@ -388,7 +398,10 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Movie(true);
         Say("dialogue_heal");
         yield return 0.5f;
-        STG.self.cam.LookAt(PointAt("GATE6"), 2);
+        // The gate lies in the fog, and the Bulwarks to be picked up stand by the squad: the view holds the squad and the lit gate.
+        var gate = GetActorPos("GATE6");
+        Reveal(gate);
+        STG.self.cam.LookAt(BackTo(SquadNow, gate), 2);
         yield return 2f;
         OpenGate("GATE6");
         Say("dialogue_continue_go");
@@ -402,15 +415,18 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public IEnumerator Proc_OnEnterZone_NEAR_BOSS()
     {
         Movie(true);
-        var back = CameraNow;
-        // The squad halts at the gate, so that the guard is not fought while the player watches the scene.
-        STG.self.command.FormationToNewMaintainDir(STG.self.command.avg_pos);
+        // The squad halts at the gate, so that the guard is not fought while the player watches the scene; the camera comes back
+        // to it rather than to where the view was, which can leave the squad at the edge once the guard is brought into view.
+        var back = HaltSquad();
         STG.self.cam.LookAt(PointAt("BOSS"), 1);
         Reveal(PointAt("BOSS"));
+        // The guard stands around the lair's point, mostly beyond that one revealer: the line that names it would show darkness.
+        foreach (var guard in GetUnitGroup("GROUP_BOSS")?.units ?? [])
+            Reveal(guard.Position);
         yield return 1f;
         Say("dialogue_find_enemy");
         yield return 4f;
-        STG.self.cam.LookAt(BackTo(back, PointAt("BOSS")), 0.5f);
+        STG.self.cam.LookAt(BackTo(back, WhereGroupStands("GROUP_BOSS", PointAt("BOSS"))), 0.5f);
         Mission("text_kill_boss");
         yield return 0.3f;
         AtLeastOneCharge(temp_hero?.GetCmd(Grenade));
