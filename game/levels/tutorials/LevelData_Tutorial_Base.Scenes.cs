@@ -58,9 +58,11 @@ public abstract partial class LevelData_Tutorial_Base
     /// the point that the scene looked at stands for the group once it is gone. A group stands around its point, not on it.
     /// </summary>
     protected List<Vector3> WhereGroupStands(string group, Vector3 otherwise) =>
-        GetUnitGroup(group) is { units.Count: > 0 } found
-            ? [.. found.units.Select(unit => unit.Position.WithZ(otherwise.Z))]
-            : [otherwise];
+        GetUnitGroup(group) is { units.Count: > 0 } found ? WhereTheyStand(found.units) : [otherwise];
+
+    /// <summary>Where each of some living units stands, for a view that is to hold them all.</summary>
+    protected static List<Vector3> WhereTheyStand(IEnumerable<STG_Unit> units) =>
+        [.. units.Where(unit => unit.IsAlive()).Select(unit => unit.Position)];
 
     /// <summary>A named point of the map, where the level has it; the map's centre, after an error, where it has none.</summary>
     protected Vector3 PointAt(string name) => GetMapNodeByName(name) ?? Vector3.Zero;

@@ -25,11 +25,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     private const float LeastWound = 0.2f;
     private const float MostWound = 0.7f;
 
-    /// <summary>
-    /// How far from the squad on the heal site towards where the reinforcements come from the camera looks: they halt short of
-    /// the squad, and a view on the site itself leaves them under the dialogue box and the command bar, or the squad under the top bar.
-    /// </summary>
-    private const float TowardsTheReinforcements = 0.25f;
+    /// <summary>The camera's last short move in the heal site's scene, once the reinforcements have halted, in seconds.</summary>
+    private const float ReframeSeconds = 0.5f;
 
     public Dictionary<string, RegionTrigger> dic_region_trigger = [];
     public EqCmd? hero_skill_1;
@@ -38,6 +35,9 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     /// <summary>The troops may break the pod or the cage on their own, before the script has asked for it.</summary>
     private bool pod_broken;
     private STG_Unit? hero_cage;
+
+    /// <summary>The wounded Bulwarks of the heal site, which the player is to pick up once they are patched up.</summary>
+    private List<STG_Unit> reinforcements = [];
 
     /// <summary>The heal slot's own commands, which the tutorial's heal stands in for and which go back into the run.</summary>
     private List<EqCmd> lent_heal_slot = [];
@@ -58,6 +58,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         target_nodes = [];
         wave_nodes = [];
         pod_broken = false;
+        reinforcements = [];
         dic_region_trigger = CreateRegions();
         Init_Res_1();
         Init_Hero_Cage();
@@ -359,6 +360,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         var stg = STG.self;
         Movie(true);
         var (start, heal) = (PointAt("REINFORCE_START"), PointAt("HEAL"));
+        reinforcements = [];
         for (var i = 0; i < Reinforcements; i++)
         {
             var at = start.XY + ReinforcementSpread * Rng.InUnitDisc;
@@ -369,11 +371,15 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
             var post = heal.XY + ReinforcementSpread * Rng.InUnitDisc;
             unit.unit_ai?.guard_pos = post.WithZ();
             unit.move?.MoveTo(post);
+            reinforcements.Add(unit);
         }
         stg.cam.LookAt(start, 2);
         yield return 2f;
-        stg.cam.LookAt(Vector3.Lerp(SquadNow, start.WithZ(CameraNow.Z), TowardsTheReinforcements), 3);
+        // They halt short of the squad that stands on the site, wherever in it the squad stands: a view on the site itself left
+        // them under the dialogue box and the command bar, or the squad under the top bar. The view holds both, as they stand.
+        stg.cam.LookAt(BackTo(CameraNow, WhereTheyStand([.. stg.command.units, .. reinforcements])), 3);
         yield return 3f;
+        stg.cam.LookAt(BackTo(CameraNow, WhereTheyStand([.. stg.command.units, .. reinforcements])), ReframeSeconds);
         Say("dialogue_find_troop");
         yield return 2f;
         Say("dialogue_get_heal");
@@ -398,10 +404,10 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Movie(true);
         Say("dialogue_heal");
         yield return 0.5f;
-        // The gate lies in the fog, and the Bulwarks to be picked up stand by the squad: the view holds the squad and the lit gate.
+        // The gate lies in the fog, and the Bulwarks to be picked up stand by the squad: the view holds all of them and the lit gate.
         var gate = GetActorPos("GATE6");
         Reveal(gate);
-        STG.self.cam.LookAt(BackTo(SquadNow, gate), 2);
+        STG.self.cam.LookAt(BackTo(SquadNow, [gate, .. WhereTheyStand([.. STG.self.command.units, .. reinforcements])]), 2);
         yield return 2f;
         OpenGate("GATE6");
         Say("dialogue_continue_go");

@@ -84,12 +84,17 @@ public class FirstTutorialTests
         var squad = Fortresses();
         Push(game, hands, Region("HEAL"), () => First.hero_skill_2 is { is_show: true } && STG.self.input.Enabled);
         var bulwarks = Fortresses().Except(squad).ToList();
-        AssertClearOfTheHud(game, bulwarks);
+        AssertClearOfTheHud(game, [.. bulwarks, .. STG.self.command.units]);
         var wounded = bulwarks.MaxBy(unit => unit.reduced_hp)!;
         hands.Cast(First.hero_skill_2!, wounded.Position.XY);
         game.RunUntilReport(0, 9, 5);
         // The camera shows the gate first, so it opens a few seconds after the heal.
         game.RunUntil(() => First.GetActor("GATE6")!.passable, 5);
+        game.RunUntil(() => STG.self.input.Enabled, 5);
+        AssertClearOfTheHud(
+            game,
+            [("GATE6", First.GetActorPos("GATE6").XY), .. bulwarks.Select(unit => (unit.sd.name, unit.Position.XY))]
+        );
         // Sent past the gate: a squad sent to the gate's own point would stop on it, short of the condition, once it is small.
         var beyond = Point("GATE6") + new Vector2(3, 0);
         Push(game, hands, beyond, () => !STG.self.input.Enabled);
@@ -122,17 +127,19 @@ public class FirstTutorialTests
     }
 
     /// <summary>The camera that a scene hands back shows what it showed: no panel, bar or button of the HUD covers any of it.</summary>
-    private static void AssertClearOfTheHud(Harness game, List<STG_Unit> shown)
+    private static void AssertClearOfTheHud(Harness game, List<STG_Unit> shown) =>
+        AssertClearOfTheHud(game, [.. shown.Select(unit => (unit.sd.name, unit.Position.XY))]);
+
+    private static void AssertClearOfTheHud(Harness game, List<(string What, Vector2 At)> shown)
     {
         Assert.NotEmpty(shown);
         // The HUD slides back in after the letterbox.
         game.Run(1);
         var screen = Engine.Graphics.Camera.Main!;
-        foreach (var unit in shown)
+        foreach (var (what, at) in shown)
         {
-            var at = screen.WorldToScreen(unit.Position.XY);
-            Assert.True(screen.View.Contains(unit.Position.XY), $"{unit.sd.name} is out of the view at {unit.Position.XY}");
-            Assert.Null(Engine.UI.Pointer.HitAt(at)?.Object.Path);
+            Assert.True(screen.View.Contains(at), $"{what} is out of the view at {at}");
+            Assert.Null(Engine.UI.Pointer.HitAt(screen.WorldToScreen(at))?.Object.Path);
         }
     }
 
