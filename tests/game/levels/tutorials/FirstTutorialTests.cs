@@ -139,6 +139,8 @@ public class FirstTutorialTests
         foreach (var (what, at) in shown)
         {
             Assert.True(screen.View.Contains(at), $"{what} is out of the view at {at}");
+            var lit = STG.self.input.world_edge_border;
+            Assert.True(MathF.Abs(at.X) < lit.X && MathF.Abs(at.Y) < lit.Y, $"{what} stands in the map's shaded rim at {at}");
             Assert.Null(Engine.UI.Pointer.HitAt(screen.WorldToScreen(at))?.Object.Path);
         }
     }
