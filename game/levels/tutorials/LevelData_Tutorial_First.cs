@@ -181,7 +181,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Say("dialogue_kill_enemy");
         yield return 3f;
         Mission("text_kill_enemy");
-        STG.self.cam.LookAt(BackTo(back, WhereGroupStands("GROUP1", PointAt("BATTLE_1"))), 0.5f);
+        STG.self.cam.LookAt(BackTo(back, WhereGroupStands("GROUP1", PointAt("BATTLE_1")), with_the_squad: true), 0.5f);
         OpenGate("GATE1");
         yield return 0.5f;
         Movie(false);
@@ -200,7 +200,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Say("dialogue_res_bd");
         yield return 3f;
         Mission("text_res_bd");
-        STG.self.cam.LookAt(BackTo(back, PointAt("RES_1")), 0.5f);
+        STG.self.cam.LookAt(BackTo(back, [PointAt("RES_1")], with_the_squad: true), 0.5f);
         yield return 0.5f;
         Movie(false);
         yield return 4f;
@@ -224,7 +224,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 0.5f;
         Say("dialogue_atk_drop");
         yield return 3f;
-        STG.self.cam.LookAt(BackTo(back, PointAt("DROP1")), 0.3f);
+        STG.self.cam.LookAt(BackTo(back, [PointAt("DROP1")], with_the_squad: true), 0.3f);
         yield return 0.3f;
         Movie(false);
         if (pod_broken)
@@ -274,7 +274,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 3f;
         if (hero_cage.IsAlive())
             Mission("text_rescue_herro");
-        STG.self.cam.LookAt(BackTo(back, PointAt("HERO")), 1);
+        STG.self.cam.LookAt(BackTo(back, [PointAt("HERO")], with_the_squad: true), 1);
         Movie(false);
         yield return 1f;
     }
@@ -377,9 +377,9 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 2f;
         // They halt short of the squad that stands on the site, wherever in it the squad stands: a view on the site itself left
         // them under the dialogue box and the command bar, or the squad under the top bar. The view holds both, as they stand.
-        stg.cam.LookAt(BackTo(CameraNow, WhereTheyStand([.. stg.command.units, .. reinforcements])), 3);
+        stg.cam.LookAt(BackTo(CameraNow, WhereTheyStand(reinforcements), with_the_squad: true), 3);
         yield return 3f;
-        stg.cam.LookAt(BackTo(CameraNow, WhereTheyStand([.. stg.command.units, .. reinforcements])), ReframeSeconds);
+        stg.cam.LookAt(BackTo(CameraNow, WhereTheyStand(reinforcements), with_the_squad: true), ReframeSeconds);
         Say("dialogue_find_troop");
         yield return 2f;
         Say("dialogue_get_heal");
@@ -407,7 +407,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         // The gate lies in the fog, and the Bulwarks to be picked up stand by the squad: the view holds all of them and the lit gate.
         var gate = GetActorPos("GATE6");
         Reveal(gate);
-        STG.self.cam.LookAt(BackTo(SquadNow, [gate, .. WhereTheyStand([.. STG.self.command.units, .. reinforcements])]), 2);
+        STG.self.cam.LookAt(BackTo(SquadNow, [gate, .. WhereTheyStand(reinforcements)], with_the_squad: true), 2);
         yield return 2f;
         OpenGate("GATE6");
         Say("dialogue_continue_go");
@@ -432,7 +432,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 1f;
         Say("dialogue_find_enemy");
         yield return 4f;
-        STG.self.cam.LookAt(BackTo(back, WhereGroupStands("GROUP_BOSS", PointAt("BOSS"))), 0.5f);
+        STG.self.cam.LookAt(BackTo(back, WhereGroupStands("GROUP_BOSS", PointAt("BOSS")), with_the_squad: true), 0.5f);
         Mission("text_kill_boss");
         yield return 0.3f;
         AtLeastOneCharge(temp_hero?.GetCmd(Grenade));

@@ -84,22 +84,19 @@ public class FirstTutorialTests
         var squad = Fortresses();
         Push(game, hands, Region("HEAL"), () => First.hero_skill_2 is { is_show: true } && STG.self.input.Enabled);
         var bulwarks = Fortresses().Except(squad).ToList();
-        AssertClearOfTheHud(game, [.. bulwarks, .. STG.self.command.units]);
+        AssertClearOfTheHud(game, [.. Shown(bulwarks), Squad()]);
         var wounded = bulwarks.MaxBy(unit => unit.reduced_hp)!;
         hands.Cast(First.hero_skill_2!, wounded.Position.XY);
         game.RunUntilReport(0, 9, 5);
         // The camera shows the gate first, so it opens a few seconds after the heal.
         game.RunUntil(() => First.GetActor("GATE6")!.passable, 5);
         game.RunUntil(() => STG.self.input.Enabled, 5);
-        AssertClearOfTheHud(
-            game,
-            [("GATE6", First.GetActorPos("GATE6").XY), .. bulwarks.Select(unit => (unit.sd.name, unit.Position.XY))]
-        );
+        AssertClearOfTheHud(game, [("GATE6", First.GetActorPos("GATE6").XY), .. Shown(bulwarks), Squad()]);
         // Sent past the gate: a squad sent to the gate's own point would stop on it, short of the condition, once it is small.
         var beyond = Point("GATE6") + new Vector2(3, 0);
         Push(game, hands, beyond, () => !STG.self.input.Enabled);
         game.RunUntil(() => STG.self.input.Enabled, 10);
-        AssertClearOfTheHud(game, [.. First.GetUnitGroup("GROUP_BOSS")!.units]);
+        AssertClearOfTheHud(game, [.. Shown(First.GetUnitGroup("GROUP_BOSS")!.units), Squad()]);
         Push(game, hands, beyond, () => STG.self.command.GetPlayerPos().X > Point("GATE6").X + 1);
 
         // The boss fight itself is left to the real window; here the group falls at once.
@@ -126,10 +123,17 @@ public class FirstTutorialTests
         static STG_Unit? Cage() => STG.self.unit_manager.all.Keys.FirstOrDefault(unit => unit.sd.name == "HERO_CAGE");
     }
 
-    /// <summary>The camera that a scene hands back shows what it showed: no panel, bar or button of the HUD covers any of it.</summary>
-    private static void AssertClearOfTheHud(Harness game, List<STG_Unit> shown) =>
-        AssertClearOfTheHud(game, [.. shown.Select(unit => (unit.sd.name, unit.Position.XY))]);
+    private static IEnumerable<(string What, Vector2 At)> Shown(IEnumerable<STG_Unit> units) =>
+        units.Select(unit => (unit.sd.name, unit.Position.XY));
 
+    /// <summary>The middle of the squad, which may be strung out beyond any view.</summary>
+    private static (string What, Vector2 At) Squad() =>
+        (
+            "the squad",
+            STG.self.command.units.Aggregate(Vector2.Zero, (sum, unit) => sum + unit.Position.XY) / STG.self.command.units.Count
+        );
+
+    /// <summary>The camera that a scene hands back shows what it showed: no panel, bar or button of the HUD covers any of it.</summary>
     private static void AssertClearOfTheHud(Harness game, List<(string What, Vector2 At)> shown)
     {
         Assert.NotEmpty(shown);
@@ -141,7 +145,8 @@ public class FirstTutorialTests
             Assert.True(screen.View.Contains(at), $"{what} is out of the view at {at}");
             var lit = STG.self.input.world_edge_border;
             Assert.True(MathF.Abs(at.X) < lit.X && MathF.Abs(at.Y) < lit.Y, $"{what} stands in the map's shaded rim at {at}");
-            Assert.Null(Engine.UI.Pointer.HitAt(screen.WorldToScreen(at))?.Object.Path);
+            var covered = Engine.UI.Pointer.HitAt(screen.WorldToScreen(at))?.Object.Path;
+            Assert.True(covered == null, $"{what} at {at} lies under {covered}");
         }
     }
 
@@ -182,13 +187,10 @@ public class FirstTutorialTests
         // Across the first stretch, short of its shut gate.
         Assert.True(new PlayerHands(game).Move(Point("START") + new Vector2(7, 0)));
         game.Run(0.5f);
-        var stood = Squad();
+        var stood = Squad().At;
         First.OnRegionTrigger(region);
         game.RunUntil(() => STG.self.input.Enabled, 10);
-        Assert.InRange(Vector2.Distance(stood, Squad()), 0, 1.5f);
-
-        static Vector2 Squad() =>
-            STG.self.command.units.Aggregate(Vector2.Zero, (sum, unit) => sum + unit.Position.XY) / STG.self.command.units.Count;
+        Assert.InRange(Vector2.Distance(stood, Squad().At), 0, 1.5f);
     }
 
     /// <summary>The army stops at the circle before the gate, and from there the hero must reach the swarm it is told to hit.</summary>
