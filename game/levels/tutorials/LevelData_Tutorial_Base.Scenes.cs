@@ -24,86 +24,31 @@ public abstract partial class LevelData_Tutorial_Base
     private const float ClearBelow = 0.3f,
         ClearAbove = 0.55f;
 
-    /// <summary>
-    /// The shares of the view's half-width and half-height that nothing covers in its middle column and row: between the command
-    /// bar and the top bar, between the portrait and the buttons. A squad that cannot be held in the clear middle with what it
-    /// is to go for is held here with it, if it fits.
-    /// </summary>
-    private const float SeenAcross = 0.75f,
-        SeenBelow = 0.6f,
-        SeenAbove = 0.8f;
-
     /// <summary>Where the camera looks now, to come back to after a scene.</summary>
     protected static Vector3 CameraNow => STG.self.cam.Object.Position;
 
     /// <summary>
     /// Where the camera comes back to after a scene that showed <paramref name="subject"/>: where it was, moved just far enough
     /// that the subject lies in the middle of the view, clear of the mission panel, the top bar, the minimap and the buttons.
+    /// A lesson whose squad is to go for the subject comes back to the squad rather than to where the view was, which the player
+    /// may have dragged away, so that the squad stays as near the middle as the subject allows.
     /// </summary>
     protected static Vector3 BackTo(Vector3 back, Vector3 subject) => BackTo(back, [subject]);
 
     /// <summary>
     /// As for one subject, for a subject that is spread over several points: all of them in the middle of the view, or the
-    /// view centred on them where they spread wider than its middle. The squad that is to go for the subject is held in the
-    /// middle with it wherever both fit, along each axis apart.
+    /// view centred on them where they spread wider than its middle.
     /// </summary>
-    protected static Vector3 BackTo(Vector3 back, IReadOnlyCollection<Vector3> subject, bool with_the_squad = false)
+    protected static Vector3 BackTo(Vector3 back, IReadOnlyCollection<Vector3> subject)
     {
         var view = STG.self.cam.Object.Require<Camera>();
         var (half_width, half_height) = (view.Size * view.Aspect, view.Size);
-        var (x_low, x_high) = (-ClearShare * half_width, ClearShare * half_width);
-        var (y_low, y_high) = (-ClearBelow * half_height, ClearAbove * half_height);
-        var (least, most) = Extent(subject);
-        var x = Axis(back.X, least.X, most.X, x_low, x_high);
-        var y = Axis(back.Y, least.Y, most.Y, y_low, y_high);
-        if (with_the_squad && WhereTheyStand(STG.self.command.units) is { Count: > 0 } squad)
-        {
-            var (all_least, all_most) = Extent([.. subject, .. squad]);
-            x = WithTheSquad(
-                x,
-                back.X,
-                all_least.X,
-                all_most.X,
-                x_low,
-                x_high,
-                SeenAcross * half_width,
-                -SeenAcross * half_width
-            );
-            y = WithTheSquad(
-                y,
-                back.Y,
-                all_least.Y,
-                all_most.Y,
-                y_low,
-                y_high,
-                SeenAbove * half_height,
-                -SeenBelow * half_height
-            );
-        }
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var point in subject)
+            (least, most) = (Vector2.Min(least, point.XY), Vector2.Max(most, point.XY));
+        var x = Axis(back.X, least.X, most.X, -ClearShare * half_width, ClearShare * half_width);
+        var y = Axis(back.Y, least.Y, most.Y, -ClearBelow * half_height, ClearAbove * half_height);
         return new Vector2(x, y).WithZ(back.Z);
-
-        // Both in the clear band; else both centred in what is seen; else the subject alone.
-        static float WithTheSquad(
-            float alone,
-            float back,
-            float least,
-            float most,
-            float low,
-            float high,
-            float seen_high,
-            float seen_low
-        ) =>
-            most - least <= high - low ? Axis(back, least, most, low, high)
-            : most - least <= seen_high - seen_low ? (least + most - seen_low - seen_high) / 2
-            : alone;
-
-        static (Vector2 Least, Vector2 Most) Extent(IEnumerable<Vector3> points)
-        {
-            var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            foreach (var point in points)
-                (least, most) = (Vector2.Min(least, point.XY), Vector2.Max(most, point.XY));
-            return (least, most);
-        }
 
         // The clear band runs from low to high about the camera's centre.
         static float Axis(float back, float least, float most, float low, float high) =>

@@ -174,14 +174,13 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public IEnumerator Proc_MOVE_END()
     {
         Movie(true);
-        var back = CameraNow;
         STG.self.cam.LookAt(PointAt("BATTLE_1"), 0.5f);
         Reveal(PointAt("BATTLE_1"));
         yield return 0.5f;
         Say("dialogue_kill_enemy");
         yield return 3f;
         Mission("text_kill_enemy");
-        STG.self.cam.LookAt(BackTo(back, WhereGroupStands("GROUP1", PointAt("BATTLE_1")), with_the_squad: true), 0.5f);
+        STG.self.cam.LookAt(BackTo(SquadNow, WhereGroupStands("GROUP1", PointAt("BATTLE_1"))), 0.5f);
         OpenGate("GATE1");
         yield return 0.5f;
         Movie(false);
@@ -192,7 +191,6 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public IEnumerator Proc_Battle_1_End()
     {
         Movie(true);
-        var back = CameraNow;
         yield return 1f;
         Reveal(PointAt("RES_1"));
         STG.self.cam.LookAt(PointAt("RES_1"), 0.5f);
@@ -200,7 +198,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Say("dialogue_res_bd");
         yield return 3f;
         Mission("text_res_bd");
-        STG.self.cam.LookAt(BackTo(back, [PointAt("RES_1")], with_the_squad: true), 0.5f);
+        STG.self.cam.LookAt(BackTo(SquadNow, PointAt("RES_1")), 0.5f);
         yield return 0.5f;
         Movie(false);
         yield return 4f;
@@ -215,7 +213,6 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
 
     public IEnumerator Proc_OnEnterZone_ATK_DROP()
     {
-        var back = CameraNow;
         // Walking on, the troops would break the pod on their own while the scene asks the player to.
         HaltSquad();
         Movie(true);
@@ -224,7 +221,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 0.5f;
         Say("dialogue_atk_drop");
         yield return 3f;
-        STG.self.cam.LookAt(BackTo(back, [PointAt("DROP1")], with_the_squad: true), 0.3f);
+        STG.self.cam.LookAt(BackTo(SquadNow, PointAt("DROP1")), 0.3f);
         yield return 0.3f;
         Movie(false);
         if (pod_broken)
@@ -266,7 +263,6 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         // Walking on, the troops would break the cage on their own while the scene asks the player to.
         HaltSquad();
         Movie(true);
-        var back = CameraNow;
         STG.self.cam.LookAt(PointAt("HERO"), 1);
         Reveal(PointAt("HERO"));
         yield return 1f;
@@ -274,7 +270,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 3f;
         if (hero_cage.IsAlive())
             Mission("text_rescue_herro");
-        STG.self.cam.LookAt(BackTo(back, [PointAt("HERO")], with_the_squad: true), 1);
+        STG.self.cam.LookAt(BackTo(SquadNow, PointAt("HERO")), 1);
         Movie(false);
         yield return 1f;
     }
@@ -377,9 +373,9 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 2f;
         // They halt short of the squad that stands on the site, wherever in it the squad stands: a view on the site itself left
         // them under the dialogue box and the command bar, or the squad under the top bar. The view holds both, as they stand.
-        stg.cam.LookAt(BackTo(CameraNow, WhereTheyStand(reinforcements), with_the_squad: true), 3);
+        stg.cam.LookAt(BackTo(SquadNow, WhereTheyStand(reinforcements)), 3);
         yield return 3f;
-        stg.cam.LookAt(BackTo(CameraNow, WhereTheyStand(reinforcements), with_the_squad: true), ReframeSeconds);
+        stg.cam.LookAt(BackTo(SquadNow, WhereTheyStand(reinforcements)), ReframeSeconds);
         Say("dialogue_find_troop");
         yield return 2f;
         Say("dialogue_get_heal");
@@ -407,7 +403,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         // The gate lies in the fog, and the Bulwarks to be picked up stand by the squad: the view holds all of them and the lit gate.
         var gate = GetActorPos("GATE6");
         Reveal(gate);
-        STG.self.cam.LookAt(BackTo(SquadNow, [gate, .. WhereTheyStand(reinforcements)], with_the_squad: true), 2);
+        STG.self.cam.LookAt(BackTo(SquadNow, [gate, .. WhereTheyStand(reinforcements)]), 2);
         yield return 2f;
         OpenGate("GATE6");
         Say("dialogue_continue_go");
@@ -421,9 +417,8 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public IEnumerator Proc_OnEnterZone_NEAR_BOSS()
     {
         Movie(true);
-        // The squad halts at the gate, so that the guard is not fought while the player watches the scene; the camera comes back
-        // to it rather than to where the view was, which can leave the squad at the edge once the guard is brought into view.
-        var back = HaltSquad();
+        // The squad halts at the gate, so that the guard is not fought while the player watches the scene.
+        HaltSquad();
         STG.self.cam.LookAt(PointAt("BOSS"), 1);
         Reveal(PointAt("BOSS"));
         // The guard stands around the lair's point, mostly beyond that one revealer: the line that names it would show darkness.
@@ -432,7 +427,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 1f;
         Say("dialogue_find_enemy");
         yield return 4f;
-        STG.self.cam.LookAt(BackTo(back, WhereGroupStands("GROUP_BOSS", PointAt("BOSS")), with_the_squad: true), 0.5f);
+        STG.self.cam.LookAt(BackTo(SquadNow, WhereGroupStands("GROUP_BOSS", PointAt("BOSS"))), 0.5f);
         Mission("text_kill_boss");
         yield return 0.3f;
         AtLeastOneCharge(temp_hero?.GetCmd(Grenade));

@@ -53,6 +53,9 @@ public class FirstTutorialTests
         using var game = Harness.StartLevel("TUT_FIRST");
         var hands = new PlayerHands(game);
         Push(game, hands, Region("MOVE_TO"), () => game.Reports().Contains((0, 1)));
+        game.RunUntil(() => STG.self.input.Enabled, 10);
+        // The squad at the circle stands too far from the bugs for one view to hold both clear of the HUD: the bugs come first.
+        AssertClearOfTheHud(game, [.. Shown(First.GetUnitGroup("GROUP1")!.units)]);
         Push(game, hands, Point("RES_1"), () => game.Reports().Contains((0, 3)), 150);
         Assert.Contains((0, 2), game.Reports());
         Push(game, hands, Region("ATK_DROP"), () => STG.self.input.Enabled && game.Reports().Count > 4 || Pod() == null);
@@ -96,7 +99,7 @@ public class FirstTutorialTests
         var beyond = Point("GATE6") + new Vector2(3, 0);
         Push(game, hands, beyond, () => !STG.self.input.Enabled);
         game.RunUntil(() => STG.self.input.Enabled, 10);
-        AssertClearOfTheHud(game, [.. Shown(First.GetUnitGroup("GROUP_BOSS")!.units), Squad()]);
+        AssertClearOfTheHud(game, [.. Shown(First.GetUnitGroup("GROUP_BOSS")!.units)]);
         Push(game, hands, beyond, () => STG.self.command.GetPlayerPos().X > Point("GATE6").X + 1);
 
         // The boss fight itself is left to the real window; here the group falls at once.
