@@ -18,11 +18,12 @@ public abstract partial class LevelData_Tutorial_Base
     private const float ClearShare = 0.4f;
 
     /// <summary>
-    /// The shares of the view's half-height below and above its centre that the HUD leaves clear: the command bar, the dialogue
-    /// box and the portrait stand higher from the bottom than the top bar reaches down from the top.
+    /// The shares of the view's half-height below and above its centre that the HUD leaves clear of a unit's feet: the command
+    /// bar, the dialogue box and the portrait stand higher from the bottom than the top bar reaches down from the top, but a
+    /// unit, a cage or a rig rises well above its feet.
     /// </summary>
     private const float ClearBelow = 0.3f,
-        ClearAbove = 0.55f;
+        ClearAbove = 0.4f;
 
     /// <summary>Where the camera looks now, to come back to after a scene.</summary>
     protected static Vector3 CameraNow => STG.self.cam.Object.Position;

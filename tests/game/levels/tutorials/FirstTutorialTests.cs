@@ -148,8 +148,13 @@ public class FirstTutorialTests
             Assert.True(screen.View.Contains(at), $"{what} is out of the view at {at}");
             var lit = STG.self.input.world_edge_border;
             Assert.True(MathF.Abs(at.X) < lit.X && MathF.Abs(at.Y) < lit.Y, $"{what} stands in the map's shaded rim at {at}");
-            var covered = Engine.UI.Pointer.HitAt(screen.WorldToScreen(at))?.Object.Path;
-            Assert.True(covered == null, $"{what} at {at} lies under {covered}");
+            // A unit is drawn rising from its feet, about a cell high. The dialogue box closes a few seconds after its line, and
+            // shows again what stood under it.
+            foreach (var part in (Vector2[])[at, at + Vector2.UnitY])
+            {
+                var covered = Engine.UI.Pointer.HitAt(screen.WorldToScreen(part))?.Object.Path;
+                Assert.True(covered is null or "STGUI/Dialogue", $"{what} at {part} lies under {covered}");
+            }
         }
     }
 
