@@ -72,15 +72,11 @@ public abstract partial class LevelData_Tutorial_Base
 
     protected Inctor2 CellOfPoint(string name) => STG.toGrid(PointAt(name).XY);
 
-    /// <summary>
-    /// The squad halts where it stands as a scene begins, so that what the scene shows is left for the player's own order
-    /// after it; gives where the squad stands, at the camera's height.
-    /// </summary>
-    protected static Vector3 HaltSquad()
+    /// <summary>The squad halts where it stands as a scene begins, so that what the scene shows is left for the player's own order.</summary>
+    protected static void HaltSquad()
     {
-        var squad = SquadNow;
-        STG.self.command.FormationToNewMaintainDir(squad);
-        return squad.WithZ(CameraNow.Z);
+        STG.self.command.UpdateAvePos();
+        STG.self.command.FormationToNewMaintainDir(STG.self.command.avg_pos);
     }
 
     /// <summary>Where the squad stands now, at the camera's height; the stored mean is kept by the minimap, which a scene hides.</summary>

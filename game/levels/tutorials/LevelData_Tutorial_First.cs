@@ -421,7 +421,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         HaltSquad();
         STG.self.cam.LookAt(PointAt("BOSS"), 1);
         Reveal(PointAt("BOSS"));
-        // The guard stands around the lair's point, mostly beyond that one revealer: the line that names it would show darkness.
+        // The guard stands around the lair's point, partly beyond that one revealer's reach: the line names what the fog hides.
         foreach (var guard in GetUnitGroup("GROUP_BOSS")?.units ?? [])
             Reveal(guard.Position);
         yield return 1f;
