@@ -26,8 +26,8 @@ public sealed class MapCheckTests : IDisposable
         var broken = text.Replace("\"node_id\":\"AREA_0\",\n", "").Replace("\"node_id\":\"AREA_1\"", "\"node_id\":\"NODE_0\"");
         Assert.Equal(
             [
-                "the point \"MOVE_TO\" (REGION) at (-40, 0) has no node id.",
-                "the point \"START\" (X_ROAD) at (-45, 0) has the node id \"NODE_0\" of another point.",
+                "the point \"MOVE_TO\" (REGION) at (-42, 0) has no node id.",
+                "the point \"START\" (X_ROAD) at (-47, 0) has the node id \"NODE_0\" of another point.",
             ],
             MapChecks.FaultsOf(MapDesignObject.Parse("TUT_FIRST", broken))
         );

@@ -25,6 +25,9 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     private const float LeastWound = 0.2f;
     private const float MostWound = 0.7f;
 
+    /// <summary>The camera's last short move in the heal site's scene, once the reinforcements have halted, in seconds.</summary>
+    private const float ReframeSeconds = 0.5f;
+
     public Dictionary<string, RegionTrigger> dic_region_trigger = [];
     public EqCmd? hero_skill_1;
     public EqCmd? hero_skill_2;
@@ -32,6 +35,9 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     /// <summary>The troops may break the pod or the cage on their own, before the script has asked for it.</summary>
     private bool pod_broken;
     private STG_Unit? hero_cage;
+
+    /// <summary>The wounded Bulwarks of the heal site, which the player is to pick up once they are patched up.</summary>
+    private List<STG_Unit> reinforcements = [];
 
     /// <summary>The heal slot's own commands, which the tutorial's heal stands in for and which go back into the run.</summary>
     private List<EqCmd> lent_heal_slot = [];
@@ -52,6 +58,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         target_nodes = [];
         wave_nodes = [];
         pod_broken = false;
+        reinforcements = [];
         dic_region_trigger = CreateRegions();
         Init_Res_1();
         Init_Hero_Cage();
@@ -167,14 +174,13 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public IEnumerator Proc_MOVE_END()
     {
         Movie(true);
-        var back = CameraNow;
         STG.self.cam.LookAt(PointAt("BATTLE_1"), 0.5f);
         Reveal(PointAt("BATTLE_1"));
         yield return 0.5f;
         Say("dialogue_kill_enemy");
         yield return 3f;
         Mission("text_kill_enemy");
-        STG.self.cam.LookAt(BackTo(back, PointAt("BATTLE_1")), 0.5f);
+        STG.self.cam.LookAt(BackTo(SquadNow, WhereGroupStands("GROUP1", PointAt("BATTLE_1"))), 0.5f);
         OpenGate("GATE1");
         yield return 0.5f;
         Movie(false);
@@ -185,7 +191,6 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public IEnumerator Proc_Battle_1_End()
     {
         Movie(true);
-        var back = CameraNow;
         yield return 1f;
         Reveal(PointAt("RES_1"));
         STG.self.cam.LookAt(PointAt("RES_1"), 0.5f);
@@ -193,7 +198,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Say("dialogue_res_bd");
         yield return 3f;
         Mission("text_res_bd");
-        STG.self.cam.LookAt(BackTo(back, PointAt("RES_1")), 0.5f);
+        STG.self.cam.LookAt(BackTo(SquadNow, PointAt("RES_1")), 0.5f);
         yield return 0.5f;
         Movie(false);
         yield return 4f;
@@ -208,14 +213,15 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
 
     public IEnumerator Proc_OnEnterZone_ATK_DROP()
     {
-        var back = CameraNow;
+        // Walking on, the troops would break the pod on their own while the scene asks the player to.
+        HaltSquad();
         Movie(true);
         STG.self.cam.LookAt(PointAt("DROP1"), 0.5f);
         Reveal(PointAt("DROP1"));
         yield return 0.5f;
         Say("dialogue_atk_drop");
         yield return 3f;
-        STG.self.cam.LookAt(BackTo(back, PointAt("DROP1")), 0.3f);
+        STG.self.cam.LookAt(BackTo(SquadNow, PointAt("DROP1")), 0.3f);
         yield return 0.3f;
         Movie(false);
         if (pod_broken)
@@ -254,8 +260,9 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
 
     public IEnumerator Proc_Rescuse_Hero()
     {
+        // Walking on, the troops would break the cage on their own while the scene asks the player to.
+        HaltSquad();
         Movie(true);
-        var back = CameraNow;
         STG.self.cam.LookAt(PointAt("HERO"), 1);
         Reveal(PointAt("HERO"));
         yield return 1f;
@@ -263,7 +270,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         yield return 3f;
         if (hero_cage.IsAlive())
             Mission("text_rescue_herro");
-        STG.self.cam.LookAt(BackTo(back, PointAt("HERO")), 1);
+        STG.self.cam.LookAt(BackTo(SquadNow, PointAt("HERO")), 1);
         Movie(false);
         yield return 1f;
     }
@@ -349,6 +356,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         var stg = STG.self;
         Movie(true);
         var (start, heal) = (PointAt("REINFORCE_START"), PointAt("HEAL"));
+        reinforcements = [];
         for (var i = 0; i < Reinforcements; i++)
         {
             var at = start.XY + ReinforcementSpread * Rng.InUnitDisc;
@@ -359,11 +367,15 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
             var post = heal.XY + ReinforcementSpread * Rng.InUnitDisc;
             unit.unit_ai?.guard_pos = post.WithZ();
             unit.move?.MoveTo(post);
+            reinforcements.Add(unit);
         }
         stg.cam.LookAt(start, 2);
         yield return 2f;
-        stg.cam.LookAt(heal, 3);
+        // They halt short of the squad that stands on the site, wherever in it the squad stands: a view on the site itself left
+        // them under the dialogue box and the command bar, or the squad under the top bar. The view holds both, as they stand.
+        stg.cam.LookAt(BackTo(SquadNow, WhereTheyStand(reinforcements)), 3);
         yield return 3f;
+        stg.cam.LookAt(BackTo(SquadNow, WhereTheyStand(reinforcements)), ReframeSeconds);
         Say("dialogue_find_troop");
         yield return 2f;
         Say("dialogue_get_heal");
@@ -388,7 +400,10 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Movie(true);
         Say("dialogue_heal");
         yield return 0.5f;
-        STG.self.cam.LookAt(PointAt("GATE6"), 2);
+        // The gate lies in the fog, and the Bulwarks to be picked up stand by the squad: the view holds all of them and the lit gate.
+        var gate = GetActorPos("GATE6");
+        Reveal(gate);
+        STG.self.cam.LookAt(BackTo(SquadNow, [gate, .. WhereTheyStand(reinforcements)]), 2);
         yield return 2f;
         OpenGate("GATE6");
         Say("dialogue_continue_go");
@@ -402,15 +417,17 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public IEnumerator Proc_OnEnterZone_NEAR_BOSS()
     {
         Movie(true);
-        var back = CameraNow;
         // The squad halts at the gate, so that the guard is not fought while the player watches the scene.
-        STG.self.command.FormationToNewMaintainDir(STG.self.command.avg_pos);
+        HaltSquad();
         STG.self.cam.LookAt(PointAt("BOSS"), 1);
         Reveal(PointAt("BOSS"));
+        // The guard stands around the lair's point, partly beyond that one revealer's reach: the line names what the fog hides.
+        foreach (var guard in GetUnitGroup("GROUP_BOSS")?.units ?? [])
+            Reveal(guard.Position);
         yield return 1f;
         Say("dialogue_find_enemy");
         yield return 4f;
-        STG.self.cam.LookAt(BackTo(back, PointAt("BOSS")), 0.5f);
+        STG.self.cam.LookAt(BackTo(SquadNow, WhereGroupStands("GROUP_BOSS", PointAt("BOSS"))), 0.5f);
         Mission("text_kill_boss");
         yield return 0.3f;
         AtLeastOneCharge(temp_hero?.GetCmd(Grenade));

@@ -53,6 +53,9 @@ public class FirstTutorialTests
         using var game = Harness.StartLevel("TUT_FIRST");
         var hands = new PlayerHands(game);
         Push(game, hands, Region("MOVE_TO"), () => game.Reports().Contains((0, 1)));
+        game.RunUntil(() => STG.self.input.Enabled, 10);
+        // The squad at the circle stands too far from the bugs for one view to hold both clear of the HUD: the bugs come first.
+        AssertClearOfTheHud(game, [.. Shown(First.GetUnitGroup("GROUP1")!.units)]);
         Push(game, hands, Point("RES_1"), () => game.Reports().Contains((0, 3)), 150);
         Assert.Contains((0, 2), game.Reports());
         Push(game, hands, Region("ATK_DROP"), () => STG.self.input.Enabled && game.Reports().Count > 4 || Pod() == null);
@@ -81,15 +84,23 @@ public class FirstTutorialTests
         hands.Cast(First.hero_skill_1!, Point("BATTLE_3"));
         game.RunUntilReport(0, 7, 5);
         Push(game, hands, Point("BATTLE_3"), () => game.Reports().Contains((0, 8)), 150);
+        var squad = Fortresses();
         Push(game, hands, Region("HEAL"), () => First.hero_skill_2 is { is_show: true } && STG.self.input.Enabled);
-        var wounded = STG
-            .self.unit_manager.all.Keys.Where(unit => unit.sd.name == "T_HARDCORE_FORTRESS")
-            .MaxBy(unit => unit.reduced_hp)!;
+        var bulwarks = Fortresses().Except(squad).ToList();
+        AssertClearOfTheHud(game, [.. Shown(bulwarks), Squad()]);
+        var wounded = bulwarks.MaxBy(unit => unit.reduced_hp)!;
         hands.Cast(First.hero_skill_2!, wounded.Position.XY);
         game.RunUntilReport(0, 9, 5);
         // The camera shows the gate first, so it opens a few seconds after the heal.
         game.RunUntil(() => First.GetActor("GATE6")!.passable, 5);
-        Push(game, hands, Point("GATE6"), () => STG.self.command.GetPlayerPos().X > Point("GATE6").X + 1);
+        game.RunUntil(() => STG.self.input.Enabled, 5);
+        AssertClearOfTheHud(game, [("GATE6", First.GetActorPos("GATE6").XY), .. Shown(bulwarks), Squad()]);
+        // Sent past the gate: a squad sent to the gate's own point would stop on it, short of the condition, once it is small.
+        var beyond = Point("GATE6") + new Vector2(3, 0);
+        Push(game, hands, beyond, () => !STG.self.input.Enabled);
+        game.RunUntil(() => STG.self.input.Enabled, 10);
+        AssertClearOfTheHud(game, [.. Shown(First.GetUnitGroup("GROUP_BOSS")!.units)]);
+        Push(game, hands, beyond, () => STG.self.command.GetPlayerPos().X > Point("GATE6").X + 1);
 
         // The boss fight itself is left to the real window; here the group falls at once.
         foreach (var bug in First.GetUnitGroup("GROUP_BOSS")!.units.ToList())
@@ -107,22 +118,58 @@ public class FirstTutorialTests
         Assert.Equal("S_HARDCORE_HEAL", First.cpscript.heroData.GetCmd("MAIN_2")!.sd.name);
         Assert.False(Preferences.Has("SAVE_CP"));
 
+        static List<STG_Unit> Fortresses() =>
+            [.. STG.self.unit_manager.all.Keys.Where(unit => unit.sd.name == "T_HARDCORE_FORTRESS")];
+
         static STG_Unit? Pod() => STG.self.unit_manager.all.Keys.FirstOrDefault(unit => unit.sd.name == "DROP_NO_RW");
 
         static STG_Unit? Cage() => STG.self.unit_manager.all.Keys.FirstOrDefault(unit => unit.sd.name == "HERO_CAGE");
+    }
+
+    private static IEnumerable<(string What, Vector2 At)> Shown(IEnumerable<STG_Unit> units) =>
+        units.Select(unit => (unit.sd.name, unit.Position.XY));
+
+    /// <summary>The middle of the squad, which may be strung out beyond any view.</summary>
+    private static (string What, Vector2 At) Squad() =>
+        (
+            "the squad",
+            STG.self.command.units.Aggregate(Vector2.Zero, (sum, unit) => sum + unit.Position.XY) / STG.self.command.units.Count
+        );
+
+    /// <summary>The camera that a scene hands back shows what it showed: no panel, bar or button of the HUD covers any of it.</summary>
+    private static void AssertClearOfTheHud(Harness game, List<(string What, Vector2 At)> shown)
+    {
+        Assert.NotEmpty(shown);
+        // The HUD slides back in after the letterbox.
+        game.Run(1);
+        var screen = Engine.Graphics.Camera.Main!;
+        foreach (var (what, at) in shown)
+        {
+            Assert.True(screen.View.Contains(at), $"{what} is out of the view at {at}");
+            var lit = STG.self.input.world_edge_border;
+            Assert.True(MathF.Abs(at.X) < lit.X && MathF.Abs(at.Y) < lit.Y, $"{what} stands in the map's shaded rim at {at}");
+            // A unit is drawn rising from its feet, about a cell high. The dialogue box closes a few seconds after its line, and
+            // shows again what stood under it.
+            foreach (var part in (Vector2[])[at, at + Vector2.UnitY])
+            {
+                var covered = Engine.UI.Pointer.HitAt(screen.WorldToScreen(part))?.Object.Path;
+                Assert.True(covered is null or "STGUI/Dialogue", $"{what} at {part} lies under {covered}");
+            }
+        }
     }
 
     [Fact]
     public void A_pod_or_cage_that_the_troops_break_before_they_are_asked_leaves_no_stale_order()
     {
         using var game = Harness.StartLevel("TUT_FIRST");
-        // Past the opening, which gives its own order.
+        // Past the opening, which gives its own order; its circle is used up, as the skipped steps would have used it.
         game.Run(3);
+        First.dic_region_trigger["MOVE_TO"].active = false;
         First.OnRegionTrigger("ATK_DROP");
         game.Run(1);
         Unit("DROP_NO_RW").Die(true);
         game.Run(5);
-        Assert.True(game.Shows("Move your squad up to the robots"));
+        Assert.True(game.Shows("Left-click open ground near the robots"));
         Assert.False(game.Shows("Left-click the drop pod"));
 
         First.OnRegionTrigger("RESCUSE_HERO");
@@ -134,6 +181,24 @@ public class FirstTutorialTests
         Assert.False(game.Shows("break the hero out"));
 
         static STG_Unit Unit(string row) => STG.self.unit_manager.all.Keys.First(unit => unit.sd.name == row);
+    }
+
+    /// <summary>Walking on, the troops would break the pod or the cage on their own while the scene asks the player to.</summary>
+    [Theory]
+    [InlineData("ATK_DROP")]
+    [InlineData("RESCUSE_HERO")]
+    public void The_squad_halts_while_the_scene_shows_what_it_is_to_break(string region)
+    {
+        using var game = Harness.StartLevel("TUT_FIRST");
+        game.Run(3);
+        First.dic_region_trigger["MOVE_TO"].active = false;
+        // Across the first stretch, short of its shut gate.
+        Assert.True(new PlayerHands(game).Move(Point("START") + new Vector2(7, 0)));
+        game.Run(0.5f);
+        var stood = Squad().At;
+        First.OnRegionTrigger(region);
+        game.RunUntil(() => STG.self.input.Enabled, 10);
+        Assert.InRange(Vector2.Distance(stood, Squad().At), 0, 1.5f);
     }
 
     /// <summary>The army stops at the circle before the gate, and from there the hero must reach the swarm it is told to hit.</summary>
