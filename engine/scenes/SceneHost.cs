@@ -143,6 +143,9 @@ public static class SceneHost
         LoadedScenes.Clear();
         Pending.Clear();
         Persistent = new Scene("Persistent", built: true);
-        (_builders, _building, Loaded, Unloaded) = (null, null, null, null);
+        _builders = null;
+        _building = null;
+        Loaded = null;
+        Unloaded = null;
     }
 }

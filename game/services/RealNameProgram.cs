@@ -194,7 +194,9 @@ public class RealNameProgram : Singleton<RealNameProgram>
     [StateReset]
     private static void ResetState()
     {
-        (IsInit, IsDevelopmentBuild, OpenDebugWindow) = (false, false, false);
+        IsInit = false;
+        IsDevelopmentBuild = false;
+        OpenDebugWindow = false;
         _accountUid = null;
         _loginAnnounced = false;
         _run = new();

@@ -100,7 +100,11 @@ public partial class STG_Unit
         Object.Name = sd.name + "_" + Rng.Cosmetic.Range(0, 1000);
         SettleMaxHp();
         if (first_init)
-            (reduced_hp, reduced_shd, first_init) = (0, 0, false);
+        {
+            reduced_hp = 0;
+            reduced_shd = 0;
+            first_init = false;
+        }
 
         var main = sd.main;
         no_collider = sd.no_collider;

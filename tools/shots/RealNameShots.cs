@@ -39,7 +39,8 @@ internal static class RealNameShots
         RealNameProgram.OpenDebugWindow = RealNameProgram.IsDevelopmentBuild = true;
         RealNameProgram.Instance.Init();
         var rules = RealNameConfig.Config;
-        (rules.DefaultRealNameSvr, rules.HeartBeatData.Enabled) = (server.Address.Authority, false);
+        rules.DefaultRealNameSvr = server.Address.Authority;
+        rules.HeartBeatData.Enabled = false;
         rules.SupportIdentifyType = IdentifyType.IdCard | IdentifyType.BirthDay | IdentifyType.Outseas;
         game.Settle(() => EasyRealNameAgent.IsInit);
         Save("guide");

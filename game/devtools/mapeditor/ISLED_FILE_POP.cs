@@ -113,8 +113,11 @@ public class ISLED_FILE_POP : Component
         callback?.Invoke();
     }
 
-    private static void Row(MapEd_FileItem item, string caption, FileNodeSimple node) =>
-        (item.txt.Text, item.node) = (caption, node);
+    private static void Row(MapEd_FileItem item, string caption, FileNodeSimple node)
+    {
+        item.txt.Text = caption;
+        item.node = node;
+    }
 
     public static ISLED_FILE_POP Build(SceneObject canvas)
     {

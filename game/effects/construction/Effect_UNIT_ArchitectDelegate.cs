@@ -29,7 +29,10 @@ public class Effect_UNIT_ArchitectDelegate : ConstructionJob
     /// <param name="row">The building, when there is no command to name it.</param>
     public void SetUp(SD_UNIT row, Inctor2 cell, EqCmd? command, Action<STG_Unit>? onBuilt)
     {
-        (wpos, is_build, cmd, callback) = (cell, false, command, onBuilt);
+        wpos = cell;
+        is_build = false;
+        cmd = command;
+        callback = onBuilt;
         is_order = command != null;
         sd_unit = command?.unit_main?.sd ?? row;
         bd_bw = command?.bd_bw.value ?? 0;

@@ -27,7 +27,9 @@ public class Effect_UNIT_BuildingDelegate : ConstructionJob
 
     public virtual void SetUp(SD_UNIT row, EqCmd? command, Action? completion)
     {
-        (sd_unit, cmd, callback) = (row, command, completion);
+        sd_unit = row;
+        cmd = command;
+        callback = completion;
         if (command?.unit_main?.sd == row)
         {
             StartBuilding(command.bd_time?.value ?? row.bd_train_time);

@@ -73,7 +73,8 @@ public class Effect_Halo_CEO_HALO : CommandBuff
     public override void OnStart()
     {
         base.OnStart();
-        (res_when_kill, probability) = (Level, LevelC);
+        res_when_kill = Level;
+        probability = LevelC;
         target.EVENT_Die += OnKillEnemy;
         target.unit_data.def.CreateMod(ModAction.ADD, -LevelB, mods);
     }

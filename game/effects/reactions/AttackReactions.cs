@@ -130,7 +130,8 @@ public class Effect_UNIT_Prepare_Ground_To_Target : OutgoingHitEffect
     private void Burrow()
     {
         target.unit_data.targetable.CreateMod(ModAction.SET, false, mods);
-        (target.no_collider, target_pos) = (true, target.unit_ai?.reloader?.trigger_target_pos ?? target.Position);
+        target.no_collider = true;
+        target_pos = target.unit_ai?.reloader?.trigger_target_pos ?? target.Position;
     }
 
     private void Strike()

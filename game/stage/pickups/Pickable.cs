@@ -87,7 +87,8 @@ public partial class Pickable : Component
 
     public void SetUp(Vector3 pos, SD_Cmd? sd, bool is_instant, bool big)
     {
-        (Position, this.big) = (pos, big);
+        Position = pos;
+        this.big = big;
         AdjustPos();
         SetContent(sd, is_instant);
         if (sd != null)
@@ -96,7 +97,9 @@ public partial class Pickable : Component
 
     public void SetContent(SD_Cmd? cmd, bool inst)
     {
-        (pick_content, instant, temp_cmd) = (cmd, inst, null);
+        pick_content = cmd;
+        instant = inst;
+        temp_cmd = null;
         Render();
     }
 

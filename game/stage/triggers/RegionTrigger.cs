@@ -27,7 +27,9 @@ public class RegionTrigger : Component
 
     public void SetUp(string _trigger_name, float rad)
     {
-        (trigger_name, radius, triggered) = (_trigger_name, rad, false);
+        trigger_name = _trigger_name;
+        radius = rad;
+        triggered = false;
         marker.Object.LocalScale = new Vector3(rad / MarkerRadius);
         marker.Object.SetActive(false);
     }

@@ -32,7 +32,9 @@ public class FloatText : Component
     {
         while (!dic_pos.TryAdd(wpos, this))
             wpos.Y += StackStep;
-        (txtm1.Text, Position, start_pos) = (str, wpos, wpos);
+        txtm1.Text = str;
+        Position = wpos;
+        start_pos = wpos;
         Object.TweenPosition(wpos + Vector3.UnitY * Rise, RiseSeconds);
         Object.Destroy(life_time);
     }

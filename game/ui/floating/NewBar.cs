@@ -321,7 +321,10 @@ public class NewBar : Component
             group_hp_layer.LocalPosition = new Vector3(0, ICON_HEIGHT + IconWidth, 0);
         }
         if (HudText.Rounded(STG.self.ghp) is var ghp && ghp != shown_ghp)
-            (shown_ghp, txt_num.Text) = (ghp, HudText.Number(ghp));
+        {
+            shown_ghp = ghp;
+            txt_num.Text = HudText.Number(ghp);
+        }
     }
 
     /// <summary>Everything of the unit that the standard bars show.</summary>

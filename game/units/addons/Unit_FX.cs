@@ -38,7 +38,8 @@ public class Unit_FX : UnitAddon
         if (unit.ani == null || unit.ani == collected_from)
             return;
         ForgetModel();
-        (collected_from, inited) = (unit.ani, true);
+        collected_from = unit.ani;
+        inited = true;
         unit.ani.Object.GetAllInChildren(includeInactive: true, srs);
     }
 

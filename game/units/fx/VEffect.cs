@@ -140,7 +140,8 @@ public partial class VEffect : PoolItem
 
     public void BindToUnit(STG_Unit unit)
     {
-        (bind_target, IsIdle) = (unit, false);
+        bind_target = unit;
+        IsIdle = false;
         Follow(unit);
         var factor = unit_bind_scale_constant * unit.sd.model_scale;
         var box = (unit.model_res?.size ?? Vector2.One) * factor;

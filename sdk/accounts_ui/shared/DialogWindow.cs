@@ -75,7 +75,8 @@ public abstract class DialogWindow<TSelf> : BaseUIView
     /// <summary>Texts from tables write a line break as a backslash and an n.</summary>
     protected TSelf Present(string title, string content, Action? confirm, Action? cancel, DialogOption option)
     {
-        (titleText.Text, contentText.Text) = (title.Replace(@"\n", "\n"), content.Replace(@"\n", "\n"));
+        titleText.Text = title.Replace(@"\n", "\n");
+        contentText.Text = content.Replace(@"\n", "\n");
         (onConfirm, onCancel) = (confirm, cancel);
         Object.LocalPosition = Vector3.Zero;
         Object.LocalScale = Vector3.One;

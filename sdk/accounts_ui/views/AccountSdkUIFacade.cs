@@ -226,6 +226,11 @@ public class AccountSdkUIFacade : AccountView
     private T Attach<T>()
         where T : BaseUIView, new() => Object.Child(typeof(T).Name).Add<T>().With(view => _views.Add(view));
 
-    private void SetLayerShown(bool shown) =>
-        (_canvasGroup.Alpha, _canvasGroup.Interactable, _canvasGroup.BlocksInput, Active) = (shown ? 1 : 0, shown, shown, shown);
+    private void SetLayerShown(bool shown)
+    {
+        _canvasGroup.Alpha = shown ? 1 : 0;
+        _canvasGroup.Interactable = shown;
+        _canvasGroup.BlocksInput = shown;
+        Active = shown;
+    }
 }

@@ -91,11 +91,11 @@ public class PlayTimePurchaseData
     public static void End(bool updateTime)
     {
         if (Data.CurrectPlayTime is { } open)
-            (open.Alive, open.EndUnix, Data.CurrectPlayTime) = (
-                false,
-                updateTime ? RealNameSundry.Now.Unix() : open.EndUnix,
-                null
-            );
+        {
+            open.Alive = false;
+            open.EndUnix = updateTime ? RealNameSundry.Now.Unix() : open.EndUnix;
+            Data.CurrectPlayTime = null;
+        }
         LogHelper.Instance.Log("PlayTimePurchaseData End");
         Save();
     }

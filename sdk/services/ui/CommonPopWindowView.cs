@@ -64,8 +64,11 @@ public class CommonPopWindowView : Component
 
     public void SetContent(string content) => m_content.Text = content;
 
-    public void SetButton(string confirmText, string cancelText) =>
-        (m_confirmText.Text, m_cancelText.Text) = (confirmText, cancelText);
+    public void SetButton(string confirmText, string cancelText)
+    {
+        m_confirmText.Text = confirmText;
+        m_cancelText.Text = cancelText;
+    }
 
     [Template(CommonUIUtils.Prefab)]
     private static void Build(SceneObject root)

@@ -110,11 +110,11 @@ public class UI_CP_GHP_BTN : RunReadout<(float Current, float Max)>
 
     protected override (float, float) Read(CPScript run) => (run.ghp_cur, run.ghp_max);
 
-    protected override void Render((float Current, float Max) value) =>
-        (txt_value.Text, bar.FillAmount) = (
-            $"{HudText.Rounded(value.Current)}/{NumberCulture.ToText(value.Max)}",
-            value.Current / value.Max
-        );
+    protected override void Render((float Current, float Max) value)
+    {
+        txt_value.Text = $"{HudText.Rounded(value.Current)}/{NumberCulture.ToText(value.Max)}";
+        bar.FillAmount = value.Current / value.Max;
+    }
 }
 
 /// <summary>The number of items held; a click lists them.</summary>

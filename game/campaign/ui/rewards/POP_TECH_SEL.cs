@@ -151,7 +151,9 @@ public class POP_TECH_SEL : UI_WINDOW
     private void Open(bool isTech, Action? done)
     {
         base.Show(true);
-        (mode_tech, callback, refreash_price) = (isTech, done, FirstRerollPrice);
+        mode_tech = isTech;
+        callback = done;
+        refreash_price = FirstRerollPrice;
         (selected_tech, selected_cmd) = (null, null);
         txt_title.Text = UI_Tool_Libiary.Localized(isTech ? "title_choose_tech" : "title_choose_item");
     }

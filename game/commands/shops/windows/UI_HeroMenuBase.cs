@@ -21,7 +21,10 @@ public class UI_HeroMenuBase : UI_WINDOW
     {
         DeSelectBtn();
         dic_btn.Clear();
-        (this.menu, text_title.Text, text_des.Text, avatar.Sprite) = (menu, menu.sd.title, menu.sd.des, menu.sd.GetIconSp());
+        this.menu = menu;
+        text_title.Text = menu.sd.title;
+        text_des.Text = menu.sd.des;
+        avatar.Sprite = menu.sd.GetIconSp();
     }
 
     public override void Hide(bool sfx = true)

@@ -41,7 +41,8 @@ public class Node_BossBase : MapNode
         boss.EVENT_DieEnd += OnBossUnitDie;
         boss.EVENT_Hurt += OnBossUnitHurt;
         STG.self.fow.AddPermenentRevealer(WorldPos, RevealedRadius);
-        (core_unit, is_gurad_unit_created) = (boss, false);
+        core_unit = boss;
+        is_gurad_unit_created = false;
         base.OnPrepare();
         CreateIcon(with_world_icon: true);
     }

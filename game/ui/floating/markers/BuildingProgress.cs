@@ -39,7 +39,10 @@ public class BuildingProgress : Component
 
     public void OnBDStart(Sprite sp, Sprite sp2)
     {
-        (sr1.Sprite, sr2.Sprite, m1, m2) = (sp, sp2, sr1.OwnMaterial, sr2.OwnMaterial);
+        sr1.Sprite = sp;
+        sr2.Sprite = sp2;
+        m1 = sr1.OwnMaterial;
+        m2 = sr2.OwnMaterial;
         m1.SetFloat("_HalfHeight", sp.PixelSize.Y / PixelsPerHalfUnit);
         m2.SetFloat("_HalfHeight", sp.PixelSize.Y / PixelsPerHalfUnit);
         OnBDProgress(0);

@@ -76,7 +76,10 @@ public class TEMP_BD_SEL : Component
             );
         }
         if (cmd != shown_cmd)
-            (shown_cmd, ghost.Sprite) = (cmd, cmd.sd.GetIconSp());
+        {
+            shown_cmd = cmd;
+            ghost.Sprite = cmd.sd.GetIconSp();
+        }
         ghost.FitTo(size * 1.1f);
         ShowRange(atk_range_max, cmd.weapon_main?.attack_range.value ?? 0, above: 1);
         ShowRange(atk_range_min, cmd.weapon_main?.attack_range_min.value ?? 0, above: 0);

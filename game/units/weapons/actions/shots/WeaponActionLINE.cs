@@ -43,7 +43,10 @@ public class WeaponActionLINE : WeaponAction
         if (line == null)
             return;
         if (wp_data != null)
-            (jump_num, cast_distance) = ((int)(WeaponValue("max_hit") ?? 0), wp_data.attack_range.value);
+        {
+            jump_num = (int)(WeaponValue("max_hit") ?? 0);
+            cast_distance = wp_data.attack_range.value;
+        }
 
         line.fixed_pos = fixed_pos;
         line.offset = Rng.InUnitDisc * rd_offset;
