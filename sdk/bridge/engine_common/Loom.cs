@@ -116,10 +116,16 @@ public class Loom : Component, ILoom
         lock (_delayed)
         {
             var now = Clock.Time;
-            foreach (var item in _delayed)
-                if (item.time <= now)
-                    _currentDelayed.Add(item);
-            _delayed.RemoveAll(item => item.time <= now);
+            for (var i = 0; i < _delayed.Count; )
+            {
+                if (_delayed[i].time > now)
+                    i++;
+                else
+                {
+                    _currentDelayed.Add(_delayed[i]);
+                    _delayed.RemoveAt(i);
+                }
+            }
         }
         RunTaken(_currentDelayed, static item => item.action());
     }

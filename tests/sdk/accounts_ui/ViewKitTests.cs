@@ -59,6 +59,14 @@ public sealed class ViewKitTests : ScreenTest
     }
 
     [Fact]
+    public void TheAccountKitLoadsThroughItsOwnProvider()
+    {
+        Vellmark.Resources.ResourcesHelper.Instance.Inject(null);
+        AccountHub.ShowLoadingWindow(Canvas, 5);
+        Assert.Equal(["ui_loading"], Shown(Canvas));
+    }
+
+    [Fact]
     public void ToastsSlideInAndOutExceptOverTheRealNameGuide()
     {
         CommonUiUtil.ShowMsg(Canvas, "game", 1);
