@@ -159,4 +159,19 @@ public class AgentTests : BridgeTest
         });
         Assert.Equal([1, 1, 1, 2], sent.ToList());
     }
+
+    [Fact]
+    public void Every_engine_agent_name_with_a_class_is_one_that_the_linker_lists()
+    {
+        var linked = typeof(AgentLinker).GetFields().Select(field => field.FieldType).ToHashSet();
+        string[] named =
+        [
+            .. Enum.GetNames<EngineAccountAgent>(),
+            .. Enum.GetNames<EngineAdAgent>(),
+            .. Enum.GetNames<EngineSpecialAgent>(),
+        ];
+        var creatable = named.Select(name => typeof(AgentHub).Assembly.GetType("Fennick.Agent." + name)).OfType<Type>();
+        Assert.Subset(linked, creatable.ToHashSet());
+        Assert.All(linked, type => Assert.True(type.IsSubclassOf(typeof(SdkAgent)) && !type.IsAbstract, type.Name));
+    }
 }
