@@ -92,4 +92,13 @@ public class NetPack : BaseByteBuff, INetPack
 }
 
 /// <summary>Builds packets of an exchangeable class.</summary>
-public class NetPackFactory() : KindFactory<NetPackFactory, INetPack>(typeof(NetPack), "NetPackFactory get no concrete INetPack");
+public class NetPackFactory() : KindFactory<NetPackFactory, INetPack>("NetPackFactory get no concrete INetPack")
+{
+    private Type netPack = typeof(NetPack);
+
+    protected override Type Kind
+    {
+        get => netPack;
+        set => netPack = value;
+    }
+}
