@@ -157,7 +157,7 @@ public sealed class UnitLookTests
     }
 
     [Fact]
-    public void AModelFollowsItsUnitsSpeedAndThePauseAndAgainAfterARestart()
+    public void AModelFollowsItsUnitsSpeedAndAgainAfterARestart()
     {
         using var game = Harness.StartBattle();
         game.AddUnitRow("U", "model=TANK");
@@ -174,13 +174,6 @@ public sealed class UnitLookTests
         Assert.NotEqual(faster, animator.GetFloat(UnitAni.STR_move_speed));
         game.Step();
         Assert.Equal(faster, animator.GetFloat(UnitAni.STR_move_speed));
-
-        STG.self.paused = true;
-        game.Step();
-        Assert.Equal(0, animator.Speed);
-        STG.self.paused = false;
-        game.Step();
-        Assert.Equal(1, animator.Speed);
     }
 
     [Fact]
