@@ -155,6 +155,14 @@ public sealed class MovementTests
         var guard = game.Spawn("GUARD", 5, 5);
         var move = (MOVE_SURROUND_POS)guard.move!;
         guard.unit_ai!.guard_pos = new Vector3(-5, 0, 0);
+        game.Step();
+        Assert.Equal(
+            (false, true),
+            (
+                MOVE_SURROUND_POS.dic_surround_pos[new(5, 5)].Contains(guard),
+                MOVE_SURROUND_POS.dic_surround_pos[new(-5, 0)].Contains(guard)
+            )
+        );
         Assert.Equal(1.5f, game.RunUntil(() => move.last_surround_pos.X == -5), 0.05f);
         game.Run(8);
         Assert.InRange(guard.Object.Position2D.DistanceTo(new Vector2(-5, 0)), 0.2f, 2);

@@ -71,7 +71,6 @@ public sealed class UnitLookTests
         );
     }
 
-    /// <summary>The model is told of its unit's speeds and of the pause only as they change, and told again after a restart.</summary>
     [Theory]
     [InlineData(true, false, AnimatorCulling.CullCompletely, true)]
     [InlineData(false, false, AnimatorCulling.AlwaysAnimate, true)]
@@ -156,6 +155,7 @@ public sealed class UnitLookTests
         }
     }
 
+    /// <summary>The model is told of its unit's speeds only as they change, and told again after a restart.</summary>
     [Fact]
     public void AModelFollowsItsUnitsSpeedAndAgainAfterARestart()
     {
@@ -267,6 +267,22 @@ public sealed class UnitLookTests
         effect.Play();
         game.Run(6);
         Assert.Single(effect.pool!.free_items);
+    }
+
+    [Fact]
+    public void AReplayLeavesAnEffectsRemovalRunningAndOneWithoutAnAnchorStaysWhereItWasOnAUnit()
+    {
+        using var game = Harness.StartBattle(new() { Run = new() { Assemblies = [typeof(UnitLookTests).Assembly] } });
+        game.AddUnitRow("U", "model=TROOPER");
+        var unit = game.Spawn("U", 3, 3);
+        var effect = VEffect.CreateAtPos(PlainEffect, new Vector2(-2, 1))!;
+        game.Run(3);
+        effect.Play();
+        Assert.Equal(2, game.RunUntil(() => effect.pool!.free_items.Count > 0), 0.05f);
+
+        Assert.Same(effect, VEffect.CreateAtUnit(PlainEffect, unit));
+        game.Step();
+        Assert.Equal((new Vector2(-2, 1), unit), (effect.Object.Position2D, effect.bind_target));
     }
 
     [Fact]
