@@ -64,8 +64,7 @@ public class HeroMenuItem
         last_use_time = -cd;
     }
 
-    public virtual bool CanAfford() =>
-        STG.self.metal >= metal_cost && (cd <= 0 || STG.self.played_time - last_use_time >= cd);
+    public virtual bool CanAfford() => STG.self.metal >= metal_cost && (cd <= 0 || STG.self.played_time - last_use_time >= cd);
 
     public virtual void DoCost() => STG.self.metal -= metal_cost;
 
