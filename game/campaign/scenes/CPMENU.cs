@@ -104,6 +104,7 @@ public partial class CPMENU : Component
         Actor.InitObjectList();
         SFX.self.PlayBGM(SFX.lib.bgm_cp);
         SFX.self.PlayAMB(null);
+        // Before the campaign record is read, not only when it holds no run: a stored run would find no main record.
         EnsureGameData();
         GlobalObject.self.LoadCP();
         GlobalObject.self.cur_compaign ??= new CPScript().InitAsTest();

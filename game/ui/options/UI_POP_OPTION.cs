@@ -150,8 +150,7 @@ public partial class UI_POP_OPTION : UI_WINDOW
     {
         foreach (var (toggle, language) in list_toggles_lan.Zip(Enum.GetValues<LocalizedLanguage>()))
             toggle.SetUp(
-                // The window offers only the languages that the texts have, so the toggle of the one shown stands for any other.
-                () => SD_Localization.StandIn(GlobalLocalization.self.cur_language) == language,
+                () => GlobalLocalization.self.cur_language == language,
                 isOn =>
                 {
                     if (isOn)
