@@ -143,6 +143,7 @@ public partial class UI_POP_OPTION : UI_WINDOW
                 () => Settings.layout_selected == layout,
                 _ => msp_layout.setSprite(Settings.layout_selected = layout, auto_adjust: true)
             );
+        // A stored layout below 0 names no picture, and would stop the window from opening.
         msp_layout.setSprite(Math.Max(0, Settings.layout_selected), auto_adjust: true);
     }
 
