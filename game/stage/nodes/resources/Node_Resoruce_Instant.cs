@@ -52,7 +52,9 @@ public class Node_Resoruce_Instant : Node_Resource
         FloatText.CreateFloatText(
             $"{GlobalLocalization.GetLocalizedString("CMN", text_key)}+{NumberCulture.ToText(amount)}",
             // Mended: the machine that fell is gone by now, so its head falls back to the node.
-            core_unit != null ? core_unit.GetBodyHead() : WorldPos
+            core_unit != null
+                ? core_unit.GetBodyHead()
+                : WorldPos
         );
     }
 }
