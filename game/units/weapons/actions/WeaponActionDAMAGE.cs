@@ -31,8 +31,6 @@ public class WeaponActionDAMAGE : WeaponAction
         mul_with_eng = po.GetAsBool("mul_with_eng");
     }
 
-    public override bool EndsInCall => true;
-
     public override void Call()
     {
         if (!target.IsAlive())
@@ -60,8 +58,6 @@ public class WeaponActionDAMAGE : WeaponAction
         CastEffect(target, "STUCK", wp_data.add_stuck.value, StuckSeconds);
         Splash(wp_data, target, damage);
     }
-
-    protected override void ClearOwn() => (vfx, rate, mul_with_eng) = ("", 0, false);
 
     private void Splash(WeaponData weapon, STG_Unit struck, float damage)
     {
