@@ -84,7 +84,7 @@ public class WeaponActionDAMAGE : WeaponAction
 
     private void CastEffect(STG_Unit unit, string name, float level, float time)
     {
-        // A unit that this hit killed has already dropped its effects, and would never end a new one.
+        // Mended: a unit that this hit killed has already dropped its effects, and would never end a new one.
         if (level > 0 && !unit.dead && SD_Effect.dic.TryGetValue(name, out var row))
             unit.effect_host.AddUnitEffect_NEW(row, attacker, (int)level, time, stackable: false);
     }
