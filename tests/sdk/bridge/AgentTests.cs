@@ -89,6 +89,10 @@ public class AgentTests : BridgeTest
         int Asked() => java.CallsOf("callGetChannelId").Count;
         var before = Asked();
         Assert.Equal(("", stores), (agent.GetChannelName(), Asked() - before));
+        before = Asked();
+        agent.callShowAd("getTry");
+        Assert.Equal(stores, Asked() - before);
+        Run.ExpectError("Can't  find ad by Name : getTry_");
         java.Answer("callGetChannelId", "23");
         before = Asked();
         Assert.Equal(("yyb_dj", "yyb_dj", 13), (agent.GetChannelName(), agent.GetChannelName(), Asked() - before));
