@@ -36,14 +36,12 @@ public class WeaponActionFAN : WeaponActionRING
     {
         foreach (var unit in UntouchedUnits())
         {
-            // The bearing is compared as it is, without wrapping at ±180 degrees.
-            var bearing = Bearing(unit.Position);
-            var inSector = bearing <= start_angle + angle / 2 && bearing >= start_angle - angle / 2;
-            if (inSector && from_pos.XY.DistanceTo(unit.Position.XY) >= cur_radius - BandDepth)
+            // Mended: measured across ±180 degrees, else a fan aimed downwards would miss half of the sector that it draws.
+            var offMiddle = MathF.Abs(MathUtil.AngleBetween(start_angle, Bearing(unit.Position)));
+            if (offMiddle <= angle / 2 && from_pos.XY.DistanceTo(unit.Position.XY) >= cur_radius - BandDepth)
                 Touch(unit, base_damage * DrawDamageFactor());
         }
     }
 
-    /// <summary>Counter-clockwise from up, in (-180, 180]: straight down is 180.</summary>
-    private float Bearing(Vector3 point) => Vector2.UnitY.AngleTo((point - from_pos).XY) is var a && a <= -180 ? 180 : a;
+    private float Bearing(Vector3 point) => Vector2.UnitY.AngleTo((point - from_pos).XY);
 }

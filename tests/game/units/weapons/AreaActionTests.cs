@@ -93,12 +93,11 @@ public class AreaActionTests : FiringRange
         AssertNothingIsLeft();
     }
 
-    /// <summary>Units stand 25 and 40 degrees either side of the aim; the two at 25 are inside a fan of 60.</summary>
     [Theory]
-    [InlineData(0, new[] { 1, 2 })]
-    [InlineData(-90, new[] { 1 })] // straight down: the half past 180 degrees from up is not wrapped round
-    [InlineData(-100, new[] { 1 })]
-    public void A_fan_hits_its_sector_without_wrapping_its_angles_round(float aim, int[] hit)
+    [InlineData(0)]
+    [InlineData(-90)]
+    [InlineData(-100)]
+    public void A_fan_hits_both_halves_of_its_sector_in_any_direction(float aim)
     {
         var shooter = Shooter("FAN(RING_FIRE@radius=6@max_time=1@angle=60) | PROBE");
         var units = new[] { -40, -25, 25, 40 }
@@ -107,6 +106,6 @@ public class AreaActionTests : FiringRange
             .ToList();
         shooter.wp_data.sd.TriggerAt(shooter, MathUtil.Direction(aim).WithZ(), Vector3.Zero);
         Game.Run(1.2f);
-        Assert.Equal(hit, Victims.Select(unit => units.IndexOf(unit!)).Order());
+        Assert.Equal([1, 2], Victims.Select(unit => units.IndexOf(unit!)).Order());
     }
 }
