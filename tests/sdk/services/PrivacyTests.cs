@@ -144,11 +144,11 @@ public class PrivacyTests : ServiceTest
     {
         Phone.Activity.Answer("callShowPrivacy", null);
         Answer("{'id':'1','modalConfig':{'modalVisible':true}}");
-        Manager.HandleHasNetWork();
+        Run.Await(Manager.HandleHasNetWork());
         Manager.OnAgreeBtnClick();
 
         Answer($$"""{'id':'{{id}}','modalConfig':'{"modalVisible":"{{modalVisible}}"}'}""");
-        Manager.HandleHasNetWork();
+        Run.Await(Manager.HandleHasNetWork());
         Assert.Equal((asksAgain ? 2 : 1, !asksAgain), (WindowsAskedFor, Manager.GetLocalGrantState()));
         Assert.Contains($"'id':'{id}'", File.ReadAllText(PrivacyViewManager.PRIVACY_CACHE_PATH));
     }
@@ -158,7 +158,7 @@ public class PrivacyTests : ServiceTest
     {
         Answer("");
         Manager.SetRetryTimes(3, null);
-        Manager.HandleHasNetWork();
+        Run.Await(Manager.HandleHasNetWork());
         Run.Step();
         Assert.True(Run.Shows("The privacy configuration resolution failed,Error Code:7"));
         Run.Click("Retry");
