@@ -165,6 +165,24 @@ public class PrivacyTests : ServiceTest
         Assert.Equal(4, Phone.Activity.CallsOf("callGetProtocolsJson").Count);
     }
 
+    [Fact]
+    public void ADialogsButtonRunsOnlyItsOwnCallbackAndOneButtonHasNoCancel()
+    {
+        var answers = new List<string>();
+        CommonUIUtils.ShowWindowTwoButton("t", "c", "Yes", "No", () => answers.Add("yes"), () => answers.Add("no"));
+        Run.Step();
+        Run.FindControl("Panel/btn_cancel");
+        Run.Click("Yes");
+        Run.Step();
+        Assert.Equal(["yes"], answers);
+        Assert.False(Run.Shows("Yes"));
+
+        CommonUIUtils.ShowWindowOneButton("t", "c", "Ok", null);
+        Run.Step();
+        Assert.True(Run.Shows("Ok"));
+        Assert.Throws<Corewatch.Testing.HarnessException>(() => Run.FindControl("Panel/btn_cancel"));
+    }
+
     [Theory]
     [InlineData("<a href=\"u\">go</a>", "u")]
     [InlineData("<vmlink='v'>go</vmlink>", "v")]
