@@ -144,11 +144,11 @@ public class PrivacyTests : ServiceTest
     {
         Phone.Activity.Answer("callShowPrivacy", null);
         Answer("{'id':'1','modalConfig':{'modalVisible':true}}");
-        Manager.HandleHasNetWork();
+        Run.Await(Manager.HandleHasNetWork());
         Manager.OnAgreeBtnClick();
 
         Answer($$"""{'id':'{{id}}','modalConfig':'{"modalVisible":"{{modalVisible}}"}'}""");
-        Manager.HandleHasNetWork();
+        Run.Await(Manager.HandleHasNetWork());
         Assert.Equal((asksAgain ? 2 : 1, !asksAgain), (WindowsAskedFor, Manager.GetLocalGrantState()));
         Assert.Contains($"'id':'{id}'", File.ReadAllText(PrivacyViewManager.PRIVACY_CACHE_PATH));
     }
@@ -158,11 +158,29 @@ public class PrivacyTests : ServiceTest
     {
         Answer("");
         Manager.SetRetryTimes(3, null);
-        Manager.HandleHasNetWork();
+        Run.Await(Manager.HandleHasNetWork());
         Run.Step();
         Assert.True(Run.Shows("The privacy configuration resolution failed,Error Code:7"));
         Run.Click("Retry");
         Assert.Equal(4, Phone.Activity.CallsOf("callGetProtocolsJson").Count);
+    }
+
+    [Fact]
+    public void ADialogsButtonRunsOnlyItsOwnCallbackAndOneButtonHasNoCancel()
+    {
+        var answers = new List<string>();
+        CommonUIUtils.ShowWindowTwoButton("t", "c", "Yes", "No", () => answers.Add("yes"), () => answers.Add("no"));
+        Run.Step();
+        Run.FindControl("Panel/btn_cancel");
+        Run.Click("Yes");
+        Run.Step();
+        Assert.Equal(["yes"], answers);
+        Assert.False(Run.Shows("Yes"));
+
+        CommonUIUtils.ShowWindowOneButton("t", "c", "Ok", null);
+        Run.Step();
+        Assert.True(Run.Shows("Ok"));
+        Assert.Throws<Corewatch.Testing.HarnessException>(() => Run.FindControl("Panel/btn_cancel"));
     }
 
     [Theory]
