@@ -43,7 +43,7 @@ public class SelectableButton : Component, IHotKeyText, IPointerDown, IPointerUp
     }
 
     /// <summary>Hot keys rest while a battle's input does, as in movie mode.</summary>
-    protected static bool HotKeysAllowed => STG.self == null || STG.self.input.Enabled;
+    private static bool HotKeysAllowed => STG.self == null || STG.self.input.Enabled;
 
     public virtual void SetHotkeyText(string text)
     {
