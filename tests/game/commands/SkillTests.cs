@@ -99,12 +99,10 @@ public sealed class SkillTests : CommandFixture
         Assert.All(Shots, shot => AssertNear(new Vector2(5, 5), shot.tar_pos, 1));
     }
 
-    // The hero gives back what it held at the last cast, which after two casts is the lent weapon;
-    // a troop is reset from its own command.
     [Theory]
-    [InlineData("HERO_WEAPON", "SHOT")]
-    [InlineData("UNIT_WEAPON", "OWN")]
-    public void AfterTwoCastsInARowTheAttackEndsWithTheWeaponItsRestoreNames(string skill, string after)
+    [InlineData("HERO_WEAPON")]
+    [InlineData("UNIT_WEAPON")]
+    public void ABorrowedWeaponIsHandedBackEvenAfterTwoCastsInARow(string skill)
     {
         Game.AddRow<SD_Weapon>("SHOT", Armed);
         Game.AddRow<SD_Weapon>("OWN", Armed);
@@ -116,7 +114,7 @@ public sealed class SkillTests : CommandFixture
         Assert.Equal("SHOT", unit.wp_data!.sd.name);
         Game.Run(4);
         Assert.Contains(Shots, shot => shot.sd.name == "SHOT");
-        Assert.Equal(after, unit.wp_data!.sd.name);
+        Assert.Equal("OWN", unit.wp_data!.sd.name);
     }
 
     [Fact]
