@@ -58,12 +58,16 @@ public class UnitData : SuperObject
         last_steal_hp,
         last_counter_attack;
 
+    /// <summary>The results of the stats that the unit's every frame reads: its step, shown stats, bar, model, cycle and walker.</summary>
+    private readonly SettledResults results = new();
+
     public UnitData()
         : base(StatCount) { }
 
     /// <summary>Makes the stats.</summary>
     public void Init()
     {
+        results.Forget();
         max_hp = Create(nameof(max_hp), 1f).SetMin(1);
         max_shd = Create(nameof(max_shd), 1f);
         max_eng = Create(nameof(max_eng), 1f);
@@ -129,31 +133,31 @@ public class UnitData : SuperObject
     /// <summary>Shows the stats that have changed as effects on the unit.</summary>
     public void UpdateEffect(EffectHost host)
     {
-        Show(atk, ref last_atk, "ATK");
-        Show(crit, ref last_crit, "CRIT");
-        Show(def, ref last_def, "DEF");
-        Show(evade, ref last_evade, "EVADE");
-        Show(heal, ref last_heal, "HEAL");
-        Show(steal_hp, ref last_steal_hp, "STEAL_HP");
-        Show(counter_attack, ref last_counter_attack, "COUNTER_ATTACK");
+        Show(atk, 8, ref last_atk, "ATK");
+        Show(crit, 9, ref last_crit, "CRIT");
+        Show(def, 5, ref last_def, "DEF");
+        Show(evade, 10, ref last_evade, "EVADE");
+        Show(heal, 11, ref last_heal, "HEAL");
+        Show(steal_hp, 12, ref last_steal_hp, "STEAL_HP");
+        Show(counter_attack, 13, ref last_counter_attack, "COUNTER_ATTACK");
 
-        void Show(SuperValue<float> stat, ref float last, string effect_name)
+        void Show(SuperValue<float> stat, int slot, ref float last, string effect_name)
         {
-            if (stat.value == last)
+            if (results.Read(stat, slot) == last)
                 return;
             UpdateCoreValue(host, stat, effect_name);
             last = stat.value;
         }
     }
 
-    public float MaxHp => max_hp.value;
-    public float MaxShd => max_shd.value;
-    public float MaxEng => max_eng.value;
-    public float AttackSpeed => atk_speed_mul.value;
-    public float VisualScale => visual_scale.value;
-    public float Def => def.value;
-    public float MoveSpeed => move_speed.value;
-    public float GeneralSpeed => general_speed_mul.value;
+    public float MaxHp => results.Read(max_hp, 0);
+    public float MaxShd => results.Read(max_shd, 1);
+    public float MaxEng => results.Read(max_eng, 2);
+    public float AttackSpeed => results.Read(atk_speed_mul, 3);
+    public float VisualScale => results.Read(visual_scale, 4);
+    public float Def => results.Read(def, 5);
+    public float MoveSpeed => results.Read(move_speed, 6);
+    public float GeneralSpeed => results.Read(general_speed_mul, 7);
 
     /// <summary>Shows one stat as an effect whose layer is the stat's whole part.</summary>
     public void UpdateCoreValue(EffectHost host, SuperValue<float> sc, string effect_name)

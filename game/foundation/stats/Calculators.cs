@@ -1,16 +1,16 @@
 namespace Corewatch.Game.Foundation;
 
 /// <summary>Recomputes a stat that is not a number: the last active SET modifier wins.</summary>
-public class GenericCalc<T>
+internal class GenericCalc<T>
 {
     public virtual void Calc(SuperValue<T> sv)
     {
         var before = sv.current_value;
         sv.dirty = false;
         sv.current_value = sv.default_value;
-        for (var i = 0; i < sv.mods.Count; i++)
+        for (var i = 0; i < sv.mod_list.Count; i++)
         {
-            if (sv.mods[i] is { active: true, mod_action: ModAction.SET } mod)
+            if (sv.mod_list[i] is { active: true, mod_action: ModAction.SET } mod)
                 sv.current_value = mod.mod_value;
         }
         sv.RaiseValueChanged(before);
@@ -18,7 +18,7 @@ public class GenericCalc<T>
 }
 
 /// <summary>Recomputes a float stat as (start + additions) × (1 + multipliers), kept within its limits.</summary>
-public sealed class FloatCalc : GenericCalc<float>
+internal sealed class FloatCalc : GenericCalc<float>
 {
     public override void Calc(SuperValue<float> sv)
     {
@@ -26,9 +26,9 @@ public sealed class FloatCalc : GenericCalc<float>
         sv.dirty = false;
         sv.current_value = sv.default_value;
         var (sum, factor) = (0f, 1f);
-        for (var i = 0; i < sv.mods.Count; i++)
+        for (var i = 0; i < sv.mod_list.Count; i++)
         {
-            var mod = sv.mods[i];
+            var mod = sv.mod_list[i];
             if (!mod.active)
                 continue;
             switch (mod.mod_action)

@@ -26,12 +26,20 @@ public abstract class SuperMod
 
     protected bool m_dirty = true;
 
-    /// <summary>Whether the modifier changed since its number was last read.</summary>
+    /// <summary>Whether the modifier changed since its number was last read. Setting it tells the keeper of its stat.</summary>
     public virtual bool dirty
     {
         get => m_dirty;
-        set => m_dirty = value;
+        set
+        {
+            m_dirty = value;
+            if (value)
+                cv?.keeper?.Forget();
+        }
     }
+
+    /// <summary>Its number is linked to another stat.</summary>
+    internal abstract bool follows { get; }
 }
 
 /// <summary>A modifier whose number is either fixed or linked to another stat.</summary>
@@ -53,6 +61,8 @@ public sealed class SuperMod<T> : SuperMod
         get => m_dirty || m_sv is { dirty: true };
         set => base.dirty = value;
     }
+
+    internal override bool follows => m_sv != null;
 
     /// <summary>Writing it does not mark the stat, as <see cref="SetValue(T)"/> does.</summary>
     public T mod_value
@@ -88,8 +98,7 @@ public sealed class SuperMod<T> : SuperMod
         MarkChanged();
     }
 
-    /// <summary>Listens to the linked stat; the two numbers are not needed.</summary>
-    public void OnRetargetValueChanged(T before, T after) => MarkChanged();
+    private void OnRetargetValueChanged(T before, T after) => MarkChanged();
 
     private void Unlink()
     {

@@ -11,12 +11,12 @@ public class SuperObject
         ("set", ModAction.SET),
     ];
 
-    public readonly Dictionary<string, SuperValue> dic_values;
+    public readonly StatTable dic_values;
 
     public SuperObject()
         : this(0) { }
 
-    /// <param name="capacity">The stats that the set is made with.</param>
+    /// <param name="capacity">The stats that the set is made with, so that its table is laid out once, at its size.</param>
     protected SuperObject(int capacity) => dic_values = new(capacity);
 
     public SuperValue? this[string key] => Get(key);

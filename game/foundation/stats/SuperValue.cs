@@ -9,8 +9,22 @@ public abstract class SuperValue
     /// <summary>The calculators of the data types that have their own.</summary>
     private protected static readonly Dictionary<Type, object> dic_logic = new() { [typeof(float)] = new FloatCalc() };
 
-    /// <summary>The stored result is stale, and the next read recomputes it.</summary>
-    public bool dirty;
+    /// <summary>The stored result is stale, and the next read recomputes it. Setting it tells the stat's keeper.</summary>
+    public bool dirty
+    {
+        get => stale;
+        set
+        {
+            stale = value;
+            if (value)
+                keeper?.Forget();
+        }
+    }
+
+    private protected bool stale;
+
+    /// <summary>Keeps the stat's result for a reader that reads it every frame, and is told whenever that result may change.</summary>
+    internal SettledResults? keeper;
 
     public virtual Type GetDataType() => typeof(SuperValue);
 
@@ -40,8 +54,11 @@ public abstract class SuperValue
 /// <summary>A stat: a default value and an ordered list of modifiers, recomputed when it is read after a change.</summary>
 public sealed class SuperValue<T> : SuperValue
 {
-    /// <summary>The modifiers in the order they were added, which is the order of the calculation.</summary>
-    public readonly List<SuperMod<T>> mods = [];
+    /// <summary>Shared by every stat that has had no modifier, as most never have: a unit has some sixty stats.</summary>
+    private static readonly List<SuperMod<T>> NoMods = [];
+
+    /// <summary>The modifiers in order, made at the first; <see cref="NoMods"/> until then.</summary>
+    internal List<SuperMod<T>> mod_list = NoMods;
     public SuperMod<T>? default_override;
     public T default_value;
     public T current_value;
@@ -50,17 +67,15 @@ public sealed class SuperValue<T> : SuperValue
     public bool use_max;
     public T max_value = default!;
 
-    /// <summary>The shared float calculator, or a generic one of this stat's own.</summary>
-    private readonly GenericCalc<T> logic;
+    /// <summary>The calculators keep no state, so every stat of a data type shares one.</summary>
+    private static readonly GenericCalc<T> logic = GetLogic();
 
     public SuperValue()
         : this(default!) { }
 
-    public SuperValue(T value_)
-    {
-        default_value = current_value = value_;
-        logic = GetLogic();
-    }
+    public IReadOnlyList<SuperMod<T>> mods => mod_list;
+
+    public SuperValue(T value_) => default_value = current_value = value_;
 
     /// <summary>Raised with the old and the new result by every recomputation, even when the two are equal.</summary>
     public event Action<T, T>? EventValueChanged;
@@ -70,11 +85,32 @@ public sealed class SuperValue<T> : SuperValue
     {
         get
         {
-            for (var i = 0; i < mods.Count; i++)
-                dirty |= mods[i].dirty;
+            for (var i = 0; i < mod_list.Count; i++)
+                dirty |= mod_list[i].dirty;
             if (dirty)
                 logic.Calc(this);
             return current_value;
+        }
+    }
+
+    /// <summary>
+    /// Whether a read now would only return the stored result and change nothing: the stat is not stale, and no modifier of
+    /// it has changed, follows another stat (which may become stale without telling this one) or was added to another stat
+    /// since (as a change of it tells only the stat that added it last).
+    /// </summary>
+    public bool IsSettled
+    {
+        get
+        {
+            if (stale)
+                return false;
+            for (var i = 0; i < mod_list.Count; i++)
+            {
+                var mod = mod_list[i];
+                if (mod.dirty || mod.follows || mod.cv != this)
+                    return false;
+            }
+            return true;
         }
     }
 
@@ -125,21 +161,28 @@ public sealed class SuperValue<T> : SuperValue
             Log.Error($"Can not add mod{nameof(SuperMod)} to {typeof(T)}");
             return;
         }
-        mods.Add(typed);
+        if (mod_list == NoMods)
+            mod_list = new List<SuperMod<T>>(1);
+        // The stat that listed it before is told no longer of its changes, so that one reads it afresh.
+        if (typed.cv != null && typed.cv != this)
+            typed.cv.keeper?.Forget();
+        mod_list.Add(typed);
         typed.cv = this;
         dirty = true;
     }
 
     public override void RemoveMod(SuperMod? mod)
     {
-        if (mod != null)
-            mods.Remove((SuperMod<T>)mod);
+        // The cast comes first, so that a modifier of another type is refused also by a stat that has none.
+        if (mod != null && (SuperMod<T>)mod is var typed && mod_list != NoMods)
+            mod_list.Remove(typed);
         dirty = true;
     }
 
     public override void ClearMods()
     {
-        mods.Clear();
+        if (mod_list != NoMods)
+            mod_list.Clear();
         dirty = true;
     }
 
@@ -149,20 +192,16 @@ public sealed class SuperValue<T> : SuperValue
     {
         default_value = current_value = ((SuperValue<T>)other).value;
         dirty = false;
+        keeper?.Forget();
     }
 
     public override void RefAsDefaultValue(SuperValue other)
     {
-        if (default_override != null)
-        {
-            mods.Remove(default_override);
-            default_override = null;
-        }
-        default_override = CreateMod(ModAction.SET, (SuperValue<T>)other);
-        dirty = true;
+        var source = (SuperValue<T>)other;
+        RemoveMod(default_override);
+        default_override = CreateMod(ModAction.SET, source);
     }
 
-    // Mended: a unit's stats follow their table row's, whose change events would otherwise hold every fallen unit for good.
     public override void StopFollowing() => default_override?.SetValue(default_override.mod_value);
 
     public override string GetFormatString(string format)
@@ -185,7 +224,7 @@ public sealed class SuperValue<T> : SuperValue
 
     internal void RaiseValueChanged(T before) => EventValueChanged?.Invoke(before, current_value);
 
-    public GenericCalc<T> GetLogic() => dic_logic.GetValueOrDefault(typeof(T)) as GenericCalc<T> ?? new GenericCalc<T>();
+    private static GenericCalc<T> GetLogic() => dic_logic.GetValueOrDefault(typeof(T)) as GenericCalc<T> ?? new GenericCalc<T>();
 
     private SuperMod<T> AddNewMod(ModAction action, List<SuperMod>? kept)
     {

@@ -104,26 +104,30 @@ public class WeaponData : SuperObject
     public SuperValue<bool> effect_stackable = null!;
     public SuperValue<bool> ignore_shd = null!;
 
+    /// <summary>The results of the stats that the firing cycle, the AI and the behaviour read every frame.</summary>
+    private readonly SettledResults results = new();
+
     public WeaponData()
         : base(StatCount) { }
 
-    public float Reload => reload.value;
-    public float AttackRange => attack_range.value;
-    public float AttackRangeMin => attack_range_min.value;
-    public float SenseRange => sense_range.value;
+    public float Reload => results.Read(reload, 0);
+    public float AttackRange => results.Read(attack_range, 1);
+    public float AttackRangeMin => results.Read(attack_range_min, 2);
+    public float SenseRange => results.Read(sense_range, 3);
 
     /// <summary>What an attack costs of the unit's own energy.</summary>
-    public float CostUnitEnergy => cost_unit_eng.value;
+    public float CostUnitEnergy => results.Read(cost_unit_eng, 4);
 
     /// <summary>What an attack costs of the player's metal; the three after it, of the player's other stocks.</summary>
-    public float CostMetal => cost_res_metal.value;
-    public float CostEnergy => cost_res_eng.value;
-    public float CostAmmo => cost_res_ammo.value;
-    public float CostEleball => cost_res_eleball.value;
+    public float CostMetal => results.Read(cost_res_metal, 5);
+    public float CostEnergy => results.Read(cost_res_eng, 6);
+    public float CostAmmo => results.Read(cost_res_ammo, 7);
+    public float CostEleball => results.Read(cost_res_eleball, 8);
 
     /// <summary>Makes the stats.</summary>
     public void Init()
     {
+        results.Forget();
         reload = Create("reload", 0f);
         target_fraction = Create("target_fraction", Fraction.NONE);
         sense_range = Create("sense_range", 0f);
