@@ -5,6 +5,7 @@ using Vellmark.Common;
 using Vellmark.Localize;
 using Vellmark.Services.Accounts;
 using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Accounts.Utils.UI;
 using GameKit = EngineCommon.UI;
 

@@ -1,7 +1,7 @@
 using Fennick.Agent;
 using Fennick.Config;
 using Vellmark.Common;
-using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils;
 using static Vellmark.Services.Accounts.AccountWindows;
 using Outcome = (bool Ok, string Message);
 using LoginType = Vellmark.Services.UserAuthService.LoginType;

@@ -1,6 +1,6 @@
 using System.Reactive.Linq;
 using Fennick.Config;
-using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.UserAuthService;
 using Vellmark.UI;
 using Vellmark.Utils;

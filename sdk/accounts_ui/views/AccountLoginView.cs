@@ -17,6 +17,8 @@ public class AccountLoginView : PasswordLoginView
     private Button GotoChangePasswordViewBtn = null!;
     private Button PasswordSeeBtn = null!;
     private Button PasswordNotSeeBtn = null!;
+    private Image PhoneLoginSprite = null!;
+    private Image PhoneOrEmailLoginSprite = null!;
     private Toggle PrivacyPolicyToggle = null!;
     private SceneObject content = null!;
 
@@ -37,8 +39,10 @@ public class AccountLoginView : PasswordLoginView
         WireDropdown($"{Form}/AccountContent/AccountDropdown", AccountInputField);
         Wire("Title/ExitBtn", ClickExitBtn).Object.SetActive(State.View.Closable);
         var takesEmail = Manager.AcceptLoginType(UniversalSdkType.Email);
-        AccountInputField.Object.Child("PhoneOnlyImage").SetActive(!takesEmail);
-        AccountInputField.Object.Child("Image").SetActive(takesEmail);
+        PhoneLoginSprite = AccountInputField.Object.Child("PhoneOnlyImage").Require<Image>();
+        PhoneOrEmailLoginSprite = AccountInputField.Object.Child("Image").Require<Image>();
+        PhoneLoginSprite.Object.SetActive(!takesEmail);
+        PhoneOrEmailLoginSprite.Object.SetActive(takesEmail);
         (PrivacyPolicyToggle, ShowPrivacyPolicyButton) = WireConsent(Form);
         PasswordSeeBtn = Wire($"{Form}/PasswordContent/PasswordSeeBtn", ClickPasswordSeeBtn);
         PasswordNotSeeBtn = Wire($"{Form}/PasswordContent/PasswordNotSeeBtn", ClickPasswordNotSeeBtn);

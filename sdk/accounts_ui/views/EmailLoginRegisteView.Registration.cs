@@ -18,6 +18,7 @@ public partial class EmailLoginRegisteView
     private SceneObject ConfirmPasswordDiffGa = null!;
     private Label ExplainText = null!;
     private Toggle RegistePrivacyPolicyToggle = null!;
+    private Button RegisteShowPrivacyPolicyButton = null!;
     private string? suggestRegisteAccount;
 
     public void ClickRegisteViewBtn1()
@@ -89,7 +90,7 @@ public partial class EmailLoginRegisteView
         ConfirmPasswordDiffGa = MismatchMarkOf(RegisteConfirmPasswordInputField);
         ExplainText = Part<Label>($"{Registration}/RegisteEmailContent/Explain").Hidden();
         RegisteView.Child("RegisteEmailContent/infoBtn").GetOrAdd<LongTouch>().onLongTouch = ExplainTextLongTouchAction;
-        RegistePrivacyPolicyToggle = WireConsent(Registration).Toggle;
+        (RegistePrivacyPolicyToggle, RegisteShowPrivacyPolicyButton) = WireConsent(Registration);
 
         Localize(RegisteEmailInputField, "cloudsave/email");
         Localize(RegistePasswordInputField, "cloudsave/password");

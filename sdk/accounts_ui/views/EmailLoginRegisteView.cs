@@ -1,5 +1,6 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
+using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Accounts.Utils.UI;
 
 namespace Vellmark.Services.Accounts.UI;
@@ -18,6 +19,7 @@ public partial class EmailLoginRegisteView : PasswordLoginView
     private Button LoginPasswordSeeBtn = null!;
     private Button LoginPasswordNotSeeBtn = null!;
     private Toggle LoginPrivacyPolicyToggle = null!;
+    private Button LoginShowPrivacyPolicyButton = null!;
 
     public override void InitView()
     {
@@ -27,7 +29,7 @@ public partial class EmailLoginRegisteView : PasswordLoginView
         LoginPasswordInputField = Part<InputField>($"{Login}/LoginPasswordInputField");
         Wire("Title/ExitBtn", ClickExitBtn).Object.SetActive(State.View.Closable);
         WireDropdown($"{Login}/AccountDropdown", LoginEmailInputField);
-        LoginPrivacyPolicyToggle = WireConsent(Login).Toggle;
+        (LoginPrivacyPolicyToggle, LoginShowPrivacyPolicyButton) = WireConsent(Login);
         GotoChangePasswordBtn = Wire($"{Login}/GotoChangePasswordBtn", ClickGotoChangePasswordBtn);
         LoginPasswordSeeBtn = Wire($"{Login}/See", ClickLoginPasswordSeeBtn);
         LoginPasswordNotSeeBtn = Wire($"{Login}/NotSee", ClickLoginPasswordNotSeeBtn);

@@ -1,6 +1,7 @@
 using Corewatch.Engine.UI;
 using Vellmark.Services.Accounts;
 using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils;
 
 namespace Vellmark.Tests.Screens;
 
