@@ -204,12 +204,7 @@ public class Effect_UNIT_Add_Effect_By_Time : UnitEffect
 
     public void CheckNear()
     {
-        ConstData.GetNearUnitsNoAlloc(
-            list_temp,
-            target.Position.XY,
-            radius,
-            ConstData.ReverseFraction(target.fraction)
-        );
+        ConstData.GetNearUnitsNoAlloc(list_temp, target.Position.XY, radius, ConstData.ReverseFraction(target.fraction));
         list_temp.RemoveAll(unit => unit == STG.self.hero_unit || unit.sd.unit_type != UNIT_TYPE.TROOP);
         dic_timer.Keys.Except(list_temp).ToList().ForEach(Forget);
         foreach (var troop in list_temp)
