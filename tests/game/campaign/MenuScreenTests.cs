@@ -121,7 +121,9 @@ public class MenuScreenTests
         game.Click(description.items[0]);
         game.Click(description.items[2]);
         game.Press(
-            description.Object.GetAllInChildren<Button>().Single(button => button.Object.GetInChildren<Label>()?.Text == UI_Tool_Libiary.Localized("btn_confirm"))
+            description
+                .Object.GetAllInChildren<Button>()
+                .Single(button => button.Object.GetInChildren<Label>()?.Text == UI_Tool_Libiary.Localized("btn_confirm"))
         );
         game.WaitForWindows();
         Assert.Equal(0, chapters.cur_sel_diff);
