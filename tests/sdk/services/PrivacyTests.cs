@@ -198,6 +198,30 @@ public class PrivacyTests : ServiceTest
         Assert.Equal(new("go", address), Assert.Single(taps));
     }
 
+    [Theory]
+    [InlineData("ab <a href=\"u\">cd</a> e", "ab <color=#4376e2>cd</color> e", 8, 16, "\"u\"")]
+    [InlineData("<b>a</b> <a href=v>c d</a>", "<b>a</b> <color=#4376e2>c d</color>", 4, 12, "v")]
+    public void LinksAreColouredAndCountTheVerticesBeforeThem(string text, string shown, int start, int end, string url)
+    {
+        var label = new SceneObject("Screen").AsScreen(mode: CanvasMode.Overlay).Text<VellmarkHyperlinkText>("");
+        Assert.Equal(shown, label.GetDealedText(text));
+        var link = Assert.Single(label.Hyperlinks);
+        Assert.Equal((start, end, url), (link.startIndex, link.endIndex, link.linkUrl));
+
+        label.SetHyperLinkColorHtml(new Color(1, 0, 0, 0.3f));
+        Assert.StartsWith("ab <color=#FF0000>", label.GetDealedText("ab <a href=u>cd</a>"));
+    }
+
+    [Theory]
+    [InlineData(true, "<link=\"vmlink_0\">go</link>", "v")]
+    [InlineData(false, "<link=\"vmlink_0\">v</link>", "=")]
+    public void AVmlinkReadsItsAddressFromTheGroupThatTheSwitchNames(bool ignoreEqualSign, string shown, string address)
+    {
+        var links = new VellmarkRichTextPreprocessor { isIgnoreEqualSign = ignoreEqualSign };
+        Assert.Equal(shown, links.PreprocessText("<vmlink=v>go</vmlink>"));
+        Assert.Equal(address, links.GetLinkInfoByLinkId("vmlink_0"));
+    }
+
     [Fact]
     public void MarkupMetAgainSharesTheFirstIdWhileEveryLinkNumbersOne()
     {
