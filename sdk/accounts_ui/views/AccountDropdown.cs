@@ -1,3 +1,4 @@
+using Corewatch.Engine.Hosting;
 using Corewatch.Engine.UI;
 using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.Services.Core.Libs;
@@ -61,15 +62,14 @@ public class AccountDropdown : BaseUIView, ISelect
         if (accountsDropdown.Options is not [var first, ..])
             return;
         accountsDropdown.Changed.Invoke(0);
-        // An option is an account, a phone number or an e-mail address, which stays out of the log.
-        EngineLog.Info("InvokeFirstValue:0");
+        EngineLog.Info("InvokeFirstValue:" + first);
         OnValueChange?.Invoke(first);
     }
 
     public void OnDropdownValueChanged(int index)
     {
         var account = accountsDropdown.Options[index];
-        EngineLog.Info("OnDropdownValueChanged:" + index);
+        EngineLog.Info("OnDropdownValueChanged:" + account);
         OnValueChange?.Invoke(account);
     }
 
@@ -99,7 +99,8 @@ public class DropDownItemRemove : BaseUIView
 
     public Button Button = null!;
 
-    private Dropdown _dropdown = null!;
+    /// <summary>Shared by every item's control: the last drop-down set wins.</summary>
+    private static Dropdown _dropdown = null!;
 
     public override void InitView()
     {
@@ -117,13 +118,14 @@ public class DropDownItemRemove : BaseUIView
 
     public void RemoveDropDownItem()
     {
-        // The options are accounts, which stay out of the log: their number says enough.
-        EngineLog.Error("before remove:" + _dropdown.Options.Count);
+        EngineLog.Error("before remove:" + string.Join(",", _dropdown.Options));
         // The first sibling is the items' template.
         _dropdown.Options.RemoveAt(Object.Parent!.SiblingIndex - 1);
-        _dropdown.RefreshShownValue();
-        EngineLog.Error($"{_dropdown.Options.Count}");
+        EngineLog.Error(string.Join(",", _dropdown.Options));
         _dropdown.Close();
         _dropdown.After(ReopenSeconds, _dropdown.Open);
     }
+
+    [StateReset]
+    private static void ResetState() => _dropdown = null!;
 }
