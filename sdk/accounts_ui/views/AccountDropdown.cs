@@ -1,4 +1,3 @@
-using Corewatch.Engine.Hosting;
 using Corewatch.Engine.UI;
 using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.Services.Core.Libs;
@@ -99,8 +98,8 @@ public class DropDownItemRemove : BaseUIView
 
     public Button Button = null!;
 
-    /// <summary>Shared by every item's control: the last drop-down set wins.</summary>
-    private static Dropdown _dropdown = null!;
+    // Kept per control: one shared by all would take items off the other login view's list, or fail on its empty one.
+    private Dropdown _dropdown = null!;
 
     public override void InitView()
     {
@@ -125,7 +124,4 @@ public class DropDownItemRemove : BaseUIView
         _dropdown.Close();
         _dropdown.After(ReopenSeconds, _dropdown.Open);
     }
-
-    [StateReset]
-    private static void ResetState() => _dropdown = null!;
 }
