@@ -65,7 +65,8 @@ public class BB_ActiveBoss : LevelBehaviour
     {
         ShowDangerNote(Texts, "text_active_complete");
         var node = attack_source_node!;
-        if (sleep_module != "" && original_module != "" && core is { dead: false })
+        // Mended: a boss that fell while asleep keeps its body and gets no mark, which nothing would ever remove.
+        if (sleep_module != "" && core is { dead: false })
             core.SetAnimation(original_module, 1);
         HeldEffect.End(ref node.vfx_mark);
         if (text_hint != null)

@@ -28,8 +28,6 @@ public class BB_AirDrop : LevelBehaviour
     public Vector2 spawn_point;
     public float drop_interval = 0.2f;
 
-    private int landed;
-
     public override void Prepare()
     {
         base.Prepare();
@@ -43,18 +41,18 @@ public class BB_AirDrop : LevelBehaviour
         if (tobedel)
             return;
         if (!started)
-        {
             STG.self.ui.boss_text.SetWarningText(host, Text("hint_air_drop"), timer, time_prepare, attack_source_node);
-            if (timer <= AimTime && attack_target == null && SelectRDTarget(attack_source_node))
-                show_attackTargetDirect = show_attackPath = true;
+        if (timer <= AimTime && attack_target == null && SelectRDTarget(attack_source_node))
+            show_attackTargetDirect = show_attackPath = true;
+        if (!started)
             return;
-        }
         STG.self.ui.boss_text.SetWarningText(host, Text("text_do_air_drop"), -1, -1, attack_source_node);
         air_drop_timer -= STG.game_delta_time;
         if (air_drop_timer <= 0 && res != null && drop_ind < res.units.Count)
         {
             var pos = spawn_point + Rng.InUnitDisc * DropScatter;
             SpawnNextUnit(pos);
+            // Mended: a source core that has fallen neither fires from its corpse nor paces the drops.
             if (attack_source_node?.core_unit is { dead: false } core && core.unit_ai != null)
             {
                 air_drop_timer += core.unit_ai.wp_data.reload.value;
@@ -75,11 +73,8 @@ public class BB_AirDrop : LevelBehaviour
         res = MonsterGenAdvanced.GenMonsterGroupComplex(level, MonsterGenConfig.GenATKConfig(po.GetAsFloat("num")));
         air_drop_timer = -1;
         drop_ind = 0;
-        landed = 0;
         wave = null;
         group = new UnitGroup();
-        if (attack_target == null)
-            SelectRDTarget(attack_source_node);
         // A force too small for any unit would leave the script waiting for a drop that never comes.
         if (res.units.Count == 0)
             End(true);
@@ -107,25 +102,26 @@ public class BB_AirDrop : LevelBehaviour
     public void SpawnNextUnit(Vector2 pos)
     {
         var gen = res!.units[drop_ind++];
-        var total = res.units.Count;
-        if (drop_ind >= total)
+        if (drop_ind >= res.units.Count)
             End(true);
-        STG.self.DoUnitCreateFX(pos, at => Land(at, gen, total), vfx, PodSeconds);
+        STG.self.DoUnitCreateFX(pos, at => Land(at, gen), vfx, PodSeconds);
     }
 
-    private void Land(Vector2 at, MonsterGenUnit gen, int total)
+    /// <summary>The first pod to land after the last launch makes the wave; later ones join its group.</summary>
+    private void Land(Vector2 at, MonsterGenUnit gen)
     {
         // The pod falls in real time, so the battle may have ended meanwhile.
         if (STG.self == null || STG.self.game_state != GameState.START || group == null)
             return;
         if (MonsterGenAdvanced.CreateUnit(at.WithZ(), gen) is { } unit)
             group.AddUnit(unit);
-        if (++landed < total || wave != null || group.units.Count == 0)
+        if (drop_ind < res!.units.Count || wave != null)
             return;
         wave = new AttackWave();
         wave.CreateWithGroup(group);
         wave.node_path = attack_path ?? [];
         STG.self.bosses.AddWave(wave, play_sfx: true);
+        // Mended: a wave whose path is a single node gets no move order of its own, so it is aimed at the picked core.
         if (attack_target == null || attack_target.dead)
             wave.ReselectTarget();
         else

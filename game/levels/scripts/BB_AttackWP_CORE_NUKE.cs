@@ -64,6 +64,7 @@ public class BB_AttackWP_CORE_NUKE : LevelBehaviour
     public override void Do()
     {
         ShowDangerNote("LEVEL_ACTION", "text_core_attack_1_3");
+        // Mended: a core that fell during the countdown would fire from its corpse; without a base there is nothing to aim at.
         if (Core is { dead: false } core && attack_target != null)
             core.unit_ai?.SpeicalAttack(attack_target);
     }
@@ -71,8 +72,6 @@ public class BB_AttackWP_CORE_NUKE : LevelBehaviour
     public override void End(bool start_next)
     {
         base.End(start_next);
-        if (Core != null)
-            Core.HideSpecialBar();
         HeldEffect.End(ref source_vfx);
     }
 

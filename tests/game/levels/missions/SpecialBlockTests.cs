@@ -83,9 +83,10 @@ public class SpecialBlockTests
         game.Expire<BB_AirDrop>(script);
         game.RunUntil(() => drop.tobedel, 10, "every pod is launched");
         Assert.IsType<BB_Wait>(Assert.Single(script.bb_list));
-        game.RunUntil(() => drop.wave != null, 2, "the pods land");
-        Assert.Equal(drop.res!.units.Count, drop.group!.units.Count);
-        Assert.All(drop.group.units, unit => Assert.InRange(unit.Position.XY.DistanceTo(drop.spawn_point), 0, 3.5f));
+        game.RunUntil(() => drop.wave != null, 1.1f, "the first pod after the last launch lands");
+        game.RunUntil(() => drop.group!.units.Count == drop.res!.units.Count, 1.1f, "every pod lands");
+        Assert.Same(drop.group, drop.wave!.unit_group);
+        Assert.All(drop.group!.units, unit => Assert.InRange(unit.Position.XY.DistanceTo(drop.spawn_point), 0, 3.5f));
         Assert.Contains(drop.wave, STG.self.bosses.waves);
     }
 
