@@ -59,16 +59,26 @@ public class Effect_UNIT_Smn_units : Effect_UNIT_Smn_Unit_Base
 }
 
 /// <summary>When killed, its unit leaves the player a unit.</summary>
-public class Effect_UNIT_Die_Smn_Unit : Effect_UNIT_Killed_Base
+public class Effect_UNIT_Die_Smn_Unit : UnitEffect
 {
+    public bool corpse;
+    public string unit = "";
+
     public override void OnStart()
     {
         base.OnStart();
-        target.leave_corpse &= sd.main.GetAsBool("corpse", true);
+        (corpse, unit) = (sd.main.GetAsBool("corpse", true), sd.main.GetAsString("unit"));
+        target.leave_corpse &= corpse;
+        target.EVENT_Killed += OnTargetKilled;
     }
 
-    public override void OnKilled(STG_Unit? attacker) =>
-        Arrivals.Create(sd.main.GetAsString("unit"), Fraction.PLAYER, target.Position.XY);
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        target.EVENT_Killed -= OnTargetKilled;
+    }
+
+    public void OnTargetKilled(STG_Unit? u) => Arrivals.Create(unit, Fraction.PLAYER, target.Position.XY);
 }
 
 /// <summary>Its unit's death releases a group of guards.</summary>
@@ -123,13 +133,15 @@ public class Effect_UNIT_Call_Reinforce : HurtEffect
 
     public float CALL_CD;
     public float force;
+    public float mul;
+    public string drop_vfx = "";
     public float timer;
 
     public override void OnStart()
     {
         base.OnStart();
         timer = CALL_CD = sd.main.GetAsFloat("cd");
-        force = sd.main.GetAsFloat("force");
+        (force, mul, drop_vfx) = (sd.main.GetAsFloat("force"), sd.main.GetAsFloat("mul", 0.5f), sd.main.GetAsString("vfx"));
         GlobalEvent.self.EVENT_NODE_CLEARED += OnNodeClear;
     }
 
@@ -150,7 +162,7 @@ public class Effect_UNIT_Call_Reinforce : HurtEffect
     public void OnNodeClear(MapNode node)
     {
         if (node.is_target_node)
-            force *= sd.main.GetAsFloat("mul", 0.5f);
+            force *= mul;
     }
 
     protected override void OnHurt(STG_Unit victim, STG_Unit? attacker, bool persistent)
@@ -161,7 +173,7 @@ public class Effect_UNIT_Call_Reinforce : HurtEffect
         foreach (var (index, monster) in Arrivals.Monsters(force).units.Index())
             Arrivals.Drop(
                 target.Position.XY + Rng.InUnitDisc * DROP_RANGE,
-                sd.main.GetAsString("vfx"),
+                drop_vfx,
                 spot => Arrivals.Place(monster, spot),
                 DROP_TICK * index
             );

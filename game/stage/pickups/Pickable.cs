@@ -81,7 +81,7 @@ public partial class Pickable : Component
     {
         var is_instant = Rng.Value < InstantChance;
         var group = $"ITEM_{(is_instant ? "INSTANT" : "COMMON")}_LV{(_big ? 2 : 1)}";
-        var name = SD_Common.Has(group, alert: true) ? SD_Common.dic[group].GenGroupRandomWeighted().value_cmd : "";
+        var name = SD_Common.Has(group, alert: true) ? SD_Common.dic[group].GenGroupRandomWeighted()?.value_cmd ?? "" : "";
         SetUp(pos, SD_Cmd.Has(name, alert: true) ? SD_Cmd.dic[name] : null, is_instant, _big);
     }
 
@@ -99,6 +99,7 @@ public partial class Pickable : Component
     {
         pick_content = cmd;
         instant = inst;
+        // Mended: a command made for the old content before a refusal must not be given for the new one.
         temp_cmd = null;
         Render();
     }

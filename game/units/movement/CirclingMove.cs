@@ -7,6 +7,7 @@ namespace Corewatch.Game.Units;
 /// <summary>A flier that circles a centre, evenly spaced among those that share it. Key: radius (1.5).</summary>
 public abstract class CirclingMove : MOVE_FLOAT
 {
+    public STG_Unit self_unit = null!;
     public Vector2 surround_pos;
     public float radius = 1.5f;
 
@@ -21,8 +22,8 @@ public abstract class CirclingMove : MOVE_FLOAT
     public float wait_follow_time;
     public float timer;
 
-    /// <summary>Forgets who circles what. Each battle starts with this, or the last one's units would keep their places.</summary>
-    // Never cleared, the registries would hold every finished battle's units for good, and count them in the spacing.
+    /// <summary>Forgets who circles what; the battle controller calls it as each battle starts, and so does a new run.</summary>
+    // Mended: never cleared, the registries would hold every finished battle's units for good, and count them in the spacing.
     [StateReset]
     public static void ClearRegistries()
     {
@@ -33,28 +34,14 @@ public abstract class CirclingMove : MOVE_FLOAT
     public override void Init(STG_Unit unit_)
     {
         base.Init(unit_);
-        radius = unit.sd.main.GetAsFloat("radius", radius);
+        self_unit = unit_;
+        radius = self_unit.sd.main.GetAsFloat("radius", radius);
         cycle = max_speed > 0 ? radius * MathF.Tau / max_speed : -1;
-        unit.EVENT_Die += OnUnitDie;
+        self_unit.EVENT_Die += OnUnitDie;
     }
 
-    public override void ClearUp()
-    {
-        unit.EVENT_Die -= OnUnitDie;
-        OnUnitDie(unit);
-    }
-
-    /// <summary>Gives up the unit's place on the circle.</summary>
+    /// <summary>The unit has died: the places on its circle are given out again.</summary>
     public abstract void OnUnitDie(STG_Unit u);
-
-    protected static void Spread(List<STG_Unit> circle)
-    {
-        for (var i = 0; i < circle.Count; i++)
-        {
-            if (circle[i].move is CirclingMove circling)
-                circling.offset_angle = (float)i / circle.Count;
-        }
-    }
 
     /// <summary>Runs the timer up while the centre is on the move, and down while it is not. True when the centre is to be followed.</summary>
     protected bool WaitToFollow(bool centreMoves)

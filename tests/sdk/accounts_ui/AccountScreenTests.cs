@@ -97,8 +97,8 @@ public sealed class AccountScreenTests : ScreenTest
         Submit("SetPasswordBtn", () => View<AccountLoginView>().Active);
         Assert.Equal(Number, Field("AccountInputField").Text);
         Assert.True(Accounts.Find(Number)!.HasPassword(Secret));
-        Assert.Contains(Run.Logged, line => line.Message.StartsWith("BaseRegister"));
-        Assert.DoesNotContain(Run.Logged, line => line.Message.Contains(Number));
+        Assert.Contains(Run.Logged, line => line.Message == "BaseRegister " + Number);
+        Assert.DoesNotContain(Run.Logged, line => line.Message.Contains(Secret));
         Run.Click("GotoChangePasswordViewBtn");
         Run.Click("ExitBtn");
         Assert.True(View<AccountLoginView>().Active);
