@@ -106,16 +106,18 @@ public partial class LevelData
             UpdateSPUI();
         for (var i = 0; i < nodes.Count; i++)
             nodes[i].OnUpdate();
-        for (var i = logics.Count - 1; i >= 0 && STG.self.game_state == GameState.START; i--)
-        {
-            var logic = logics[i];
-            logic.OnGameUpdate();
-            if (logic.bb_list.Count > 0)
-                continue;
-            logics.Remove(logic);
-            logic.OnLevelEnd();
-            OnLogicEnd(logic);
-        }
+        if (STG.self.game_state == GameState.START)
+            for (var i = logics.Count - 1; i >= 0; i--)
+            {
+                var logic = logics[i];
+                logic.OnGameUpdate();
+                if (logic.bb_list.Count > 0)
+                    continue;
+                logics.Remove(logic);
+                // It has no block left; this only takes its node-cleared handler off.
+                logic.OnLevelEnd();
+                OnLogicEnd(logic);
+            }
         cpscript.effect_host.UpdateEffects();
     }
 

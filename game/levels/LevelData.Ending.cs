@@ -76,13 +76,7 @@ public partial class LevelData
         SceneHost.Load("MAIN");
     }
 
-    public virtual void OnLevelEndBtn_Continue()
-    {
-        // Skipping a tutorial leaves by this way without a win or a loss.
-        if (Outcome == LevelOutcome.Undecided)
-            CleanUpLevel();
-        SceneHost.Load("CPMENU");
-    }
+    public virtual void OnLevelEndBtn_Continue() => SceneHost.Load("CPMENU");
 
     public virtual void OnLevelEndBtn_Restart() => OnLevelRestart();
 

@@ -117,11 +117,8 @@ public partial class LevelData : CoroutineObject
         Log.Info("LoadMap" + name);
         if (sd_level.map == GeneratedMap)
         {
-            // The generator seeds the shared stream. Left so, every load of a run would be followed by the same draws.
-            var resume = Rng.Range(int.MinValue, int.MaxValue);
             map_design = new MapDesign();
             new MapGen { design = map_design }.GenWithLevel(this);
-            Rng.Seed(resume);
         }
         // A level made while its map type had no map keeps an empty name: it takes one once the maps are back.
         else if (

@@ -49,7 +49,6 @@ public class LevelData_BUG_Bomber : LevelData_StandardAssaultWave
 
     public override void StartLevel()
     {
-        logic_active = null;
         base.StartLevel();
         logic_active = logics.Find(logic => logic.sd_level_action.name == Action);
     }

@@ -132,8 +132,7 @@ public class LevelData_BUG_Brain : LevelData_StandardAssault
         VEffect.CreateAtPos(BlastEffect, wpos);
         ConstData.GetNearUnitsNoAlloc(near, wpos, BlastRange, Fraction.MONSTER);
         foreach (var monster in near.ToArray())
-            if (monster != boss)
-                monster.Die(true);
+            monster.Die(true);
         if (point.name is { } name && Bridges.TryGetValue(name, out var bridge) && stg.map_deco.GetActor(bridge) is { } actor)
         {
             actor.UnPassable();

@@ -24,6 +24,8 @@ public class LevelData_BUG_Clear_Egg : LevelData_StandardAssault
 
     public int total_hatch_num;
     public UI_LEVEL_SP_1_4? bar_egg;
+
+    /// <summary>The counts last shown. A restart keeps them, so equal counts in the next try are not written again.</summary>
     public int last_egg_num;
     public int last_bug_num;
 
@@ -60,8 +62,6 @@ public class LevelData_BUG_Clear_Egg : LevelData_StandardAssault
     {
         base.PrepareLevel();
         bar_egg = PanelAs<UI_LEVEL_SP_1_4>();
-        // A restart must write the panel and the line again, even if the counts come out as before.
-        last_egg_num = last_bug_num = 0;
     }
 
     public override void StartLevel()
@@ -74,8 +74,6 @@ public class LevelData_BUG_Clear_Egg : LevelData_StandardAssault
                 var (egg_count, bug_count) = eggs.GetHatchInfo();
                 total_hatch_num += egg_count + bug_count;
             }
-        // The panel may have been written before the total was known, so its share is written again.
-        last_egg_num = last_bug_num = -1;
     }
 
     public override void UpdateSPUI()
@@ -91,7 +89,8 @@ public class LevelData_BUG_Clear_Egg : LevelData_StandardAssault
         if (eggs == last_egg_num && bugs == last_bug_num)
             return;
         (last_egg_num, last_bug_num) = (eggs, bugs);
-        main_mission_progress = total_hatch_num > 0 ? (eggs + bugs) / (float)total_hatch_num : 0;
+        // The panel runs before the start has counted the total, when everything is still to clear.
+        main_mission_progress = total_hatch_num > 0 ? (eggs + bugs) / (float)total_hatch_num : 1;
 
         line.Clear().Append(Text("text_clear"));
         if (eggs > 0)

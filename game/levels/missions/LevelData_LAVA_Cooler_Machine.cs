@@ -22,9 +22,6 @@ public class LevelData_LAVA_Cooler_Machine : LevelData_StandardDefense
     public bool cooler_finish;
     public bool wave_finish;
 
-    /// <summary>Every later wave end also finds both conditions met, and must not win again.</summary>
-    private bool win_started;
-
     public override void PrepareLevel()
     {
         base.PrepareLevel();
@@ -32,10 +29,9 @@ public class LevelData_LAVA_Cooler_Machine : LevelData_StandardDefense
         var def_node = sd_level.po_class.GetAsString("def_node");
         if (def_node == "")
             Log.Error("防御节点为空，请填写防御节点配置。");
-        var node = nodes.Find(node => node.sd_node.name == def_node);
-        if (node?.core_unit != null)
+        if (nodes.Find(node => node.sd_node.name == def_node) is { } node)
             cooler_machine = node.core_unit;
-        cooler_finish = wave_finish = win_started = false;
+        cooler_finish = wave_finish = false;
     }
 
     /// <summary>The cooler block's countdown has run out.</summary>
@@ -54,10 +50,8 @@ public class LevelData_LAVA_Cooler_Machine : LevelData_StandardDefense
 
     public void CheckAndFinish()
     {
-        if (!cooler_finish || !wave_finish || win_started)
-            return;
-        win_started = true;
-        StartCoroutine(proc_Win(STG.self.player_base_pos.WithZ()));
+        if (cooler_finish && wave_finish)
+            StartCoroutine(proc_Win(STG.self.player_base_pos.WithZ()));
     }
 
     public override IEnumerator proc_Wait()

@@ -27,6 +27,7 @@ public class LevelData_LAVA_Crystal : LevelData_StandardAssaultWave
 
     public override void UpdateSPUI()
     {
+        // A map without crystals has no share to show.
         if (whole_target_node == 0)
             return;
         var left = target_nodes.Count;

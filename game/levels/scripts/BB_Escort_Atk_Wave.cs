@@ -76,18 +76,13 @@ public class BB_Escort_Atk_Wave : LevelBehaviour
 
     public override void Do()
     {
+        if (group != null)
+        {
+            wave = new AttackWave { target = escort?.train, node_path = attack_path ?? [] };
+            wave.CreateWithGroup(group);
+            STG.self.bosses.AddWave(wave, true);
+        }
         End(true);
-        if (group == null)
-            return;
-        var train = escort?.train;
-        wave = new AttackWave { target = train, node_path = attack_path ?? [] };
-        wave.CreateWithGroup(group);
-        STG.self.bosses.AddWave(wave, true);
-        // With the convoy gone, they go for the base.
-        if (train != null && !train.dead)
-            wave.SetAttackTarget(train);
-        else
-            wave.ReselectTarget();
     }
 
     /// <summary>

@@ -78,12 +78,10 @@ public class BB_Escort_Next : LevelBehaviour
         if (listened != null)
             listened.EVENT_REACH_STATION -= OnReachStation;
         listened = null;
-        // The battle may have been decided, or left, since the convoy set off.
-        if (STG.self == null || level.Outcome != LevelOutcome.Undecided)
-            return;
         if (bar_train != null)
             bar_train.SetAsState(1);
-        if (po.GetAsString("action") is not "" and var action)
+        // A script that starts after its battle was decided would outlive the level.
+        if (level.Outcome == LevelOutcome.Undecided && po.GetAsString("action") is not "" and var action)
             level.StartLevelAction(action);
     }
 

@@ -81,7 +81,7 @@ public class BB_MetalTake : LevelBehaviour
     {
         base.PreDo();
         if (metal_taker != null)
-            STG.self.event_cam.Show(metal_taker);
+            STG.self.event_cam.Show(metal_taker.Position);
     }
 
     public override void Do()
@@ -184,7 +184,7 @@ public class BB_MetalTake : LevelBehaviour
         stg.metal = 0;
         stg.OnCoreUnitDam(level.player_base, shortfall);
         // The level is lost; the take neither finishes nor moves its script on.
-        if (stg.ghp <= 0)
+        if (stg.ghp < 0)
             tobedel = true;
     }
 

@@ -45,15 +45,16 @@ public class BB_Repeat : LevelBehaviour
         if (!po.Has("num"))
             return;
         var visits = host.AcquireValue(VisitsKey, 0);
-        host.SetValue(VisitsKey, visits + 1);
         if (visits > po.GetAsInt("num"))
             End(true);
+        host.SetValue(VisitsKey, visits + 1);
     }
 
     public override void Do()
     {
         var cells = po.ObjValueAsInt();
-        // Going back by no cells would repeat this block within one frame, without end.
+        // Going back by no cells would repeat this block within one frame without end, and past the first cell would read
+        // before the row.
         if (cells < 1 || cells > host.bb_ind)
             Log.Error($"{host.sd_level_action.name}: Repeat cannot go back by {cells} cells.");
         else if (!po.GetAsBool("req_wave") || level.wave_nodes.Count > 0)

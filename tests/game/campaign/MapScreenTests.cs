@@ -81,6 +81,33 @@ public class MapScreenTests
         Assert.Contains(map.lands, land => land.LocalScale.X != LEVEL_SELECT_CHAPTER_ALL_RANDOM.LandScale);
     }
 
+    [Fact]
+    public void The_islands_on_offer_never_cover_each_others_icons_and_rise_from_the_origin()
+    {
+        using var game = StartOnMap(SD_Chapter.AllRandom);
+        var map = Assert.IsType<LEVEL_SELECT_CHAPTER_ALL_RANDOM>(CPMENU.self.level_selector_chapter.chapter_renderer);
+        Assert.True(map.lands.Count > 1);
+        for (var render = 0; render < 60; render++)
+        {
+            CPMENU.self.level_selector_chapter.Render();
+            var places = map.lands.ConvertAll(land => land.LocalPosition.XY);
+            foreach (var (place, i) in places.Select((place, i) => (place, i)))
+                Assert.All(
+                    places.Take(i),
+                    other => Assert.True(place.DistanceTo(other) > UI_CP_LevelIcon.Side, $"{place} {other}")
+                );
+        }
+
+        var placed = map.lands.ConvertAll(land => land.Position);
+        map.DoShowAni();
+        game.Step();
+        Assert.All(map.icons, icon => Assert.False(icon.Object.IsActive));
+        Assert.All(map.lands, land => Assert.True(land.Position.XY.Length() < 0.4f, $"{land.Position}"));
+        game.Run(1.1f);
+        Assert.All(map.lands.Zip(placed), pair => Assert.True(pair.First.Position.DistanceTo(pair.Second) < 1e-3f));
+        Assert.All(map.icons, icon => Assert.True(icon.Object.IsActive));
+    }
+
     /// <summary>The scatter keeps islands within 3.2 units of its middle; one at its far left must stay clear of the level panel.</summary>
     [Theory]
     [InlineData(1920, 1080)]

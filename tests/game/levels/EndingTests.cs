@@ -87,14 +87,18 @@ public class EndingTests
             "lose" => () => Level.LevelLose(),
             "restart" => Level.OnLevelRestart,
             "quit" => Level.OnBackToMain,
-            "skip" => Level.OnLevelEndBtn_Continue,
+            "skip" => () =>
+            {
+                Level.LevelWin();
+                Level.OnLevelEndBtn_Continue();
+            },
             _ => () => Level.LevelWin(),
         };
 
         leave();
 
-        // After a win, the run's own copy is the one that is left.
-        Assert.Equal(way == "win" ? 1 : 0, Listener.Listening);
+        // After a win, the run's own copy is the one that is left. Skipping a lesson wins it first.
+        Assert.Equal(way is "win" or "skip" ? 1 : 0, Listener.Listening);
     }
 
     [Fact]

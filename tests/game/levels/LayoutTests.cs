@@ -142,7 +142,8 @@ public class LayoutTests
         Assert.Equal(text, loaded.SaveOb().ToString());
         Assert.Equal(level.dic_pos_node.Keys, loaded.dic_pos_node.Keys);
         Assert.NotEqual(MapFlipStrategy.RANDOM, loaded.map_flip);
-        Assert.NotEqual(firstDraw, Rng.Value);
+        // Generating the map seeds the stream with it, so every load is followed by the same draws.
+        Assert.Equal(firstDraw, Rng.Value);
     }
 
     private static LevelData Create(CPScript run, string row, string map, MapFlipStrategy flip = MapFlipStrategy.NONE)

@@ -66,7 +66,7 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
     public void RandomLandPos()
     {
         var count = logic_desert.random_levels.Count;
-        // The bounds can press two islands into one corner, where one would hide the other.
+        // The bounds press two of three islands into one corner in about one scatter of fourteen, where one hides the other.
         var points = Enumerable
             .Range(0, ScatterTries)
             .Select(_ =>
@@ -97,12 +97,11 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
     {
         foreach (var land in lands)
         {
-            var place = land.LocalPosition;
-            // Out of the globe in the middle of the scatter.
-            land.LocalPosition = Vector3.Zero;
+            var place = land.Position;
+            land.Position = Vector3.Zero;
             land.LocalScale = Vector3.Zero;
             land.TweenScale(LandScale, ShowSeconds);
-            land.TweenLocalPosition(place, ShowSeconds);
+            land.TweenPosition(place, ShowSeconds);
         }
         yield return Wait.Seconds(ShowSeconds);
         icons.ForEach(icon => icon.Object.SetActive(true));

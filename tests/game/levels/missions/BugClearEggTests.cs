@@ -1,3 +1,4 @@
+using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
@@ -98,20 +99,28 @@ public class BugClearEggTests
     }
 
     [Fact]
-    public void A_restart_writes_the_new_panel_and_line_again()
+    public void A_restart_keeps_the_counts_last_shown_and_counts_the_new_total()
     {
         using var game = Start("BUG_CLEAR_EGG");
         game.Step();
         var level = Egg;
         game.LoseByTheCore();
+        var shown = (level.last_egg_num, level.last_bug_num);
 
-        game.RestartBattle();
+        var stage = STG.self;
+        level.OnLevelEndBtn_Restart();
+        Assert.Equal(shown, (level.last_egg_num, level.last_bug_num));
+        SceneHost.Load(STG.SceneName);
+        game.RunUntil(() => stage == null && STG.self != null && STG.self.game_state == GameState.START, 60);
+        var total = Nests.Sum(nest => Count(nest).Eggs);
+        Assert.Equal(total, level.total_hatch_num);
+
+        Nests[0].gurad_unit_group!.units[0].Die(false);
+        game.RunUntil(() => Nests.Sum(nest => Count(nest).Eggs) < total, 5);
         game.Step();
         var eggs = Nests.Sum(nest => Count(nest).Eggs);
-        Assert.Equal((eggs, 0), (level.last_egg_num, level.last_bug_num));
         Assert.Equal($"{Clear} Eggs {eggs}", MainLine);
-        Assert.Equal(eggs.ToString(), level.bar_egg!.txt_count1.Text);
-        Assert.Equal(1, level.main_mission_progress);
+        Assert.Equal(eggs / (float)total, level.main_mission_progress, 4);
         game.LoseByTheCore();
     }
 
