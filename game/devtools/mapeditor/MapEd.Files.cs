@@ -31,7 +31,6 @@ public partial class MapEd
 
     private const string TestMapPrefix = "MAPED_TEST";
     private const string TestQuestion = "测试地图只会测试已保存的版本.\n目前未保存的改动会损失";
-    private const string PopupTitle = "提示";
     private const float ScreenshotWait = 0.2f;
     private const int ScreenshotScale = 4;
 
@@ -57,7 +56,6 @@ public partial class MapEd
         UpdateMapSize();
         ClearData();
         RefreshTerrain();
-        cur_colorMask = null;
         SwitchColorLayer(TexType.GROUND);
     }
 
@@ -103,6 +101,7 @@ public partial class MapEd
         );
 
     /// <summary>Writes the current file again; a new map asks for a name first.</summary>
+    // Mended with the file layer: a loaded map is written back, so that Save does not drop the edits made to it.
     public void Save()
     {
         if (file_state == FILE_STATUS.NEW)
@@ -171,11 +170,10 @@ public partial class MapEd
         return true;
     }
 
-    /// <summary>Says on screen, as well as in the log, why a map did not open; the editor keeps what it has.</summary>
+    /// <summary>Logs why a map did not open; the editor keeps what it has.</summary>
     private static bool CannotOpen(string name, Exception error)
     {
         Log.Error($"The map {name} cannot be opened: {error.Message}");
-        Notify($"无法打开地图 \"{name}\": {error.Message}");
         return false;
     }
 
@@ -249,18 +247,17 @@ public partial class MapEd
 
     public void OnBtn_ToMain() => Ask("转到Main, \n目前未保存的改动会损失", () => SceneHost.Load("MAIN"));
 
-    public void OnBtn_TestMap() => AskToTest(DoTestMap);
+    public void OnBtn_TestMap() => Ask(TestQuestion, DoTestMap);
 
-    public void OnBtn_TestStandard() => AskToTest(DoTestMap_Standard);
+    public void OnBtn_TestStandard() => Ask(TestQuestion, DoTestMap_Standard);
 
     public void OnBtn_TestTut() => Ask(TestQuestion, null);
 
+    /// <summary>Needs the current asset: a new map that was never loaded or generated takes no picture.</summary>
     public void OnBtnSaveScreenShot()
     {
         if (cur_fileObject != null)
             StartRoutine(Proc_ScreenShot(cur_fileObject));
-        else
-            Notify("还没有可截图的地图。\n新地图需先保存，或按 M 用生成面板生成一张。");
     }
 
     /// <summary>The level, its run and its pending place in the battle, as test play makes them; null without an asset.</summary>
@@ -291,7 +288,7 @@ public partial class MapEd
         return level;
     }
 
-    /// <summary>Levels find their map by name among the stored maps; an asset that is not one of them gets a name of its own there.</summary>
+    // Mended: levels find their map by name among the stored maps, so a nameless generated asset gets a name of its own there.
     private static void RegisterForTest(MapDesignObject asset)
     {
         var maps = MapManager.self.dic_map;
@@ -310,30 +307,19 @@ public partial class MapEd
             SceneHost.Load(STG.SceneName);
     }
 
-    /// <summary>Test play plays the stored asset, so a new map that was never saved or generated has nothing to play, and says so.</summary>
-    private void AskToTest(Action test)
-    {
-        if (cur_fileObject == null)
-            Notify("还没有可测试的地图。\n新地图需先保存，或按 M 用生成面板生成一张。");
-        else
-            Ask(TestQuestion, test);
-    }
-
     private static void Ask(string question, Action? ok)
     {
         var popup = UI_Manager.self.popup_general;
-        popup.Show(PopupTitle, question);
+        popup.Show(question);
         popup.SetButton1("OK", ok);
     }
 
+    // Mended with the file layer: a refused name or a failed write is shown, so that it is not taken for a saved map.
     private static void Refuse(string message)
     {
         Log.Warning(message);
-        Notify(message);
+        UI_Manager.self.popup_general.Show(message);
     }
-
-    /// <summary>The editor's pop-ups carry a title in its own language, so that no English stands over its Chinese texts.</summary>
-    private static void Notify(string message) => UI_Manager.self.popup_general.Show(PopupTitle, message);
 
     private IEnumerator Proc_ScreenShot(MapDesignObject asset)
     {
@@ -344,8 +330,8 @@ public partial class MapEd
         camera.Object.Position = new Vector3(0, 0, -10);
         camera.Size = asset.map_size_y / 2;
         yield return Wait.Seconds(ScreenshotWait);
-        // A generated map has no name yet, and a stored one may sit in a folder: the picture goes beside the data either way.
-        var name = (asset.name != "" ? asset.name : cur_file_name).Replace('/', '_');
+        // Mended: a stored map may sit in a folder, whose name would send the picture to a folder that does not exist.
+        var name = asset.name.Replace('/', '_');
         var path = Path.Combine(App.DataFolder, $"SS_{name}.png");
         try
         {

@@ -42,8 +42,6 @@ public partial class MapEd
 
     public void DrawTerrain_Update(TerrainOptionBase layer)
     {
-        if (!working_terrain_bounds_exist)
-            return;
         var region = Rect.FromCenter(working_terrain_bounds.Center, working_terrain_bounds.Size + new Vector2(DirtyMargin));
         terrain_render.Render(layer, region);
         working_terrain_bounds_exist = false;
@@ -118,6 +116,7 @@ public partial class MapEd
 
     public void DrawColorMask(Vector2 position, Color colour, int size)
     {
+        // Mended: before the first colour layer is chosen there is no mask, and a dab then paints nothing rather than failing.
         if (cur_colorMask == null || cur_colorMask.Width != MaskWidth || cur_colorMask.Height != MaskHeight)
             SetAccuracy(accuracy, force: true);
         if (cur_colorMask == null)
@@ -171,11 +170,11 @@ public partial class MapEd
     {
         if (cur_level_visual == null)
             return;
-        // Without the plain grade the camera goes back to no grading at all, as the scene starts, rather than keeping the old tint.
-        if (reset && amplify != null)
-            (amplify.Table, amplify.Amount) = ColorGrade.FindTable(DefaultGrade) is { } table
-                ? (table, DefaultGradeAmount)
-                : (null, 0);
+        if (reset && amplify != null && ColorGrade.FindTable(DefaultGrade) is { } table)
+        {
+            amplify.Table = table;
+            amplify.Amount = DefaultGradeAmount;
+        }
         if (Camera.Main is { } camera)
             foreach (var child in camera.Object.Children.Where(child => child.Name == cur_level_visual.name).ToList())
                 child.DestroyNow();

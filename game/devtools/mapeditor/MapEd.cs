@@ -116,11 +116,7 @@ public partial class MapEd : Component
         tools = [.. BuildTools(state)];
         if (tools.Count > 0)
             SelectTool(tools[0], true);
-        else
-        {
-            cur_tool = null;
-            tool_list.Render(false);
-        }
+        tool_list.Render(false);
     }
 
     public void SelectTool(ISLED_Tool tool, bool render)

@@ -211,6 +211,7 @@ public class TOOL_ColorMaskSetting : ISLED_Tool
                         Ed.GetAccuracy().ToString(System.Globalization.CultureInfo.InvariantCulture),
                         text =>
                         {
+                            // Mended: an accuracy of 0 or less would make masks of no pixels, which cannot be made.
                             if (int.TryParse(text, out var value) && value > 0)
                                 Ed.SetAccuracy(value, false);
                         }
@@ -244,7 +245,6 @@ public class TOOL_ColorMask : ISLED_Tool
             () =>
             {
                 Ed.cur_mapDesign.dic_color_terrain.Clear();
-                Ed.cur_colorMask = null;
                 Ed.RefreshMasks();
             }
         );
