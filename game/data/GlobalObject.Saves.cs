@@ -58,13 +58,15 @@ public partial class GlobalObject
             if (run.cp_logic == null)
                 throw new InvalidDataException("The saved chapter is unknown.");
             cur_compaign = run;
+            Preferences.MarkChecked(FILE_NAME_CP);
         }
         catch (Exception fault)
         {
             run.heroData?.DestroyCmdEffects();
             Log.Error("CP File Error!");
             Log.Error(fault);
-            // The record stays stored, but a new campaign would replace it: it is kept in a file of its own first.
+            // The record stays stored, but a new campaign would replace it: it is kept in a file of its own, on the disk before the
+            // notice names it.
             SaveNotices.RecordKept("cp", Preferences.SetAside(FILE_NAME_CP));
         }
     }
@@ -115,6 +117,7 @@ public partial class GlobalObject
         try
         {
             main.LoadOb(SavedTrees.Parse(text).Subtree("main"));
+            Preferences.MarkChecked(FILE_NAME_MAIN);
         }
         catch (Exception fault)
         {
