@@ -193,9 +193,7 @@ public sealed class PreferenceFile
         {
             _keepBackup = true;
             var text = _values.GetValueOrDefault(key) ?? "";
-            var older = _backupAtOpen is { } backup
-                ? ParseOrNull(backup.AsSpan()[(backup.AsSpan().IndexOf((byte)'\n') + 1)..])
-                : null;
+            var older = _backupAtOpen is { } backup ? ParseOrNull(Body(backup)) : null;
             var backupText = older?.GetValueOrDefault(key);
             files = (
                 Keep(key, "unusable", text),
@@ -283,7 +281,7 @@ public sealed class PreferenceFile
                 SetAsideFile(path, "unreadable", forWrite);
             return null;
         }
-        var body = bytes.AsSpan()[(bytes.AsSpan().IndexOf((byte)'\n') + 1)..];
+        var body = Body(bytes);
         if (bytes.AsSpan().StartsWith(ChecksumLine(body)) && ParseOrNull(body) is { } values)
             return values;
         SetAsideFile(path, "damaged", forWrite);
@@ -308,12 +306,19 @@ public sealed class PreferenceFile
         }
     }
 
+    /// <summary>
+    /// The values of a file in this form, or null when it is not one or is damaged. Unlike opening, it moves nothing: a tool
+    /// may look through a folder with it.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string>? ValuesIn(string path) =>
+        WholeOrNull(path) is { } bytes ? ParseOrNull(Body(bytes)) : null;
+
     private static byte[]? WholeOrNull(string path)
     {
         try
         {
             var bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
-            var body = bytes.AsSpan()[(bytes.AsSpan().IndexOf((byte)'\n') + 1)..];
+            var body = Body(bytes);
             return bytes != null && bytes.AsSpan().StartsWith(ChecksumLine(body)) && ParseOrNull(body) != null ? bytes : null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -321,6 +326,9 @@ public sealed class PreferenceFile
             return null;
         }
     }
+
+    /// <summary>What follows the checksum line.</summary>
+    private static ReadOnlySpan<byte> Body(ReadOnlySpan<byte> bytes) => bytes[(bytes.IndexOf((byte)'\n') + 1)..];
 
     /// <summary>Null for a body that is not an object of texts, although its checksum holds: a writer of another kind made it.</summary>
     private static Dictionary<string, string>? ParseOrNull(ReadOnlySpan<byte> body)
