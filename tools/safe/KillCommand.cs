@@ -30,18 +30,13 @@ internal static class KillCommand
             throw new UsageException("--rounds and --longest need a positive number.");
 
         var report = KillRounds.Run(rounds, seed, longest, trace ? Console.Error.WriteLine : null);
-        if (json)
-            Console.WriteLine(JsonSerializer.Serialize(report));
-        else
-        {
-            Console.WriteLine(
-                $"{report.Kills} kills in {report.Rounds} rounds, {report.Loads} loads, {report.LevelsStored} levels stored "
-                    + $"over {report.Campaigns} campaigns, {report.LevelsLost} lost; the disk filled in {report.FullDiskRounds} rounds."
-            );
-            foreach (var problem in report.Problems)
-                Console.WriteLine(problem);
-        }
-        return report.Problems.Count == 0 ? 0 : 1;
+        return Tell(
+            report,
+            json,
+            $"{report.Kills} kills in {report.Rounds} rounds, {report.Loads} loads, {report.LevelsStored} levels stored "
+                + $"over {report.Campaigns} campaigns, {report.LevelsLost} lost; the disk filled in {report.FullDiskRounds} rounds.",
+            report.Problems
+        );
     }
 
     private static int LiveKept(string folder, Arguments arguments) =>
@@ -56,17 +51,21 @@ internal static class KillCommand
         if (rounds < 1)
             throw new UsageException("--rounds needs a positive number.");
         var report = KeptRounds.Run(rounds, trace ? Console.Error.WriteLine : null);
-        if (json)
-            Console.WriteLine(JsonSerializer.Serialize(report));
-        else
-        {
-            Console.WriteLine(
-                $"{report.Kills} kills at {report.Points} points in {report.Rounds} rounds, {report.Notices} notices; "
-                    + $"no file held the older campaign after {report.OlderLost} lives."
-            );
-            foreach (var problem in report.Problems)
-                Console.WriteLine(problem);
-        }
-        return report.Problems.Count == 0 ? 0 : 1;
+        return Tell(
+            report,
+            json,
+            $"{report.Kills} kills at {report.Points} points in {report.Rounds} rounds, {report.Notices} notices; "
+                + $"no file held the older campaign after {report.OlderLost} lives.",
+            report.Problems
+        );
+    }
+
+    /// <summary>Prints the report as one JSON line, or its summary and problems, and gives the exit code.</summary>
+    private static int Tell<T>(T report, bool json, string summary, IReadOnlyList<string> problems)
+    {
+        Console.WriteLine(json ? JsonSerializer.Serialize(report) : summary);
+        if (!json)
+            problems.ToList().ForEach(Console.WriteLine);
+        return problems.Count == 0 ? 0 : 1;
     }
 }

@@ -137,13 +137,8 @@ public sealed class StorageFaultTests
     [Fact]
     public void A_value_set_aside_is_on_the_disk_with_the_backups_copy_at_once_and_the_backup_outlives_the_run()
     {
-        using var run = Harness.StartEngine();
-        Preferences.Set("run", "good");
-        Preferences.Flush();
-        Preferences.Set("run", "bad");
-        Preferences.Flush();
+        using var run = StoredTwice("run", "good", "bad");
         // A write of the next run, before the value is found unusable, makes the unusable copy the backup for a while.
-        run.Restart();
         Preferences.Set("other", "x");
         Preferences.Flush();
         Assert.Equal("bad", Preferences.BackupValue("run"));
@@ -171,12 +166,7 @@ public sealed class StorageFaultTests
     [Fact]
     public void A_value_set_aside_while_its_file_cannot_be_made_is_written_before_any_later_write()
     {
-        using var run = Harness.StartEngine();
-        Preferences.Set("run", "good");
-        Preferences.Flush();
-        Preferences.Set("run", "bad");
-        Preferences.Flush();
-        run.Restart();
+        using var run = StoredTwice("run", "good", "bad");
         var faults = new List<StorageFault>();
         Preferences.WriteFailed += faults.Add;
         var obstacle = Directory.CreateDirectory(Path.Combine(run.DataFolder, "run.unusable1.txt.new"));
@@ -203,12 +193,7 @@ public sealed class StorageFaultTests
     [MemberData(nameof(Releases))]
     public void A_value_awaiting_its_check_keeps_the_backup_until_it_is_found_usable_or_written_anew(string release)
     {
-        using var run = Harness.StartEngine();
-        Preferences.Set("cp", "old");
-        Preferences.Flush();
-        Preferences.Set("cp", "unread");
-        Preferences.Flush();
-        run.Restart();
+        using var run = StoredTwice("cp", "old", "unread");
         Preferences.RequireCheck("cp");
         Preferences.RequireCheck("absent");
         for (var write = 1; write <= 2; write++)
@@ -230,6 +215,19 @@ public sealed class StorageFaultTests
         Preferences.Set("other", "last");
         Preferences.Flush();
         Assert.Equal(release == "found usable" ? "unread" : "own", OnDisk(run).BackupValue("cp"));
+    }
+
+    /// <summary>A run that begins with the key holding the latest value, and the backup the older one.</summary>
+    private static Harness StoredTwice(string key, string older, string latest)
+    {
+        var run = Harness.StartEngine();
+        foreach (var value in new[] { older, latest })
+        {
+            Preferences.Set(key, value);
+            Preferences.Flush();
+        }
+        run.Restart();
+        return run;
     }
 
     private static PreferenceFile OnDisk(Harness run) => new(run.DataFolder);
