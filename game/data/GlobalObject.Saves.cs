@@ -123,9 +123,10 @@ public partial class GlobalObject
         {
             Log.Warning("The main record cannot be read: " + fault.Message);
             main.InitAsNew();
+            // The next save replaces the record: it is kept in a file of its own, on the disk before any notice is shown.
+            var kept = Preferences.SetAside(FILE_NAME_MAIN);
             UI_Manager.self.ShowLastingNotice("SaveFile Error! Created a new data.");
-            // The next save replaces the record: it is kept in a file of its own first.
-            SaveNotices.RecordKept("main", Preferences.SetAside(FILE_NAME_MAIN));
+            SaveNotices.RecordKept("main", kept);
         }
     }
 }
