@@ -7,11 +7,13 @@ namespace Corewatch.Tools;
 
 /// <summary>
 /// Makes self-contained builds: the runtime, the program, a copy of content/ and the fonts in one folder per system, each also packed
-/// into one archive (zip for Windows, gzipped tar elsewhere, so that the launcher keeps its execute bit).
+/// into one archive (zip for Windows, gzipped tar elsewhere, so that the launcher keeps its execute bit). A build that holds a
+/// debug file is refused, and each archive's size is said.
 /// </summary>
 internal static class PackCommand
 {
     private static readonly string[] UsualTargets = ["linux-x64", "win-x64", "osx-x64", "osx-arm64"];
+    private const double BytesPerMegabyte = 1_000_000;
 
     [Command("pack", "[--out DIR] [--rid RID]  (default: artifacts/pack, every system)")]
     private static int Run(Arguments arguments)
@@ -23,15 +25,28 @@ internal static class PackCommand
         foreach (var target in targets)
         {
             var folder = Path.Combine(output, $"corewatch-{target}");
+            var archive = folder + (IsWindows(target) ? ".zip" : ".tar.gz");
             if (Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
+            // So that a failed pack leaves no archive of an earlier one where this one's would be.
+            if (File.Exists(archive))
+                File.Delete(archive);
             if (!Publish(repository, target, folder))
                 return 1;
             CopyFolder(Content.Root, Path.Combine(folder, "content"));
             if (!PackedFonts.CopyInto(Path.Combine(folder, "fonts")))
                 return 1;
-            var archive = Archive(folder, target);
-            Console.WriteLine($"{target}: {archive} ({new FileInfo(archive).Length / (1024 * 1024)} MB)");
+            if (DebugFiles.In(folder) is { Count: > 0 } debugFiles)
+            {
+                Console.Error.WriteLine($"{target}: the build holds debug files: {string.Join(", ", debugFiles)}.");
+                return 1;
+            }
+            Archive(folder, archive);
+            var files = new DirectoryInfo(folder).GetFiles("*", SearchOption.AllDirectories);
+            Console.WriteLine(
+                $"{target}: {archive}, {Megabytes(new FileInfo(archive).Length)}; "
+                    + $"{files.Length:N0} files, {Megabytes(files.Sum(file => file.Length))} unpacked"
+            );
         }
         return 0;
     }
@@ -78,19 +93,20 @@ internal static class PackCommand
         }
     }
 
-    private static string Archive(string folder, string target)
+    private static bool IsWindows(string target) => target.StartsWith("win", StringComparison.Ordinal);
+
+    private static string Megabytes(long bytes) => $"{bytes / BytesPerMegabyte:N1} MB";
+
+    // The smallest size, over the default level, takes about 2 MB off the Windows archive for a few seconds more.
+    private static void Archive(string folder, string archive)
     {
-        if (target.StartsWith("win", StringComparison.Ordinal))
+        if (archive.EndsWith(".zip", StringComparison.Ordinal))
         {
-            var zip = folder + ".zip";
-            File.Delete(zip);
-            ZipFile.CreateFromDirectory(folder, zip, CompressionLevel.Optimal, includeBaseDirectory: true);
-            return zip;
+            ZipFile.CreateFromDirectory(folder, archive, CompressionLevel.SmallestSize, includeBaseDirectory: true);
+            return;
         }
-        var tar = folder + ".tar.gz";
-        using (var file = File.Create(tar))
-        using (var gzip = new GZipStream(file, CompressionLevel.Optimal))
-            TarFile.CreateFromDirectory(folder, gzip, includeBaseDirectory: true);
-        return tar;
+        using var file = File.Create(archive);
+        using var gzip = new GZipStream(file, CompressionLevel.SmallestSize);
+        TarFile.CreateFromDirectory(folder, gzip, includeBaseDirectory: true);
     }
 }

@@ -8,6 +8,7 @@ using Vellmark.Common;
 using Vellmark.Localize;
 using Vellmark.Services.Accounts;
 using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.Services.Core;
 using Vellmark.UI;
 

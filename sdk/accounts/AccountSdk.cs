@@ -1,12 +1,12 @@
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
-using EngineCommon.Wrapper;
 using Fennick.Agent;
 using Fennick.Config;
 using Vellmark.Common;
-using Vellmark.Resources;
 using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils;
+using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.UI;
 using ClientLanguage = Vellmark.Localize.ClientLanguage;
 

@@ -48,7 +48,7 @@ public static partial class RealNameSundry
     /// <summary>Identities recorded on this installation without the server.</summary>
     public static int LocalCheckChangedCount
     {
-        get => DataHelper.Instance.GetInt(Rules.LocalCheckThreshold.Tag ?? "");
+        get => DataHelper.Instance.GetInt(Rules.LocalCheckThreshold.Tag ?? "", 0);
         set => DataHelper.Instance.SetInt(Rules.LocalCheckThreshold.Tag ?? "", value);
     }
 

@@ -5,6 +5,7 @@ using Vellmark.Common;
 using Vellmark.Localize;
 using Vellmark.Services.Accounts;
 using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils.UI;
 using GameKit = EngineCommon.UI;
 
 namespace Corewatch.Tools.Shots;
@@ -76,6 +77,8 @@ internal static class AccountShots
         Save("cloud_save");
         run.Click("ExitBtn");
         var chinese = language == ClientLanguage.Chinese;
+        // The game's kit loads through the common library, which the real-name programme gives its provider.
+        Vellmark.Resources.ResourcesHelper.Instance.Inject(new EngineCommon.Wrapper.ConcreteResources());
         GameKit.UIWindowDialog.ShowDialog(
             sdk.Root,
             chinese ? "提示" : "Notice",

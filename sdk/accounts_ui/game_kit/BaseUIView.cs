@@ -1,6 +1,7 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Vellmark.Common;
+using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.UI;
 
 namespace EngineCommon.UI;

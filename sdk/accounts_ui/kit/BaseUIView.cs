@@ -1,7 +1,7 @@
 using Vellmark.Services.Core.Libs;
 using Vellmark.UI;
 
-namespace Vellmark.Services.Accounts.UI;
+namespace Vellmark.Services.Accounts.Utils.UI;
 
 /// <summary>A view of the account kit, which stands on that kit's stack while it is shown.</summary>
 public class BaseUIView : EngineCommon.UI.BaseUIView

@@ -2,10 +2,9 @@ using System.Collections;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
-using Vellmark.Resources;
 using Vellmark.UI;
 
-namespace Vellmark.Services.Accounts.UI;
+namespace Vellmark.Services.Accounts.Utils.UI;
 
 /// <summary>The toast of the account kit. There is no queue: each message has its own, the latest on top.</summary>
 public class UITempMsg : Component

@@ -1,8 +1,7 @@
 using Corewatch.Engine.Scenes;
-using Vellmark.Resources;
 using Vellmark.UI;
 
-namespace Vellmark.Services.Accounts.UI;
+namespace Vellmark.Services.Accounts.Utils.UI;
 
 /// <summary>The dialog of the account kit. Without its template there is none.</summary>
 public class UIWindowDialog : DialogWindow<UIWindowDialog>

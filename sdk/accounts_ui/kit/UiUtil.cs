@@ -1,9 +1,8 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
-using Vellmark.Resources;
 using Vellmark.UI;
 
-namespace Vellmark.Services.Accounts.UI;
+namespace Vellmark.Services.Accounts.Utils.UI;
 
 /// <summary>The account kit's loading window, its way to dialogs, and what its views do to input fields.</summary>
 public static class UiUtil

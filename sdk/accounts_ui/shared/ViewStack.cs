@@ -1,31 +1,8 @@
 using Corewatch.Engine.Hosting;
 using Vellmark.Common;
+using Vellmark.Services.Accounts.Utils.UI;
 
 namespace Vellmark.UI;
-
-public enum NavigationEvent
-{
-    Back,
-    Home,
-    Click,
-    Left,
-    Right,
-    Up,
-    Down,
-}
-
-/// <summary>A screen that is shown, hidden and offered navigation events.</summary>
-public interface IView
-{
-    bool Active { get; set; }
-
-    void ShowView(params object?[] objects);
-
-    void HideView(params object?[] objects);
-
-    /// <summary>True when the view has handled the event.</summary>
-    bool OnEvent(NavigationEvent navigationEvent);
-}
 
 /// <summary>The shown views and the persistent views of one kit. A view that is pushed twice stands on the stack twice.</summary>
 public abstract class ViewStack<TFacades>

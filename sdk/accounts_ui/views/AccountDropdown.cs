@@ -1,4 +1,5 @@
 using Corewatch.Engine.UI;
+using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.Services.Core.Libs;
 
 namespace Vellmark.Services.Accounts.UI;

@@ -1,6 +1,7 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
-using Vellmark.Resources;
+using Vellmark.Services.Accounts.Utils;
+using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.Services.Core.Libs;
 
 namespace Vellmark.Services.Accounts.UI;

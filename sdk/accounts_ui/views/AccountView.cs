@@ -3,6 +3,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
 using Corewatch.Engine.UI;
 using Fennick.Config;
+using Vellmark.Services.Accounts.Utils.UI;
 
 namespace Vellmark.Services.Accounts.UI;
 

@@ -1,4 +1,5 @@
 using Corewatch.Engine.UI;
+using Vellmark.Services.Accounts.Utils.UI;
 
 namespace Vellmark.Services.Accounts.UI;
 

@@ -1,6 +1,7 @@
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.UI;
 using Vellmark.Common;
+using Vellmark.Services.Accounts.Utils.UI;
 
 namespace Vellmark.Services.Accounts.UI;
 

@@ -1,5 +1,6 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
+using Vellmark.Services.Accounts.Utils.UI;
 
 namespace Vellmark.Services.Accounts.UI;
 

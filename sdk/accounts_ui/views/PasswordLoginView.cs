@@ -1,5 +1,6 @@
 using Corewatch.Engine.UI;
 using Fennick.Config;
+using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.Utils;
 
 namespace Vellmark.Services.Accounts.UI;

@@ -11,18 +11,26 @@ namespace EngineCommon.Config;
 public static class CommonConfigManager
 {
     private static CommonConfig? _commonConfig;
+    private static bool _loaded;
 
     public static string ChannelNamePath => FileUtil.PackagedFolder + "/cmjax.bytes";
 
-    public static CommonConfig? CommonConfig => _commonConfig ?? LoadCommonConfig();
+    /// <summary>Read once and kept, also when the file holds no configuration.</summary>
+    public static CommonConfig? CommonConfig => _loaded ? _commonConfig : LoadCommonConfig();
 
+    // A setting rather than a key put together in the code, so that the build carries no key of its own.
     private static string secretKey => SdkSettings.Current.CommonKey;
 
     /// <summary>Raises when the file is missing or cannot be read.</summary>
-    public static CommonConfig? LoadCommonConfig() =>
-        DataHelper.Instance.ReadFile(ChannelNamePath) is { Length: > 0 } text
-            ? _commonConfig = JsonConvert.DeserializeObject<CommonConfig>(DESCrypt.Instance.Decrypt(text, secretKey))
-            : throw new FileNotFoundException($"{ChannelNamePath} is missing or empty.");
+    public static CommonConfig? LoadCommonConfig()
+    {
+        var text = DataHelper.Instance.ReadFile(ChannelNamePath);
+        if (text is not { Length: > 0 })
+            throw new FileNotFoundException($"{ChannelNamePath} is missing or empty.");
+        _commonConfig = JsonConvert.DeserializeObject<CommonConfig>(DESCrypt.Instance.Decrypt(text, secretKey, ""));
+        _loaded = true;
+        return _commonConfig;
+    }
 
     /// <summary>For authoring; the game never writes the file.</summary>
     public static void SaveCommonConfig(CommonConfig channelConfig)
@@ -38,7 +46,7 @@ public static class CommonConfigManager
     }
 
     [StateReset]
-    private static void ResetState() => _commonConfig = null;
+    private static void ResetState() => (_commonConfig, _loaded) = (null, false);
 }
 
 /// <summary>The authoring form of the common configuration.</summary>

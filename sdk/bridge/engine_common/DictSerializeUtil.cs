@@ -47,8 +47,7 @@ public class DictSerializeUtil : Vellmark.Common.Singleton<DictSerializeUtil>
     public void Load(Type type)
     {
         var path = GetFilePath(type);
-        _data[type] =
-            (File.Exists(path) ? JsonConvert.DeserializeObject(File.ReadAllText(path), type) : null) ?? CreateInstacne(type);
+        _data[type] = (File.Exists(path) ? JsonConvert.DeserializeObject(ReadShared(path), type) : null) ?? CreateInstacne(type);
     }
 
     /// <summary>A dictionary is named after its innermost values, with an "s".</summary>
@@ -63,6 +62,7 @@ public class DictSerializeUtil : Vellmark.Common.Singleton<DictSerializeUtil>
     public object? CreateInstacne(Type type) => type == typeof(string) ? "" : Activator.CreateInstance(type);
 
     /// <summary>A key for a new entry; null when an enumeration has no member left.</summary>
+    // A number comes in the key's own type: a dictionary refuses a key of another type, so a 32-bit one could not be added.
     public object? CreateKeyInstacne(Type type, IDictionary dictionary) =>
         type.IsEnum
             ? Enum.GetValues(type).Cast<object>().Order().FirstOrDefault(member => !dictionary.Contains(member))
@@ -76,4 +76,11 @@ public class DictSerializeUtil : Vellmark.Common.Singleton<DictSerializeUtil>
                 ),
                 _ => CreateInstacne(type),
             };
+
+    // Others may go on reading and writing the file meanwhile.
+    private static string ReadShared(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
+    }
 }

@@ -5,7 +5,12 @@ namespace EngineCommon.Utils;
 /// <summary>Mirrors a server folder below a local root that the caller names, with one attempt for each file.</summary>
 public static class FileSync
 {
+    public const string kManifestFile = Fennick.Util.FileSync.kManifestFile;
+
     private static readonly FolderMirror Mirror = new(Download, Download, log: null);
+
+    /// <summary>Unused here: the caller names the local root.</summary>
+    public static string kClientRootDir => Fennick.Util.FileSync.kClientRootDir;
 
     /// <summary>The local paths that were downloaded; none when the manifest cannot be fetched. An unreadable manifest fails the task.</summary>
     public static async Task<List<string>> RefreshUseSvrFolder(string cdnUrl, string remoteFolder, string syncLocalRoot)

@@ -13,7 +13,6 @@ public class Loom : Component, ILoom
 
     private const int DefaultWorkers = 8;
 
-    private static readonly object Slots = new();
     private static readonly Dictionary<int, IEnumerator> TaskIEDic = [];
     private static readonly Dictionary<int, Routine> TaskCorDic = [];
     private static int numThreads;
@@ -23,7 +22,7 @@ public class Loom : Component, ILoom
     private readonly List<Action> _actions = [];
     private readonly List<DelayedQueueItem> _delayed = [];
     private readonly List<Action> _currentActions = [];
-    private readonly List<Action> _currentDelayed = [];
+    private readonly List<DelayedQueueItem> _currentDelayed = [];
 
     /// <summary>Made on first use; null once it has been disabled, and then not made again.</summary>
     public static Loom? Current
@@ -61,12 +60,8 @@ public class Loom : Component, ILoom
     public static void RunAsync(Action a)
     {
         Initialize();
-        lock (Slots)
-        {
-            while (numThreads >= maxThreads)
-                Monitor.Wait(Slots);
-            numThreads++;
-        }
+        while (!TakeSlot())
+            Thread.Sleep(1);
         // Nobody reads the task, so a worker's error goes unreported, by design.
         _ = Task.Run(() => RunAction(a));
     }
@@ -117,30 +112,44 @@ public class Loom : Component, ILoom
             _currentActions.AddRange(_actions);
             _actions.Clear();
         }
-        RunTaken(_currentActions);
+        RunTaken(_currentActions, static action => action());
         lock (_delayed)
         {
-            foreach (var item in _delayed)
-                if (item.IsDue)
-                    _currentDelayed.Add(item.action);
-            _delayed.RemoveAll(static item => item.IsDue);
+            var now = Clock.Time;
+            for (var i = 0; i < _delayed.Count; )
+            {
+                if (_delayed[i].time > now)
+                    i++;
+                else
+                {
+                    _currentDelayed.Add(_delayed[i]);
+                    _delayed.RemoveAt(i);
+                }
+            }
         }
-        RunTaken(_currentDelayed);
+        RunTaken(_currentDelayed, static item => item.action());
     }
 
     // Those after a failing action run first at the next pass: dropping them would lose work that other callers queued.
-    private static void RunTaken(List<Action> taken)
+    private static void RunTaken<T>(List<T> taken, Action<T> run)
     {
         var ran = 0;
         try
         {
             while (ran < taken.Count)
-                taken[ran++]();
+                run(taken[ran++]);
         }
         finally
         {
             taken.RemoveRange(0, ran);
         }
+    }
+
+    // The test and the increment are one step, so that no more than maxThreads actions run at once.
+    private static bool TakeSlot()
+    {
+        var running = Volatile.Read(ref numThreads);
+        return running < maxThreads && Interlocked.CompareExchange(ref numThreads, running + 1, running) == running;
     }
 
     private static void RunAction(Action action)
@@ -151,11 +160,7 @@ public class Loom : Component, ILoom
         }
         finally
         {
-            lock (Slots)
-            {
-                numThreads--;
-                Monitor.Pulse(Slots);
-            }
+            Interlocked.Decrement(ref numThreads);
         }
     }
 
@@ -167,8 +172,5 @@ public class Loom : Component, ILoom
         TaskCorDic.Clear();
     }
 
-    private readonly record struct DelayedQueueItem(float time, Action action)
-    {
-        public bool IsDue => time <= Clock.Time;
-    }
+    private readonly record struct DelayedQueueItem(float time, Action action);
 }

@@ -36,5 +36,8 @@ public abstract class Singleton<T> : Component
         }
     }
 
-    protected override void OnAppQuit() => applicationIsQuitting = true;
+    /// <summary>From now on there is no instance of T.</summary>
+    public virtual void OnApplicationQuit() => applicationIsQuitting = true;
+
+    protected sealed override void OnAppQuit() => OnApplicationQuit();
 }

@@ -21,7 +21,7 @@ public interface InitEx<in T>
 {
     bool IsInit { get; set; }
 
-    void Init(T? t, bool force = false);
+    void Init(T? t, bool force);
 }
 
 /// <summary>Takes its two providers once; later ones are refused unless forced.</summary>

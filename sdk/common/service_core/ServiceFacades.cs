@@ -1,4 +1,5 @@
 using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Storage;
 using Newtonsoft.Json;
 using Vellmark.Common;
 using Vellmark.Data;
@@ -12,7 +13,7 @@ public sealed class ServiceFacades : IFacades
 {
     public static LogFacade Log => LogHelper.Instance;
 
-    public static IJson Json => JsonHelper.Instance;
+    public static Vellmark.Utils.IJson Json => JsonHelper.Instance;
 
     public static DataFacade Data => DataHelper.Instance;
 
@@ -20,7 +21,7 @@ public sealed class ServiceFacades : IFacades
 }
 
 /// <summary>The service core's log.</summary>
-public sealed class LogHelper : LogFacade
+public sealed class LogHelper : LogFacade, ILog, InitEx<Vellmark.Log.ILog>
 {
     /// <summary>Echo each new entry to the engine's log.</summary>
     public static bool IsShowLog;
@@ -32,25 +33,34 @@ public sealed class LogHelper : LogFacade
 }
 
 /// <summary>The service core's JSON.</summary>
-public sealed class JsonHelper() : JsonFacade(LogHelper.Instance)
+public sealed class JsonHelper() : JsonFacade(LogHelper.Instance), IJson, Inject<Vellmark.Utils.IJson>
 {
     public static JsonHelper Instance => Singletons.Of<JsonHelper>();
 }
 
-/// <summary>The service core's way to preferences and files.</summary>
-public sealed class DataHelper() : DataFacade(LogHelper.Instance)
+/// <summary>The service core's way to preferences and files; unlike the common library's, it can delete one key.</summary>
+public sealed class DataHelper()
+    : DataFacade<IDataAgent, IFileAgent>(LogHelper.Instance),
+        IDataAgent,
+        IFileAgent,
+        InitEx<IDataAgent, IFileAgent>
 {
     public static DataHelper Instance => Singletons.Of<DataHelper>();
+
+    public void DeleteKey(string key) => ((IDataAgent)Values).DeleteKey(key);
 }
 
 /// <summary>The service core's storage provider.</summary>
-public class ConcreteDataFileAgent : DataFileAgent<ServiceFacades>;
+public class ConcreteDataFileAgent : DataFileAgent<ServiceFacades>, IDataAgent, IFileAgent
+{
+    public virtual void DeleteKey(string key) => Preferences.Delete(key);
+}
 
 /// <summary>The service core's JSON provider.</summary>
-public class JsonAdapter : JsonProvider<ServiceFacades>;
+public class JsonAdapter : JsonProvider<ServiceFacades>, IJson;
 
 /// <summary>The service core's log provider: unbounded, and restored entries keep their tags and times.</summary>
-public class ConcreteLog() : MemoryLog<ServiceFacades>(limit: int.MaxValue)
+public class ConcreteLog() : MemoryLog<ServiceFacades>(limit: int.MaxValue), ILog
 {
     protected override void Restore(LogData entry) => Keep(entry);
 }

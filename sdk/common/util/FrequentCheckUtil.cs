@@ -92,7 +92,7 @@ public abstract class ClickThrottle<TFacades>
     // Failing here instead would fail every later check of the tag: nothing would ever replace the damaged record.
     public static List<DateTime> LoadCache(string tag)
     {
-        var text = TFacades.Data.GetString(KeyPrefix + tag);
+        var text = TFacades.Data.GetString(KeyPrefix + tag, "");
         TFacades.Log.Log($"{tag} cache is {text}");
         try
         {

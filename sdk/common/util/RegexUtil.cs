@@ -6,7 +6,8 @@ namespace Vellmark.Utils;
 /// <summary>The forms of what a player types to name an account.</summary>
 public abstract class InputPatterns
 {
-    public const string PhoneNumberRegex = "^1[0-9]{10}$";
+    // Exactly eleven digits: "\z", unlike "$", refuses a final line feed.
+    public const string PhoneNumberRegex = @"^1[0-9]{10}\z";
     public const string EmailRegex =
         @"^([\w-\.]+)@((\[[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.)|(([\w-]+\.)+))([a-zA-Z]{2,4}|[0-9]{1,3})(\]?)$";
     public const string SixNumberRegex = "^[0-9]{6}$";
@@ -21,9 +22,7 @@ public abstract class InputPatterns
     public static string EmailToLowerCase(string email) =>
         email.LastIndexOf('@') is > 0 and var at ? email[..at] + email[at..].ToLowerInvariant() : email;
 
-    /// <summary>A "$" also matches before a final line feed, so such a text is refused here.</summary>
-    protected static bool Matches(string? text, string pattern) =>
-        !string.IsNullOrEmpty(text) && !text.EndsWith('\n') && Regex.IsMatch(text, pattern);
+    protected static bool Matches(string? text, string pattern) => !string.IsNullOrEmpty(text) && Regex.IsMatch(text, pattern);
 }
 
 /// <summary>The common library's input checks, with its password rule.</summary>

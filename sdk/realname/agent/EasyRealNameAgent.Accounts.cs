@@ -51,11 +51,14 @@ public static partial class EasyRealNameAgent
     {
         if (!MayCopy)
             return;
-        var (adult, known) = (Record.GetIsAdult(), Task.FromResult((Ok: true, Message: "")));
-        var results = await Task.WhenAll(
-            adult ? known : GetRealNameInfo(),
-            adult && DeviceRealNameData.GetIsVerified() ? known : GetDeviceRealNameInfo()
-        );
+        var (verified, adult, deviceVerified) = (Record.GetIsVerified(), Record.GetIsAdult(), DeviceRealNameData.GetIsVerified());
+        var known = Task.FromResult((Ok: true, Message: ""));
+        if (!verified || !adult)
+            Log($"Account {RealNameSundry.AccountId.Id} verified {verified} adult {adult}: looking up its identity");
+        var account = verified && adult ? known : GetRealNameInfo();
+        if (!deviceVerified || !adult)
+            Log($"Device {DeviceRealNameDataKey} verified {deviceVerified}, account adult {adult}: looking up its identity");
+        var results = await Task.WhenAll(account, deviceVerified && adult ? known : GetDeviceRealNameInfo());
         Log(
             $"{RealNameSundry.AccountId.Id} verified {IsVerified}, {DeviceRealNameDataKey} verified {DeviceRealNameData.GetIsVerified()}"
         );
@@ -115,6 +118,7 @@ public static partial class EasyRealNameAgent
             || !MayRefresh
         )
             return;
+        Record.OriginUnix = Now.Unix();
         Log("RefreshLocalCache before " + RecordsForLog);
         Record.ClearData();
         Save();
@@ -129,6 +133,7 @@ public static partial class EasyRealNameAgent
     {
         if (!MayRefresh)
             return;
+        Record.OriginUnix = Now.Unix();
         Log("ForceRefreshLocalCache " + RecordsForLog);
         Clear();
         AllData = [];

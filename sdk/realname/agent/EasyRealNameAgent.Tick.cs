@@ -25,13 +25,13 @@ public static partial class EasyRealNameAgent
     /// <summary>The latest time seen; a clock before it has been set back.</summary>
     public static DateTime LastLocalTime
     {
-        get => TimeUtil.ToDateTime(DataHelper.Instance.GetInt("_LastLocalTime"));
+        get => TimeUtil.ToDateTime(DataHelper.Instance.GetInt("_LastLocalTime", 0));
         set => DataHelper.Instance.SetInt("_LastLocalTime", (int)value.Unix());
     }
 
     public static DateTime LastHeartTime
     {
-        get => TimeUtil.ToDateTime(DataHelper.Instance.GetInt("_LastHeartTime"));
+        get => TimeUtil.ToDateTime(DataHelper.Instance.GetInt("_LastHeartTime", 0));
         set => DataHelper.Instance.SetInt("_LastHeartTime", (int)value.Unix());
     }
 

@@ -96,7 +96,7 @@ public class PlayerBirthNameData
 
     public static int MaxCacheAge
     {
-        get => DataHelper.Instance.GetInt(nameof(MaxCacheAge));
+        get => DataHelper.Instance.GetInt(nameof(MaxCacheAge), 0);
         set => DataHelper.Instance.SetInt(nameof(MaxCacheAge), value);
     }
 

@@ -145,7 +145,7 @@ public class Children20210901Strategy : IPlayTimePurchaseStrategy
 /// <summary>Unix seconds in a text preference.</summary>
 internal static class StoredTime
 {
-    public static long Get(string key) => long.TryParse(DataHelper.Instance.GetString(key), out var seconds) ? seconds : 0;
+    public static long Get(string key) => long.TryParse(DataHelper.Instance.GetString(key, ""), out var seconds) ? seconds : 0;
 
     public static void Set(string key, long seconds) => DataHelper.Instance.SetString(key, $"{seconds}");
 }

@@ -56,7 +56,7 @@ public class PrivacyPolicyView : BaseUIView
 
     public static bool HasAgreePrivacyPolicy
     {
-        get => DataHelper.Instance.GetInt(AgreedKey) == 1;
+        get => DataHelper.Instance.GetInt(AgreedKey, 0) == 1;
         set => DataHelper.Instance.SetInt(AgreedKey, value ? 1 : 0);
     }
 
@@ -138,7 +138,7 @@ public class PrivacyPolicyView : BaseUIView
             var toggle = row.Require<Toggle>();
             var key = item.Key ?? "";
             if (agreed)
-                toggle.SetWithoutEvent(DataHelper.Instance.GetInt(key) == 1);
+                toggle.SetWithoutEvent(DataHelper.Instance.GetInt(key, 0) == 1);
             else
             {
                 toggle.SetWithoutEvent(item.isForce);

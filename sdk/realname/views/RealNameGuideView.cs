@@ -37,7 +37,7 @@ public class RealNameGuideView : BaseUIView
 
     public static bool ConfirmRealNameGuide
     {
-        get => DataHelper.Instance.GetInt(ConfirmedKey) == 1;
+        get => DataHelper.Instance.GetInt(ConfirmedKey, 0) == 1;
         set => DataHelper.Instance.SetInt(ConfirmedKey, value ? 1 : 0);
     }
 

@@ -3,6 +3,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
 using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.UI;
 using AccountHub = Vellmark.Services.Accounts.CommonUiUtil;
 using GameKit = EngineCommon.UI;
@@ -14,6 +15,8 @@ public sealed class ViewKitTests : ScreenTest
     public ViewKitTests()
     {
         StartAccounts(Guest);
+        // As the real-name programme does for the game's kit, which loads through the common library.
+        Vellmark.Resources.ResourcesHelper.Instance.Inject(new EngineCommon.Wrapper.ConcreteResources());
         _ = GameKit.EngineCommonUiAgent.Inst;
     }
 
@@ -52,6 +55,14 @@ public sealed class ViewKitTests : ScreenTest
         AccountHub.ShowLoadingWindow(Canvas, -1);
         CommonUiUtil.ShowLoadingWindow(Canvas, -1);
         Run.Run(20);
+        Assert.Equal(["ui_loading"], Shown(Canvas));
+    }
+
+    [Fact]
+    public void TheAccountKitLoadsThroughItsOwnProvider()
+    {
+        Vellmark.Resources.ResourcesHelper.Instance.Inject(null);
+        AccountHub.ShowLoadingWindow(Canvas, 5);
         Assert.Equal(["ui_loading"], Shown(Canvas));
     }
 

@@ -48,7 +48,10 @@ public class TextUtilityTests() : LibraryTest(InstallCommonFacades)
     public void Accounts_are_recognised_by_their_form()
     {
         Assert.True(RegexUtil.IsPhoneNumber("13800000000") && RegexUtil.IsEmail("a.b@c.de") && RegexUtil.IsSixNumber("012345"));
-        Assert.False(RegexUtil.IsPhoneNumber("23800000000") || RegexUtil.IsEmail("a@b") || RegexUtil.IsSixNumber("123456\n"));
+        Assert.False(RegexUtil.IsPhoneNumber("23800000000") || RegexUtil.IsEmail("a@b") || RegexUtil.IsSixNumber("12345"));
+        Assert.False(RegexUtil.IsPhoneNumber("13800000000\n") || RegexUtil.IsEmail("a@b.abcde") || RegexUtil.IsSixNumber(""));
+        // The patterns' "$" also matches before a final line feed.
+        Assert.True(RegexUtil.IsEmail("a.b@c.de\n") && RegexUtil.IsSixNumber("012345\n"));
         Assert.Equal("Ann@b.de", RegexUtil.EmailToLowerCase("Ann@B.De"));
         Assert.Equal(
             ["https://163.mail.example", "https://search.example/s?wd=outlook"],

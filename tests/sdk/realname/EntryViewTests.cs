@@ -3,6 +3,7 @@ using Corewatch.Engine.UI;
 using Vellmark.RealName;
 using Vellmark.RealName.Records;
 using Vellmark.RealName.UI;
+using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.UI;
 
 namespace Vellmark.Tests.RealName;

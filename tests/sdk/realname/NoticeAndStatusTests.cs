@@ -3,6 +3,7 @@ using Vellmark.RealName;
 using Vellmark.RealName.Records;
 using Vellmark.RealName.Sundry;
 using Vellmark.RealName.UI;
+using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.UI;
 using static Vellmark.RealName.EasyRealNameAgent;
 

@@ -214,6 +214,6 @@ public class ProgrammeTests : RealNameViewTest
         Run.Step();
         Assert.True(PrivacyPolicyView.HasAgreePrivacyPolicy);
         Assert.True(view == null);
-        Assert.Equal(1, Data.DataHelper.Instance.GetInt("AgreeUserPrivacy"));
+        Assert.Equal(1, Data.DataHelper.Instance.GetInt("AgreeUserPrivacy", 0));
     }
 }

@@ -15,7 +15,12 @@ public static class FileSync
         EngineLog.Info
     );
 
-    public static string kClientRootDir => App.DataFolder;
+    public const string kManifestFile = "manifest.json";
+
+    private static string? _clientRootDir;
+
+    /// <summary>The data folder, as it was when the class was first used.</summary>
+    public static string kClientRootDir => _clientRootDir ??= App.DataFolder;
 
     /// <summary>The result for each listed file by its local path; empty when the manifest cannot be fetched or read.</summary>
     public static async Task<Dictionary<string, FileSyncResult>> SyncFileWithServer(string remoteUrl, string syncFolder)
@@ -46,6 +51,9 @@ public static class FileSync
     /// <summary>Joins addresses or paths with exactly one "/" at each seam.</summary>
     public static string Combine(params string[] steps) =>
         steps.Aggregate((before, next) => $"{before.TrimEnd('/')}/{next.TrimStart('/')}");
+
+    [StateReset]
+    private static void ResetState() => _clientRootDir = null;
 
     private static List<FileEntry>? TryReadManifest(string local)
     {

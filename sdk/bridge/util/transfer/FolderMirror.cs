@@ -18,21 +18,21 @@ internal delegate Task<bool> Fetch(string url, string localfile, bool checkEtag)
 /// <summary>The steps by which a local folder is brought up to date with a server's manifest. Two must not run on one folder at once.</summary>
 internal sealed class FolderMirror(Fetch fetchManifest, Fetch fetchFile, Action<string>? log)
 {
-    public const string kManifestFile = "manifest.json";
-
     public static List<string> Downloaded(Dictionary<string, FileSyncResult> results) =>
         [.. results.Where(file => file.Value == FileSyncResult.Downloaded).Select(file => file.Key)];
 
     public static List<FileEntry> ReadManifest(string local)
     {
-        var files = JsonConvert.DeserializeObject<Manifest>(File.ReadAllText(FileSync.Combine(local, kManifestFile)))?.files;
+        var files = JsonConvert
+            .DeserializeObject<Manifest>(File.ReadAllText(FileSync.Combine(local, FileSync.kManifestFile)))
+            ?.files;
         return files != null && files.TrueForAll(entry => entry is { path.Length: > 0, md5: not null })
             ? files
             : throw new JsonSerializationException("The manifest has no list of files with paths and digests.");
     }
 
     public Task<bool> FetchManifest(string remote, string local) =>
-        fetchManifest(FileSync.Combine(remote, kManifestFile), FileSync.Combine(local, kManifestFile), true);
+        fetchManifest(FileSync.Combine(remote, FileSync.kManifestFile), FileSync.Combine(local, FileSync.kManifestFile), true);
 
     /// <summary>Deletes what is not listed and fetches what differs; the results are by local path, in the order they came.</summary>
     public async Task<Dictionary<string, FileSyncResult>> Apply(List<FileEntry> listed, string remote, string local)
@@ -81,7 +81,7 @@ internal sealed class FolderMirror(Fetch fetchManifest, Fetch fetchFile, Action<
         log?.Invoke($"[FileSync]deleting existing files in [{local}]");
         foreach (var file in Directory.GetFiles(local, "*", SearchOption.AllDirectories))
         {
-            if (Path.GetFileName(file) == kManifestFile || keep.Contains(Path.GetFullPath(file)))
+            if (Path.GetFileName(file) == FileSync.kManifestFile || keep.Contains(Path.GetFullPath(file)))
                 continue;
             log?.Invoke("Delete: " + file.Replace('\\', '/'));
             File.Delete(file);

@@ -5,14 +5,13 @@ public interface IDataAgent
 {
     bool HasKey(string key);
     void SetInt(string key, int value);
-    int GetInt(string key, int default_value = 0);
+    int GetInt(string key, int default_value);
     void SetString(string key, string value);
-    string GetString(string key, string default_value = "");
+    string GetString(string key, string default_value);
     void SetFloat(string key, float value);
-    float GetFloat(string key, float default_value = 0);
+    float GetFloat(string key, float default_value);
     T? GetObject<T>(string key);
     void SetObject<T>(string key, T t);
-    void DeleteKey(string key);
     void Save();
     void DeleteData();
 }

@@ -14,21 +14,19 @@ public abstract class DataFileAgent<TFacades> : IDataAgent, IFileAgent
 
     public virtual void SetInt(string key, int value) => Preferences.Set(key, value);
 
-    public virtual int GetInt(string key, int default_value = 0) => Preferences.GetInt(key, default_value);
+    public virtual int GetInt(string key, int default_value) => Preferences.GetInt(key, default_value);
 
     public virtual void SetString(string key, string value) => Preferences.Set(key, value);
 
-    public virtual string GetString(string key, string default_value = "") => Preferences.GetString(key, default_value);
+    public virtual string GetString(string key, string default_value) => Preferences.GetString(key, default_value);
 
     public virtual void SetFloat(string key, float value) => Preferences.Set(key, value);
 
-    public virtual float GetFloat(string key, float default_value = 0) => Preferences.GetFloat(key, default_value);
+    public virtual float GetFloat(string key, float default_value) => Preferences.GetFloat(key, default_value);
 
-    public virtual T? GetObject<T>(string key) => Parse<T>(GetString(key));
+    public virtual T? GetObject<T>(string key) => Parse<T>(GetString(key, ""));
 
     public virtual void SetObject<T>(string key, T t) => SetString(key, TFacades.Json.ToJson(t, true));
-
-    public virtual void DeleteKey(string key) => Preferences.Delete(key);
 
     public virtual void Save() => Preferences.Flush();
 

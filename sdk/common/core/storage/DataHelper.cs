@@ -4,13 +4,13 @@ using Vellmark.Log;
 namespace Vellmark.Data;
 
 /// <summary>The common library's way to preferences and files.</summary>
-public sealed class DataHelper() : DataFacade(LogHelper.Instance)
+public sealed class DataHelper() : DataFacade<IDataAgent, IFileAgent>(LogHelper.Instance)
 {
     public static DataHelper Instance => Singletons.Of<DataHelper>();
 }
 
 /// <summary>Forwards storage calls to two providers that are installed once.</summary>
-public abstract class DataFacade(LogFacade log) : InitEx<IDataAgent, IFileAgent>, IDataAgent, IFileAgent
+public abstract class DataFacade(LogFacade log) : IDataAgent, IFileAgent
 {
     private IDataAgent? dataAgent;
     private IFileAgent? fileAgent;
@@ -19,11 +19,11 @@ public abstract class DataFacade(LogFacade log) : InitEx<IDataAgent, IFileAgent>
 
     public virtual string InternalPersistentPath => Files.InternalPersistentPath;
 
-    private IDataAgent Values => dataAgent ?? throw new InvalidOperationException("DataHelper has no key-value provider.");
+    protected IDataAgent Values => dataAgent ?? throw new InvalidOperationException("DataHelper has no key-value provider.");
 
     private IFileAgent Files => fileAgent ?? throw new InvalidOperationException("DataHelper has no file provider.");
 
-    public virtual void Init(IDataAgent? t, IFileAgent? u, bool force = false)
+    protected void Install(IDataAgent? t, IFileAgent? u, bool force)
     {
         if (IsInit && !force)
             log.LogError(
@@ -37,21 +37,19 @@ public abstract class DataFacade(LogFacade log) : InitEx<IDataAgent, IFileAgent>
 
     public virtual void SetInt(string key, int value) => Values.SetInt(key, value);
 
-    public virtual int GetInt(string key, int default_value = 0) => Values.GetInt(key, default_value);
+    public virtual int GetInt(string key, int default_value) => Values.GetInt(key, default_value);
 
     public virtual void SetString(string key, string value) => Values.SetString(key, value);
 
-    public virtual string GetString(string key, string default_value = "") => Values.GetString(key, default_value);
+    public virtual string GetString(string key, string default_value) => Values.GetString(key, default_value);
 
     public virtual void SetFloat(string key, float value) => Values.SetFloat(key, value);
 
-    public virtual float GetFloat(string key, float default_value = 0) => Values.GetFloat(key, default_value);
+    public virtual float GetFloat(string key, float default_value) => Values.GetFloat(key, default_value);
 
     public virtual T? GetObject<T>(string key) => Values.GetObject<T>(key);
 
     public virtual void SetObject<T>(string key, T t) => Values.SetObject(key, t);
-
-    public virtual void DeleteKey(string key) => Values.DeleteKey(key);
 
     public virtual void Save() => Values.Save();
 
@@ -72,4 +70,12 @@ public abstract class DataFacade(LogFacade log) : InitEx<IDataAgent, IFileAgent>
     public virtual bool Exists(string path) => Files.Exists(path);
 
     public virtual void DeleteFile(string path) => Files.DeleteFile(path);
+}
+
+/// <summary>A storage facade that takes its own kinds of providers, one instance for each kind of facade.</summary>
+public abstract class DataFacade<TData, TFile>(LogFacade log) : DataFacade(log), InitEx<TData, TFile>
+    where TData : class, IDataAgent
+    where TFile : class, IFileAgent
+{
+    public virtual void Init(TData? t, TFile? u, bool force = false) => Install(t, u, force);
 }
