@@ -9,8 +9,8 @@ namespace Corewatch.Engine.Storage;
 /// <summary>
 /// Texts by key in one file that survives a power cut: a checksum line, then JSON. The copy before the last write is kept, a
 /// damaged or unreadable file is set aside rather than overwritten, and each writer merges only its own changes, under a lock
-/// between processes. A write that fails keeps its changes for the next one. The backup only ever takes a file whose values the
-/// program has found usable, or has written itself.
+/// between processes. A write that fails keeps its changes for the next one. A file becomes the backup only once the values in it
+/// that the program asked to check have been found usable, or replaced by its own.
 /// </summary>
 public sealed class PreferenceFile
 {
