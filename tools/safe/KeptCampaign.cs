@@ -54,7 +54,7 @@ internal static partial class KeptCampaign
         };
         using var game = Harness.StartGame(CONFIG_SEL.SceneName, options);
         game.AllowErrors("CP File Error!");
-        game.AllowErrors("unknown");
+        game.AllowErrors("The saved chapter is unknown.");
         var told = false;
         var missing = new HashSet<string>();
         game.Stepped += CheckNotice;

@@ -145,7 +145,7 @@ public sealed class SaveFaultTests
 
         game.Restart();
         game.AllowErrors("CP File Error!");
-        game.AllowErrors("unknown");
+        game.AllowErrors("The saved chapter is unknown.");
         game.AllowErrors("Could not save");
         game.RunUntil(() => MAINMENU.self != null);
         game.WaitForWindows();
