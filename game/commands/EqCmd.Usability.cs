@@ -36,8 +36,6 @@ public partial class EqCmd
         BLOCK,
     }
 
-    private bool unitLimitLogged;
-
     /// <summary>The population that one more use must find room for.</summary>
     protected virtual float PopToFit => pop_cost.value;
 
@@ -115,10 +113,10 @@ public partial class EqCmd
 
     private bool IsAtUnitLimit()
     {
-        var atLimit = max_unit.value > 0 && max_unit.value <= reg_units.Count + pending_unit_num + (worker?.jobs ?? 0);
-        if (atLimit && !unitLimitLogged)
-            Log.Info("UNIT_MAX!");
-        return unitLimitLogged = atLimit;
+        if (max_unit.value <= 0 || max_unit.value > reg_units.Count + pending_unit_num + (worker?.jobs ?? 0))
+            return false;
+        Log.Info("UNIT_MAX!");
+        return true;
     }
 
     private bool AllEffects(Func<CmdEffect, bool> agrees)

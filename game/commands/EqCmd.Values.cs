@@ -80,7 +80,6 @@ public partial class EqCmd
     public virtual void Init()
     {
         CreateValues(sd.main);
-        CreateOptionalValues(sd.main);
         CreateUnitsAndWeapons();
         CreateLimits();
         foreach (var name in sd.cmd_effects)
@@ -132,7 +131,7 @@ public partial class EqCmd
 
     private static UnitData? CreateUnitData(string name)
     {
-        if (!SD_UNIT.Has(name, alert: true))
+        if (!SD_UNIT.Has(name))
             return null;
         var data = new UnitData();
         data.Init();
@@ -158,6 +157,7 @@ public partial class EqCmd
         skill_level = Number("skill_level");
         cast_range = Number("cast_range");
         max_unit = Number("max_unit", -1);
+        CreateOptionalValues(main);
         freeDrop = Number("freeDrop");
         pop_cost = Create("pop_cost", sd.pop_cost);
 

@@ -152,6 +152,7 @@ public partial class EqCmd : SuperObject
             if (upgrade_metal.value == 0)
                 upgrader.StartUpgrade();
         }
+        // A command gained while the battle runs has started its effects as they were added; they start once.
         TellEffects(static effect => effect.JoinBattle());
     }
 
@@ -195,10 +196,13 @@ public partial class EqCmd : SuperObject
     /// <summary>The player asks for the command's own upgrade. True when none is needed, or the command is locked.</summary>
     public virtual bool CheckAndStartUpgrade()
     {
-        if (!AwaitsUpgrade || IsCMDUsable(true) == CMDUsableResult.LOCKED)
+        if (IsCMDUsable(true) == CMDUsableResult.LOCKED || !use_upgrade || upgrader.IsDone())
             return true;
+        // A started upgrade reads a timer of 0 until its first unpaused update, and would be paid for again.
+        if (upgrader.IsStarted() || upgrader.state == Upgrader.State.UPGRADING)
+            return false;
         var price = upgrader.cost_metal.value;
-        if (upgrader.state == Upgrader.State.NOT_STARTED && STG.self.CanAfford(price, 0, 0))
+        if (STG.self.CanAfford(price, 0, 0))
         {
             upgrader.StartUpgrade();
             STG.self.metal -= price;

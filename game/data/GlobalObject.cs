@@ -78,7 +78,7 @@ public partial class GlobalObject : SingletonCMN<GlobalObject>
                 if (main == null && !LoadMain())
                     main = new SaveData_Main();
                 break;
-            // Asked now, since a record may have been written after the initialisation.
+            // Asked now, not at initialisation: a record written since then would otherwise be replaced by a new one.
             case GameStartConfig.StartMode.LOAD when LoadMain():
                 main.TA_RegLogin(config.use_new_fake_id, config.new_fake_id);
                 break;

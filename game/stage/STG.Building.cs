@@ -126,6 +126,7 @@ public partial class STG
     /// <summary>A new unit is filed under the cell that its own size implies, but a site stands where its building will.</summary>
     private void SetCell(STG_Unit building, Inctor2 cell)
     {
+        // Left filed under the old cell, its death would free the new cell's tiles and keep the old ones taken for good.
         var refile = building.bd_pos != cell && unit_manager.towers.ContainsKey(building);
         if (refile)
             unit_manager.UnRegBD(building);

@@ -55,8 +55,7 @@ public partial class STG
         ui.dirty = true;
         eq.to_be_del = true;
         eq_item.Remove(eq);
-        if (!eq_hide.Contains(eq))
-            eq_hide.Add(eq);
+        eq_hide.Add(eq);
     }
 
     public void InstantUseCmd(EqCmd cmd, Vector3 wpos)

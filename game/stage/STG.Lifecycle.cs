@@ -92,6 +92,7 @@ public partial class STG
         self = this;
         GlobalObject.self.Touch();
         UnitResManager.self.Clear();
+        // Cleared for each battle: kept, the last battle's destroyed units would still take places on the circles.
         CirclingMove.ClearRegistries();
         level_data ??= CreateTestLevel();
         BindStatisticsEvnet();

@@ -102,9 +102,9 @@ public partial class STG
     {
         // The Escape that has just closed a window must not open the pause window, nor one that comes while the pause window
         // is still open or closing.
-        if (Keyboard.WasPressed(Key.Escape) && !escape_was_taken)
+        if (Keyboard.WasPressed(Key.Escape))
         {
-            if (!UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP))
+            if (!escape_was_taken && !UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP))
                 UI_Manager.self.StackWindow<UI_CP_POP_PAUSE>(UI_Manager.PATH_PAUSE_CP)?.Show();
             SelectButton(null);
         }

@@ -57,7 +57,7 @@ public partial class STG
         max_eng = new(eng);
         max_pop = new SuperValue<float>(start.GetAsFloat("pop")).SetMax(PopulationLimit);
         max_pop.dirty = true;
-        // A builder taken from a hero who has none must not refuse the commands that need none.
+        // Kept at 0 or more: a builder taken from a hero who has none would otherwise refuse even the commands that need none.
         builders = new SuperValue<float>(start.GetAsFloat("builder")).SetMin(0);
         factories = new(0);
         ammo_max = new(0);

@@ -45,7 +45,6 @@ public partial class STG
             tiles.Add(tile.pos, tile);
         }
         map_manager.dic_tiles = tiles;
-        map_render_eng.LinkData(map_manager.dic_tiles);
         map_deco.LoadMap(map);
     }
 
@@ -58,6 +57,7 @@ public partial class STG
         map_render_simple.Init();
         map_render_simple.LinkData(map_manager.dic_tiles);
         map_render_simple.Render_SGT();
+        map_render_eng.LinkData(map_manager.dic_tiles);
 
         map_render_spm.empty_tile_name = map.empty_tile_name;
         map_render_spm.Init();

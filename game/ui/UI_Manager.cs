@@ -161,13 +161,6 @@ public class UI_Manager : SingletonCMN<UI_Manager>
         return true;
     }
 
-    /// <summary>An inactive window no longer hears the cancel key, so an entry left behind would block those below it.</summary>
-    internal void DropFromStack(UI_WINDOW window)
-    {
-        if (ui_stack.Contains(window))
-            ui_stack = new(ui_stack.Where(entry => !ReferenceEquals(entry, window)).Reverse());
-    }
-
     /// <summary>
     /// Drops the windows, canvases and root that went with a scene. They would be dropped on their next request anyway, but
     /// a destroyed window still holds its scene's objects, and a battle's window that the next battles never ask for would

@@ -128,8 +128,6 @@ public class UI_WINDOW : LocalizedRendererBase
     {
         base.OnDisabled();
         InputEventManager.RemoveClickEvent(SaveData_Key.HotKeys.CANCEL, TryHideAndPop);
-        // Kept on the stack, a hidden window would leave the cancel key dead below it until the scene ends.
-        UI_Manager.self.DropFromStack(this);
     }
 
     private static void AdjustPos(SceneObject canvas)
@@ -146,7 +144,6 @@ public class UI_WINDOW : LocalizedRendererBase
         {
             cg.Alpha = 0;
             cg.Interactable = false;
-            cg.BlocksInput = true;
             cg.TweenAlpha(1, AnimationSeconds);
         }
         MovePanel(shown: false, 0);
@@ -158,20 +155,15 @@ public class UI_WINDOW : LocalizedRendererBase
 
     private IEnumerator Proc_Hide(float time)
     {
-        // A window on its way out lets clicks through to what it uncovers.
         if (cg != null)
         {
             cg.TweenAlpha(0, time);
             cg.Interactable = false;
-            cg.BlocksInput = false;
         }
         MovePanel(shown: false, time);
         yield return Wait.Seconds(time);
         if (cg != null)
-        {
             cg.Interactable = true;
-            cg.BlocksInput = true;
-        }
         Object.SetActive(false);
     }
 

@@ -106,6 +106,7 @@ public class EffectHost
             return null;
         effect.cmd = cmd;
         Start(effect);
+        // Mended: a command made only to be shown must not act in the battle, and one effect joins a battle once.
         if (STG.self != null && STG.self.game_state == GameState.START && !cmd.for_display)
             effect.JoinBattle();
         return effect;

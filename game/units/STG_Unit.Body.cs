@@ -29,11 +29,8 @@ public partial class STG_Unit
     public SpriteRenderer? floor_img;
     public ShadowData? sdata;
 
-    /// <summary>The marker under the unit when it is chosen, made the first time that it is shown, since most units never are.</summary>
+    /// <summary>The marker under the unit when it is chosen; null when its model has no place for one.</summary>
     public TargetIndController? target_ind;
-
-    /// <summary>Where the model puts the marker, and how it was offered when the model was set; null when it has none.</summary>
-    private (Vector3 Place, bool Own, bool Recyclable)? target_ind_offer;
     public SceneObject? atk_range;
     public SceneObject? atk_range_min;
     public SceneObject? selector;
@@ -72,6 +69,7 @@ public partial class STG_Unit
         SetFloorImage(res, scale);
         SetHPBar(res, scale);
         CreateTargetInd(res);
+        // Mended: a hidden unit that is given a new model keeps it hidden, and casts no shadow until it is shown again.
         if (is_body_show)
             CastShadow();
         else
@@ -142,16 +140,14 @@ public partial class STG_Unit
 
     public void SetTargetInd(bool v)
     {
-        if (v && !in_shadow)
-            TargetInd()?.SetTargetInd(true);
-        else if (target_ind != null)
-            target_ind.SetTargetInd(false);
+        if (target_ind != null)
+            target_ind.SetTargetInd(v && !in_shadow);
     }
 
     public void HintTargetIndOnce()
     {
-        if (!in_shadow)
-            TargetInd()?.HintTargetIndOnce();
+        if (target_ind != null && !in_shadow)
+            target_ind.HintTargetIndOnce();
     }
 
     private void ReleaseModel()
@@ -167,6 +163,7 @@ public partial class STG_Unit
         }
         ani.Release();
         ani = null;
+        // Mended: the old model's gun points go back to the pool with it, and the next model names its own.
         wp_points = [];
     }
 
@@ -181,21 +178,12 @@ public partial class STG_Unit
     {
         target_ind?.Object.Destroy();
         target_ind = null;
-        target_ind_offer = res.TARGET_IND is { } place
-            ? (place.LocalPosition, fraction == Fraction.PLAYER, TargetIndController.MayBeRecycled(this))
-            : null;
-    }
-
-    private TargetIndController? TargetInd()
-    {
-        if (target_ind != null || target_ind_offer is not { } offer)
-            return target_ind;
+        if (res.TARGET_IND == null)
+            return;
         target_ind = Template.Require("TARGET_IND").Instantiate<TargetIndController>(Object);
-        target_ind.Object.LocalPosition = offer.Place;
-        if (!is_body_show)
-            target_ind.Object.Position += HIDE_BACK_DIS;
-        target_ind.BindUnit(this, offer.Own, offer.Recyclable);
-        return target_ind;
+        target_ind.Object.LocalPosition = res.TARGET_IND.LocalPosition;
+        target_ind.BindUnit(this);
+        SetTargetInd(false);
     }
 
     private void CastShadow()

@@ -121,6 +121,8 @@ public partial class STG_Unit
             return;
         unit_data.max_hp.EventValueChanged -= OnMax_HP_Change;
         EVENT_DieEnd?.Invoke(this);
+        // Mended: the stats stay for the shots and routines that outlive the unit, which would fail on none; this flag stands
+        // for their loss, so that the unit reads as without stats and untargetable.
         released = true;
         unit_data.StopFollowing();
         wp_data.StopFollowing();
@@ -197,10 +199,13 @@ public partial class STG_Unit
     private IEnumerator Burst(SD_Death row, Vector2 foot, Vector2 center)
     {
         yield return Wait.Seconds(row.death_fx_time);
+        // Mended: a unit whose object is gone by now has no floor image left to fade, and its burst still plays.
         if (!IsDestroyed)
             BasicUnitDieEffects();
         foreach (var item in row.unitDeathEffectItems)
         {
+            if (item.veffect.Length == 0)
+                continue;
             var at = (item.relative_to_center ? center : foot) + item.offset;
             if (VEffect.CreateAtPos(item.veffect, at, auto_play: false) is not { } effect)
                 continue;

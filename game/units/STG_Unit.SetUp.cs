@@ -41,6 +41,7 @@ public partial class STG_Unit
     /// <summary>The command's main unit, whose stats follow the command's.</summary>
     public static STG_Unit? CreateUnitWithCMD(EqCmd cmd, Fraction fraction, Vector2 pos)
     {
+        // Mended: a command without unit stats makes no unit, rather than failing.
         if (cmd.unit_main == null || CreateBare(cmd.unit_main.sd, fraction, pos) is not { } unit)
             return null;
         unit.cmd = cmd;
@@ -114,6 +115,7 @@ public partial class STG_Unit
         {
             is_core_unit = main.GetAsBool("is_core");
             var targets = STG.self.unit_manager.player_bd_targets;
+            // Mended: listed twice after a second set-up, a core would stay a target after its death, which removes it once.
             if (this is CoreUnit && !targets.Contains(this))
                 targets.Add(this);
         }
@@ -150,6 +152,7 @@ public partial class STG_Unit
 
     public void SetMove()
     {
+        // Mended: a drone that is set up again keeps its owner, without which it would die at its next step.
         var owner = (move as IDrone)?.GetDroneTarget();
         if (move != null)
         {
@@ -229,7 +232,7 @@ public partial class STG_Unit
         InitEffect();
         InitAddons(Object);
 
-        // A second set-up brings another body and another movement, and both need the collider's state again.
+        // Mended: a second set-up brings another body and another movement, and both need the collider's state again.
         if (col != null)
             last_value_no_collider = !no_collider;
     }

@@ -127,7 +127,8 @@ public partial class STG_Unit : Component
     /// <summary>True when the unit handled a tap on it.</summary>
     public virtual bool OnTap() => false;
 
-    public Vector2 GetLocalBodyCenter() => model_res?.center ?? Vector2.Zero;
+    /// <summary>Where the model's marker stands; none without a model.</summary>
+    public Vector2 GetLocalBodyCenter() => ani == null || model_res == null ? Vector2.Zero : model_res.center;
 
     public Vector2 GetBodyCenter() => Object.Position2D + GetLocalBodyCenter();
 

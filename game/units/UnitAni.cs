@@ -105,6 +105,7 @@ public class UnitAni : PoolItem
     /// </summary>
     [NotCloned]
     private Action? on_attack,
+        on_attack_end,
         on_trigger,
         on_backswing;
 
@@ -115,8 +116,7 @@ public class UnitAni : PoolItem
 
     // The same for the speeds and the readiness, NaN and null until written: a model's animator is otherwise idle, so
     // that in most frames its parameters are not read at all.
-    private float last_speed = float.NaN,
-        last_move_speed = float.NaN,
+    private float last_move_speed = float.NaN,
         last_attack_speed = float.NaN,
         last_general_speed = float.NaN;
     private bool? last_prepare;
@@ -183,6 +183,7 @@ public class UnitAni : PoolItem
         if (unit is not null)
         {
             unit.EVENT_ATTACK -= on_attack;
+            unit.EVENT_ATK_END -= on_attack_end;
             unit.EVENT_TRIGGER -= on_trigger;
             unit.EVENT_BACKSWING -= on_backswing;
             unit = null;
@@ -199,7 +200,7 @@ public class UnitAni : PoolItem
     {
         animator?.Restart();
         (last_moving, last_focus_dir, last_focus_dir_atk) = (false, -1, -1);
-        (last_speed, last_move_speed, last_attack_speed, last_general_speed) = (float.NaN, float.NaN, float.NaN, float.NaN);
+        (last_move_speed, last_attack_speed, last_general_speed) = (float.NaN, float.NaN, float.NaN);
         last_prepare = null;
     }
 
@@ -211,6 +212,7 @@ public class UnitAni : PoolItem
         if (use_attack)
         {
             unit.EVENT_ATTACK += on_attack ??= OnAttack;
+            unit.EVENT_ATK_END += on_attack_end ??= OnAttackEnd;
             unit.EVENT_TRIGGER += on_trigger ??= OnTrigger;
             unit.EVENT_BACKSWING += on_backswing ??= OnBackSwing;
         }
@@ -236,6 +238,9 @@ public class UnitAni : PoolItem
         view?.WindUpSeconds = unit?.unit_ai?.reloader?.attacking_setting.charge ?? atk_charge_time;
         Fire(has_attack, STR_attack);
     }
+
+    /// <summary>The end of an attack moves no parameter.</summary>
+    public void OnAttackEnd() { }
 
     public void OnTrigger() => Fire(has_trigger, STR_trigger);
 
@@ -275,10 +280,6 @@ public class UnitAni : PoolItem
     {
         if (unit == null || unit.dead || animator == null)
             return;
-
-        // Walkers stand still in a pause, so their legs must too.
-        if ((STG.self != null && STG.self.paused ? 0 : 1) is var speed && speed != last_speed)
-            animator.Speed = last_speed = speed;
         if (use_move && has_move && has_addon_move && unit.move is { } move && move.moving != last_moving)
             animator.SetBool(slot_move, last_moving = move.moving);
         if (use_speeds)
@@ -299,8 +300,8 @@ public class UnitAni : PoolItem
     {
         if (use_fixed_dir_when_activate && bound.activating)
         {
-            Set(has_facing, slot_facing, last_focus_dir = activate_dir);
-            Set(has_facing_atk, slot_facing_atk, last_focus_dir_atk = activate_dir);
+            Set(has_facing, slot_facing, activate_dir);
+            Set(has_facing_atk, slot_facing_atk, activate_dir);
             return;
         }
         if (bound.move is { moving: true, actual_velo_m: > TurningSpeed } move)

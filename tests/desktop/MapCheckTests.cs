@@ -6,7 +6,7 @@ using Corewatch.Tools.Checks;
 
 namespace Corewatch.Desktop.Tests;
 
-/// <summary>The content check names each point of a stored map that the level could not table by its id.</summary>
+/// <summary>The content check names each node of a stored map that the level could not table by its id.</summary>
 public sealed class MapCheckTests : IDisposable
 {
     private readonly Harness _game = Harness.StartGame();
@@ -14,7 +14,7 @@ public sealed class MapCheckTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_point_without_a_node_id_or_with_another_points_fails_the_check()
+    public void A_node_without_an_id_or_with_another_nodes_fails_the_check()
     {
         GlobalSD.self.Touch();
         Actor.InitObjectList();
@@ -22,12 +22,17 @@ public sealed class MapCheckTests : IDisposable
         var text = Content.ReadText(path)!;
         Assert.Empty(MapChecks.FaultsOf(MapDesignObject.Parse("TUT_FIRST", text)));
 
-        // The first region loses its id, and the second takes the first node's.
-        var broken = text.Replace("\"node_id\":\"AREA_0\",\n", "").Replace("\"node_id\":\"AREA_1\"", "\"node_id\":\"NODE_0\"");
+        // Two more nodes: one without an id, and one with the first node's. A region that an older writer gave an id keeps none.
+        var extra = """
+            ,{"name":"SPARE","type":"COMMENT","pos_x":1,"pos_y":0,"radius":1}
+            ,{"node_id":"NODE_0","name":"TWIN","type":"COMMENT","pos_x":2,"pos_y":0,"radius":1}
+            ,{"node_id":"AREA_0","name":"OLD","type":"REGION","pos_x":3,"pos_y":0,"radius":1}
+            """;
+        var broken = text.Replace("}],\n\"UNITS\"", "}" + extra.ReplaceLineEndings("") + "],\n\"UNITS\"");
         Assert.Equal(
             [
-                "the point \"MOVE_TO\" (REGION) at (-42, 0) has no node id.",
-                "the point \"START\" (X_ROAD) at (-47, 0) has the node id \"NODE_0\" of another point.",
+                "the point \"SPARE\" (COMMENT) at (1, 0) has no node id.",
+                "the point \"TWIN\" (COMMENT) at (2, 0) has the node id \"NODE_0\" of another point.",
             ],
             MapChecks.FaultsOf(MapDesignObject.Parse("TUT_FIRST", broken))
         );

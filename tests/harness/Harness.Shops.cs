@@ -8,11 +8,21 @@ namespace Corewatch.Testing;
 // Shops without a map: a bare node that owns one.
 public sealed partial class Harness
 {
+    /// <summary>The languages of the text table after English and Traditional Chinese.</summary>
+    private const int OtherLanguages = 8;
+
     /// <summary>Adds a text, in Chinese too when it is given, unless the game has it.</summary>
     public void AddText(string cate, string key, string text, string? chinese = null)
     {
         if (!SD_Localization.Has($"{cate}/{key}"))
-            SDManager.LoadFile2<SD_Localization>($"{key},{cate},,,,\"{chinese ?? text}\",\"{text}\"\n");
+            SDManager.LoadFile2<SD_Localization>(TextLine(cate, key, text, chinese));
+    }
+
+    /// <summary>A line of the text table: the Chinese text in both Chinese columns, and the other in every other language's.</summary>
+    public static string TextLine(string cate, string key, string text, string? chinese = null)
+    {
+        var (zh, other) = ($"\"{chinese ?? text}\"", $"\"{text}\"");
+        return $"{key},{cate},,,,{zh},{other},{zh},{string.Join(',', Enumerable.Repeat(other, OtherLanguages))}\n";
     }
 
     /// <summary>Adds an offer to the shop that <see cref="OpenShop"/> opens; its name is its title.</summary>

@@ -61,6 +61,8 @@ public sealed class ProvingGround : LevelData
         stage.CreateNavMesh();
         if (_options.Scenery)
             stage.RenderTerrain();
+        else
+            stage.map_render_eng.LinkData(stage.map_manager.dic_tiles);
         var half = new Vector2(_options.HalfSize.X, _options.HalfSize.Y);
         stage.input.SetMapBound(-half, half);
         GlobalEvent.self.EVNET_LEVEL_PREPARED?.Invoke();

@@ -104,11 +104,11 @@ public static class MapChecks
         }
     }
 
-    /// <summary>The level tables every point by its id, and leaves out, with a warning, one that has none or another's.</summary>
+    /// <summary>The level tables every node by its id, and leaves out, with a warning, one that has none or another's.</summary>
     private static IEnumerable<string> IdFaults(List<MapDesignPos> points)
     {
         var taken = new HashSet<string>();
-        foreach (var point in points)
+        foreach (var point in points.Where(point => point.IsNode))
         {
             var place = point.name.Length > 0 ? $"\"{point.name}\" ({point.type})" : $"{point.type}";
             var at = $"the point {place} at ({point.pos.X}, {point.pos.Y})";

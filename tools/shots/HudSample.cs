@@ -9,14 +9,24 @@ namespace Corewatch.Tools.Shots;
 /// <summary>A battle with a made-up hero whose commands show every state of a button, and a skirmish to stand behind the HUD.</summary>
 internal static class HudSample
 {
-    private const string Texts = """
-        X_RIFLE,CMD_NAME,,,,步枪兵,Rifle squad
-        X_RIFLE,CMD_DES,,,,廉价可靠的步兵，可攻击地面与空中目标。,"Cheap, dependable infantry that fires on ground and air targets."
-        X_TANK,CMD_NAME,,,,主战坦克,Battle tank
-        X_TANK,CMD_DES,,,,重装甲战车，炮弹造成范围伤害。适合站在队伍最前方。,A heavily armoured vehicle whose shells hit an area. It belongs at the front of the army.
-        X_TURRET,CMD_NAME,,,,机炮塔,Gun turret
-        X_TURRET,CMD_DES,,,,固定防御建筑。,A fixed defence for the base and for held nodes.
-        """;
+    private static readonly string Texts = string.Concat(
+        Harness.TextLine("CMD_NAME", "X_RIFLE", "Rifle squad", "步枪兵"),
+        Harness.TextLine(
+            "CMD_DES",
+            "X_RIFLE",
+            "Cheap, dependable infantry that fires on ground and air targets.",
+            "廉价可靠的步兵，可攻击地面与空中目标。"
+        ),
+        Harness.TextLine("CMD_NAME", "X_TANK", "Battle tank", "主战坦克"),
+        Harness.TextLine(
+            "CMD_DES",
+            "X_TANK",
+            "A heavily armoured vehicle whose shells hit an area. It belongs at the front of the army.",
+            "重装甲战车，炮弹造成范围伤害。适合站在队伍最前方。"
+        ),
+        Harness.TextLine("CMD_NAME", "X_TURRET", "Gun turret", "机炮塔"),
+        Harness.TextLine("CMD_DES", "X_TURRET", "A fixed defence for the base and for held nodes.", "固定防御建筑。")
+    );
 
     public static Harness Start(Studio studio)
     {

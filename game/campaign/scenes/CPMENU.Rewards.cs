@@ -48,6 +48,7 @@ public partial class CPMENU
     /// <summary>Ends the run, as won only in the state CP_WIN.</summary>
     public void DoCompleteCP()
     {
+        // A second call, from the pause window or the debug pop-up while the end is under way, would end the run twice.
         if (ended)
             return;
         ended = settling = true;

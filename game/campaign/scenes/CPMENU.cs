@@ -49,7 +49,10 @@ public partial class CPMENU : Component
     private Camera cam = null!;
     private Material? sky;
 
-    /// <summary>Rewards or the ending are being handed out. Leaving through the pause window then would earn them twice.</summary>
+    /// <summary>
+    /// Rewards or the ending are being handed out, or the next battle loads. The cancel key opens no pause window meanwhile: leaving
+    /// through it would earn the rewards twice, or end the run under the battle that loads.
+    /// </summary>
     private bool settling;
 
     public static CPScript? cpscript => GlobalObject.self.cur_compaign;
@@ -104,6 +107,7 @@ public partial class CPMENU : Component
         Actor.InitObjectList();
         SFX.self.PlayBGM(SFX.lib.bgm_cp);
         SFX.self.PlayAMB(null);
+        // Before the campaign record is read, not only when it holds no run: a stored run would find no main record.
         EnsureGameData();
         GlobalObject.self.LoadCP();
         GlobalObject.self.cur_compaign ??= new CPScript().InitAsTest();

@@ -34,8 +34,6 @@ public partial class MAINMENU : Component
     public Image black_mask = null!;
     public UI_WINDOW? cur_group;
 
-    private bool departing;
-
     /// <summary>Replaces the stored run by a new one and opens its map.</summary>
     public static void StartRun(SD_Hero hero, SD_Chapter chapter, int difficulty)
     {
@@ -58,10 +56,10 @@ public partial class MAINMENU : Component
         Log.Info($"The scene {SceneName} shows {window.Object.Name}");
     }
 
-    /// <summary>Fades to black, and gives the wait after which the scene may be left. Nothing can be pressed meanwhile.</summary>
+    /// <summary>Fades to black, and gives the wait after which the scene may be left. Nothing can be clicked meanwhile.</summary>
     public Wait Depart()
     {
-        departing = black_mask.BlocksInput = true;
+        black_mask.BlocksInput = true;
         SFX.self.PlayBGM(null);
         SFX.self.Play(SFX.lib.ac_comfirm_long);
         black_mask.Fade(0, 1, FadeOutSeconds);
@@ -114,7 +112,7 @@ public partial class MAINMENU : Component
 
     private void OnCancel()
     {
-        if (!departing && UI_Manager.self.IsStackEmpty())
+        if (UI_Manager.self.IsStackEmpty())
             p_menu.OnBtn_Pause();
     }
 }

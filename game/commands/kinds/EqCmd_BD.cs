@@ -155,6 +155,7 @@ public class EqCmd_BD : EqCmd
 
     private void DropBuilding(SD_UNIT row, Inctor2 anchor, Vector2 tapped)
     {
+        // The whole footprint: with its anchor tile alone, the next building of a multi-cast could take the other three.
         Reserve(anchor, true);
         Drop(
             STG.toWP(anchor) + new Vector2(0.5f * (Size - 1)),
@@ -180,14 +181,19 @@ public class EqCmd_BD : EqCmd
         var candidates = STG.level_data.wave_nodes is [var wave, ..]
             ? map.BreathByWave(home, wave.pos, FreeBuildingsFarthest, FreeBuildingsNearest)
             : map.BreathSimple(home, FreeBuildingsFarthest, FreeBuildingsNearest);
-        for (var placed = 0; placed < freeDrop.value; placed++)
+        var placed = 0;
+        while (placed < freeDrop.value)
         {
+            // The whole footprint, and again after each placement: two large buildings would otherwise overlap.
             candidates.RemoveAll(cell => !Footprint(cell).All(IsFree));
             if (candidates.Count == 0)
                 return;
             var index = Rng.Range(0, candidates.Count);
             if (STG.self.BuildBD(sd.linked_unit, candidates[index], Fraction.PLAYER, this) is { } unit)
+            {
                 Register(unit);
+                placed++;
+            }
             candidates.RemoveAt(index);
         }
 

@@ -8,6 +8,4 @@ public class EqCmd_PS : EqCmd
         base.Init();
         weapon_main = CreateWeapon(sd.linked_wp) ?? weapon_main;
     }
-
-    public override void DoCastCMD(Vector3 wpos) => ReleasePop();
 }

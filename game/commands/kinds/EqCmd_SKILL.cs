@@ -42,7 +42,7 @@ public class EqCmd_SKILL : EqCmd
 
     public override void OnDragMove(Vector3? wpos)
     {
-        if (skill != null && !FlagOr("from_hero") && !FlagOr("to_tower") && !FlagOr("to_bd"))
+        if (sd_skill != null && !FlagOr("from_hero") && !FlagOr("to_tower") && !FlagOr("to_bd"))
             STG.self.SetDragAreaRing(wpos ?? STG.getMouseWP(), sd_skill.mark_size, this);
     }
 

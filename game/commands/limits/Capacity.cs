@@ -46,7 +46,7 @@ public class Capacity
     public string GetDesText() =>
         value_max.value switch
         {
-            > LargestShownAsCount and var max => $"{(int)(value_left * 100 / max)}%",
+            > LargestShownAsCount => $"{(int)(GetPercent() * 100)}%",
             > 0 and var max => $"{(int)value_left}/{(int)max}",
             _ => $"{(int)value_left}",
         };

@@ -38,10 +38,7 @@ public class Upgrader(EqCmd cmd, SuperValue<float> time, SuperValue<float> cost_
 
     public bool IsStarted() => timer > 0;
 
-    public float GetRate() =>
-        time.value > 0 ? timer / time.value
-        : IsDone() ? 1
-        : 0;
+    public float GetRate() => timer / time.value;
 
     public void Reset()
     {

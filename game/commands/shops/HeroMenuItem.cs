@@ -31,7 +31,10 @@ public class HeroMenuItem
 
     private readonly Action<CMN_BTN> on_select;
     private readonly MetalText price = new();
-    private string? title;
+
+    // The item button's text, put together anew only when a part of it changes.
+    private (string Title, string Price, string Extra)? shown_parts;
+    private string shown_text = "";
 
     public HeroMenuItem() => on_select = _ => Shop.cur_active_menu?.OnItemSelected(this);
 
@@ -44,6 +47,7 @@ public class HeroMenuItem
     /// <summary>The command that the offer's button stands for, if any.</summary>
     protected virtual SD_Cmd? OfferedCommand => null;
 
+    /// <summary>The cooldown's progress, from 0 to 1; 1 without a cooldown.</summary>
     private float Readiness => cd > 0 ? MathUtil.Clamp01((STG.self.played_time - last_use_time) / cd) : 1;
 
     public virtual void Init(SD_Hero_Menu_Item row)
@@ -60,7 +64,7 @@ public class HeroMenuItem
         last_use_time = -cd;
     }
 
-    public virtual bool CanAfford() => STG.self.metal >= metal_cost && Readiness >= 1;
+    public virtual bool CanAfford() => STG.self.metal >= metal_cost && (cd <= 0 || STG.self.played_time - last_use_time >= cd);
 
     public virtual void DoCost() => STG.self.metal -= metal_cost;
 
@@ -114,7 +118,13 @@ public class HeroMenuItem
         if (button is UI_HeroMenu_ItemBtn plate)
         {
             plate.SetProgress(Readiness);
-            plate.SetText(title ??= sd.title, priceText, ExtraText());
+            var (title, extra) = (sd.title, ExtraText());
+            if (shown_parts != (title, priceText, extra))
+            {
+                shown_parts = (title, priceText, extra);
+                shown_text = $"{title}  {priceText}{extra}".TrimEnd();
+            }
+            plate.SetText(shown_text);
         }
         else if (button is CMD_BTN slot)
         {

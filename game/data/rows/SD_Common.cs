@@ -38,8 +38,8 @@ public class SD_Common : SDBase<SD_Common>
 
     public SD_Common GenGroupRandomSimple() => Group[Rng.Range(0, Group.Count)];
 
-    // Rounding can carry a draw just past the last weight.
-    public SD_Common GenGroupRandomWeighted() => Group.Weighted(row => row.weight).Get() ?? Group[^1];
+    /// <summary>Null when the weights let the pick find none.</summary>
+    public SD_Common? GenGroupRandomWeighted() => Group.Weighted(row => row.weight).Get();
 
     /// <summary>Up to that many different members, drawn by weight.</summary>
     public List<SD_Common> GenGroupRandomWeightedMult(int count)

@@ -18,7 +18,7 @@ public class SaveData_Setting : ISaveData
     /// <summary>The render resolution as a share of the display's.</summary>
     public float resolution_percent;
     public float target_frame_rate;
-    public float ui_scale = 1;
+    public float ui_scale;
 
     /// <summary>Every click on a troop's button trains at once, instead of selecting the button.</summary>
     public bool stg_troop_btn_use_continous_click;

@@ -89,9 +89,12 @@ public partial class CONFIG_SEL : Component
 
     private void AddModeButtons(bool canLoad)
     {
-        var first = canLoad ? GameStartConfig.StartMode.LOAD : GameStartConfig.StartMode.NEW1;
-        for (var mode = first; mode <= GameStartConfig.StartMode.NEW4; mode++)
-            AddModeButton(mode, RowText.Localized("START", $"title_{mode}"), RowText.Localized("START", $"des_{mode}"));
+        if (canLoad)
+            AddModeButton(GameStartConfig.StartMode.LOAD, "读档", "读取当前存档");
+        AddModeButton(GameStartConfig.StartMode.NEW1, "新档：全新", "全新状态");
+        AddModeButton(GameStartConfig.StartMode.NEW2, "新档：教学完成", "完成教学");
+        AddModeButton(GameStartConfig.StartMode.NEW3, "新档：通关", "最后一个章节完成,全阵营解锁");
+        AddModeButton(GameStartConfig.StartMode.NEW4, "新档：通最高难度", "所有阵营完成所有最高难度战役,全成就徽章");
     }
 
     private void AddModeButton(GameStartConfig.StartMode mode, string title, string des)

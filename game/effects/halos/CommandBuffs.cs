@@ -17,7 +17,8 @@ public abstract class CommandBuff : Effect_UNIT_Buff_Client
 
     /// <summary>
     /// The halo's command, or else the command of the unit that casts it: a halo that a tech gives to a command's units has no
-    /// command of its own, and is that unit's halo as much as one that comes with its row.
+    /// command of its own, so that read from none alone it would have no strength, and it is that unit's halo as much as one
+    /// that comes with its row.
     /// </summary>
     public static EqCmd? CasterCommand(UnitEffect buff) => buff.link_cmd ?? buff.source?.cmd;
 }
@@ -38,14 +39,15 @@ public class Effect_Halo_Buff_FIRE_BAT : CommandBuff
 /// <summary>Raises evasion, and may heal at each evaded hit.</summary>
 public class Effect_Halo_Buff_CHRNO_HALO : CommandBuff
 {
-    private float heal;
+    /// <summary>The hit points that each evaded hit restores.</summary>
+    private float buff_level_B;
 
     public override void OnStart()
     {
         base.OnStart();
         target.unit_data.evade.CreateMod(ModAction.ADD, Level, mods);
-        heal = LevelB;
-        if (heal > 0)
+        buff_level_B = LevelB;
+        if (buff_level_B > 0)
             target.EVENT_Evade += OnEvade;
     }
 
@@ -57,7 +59,7 @@ public class Effect_Halo_Buff_CHRNO_HALO : CommandBuff
 
     private void OnEvade()
     {
-        target.Heal(heal);
+        target.Heal(buff_level_B);
         VEffect.CreateAtUnit("U_BUFF_HEAL", target);
     }
 }
@@ -121,7 +123,8 @@ public class Effect_COUNTER_ATTACK_WITH_WP_PS : Effect_UNIT_Buff_Client
         base.OnStart();
         target.EVENT_Hurt += OnHurt;
         var command = CommandBuff.CasterCommand(this);
-        // The caster carries the command's weapon as its own, which knows its side; the command's alone would hit no one.
+        // The caster carries the command's weapon as its own, which knows its side; the command's alone, with no owner to
+        // resolve a relative side, would hit no one.
         wp = (source is { } caster && caster.cmd == command ? caster.wp_data : null) ?? command?.weapon_main;
         counter_distance = command?.Get<float>("counter_distance") ?? counter_distance;
     }

@@ -53,6 +53,7 @@ public class Effect_Halo_Buff_RES : Effect_UNIT_Buff_Client
     private float res_gen_time;
     private float timer;
 
+    // The row's default of 0 would make the shown income infinite and pay a metal in every frame.
     private float Income => res_gen_time > 0 ? 1 / res_gen_time : 0;
 
     public override void OnStart()

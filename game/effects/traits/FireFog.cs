@@ -24,6 +24,7 @@ public class Effect_UNIT_FIRE_BAT_FOG : UnitEffect
 
     public float dam_received;
     private readonly Collider?[] cols = new Collider?[UnitQueries.AreaLimit];
+    private int col_ind;
     private readonly List<STG_Unit> inside = [];
     private float cur_radius = StartRadius;
     private float fog_radius_start;
@@ -48,7 +49,6 @@ public class Effect_UNIT_FIRE_BAT_FOG : UnitEffect
         unit_effect_logic = NamedRow("unit_effect");
         unit_effect_debuff = NamedRow("buff_effect");
         vef_fog = VEffect.CreateAtPos("BULLET_H_FIRE_BAT_FOG_AREA", target.Position.XY);
-        SetRadius(StartRadius);
         StartFog(CommandValue("buff_radius"), GrowSeconds);
         timer_read = target.max_life_time;
     }
@@ -97,10 +97,10 @@ public class Effect_UNIT_FIRE_BAT_FOG : UnitEffect
     private void FindMonsters()
     {
         inside.Clear();
-        var count = PhysicsWorld.OverlapCircle(target.Position.XY, cur_radius, cols, ConstData.GetLayerMask(Fraction.MONSTER));
-        for (var i = 0; i < count; i++)
+        col_ind = PhysicsWorld.OverlapCircle(target.Position.XY, cur_radius, cols, ConstData.GetLayerMask(Fraction.MONSTER));
+        for (var i = 0; i < col_ind; i++)
         {
-            if (cols[i]!.Unit() is { dead: false } monster)
+            if (cols[i]!.Unit() is { } monster)
                 inside.Add(monster);
         }
     }
@@ -133,7 +133,7 @@ public class Effect_UNIT_FIRE_BAT_FOG : UnitEffect
             timer_read = target.max_life_time;
             return;
         }
-        if (target.life_time >= timer_read || target.life_time < 0)
+        if (target.life_time >= timer_read)
             return;
         timer_read = MathF.Floor(target.life_time);
         var text = NumberCulture.ToText(timer_read + 1);
@@ -157,15 +157,27 @@ public class Effect_UNIT_FIRE_BAT_FOG : UnitEffect
 }
 
 /// <summary>Reports to a fire fog the damage that its unit takes inside it.</summary>
-public class Effect_Unit_DamReceivedRecord : IncomingHitEffect
+public class Effect_Unit_DamReceivedRecord : UnitEffect
 {
     public Vector2 pos_source;
     public float rad_source;
     public Effect_UNIT_FIRE_BAT_FOG? parent_effect;
 
-    protected override void OnHurtBefore(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage)
+    public override void OnStart()
     {
-        if (parent_effect != null && victim.Position.XY.DistanceTo(pos_source) <= rad_source)
-            parent_effect.dam_received += damage;
+        base.OnStart();
+        target.EVENT_HURT_BEFORE += OnEVENT_READY_BE_DAM;
+    }
+
+    public override void OnEnd()
+    {
+        base.OnEnd();
+        target.EVENT_HURT_BEFORE -= OnEVENT_READY_BE_DAM;
+    }
+
+    private void OnEVENT_READY_BE_DAM(ref STG_Unit? attacker, ref STG_Unit unit, ref float dam)
+    {
+        if (parent_effect != null && unit.Position.XY.DistanceTo(pos_source) <= rad_source)
+            parent_effect.dam_received += dam;
     }
 }

@@ -5,20 +5,31 @@ using Corewatch.Game.Units;
 namespace Corewatch.Game.Effects;
 
 /// <summary>Shield points for a time that the row sets, whatever time it was added with.</summary>
-public class Effect_UNIT_ShdTimed : LayeredStatEffect
+public class Effect_UNIT_ShdTimed : UnitEffect
 {
-    private const float ShieldPerLayer = 5;
+    /// <summary>Per layer, for the rows that stack layers.</summary>
+    private readonly float shield = 5;
 
     public override void OnStart()
     {
         base.OnStart();
-        time_left = Key("time");
+        time_left = sd.main.GetAsFloat("time");
+        AddMods();
     }
 
-    protected override void CreateMods(UnitData stats)
+    public override void OnLayerChange()
     {
-        if (target.IsAlive())
-            Add(stats.max_shd, ShieldPerLayer * Stacks);
+        base.OnLayerChange();
+        ClearMODS();
+        AddMods();
+    }
+
+    public void AddMods()
+    {
+        if (!target.IsAlive())
+            return;
+        var layers = sd.time_type is EffectTimeType.LAYER_PASS or EffectTimeType.LAYER ? layer : 1;
+        target.unit_data.max_shd.CreateMod(ModAction.ADD, shield * layers, mods);
     }
 }
 

@@ -1,18 +1,12 @@
-using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Hosting;
 
 namespace Corewatch.Game.Foundation;
 
-/// <summary>
-/// One displayed text in every language, keyed by category and name. A line may end after its English cell: Traditional Chinese
-/// then shows the Simplified text, and every other language the English one.
-/// </summary>
+/// <summary>One displayed text in every language, keyed by category and name.</summary>
 public sealed class SD_Localization : SDBase<SD_Localization>
 {
     private const int FirstTextCell = 5;
     private const int LanguageCount = (int)LocalizedLanguage.vi + 1;
-    private const int ShortLine = FirstTextCell + (int)LocalizedLanguage.en + 1;
-    private const int FullLine = FirstTextCell + LanguageCount;
 
     /// <summary>The rows of each category in file order, those with a repeated key included.</summary>
     public static readonly Dictionary<string, List<SD_Localization>> dic_terms_by_cate = [];
@@ -45,15 +39,8 @@ public sealed class SD_Localization : SDBase<SD_Localization>
         Fill(cells[2], out pic);
         Fill(cells[3], out des);
         Fill(cells[4], out note);
-        for (var language = LocalizedLanguage.zh_CN; language <= LocalizedLanguage.vi; language++)
-        {
-            var column = cells.Length >= FullLine ? language : StandIn(language);
-            Fill(cells[FirstTextCell + (int)column], out strings[(int)language]);
-        }
-        if (cells.Length is > ShortLine and < FullLine)
-            Log.Error(
-                $"The text {cate}/{name} has {cells.Length} cells, not {ShortLine} or {FullLine}: quote a text that holds a comma{SourceNote}"
-            );
+        for (var language = 0; language < LanguageCount; language++)
+            Fill(cells[FirstTextCell + language], out strings[language]);
 
         AddItemToDictionaryWithCate(this);
         RegToDicByCate();
@@ -72,10 +59,6 @@ public sealed class SD_Localization : SDBase<SD_Localization>
     public void RegToDicByCate() => dic_terms_by_cate.Acquire(cate).Add(this);
 
     private string In(LocalizedLanguage language) => strings[(int)language];
-
-    /// <summary>The language whose text a line that ends after its English cell shows in the given language.</summary>
-    public static LocalizedLanguage StandIn(LocalizedLanguage language) =>
-        language is LocalizedLanguage.zh_CN or LocalizedLanguage.zh_TW ? LocalizedLanguage.zh_CN : LocalizedLanguage.en;
 
     [StateReset]
     private static void ResetState() => dic_terms_by_cate.Clear();

@@ -15,16 +15,6 @@ public abstract partial class LevelData_Tutorial_Base
     /// <summary>The build sites' pads light up one after another, this many seconds apart.</summary>
     private const float PadInterval = 0.2f;
 
-    /// <summary>Where the chasm's near edge lies from the broken bridge, in cells along the road, and its width.</summary>
-    private const float ChasmEdge = 3,
-        ChasmWidth = 4;
-
-    /// <summary>The camera's travel from the chasm back to the army, in seconds.</summary>
-    private const float BackToArmySeconds = 1;
-
-    /// <summary>How far from the Lab's pad towards the base the camera looks: the pad stays clear of the command bar.</summary>
-    private const float TowardsTheBase = 0.35f;
-
     /// <summary>The return command, once it has been handed out at the broken bridge.</summary>
     public EqCmd? cmd_teleport;
 
@@ -79,24 +69,11 @@ public abstract partial class LevelData_Tutorial_Base
     /// <summary>The bridge is down, and the return command is handed out to bring the army home.</summary>
     public IEnumerator Proc_TeleportHome()
     {
-        var bridge = PointAt("BRIDGE");
-        var chasm = bridge + new Vector3(ChasmEdge, 0, 0);
-        var army = STG.self.command.avg_pos.WithZ(bridge.Z);
-        STG.self.cam.LookAt(chasm, 1);
-        // The road's end and the chasm lie in the fog, so that the player would be shown darkness.
-        Reveal(bridge);
-        Reveal(chasm);
-        Reveal(chasm + new Vector3(ChasmWidth, 0, 0));
+        STG.self.cam.LookAt(PointAt("BRIDGE"), 1);
         yield return 1f;
         Say("dialogue_bridge_broken");
-        yield return 3f - BackToArmySeconds;
-        // The army that the player is to bring home, back in view: it stands too far from the chasm for one view to hold both.
-        // The camera has arrived before Recall is handed out, so that it does not pull the view from where the player aims.
-        STG.self.cam.LookAt(BackTo(chasm, army), BackToArmySeconds);
-        yield return BackToArmySeconds;
+        yield return 3f;
         Say("dialogue_tele_home");
-        // The mission line would still send the player to the circle that has been reached.
-        Mission("text_tele_home");
         HandOut(
             temp_hero?.GetCmd("S_HARDCORE_RETURN"),
             cmd =>
@@ -133,12 +110,12 @@ public abstract partial class LevelData_Tutorial_Base
         yield return 2f;
         Movie(true);
         Reveal(PointAt("BUILD_POS"));
-        STG.self.cam.LookAt(WithTheBase(PointAt("BUILD_POS")), 2);
+        STG.self.cam.LookAt(PointAt("BUILD_POS"), 2);
         yield return 2f;
         foreach (var pad in pads)
         {
             yield return PadInterval;
-            ShowPad(pad);
+            ShowActor(pad);
         }
         yield return AskToBuild(request, 3);
         yield return 3f;
@@ -151,9 +128,8 @@ public abstract partial class LevelData_Tutorial_Base
         yield return 4f;
         Movie(true);
         Reveal(PointAt("BUILD_POS2"));
-        // The pad lies farther from the base than the view can hold clear of the HUD with both: the pad comes first.
-        STG.self.cam.LookAt(Vector3.Lerp(GetActorPos(pad), STG.self.player_base_pos.WithZ(), TowardsTheBase), 2);
-        ShowPad(pad);
+        STG.self.cam.LookAt(PointAt("BUILD_POS2"), 2);
+        ShowActor(pad);
         yield return 2f;
         yield return AskToBuild(request, 2);
     }
@@ -197,19 +173,6 @@ public abstract partial class LevelData_Tutorial_Base
         target_nodes.Remove(node);
         if (target_nodes.Count == 0)
             Unskippable(Proc_Level_Win(win_delay));
-    }
-
-    /// <summary>A build site, framed so that the base beside it, which the player is to guard, stays clear of the HUD too.</summary>
-    private static Vector3 WithTheBase(Vector3 site) => BackTo(site, STG.self.player_base_pos.WithZ());
-
-    /// <summary>
-    /// A pad is lit with the ground around it. The site's own light does not reach the far edges of the outer pads, and nothing
-    /// can be built in the fog, so a click there would be refused.
-    /// </summary>
-    private void ShowPad(string pad)
-    {
-        ShowActor(pad);
-        Reveal(GetActorPos(pad));
     }
 
     /// <summary>The order to build at a site: its dialogue and mission line, and the command's flight to its button.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
@@ -29,24 +28,10 @@ public abstract partial class LevelData_Tutorial_Base
         if (instant)
             return;
         GlobalEvent.self.PICK_UP_ITEM -= OnPickItem;
-        Unskippable(Proc_ItemHint(row));
-    }
-
-    /// <summary>
-    /// The item is pointed out once no scene runs and the line before has been read: a pickup at a wave's end would otherwise
-    /// cut short the line that follows the wave, and speak of the Skills bar while a scene has the HUD out.
-    /// </summary>
-    private IEnumerator Proc_ItemHint(SD_Cmd row)
-    {
-        while (SceneOrLineRunning)
-            yield return 0;
         Say("dialogue_use_item");
         RingCMD(row);
         GlobalEvent.self.CMD_USE += OnItemUse;
     }
-
-    /// <summary>A scene has the player's input, or the dialogue box still holds a line.</summary>
-    private static bool SceneOrLineRunning => !STG.self.input.Enabled || STG.self.ui.dialogue.Object.IsActiveSelf;
 
     public void OnItemUse(EqCmd cmd)
     {

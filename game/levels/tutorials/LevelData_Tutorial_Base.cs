@@ -17,8 +17,6 @@ public abstract partial class LevelData_Tutorial_Base : LevelData
     /// <summary>The core's hit points that a tutorial without a base hands back to its run.</summary>
     public const float BaselessGhp = 1500;
 
-    private const float DialogueFadeSeconds = 0.2f;
-
     /// <summary>0 for the first tutorial, 1 for the second and the hook, 2 for the third.</summary>
     public int tut_ind;
 
@@ -85,7 +83,6 @@ public abstract partial class LevelData_Tutorial_Base : LevelData
             final_level_rewards.Add(level_reward);
         cpscript.ghp_cur = player_base == null ? BaselessGhp : stg.ghp;
         cpscript.heroData.CloneFrom(temp_hero!, clean_old: true);
-        CloseDialogue();
         stg.ShowEndGameUI(true, false, event_pos);
         GlobalObject.self.Save_Main();
     }
@@ -95,16 +92,7 @@ public abstract partial class LevelData_Tutorial_Base : LevelData
         base.OnLevelLose(event_pos);
         STG.self.game_state = GameState.ENDING;
         cpscript.state = STG_CP_STATE.CP_FAILED;
-        CloseDialogue();
         STG.self.ShowEndGameUI(false, true, event_pos);
-    }
-
-    /// <summary>The end window opens where the dialogue box stands, so the last line goes.</summary>
-    private static void CloseDialogue()
-    {
-        var box = STG.self.ui.dialogue;
-        box.StopAllRoutines();
-        box.StartRoutine(box.cg.FadeAway(0, DialogueFadeSeconds));
     }
 
     /// <summary>Reports one step of one thread of the script.</summary>

@@ -25,19 +25,9 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     private const float LeastWound = 0.2f;
     private const float MostWound = 0.7f;
 
-    /// <summary>The camera's last short move in the heal site's scene, once the reinforcements have halted, in seconds.</summary>
-    private const float ReframeSeconds = 0.5f;
-
     public Dictionary<string, RegionTrigger> dic_region_trigger = [];
     public EqCmd? hero_skill_1;
     public EqCmd? hero_skill_2;
-
-    /// <summary>The troops may break the pod or the cage on their own, before the script has asked for it.</summary>
-    private bool pod_broken;
-    private STG_Unit? hero_cage;
-
-    /// <summary>The wounded Bulwarks of the heal site, which the player is to pick up once they are patched up.</summary>
-    private List<STG_Unit> reinforcements = [];
 
     /// <summary>The heal slot's own commands, which the tutorial's heal stands in for and which go back into the run.</summary>
     private List<EqCmd> lent_heal_slot = [];
@@ -55,10 +45,6 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
             SetupGate("GATE" + i);
         HideActor("MARK_HERO_SKILL");
         nodes = [];
-        target_nodes = [];
-        wave_nodes = [];
-        pod_broken = false;
-        reinforcements = [];
         dic_region_trigger = CreateRegions();
         Init_Res_1();
         Init_Hero_Cage();
@@ -68,8 +54,6 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         NoFreeDrops(temp_hero!);
         stg.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.SUB);
         stg.ui.bottom_cmds.LockCate(UI_STG_BOTTOM.SHOW_MODE.MAIN);
-        // With both tabs locked an open panel would show only empty slots.
-        stg.ui.bottom_cmds.ChangeMode(UI_STG_BOTTOM.SHOW_MODE.NONE);
     }
 
     public override void StartLevel()
@@ -120,13 +104,14 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
             Skippable(Proc_Battle_1_End());
     }
 
-    /// <summary>Nothing of the script may outlive the battle: a loss, a restart or a give-up would carry it into the next.</summary>
+    /// <summary>
+    /// The pickup's listener sits on the game-wide hub, which outlives the battle: left there after a loss, the restarted
+    /// battle's own squad joining at its start would report the lost battle's pickup and run its script.
+    /// </summary>
     public override void CleanUpLevel()
     {
         base.CleanUpLevel();
         GlobalEvent.self.EVENT_UNIT_UNSTATION -= OnUnitUnstation_DropPod1;
-        if (STG.self != null)
-            STG.self.unit_manager.EVENT_UNIT_DIE -= OnAnyUnitDie;
     }
 
     public void Init_Res_1()
@@ -141,8 +126,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
 
     public void Init_Hero_Cage()
     {
-        hero_cage = STG.self.CreateUnitFromSD("HERO_CAGE", PointAt("HERO"), Fraction.MONSTER);
-        hero_cage?.EVENT_DieEnd += OnHeroCageDie;
+        STG.self.CreateUnitFromSD("HERO_CAGE", PointAt("HERO"), Fraction.MONSTER)?.EVENT_DieEnd += OnHeroCageDie;
     }
 
     public void OnLevelInit()
@@ -174,13 +158,14 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public IEnumerator Proc_MOVE_END()
     {
         Movie(true);
+        var back = CameraNow;
         STG.self.cam.LookAt(PointAt("BATTLE_1"), 0.5f);
         Reveal(PointAt("BATTLE_1"));
         yield return 0.5f;
         Say("dialogue_kill_enemy");
         yield return 3f;
         Mission("text_kill_enemy");
-        STG.self.cam.LookAt(BackTo(SquadNow, WhereGroupStands("GROUP1", PointAt("BATTLE_1"))), 0.5f);
+        STG.self.cam.LookAt(back, 0.5f);
         OpenGate("GATE1");
         yield return 0.5f;
         Movie(false);
@@ -191,6 +176,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public IEnumerator Proc_Battle_1_End()
     {
         Movie(true);
+        var back = CameraNow;
         yield return 1f;
         Reveal(PointAt("RES_1"));
         STG.self.cam.LookAt(PointAt("RES_1"), 0.5f);
@@ -198,7 +184,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Say("dialogue_res_bd");
         yield return 3f;
         Mission("text_res_bd");
-        STG.self.cam.LookAt(BackTo(SquadNow, PointAt("RES_1")), 0.5f);
+        STG.self.cam.LookAt(back, 0.5f);
         yield return 0.5f;
         Movie(false);
         yield return 4f;
@@ -213,29 +199,24 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
 
     public IEnumerator Proc_OnEnterZone_ATK_DROP()
     {
-        // Walking on, the troops would break the pod on their own while the scene asks the player to.
-        HaltSquad();
+        var back = CameraNow;
         Movie(true);
         STG.self.cam.LookAt(PointAt("DROP1"), 0.5f);
         Reveal(PointAt("DROP1"));
         yield return 0.5f;
         Say("dialogue_atk_drop");
         yield return 3f;
-        STG.self.cam.LookAt(BackTo(SquadNow, PointAt("DROP1")), 0.3f);
+        STG.self.cam.LookAt(back, 0.3f);
         yield return 0.3f;
-        Movie(false);
-        if (pod_broken)
-            yield break;
         Say("dialogue_kill_drop");
+        Movie(false);
         Mission("text_kill_drop");
     }
 
     public void On_DropPod_Die_Event(STG_Unit pod)
     {
-        pod_broken = true;
         Progress(0, 4);
         Say("dialogue_take_unit");
-        Mission("text_take_unit");
         GlobalEvent.self.EVENT_UNIT_UNSTATION += OnUnitUnstation_DropPod1;
         STG.self.ui.btnHelp.Show("RULE_STATION");
     }
@@ -260,17 +241,15 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
 
     public IEnumerator Proc_Rescuse_Hero()
     {
-        // Walking on, the troops would break the cage on their own while the scene asks the player to.
-        HaltSquad();
         Movie(true);
+        var back = CameraNow;
         STG.self.cam.LookAt(PointAt("HERO"), 1);
         Reveal(PointAt("HERO"));
         yield return 1f;
         Say("dialogue_rescue_hero");
         yield return 3f;
-        if (hero_cage.IsAlive())
-            Mission("text_rescue_herro");
-        STG.self.cam.LookAt(BackTo(SquadNow, PointAt("HERO")), 1);
+        Mission("text_rescue_herro");
+        STG.self.cam.LookAt(back, 1);
         Movie(false);
         yield return 1f;
     }
@@ -283,8 +262,6 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
             hero.sp_dont_use_drop_fx = true;
             hero.sp_create_pos = cage.Position;
             hero.pause_hero_create = false;
-            hero.is_show = true;
-            STG.self.ui.dirty = true;
         }
         Say("dialogue_rescue_suc");
         Mission("text_go");
@@ -303,8 +280,6 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         {
             AtLeastOneCharge(hero_skill_1);
             hero_skill_1.EVENT_SKILL_CAST += OnHeroSkillCast_1;
-            // The mission line would still say to walk on while the task is the throw.
-            Mission("text_use_skill");
         }
         else
             OpenGate("GATE4");
@@ -331,8 +306,6 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         stg.cam.LookAt(skill_cast_pos, 4);
         yield return 2f;
         Say("dialogue_kill_remain_enemy");
-        // The line would still ask for the throw that has been made.
-        Mission("text_kill_remain");
         OpenGate("GATE4");
         HideActor("MARK_HERO_SKILL");
         stg.ui.btnHelp.Show("SYS_SHD_AND_DEF");
@@ -345,8 +318,6 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Progress(0, 8);
         ShowRegion("HEAL");
         Say("dialogue_clean_enemy");
-        // The line would still ask for the fight that is over.
-        Mission("text_go");
     }
 
     public void OnEnterZone_HEAL() => Skippable(Proc_HEAL());
@@ -356,7 +327,6 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         var stg = STG.self;
         Movie(true);
         var (start, heal) = (PointAt("REINFORCE_START"), PointAt("HEAL"));
-        reinforcements = [];
         for (var i = 0; i < Reinforcements; i++)
         {
             var at = start.XY + ReinforcementSpread * Rng.InUnitDisc;
@@ -367,15 +337,11 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
             var post = heal.XY + ReinforcementSpread * Rng.InUnitDisc;
             unit.unit_ai?.guard_pos = post.WithZ();
             unit.move?.MoveTo(post);
-            reinforcements.Add(unit);
         }
         stg.cam.LookAt(start, 2);
         yield return 2f;
-        // They halt short of the squad that stands on the site, wherever in it the squad stands: a view on the site itself left
-        // them under the dialogue box and the command bar, or the squad under the top bar. The view holds both, as they stand.
-        stg.cam.LookAt(BackTo(SquadNow, WhereTheyStand(reinforcements)), 3);
+        stg.cam.LookAt(heal, 3);
         yield return 3f;
-        stg.cam.LookAt(BackTo(SquadNow, WhereTheyStand(reinforcements)), ReframeSeconds);
         Say("dialogue_find_troop");
         yield return 2f;
         Say("dialogue_get_heal");
@@ -400,10 +366,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         Movie(true);
         Say("dialogue_heal");
         yield return 0.5f;
-        // The gate lies in the fog, and the Bulwarks to be picked up stand by the squad: the view holds all of them and the lit gate.
-        var gate = GetActorPos("GATE6");
-        Reveal(gate);
-        STG.self.cam.LookAt(BackTo(SquadNow, [gate, .. WhereTheyStand(reinforcements)]), 2);
+        STG.self.cam.LookAt(PointAt("GATE6"), 2);
         yield return 2f;
         OpenGate("GATE6");
         Say("dialogue_continue_go");
@@ -417,18 +380,14 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
     public IEnumerator Proc_OnEnterZone_NEAR_BOSS()
     {
         Movie(true);
-        // The squad halts at the gate, so that the guard is not fought while the player watches the scene.
-        HaltSquad();
+        var back = CameraNow;
         STG.self.cam.LookAt(PointAt("BOSS"), 1);
         Reveal(PointAt("BOSS"));
-        // The guard stands around the lair's point, partly beyond that one revealer's reach: the line names what the fog hides.
-        foreach (var guard in GetUnitGroup("GROUP_BOSS")?.units ?? [])
-            Reveal(guard.Position);
         yield return 1f;
         Say("dialogue_find_enemy");
         yield return 4f;
-        STG.self.cam.LookAt(BackTo(SquadNow, WhereGroupStands("GROUP_BOSS", PointAt("BOSS"))), 0.5f);
-        Mission("text_kill_boss");
+        STG.self.cam.LookAt(back, 0.5f);
+        Mission("text_kill_enemy");
         yield return 0.3f;
         AtLeastOneCharge(temp_hero?.GetCmd(Grenade));
         AtLeastOneCharge(hero_skill_2);
@@ -449,7 +408,10 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         LevelWin();
     }
 
-    /// <summary>The heal slot goes back to the run's own commands, so that the next level has its usual heal.</summary>
+    /// <summary>
+    /// The heal slot goes back to the run's own commands before the run takes the level's loadout: the run would otherwise keep
+    /// the lesson's heal under its own row's name, where the next lesson's "S_HARDCORE_HEAL" finds nothing to show.
+    /// </summary>
     protected override void OnLevelWin(Vector3? event_pos)
     {
         ReturnHealSlot();
@@ -472,11 +434,10 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
             return;
         hero_skill_2 = heal;
         lent_heal_slot = hero.dic_hero_cmds.GetValueOrDefault(HERO_CMD_TYPE.MAIN_2) ?? [];
-        foreach (var cmd in lent_heal_slot)
-            hero.dic_cmd.Remove(cmd.sd.name);
         hero.dic_hero_cmds[HERO_CMD_TYPE.MAIN_2] = [heal];
         hero.dic_cmd[Heal] = heal;
         hero.RefCMDToSTG();
+        // Made after the battle started, it is told the start itself, or it would never recharge.
         heal.OnGameStart();
     }
 

@@ -155,14 +155,14 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
             if (logics.Count > 0 && logics[^1].bb_list is { Count: > 0 } blocks)
             {
                 var block = blocks[^1];
-                // This routine runs before the block counts this frame down, and the wave's line in the mission panel shows the
-                // count after it: the bar reads the same count, so that the two never differ by a second.
-                var left = block.timer - STG.game_delta_time * block.timer_mul;
-                share = block.time_prepare > 0 ? 1 - left / block.time_prepare : 1;
-                bar_def.SetDes(left > 0 ? $"{Text("text_def_left")} {ConstData.GetTimeString(left)}" : Text("text_defending"));
+                share = block.time_prepare > 0 ? 1 - block.timer / block.time_prepare : 1;
+                bar_def.SetDes(
+                    block.timer > 0 ? $"{Text("text_def_left")} {ConstData.GetTimeString(block.timer)}" : Text("text_defending")
+                );
             }
             else
-                // The wave's script has ended because the wave has set off: the bar would go on saying that it arrives in 00:00.
+                // Mended: the wave's script ends in the frame that sends the wave, after this routine last read its count, so
+                // the description as it was would say that the wave arrives in 00:00 for as long as the wave attacks.
                 bar_def.SetDes(Text("text_defending"));
             bar_def.SetProgress(MathUtil.Clamp01(share));
             yield return 0;
@@ -173,8 +173,6 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
     {
         Progress(0, 6);
         GlobalEvent.self.EVENT_ATTACK_WAVE_END -= OnAttackWaveEnd_1;
-        // The line would still ask to guard against the wave that is over, until the next task is given.
-        Mission("text_wave_held");
         Skippable(Proc_BuildTech());
         StopCoroutine(BarRoutine);
         bar_def?.Hide();
@@ -205,8 +203,6 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
     {
         Progress(0, 7);
         cmd.EVENT_CMD_USE -= OnTechUse;
-        // The line would still ask for the Lab that is going up.
-        Mission("text_tech_wait", cmd.sd.display_name);
         StopRingCMD(cmd);
         HideActor("MARK_TECH");
     }
@@ -222,8 +218,9 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
     public IEnumerator Proc_Tech_Unlock()
     {
         Say("dialogue_unlock_all");
-        // Colossi count from the moment that the unlock puts them on the bar, not only from the order 4 s later: a player who
-        // trained two at once would be held at the population limit short of the three that the order asks for.
+        // Mended: Colossi count from the moment that the unlock puts them on the bar, not only from the order 4 s later. A
+        // player who trained two at once would be held at the population limit short of the three that the order asks for,
+        // and the lesson could then be neither won nor lost.
         cmd_ultimate = RunningCmd("T_HARDCORE_ULTIMATE");
         bot_train_num = 0;
         cmd_ultimate?.EVENT_CMD_USE += OnBotCreate;
@@ -264,8 +261,6 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
         StartWave(SecondWave);
         GlobalEvent.self.EVENT_ATTACK_WAVE_END += OnAttackWaveEnd_2;
         Say("dialogue_train_done");
-        // The line would still count the Colossi that are all trained.
-        Mission("text_protect_base_2");
         yield return 5f;
     }
 
@@ -273,7 +268,6 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
     {
         Progress(0, 11);
         GlobalEvent.self.EVENT_ATTACK_WAVE_END -= OnAttackWaveEnd_2;
-        Mission("text_wave_held");
         sp_ui?.Hide();
         Skippable(Proc_DestroyTarget());
     }

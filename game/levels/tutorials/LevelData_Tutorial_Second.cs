@@ -91,16 +91,15 @@ public partial class LevelData_Tutorial_Second : LevelData_Tutorial_Base
         }
         bar_def.Show();
         var share = 1f;
-        if (logics.Count == 0)
-            bar_def.SetDes(Text("text_defending"));
-        else if (logics[^1].bb_list is { Count: > 0 } blocks)
+        if (logics is [.., { bb_list: [.., var block] }])
         {
-            var block = blocks[^1];
             bar_def.SetDes(
                 block.timer > 0 ? Text("text_def_left") + ConstData.GetTimeString(block.timer) : Text("text_defending")
             );
             share = block.time_prepare > 0 ? 1 - block.timer / block.time_prepare : 1;
         }
+        else
+            bar_def.SetDes(Text("text_defending"));
         bar_def.SetProgress((wave_ind - 1) / (float)Waves + MathUtil.Clamp01(share) / Waves);
     }
 
@@ -315,8 +314,8 @@ public partial class LevelData_Tutorial_Second : LevelData_Tutorial_Base
     }
 
     /// <summary>
-    /// Only the first box of the battle starts the first-box routine. A box that dies while it runs waits for it, and is then
-    /// counted like any later one, so that all four can still be counted.
+    /// Mended: only the first box of the battle starts the first-box routine. A box that dies while it runs waits for it, and
+    /// is then counted like any later one; counted as the first again, it would be lost, and the count could never reach four.
     /// </summary>
     public void OnBoxDie(STG_Unit box)
     {

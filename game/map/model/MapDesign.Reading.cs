@@ -141,8 +141,9 @@ public partial class MapDesign
                 pos = Position(entry),
                 radius = entry.GetKey_Float("radius", 0),
             };
-            point.node_id = Text(entry, "node_id");
-            if (point.IsNode && !string.IsNullOrEmpty(point.node_id))
+            if (point.IsNode)
+                point.node_id = Text(entry, "node_id");
+            if (!string.IsNullOrEmpty(point.node_id))
                 nodes.TryAdd(point.node_id, (point, entry.GetKey_List<string>("connect")));
             points.Add(point);
         }

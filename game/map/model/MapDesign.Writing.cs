@@ -7,10 +7,8 @@ namespace Corewatch.Game.Map;
 public partial class MapDesign
 {
     private const char FirstLetter = 'A';
-    private const string NodePrefix = "NODE_";
-    private const string AreaPrefix = "AREA_";
 
-    /// <summary>The older text: one object per cell, and no units or groups. Renumbers the points.</summary>
+    /// <summary>The older text: one object per cell, and no units or groups. Renumbers the nodes.</summary>
     public string Save_V1()
     {
         var root = new DynOb();
@@ -20,7 +18,7 @@ public partial class MapDesign
         return root.ToString();
     }
 
-    /// <summary>The current text: the cells' bounding box row by row, one letter per code. Renumbers the points.</summary>
+    /// <summary>The current text: the cells' bounding box row by row, one letter per code. Renumbers the nodes.</summary>
     public string Save_V2() => Save_V2(keep_ids: false);
 
     /// <summary>As <see cref="Save_V2()"/>; with <paramref name="keep_ids"/> a node keeps an id of its own, and only the others are numbered.</summary>
@@ -96,38 +94,30 @@ public partial class MapDesign
 
         // Every id is given before any link is written.
         var nodes = points.FindAll(point => point.IsNode);
-        var areas = points.FindAll(point => !point.IsNode);
         if (keep_ids)
-        {
-            var taken = new HashSet<string>();
-            NumberNewPoints(nodes, NodePrefix, taken);
-            NumberNewPoints(areas, AreaPrefix, taken);
-        }
+            NumberNewNodes(nodes);
         else
-        {
             for (var i = 0; i < nodes.Count; i++)
-                nodes[i].node_id = $"{NodePrefix}{i}";
-            for (var i = 0; i < areas.Count; i++)
-                areas[i].node_id = $"{AreaPrefix}{i}";
-        }
-        root.SetKey("POINTS", areas.Concat(nodes).Select(SavePoint).ToList());
+                nodes[i].node_id = $"NODE_{i}";
+        root.SetKey("POINTS", points.Where(point => !point.IsNode).Concat(nodes).Select(SavePoint).ToList());
     }
 
-    /// <summary>A point without an id, or with one that an earlier point has, gets the first free number after the prefix.</summary>
-    private static void NumberNewPoints(List<MapDesignPos> points, string prefix, HashSet<string> taken)
+    /// <summary>A node without an id, or with one that an earlier node has, gets the first free number.</summary>
+    private static void NumberNewNodes(List<MapDesignPos> nodes)
     {
+        var taken = new HashSet<string>();
         var fresh = new List<MapDesignPos>();
-        foreach (var point in points)
+        foreach (var node in nodes)
         {
-            if (string.IsNullOrEmpty(point.node_id) || !taken.Add(point.node_id))
-                fresh.Add(point);
+            if (string.IsNullOrEmpty(node.node_id) || !taken.Add(node.node_id))
+                fresh.Add(node);
         }
         var next = 0;
-        foreach (var point in fresh)
+        foreach (var node in fresh)
         {
-            while (taken.Contains($"{prefix}{next}"))
+            while (taken.Contains($"NODE_{next}"))
                 next++;
-            taken.Add(point.node_id = $"{prefix}{next}");
+            taken.Add(node.node_id = $"NODE_{next}");
         }
     }
 
@@ -144,8 +134,8 @@ public partial class MapDesign
     private static DynOb SavePoint(MapDesignPos point)
     {
         var entry = new DynOb();
-        // An area carries an id too, so that the level's table of points by id holds every point of the map.
-        entry.SetKey("node_id", point.node_id);
+        if (point.IsNode)
+            entry.SetKey("node_id", point.node_id);
         entry.SetKey("name", point.name);
         entry.SetKey("type", point.type);
         entry.SetKey("pos_x", point.pos.X);

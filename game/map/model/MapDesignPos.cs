@@ -39,7 +39,7 @@ public class MapDesignPos
     public Vector2 pos;
     public float radius;
 
-    /// <summary>Empty or null when the stored map gave none. Saving the map numbers the points anew.</summary>
+    /// <summary>Null for an area. Saving the map numbers the nodes anew.</summary>
     public string? node_id;
 
     /// <summary>The outgoing links.</summary>

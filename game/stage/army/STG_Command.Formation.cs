@@ -63,6 +63,7 @@ public partial class STG_Command
 
     public void DoFormation(Vector3 wpos, Vector3 dir, bool force_move)
     {
+        // Units destroyed since the last walk would have no sorting value, nor a slot to go to.
         CheckNull();
         SortFrontFirst();
         if (!lock_formation_dir)

@@ -24,11 +24,8 @@ public partial class STG_Command : Component
 
     public void RegUnit(STG_Unit bo)
     {
-        if (!units.Contains(bo))
-        {
-            var place = units.FindIndex(other => other.sd.row > bo.sd.row);
-            units.Insert(place < 0 ? units.Count : place, bo);
-        }
+        var place = units.FindIndex(other => other.sd.row > bo.sd.row);
+        units.Insert(place < 0 ? units.Count : place, bo);
         if (bo.fraction == Fraction.PLAYER && bo.sd.unit_type == UNIT_TYPE.TROOP && !bo.ignore_command)
             bo.ShowSelector();
     }

@@ -61,6 +61,7 @@ public class STG_UnitManager : Component
     public void UpdateFraction(STG_Unit u)
     {
         UnfileBySide(u);
+        // Only while registered: a dead unit whose side changes back, as a control ends, must not return to a side's set.
         if (all.ContainsKey(u))
             FileBySide(u);
     }

@@ -21,7 +21,9 @@ public class CameraControl : Component
     public void DoIniOrtht()
     {
         View.Size = OpeningFromSize;
-        SetOrth(OpeningToSize, OpeningSeconds);
+        Tween.Kill(View);
+        View.TweenSize(OpeningToSize, OpeningSeconds).OnStep(STG.self.input.UpdateBound);
+        STG.self.input.UpdateBound();
     }
 
     public void LookAt(Vector3 wpos) => Object.LocalPosition = wpos.WithZ(Depth);
@@ -45,11 +47,11 @@ public class CameraControl : Component
         Tween.Value(this, () => view.Fill, fill => view.Fill = fill, share, time);
     }
 
-    /// <summary>Zooms to a size, which is half the view's height.</summary>
+    /// <summary>Zooms to a size, which is half the view's height. The bounds are those of the size at the call.</summary>
     public void SetOrth(float size, float time)
     {
         Tween.Kill(View);
-        View.TweenSize(size, time).OnStep(STG.self.input.UpdateBound);
+        View.TweenSize(size, time);
         STG.self.input.UpdateBound();
     }
 }

@@ -22,10 +22,16 @@ public partial class STG_Debug
     /// <summary>With the left Shift it changes the game's speed, and otherwise the engine's.</summary>
     private static void ChangeSpeed(Func<float, float> change)
     {
-        var speed = Keyboard.IsHeld(Key.LeftShift)
-            ? STG.game_time_scale = change(STG.game_time_scale)
-            : Clock.TimeScale = change(Clock.TimeScale);
-        Log.Info("GameTime: " + NumberCulture.ToText(speed));
+        if (Keyboard.IsHeld(Key.LeftShift))
+        {
+            STG.game_time_scale = change(STG.game_time_scale);
+            Log.Info("GameTime: " + NumberCulture.ToText(STG.game_time_scale));
+        }
+        else
+        {
+            Clock.TimeScale = change(Clock.TimeScale);
+            Log.Info(NumberCulture.ToText(Clock.TimeScale));
+        }
     }
 
     private static void GetRich(STG stage)

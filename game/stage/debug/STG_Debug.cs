@@ -69,11 +69,7 @@ public partial class STG_Debug : Component
         super_debug?.Show();
     }
 
-    protected override void OnStarted()
-    {
-        is_capture_mod = false;
-        STG.self.ui.top.debug_info.Object.SetActive(GlobalObject.self.allow_debug);
-    }
+    protected override void OnStarted() => is_capture_mod = false;
 
     protected override void Update()
     {

@@ -40,7 +40,8 @@ public partial class STG_Input
             debug_last_spos = pointer;
         }
 
-        // A zoom of nothing would still clamp, and so undo the opening zoom and the levels' own.
+        // A zoom of nothing would still clamp, and so undo the opening zoom and the levels' own. A wheel turned over a
+        // window scrolls the window, and must not zoom the battle behind it as well.
         if (Mouse.Wheel.Y != 0 && !IsPointerOverUI(pointer))
             OnPinchChange(scroll_scale * -Mouse.Wheel.Y * ScrollPerNotch);
 

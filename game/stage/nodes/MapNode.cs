@@ -44,11 +44,6 @@ public partial class MapNode : CoroutineObject
 
     private static readonly Vector2 WorldIconOffset = new(0, 3);
 
-    private STG? battle;
-
-    /// <summary>The level updates its nodes from the scene's first frame on, before it has prepared them for this battle.</summary>
-    protected bool IsPrepared => battle != null;
-
     protected Vector2 WorldPos => STG.toWP(pos);
 
     protected ParsableObject Settings => sd_node.main;
@@ -97,7 +92,6 @@ public partial class MapNode : CoroutineObject
     /// <summary>Runs once for each battle, when the map and the player's base exist.</summary>
     public virtual void OnPrepare()
     {
-        battle = STG.self;
         StopAllCoroutines();
         PrepareGuards();
     }

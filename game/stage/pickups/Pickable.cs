@@ -81,7 +81,7 @@ public partial class Pickable : Component
     {
         var is_instant = Rng.Value < InstantChance;
         var group = $"ITEM_{(is_instant ? "INSTANT" : "COMMON")}_LV{(_big ? 2 : 1)}";
-        var name = SD_Common.Has(group, alert: true) ? SD_Common.dic[group].GenGroupRandomWeighted().value_cmd : "";
+        var name = SD_Common.Has(group, alert: true) ? SD_Common.dic[group].GenGroupRandomWeighted()?.value_cmd ?? "" : "";
         SetUp(pos, SD_Cmd.Has(name, alert: true) ? SD_Cmd.dic[name] : null, is_instant, _big);
     }
 

@@ -33,10 +33,11 @@ public class UI_OPT_TOGGLE : Component
 
     public void SetUp(Func<bool> getter, Action<bool> setter)
     {
-        (ValueGetter, ValueSetter) = (getter, setter);
+        ValueGetter = getter;
+        ValueSetter = setter;
         slider = Object.GetInChildren<Toggle>(includeInactive: true)!;
+        slider.IsOn = getter();
         slider.Changed.Set(setter);
-        Update();
     }
 
     public void SetImg(Sprite sprite)

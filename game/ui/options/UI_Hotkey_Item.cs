@@ -14,44 +14,56 @@ public class UI_Hotkey_Item : Component
     public InputField input = null!;
     public SaveData_Key.HotKeys hotkey;
 
+    /// <summary>Every key code, in ascending order.</summary>
+    public List<Key> keys = [];
+
     /// <summary>Called after the key has changed.</summary>
     public Action? callback;
 
+    private bool was_focused;
+
     public void SetData(SaveData_Key.HotKeys hotkey, Action? cb)
     {
-        (this.hotkey, callback) = (hotkey, cb);
-        txt_label.Text = GlobalLocalization.GetLocalizedString("HOTKEY", hotkey.ToString());
+        this.hotkey = hotkey;
         input.Text = SaveData_Key.GetKeyText(hotkey);
+        txt_label.Text = GlobalLocalization.GetLocalizedString("HOTKEY", hotkey.ToString());
+        callback = cb;
     }
 
     internal static UI_Hotkey_Item Build(SceneElement parent)
     {
         var item = parent.Well().Named("Key").Object.Add<UI_Hotkey_Item>();
         item.txt_label = item.Text().OneLine().Fill(new Insets(20, 0, 220, 0));
-        item.input = item.Input("@opt_press_key").Size(200, 44).At(Anchor.Right, -8);
-        (item.input.ReadOnly, item.input.KeyCatcher) = (true, item.Bind);
+        item.input = item.Input().Size(200, 44).At(Anchor.Right, -8);
+        item.input.ReadOnly = true;
+        // The field takes the keyboard while it waits, so that the key pressed to bind is no hot key as well.
+        item.input.KeyCatcher = item.Bind;
         item.input.TextLabel.Centered().Strong().Tinted(Theme.Selected);
-        item.input.Placeholder!.Centered().Tinted(Theme.Metal);
         return item;
     }
 
-    // The field is empty while it waits, which brings up its prompt.
+    protected override void OnCreated() => keys = [.. Enum.GetValues<Key>().Distinct().Order()];
+
     protected override void Update()
     {
-        if (input.IsFocused)
-            input.Text = "";
-        else if (input.Text == "")
-            input.Text = SaveData_Key.GetKeyText(hotkey);
+        if (input.IsFocused && !was_focused)
+            input.SelectAll();
+        was_focused = input.IsFocused;
     }
 
-    private void Bind(Key key)
+    /// <summary>The field has handed over the first key of this frame; the lowest code pressed in the frame is the one bound.</summary>
+    private void Bind(Key first)
     {
-        var bindings = GlobalObject.self.settings.hotkey_setting;
-        // The cancel key has no row, so it could never be got back: here it only cancels.
-        if (key == bindings.keys[hotkey] || key == bindings.keys[SaveData_Key.HotKeys.CANCEL])
+        var key = keys.Find(code => code != Key.None && Keyboard.Strokes.Any(stroke => stroke.Key == code));
+        if (key == Key.None)
+            key = first;
+        if (key == GlobalObject.self.settings.hotkey_setting.keys[hotkey])
+        {
+            input.Text = SaveData_Key.GetKeyText(hotkey);
             return;
-        bindings.SetKey(hotkey, key);
-        UI_Tool_Libiary.PlayClick();
+        }
+        GlobalObject.self.settings.hotkey_setting.SetKey(hotkey, key);
+        input.Text = SaveData_Key.GetKeyText(hotkey);
         callback?.Invoke();
     }
 }

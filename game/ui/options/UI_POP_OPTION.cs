@@ -143,6 +143,7 @@ public partial class UI_POP_OPTION : UI_WINDOW
                 () => Settings.layout_selected == layout,
                 _ => msp_layout.setSprite(Settings.layout_selected = layout, auto_adjust: true)
             );
+        // A stored layout below 0 names no picture, and would stop the window from opening.
         msp_layout.setSprite(Math.Max(0, Settings.layout_selected), auto_adjust: true);
     }
 
@@ -150,8 +151,7 @@ public partial class UI_POP_OPTION : UI_WINDOW
     {
         foreach (var (toggle, language) in list_toggles_lan.Zip(Enum.GetValues<LocalizedLanguage>()))
             toggle.SetUp(
-                // The window offers only the languages that the texts have, so the toggle of the one shown stands for any other.
-                () => SD_Localization.StandIn(GlobalLocalization.self.cur_language) == language,
+                () => GlobalLocalization.self.cur_language == language,
                 isOn =>
                 {
                     if (isOn)

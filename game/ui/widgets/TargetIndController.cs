@@ -36,13 +36,14 @@ public class TargetIndController : Component
     /// <summary>Raised before the recycled unit dies.</summary>
     public Action? EVENT_RECYCLE;
 
-    /// <param name="own">The unit is the player's, which colours the marker.</param>
-    /// <param name="recyclable">It offers the recycle button; see <see cref="MayBeRecycled"/>.</param>
-    public void BindUnit(STG_Unit unit, bool own, bool recyclable)
+    public void BindUnit(STG_Unit? unit)
     {
         this.unit = unit;
+        if (unit == null)
+            return;
+        var own = unit.fraction == Fraction.PLAYER;
         mc.setColor(own ? 1 : 0);
-        canvas.Object.SetActive(own && recyclable);
+        canvas.Object.SetActive(own && MayBeRecycled(unit));
         canvas.Object.Rect.Size = sr.Size = ori_size = unit.model_res!.size;
     }
 
@@ -111,8 +112,7 @@ public class TargetIndController : Component
         root.SetLayerOfBranch(StageLayers.FloatingUI);
     }
 
-    /// <summary>Whether the player may recycle the unit, as it stands when its model is set.</summary>
-    public static bool MayBeRecycled(STG_Unit unit) =>
+    private static bool MayBeRecycled(STG_Unit unit) =>
         unit is not (CoreUnit or { important: true } or { is_core_unit: true } or { max_life_time: > 0 })
         && !unit.sd.main.Has("hero")
         && STG.level_data is not LevelData_Tutorial_Base;

@@ -43,11 +43,7 @@ public class UIPOPUP_General : UI_WINDOW
     }
 
     /// <param name="big">Uses the tall, scrolling text area.</param>
-    public void Show(string content, bool big = false)
-    {
-        Present(null, content, big);
-        SFX.self.Play(SFX.lib.ac_panel_open);
-    }
+    public void Show(string content, bool big = false) => Present(null, content, big);
 
     /// <param name="big">Uses the tall, scrolling text area.</param>
     public void Show(string txt_header, string content, bool big = false) => Present(txt_header, content, big);
@@ -104,6 +100,9 @@ public class UIPOPUP_General : UI_WINDOW
     private void Present(string? title, string content, bool big)
     {
         base.Show(true);
+        // Dropped by the repeat guard when the show has just played it.
+        if (title == null)
+            SFX.self.Play(SFX.lib.ac_panel_open);
         header.SetActive(title != null);
         plain_header.SetActive(title == null);
         text_header.Text = title ?? "";

@@ -29,12 +29,14 @@ public class Unit_FX : UnitAddon
         unit.EVENT_Hurt += OnHit;
     }
 
+    // Mended: models are pooled, so a sprite effect left on one would show on the next unit that takes it.
     public override void OnRelease(STG_Unit unit_) => ForgetModel();
 
     /// <summary>Marks the shield, and takes the renderers of a model that it has not taken them from.</summary>
     public override void OnGameUpdate()
     {
         has_shd = has_shd || unit.cur_shd > 0;
+        // Mended: taken again for each new model, since the old one's renderers go back to the pool with it.
         if (unit.ani == null || unit.ani == collected_from)
             return;
         ForgetModel();
@@ -54,7 +56,6 @@ public class Unit_FX : UnitAddon
             PlayShdEffect(ours ? "U_BUFF_SHIELD_PLAYER_HIT" : "U_BUFF_SHIELD_ENEMY_HIT");
             return;
         }
-        unit.ani?.view?.HitFlash();
         if (has_shd)
             VEffect.CreateAtUnit(ours ? "U_BUFF_SHIELD_PLAYER_BREAK" : "U_BUFF_SHIELD_ENEMY_BREAK", unit);
         has_shd = false;

@@ -10,6 +10,7 @@ public class Unit_GHPUnit : UnitAddon
         unit.EVENT_Die += OnGHPDie;
     }
 
+    // Mended: the pooled model serves another unit next, which the old unit's hits must not reach.
     public override void OnRelease(STG_Unit unit_)
     {
         unit_.EVENT_Hurt -= OnGHPHurt;

@@ -12,7 +12,7 @@ public partial class VEffect
     /// <summary>Makes this show an effect of content/vfx, with the settings of its header. For use while a template is built.</summary>
     public void SetLook(VisualEffect look)
     {
-        player = Object.Add<VfxPlayer>(added => added.Effect = look);
+        ani_old = Object.Add<VfxPlayer>(added => added.Effect = look);
         (loop_play, design_size, vfx_next) = (look.Loops, look.DesignSize, look.Next);
         time = look.Next.Length > 0 ? look.Linger : MathF.Max(look.Linger, ShortestStay);
         (sfx, sfx_delay) = (look.Sound, look.SoundDelay);

@@ -57,8 +57,9 @@ public partial class VEffect : PoolItem
     public string vfx_next = "";
     public STG_Unit? bind_target;
 
-    // Whichever of the three players it has, found at the first play unless its template wired them.
-    public VfxPlayer? player;
+    // Whichever of the three players it has, found at the first play unless its template wired them. The effect's own player
+    // stands where a legacy animation would.
+    public VfxPlayer? ani_old;
     public Animator? ani;
     public ParticleEmitter? ps;
 
@@ -90,7 +91,6 @@ public partial class VEffect : PoolItem
     {
         if (Take(vfx, aoe_size) is not { } effect)
             return null;
-        effect.Object.Position = unit.Position;
         effect.BindToUnit(unit);
         if (auto_play)
             effect.Play(delay);
@@ -103,7 +103,7 @@ public partial class VEffect : PoolItem
         StopAllRoutines();
         resting = false;
         Object.LocalRotation = 0;
-        player?.Target = null;
+        ani_old?.Target = null;
         Object.SetActive(true);
     }
 
@@ -122,7 +122,6 @@ public partial class VEffect : PoolItem
     /// <summary>Plays it from the start. One that does not loop also begins to end.</summary>
     public void Play()
     {
-        removal?.Stop();
         DoPlay();
         if (!loop_play)
             End();
@@ -160,7 +159,7 @@ public partial class VEffect : PoolItem
         if (IsDestroyed)
             return;
         ani?.SetTrigger("Stop");
-        player?.Stop();
+        ani_old?.Stop();
         if (Object.IsActive && removal is null or { IsDone: true })
             removal = StartRoutine(proc_Remove());
     }
@@ -191,14 +190,14 @@ public partial class VEffect : PoolItem
         if (!players_found)
         {
             players_found = true;
-            player ??= Object.GetInChildren<VfxPlayer>(includeInactive: true);
+            ani_old ??= Object.GetInChildren<VfxPlayer>(includeInactive: true);
             ani ??= Object.GetInChildren<Animator>(includeInactive: true);
             ps ??= Object.GetInChildren<ParticleEmitter>(includeInactive: true);
         }
         Object.SetActive(true);
         ani?.Restart();
         ani?.SetTrigger("Play");
-        player?.Play();
+        ani_old?.Play();
         ps?.Play();
         if (use_cam_shake && STG.self != null)
             STG.self.ShakeScreen(Object.Position2D, cam_shake_force, cam_shake_time);

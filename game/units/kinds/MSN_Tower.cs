@@ -25,7 +25,7 @@ public class MSN_Tower : STG_Unit
     {
         var army = STG.self.command.units;
         var target = army.Count > 0 ? army[0] : STG.level_data.player_base;
-        if (target != null && SD_Weapon.Has(WeaponRow, alert: true))
+        if (SD_Weapon.Has(WeaponRow, alert: true))
             SD_Weapon.dic[WeaponRow].Trigger(this, target, Position);
     }
 }

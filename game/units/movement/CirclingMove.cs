@@ -21,8 +21,8 @@ public abstract class CirclingMove : MOVE_FLOAT
     public float wait_follow_time;
     public float timer;
 
-    /// <summary>Forgets who circles what. Each battle starts with this, or the last one's units would keep their places.</summary>
-    // Never cleared, the registries would hold every finished battle's units for good, and count them in the spacing.
+    /// <summary>Forgets who circles what; the battle controller calls it as each battle starts, and so does a new run.</summary>
+    // Mended: never cleared, the registries would hold every finished battle's units for good, and count them in the spacing.
     [StateReset]
     public static void ClearRegistries()
     {
@@ -38,23 +38,8 @@ public abstract class CirclingMove : MOVE_FLOAT
         unit.EVENT_Die += OnUnitDie;
     }
 
-    public override void ClearUp()
-    {
-        unit.EVENT_Die -= OnUnitDie;
-        OnUnitDie(unit);
-    }
-
-    /// <summary>Gives up the unit's place on the circle.</summary>
+    /// <summary>The unit has died: the places on its circle are given out again.</summary>
     public abstract void OnUnitDie(STG_Unit u);
-
-    protected static void Spread(List<STG_Unit> circle)
-    {
-        for (var i = 0; i < circle.Count; i++)
-        {
-            if (circle[i].move is CirclingMove circling)
-                circling.offset_angle = (float)i / circle.Count;
-        }
-    }
 
     /// <summary>Runs the timer up while the centre is on the move, and down while it is not. True when the centre is to be followed.</summary>
     protected bool WaitToFollow(bool centreMoves)

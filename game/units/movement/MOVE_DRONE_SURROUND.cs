@@ -8,12 +8,22 @@ public class MOVE_DRONE_SURROUND : CirclingMove, IDrone
 
     public STG_Unit? binded_unit;
 
+    /// <summary>
+    /// Gives each drone of the owner its place, and drops those that are gone or move otherwise now. The places are shares of
+    /// the list's length before the drops, so they are even again only at the next recomputation.
+    /// </summary>
     public static void UpdateOffsetAngle(STG_Unit bind_unit)
     {
         if (!dic_surround_units.TryGetValue(bind_unit, out var drones))
             return;
-        drones.RemoveAll(drone => drone == null || drone.move is not MOVE_DRONE_SURROUND);
-        Spread(drones);
+        var count = drones.Count;
+        for (var i = count - 1; i >= 0; i--)
+        {
+            if (drones[i] != null && drones[i].move is MOVE_DRONE_SURROUND circling)
+                circling.offset_angle = (float)i / count;
+            else
+                drones.RemoveAt(i);
+        }
     }
 
     public override void Init(STG_Unit unit_)
@@ -35,6 +45,7 @@ public class MOVE_DRONE_SURROUND : CirclingMove, IDrone
             return;
         if (!dic_surround_units.TryGetValue(bind_unit, out var drones))
             dic_surround_units[bind_unit] = drones = [];
+        // Mended: a transformed drone is bound again to its owner, and one drone must hold one place.
         if (!drones.Contains(unit))
             drones.Add(unit);
         UpdateOffsetAngle(bind_unit);
@@ -51,11 +62,10 @@ public class MOVE_DRONE_SURROUND : CirclingMove, IDrone
         Circle(surround_pos, speed);
     }
 
+    /// <summary>The dying drone keeps its place until a later recomputation finds it gone.</summary>
     public override void OnUnitDie(STG_Unit u)
     {
-        if (binded_unit is null)
-            return;
-        dic_surround_units.GetValueOrDefault(binded_unit)?.Remove(u);
-        UpdateOffsetAngle(binded_unit);
+        if (binded_unit is not null)
+            UpdateOffsetAngle(binded_unit);
     }
 }

@@ -55,9 +55,8 @@ public class MOVE_FLOAT : Unit_Move
         position += actual_velo * speed * delta;
         PlaceAt(position);
 
-        // At rest within its braking distance it has arrived: else it would read as moving for good, its AI stuck in the move.
-        var arrived = distance < ArrivalDistance || (speed == 0 && distance <= stop_distance);
-        if (!arrived || !moving)
+        // One that comes to rest farther off than this goes on moving until its next order or stop.
+        if (distance >= ArrivalDistance || !moving)
             low_velo_cd = 0;
         else if (++low_velo_cd >= SlowFramesToStop)
             Stop();

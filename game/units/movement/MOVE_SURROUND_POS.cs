@@ -15,10 +15,16 @@ public class MOVE_SURROUND_POS : CirclingMove
     public Vector2 last_surround_pos;
     public float target_timer;
 
+    /// <summary>Spreads the units of a centre evenly over its circle; those that move otherwise now keep their count.</summary>
     public static void UpdateOffsetAngle(Vector2 pos)
     {
-        if (dic_surround_pos.TryGetValue(pos, out var circle))
-            Spread(circle);
+        if (!dic_surround_pos.TryGetValue(pos, out var circle))
+            return;
+        for (var i = 0; i < circle.Count; i++)
+        {
+            if (circle[i].move is MOVE_SURROUND_POS circling)
+                circling.offset_angle = (float)i / circle.Count;
+        }
     }
 
     public override void Init(STG_Unit unit_)
@@ -39,19 +45,21 @@ public class MOVE_SURROUND_POS : CirclingMove
         OnSurroundUpdate();
     }
 
+    /// <summary>Registers the unit with a new centre, which it follows once <see cref="last_surround_pos"/> has caught up.</summary>
     public virtual void SetSurroundPos(Vector3 surroundPos)
     {
-        Leave(unit);
         surround_pos = surroundPos.XY;
+        Leave(last_surround_pos, unit);
         if (!dic_surround_pos.TryGetValue(surround_pos, out var circle))
             dic_surround_pos[surround_pos] = circle = [];
-        circle.Add(unit);
+        if (!circle.Contains(unit))
+            circle.Add(unit);
         UpdateOffsetAngle(surround_pos);
     }
 
     public override void OnUnitDie(STG_Unit u)
     {
-        Leave(u);
+        Leave(surround_pos, u);
         UpdateOffsetAngle(surround_pos);
     }
 
@@ -72,22 +80,19 @@ public class MOVE_SURROUND_POS : CirclingMove
             Circle(last_surround_pos, max_speed);
     }
 
-    private void Leave(STG_Unit leaver)
-    {
-        if (dic_surround_pos.TryGetValue(surround_pos, out var circle) && circle.Remove(leaver) && circle.Count == 0)
-            dic_surround_pos.Remove(surround_pos);
-    }
+    private static void Leave(Vector2 centre, STG_Unit leaver) => dic_surround_pos.GetValueOrDefault(centre)?.Remove(leaver);
 }
 
 /// <summary>Circles the map node nearest to the unit's guard position.</summary>
 public class MOVE_SURROUND_NODE : MOVE_SURROUND_POS
 {
-    private bool has_centre;
-
     public override void Init(STG_Unit unit_)
     {
         base.Init(unit_);
-        SetSurroundPos(Position);
+        var node = STG.level_data.GetNearestNodeId(Object.Position2D);
+        if (string.IsNullOrEmpty(node))
+            return;
+        SetSurroundPos(STG.level_data.GetNodePosById(node).WithZ());
         last_surround_pos = surround_pos;
     }
 
@@ -96,9 +101,8 @@ public class MOVE_SURROUND_NODE : MOVE_SURROUND_POS
         var node = STG.level_data.GetNearestNodeId(surroundPos.XY);
         if (!string.IsNullOrEmpty(node))
             surroundPos = STG.level_data.GetNodePosById(node).WithZ();
-        if (has_centre && IsSamePoint(surroundPos.XY, surround_pos))
+        if (IsSamePoint(surroundPos.XY, surround_pos))
             return;
-        has_centre = true;
         base.SetSurroundPos(surroundPos);
     }
 }

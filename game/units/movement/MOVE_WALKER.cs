@@ -41,6 +41,7 @@ public class MOVE_WALKER : Unit_Move
         agent.Warp(last_pos = Object.Position2D);
     }
 
+    // Mended: the agent stays on the object, where it would go on pushing the other walkers aside unseen.
     public override void ClearUp() => nav.Enabled = false;
 
     /// <summary>While the movement is off, whatever has taken it over places the object; off the surface, it stays.</summary>
@@ -58,9 +59,12 @@ public class MOVE_WALKER : Unit_Move
 
         if (!moving)
             (actual_velo, low_velo_cd) = (Vector2.Zero, 0);
+        // Mended: a frame without game time would divide by zero.
         else if (STG.game_delta_time > 0)
+        {
             WatchProgress(position - last_pos, STG.game_delta_time);
-        last_pos = position;
+            last_pos = position;
+        }
     }
 
     public override void MoveTo(Vector2 target_position)

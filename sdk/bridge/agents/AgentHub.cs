@@ -15,6 +15,9 @@ public partial class AgentHub : Component
     private static AgentHub? _instance;
 
     private readonly List<SdkAgent> _agents = [];
+    private List<BaseAdAgent> _adAgents = [];
+    private List<BaseAccountAgent> _accountAgents = [];
+    private List<BaseSpecialAgent> _specialAgents = [];
     private IJavaObject? _activity;
     private bool engineAgentsCreated;
     private bool androidAgentsCreated;
@@ -43,18 +46,18 @@ public partial class AgentHub : Component
     /// <summary>Every account agent is ready; the other families do not count.</summary>
     public bool Inited => GetAgents<BaseAccountAgent>().TrueForAll(agent => agent.SdkInited);
 
-    public BaseAdAgent Ad => GetAgents<BaseAdAgent>()[0];
+    public BaseAdAgent Ad => _adAgents[0];
 
-    public BaseAccountAgent Account => GetAgents<BaseAccountAgent>()[0];
+    public BaseAccountAgent Account => _accountAgents[0];
 
-    public BaseSpecialAgent Special => GetAgents<BaseSpecialAgent>()[0];
+    public BaseSpecialAgent Special => _specialAgents[0];
 
     [FrameHook(FramePhase.BeforeFirstScene)]
     public static void CreateHubOnStart() => _ = Instance;
 
-    public BaseAdAgent? GetAdAgent(UniversalSdkType universalType) => Serving<BaseAdAgent>(universalType);
+    public BaseAdAgent? GetAdAgent(UniversalSdkType universalType) => Serving(_adAgents, universalType);
 
-    public BaseAccountAgent? GetAccountAgent(UniversalSdkType universalType) => Serving<BaseAccountAgent>(universalType);
+    public BaseAccountAgent? GetAccountAgent(UniversalSdkType universalType) => Serving(_accountAgents, universalType);
 
     public List<T> GetAgents<T>()
         where T : SdkAgent => GetInterfaces<T>();
@@ -87,30 +90,35 @@ public partial class AgentHub : Component
     [StateReset]
     private static void ResetState() => _instance = null;
 
-    private T? Serving<T>(UniversalSdkType universalType)
-        where T : SdkAgent => GetAgents<T>().Find(agent => agent.agentConfig.universalType == universalType);
+    private static T? Serving<T>(List<T> family, UniversalSdkType universalType)
+        where T : SdkAgent => family.Find(agent => agent.agentConfig.universalType == universalType);
 
     private void CreateAgents()
     {
+        if (engineAgentsCreated)
+            return;
         var build = SdkConfigManager.gameConfig?.Distro.BuildConfig ?? new SdkConfigBuild();
-        CreateFamily<BaseAccountAgent, AccountAgentConfig>(build.accountAgentConfigs);
-        CreateFamily<BaseAdAgent, AdAgentConfig>(build.adAgentConfigs);
-        CreateFamily<BaseSpecialAgent, SpecialAgentConfig>(build.specialAgentConfigs);
+        _accountAgents = CreateFamily<BaseAccountAgent, AccountAgentConfig>(build.accountAgentConfigs);
+        _adAgents = CreateFamily<BaseAdAgent, AdAgentConfig>(build.adAgentConfigs);
+        _specialAgents = CreateFamily<BaseSpecialAgent, SpecialAgentConfig>(build.specialAgentConfigs);
         engineAgentsCreated = true;
         LinkAgentsAndInit();
     }
 
-    private void CreateFamily<T, TConfig>(List<TConfig?>? configs)
+    private List<T> CreateFamily<T, TConfig>(List<TConfig?>? configs)
         where T : SdkAgent
         where TConfig : AgentConfig
     {
+        List<T> family = [];
         foreach (var config in configs is { Count: > 0 } ? configs : [AgentConfig.GetEmptyConfig<TConfig>()])
         {
             if (CreateEngineAgent<T>(config) is not { } agent)
                 continue;
+            family.Add(agent);
             _agents.Add(agent);
             EngineLog.Info($"Create Agent {agent.GetType()} : {agent.Object.Name}");
         }
+        return family;
     }
 
     private T? CreateEngineAgent<T>(AgentConfig? config)
@@ -131,7 +139,8 @@ public partial class AgentHub : Component
     {
         if (!androidAgentsCreated || !engineAgentsCreated)
             return;
-        foreach (var agent in _agents)
+        SdkAgent[] families = [.. _accountAgents, .. _adAgents, .. _specialAgents];
+        foreach (var agent in families)
             if (GetAndroidAgentName(agent) is { Length: > 0 } name)
                 agent.LinkAgent(GetAndroidAgent(name));
         callInitSdk();
@@ -140,6 +149,6 @@ public partial class AgentHub : Component
     private IJavaObject? GetAndroidAgent(string name)
     {
         EngineLog.Info("Try get android agent : " + name);
-        return engineActivity.Call<IJavaObject>("getUnlinkAgent", name);
+        return name == "" ? null : engineActivity.Call<IJavaObject>("getUnlinkAgent", name);
     }
 }

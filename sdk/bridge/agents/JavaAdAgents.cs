@@ -16,28 +16,33 @@ public abstract class JavaAdAgent : BaseAdAgent
     public override void LinkAgent(IJavaObject? androidAgent)
     {
         base.LinkAgent(androidAgent);
+        OnLinked();
         Call("callSyncAdConfigs", JsonUtil.ToJson(OwnAds));
     }
 
-    public override void callEntryAdScenario(string adName) => Call(nameof(callEntryAdScenario), Slot(adName));
+    public override void callEntryAdScenario(string adName) => Call(nameof(callEntryAdScenario), Slot(SlotName(adName)));
 
     public override void callLoadAllAd() => Call(nameof(callLoadAllAd), JsonUtil.ToJson(OwnAds));
 
-    public override void callLoadAd(string adName) => Call(nameof(callLoadAd), Slot(adName));
+    public override void callLoadAd(string adName) => Call(nameof(callLoadAd), Slot(SlotName(adName)));
 
-    public override bool callIsAdReady(string adName) => Call<bool>(nameof(callIsAdReady), Slot(adName));
+    public override bool callIsAdReady(string adName) => Call<bool>(nameof(callIsAdReady), Slot(SlotName(adName)));
 
     public override void callShowAd(string adName, Action? onAdComplete = null, Action? onAdFail = null, Action? onAdClose = null)
     {
-        base.callShowAd(SlotName(adName), onAdComplete, onAdFail, onAdClose);
-        Call(nameof(callShowAd), Slot(adName));
+        var slotName = SlotName(adName);
+        base.callShowAd(slotName, onAdComplete, onAdFail, onAdClose);
+        Call(nameof(callShowAd), Slot(slotName));
     }
+
+    /// <summary>Runs after the base link and before the slots are sent.</summary>
+    protected virtual void OnLinked() { }
 
     protected virtual string SlotName(string adName) => adName;
 
-    private object?[] Slot(string adName)
+    private object?[] Slot(string slotName)
     {
-        adConfig = GetAdByName(SlotName(adName));
+        adConfig = GetAdByName(slotName);
         return [adConfig.adId, adConfig.adType.ToString()];
     }
 }
@@ -49,8 +54,7 @@ public class AndroidAdAgent : JavaAdAgent
 {
     private const string LoadTag = "LoadAd";
 
-    public override void LinkAgent(IJavaObject? androidAgent)
-    {
+    protected override void OnLinked() =>
         ThrottleUtils.AddThrottleMethod(
             new ThrottleConfig
             {
@@ -60,8 +64,6 @@ public class AndroidAdAgent : JavaAdAgent
                 BaseLockTime = 100,
             }
         );
-        base.LinkAgent(androidAgent);
-    }
 
     public override void callLoadAd(string adName)
     {
@@ -103,7 +105,14 @@ public class ShangYouAdAgent : JavaAdAgent
 {
     public string ChannelName = "";
 
-    protected override List<AdConfig> OwnAds => Ads.FindAll(ad => ad.adName.EndsWith(SlotName(""), StringComparison.Ordinal));
+    protected override List<AdConfig> OwnAds
+    {
+        get
+        {
+            var suffix = SlotName("");
+            return Ads.FindAll(ad => ad.adName.EndsWith(suffix, StringComparison.Ordinal));
+        }
+    }
 
     public string? callGetChannelId() => Call<string>(nameof(callGetChannelId));
 

@@ -32,6 +32,7 @@ public class MediationAndroidAdAgent : BaseAdAgent
 
     public override void callInit()
     {
+        base.callInit();
         if (!CheckCustomInit())
         {
             EngineLog.Error(
@@ -42,6 +43,8 @@ public class MediationAndroidAdAgent : BaseAdAgent
         EngineLog.Info("MediationAndroidAdAgent Custom Init Start");
         StartSdk();
     }
+
+    public override void callLoadAllAd() => Ads.ForEach(ad => LoadAd(ad.adName, false));
 
     public override void callLoadAd(string adName) => LoadAd(adName, false);
 

@@ -18,7 +18,10 @@ public class SdkCallback
     public event Action<SdkError, SdkAgent>? onLoginFail;
     public event Action<SdkAgent>? onLogout;
     public event Action<string, SdkAgent>? onSwitchUser;
+    // Listeners may subscribe, but no agent has a reply that raises it.
+#pragma warning disable CS0067
     public event Action<string, SdkAgent>? onRecvRealName;
+#pragma warning restore CS0067
 
     /// <summary>Status, uid, agent.</summary>
     public event Action<string, string?, SdkAgent>? onRealNameResult;
@@ -45,8 +48,6 @@ public class SdkCallback
     public void OnLogout(SdkAgent agent) => onLogout?.Invoke(agent);
 
     public void OnSwitchUser(string loginParam, SdkAgent agent) => onSwitchUser?.Invoke(loginParam, agent);
-
-    public void OnRecvRealName(string extra, SdkAgent agent) => onRecvRealName?.Invoke(extra, agent);
 
     public void OnRealNameResult(string extra, string? uid, SdkAgent agent) => onRealNameResult?.Invoke(extra, uid, agent);
 

@@ -24,6 +24,7 @@ public static class SdkConfigManager
 
     public static string GameConfigPath => FileUtil.PackagedFolder + "/distroConfig.bytes";
 
+    // The key is a setting, not a text scrambled into the program; the tool that writes the file reads the same setting.
     private static string secretKey => SdkSettings.Current.DistroKey;
 
     public static void LoadGameConfig()

@@ -15,6 +15,12 @@ public class RPCHttpRequestException(HttpStatusCode statusCode, string data) : E
 /// <summary>Carries one client's requests to its server. A time-out below 1 ms means none of the call's own.</summary>
 public abstract class RPCTransport
 {
+    /// <summary>The first four bytes of a gzipped packet reply.</summary>
+    public const uint Compress_Flag = AsyncRpcHttpAgent.Compress_Flag;
+
+    /// <summary>The first four bytes of a reply that asks for a new login.</summary>
+    public const uint ReLogin_Flag = AsyncRpcHttpAgent.ReLogin_Flag;
+
     /// <summary>Sent with every request.</summary>
     public virtual Dictionary<string, string> CustomHeaders { get; set; } = [];
 
@@ -36,6 +42,6 @@ public abstract class RPCTransport
         return _Decompress(bytes.ToArray());
     }
 
-    private static NetPack? _Decompress(byte[] buf) =>
+    public static NetPack? _Decompress(byte[] buf) =>
         AsyncRpcHttpAgent.Unwrap(buf, EngineLog.Error) is { } packet ? new NetPack(packet) : null;
 }

@@ -35,9 +35,9 @@ public static partial class AdMediationWrapper
 
     public static event AdHandler? OnAdLoaded;
     public static event AdHandler? OnAdLoadFailed;
+    public static event AdHandler? OnAdClicked;
     public static event AdHandler? OnAdImpression;
     public static event AdHandler? OnAdClosed;
-    public static event AdHandler? OnAdClicked;
     public static event AdFailureHandler? OnAdShowFailed;
     public static event Action<string, bool>? OnAdAllLoaded;
     public static event AdFailureHandler? OneLayerLoadFailed;

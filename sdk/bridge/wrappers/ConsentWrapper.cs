@@ -14,9 +14,13 @@ public static class ConsentWrapper
     /// <summary>Gets "true" or "false": whether ads may be requested.</summary>
     public static Action<string>? onInitlize;
 
-    private static IConsentSdk? _sdk;
+    /// <summary>The SDK's last answer to whether the privacy-options form is required.</summary>
+    private static bool IsFormOptionRequired;
     private static bool _Inited;
-    private static ConsentDebugSettings? _debug;
+    private static bool _isDebugEnable;
+    private static List<string> _testDeviceids = [];
+    private static DebugGeography _debugGeography;
+    private static IConsentSdk? _sdk;
 
     /// <summary>Plugged in by the host.</summary>
     public static IConsentSdk Sdk
@@ -28,9 +32,6 @@ public static class ConsentWrapper
     public static bool Enable => SdkConfigManager.IsEnabled(SdkType);
 
     public static bool Ready => Enable && _Inited;
-
-    /// <summary>The SDK's last answer.</summary>
-    public static bool IsFormOptionRequired { get; private set; }
 
     private static string Status => $"Init:{_Inited} Enable:{Enable}";
 
@@ -44,9 +45,13 @@ public static class ConsentWrapper
             return;
         onInitlize += onInit;
         _Inited = true;
-        if (_debug != null)
+        ConsentDebugSettings? debug = null;
+        if (_isDebugEnable)
+        {
             EngineLog.Error("[MT] Consent DebugMode is Enabled,In the Relese version,You Nedd to Close It");
-        Sdk.Update(_debug, OnConsentInfoUpdated);
+            debug = new ConsentDebugSettings(_debugGeography, _testDeviceids);
+        }
+        Sdk.Update(debug, OnConsentInfoUpdated);
         EngineLog.Info($"[MT] {SdkType} Wrapper Init End");
         if (!CanRequestAds())
             return;
@@ -84,7 +89,7 @@ public static class ConsentWrapper
 
     /// <summary>Counts only for an <see cref="Init"/> that comes later.</summary>
     public static void SetDebugEnable(DebugGeography debugGeography, List<string> testDeviceIds) =>
-        _debug = new ConsentDebugSettings(debugGeography, testDeviceIds);
+        (_debugGeography, _testDeviceids, _isDebugEnable) = (debugGeography, testDeviceIds, true);
 
     public static void RegistCallBack()
     {
@@ -118,6 +123,9 @@ public static class ConsentWrapper
     }
 
     [StateReset]
-    private static void ResetState() =>
-        (onInitlize, _sdk, _Inited, _debug, IsFormOptionRequired) = (null, null, false, null, false);
+    private static void ResetState()
+    {
+        (onInitlize, _sdk, _Inited, IsFormOptionRequired) = (null, null, false, false);
+        (_isDebugEnable, _testDeviceids, _debugGeography) = (false, new List<string>(), DebugGeography.Disabled);
+    }
 }

@@ -23,6 +23,10 @@ public partial class BaseApi : Singleton<BaseApi>
 {
     public const ushort DNS_PORT = 7233;
 
+    private IAsyncRpcHttpAgent? _loginSvr;
+    private IAsyncRpcHttpAgent? _gatewaySvr;
+    private IAsyncRpcHttpAgent? _sdkSvr;
+    private IAsyncRpcHttpAgent? _fileSvr;
     private uint _accountId;
 
     /// <summary>Raised for each address that is set, before its agent replaces the old one.</summary>
@@ -30,10 +34,29 @@ public partial class BaseApi : Singleton<BaseApi>
 
     public static string DNS_IP => SdkSettings.Current.AddressServiceHost;
 
-    public IAsyncRpcHttpAgent? LoginSvr { get; set; }
-    public IAsyncRpcHttpAgent? GatewaySvr { get; set; }
-    public IAsyncRpcHttpAgent? SdkSvr { get; set; }
-    public IAsyncRpcHttpAgent? FileSvr { get; set; }
+    public IAsyncRpcHttpAgent? LoginSvr
+    {
+        get => _loginSvr;
+        set => _loginSvr = value;
+    }
+
+    public IAsyncRpcHttpAgent? GatewaySvr
+    {
+        get => _gatewaySvr;
+        set => _gatewaySvr = value;
+    }
+
+    public IAsyncRpcHttpAgent? SdkSvr
+    {
+        get => _sdkSvr;
+        set => _sdkSvr = value;
+    }
+
+    public IAsyncRpcHttpAgent? FileSvr
+    {
+        get => _fileSvr;
+        set => _fileSvr = value;
+    }
 
     public string LoginIP => LoginSvr?.IP ?? "";
 
@@ -68,14 +91,15 @@ public partial class BaseApi : Singleton<BaseApi>
         {
             Logger.LogError($"SetSvrCallBack Err: {exception}");
         }
+        if (!Enum.IsDefined(serverType))
+            throw Unhandled(serverType);
         var agent = HttpRpcClientFactory.Instance.Create(ip_port.IP ?? "", ip_port.Port);
         return serverType switch
         {
-            ServerType.sdk => SdkSvr = agent,
-            ServerType.file => FileSvr = agent,
-            ServerType.login => LoginSvr = agent,
-            ServerType.gateway => GatewaySvr = agent,
-            _ => throw Unhandled(serverType),
+            ServerType.sdk => _sdkSvr = agent,
+            ServerType.file => _fileSvr = agent,
+            ServerType.login => _loginSvr = agent,
+            _ => _gatewaySvr = agent,
         };
     }
 

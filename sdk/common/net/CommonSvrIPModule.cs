@@ -37,7 +37,7 @@ public class CommonSvrIPModule : IPModule
     public Task<(string? IP, ushort Port)> GetIP_Port(string ipdata, string orginIP_Port, bool ping, string extra)
     {
         LogHelper.Instance.Log($"CommonSvrIPModule GetIP_Port {ipdata}|||{orginIP_Port}");
-        return Task.FromResult(ipdata == orginIP_Port || ipdata == IPUtil.EmptyAnswer ? default : IPUtil.ParseToIP_Port(ipdata));
+        return Task.Run(() => ipdata == orginIP_Port || ipdata == IPUtil.EmptyAnswer ? default : IPUtil.ParseToIP_Port(ipdata));
     }
 
     public void Reflesh() => LogHelper.Instance.Log("CommonSvrIPModule Reflesh");

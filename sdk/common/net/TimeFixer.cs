@@ -66,6 +66,7 @@ public sealed class TimeFixer : Singleton<TimeFixer>, ILifeCycle, IDisposable
     private async Task FetchThenStartTimers()
     {
         await GetNetTime();
+        // A second start replaces the timers; otherwise both pairs would run and the seconds would be counted twice.
         Dispose();
         RunLocalTimer = Every(RunLocalIntervalSecond, RunLocalTime);
         FixLocalTimer = Every(FixLocalTimeIntervalSecond, FixLocalTime);

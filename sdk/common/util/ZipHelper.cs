@@ -42,11 +42,11 @@ public class ZipHelper : Singleton<ZipHelper>, Inject<IZip>
 
     public virtual void Inject(IZip? t) => zip = t;
 
+    public virtual byte[]? Decompress(byte[] data, int index, int count) => Provider()?.Decompress(data, index, count);
+
     public virtual byte[]? Compress(byte[] data) => Provider()?.Compress(data);
 
     public virtual byte[]? Decompress(byte[] data) => Provider()?.Decompress(data);
-
-    public virtual byte[]? Decompress(byte[] data, int index, int count) => Provider()?.Decompress(data, index, count);
 
     private IZip? Provider()
     {

@@ -137,7 +137,9 @@ public class RunTests
         using var game = Start();
         game.AddRow<SD_Ach>("WINS", "hero=" + Hero, "string_name=TRIAL", $"main=COMPLETE_CP(key={Chapter}@diff=1@num=2)");
         game.AddRow<SD_Ach>("RANK", "hero=" + Hero, "string_name=TRIAL", "main=HERO_LEVEL_UP(num=5)");
-        SDManager.LoadFile2<SD_Localization>("TRIAL,ACH_NAME,,,,Trial,Trial\nTRIAL,ACH_DES,,,,Trial,Trial\n");
+        SDManager.LoadFile2<SD_Localization>(
+            Harness.TextLine("ACH_NAME", "TRIAL", "Trial") + Harness.TextLine("ACH_DES", "TRIAL", "Trial")
+        );
         var global = GlobalObject.self;
         global.ach_controller.Init();
         global.ach_controller.Init();

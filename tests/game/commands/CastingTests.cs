@@ -51,7 +51,8 @@ public sealed class CastingTests() : CommandFixture(new() { Fog = true })
             lift();
         }
         Assert.Equal(OK, cmd.IsCMDUsable(true));
-        Assert.Equal(1, Game.CountLogged("UNIT_MAX!"));
+        // Each test at the limit logs it: the plain test and the one of the refused cast.
+        Assert.Equal(2, Game.CountLogged("UNIT_MAX!"));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class StockpileTests : HeroBattleTest
     {
         var heroCommand = Stage.eq_hero.OfType<EqCmd_HERO>().Single();
         (heroCommand.pause_hero_create, heroCommand.sp_dont_use_drop_fx) = (false, true);
-        _troops = [.. Enumerable.Range(0, 3).Select(i => Enlist(_game.Spawn("T_HARDCORE_MINIBOT", -2, i)))];
+        _troops = [.. Enumerable.Range(0, 3).Select(i => _game.Spawn("T_HARDCORE_MINIBOT", -2, i))];
         _game.AddUnitRow("DUMMY", "hp=2000", "mov_speed=0", "main=P(neutral=TRUE)");
         _foe = _game.SpawnMonster("DUMMY", Aim.X, Aim.Y);
         _game.Run(2);
@@ -107,12 +107,6 @@ public sealed class StockpileTests : HeroBattleTest
         Assert.Null(bug.cmd);
         Assert.Contains(bug.effect_host.effects, effect => effect.sd.name == "TAMED");
         Assert.True(bug.Position.XY.DistanceTo(new Vector2(-6, 6)) < 1, $"{bug.Position}");
-    }
-
-    private STG_Unit Enlist(STG_Unit troop)
-    {
-        Stage.command.RegUnit(troop);
-        return troop;
     }
 
     private static EqCmd Give(string name)

@@ -28,19 +28,20 @@ public sealed class SettingsTests
         );
     }
 
+    /// <summary>The window offers Chinese and English; a device in another language starts in it, and lights neither.</summary>
     [Theory]
-    [InlineData("fr-FR", LocalizedLanguage.en)]
-    [InlineData("en-US", LocalizedLanguage.en)]
-    [InlineData("zh-Hant-TW", LocalizedLanguage.zh_CN)]
-    [InlineData("zh-CN", LocalizedLanguage.zh_CN)]
-    public void TheOptionsShowTheLanguageWhoseTextsAreInUse(string locale, LocalizedLanguage chosen)
+    [InlineData("fr-FR", -1)]
+    [InlineData("en-US", (int)LocalizedLanguage.en)]
+    [InlineData("zh-Hant-TW", -1)]
+    [InlineData("zh-CN", (int)LocalizedLanguage.zh_CN)]
+    public void TheOptionsLightOnlyTheToggleOfTheCurrentLanguage(string locale, int lit)
     {
         using var game = Harness.StartMenu(new HarnessOptions { Locale = locale });
         var window = UI_Manager.self.OpenWindow<UI_POP_OPTION>(UI_Manager.PATH_OPTION)!;
         game.WaitForWindows();
 
         Assert.Equal(
-            [(int)chosen],
+            lit < 0 ? [] : [lit],
             window.list_toggles_lan.Index().Where(toggle => toggle.Item.slider!.IsOn).Select(toggle => toggle.Index)
         );
     }

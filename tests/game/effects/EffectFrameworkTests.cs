@@ -138,7 +138,7 @@ public sealed class EffectFrameworkTests : CommandFixture
         Assert.False(visual.Object.IsActive);
         effect.UpdateInShadow(false);
         Game.Run(6);
-        Assert.True(visual.Object.IsActive && visual.player!.IsPlaying);
+        Assert.True(visual.Object.IsActive && visual.ani_old!.IsPlaying);
         effect.UpdateInShadow(true);
         End(effect);
         Game.Run(6);

@@ -11,21 +11,22 @@ public class LocalizationTests
     private const string Texts = """
         full,TEST,,,,你好,Hello,妳好,Bonjour,,,,,,,
         gap,TEST,,,,空,Gap,,,,,,,,,
-        short,TEST,,,,短,"Short, too"
+        every,TEST,,,,简,"En, too",繁,Fr,De,Ja,Ko,Ru,Es,Pt,Vi
         """;
 
     [Theory]
-    [InlineData("zh-CN", LocalizedLanguage.zh_CN, "短")]
-    [InlineData("zh-Hant-HK", LocalizedLanguage.zh_TW, "短")]
-    [InlineData("pt-BR", LocalizedLanguage.pt, "Short, too")]
-    [InlineData("nl-NL", LocalizedLanguage.en, "Short, too")]
-    [InlineData("", LocalizedLanguage.en, "Short, too")]
-    public void TheDeviceChoosesTheLanguageAndAShortLineServesEveryOne(string locale, LocalizedLanguage language, string text)
+    [InlineData("zh-CN", LocalizedLanguage.zh_CN, "简")]
+    [InlineData("zh-Hant-HK", LocalizedLanguage.zh_TW, "繁")]
+    [InlineData("de-AT", LocalizedLanguage.de, "De")]
+    [InlineData("pt-BR", LocalizedLanguage.pt, "Pt")]
+    [InlineData("nl-NL", LocalizedLanguage.en, "En, too")]
+    [InlineData("", LocalizedLanguage.en, "En, too")]
+    public void TheDeviceChoosesTheLanguageWhoseColumnIsShown(string locale, LocalizedLanguage language, string text)
     {
         using var game = Start(locale);
 
         Assert.Equal(language, GlobalLocalization.self.cur_language);
-        Assert.Equal(text, GlobalLocalization.GetLocalizedString("TEST", "short"));
+        Assert.Equal(text, GlobalLocalization.GetLocalizedString("TEST", "every"));
     }
 
     [Fact]
@@ -70,13 +71,14 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void AnUnquotedCommaInATextIsReported()
+    public void ALineWithoutEveryLanguageIsAFaultOfTheTable()
     {
         using var game = Start();
 
-        SDManager.LoadFile2<SD_Localization>("comma,TEST,,,,好,Well, well");
+        var fault = Assert.Throws<InvalidDataException>(() => SDManager.LoadFile2<SD_Localization>("short,TEST,,,,短,Short\n"));
 
-        game.ExpectError("TEST/comma has 8 cells");
+        Assert.Contains("7 cells are too few", fault.Message);
+        Assert.False(SD_Localization.Has("TEST/short"));
     }
 
     private static Harness Start(string locale = "en-US")

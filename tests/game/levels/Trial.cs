@@ -105,7 +105,9 @@ internal static class Trial
                 "po_charges=V(cd=1)"
             );
         foreach (var name in SD_Cmd.dic.Keys.Where(name => name.StartsWith("TRIAL")))
-            SDManager.LoadFile2<SD_Localization>($"{name},CMD_NAME,,,,{name},{name}\n{name},CMD_DES,,,,{name},{name}\n");
+            SDManager.LoadFile2<SD_Localization>(
+                Harness.TextLine("CMD_NAME", name, name) + Harness.TextLine("CMD_DES", name, name)
+            );
         game.AddRow<SD_Cmd_Up>("TRIAL_ARMOR", "po_effect1=V(UNIT@p=max_hp@add=10)");
         game.AddRow<SD_Tech>(
             "TRIAL_ARMOR",

@@ -23,7 +23,6 @@ public sealed class MapTextTests : IDisposable
         }],
         "ACTORS":[],
         "POINTS":[{
-        "node_id":"AREA_0",
         "name":"",
         "type":"REGION",
         "pos_x":4,
@@ -129,6 +128,8 @@ public sealed class MapTextTests : IDisposable
         Assert.Equal((7, Fraction.PLAYER), (map.groups[0].force, map.groups[0].fraction));
         Assert.Equal([map.units[0]], map.groups[0].units);
         Assert.Null(map.units[1].group);
+        // An area keeps no node id, even where an older writer gave it one.
+        Assert.Null(Load("""{"VER":2,"POINTS":[{"type":"BOX","node_id":"AREA_0"}]}""").points[0].node_id);
         Assert.Empty(Load(new MapDesign().Save_V2()).tiles);
         Assert.Empty(Load(Example.Replace("\"VER\":2", "\"VER\":3")).tiles);
     }

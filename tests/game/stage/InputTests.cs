@@ -125,6 +125,15 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void AScriptedZoomTakesTheBoundsOfTheSizeAtTheCall()
+    {
+        Assert.Equal(6, Stage.input.cam.Size);
+        Stage.cam.SetOrth(8, 1);
+        game.Run(1.1f);
+        Assert.Equal((8f, 9f), (Stage.input.cam.Size, Stage.input.cam_bound_max.Y));
+    }
+
+    [Fact]
     public void OneFingerDragsTwoPinchAndThreeDoNothing()
     {
         Stage.input.force_pc_mode = false;

@@ -47,8 +47,9 @@ public class ClosingWindowTests
         Assert.True(window.IsRunning);
     }
 
+    /// <summary>Until it has faded, a closing window still covers what lies beneath it, and takes no click itself.</summary>
     [Fact]
-    public void Lets_a_click_through_to_what_it_uncovers()
+    public void Ignores_a_click_on_it_while_it_fades()
     {
         using var game = StartOnMap();
         game.Run(3);
@@ -62,7 +63,7 @@ public class ClosingWindowTests
         game.ClickAt(menuButton);
         game.WaitForWindows();
 
-        Assert.True(UI_Manager.self.IsStackTop(pause));
-        Assert.True(pause.IsRunning);
+        Assert.False(pause.IsRunning);
+        Assert.True(UI_Manager.self.IsStackEmpty());
     }
 }

@@ -96,8 +96,9 @@ public sealed class OptionTests : IDisposable
         Assert.Equal(Key.Q, Settings.hotkey_setting.keys[HotKeys.CMD_1]);
     }
 
+    /// <summary>The cancel key has no row, but it can lose its key to one; the reset gives it back, once confirmed.</summary>
     [Fact]
-    public void EscapeOnlyCancelsARebindingAndAResetAsksFirst()
+    public void EscapeCanBeBoundAndAResetAsksFirst()
     {
         Settings.hotkey_setting.SetKey(HotKeys.CAM_HERO, Key.H);
         _game.Click("Hot keys");
@@ -105,12 +106,34 @@ public sealed class OptionTests : IDisposable
         _game.Press(Key.Escape);
         _game.WaitForWindows();
 
+        Assert.Equal(
+            (Key.Escape, Key.H),
+            (Settings.hotkey_setting.keys[HotKeys.CAM_HERO], Settings.hotkey_setting.keys[HotKeys.CANCEL])
+        );
+        Assert.Equal("Escape", FieldOf(HotKeys.CAM_HERO).Text);
+        Assert.True(_window.IsRunning);
+
         _game.Click("Restore defaults");
         _game.WaitForWindows();
-        Assert.Equal("H", FieldOf(HotKeys.CAM_HERO).Text);
+        Assert.Equal("Escape", FieldOf(HotKeys.CAM_HERO).Text);
         _game.Click(UI_Manager.self.popup_general.btn1);
 
         Assert.Equal("Space", FieldOf(HotKeys.CAM_HERO).Text);
+        Assert.Equal(Key.Escape, Settings.hotkey_setting.keys[HotKeys.CANCEL]);
+    }
+
+    [Fact]
+    public void ARebindToTheSameKeyOnlyEndsTheEdit()
+    {
+        _game.Click("Hot keys");
+        var field = FieldOf(HotKeys.CMD_1);
+        _game.Click(field);
+        Assert.Equal((true, "1", "1"), (field.IsFocused, field.SelectedText, field.Text));
+        var saved = Preferences.GetString(GlobalObject.FILE_NAME_SETTING);
+        _game.Press(Key.Alpha1);
+
+        Assert.Equal((false, "1"), (field.IsFocused, field.Text));
+        Assert.Equal(saved, Preferences.GetString(GlobalObject.FILE_NAME_SETTING));
     }
 
     [Fact]

@@ -50,9 +50,9 @@ public sealed class RecycleTests : IDisposable
         _game.AddUnitRow("HERO", "model=TANK", "main=STG_Unit(hero=1)");
         foreach (var unit in new[] { _game.Spawn("HERO"), _game.SpawnMonster("TROOP", 5) })
         {
-            Assert.Null(unit.target_ind);
-            unit.HintTargetIndOnce();
             var marker = unit.target_ind!;
+            Assert.False(marker.IsRunning);
+            unit.HintTargetIndOnce();
             Assert.Equal((true, false), (marker.IsRunning, marker.btn_recycle.IsRunning));
             _game.Run(0.7f);
             Assert.False(marker.IsRunning);

@@ -87,24 +87,54 @@ public sealed class WindowManagerTests : IDisposable
         Assert.Equal((1, 1, 0, 1, true), State());
     }
 
+    /// <summary>A window hidden while it is not the top keeps its entry, and the key stops at it until it is closed again.</summary>
     [Fact]
-    public void TheCancelKeyClosesOneWindowAPressAndSkipsThoseThatHaveGone()
+    public void TheCancelKeyClosesOneWindowAPressAndStopsAtAHiddenWindowLeftOnTheStack()
     {
         string[] names = [UI_Manager.PATH_HELP, UI_Manager.PATH_OPTION, UI_Manager.PATH_COLLECTED_INFO_LIST];
         var windows = names.Select(name => Manager.OpenWindow(name)!).ToList();
         windows[1].Hide();
-        UIPOPUP_General.Confirm("text_delete", "btn_confirm", () => { });
+        _game.WaitForWindows();
+
+        PressCancel();
+        Assert.Equal([true, false, false], names.Select(Manager.IsOpening));
+        PressCancel();
+        Assert.Equal([true, false, false], names.Select(Manager.IsOpening));
+        Assert.True(Manager.IsStackTop(windows[1]));
+        Assert.False(Manager.IsStackEmpty());
+
+        windows[1].Show();
+        _game.WaitForWindows();
+        PressCancel();
+        Assert.Equal([true, false, false], names.Select(Manager.IsOpening));
+        PressCancel();
+        Assert.DoesNotContain(names, Manager.IsOpening);
+        Assert.True(Manager.IsStackEmpty());
+    }
+
+    /// <summary>A button puts the pop-up away without the window's hide, so its entry stays on top.</summary>
+    [Fact]
+    public void APopupClosedByItsButtonStaysOnTheStackUntilItIsClosedAgain()
+    {
+        var popup = UIPOPUP_General.Confirm("text_delete", "btn_confirm", () => { });
         _game.WaitForWindows();
         _game.Click("Confirm");
 
-        _game.Press(Key.Escape);
-        _game.WaitForWindows();
-        Assert.Equal([true, false, false], names.Select(Manager.IsOpening));
+        PressCancel();
+        Assert.False(popup.IsRunning);
+        Assert.True(Manager.IsStackTop(popup));
 
+        popup.Show("Again");
+        _game.WaitForWindows();
+        PressCancel();
+        Assert.False(popup.IsRunning);
+        Assert.True(Manager.IsStackEmpty());
+    }
+
+    private void PressCancel()
+    {
         _game.Press(Key.Escape);
         _game.WaitForWindows();
-        Assert.DoesNotContain(names, Manager.IsOpening);
-        Assert.True(Manager.IsStackEmpty());
     }
 
     /// <summary>A button does not count as a close, but the close callback stays until a caller replaces or clears it.</summary>

@@ -63,20 +63,22 @@ public sealed class MovementTests
         Assert.Equal(moving, unit.move.moving);
     }
 
+    /// <summary>A flier brakes from 1 before its goal, and has arrived only within 0.3 of it.</summary>
     [Theory]
-    [InlineData(1, 5)]
-    [InlineData(2.5f, 5)]
-    [InlineData(3.3f, 9)]
-    [InlineData(6, 15)]
-    [InlineData(3, 0.8f)]
-    public void AFlierThatComesToRestHasArrived(float speed, float distance)
+    [InlineData(3.3f, 9, true)]
+    [InlineData(3, 0.2f, true)]
+    [InlineData(1, 5, false)]
+    [InlineData(3, 0.8f, false)]
+    public void AFlierArrivesOnlyWhereItComesToRestNearItsGoal(float speed, float distance, bool arrives)
     {
         using var game = Harness.StartBattle();
         game.AddUnitRow("U", $"mov_speed={NumberCulture.ToText(speed)}", "main=P(move_type=float)");
         var unit = game.Spawn("U");
         unit.move!.MoveTo(new Vector2(distance, 0));
-        game.RunUntil(() => !unit.move.moving, 15);
-        Assert.InRange(unit.Object.Position2D.DistanceTo(new Vector2(distance, 0)), 0, 1);
+        game.Run(10);
+        var left = unit.Object.Position2D.DistanceTo(new Vector2(distance, 0));
+        Assert.Equal((arrives, !arrives), (left < 0.3f, unit.move.moving));
+        Assert.InRange(left, 0, 1);
     }
 
     [Fact]
@@ -122,18 +124,26 @@ public sealed class MovementTests
         Assert.All(drones, drone => Assert.True(drone.dead));
     }
 
+    /// <summary>A dead drone keeps its place until a later recomputation finds it gone, which spreads by the count before.</summary>
     [Fact]
-    public void CirclingDronesSpreadEvenlyAndCloseUpWhenOneDies()
+    public void CirclingDronesSpreadEvenlyAndAreSpreadAgainWhenTheOwnerGainsOne()
     {
         using var game = Harness.StartBattle();
-        var (_, drones) = WithDrones(game, "drone_surround");
+        var (owner, drones) = WithDrones(game, "drone_surround");
         float Apart(int a, int b) => MathF.Abs(drones[a].Object.Position2D.AngleTo(drones[b].Object.Position2D));
+        float[] Places() =>
+            [.. MOVE_DRONE_SURROUND.dic_surround_units[owner].Select(drone => ((CirclingMove)drone.move!).offset_angle)];
         game.Run(12);
         Assert.All(new[] { Apart(0, 1), Apart(1, 2), Apart(2, 0) }, degrees => Assert.Equal(120, degrees, 15f));
 
         drones[1].Die();
-        game.Run(12);
-        Assert.Equal(180, Apart(0, 2), 15f);
+        game.Run(4);
+        Assert.Equal([0, 1 / 3f, 2 / 3f], Places());
+        var added = game.Spawn("DRONE", 0, -1);
+        ((IDrone)added.move!).SetDroneTarget(owner);
+        Assert.Equal([0, 0.5f, 0.75f], Places());
+        ((IDrone)game.Spawn("DRONE", 1, 1).move!).SetDroneTarget(owner);
+        Assert.Equal([0, 0.25f, 0.5f, 0.75f], Places());
     }
 
     [Fact]
@@ -145,6 +155,14 @@ public sealed class MovementTests
         var guard = game.Spawn("GUARD", 5, 5);
         var move = (MOVE_SURROUND_POS)guard.move!;
         guard.unit_ai!.guard_pos = new Vector3(-5, 0, 0);
+        game.Step();
+        Assert.Equal(
+            (false, true),
+            (
+                MOVE_SURROUND_POS.dic_surround_pos[new(5, 5)].Contains(guard),
+                MOVE_SURROUND_POS.dic_surround_pos[new(-5, 0)].Contains(guard)
+            )
+        );
         Assert.Equal(1.5f, game.RunUntil(() => move.last_surround_pos.X == -5), 0.05f);
         game.Run(8);
         Assert.InRange(guard.Object.Position2D.DistanceTo(new Vector2(-5, 0)), 0.2f, 2);

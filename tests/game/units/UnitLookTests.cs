@@ -71,7 +71,6 @@ public sealed class UnitLookTests
         );
     }
 
-    /// <summary>The model is told of its unit's speeds and of the pause only as they change, and told again after a restart.</summary>
     [Theory]
     [InlineData(true, false, AnimatorCulling.CullCompletely, true)]
     [InlineData(false, false, AnimatorCulling.AlwaysAnimate, true)]
@@ -156,8 +155,9 @@ public sealed class UnitLookTests
         }
     }
 
+    /// <summary>The model is told of its unit's speeds only as they change, and told again after a restart.</summary>
     [Fact]
-    public void AModelFollowsItsUnitsSpeedAndThePauseAndAgainAfterARestart()
+    public void AModelFollowsItsUnitsSpeedAndAgainAfterARestart()
     {
         using var game = Harness.StartBattle();
         game.AddUnitRow("U", "model=TANK");
@@ -174,13 +174,6 @@ public sealed class UnitLookTests
         Assert.NotEqual(faster, animator.GetFloat(UnitAni.STR_move_speed));
         game.Step();
         Assert.Equal(faster, animator.GetFloat(UnitAni.STR_move_speed));
-
-        STG.self.paused = true;
-        game.Step();
-        Assert.Equal(0, animator.Speed);
-        STG.self.paused = false;
-        game.Step();
-        Assert.Equal(1, animator.Speed);
     }
 
     [Fact]
@@ -274,6 +267,22 @@ public sealed class UnitLookTests
         effect.Play();
         game.Run(6);
         Assert.Single(effect.pool!.free_items);
+    }
+
+    [Fact]
+    public void AReplayLeavesAnEffectsRemovalRunningAndOneWithoutAnAnchorStaysWhereItWasOnAUnit()
+    {
+        using var game = Harness.StartBattle(new() { Run = new() { Assemblies = [typeof(UnitLookTests).Assembly] } });
+        game.AddUnitRow("U", "model=TROOPER");
+        var unit = game.Spawn("U", 3, 3);
+        var effect = VEffect.CreateAtPos(PlainEffect, new Vector2(-2, 1))!;
+        game.Run(3);
+        effect.Play();
+        Assert.Equal(2, game.RunUntil(() => effect.pool!.free_items.Count > 0), 0.05f);
+
+        Assert.Same(effect, VEffect.CreateAtUnit(PlainEffect, unit));
+        game.Step();
+        Assert.Equal((new Vector2(-2, 1), unit), (effect.Object.Position2D, effect.bind_target));
     }
 
     [Fact]

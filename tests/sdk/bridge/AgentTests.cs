@@ -89,6 +89,10 @@ public class AgentTests : BridgeTest
         int Asked() => java.CallsOf("callGetChannelId").Count;
         var before = Asked();
         Assert.Equal(("", stores), (agent.GetChannelName(), Asked() - before));
+        before = Asked();
+        agent.callShowAd("getTry");
+        Assert.Equal(stores, Asked() - before);
+        Run.ExpectError("Can't  find ad by Name : getTry_");
         java.Answer("callGetChannelId", "23");
         before = Asked();
         Assert.Equal(("yyb_dj", "yyb_dj", 13), (agent.GetChannelName(), agent.GetChannelName(), Asked() - before));
@@ -158,5 +162,20 @@ public class AgentTests : BridgeTest
             return Phone.Agent("UCAd").CallsOf("callLoadAd").Count;
         });
         Assert.Equal([1, 1, 1, 2], sent.ToList());
+    }
+
+    [Fact]
+    public void Every_engine_agent_name_with_a_class_is_one_that_the_linker_lists()
+    {
+        var linked = typeof(AgentLinker).GetFields().Select(field => field.FieldType).ToHashSet();
+        string[] named =
+        [
+            .. Enum.GetNames<EngineAccountAgent>(),
+            .. Enum.GetNames<EngineAdAgent>(),
+            .. Enum.GetNames<EngineSpecialAgent>(),
+        ];
+        var creatable = named.Select(name => typeof(AgentHub).Assembly.GetType("Fennick.Agent." + name)).OfType<Type>();
+        Assert.Subset(linked, creatable.ToHashSet());
+        Assert.All(linked, type => Assert.True(type.IsSubclassOf(typeof(SdkAgent)) && !type.IsAbstract, type.Name));
     }
 }

@@ -87,7 +87,7 @@ public class EngineSideTests : LibraryTest
     }
 
     [Fact]
-    public void Adapters_follow_the_shape_of_the_window_and_a_closed_spinner_goes_away()
+    public void Adapters_follow_the_shape_of_the_window_and_a_closed_spinner_leaves_its_object()
     {
         var grid = new SceneObject("screen").AsScreen().Grid(10, 10).Require<GridLayout>();
         var cells = Enumerable.Range(0, 4).Select(_ => grid.Node()).ToList();
@@ -104,14 +104,16 @@ public class EngineSideTests : LibraryTest
             );
             adapter.PortraitConfig.startCorner = (false, true);
         });
-        var spinner = LoadingManager.Instance.Show().Object;
+        var spinner = LoadingManager.Instance.Show();
+        var spinnerObject = spinner.Object;
         Run.Step();
         Assert.True(cells[3].Position.X > cells[0].Position.X && cells[3].Position.Y == cells[0].Position.Y);
         Display.Resize(800, 800);
         LoadingManager.Instance.Close();
         Run.Step();
         Assert.True(cells[3].Position.X == cells[0].Position.X && cells[3].Position.Y > cells[0].Position.Y);
-        Assert.True(spinner == null);
+        Assert.True(spinner == null && spinnerObject != null && spinnerObject.IsActiveSelf);
+        Assert.True(LoadingManager.Instance != null && LoadingManager.Instance.Object != spinnerObject);
     }
 
     [Theory]

@@ -96,12 +96,12 @@ public class TransferTests : LibraryTest
         Run.Step();
         File.WriteAllText(LogUtils.logPath, "last run");
         var obstacle = Directory.CreateDirectory(LogUtils.backupPath);
-        LogUtils.StartLogCache(100);
+        LogUtils.StartLogCache(100, 10 << 20);
         LogUtils.StopLogCache();
         Run.ExpectError("mt_last");
         obstacle.Delete();
 
-        LogUtils.StartLogCache(100);
+        LogUtils.StartLogCache(100, 10 << 20);
         LogUtils.ShowLog("module", "文本");
         Run.Settle(() =>
         {

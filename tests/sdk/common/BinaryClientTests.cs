@@ -75,7 +75,7 @@ public class BinaryClientTests() : LibraryTest(InstallCommonFacades)
     [Fact]
     public void Redirects_are_bounded_a_silent_server_times_out_and_no_body_is_logged()
     {
-        Server.On("/loop", _ => Reply.Failure(308).With("Location", "/loop"));
+        Server.On("/loop", _ => Reply.Failure(308).With("Location", "http://h/loop"));
         Assert.Null(Run.Await(new AsyncHttpClient().PostAsync("http://h/loop", "secret"u8.ToArray())));
         Assert.Equal(21, Server.Requests.Count);
         Assert.Equal(2, Run.ExpectError("PostAsync: "));
@@ -115,9 +115,9 @@ public class BinaryClientTests() : LibraryTest(InstallCommonFacades)
     public void A_redirect_count_is_forgotten_when_its_chain_succeeds_and_kept_when_it_fails()
     {
         AsyncHttpAgentConfig._308RedirctiveCount = 2;
-        Server.On("/moved", _ => Reply.Failure(308).With("Location", "/here"));
+        Server.On("/moved", _ => Reply.Failure(308).With("Location", "http://h/here"));
         Server.On("/here", _ => Reply.Text("ok"));
-        Server.On("/gone", _ => Reply.Failure(308).With("Location", "/lost"));
+        Server.On("/gone", _ => Reply.Failure(308).With("Location", "http://h/lost"));
         Server.On("/lost", _ => Reply.Failure(404));
         var client = new AsyncHttpClient();
         for (var call = 0; call < 3; call++)
@@ -156,6 +156,10 @@ public class BinaryClientTests() : LibraryTest(InstallCommonFacades)
         packet.WriteString("中文");
         packet.WriteDouble(1);
         Assert.Equal("FEFFFFFF" + "0600E4B8ADE69687" + "000000000000F03F", Convert.ToHexString(packet.Body));
+        var (doubled, exact) = (new NetPack(128), new NetPack(128));
+        doubled.WriteBuf(new byte[129]);
+        exact.WriteBuf(new byte[993]);
+        Assert.Equal((270, 1000), (doubled.Buffer.Length, exact.Buffer.Length));
         var cut = new NetPack(packet.Pack[..10]);
         Assert.Equal((0, 0xFE), (cut.ReadInt32(), cut.ReadUInt8()));
 

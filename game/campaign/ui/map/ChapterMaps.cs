@@ -24,10 +24,13 @@ internal static class ChapterMaps
     /// </summary>
     private static readonly Vector2 IslandsCentre = new(1.15f, 0);
 
-    /// <summary>The route over the globe, from its centre. A shorter chapter spreads its levels along it.</summary>
+    /// <summary>
+    /// The route over the globe, from its centre. A shorter chapter spreads its levels along it. The route of two rises gently, so
+    /// that its chevrons reach the second level's icon from the side, above the label that hangs below it.
+    /// </summary>
     private static readonly Vector2[][] Routes =
     [
-        [new(-1.7f, -0.7f), new(1.4f, 1.1f)],
+        [new(-1.9f, -0.3f), new(1.7f, 0.4f)],
         [new(-2.8f, -1), new(-1.9f, 1.9f), new(-0.1f, -0.4f), new(2.1f, -1.9f), new(2.2f, 1.7f)],
         [new(-2, -2.3f), new(-3.1f, 0.3f), new(-1.4f, 2.6f), new(-0.3f, 0.1f), new(1.2f, -2.4f), new(3, -0.2f), new(1.7f, 2.5f)],
     ];

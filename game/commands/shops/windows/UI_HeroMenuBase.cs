@@ -19,7 +19,6 @@ public class UI_HeroMenuBase : UI_WINDOW
 
     public virtual void Render(HeroMenu menu)
     {
-        DeSelectBtn();
         dic_btn.Clear();
         this.menu = menu;
         text_title.Text = menu.sd.title;

@@ -21,7 +21,6 @@ public class UI_HeroMenu_ItemBtn : CMN_BTN
     public Image? main_bar;
 
     private Image icon = null!;
-    private (string Title, string Price, string Extra) shown_text;
 
     public override void Select()
     {
@@ -46,14 +45,7 @@ public class UI_HeroMenu_ItemBtn : CMN_BTN
 
     public void SetIcon(Sprite? sprite) => icon.Sprite = sprite;
 
-    public void SetText(string title, string price = "", string extra = "")
-    {
-        if (shown_text != (title, price, extra))
-        {
-            shown_text = (title, price, extra);
-            text.Text = $"{title}  {price}{extra}".TrimEnd();
-        }
-    }
+    public void SetText(string text) => this.text.Text = text;
 
     internal static void Build(SceneObject list)
     {

@@ -43,7 +43,7 @@ public class Node_Reward : MapNode
     public string str_failure = "";
 
     // The line of the mission panel is handed over in every frame, but put together only when it changes.
-    private object line_tag = 0;
+    private object? line_tag;
     private string line = "";
     private (int Seconds, bool Received, bool Failed, LocalizedLanguage Language)? line_state;
 
@@ -75,7 +75,7 @@ public class Node_Reward : MapNode
         total_time = SecondsPerPlace * indexF1 + SecondsPerPlace;
 
         stgu = PlaceUnit(sd_node.unit == "" ? UsualUnit : sd_node.unit, PlayerOrMonster);
-        stgu?.EVENT_Die += OnRewardUnitDie;
+        stgu?.EVENT_Die += OnRewardNodeComplete;
         immune = Settings.GetAsBool("immune", true);
         temp_boss_immune =
             immune && SD_Effect.Has(ImmunityRow, alert: true)
@@ -84,7 +84,6 @@ public class Node_Reward : MapNode
 
         received = time_up = false;
         time_rate = Settings.GetAsFloat("time_rate", 1);
-        line_tag = indexF1 - 1;
         line_state = null;
         WriteMissionLine();
     }
@@ -98,11 +97,9 @@ public class Node_Reward : MapNode
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (!IsPrepared)
-            return;
+        WriteMissionLine();
         if (IsOpen && GetTime() < 0)
             DoTimeUp();
-        WriteMissionLine();
     }
 
     public override void OnGuradUnitsDie(STG_Unit unit)
@@ -119,19 +116,22 @@ public class Node_Reward : MapNode
     /// <summary>Fails the mission and takes its units off the field.</summary>
     public virtual void DoTimeUp()
     {
+        time_up = true;
         if (stgu != null)
         {
             stgu.DieAlt();
             ShowWarp(stgu);
         }
-        Fail(name, str_failure);
+        DestroyIcon();
+        STG.self.ui.imp_note.Show(name, str_failure, true);
         DismissGuards();
+        DisarmGuards();
     }
 
-    /// <summary>The mission succeeds, unless it is decided. Unlike other nodes, it does not tell the level that it is cleared.</summary>
+    /// <summary>The mission succeeds, unless it has failed. Unlike other nodes, it does not tell the level that it is cleared.</summary>
     public virtual void OnRewardNodeComplete(STG_Unit? unit)
     {
-        if (!IsOpen)
+        if (time_up)
             return;
         received = true;
         STG.self.ui.imp_note.Show(name, str_success + reward_item?.ToRewardDes(), false);
@@ -152,16 +152,6 @@ public class Node_Reward : MapNode
     }
 
     protected static void ShowWarp(STG_Unit unit) => VEffect.CreateAtPos("BS_RETURN_UNIT", unit.Position.XY);
-
-    protected virtual void OnRewardUnitDie(STG_Unit unit) => OnRewardNodeComplete(unit);
-
-    protected void Fail(string title, string text)
-    {
-        time_up = true;
-        DestroyIcon();
-        DisarmGuards();
-        STG.self.ui.imp_note.Show(title, text, true);
-    }
 
     protected void DismissGuards()
     {
@@ -184,6 +174,8 @@ public class Node_Reward : MapNode
 
     private void WriteMissionLine()
     {
+        if (line_tag is not int tag || tag != indexF1 - 1)
+            line_tag = indexF1 - 1;
         var state = (IsOpen ? GetTime() : 0, received, time_up, GlobalLocalization.self.cur_language);
         if (state != line_state)
         {

@@ -18,7 +18,6 @@ public class Node_Reward_Def : Node_Reward_Detector
         base.OnPrepare();
         hero_menu_detector?.EVENT_FIRST_IN += OnHeroFirstIn;
         is_start = false;
-        timer = 0;
         str_success = StageText("text_reward_def_done");
     }
 
@@ -47,26 +46,28 @@ public class Node_Reward_Def : Node_Reward_Detector
         is_start = false;
     }
 
-    /// <summary>Succeeds only at the end of a defence; the unit's death before that, or before any defence, fails the mission.</summary>
+    /// <summary>Succeeds when the defence has run out; the unit's death before that fails the mission.</summary>
     public override void OnRewardNodeComplete(STG_Unit? unit)
     {
-        // Only a defence that ran out succeeds: before it starts the timer also reads 0, and a fallen relay is no success.
-        if (is_start && timer <= 0)
-        {
+        // The timer also reads 0 before the defence starts, and a relay lost before it is no defence held.
+        if (timer <= 0 && (is_start || !IsOpen))
             base.OnRewardNodeComplete(unit);
-        }
-        else if (IsOpen)
+        else
         {
-            Fail(StageText("text_reward_node"), StageText("text_reward_def_miss"));
+            STG.self.ui.imp_note.Show(StageText("text_reward_node"), StageText("text_reward_def_miss"), true);
+            ReleaseDetector();
+            time_up = true;
             if (stgu != null)
                 ShowWarp(stgu);
+            DestroyIcon();
+            DisarmGuards();
         }
-        ReleaseDetector();
         DismissGuards();
     }
 
     public void OnHeroFirstIn()
     {
+        // Without a unit there is nothing to defend, and a mission whose time is up takes no attackers any more.
         if (stgu == null || !IsOpen)
             return;
         CreateGuradUnits();

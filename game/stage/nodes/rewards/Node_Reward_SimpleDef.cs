@@ -34,7 +34,7 @@ public class Node_Reward_SimpleDef : Node_Reward
 
     public override void OnLevelEnd()
     {
-        if (in_battle && stgu.IsAlive())
+        if (in_battle)
             OnRewardNodeComplete(null);
     }
 
@@ -44,10 +44,18 @@ public class Node_Reward_SimpleDef : Node_Reward
             leveldata.final_level_rewards.Add(reward_item);
     }
 
-    // The kept unit's death fails the mission: taken as its success, losing the relay would pay the reward.
-    protected override void OnRewardUnitDie(STG_Unit unit)
+    /// <summary>Succeeds at the level's end, which passes no unit; the death of the kept unit fails it.</summary>
+    public override void OnRewardNodeComplete(STG_Unit? unit)
     {
-        if (IsOpen)
-            Fail(name, str_failure);
+        // Taken as its success, as for the other kinds, losing the relay would pay the reward.
+        if (unit == null)
+            base.OnRewardNodeComplete(unit);
+        else if (IsOpen)
+        {
+            time_up = true;
+            DestroyIcon();
+            DisarmGuards();
+            STG.self.ui.imp_note.Show(name, str_failure, true);
+        }
     }
 }

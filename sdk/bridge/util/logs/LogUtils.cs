@@ -16,15 +16,14 @@ public static class LogUtils
     private static readonly StringBuilder logStr = new();
     private static readonly Lock logLock = new();
     private static long hasCacheCount;
-    private static long MAX_LOG_SIZE;
-    private static int _cacheInterval;
+    private static long MAX_LOG_SIZE = 10 << 20;
     private static CancellationTokenSource? cts;
-    private static Task _writer = Task.CompletedTask;
+    private static TaskCompletionSource? tcs;
+    private static bool _isLogCacheEnable;
+    private static int _cacheInterval;
 
     /// <summary>Gates the <see cref="ShowLog(object?)"/> without a module.</summary>
     public static bool _enabled { get; set; }
-
-    public static bool _isLogCacheEnable => !_writer.IsCompleted;
 
     public static string logPath => App.DataFolder + "/mt";
 
@@ -45,7 +44,7 @@ public static class LogUtils
     }
 
     /// <summary>Keeps the last run's file as the backup. While the cache runs, this only changes its interval (ms) and budget (bytes).</summary>
-    public static void StartLogCache(int cacheInterval, long cacheSize = 10 << 20)
+    public static void StartLogCache(int cacheInterval, long cacheSize)
     {
         (_cacheInterval, MAX_LOG_SIZE) = (cacheInterval, cacheSize);
         if (_isLogCacheEnable)
@@ -53,16 +52,22 @@ public static class LogUtils
             EngineLog.Info("[MT] LogCache Has Enabled");
             return;
         }
-        // The cache counts as running only once there is a writer, so a failed start leaves nothing to wait for.
-        EngineLog.Guard(() =>
+        try
         {
-            var path = logPath;
-            if (File.Exists(path))
-                File.Move(path, backupPath, overwrite: true);
+            _isLogCacheEnable = true;
+            tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (File.Exists(logPath))
+                File.Move(logPath, backupPath, overwrite: true);
             EngineLog.Written += HandleLog;
             var token = (cts = new CancellationTokenSource()).Token;
-            _writer = Task.Run(() => WriteLogToFile(path, token));
-        });
+            _ = Task.Run(() => WriteLogToFile(token));
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Error(exception);
+            // No writer will complete the signal, and StopLogCache would otherwise wait for it for ever.
+            tcs?.TrySetResult();
+        }
     }
 
     public static void HandleLog(LogEntry entry)
@@ -76,7 +81,9 @@ public static class LogUtils
     public static void StopLogCache()
     {
         cts?.Cancel();
-        _writer.Wait();
+        EngineLog.Written -= HandleLog;
+        _isLogCacheEnable = false;
+        tcs?.Task.Wait();
     }
 
     public static void ClearLogCache()
@@ -103,34 +110,50 @@ public static class LogUtils
         }
     }
 
-    private static async Task WriteLogToFile(string path, CancellationToken token)
+    private static async Task WriteLogToFile(CancellationToken token)
     {
         try
         {
             while (TakeText() is var text && Fits(text.Length * BytesPerCharacter))
             {
                 if (text != "")
-                    File.AppendAllText(path, Convert.ToBase64String(Encoding.UTF8.GetBytes(text)));
-                hasCacheCount += text.Length * BytesPerCharacter;
-                await Clock.Delay(TimeSpan.FromMilliseconds(_cacheInterval), token);
+                {
+                    File.AppendAllText(logPath, Convert.ToBase64String(Encoding.UTF8.GetBytes(text)));
+                    hasCacheCount += text.Length * BytesPerCharacter;
+                }
+                if (!await Wait(token) || token.IsCancellationRequested)
+                    break;
             }
         }
         catch (Exception exception)
         {
-            EngineLog.Warning(
-                exception is OperationCanceledException
-                    ? "[MT] Waiting cancelled."
-                    : $"[MT] Write operation cancelled.{exception}"
-            );
+            EngineLog.Warning($"[MT] Write operation cancelled.{exception}");
         }
+        // Past the budget nothing is written, so nothing more is gathered.
         EngineLog.Written -= HandleLog;
         TakeText();
+        tcs?.TrySetResult();
+    }
+
+    private static async Task<bool> Wait(CancellationToken token)
+    {
+        try
+        {
+            await Clock.Delay(TimeSpan.FromMilliseconds(_cacheInterval), token);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            EngineLog.Warning("[MT] Waiting cancelled.");
+            return false;
+        }
     }
 
     private static bool Fits(int size)
     {
         if (hasCacheCount + size < MAX_LOG_SIZE)
             return true;
+        cts?.Cancel();
         EngineLog.Info($"[MT] Has Cache Limit.hasCacheCount:{hasCacheCount}log.Length:{size}MAX_LOG_SIZE:{MAX_LOG_SIZE}");
         return false;
     }
@@ -141,5 +164,7 @@ public static class LogUtils
         moduleState.Clear();
         _enabled = false;
         hasCacheCount = 0;
+        MAX_LOG_SIZE = 10 << 20;
+        _isLogCacheEnable = false;
     }
 }

@@ -5,8 +5,9 @@ namespace Vellmark.ScreenAdapt;
 /// <summary>An adapter of any kind.</summary>
 public abstract class AdaptBehaviour : Component
 {
-    public abstract void ApplyLandscapeConfig();
-    public abstract void ApplyPortraitConfig();
+    public virtual void ApplyLandscapeConfig() { }
+
+    public virtual void ApplyPortraitConfig() { }
 }
 
 /// <summary>Holds a configuration for each orientation and applies the fitting one to a component beside it. An absent one applies nothing.</summary>
@@ -25,7 +26,10 @@ public abstract class AdaptBase<TConfig, TComponent> : AdaptBehaviour, IAdaptBas
 
     public TConfig? CurrentConfig => IsLandscape() ? LandscapeConfig : PortraitConfig;
 
-    public TComponent mComponent => _mComponent != null ? _mComponent : _mComponent = Object.Require<TComponent>();
+    /// <summary>Found through <see cref="GetBehaviour{C}"/>; an object without one fails the adapter that uses it.</summary>
+    public TComponent mComponent =>
+        (_mComponent != null ? _mComponent : _mComponent = GetBehaviour<TComponent>())
+        ?? throw new InvalidOperationException($"{Object.Path} has no {typeof(TComponent).Name}.");
 
     public static bool IsLandscape() => AdaptManager.IsLandscape();
 
@@ -38,9 +42,17 @@ public abstract class AdaptBase<TConfig, TComponent> : AdaptBehaviour, IAdaptBas
         return found as C;
     }
 
-    public override void ApplyLandscapeConfig() => Apply(LandscapeConfig);
+    public override void ApplyLandscapeConfig()
+    {
+        base.ApplyLandscapeConfig();
+        Apply(LandscapeConfig);
+    }
 
-    public override void ApplyPortraitConfig() => Apply(PortraitConfig);
+    public override void ApplyPortraitConfig()
+    {
+        base.ApplyPortraitConfig();
+        Apply(PortraitConfig);
+    }
 
     public virtual void OnChange() => Apply(CurrentConfig);
 
@@ -59,7 +71,7 @@ public abstract class AdaptBase<TConfig, TComponent> : AdaptBehaviour, IAdaptBas
         Copy2PortraitConfig();
     }
 
-    protected abstract void ApplyConfig(TConfig config);
+    protected virtual void ApplyConfig(TConfig config) { }
 
     protected virtual void CopyProperty(TConfig config) { }
 

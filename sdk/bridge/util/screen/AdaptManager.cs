@@ -76,6 +76,6 @@ public class AdaptManager : Component
     {
         var adapters = one == null ? adaptBases : [one];
         for (var i = 0; i < adapters.Count; i++)
-            EngineLog.Guard(() => call(adapters[i]));
+            call(adapters[i]);
     }
 }

@@ -33,9 +33,10 @@ public class LoadingManager : Component
         return this;
     }
 
+    /// <summary>Removes the spinner component; its object stays.</summary>
     public void Close()
     {
-        Object.Destroy();
+        Destroy();
         _instance = null;
     }
 

@@ -20,6 +20,8 @@ public class AsyncHttpClient : IAsyncHttpAgent
 {
     private const ushort UnboundPort = 8362;
 
+    private readonly string _IP;
+    private readonly ushort _Port;
     private readonly HttpClient client;
     private readonly Dictionary<string, byte> record308Dic = [];
 
@@ -29,7 +31,7 @@ public class AsyncHttpClient : IAsyncHttpAgent
 
     public AsyncHttpClient(string ip, ushort port)
     {
-        (IP, Port) = (ip, port);
+        (_IP, _Port) = (ip, port);
         client = new HttpClient(HttpHandlers.Create(Configure))
         {
             Timeout = TimeSpan.FromMilliseconds(AsyncHttpAgentConfig.TimeOutMilliseconds),
@@ -37,13 +39,23 @@ public class AsyncHttpClient : IAsyncHttpAgent
         client.DefaultRequestHeaders.Add("Accept-Encoding", "gzip");
     }
 
-    public virtual string IP { get; }
+    public virtual string IP => _IP;
 
-    public virtual ushort Port { get; }
+    public virtual ushort Port => _Port;
 
-    public virtual Task<byte[]?> PostAsync(string urlkey, byte[] data, string extra = "") => Send(urlkey, data, extra, extra);
+    public virtual async Task<byte[]?> PostAsync(string urlkey, byte[] data, string extra = "")
+    {
+        LogHelper.Instance.Log($"PostAsync: {urlkey} {data.Length}");
+        var (reply, location, key) = await Send(urlkey, data, extra).ConfigureAwait(false);
+        return location == null ? reply : await PostAsync(location, data, key).ConfigureAwait(false);
+    }
 
-    public virtual Task<byte[]?> GetAsync(string urlkey, string extra = "") => Send(urlkey, null, extra, extra);
+    public virtual async Task<byte[]?> GetAsync(string urlkey, string extra = "")
+    {
+        LogHelper.Instance.Log(urlkey);
+        var (reply, location, key) = await Send(urlkey, null, extra).ConfigureAwait(false);
+        return location == null ? reply : await GetAsync(location, key).ConfigureAwait(false);
+    }
 
     private static void Configure(SocketsHttpHandler handler)
     {
@@ -53,12 +65,12 @@ public class AsyncHttpClient : IAsyncHttpAgent
             (handler.UseProxy, handler.Proxy) = (true, new WebProxy($"http://{host}:{port}", BypassOnLocal: false));
     }
 
-    /// <summary>A GET when there is no body. <paramref name="origin"/> is the part of the key that may be logged.</summary>
-    private async Task<byte[]?> Send(string url, byte[]? body, string key, string origin)
+    /// <summary>
+    /// One request, a GET when there is no body: the reply, or the location of a redirect to follow under the key that counts it.
+    /// </summary>
+    private async Task<(byte[]? Reply, string? Location, string Key)> Send(string url, byte[]? body, string key)
     {
-        var (verb, log) = (body == null ? "GetAsync" : "PostAsync", LogHelper.Instance);
-        log.Log(body == null ? url : $"PostAsync: {url} {body.Length}");
-        string location;
+        var verb = body == null ? "GetAsync" : "PostAsync";
         try
         {
             using var request = new HttpRequestMessage(body == null ? HttpMethod.Get : HttpMethod.Post, url);
@@ -70,27 +82,23 @@ public class AsyncHttpClient : IAsyncHttpAgent
             using var response = await client.SendAsync(request).ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
             {
-                lock (record308Dic)
-                    record308Dic.Remove(key);
-                return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+                if (key != "")
+                    lock (record308Dic)
+                        record308Dic.Remove(key);
+                return (await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false), null, key);
             }
-            if (string.IsNullOrEmpty(key))
-            {
+            if (key == "")
                 key = body == null ? url : $"{url} {Convert.ToBase64String(body)}";
-                origin = url;
-            }
-            var follow =
-                response.StatusCode == HttpStatusCode.PermanentRedirect
-                && CountRedirect(key, $"{verb}: origin:{origin} ,now:{url}");
-            location = follow ? LocationOf(response) : "";
-            if (location == "")
+            if (response.StatusCode == HttpStatusCode.PermanentRedirect && CountRedirect(key, verb, url, body))
             {
-                log.LogError(
-                    $"{verb}: {url},response :{(int)response.StatusCode} {response.StatusCode},\nHeaders:\n{response.Headers}"
-                );
-                return null;
+                var location = LocationOf(response);
+                if (location != "")
+                    return (null, location, key);
             }
-            location = new Uri(new Uri(url), location).AbsoluteUri;
+            LogHelper.Instance.LogError(
+                $"{verb}: {url},response :{(int)response.StatusCode} {response.StatusCode},\nHeaders:\n{response.Headers}"
+            );
+            return (null, null, key);
         }
         catch (OperationCanceledException exception)
         {
@@ -100,7 +108,6 @@ public class AsyncHttpClient : IAsyncHttpAgent
         {
             throw new HttpRequestException($"{verb}到{url} 报错:", exception);
         }
-        return await Send(location, body, key, origin).ConfigureAwait(false);
     }
 
     private static string LocationOf(HttpResponseMessage response) =>
@@ -109,7 +116,7 @@ public class AsyncHttpClient : IAsyncHttpAgent
             : throw new HttpRequestException("The redirect names no location.");
 
     /// <summary>False once the key has used up its redirects.</summary>
-    private bool CountRedirect(string key, string request)
+    private bool CountRedirect(string key, string verb, string url, byte[]? body)
     {
         byte count;
         lock (record308Dic)
@@ -117,11 +124,21 @@ public class AsyncHttpClient : IAsyncHttpAgent
             count = record308Dic.GetValueOrDefault(key);
             if (count < AsyncHttpAgentConfig._308RedirctiveCount)
             {
-                record308Dic[key] = ++count;
+                record308Dic[key] = (byte)(count + 1);
                 return true;
             }
+            record308Dic[key] = count;
         }
-        LogHelper.Instance.LogError($"{request} ,308 redirctive max count {count}");
+        LogHelper.Instance.LogError($"{verb}: origin:{Loggable(key, body)} ,now:{url} ,308 redirctive max count {count}");
         return false;
+    }
+
+    /// <summary>A key derived from a body is logged without the body.</summary>
+    private static string Loggable(string key, byte[]? body)
+    {
+        if (body == null)
+            return key;
+        var derived = " " + Convert.ToBase64String(body);
+        return key.EndsWith(derived, StringComparison.Ordinal) ? key[..^derived.Length] : key;
     }
 }

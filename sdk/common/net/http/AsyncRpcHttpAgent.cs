@@ -66,7 +66,13 @@ public class AsyncRpcHttpAgent : AsyncHttpClient, IAsyncRpcHttpAgent
 
 /// <summary>Builds agents of an exchangeable class, from (ip, port) or from nothing.</summary>
 public class HttpRpcClientFactory()
-    : KindFactory<HttpRpcClientFactory, IAsyncRpcHttpAgent>(
-        typeof(AsyncRpcHttpAgent),
-        "HttpClientFactory get no concrete INetPack"
-    );
+    : KindFactory<HttpRpcClientFactory, IAsyncRpcHttpAgent>("HttpClientFactory get no concrete INetPack")
+{
+    private Type httpClient = typeof(AsyncRpcHttpAgent);
+
+    protected override Type Kind
+    {
+        get => httpClient;
+        set => httpClient = value;
+    }
+}

@@ -13,8 +13,8 @@ public class BaseByteBuff : IByteBuff
     protected uint m_rpos;
     protected uint m_wpos;
 
-    // What a scalar read past the end is decoded from.
-    private static readonly byte[] Zeros = new byte[sizeof(long)];
+    // Every scalar is encoded here before it is appended, and read here before it is decoded.
+    private readonly byte[] __InOut_buf = new byte[128];
 
     public BaseByteBuff(uint size) => m_buff = new byte[size];
 
@@ -59,23 +59,47 @@ public class BaseByteBuff : IByteBuff
 
     public virtual void WriteUInt8(byte value) => WriteByte(value);
 
-    public virtual void WriteByte(byte value) => Append(1)[0] = value;
+    public virtual void WriteByte(byte value)
+    {
+        __InOut_buf[0] = value;
+        _Write(__InOut_buf, 1);
+    }
 
     public virtual void WriteInt16(short value) => WriteUInt16((ushort)value);
 
-    public virtual void WriteUInt16(ushort value) => BinaryPrimitives.WriteUInt16LittleEndian(Append(2), value);
+    public virtual void WriteUInt16(ushort value)
+    {
+        BinaryPrimitives.WriteUInt16LittleEndian(__InOut_buf, value);
+        _Write(__InOut_buf, 2);
+    }
 
     public virtual void WriteInt32(int value) => WriteUInt32((uint)value);
 
-    public virtual void WriteUInt32(uint value) => BinaryPrimitives.WriteUInt32LittleEndian(Append(4), value);
+    public virtual void WriteUInt32(uint value)
+    {
+        BinaryPrimitives.WriteUInt32LittleEndian(__InOut_buf, value);
+        _Write(__InOut_buf, 4);
+    }
 
     public virtual void WriteInt64(long value) => WriteUInt64((ulong)value);
 
-    public virtual void WriteUInt64(ulong value) => BinaryPrimitives.WriteUInt64LittleEndian(Append(8), value);
+    public virtual void WriteUInt64(ulong value)
+    {
+        BinaryPrimitives.WriteUInt64LittleEndian(__InOut_buf, value);
+        _Write(__InOut_buf, 8);
+    }
 
-    public virtual void WriteFloat(float value) => BinaryPrimitives.WriteSingleLittleEndian(Append(4), value);
+    public virtual void WriteFloat(float value)
+    {
+        BinaryPrimitives.WriteSingleLittleEndian(__InOut_buf, value);
+        _Write(__InOut_buf, 4);
+    }
 
-    public virtual void WriteDouble(double value) => BinaryPrimitives.WriteDoubleLittleEndian(Append(8), value);
+    public virtual void WriteDouble(double value)
+    {
+        BinaryPrimitives.WriteDoubleLittleEndian(__InOut_buf, value);
+        _Write(__InOut_buf, 8);
+    }
 
     public virtual void WriteBuf(byte[] bytes) => _Write(bytes, (uint)bytes.Length);
 
@@ -142,5 +166,10 @@ public class BaseByteBuff : IByteBuff
         return m_buff.AsSpan((int)(m_rpos - size), (int)size);
     }
 
-    private ReadOnlySpan<byte> Scalar(uint size) => Take(size) is { IsEmpty: false } bytes ? bytes : Zeros;
+    /// <summary>The scratch array holding the next bytes, or zeros when fewer remain.</summary>
+    private byte[] Scalar(uint size)
+    {
+        _Read(__InOut_buf, size);
+        return __InOut_buf;
+    }
 }

@@ -46,6 +46,7 @@ public class NetPack : BaseByteBuff, INetPack
     public NetPack(byte[] src)
         : base(src)
     {
+        // A reply shorter than its header would otherwise throw from the header accessors; only such a reply is copied.
         _Reserve(HEADER_SIZE);
         m_rpos = HEADER_SIZE;
     }
@@ -78,6 +79,8 @@ public class NetPack : BaseByteBuff, INetPack
     public virtual byte[] Header => m_buff[..HEADER_SIZE];
     public virtual uint HeaderSize => HEADER_SIZE;
     public virtual byte[] Body => CopyFrom(HEADER_SIZE);
+
+    // A cut-off reply has no body rather than a count wrapped round to four thousand million.
     public virtual uint BodySize => Math.Max(m_wpos, HEADER_SIZE) - HEADER_SIZE;
 
     public virtual void Clear()
@@ -89,4 +92,13 @@ public class NetPack : BaseByteBuff, INetPack
 }
 
 /// <summary>Builds packets of an exchangeable class.</summary>
-public class NetPackFactory() : KindFactory<NetPackFactory, INetPack>(typeof(NetPack), "NetPackFactory get no concrete INetPack");
+public class NetPackFactory() : KindFactory<NetPackFactory, INetPack>("NetPackFactory get no concrete INetPack")
+{
+    private Type netPack = typeof(NetPack);
+
+    protected override Type Kind
+    {
+        get => netPack;
+        set => netPack = value;
+    }
+}

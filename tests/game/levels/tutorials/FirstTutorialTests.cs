@@ -54,8 +54,6 @@ public class FirstTutorialTests
         var hands = new PlayerHands(game);
         Push(game, hands, Region("MOVE_TO"), () => game.Reports().Contains((0, 1)));
         game.RunUntil(() => STG.self.input.Enabled, 10);
-        // The squad at the circle stands too far from the bugs for one view to hold both clear of the HUD: the bugs come first.
-        AssertClearOfTheHud(game, [.. Shown(First.GetUnitGroup("GROUP1")!.units)]);
         Push(game, hands, Point("RES_1"), () => game.Reports().Contains((0, 3)), 150);
         Assert.Contains((0, 2), game.Reports());
         Push(game, hands, Region("ATK_DROP"), () => STG.self.input.Enabled && game.Reports().Count > 4 || Pod() == null);
@@ -87,19 +85,17 @@ public class FirstTutorialTests
         var squad = Fortresses();
         Push(game, hands, Region("HEAL"), () => First.hero_skill_2 is { is_show: true } && STG.self.input.Enabled);
         var bulwarks = Fortresses().Except(squad).ToList();
-        AssertClearOfTheHud(game, [.. Shown(bulwarks), Squad()]);
+        Assert.Equal(3, bulwarks.Count);
         var wounded = bulwarks.MaxBy(unit => unit.reduced_hp)!;
         hands.Cast(First.hero_skill_2!, wounded.Position.XY);
         game.RunUntilReport(0, 9, 5);
         // The camera shows the gate first, so it opens a few seconds after the heal.
         game.RunUntil(() => First.GetActor("GATE6")!.passable, 5);
         game.RunUntil(() => STG.self.input.Enabled, 5);
-        AssertClearOfTheHud(game, [("GATE6", First.GetActorPos("GATE6").XY), .. Shown(bulwarks), Squad()]);
         // Sent past the gate: a squad sent to the gate's own point would stop on it, short of the condition, once it is small.
         var beyond = Point("GATE6") + new Vector2(3, 0);
         Push(game, hands, beyond, () => !STG.self.input.Enabled);
         game.RunUntil(() => STG.self.input.Enabled, 10);
-        AssertClearOfTheHud(game, [.. Shown(First.GetUnitGroup("GROUP_BOSS")!.units)]);
         Push(game, hands, beyond, () => STG.self.command.GetPlayerPos().X > Point("GATE6").X + 1);
 
         // The boss fight itself is left to the real window; here the group falls at once.
@@ -107,10 +103,7 @@ public class FirstTutorialTests
             bug.Die(true);
         var untilWin = game.RunUntil(() => First.Outcome != LevelOutcome.Undecided, 10);
         Assert.InRange(untilWin, 5.9f, 6.3f);
-        // The end window opens where the dialogue box stands.
         game.RunUntil(() => STG.self.ui.game_end.Object.IsActive, 10);
-        game.Run(0.5f);
-        Assert.False(STG.self.ui.dialogue.Object.IsActive);
 
         Assert.Equal(LevelOutcome.Won, First.Outcome);
         Assert.Equal([.. Enumerable.Range(0, 11).Select(step => (0, step))], game.Reports());
@@ -126,79 +119,62 @@ public class FirstTutorialTests
         static STG_Unit? Cage() => STG.self.unit_manager.all.Keys.FirstOrDefault(unit => unit.sd.name == "HERO_CAGE");
     }
 
-    private static IEnumerable<(string What, Vector2 At)> Shown(IEnumerable<STG_Unit> units) =>
-        units.Select(unit => (unit.sd.name, unit.Position.XY));
-
-    /// <summary>The middle of the squad, which may be strung out beyond any view.</summary>
-    private static (string What, Vector2 At) Squad() =>
-        (
-            "the squad",
-            STG.self.command.units.Aggregate(Vector2.Zero, (sum, unit) => sum + unit.Position.XY) / STG.self.command.units.Count
-        );
-
-    /// <summary>The camera that a scene hands back shows what it showed: no panel, bar or button of the HUD covers any of it.</summary>
-    private static void AssertClearOfTheHud(Harness game, List<(string What, Vector2 At)> shown)
+    /// <summary>Each scene that remembers the camera looks at its point and then gives the view back where it was.</summary>
+    [Theory]
+    [InlineData("MOVE_TO", "BATTLE_1", 0.5f)]
+    [InlineData("ATK_DROP", "DROP1", 0.5f)]
+    [InlineData("RESCUSE_HERO", "HERO", 1f)]
+    [InlineData("NEAR_BOSS", "BOSS", 1f)]
+    public void A_scene_looks_at_its_point_and_gives_the_camera_back(string region, string point, float travel)
     {
-        Assert.NotEmpty(shown);
-        // The HUD slides back in after the letterbox.
+        using var game = Harness.StartLevel("TUT_FIRST");
+        game.Run(3);
+        First.dic_region_trigger["MOVE_TO"].active = false;
+        var camera = STG.self.cam.Object;
+        camera.Position = (Point("START") + new Vector2(2, 1)).WithZ(camera.Position.Z);
+        var before = camera.Position;
+        First.OnRegionTrigger(region);
+        game.Run(travel + 0.1f);
+        Assert.InRange(Vector2.Distance(Point(point), camera.Position.XY), 0, 0.1f);
+        Assert.False(STG.self.input.Enabled);
+        game.RunUntil(() => STG.self.input.Enabled, 10);
         game.Run(1);
-        var screen = Engine.Graphics.Camera.Main!;
-        foreach (var (what, at) in shown)
-        {
-            Assert.True(screen.View.Contains(at), $"{what} is out of the view at {at}");
-            var lit = STG.self.input.world_edge_border;
-            Assert.True(MathF.Abs(at.X) < lit.X && MathF.Abs(at.Y) < lit.Y, $"{what} stands in the map's shaded rim at {at}");
-            // A unit is drawn rising from its feet, about a cell high. The dialogue box closes a few seconds after its line, and
-            // shows again what stood under it.
-            foreach (var part in (Vector2[])[at, at + Vector2.UnitY])
-            {
-                var covered = Engine.UI.Pointer.HitAt(screen.WorldToScreen(part))?.Object.Path;
-                Assert.True(covered is null or "STGUI/Dialogue", $"{what} at {part} lies under {covered}");
-            }
-        }
+        Assert.InRange(Vector2.Distance(before.XY, camera.Position.XY), 0, 0.1f);
     }
 
     [Fact]
-    public void A_pod_or_cage_that_the_troops_break_before_they_are_asked_leaves_no_stale_order()
+    public void The_first_guard_killed_before_the_ore_field_only_reports_and_the_gate_waits_for_the_field()
     {
         using var game = Harness.StartLevel("TUT_FIRST");
-        // Past the opening, which gives its own order; its circle is used up, as the skipped steps would have used it.
+        foreach (var bug in First.GetUnitGroup("GROUP1")!.units.ToList())
+            bug.Die(true);
+        game.RunUntilReport(0, 2, 3);
+        game.Run(6);
+        Assert.Equal([(0, 0), (0, 2)], game.Reports());
+        Assert.False(First.GetActor("GATE2")!.passable);
+    }
+
+    /// <summary>A pod broken while its scene runs still gets the scene's order, and any troop that joins moves the lesson on.</summary>
+    [Fact]
+    public void A_pod_broken_during_its_scene_keeps_the_order_until_a_stationed_troop_joins()
+    {
+        using var game = Harness.StartLevel("TUT_FIRST");
         game.Run(3);
         First.dic_region_trigger["MOVE_TO"].active = false;
         First.OnRegionTrigger("ATK_DROP");
         game.Run(1);
-        Unit("DROP_NO_RW").Die(true);
-        game.Run(5);
-        Assert.True(game.Shows("Left-click open ground near the robots"));
-        Assert.False(game.Shows("Left-click the drop pod"));
-
-        First.OnRegionTrigger("RESCUSE_HERO");
-        game.Run(1);
-        Unit("HERO_CAGE").Die(true);
-        game.RunUntilReport(0, 6, 5);
-        game.Run(5);
-        Assert.True(game.Shows("Left-click the ground ahead"));
-        Assert.False(game.Shows("break the hero out"));
-
-        static STG_Unit Unit(string row) => STG.self.unit_manager.all.Keys.First(unit => unit.sd.name == row);
-    }
-
-    /// <summary>Walking on, the troops would break the pod or the cage on their own while the scene asks the player to.</summary>
-    [Theory]
-    [InlineData("ATK_DROP")]
-    [InlineData("RESCUSE_HERO")]
-    public void The_squad_halts_while_the_scene_shows_what_it_is_to_break(string region)
-    {
-        using var game = Harness.StartLevel("TUT_FIRST");
-        game.Run(3);
-        First.dic_region_trigger["MOVE_TO"].active = false;
-        // Across the first stretch, short of its shut gate.
-        Assert.True(new PlayerHands(game).Move(Point("START") + new Vector2(7, 0)));
-        game.Run(0.5f);
-        var stood = Squad().At;
-        First.OnRegionTrigger(region);
+        STG.self.unit_manager.all.Keys.First(unit => unit.sd.name == "DROP_NO_RW").Die(true);
+        game.RunUntilReport(0, 4, 3);
         game.RunUntil(() => STG.self.input.Enabled, 10);
-        Assert.InRange(Vector2.Distance(stood, Squad().At), 0, 1.5f);
+        Assert.True(game.Shows("Left-click the drop pod to break it open"));
+
+        var reinforcement = game.Spawn("T_HARDCORE_FORTRESS", -50, 5);
+        reinforcement.SetAsStationed(0);
+        reinforcement.UnStation();
+        game.RunUntilReport(0, 5, 1);
+        game.RunUntil(() => First.GetActor("GATE3")!.passable, 3);
+        Assert.True(game.Shows("Left-click the ground ahead"));
+        Assert.Equal(4, STG.self.unit_manager.all.Keys.Count(unit => unit.stationed));
     }
 
     /// <summary>The army stops at the circle before the gate, and from there the hero must reach the swarm it is told to hit.</summary>

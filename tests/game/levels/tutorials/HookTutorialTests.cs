@@ -40,6 +40,10 @@ public class HookTutorialTests
         hands.Build(Hook.cmd_def_bd!, Hook.GetActorPos("MARK_2").XY);
         game.RunUntilReport(0, 4, 1);
         Assert.True(Hook.bar_def!.Object.IsActive);
+        // Once the wave's script has sent the wave and ended, the bar says that the wave attacks, not that it comes in 00:00.
+        game.RunUntil(() => Hook.logics.Count == 0, 120);
+        game.Run(0.5f);
+        Assert.Equal(GlobalLocalization.GetLocalizedString("TUT_HOOK", "text_defending"), Hook.bar_def!.txt_des.Text);
         game.RunUntilReport(0, 6, 120);
         Assert.False(Hook.bar_def!.Object.IsActive);
 
@@ -89,22 +93,27 @@ public class HookTutorialTests
     }
 
     [Fact]
-    public void A_picked_up_item_is_pointed_out_only_once_no_scene_or_line_holds_the_screen()
+    public void A_kept_item_is_pointed_out_at_once_and_only_an_item_of_the_bar_ends_the_lesson_on_it()
     {
         using var game = Harness.StartLevel("TUT_HOOK");
         var dialogue = STG.self.ui.dialogue;
         var line = GlobalLocalization.GetLocalizedString("TUT_HOOK", "dialogue_use_item");
-        game.RunUntil(() => dialogue.Object.IsActiveSelf, 3);
-        STG.self.ui.SetMovieState(true, false);
-        Hook.OnPickItem(SD_Cmd.dic[LevelData_Tutorial_Base.LessonItem], false);
+        var row = SD_Cmd.dic[LevelData_Tutorial_Base.LessonItem];
+        game.Run(1);
+        Hook.OnPickItem(row, true);
+        Assert.NotEqual(line, dialogue.txt_main.Text);
+        // A kept item is pointed out at once, even over the opening's line.
+        Hook.OnPickItem(row, false);
+        Assert.Equal(line, dialogue.txt_main.Text);
+        Assert.Equal([(1, 0), (1, 0)], game.Reports().Where(report => report.Mission == 1));
 
-        // The opening line is read to its end, and then the scene still has the screen.
-        game.RunUntil(() => !dialogue.Object.IsActiveSelf, 15);
-        game.Run(2);
-        Assert.False(dialogue.Object.IsActiveSelf);
+        Hook.OnItemUse(STG.self.dic_cmd["S_HARDCORE_GRENADE_A"]);
+        Assert.Equal(1, Listening());
+        Hook.OnItemUse(EqCmd.CreateFromString(row.name, CmdPurpose.ITEM_COMMON)!);
+        Assert.Equal(0, Listening());
+        Assert.Equal([(1, 0), (1, 0), (1, 1), (1, 1)], game.Reports().Where(report => report.Mission == 1));
 
-        STG.self.ui.SetMovieState(false, false);
-        game.RunUntil(() => dialogue.Object.IsActiveSelf, 1);
-        game.RunUntil(() => dialogue.txt_main.Text == line, 5);
+        static int Listening() =>
+            GlobalEvent.self.CMD_USE?.GetInvocationList().Count(call => call.Target is LevelData_Tutorial_Base) ?? 0;
     }
 }

@@ -40,7 +40,7 @@ public abstract class NodeTest : IDisposable
         [.. STG.self.unit_manager.all.Keys.Where(unit => unit.sd.name == row && !unit.dead)];
 
     protected static void Localize(string cate, params string[] keys) =>
-        SDManager.LoadFile2<SD_Localization>(string.Concat(keys.Select(key => $"{key},{cate},,,,{key},{key}\n")));
+        SDManager.LoadFile2<SD_Localization>(string.Concat(keys.Select(key => Harness.TextLine(cate, key, key))));
 
     /// <summary>Prepares a node of a class at (0, 5), from a row with the given cells.</summary>
     protected T Place<T>(params string[] cells)

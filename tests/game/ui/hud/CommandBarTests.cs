@@ -100,7 +100,7 @@ public class CommandBarTests : HudFixture
             Game.SetButton(true);
             Game.MoveMouse(Field);
             Game.Step(2);
-            Assert.True(Stage.drag_area_ring!.player!.IsPlaying, $"drag {cast + 1}");
+            Assert.True(Stage.drag_area_ring!.ani_old!.IsPlaying, $"drag {cast + 1}");
             Game.SetButton(false);
             Game.Step();
         }

@@ -38,7 +38,9 @@ public abstract class HudFixture : IDisposable
     protected SD_Cmd AddCommandRow(params string[] cells)
     {
         var name = "CMD_" + SD_Cmd.dic.Count;
-        SDManager.LoadFile2<SD_Localization>($"{name},CMD_NAME,,,,名,Name of {name}\n{name},CMD_DES,,,,述,About {name}\n");
+        SDManager.LoadFile2<SD_Localization>(
+            Harness.TextLine("CMD_NAME", name, $"Name of {name}", "名") + Harness.TextLine("CMD_DES", name, $"About {name}", "述")
+        );
         return Game.AddRow<SD_Cmd>(name, ["type=TROOP", "linked_unit=RIFLE", .. cells]);
     }
 

@@ -102,6 +102,21 @@ public class ProjectileTests : FiringRange
     }
 
     [Fact]
+    public void An_arc_is_launched_along_its_flat_way_and_a_hop_keeps_facing_the_way_it_was_launched()
+    {
+        var target = Dummy(4, 1);
+        Fire(Shooter("PJT(BULLET_HOP@time=1@height=2) | PROBE"), target);
+        var hop = Projectile;
+        var way = (hop.to_pos - hop.from_pos).XY.Normalized;
+        Assert.Equal(0, (-Vector2.UnitX).Rotated(hop.Object.Rotation).DistanceTo(way), 0.001f);
+
+        Game.Run(0.2f);
+        target.Object.Position2D += new Vector2(-2, 3);
+        Game.Run(0.3f);
+        Assert.Equal(0, Vector2.UnitY.Rotated(hop.Object.Rotation).DistanceTo(way), 0.001f);
+    }
+
+    [Fact]
     public void A_falling_shot_follows_its_target_while_it_waits()
     {
         var target = Dummy(4);

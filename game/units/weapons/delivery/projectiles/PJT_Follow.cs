@@ -38,4 +38,7 @@ public class PJT_Follow : PJT_Arc
     }
 
     protected override STG_Unit? Victim() => to_ground ? null : unit_target;
+
+    /// <summary>A facing one points along its actual motion.</summary>
+    protected override Vector2 Heading(Vector2 motion) => res.face_enemy ? dir = motion : dir;
 }

@@ -82,11 +82,13 @@ public class PJT_Rocket : PJTBase
             return;
         }
 
+        to_pos.Z = 0;
         var lerp_value = MathUtil.Lerp(lerp_value_init, lerp_value_max, (timer - MAX_RISING_TIME) / MAX_FOLLOW_TIME);
         speed += (MAX_SPEED - speed) * Acceleration;
         Steer(Vector2.Lerp(velo.Normalized, (to_pos - Position).XY.Normalized, lerp_value));
 
-        // The whole step counts: one longer than the target is wide could otherwise jump back and forth over it for ever.
+        // Mended: the whole step counts, and the hit is where it passes nearest; a step longer than the target is wide could
+        // otherwise jump back and forth over it for ever.
         var nearest = NearestOnStep(before, Position.XY, to_pos.XY);
         if (nearest.DistanceTo(to_pos.XY) >= HitDistance)
             return;
