@@ -56,7 +56,8 @@ public class EngineCommonWrapper : CommonWrapper
     }
 
     /// <summary>22 characters: the device's identifier hashed twice, in Base64 without its padding.</summary>
-    public static string GetDeviceUniqueIdentifier() => MD5.GetBase64HashFromString(App.DeviceId, hashTime: 2, padLeft: 2);
+    public static string GetDeviceUniqueIdentifier() =>
+        Vellmark.Utils.MD5.GetBase64HashFromString(App.DeviceId, hashTime: 2, padLeft: 2);
 
     public static string GetIOS_UUID() => DEFAULTUUID;
 

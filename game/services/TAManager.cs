@@ -124,6 +124,7 @@ public class TAManager : SingletonCMN<TAManager>
                     ["hero_exp"] = Global.main.dic_hero.Values.Select(hero => hero.hero_exp).ToList(),
                 }
             );
+        // Mended: a level played outside a campaign has no run to report, where its properties would fail on it.
         if (Global.cur_compaign is { } run)
             ActiveSdk()
                 ?.UserSet(

@@ -15,9 +15,11 @@ using Vellmark.UI;
 namespace Corewatch.Game.Services;
 
 /// <summary>Logs the player in for the main menu, and again after every logout.</summary>
-public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
+public class VellmarkServerManager
 {
     private const float HintSize = 32;
+
+    private static VellmarkServerManager? _self;
 
     public VellmarkService? _sdk;
 
@@ -26,6 +28,8 @@ public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
     public bool login;
     public Action? Callback_LoginProcess;
     public string login_token = "";
+
+    public static VellmarkServerManager self => _self ??= new();
 
     public static string cur_endpoint_rul => SdkSettings.Current.ServiceEndpoint;
 
@@ -48,7 +52,6 @@ public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
     {
         if (!await AskAgreement())
             return;
-        SdkEvents.LoginResultAction -= SdkEvent_LoginResult;
         SdkEvents.LoginResultAction += SdkEvent_LoginResult;
         inited = true;
         if (auto_login)
@@ -67,8 +70,10 @@ public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
             return;
         }
         login = true;
+        // Mended: a login made on the account screens never completes the stream of the login call, so its token comes from here.
         login_token = AccountStateManager.Instance.State.Session.Token ?? "";
         RealNameProgram.AccountLoggedIn(AccountStateManager.Instance.State.User.Id.ToString());
+        // Mended: a second login without a logout between them would subscribe the handler twice and start two logins.
         SdkEvents.LogoutAction -= OnLogOut;
         SdkEvents.LogoutAction += OnLogOut;
         Callback_LoginProcess?.Invoke();
@@ -87,7 +92,9 @@ public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
     {
         if (login_token == "")
             return;
+        // Safe form: the token is escaped, so that it cannot add to the page address's query.
         App.OpenUrl(cur_logoff_url + Uri.EscapeDataString(login_token));
+        // Mended: the local logout raises no logout event here, which would leave the manager logged in with the deleted account.
         ForgetLogin();
         AccountSdkController.ExternalLogout();
         MAINMENU.visit_main_for_first_time = true;
@@ -128,6 +135,9 @@ public class VellmarkServerManager : SingletonCMN<VellmarkServerManager>
         dialog.contentText.BestFit = true;
         dialog.contentText.FontSize = HintSize;
     }
+
+    [StateReset]
+    private static void ResetState() => _self = null;
 
     private void ForgetLogin()
     {

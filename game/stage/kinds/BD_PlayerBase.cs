@@ -19,6 +19,13 @@ public class BD_PlayerBase : CoreUnit
         unit_data.extra_attract.CreateMod(ModAction.ADD, Attraction);
     }
 
+    public override void OnGameUpdate()
+    {
+        base.OnGameUpdate();
+        if (ani != null)
+            ani.SetProducing(false);
+    }
+
     public override bool OnDam(float finalDamange, bool persistent, WeaponData? atk_wpdata, STG_Unit? attacker)
     {
         if (!persistent && Clock.Time > last_warn_time + WarningInterval)

@@ -61,7 +61,7 @@ public class CoreUnit : STG_Unit
 
     public override void Die(bool play_ani = true)
     {
-        // The fatal hit arrives twice: through the level, and through the unit's own damage handling.
+        // Mended: the fatal hit kills twice, through the level and the unit's own damage handling, and must break the shield once.
         if (dead)
             return;
         base.Die(true);

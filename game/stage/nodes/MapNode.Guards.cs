@@ -103,12 +103,16 @@ public partial class MapNode
 
     private void PrepareGuards()
     {
+        // Mended: a restarted level keeps its nodes, whose guards and trigger of the try before must not carry over.
         playerCloseUpChecker = null;
         gurad_unit_group = null;
         enemy_force_mul = 1;
         if (sd_node.enemy_force > 0)
             OnPrepareMonsters(true, false, OnGuradUnitsDie);
         deco_bd_num = Settings.GetAsInt("deco_bd_num", Rng.Range(1, 3));
+        if (!Settings.Has("distance_force"))
+            return;
+        // Mended: a level without a base measures from its start point rather than failing.
         var home = leveldata.player_base != null ? leveldata.player_base.Position.XY : STG.toWP(leveldata.start_pos);
         enemy_force_mul += home.DistanceTo(WorldPos) * Settings.GetAsFloat("distance_force") / Percent;
     }

@@ -99,6 +99,7 @@ public partial class Pickable : Component
     {
         pick_content = cmd;
         instant = inst;
+        // Mended: a command made for the old content before a refusal must not be given for the new one.
         temp_cmd = null;
         Render();
     }

@@ -175,6 +175,8 @@ public partial class AttackWave
             ReselectTarget();
         if (Destination is not { } destination)
             return;
+        // The leader's guard keeps the height of the destination; the followers' lie at 0.
+        var height = HasNextNode ? 0 : target!.Position.Z;
         for (var i = 0; i < unit_group.units.Count; i++)
         {
             var unit = unit_group.units[i];
@@ -182,7 +184,7 @@ public partial class AttackWave
                 continue;
             var point = destination + NODE_OFFSET + (i == 0 ? Vector2.Zero : Rng.InUnitDisc * RD_OFFSET);
             unit.move?.MoveTo(point);
-            unit.unit_ai?.guard_pos = point.WithZ();
+            unit.unit_ai?.guard_pos = point.WithZ(i == 0 ? height : 0);
         }
     }
 
@@ -242,11 +244,8 @@ public partial class AttackWave
 
     private bool IsRoad(int index) => Level.dic_id_node[node_path[index]].type == MapEdPointType.X_ROAD;
 
-    /// <summary>On a map without points the wave heads straight for its target.</summary>
     private List<string> PlanPath(Vector2 goal) =>
-        Level.dic_pos_node.Count == 0
-            ? []
-            : Level.CalPath(Level.GetNearestNodeId(average_pos.XY), Level.GetNearestNodeId(goal), is_random: true);
+        Level.CalPath(Level.GetNearestNodeId(average_pos.XY), Level.GetNearestNodeId(goal), is_random: true);
 
     private void WaitAtNode()
     {

@@ -71,7 +71,7 @@ public class MutationLogic(SD_Mutation sd)
         effects.Clear();
     }
 
-    /// <summary>The run's values outlive the battle, and would carry the mutation into the next level.</summary>
+    // Mended: the run's switch outlives the battle scene, so unremoved the mutation would carry into every later level.
     private static void RemoveAtLevelEnd(SuperMod mod)
     {
         GlobalEvent.self.EVENT_LEVEL_END += Remove;

@@ -21,9 +21,10 @@ public class STG_BossManager : Component
     /// <summary>Sends a wave of that force from a point. It counts as an encounter, so later groups are more varied.</summary>
     public AttackWave StartWave(float str, Vector3 pos)
     {
+        PlayWarning();
         var wave = new AttackWave();
         wave.Create(str, pos, 1);
-        AddWave(wave, play_sfx: true);
+        waves.Add(wave);
         STG.level_data.encoutered_res_node++;
         return wave;
     }
@@ -32,9 +33,11 @@ public class STG_BossManager : Component
     public void AddWave(AttackWave w, bool play_sfx)
     {
         if (play_sfx)
-            SFX.self.Play(SFX.lib.voice_enemy_detected, SoundChannel.VOICE);
+            PlayWarning();
         waves.Add(w);
     }
+
+    private static void PlayWarning() => SFX.self.Play(SFX.lib.voice_enemy_detected, SoundChannel.VOICE);
 
     public void UpdateWaves()
     {
@@ -43,7 +46,7 @@ public class STG_BossManager : Component
             var wave = waves[i];
             if (wave.unit_group.units.Count == 0 || wave.tobedel)
             {
-                // Whoever hears of the end asks whether other waves are left, and must not count this one.
+                // Mended: a defense level asks at each wave's end whether a wave is left unended; an emptied wave must not count, or the level is never won.
                 wave.tobedel = true;
                 wave.OnEnd();
                 waves.Remove(wave);

@@ -14,6 +14,7 @@ public static class XorCrypt
 /// <summary>DES with the library's own initialisation vector.</summary>
 public static class EncryptHandler
 {
+    // The vector is a setting rather than a scrambled literal built into the program, as the keys are.
     public static string Encrypt(string? cleartext, string password) =>
         DesText.Encrypt(cleartext, password, SdkSettings.Current.LibraryIV);
 

@@ -40,21 +40,16 @@ public static class JsonUtil
         return new object();
     }
 
-    /// <summary>An unmarked value leaves the file as it is.</summary>
-    public static void SaveJson(object obj, string filePath, bool isPretty = false)
-    {
-        // Writing the empty text of a refused value would wipe the record that the file held.
-        if (ToJson(obj) is { Length: > 0 } text)
-            FileUtil.WriteFile(filePath, text);
-    }
+    public static void SaveJson(object obj, string filePath, bool isPretty = false) =>
+        FileUtil.WriteFile(filePath, ToJson(obj, isPretty));
 
-    /// <summary>An unmarked value leaves the file as it is.</summary>
-    public static void SaveJsonWithCrypt(object obj, string filePath, string secret)
-    {
-        // Writing the cipher of the empty text of a refused value would wipe the record that the file held.
-        if (ToJson(obj) is { Length: > 0 } text)
-            FileUtil.WriteFile(filePath, EncryptHandler.Encrypt(text, secret));
-    }
+    /// <summary>An unmarked T writes the cipher of the empty text.</summary>
+    public static void SaveJsonWithCrypt<T>(T obj, string filePath, string secret) =>
+        FileUtil.WriteFile(filePath, EncryptHandler.Encrypt(ToJson(obj, false), secret));
+
+    /// <summary>An unmarked value writes the cipher of the empty text.</summary>
+    public static void SaveJsonWithCrypt(object obj, string filePath, string secret) =>
+        FileUtil.WriteFile(filePath, EncryptHandler.Encrypt(ToJson(obj, false), secret));
 
     public static T? LoadJson<T>(string filePath) => LoadJson(filePath, typeof(T)) is { } value ? (T)value : default;
 

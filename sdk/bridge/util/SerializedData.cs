@@ -28,6 +28,7 @@ public static class SerializedData<T>
     /// <summary>A slot that cannot be read gives a fresh value, unless it is the one already held.</summary>
     public static T Load(int index = -1)
     {
+        // Mended: a failed read of another slot must not hand on, and later save into this slot, the value of the one before.
         if (index != currentIndex)
             _data = null;
         currentIndex = index;

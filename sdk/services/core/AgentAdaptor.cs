@@ -19,20 +19,25 @@ public class AgentAdaptor
 
     private async Task<bool> WaitForHub()
     {
-        for (var failed = 1; ; failed++)
+        try
         {
-            EngineLog.Info("Called and retrying... " + AgentHub.Inited);
-            if (AgentHub.Inited)
-                return true;
-            var failure = new EnsureAgentHubInitializedRetryException();
-            EngineLog.Error("agentHub not ready... " + AgentHub.Inited);
-            EngineLog.Info("retrying... " + failure.Message);
-            if (failed == Tries)
+            for (var failed = 1; ; failed++)
             {
-                EngineLog.Error(failure);
-                return false;
+                EngineLog.Info("Called and retrying... " + AgentHub.Inited);
+                if (AgentHub.Inited)
+                    return true;
+                var failure = new EnsureAgentHubInitializedRetryException();
+                EngineLog.Error("agentHub not ready... " + AgentHub.Inited);
+                EngineLog.Info("retrying... " + failure.Message);
+                if (failed == Tries)
+                    throw failure;
+                await Clock.Delay(Pause);
             }
-            await Clock.Delay(Pause);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Error(exception);
+            return false;
         }
     }
 

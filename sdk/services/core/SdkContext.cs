@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vellmark.Localize;
 using Vellmark.Net.Http;
 using Vellmark.Services.Core.Libs.Localization;
@@ -9,100 +10,114 @@ public class SdkContext
 {
     public HttpClient? HttpClient { get; private set; }
 
+    private string? _gameLang;
+    private string? _token;
+    private string? _locale;
+    private string? _distroId;
+    private string? _uniqueId;
+    private string? _gameVersion;
+    private string? _gameId;
+
+    public string? Locale
+    {
+        get => _locale;
+        set => Rewrite(ref _locale, value, "x-locale");
+    }
+
     public string? DistroId
     {
-        get;
-        set => Change(ref field, value);
+        get => _distroId;
+        set => Rewrite(ref _distroId, value, "x-distro-id");
     }
 
     public string? UniqueId
     {
-        get;
-        set => Change(ref field, value);
-    }
-
-    public string? Locale
-    {
-        get;
-        set => Change(ref field, value);
+        get => _uniqueId;
+        set => Rewrite(ref _uniqueId, value, "x-unique-id");
     }
 
     public string? GameVersion
     {
-        get;
-        set => Change(ref field, value);
+        get => _gameVersion;
+        set => Rewrite(ref _gameVersion, value, "x-game-version");
     }
 
     public string? GameId
     {
-        get;
-        set => Change(ref field, value);
-    }
-
-    /// <summary>The name of a language, such as "Chinese".</summary>
-    public string? GameLang
-    {
-        get;
-        set => Change(ref field, value);
+        get => _gameId;
+        set => Rewrite(ref _gameId, value, "x-game-id");
     }
 
     /// <summary>Empty while nobody is logged in.</summary>
     public string? Token
     {
-        get;
-        set => Change(ref field, value);
+        get => _token;
+        set
+        {
+            _token = value;
+            WriteToken();
+        }
+    }
+
+    /// <summary>The name of a language, such as "Chinese".</summary>
+    public string? GameLang
+    {
+        get => _gameLang;
+        set
+        {
+            _gameLang = value;
+            SettingAcceptLanguage(value);
+        }
     }
 
     private static string DeviceLocale => $"{NativeAdapter.LanguageCode}-{NativeAdapter.RegionCode}";
 
-    public static SdkContext From(string? distroId, string gameLang, string version, string? gameId) =>
-        new()
-        {
-            GameLang = gameLang,
-            Locale = DeviceLocale,
-            DistroId = distroId,
-            UniqueId = NativeAdapter.GetUniqueId(),
-            GameVersion = version,
-            GameId = gameId,
-        };
+    public static SdkContext From(string? distroId, string gameLang, string version, string? gameId)
+    {
+        var context = new SdkContext { GameLang = gameLang };
+        context._locale = DeviceLocale;
+        context.DistroId = distroId;
+        context.UniqueId = NativeAdapter.GetUniqueId();
+        context.GameVersion = version;
+        context.GameId = gameId;
+        return context;
+    }
 
     public HttpClient PrepareHttpClient(HttpClient httpClient)
     {
         HttpClient = httpClient;
-        WriteHeaders();
+        httpClient.SetHeader("x-distro-id", _distroId ?? "");
+        httpClient.SetHeader("x-unique-id", _uniqueId ?? "");
+        httpClient.SetHeader("x-locale", _locale ?? "");
+        httpClient.SetHeader("x-game-version", _gameVersion ?? "");
+        httpClient.SetHeader("x-game-lang", _gameLang ?? "");
+        httpClient.SetHeader("x-game-id", _gameId ?? "");
+        SettingAcceptLanguage(_gameLang);
+        WriteToken();
         return httpClient;
     }
 
     /// <summary>Accepts the named language, if it is a client language, and then the device's.</summary>
     public void SettingAcceptLanguage(string? value)
     {
+        if (HttpClient is not { } client)
+            return;
         var cultures = LanguageIdTransformer
             .ClientLanguageToLanguageId.Where(language => language.Key.ToString() == value)
             .Select(language =>
-                language.Key is ClientLanguage.FarsiIran or ClientLanguage.ArabicEgypt
-                    ? language.Value
-                    : $"{language.Value}-{NativeAdapter.RegionCode}"
+                CultureInfo.GetCultureInfo(language.Value).IsNeutralCulture
+                    ? $"{language.Value}-{NativeAdapter.RegionCode}"
+                    : language.Value
             );
-        HttpClient?.SetHeader("Accept-Language", [.. cultures, DeviceLocale]);
-        HttpClient?.SetHeader("x-game-lang", GameLang ?? "");
+        client.SetHeader("Accept-Language", [.. cultures, DeviceLocale]);
+        client.SetHeader("x-game-lang", _gameLang ?? "");
     }
 
-    private void Change(ref string? setting, string? value)
+    private void Rewrite(ref string? setting, string? value, string header)
     {
         setting = value;
-        WriteHeaders();
+        HttpClient?.SetHeader(header, value ?? "");
     }
 
-    private void WriteHeaders()
-    {
-        if (HttpClient is not { } client)
-            return;
-        client.SetHeader("x-distro-id", DistroId ?? "");
-        client.SetHeader("x-unique-id", UniqueId ?? "");
-        client.SetHeader("x-locale", Locale ?? "");
-        client.SetHeader("x-game-version", GameVersion ?? "");
-        client.SetHeader("x-game-id", GameId ?? "");
-        client.SetHeader("Authorization", string.IsNullOrEmpty(Token) ? [] : [$"Bearer {Token}"]);
-        SettingAcceptLanguage(GameLang);
-    }
+    private void WriteToken() => HttpClient?.SetHeader("Authorization", string.IsNullOrEmpty(_token) ? [] : [$"Bearer {_token}"]);
 }

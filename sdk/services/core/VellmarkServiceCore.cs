@@ -57,6 +57,7 @@ public partial class VellmarkServiceCore
         var (setting, distro) = (await SyncDistroSetting(), GameConfig.Distro);
         if (!setting.AllowNewPlayer && distro.GrantTypes.GetPasswordAuth() is { } password)
         {
+            // Mended: a grant type without a registration rule gets one, where the bootstrap would fail on it.
             password.AllowRegister ??= new AllowRegister();
             password.AllowRegister.Disabled = true;
             password.AllowRegister.DisabledWarning = setting.NewPlayerDenyMessage;
@@ -88,7 +89,7 @@ public partial class VellmarkServiceCore
         }
         catch (Exception exception)
         {
-            EngineLog.Warning($"SyncDistroSetting failed: {exception.Message}");
+            EngineLog.Warning(exception.ToString());
         }
         return new DistroSetting();
     }

@@ -24,6 +24,10 @@ public class ValueToStringConverter : LongToStringConverter;
 /// <summary>Dictionaries keyed by integers or enumeration members, as JSON objects.</summary>
 public class NumericDictionaryConverter : JsonConverter
 {
+    public class IntValueTypeDictionary : Dictionary<string, int>;
+
+    public class LongValueTypeDictionary : Dictionary<string, long>;
+
     public override bool CanConvert(Type objectType) =>
         objectType.IsGenericType
         && (

@@ -47,16 +47,19 @@ public class ConfigurationTests : BridgeTest
     }
 
     [Fact]
-    public void Neither_an_unmarked_value_nor_a_failed_slot_damages_a_stored_record()
+    public void A_failed_slot_keeps_no_other_slots_record_and_an_unmarked_value_writes_the_empty_text()
     {
         SerializedData<AdConfig>.Load(1).adName = "one";
         SerializedData<AdConfig>.Save();
         Assert.Equal("", SerializedData<AdConfig>.Load(2).adName);
         Assert.Equal((2, 2), (Run.ExpectError("Load Data AdConfig Fail"), Run.ExpectError("Could not find")));
-        JsonUtil.SaveJson(this, SerializedData<AdConfig>.GetPath(1));
-        JsonUtil.SaveJsonWithCrypt(this, SerializedData<AdConfig>.GetPath(1), "key");
-        Assert.Equal(2, Run.ExpectError("should be serializable: ConfigurationTests"));
         Assert.Equal("one", SerializedData<AdConfig>.Load(1).adName);
+        JsonUtil.SaveJson(this, SerializedData<AdConfig>.GetPath(3));
+        JsonUtil.SaveJsonWithCrypt(this, SerializedData<AdConfig>.GetPath(4), "key");
+        Assert.Equal(2, Run.ExpectError("should be serializable: ConfigurationTests"));
+        Assert.Equal("", File.ReadAllText(SerializedData<AdConfig>.GetPath(3)));
+        var cipher = File.ReadAllText(SerializedData<AdConfig>.GetPath(4));
+        Assert.Equal((12, ""), (cipher.Length, EncryptHandler.Decrypt(cipher, "key")));
     }
 
     [Fact]

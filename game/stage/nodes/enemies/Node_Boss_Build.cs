@@ -88,6 +88,7 @@ public class Node_Boss_Build : Node_BossBase
         }
         full_time = row.bd_train_time;
         core_unit = STG.self.BuildCoreBDWithProgress(build_unit, STG.toGrid(wpos), Fraction.PLAYER, callback: OnBuildEnd);
+        // Mended: a site destroyed before it is finished is dropped again, or the bomb level could never be won.
         if (core_unit != null)
             core_unit.EVENT_Die += OnSiteLost;
         DoAttack();

@@ -51,7 +51,10 @@ public class Node_Resoruce_Instant : Node_Resource
         STG.self.ui.fly_icon.DoFlyIcon(new Item(kind) { num = (int)amount }, pos.toVector3, () => change(amount, true));
         FloatText.CreateFloatText(
             $"{GlobalLocalization.GetLocalizedString("CMN", text_key)}+{NumberCulture.ToText(amount)}",
-            core_unit != null ? core_unit.GetBodyHead() : WorldPos
+            // Mended: the machine that fell is gone by now, so its head falls back to the node.
+            core_unit != null
+                ? core_unit.GetBodyHead()
+                : WorldPos
         );
     }
 }

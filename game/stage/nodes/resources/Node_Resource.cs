@@ -32,11 +32,11 @@ public class Node_Resource : MapNode
     public override void OnPrepare()
     {
         base.OnPrepare();
+        CreateIcon(with_world_icon: true);
+        CreateResNodeBase();
         var held = Settings.GetAsBool("is_player");
         activated = rewared = completed = held;
         owned_by_fraciton = held ? Fraction.PLAYER : Fraction.MONSTER;
-        CreateIcon(with_world_icon: true);
-        CreateResNodeBase();
         if (held)
         {
             BuildCoreUnit_Player();
@@ -110,11 +110,8 @@ public class Node_Resource : MapNode
         BuildCoreUnit_Monster();
     }
 
-    /// <summary>A row may name other STG texts under the same keys, for a site that is no ore field.</summary>
-    private void Announce(string key, bool is_danger) =>
-        STG.self.ui.imp_note.Show(StageText(TextKey("text_res_node")), StageText(TextKey(key)), is_danger);
-
-    private string TextKey(string key) => Settings.GetAsString(key, key);
+    private static void Announce(string key, bool is_danger) =>
+        STG.self.ui.imp_note.Show(StageText("text_res_node"), StageText(key), is_danger);
 
     private void BuildMachine(string row, string usual_row, Fraction side)
     {

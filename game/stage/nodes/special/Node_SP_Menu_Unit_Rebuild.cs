@@ -14,6 +14,7 @@ public class Node_SP_Menu_Unit_Rebuild : Node_SP_HeroMenu
     public void OnCoreUnitDie(STG_Unit unit)
     {
         unit.EVENT_Die -= OnCoreUnitDie;
+        // Mended: the old menu and ring go with the old detector, or the menu of the dead unit stays open and its ring stays drawn.
         if (hero_menu_detector is { is_detect_hero: true })
             CloseMenu();
         hero_menu_detector?.Release();

@@ -77,7 +77,10 @@ public class STG_Creep(string tex)
         foreach (var cell in CopyRim())
         {
             var distance = Inctor2.Distance(cell, center);
-            if (distance > reach || Rng.Value > GrowthChance || range <= 0)
+            if (distance > reach || Rng.Value > GrowthChance)
+                continue;
+            // Mended: with a range of 0 the centre's slowing is 0 ÷ 0, which would leave its fill NaN for good.
+            if (range == 0)
                 continue;
             var gain = GROW_SPEED * STG.game_delta_time * (1 - WEAK_RATE * distance / range);
             if (gain >= 0 && (dic_value[cell] += gain * Rng.Value) >= FIN_VALUE)

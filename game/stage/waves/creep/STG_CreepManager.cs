@@ -28,9 +28,6 @@ public class STG_CreepManager
 
     public float render_timer;
 
-    /// <summary>A cell's picture depends on its neighbours, so the cells round a changed one are drawn again as well.</summary>
-    private const float NeighbourMargin = 1;
-
     internal static TerrainRender_NEW? Terrain => STG.self.map_render_spm as TerrainRender_NEW;
 
     /// <summary>From now on every bug building spreads creep.</summary>
@@ -104,7 +101,7 @@ public class STG_CreepManager
         {
             if (dirty_tex[i].tex != tex)
                 continue;
-            temp_bounds.Add(dirty_tex[i].bounds.Grown(NeighbourMargin));
+            temp_bounds.Add(dirty_tex[i].bounds);
             dirty_tex.RemoveAt(i);
         }
         if (GlobalTerrain.Find(tex) is { } option)

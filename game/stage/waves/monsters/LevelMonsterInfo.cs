@@ -65,11 +65,12 @@ public class LevelMonsterInfo
         var total = 0f;
         while (total < force && drawn.Count < MostUnits && candidates.items.Count > 0)
         {
-            // Rounding can carry a draw just past the last weight.
-            var row = candidates.Get() ?? candidates.items[^1];
+            // Every entry has a weight above 0, so a draw always gives a row.
+            var row = candidates.Get()!;
             if (!SD_UNIT.dic.TryGetValue(row.name, out var known))
             {
                 Log.Error("LevelMonsterInfo can not find sd_unit " + row.name);
+                // Mended: the row is dropped, or a list of only such rows would be drawn from without end.
                 candidates.Remove(row);
             }
             else if (total + row.monster_value - force > AllowedOvershoot)

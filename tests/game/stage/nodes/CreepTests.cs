@@ -52,7 +52,7 @@ public sealed class CreepTests : IDisposable
     }
 
     [Fact]
-    public void APatchThatWithersAwayFromOtherCreepRedrawsTheEdgeThatItLeaves()
+    public void APatchThatWithersRedrawsTheBoxOfItsOwnCellsOnly()
     {
         var terrain = (TerrainRender_NEW)STG.self.map_render_spm;
         for (var x = -6; x <= 6; x++)
@@ -66,7 +66,9 @@ public sealed class CreepTests : IDisposable
         game.Run(20);
         Assert.DoesNotContain(new Inctor2(1, 0), Marked);
         Assert.Contains(edge, Marked);
-        Assert.DoesNotContain(SpritesAt(edge), drawn => before.Any(old => ReferenceEquals(old, drawn)));
+        Assert.Empty(Manager.dirty_tex);
+        var after = SpritesAt(edge);
+        Assert.True(after.Count == before.Count && after.All(drawn => before.Any(old => ReferenceEquals(old, drawn))));
 
         List<SpriteMerge.SPMSP> SpritesAt(Inctor2 cell) =>
             [
