@@ -39,8 +39,8 @@ public static class EffectExtensions
         }
 
         /// <summary>Floats a text up from somewhere near the unit's body, so that several do not cover each other.</summary>
-        public void ShowGain(string text) =>
-            STG.self.GetFloatText().Show(text, (unit.GetBodyCenter() + Rng.InUnitDisc * GainTextScatter).WithZ());
+        public void ShowGain(string text, float scatter = GainTextScatter) =>
+            STG.self.GetFloatText().Show(text, (unit.GetBodyCenter() + Rng.InUnitDisc * scatter).WithZ());
 
         /// <summary>Fires a weapon row, if it exists, where the unit stands and without weapon data.</summary>
         public void FireHere(string weapon)

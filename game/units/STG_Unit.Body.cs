@@ -200,6 +200,7 @@ public partial class STG_Unit
 
     private void SetBodyShown(bool shown)
     {
+        // Mended: hiding or showing twice shifts the body once, where a second shift would leave it out of place.
         if (shown != is_body_show)
             ShiftBody(shown ? -HIDE_BACK_DIS : HIDE_BACK_DIS);
         is_body_show = shown;

@@ -26,8 +26,12 @@ public partial class STG_Unit
         StartTransformation(
             () =>
             {
-                if (cmd?.unit_main != null)
-                    SetUpAgain(() => SetData(cmd.unit_main, cmd.weapon_main));
+                // Mended: a command or row without a unit leaves the unit as it is, where setting it up from nothing would fail.
+                if (cmd != null)
+                {
+                    if (cmd.unit_main != null)
+                        SetUpAgain(() => SetData(cmd.unit_main, cmd.weapon_main));
+                }
                 else if (sd_unit_transform != null)
                     SetUpAgain(() => SetData(sd_unit_transform));
             },
@@ -71,6 +75,7 @@ public partial class STG_Unit
             ani?.death_ani_alt_time ?? 0,
             () =>
             {
+                // Mended: a unit that died during the animation is not set up again.
                 if (dead)
                     return;
                 ani?.Rebind();

@@ -11,7 +11,7 @@ public abstract class UpgradeEffectCaster : CmdEffect
     public string unit_eff_name = "";
     public float unit_eff_time = -1;
 
-    protected SD_Effect? HandedRow => SD_Effect.Has(unit_eff_name, alert: true) ? SD_Effect.dic[unit_eff_name] : null;
+    protected SD_Effect? HandedRow => SD_Effect.dic.GetValueOrDefault(unit_eff_name);
 
     /// <summary>Catches up with the units that the command already has.</summary>
     public virtual void Init() { }

@@ -14,6 +14,7 @@ public abstract class ConstructionJob : UnitEffect, IBuildingDelegate
     public float bd_bw;
 
     /// <summary>The player paid the command for this building, which counts it as pending; a revival or a summon is no order.</summary>
+    // Mended: only an order lowers the pending count, or a revived building's loss would take it below the true number.
     public bool is_order;
 
     public virtual float GetBD_BW() => bd_bw;
@@ -35,6 +36,7 @@ public abstract class ConstructionJob : UnitEffect, IBuildingDelegate
     }
 
     /// <summary>The building will never stand. Its metal is not refunded.</summary>
+    // Mended: a lost worker also gives up its order, and a site without a command frees its footprint, or both stay taken for good.
     protected void Abandon(Inctor2 cell)
     {
         if (is_order)

@@ -56,7 +56,7 @@ public class Effect_UNIT_ArchitectDelegate : ConstructionJob
             target.move.MoveTo(slot);
 
         var position = target.Position.XY;
-        // A flier cannot stop on a point: it comes to rest anywhere within its braking distance.
+        // Mended: a flier cannot stop on a point but rests within its braking distance, and would otherwise never arrive.
         if (position.DistanceTo(slot) <= (target.move is MOVE_FLOAT flier ? flier.stop_distance : ArrivalDistance))
         {
             DoBuild();

@@ -17,7 +17,7 @@ public class Effect_UNIT_WP_ON_BD_COMPELTE : UnitEffect
     private IEnumerator FireSoon()
     {
         yield return DelaySeconds;
-        // A unit refuses to attack while it is still unfolding.
+        // Mended: a unit refuses to attack while it is still unfolding, so the shot would be lost.
         while (target.activating)
             yield return null;
         target.FiringCycle?.wpai.SpeicalAttack(target.Position);

@@ -44,7 +44,7 @@ public class Effect_UNIT_CONTROLLED : UnitEffect
         {
             STG.self.command.UnRegUnit(target);
         }
-        // The effect also ends with the unit's death, and the army must not pick up a body.
+        // Mended: the effect also ends with the unit's death, and the army must not pick up a body.
         else if (target.IsPlayerTroop && !target.dead)
         {
             target.unit_ai?.battle_target = null;

@@ -67,6 +67,7 @@ public class Effect_STASIS : UnitEffect
     public override void OnEnd()
     {
         base.OnEnd();
+        // Mended: not when the unit has died, as the army must not pick up a body.
         if (target.IsPlayerTroop && !target.dead && target != STG.self.hero_unit)
             target.SetAsStationed(0);
     }

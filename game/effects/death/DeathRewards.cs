@@ -107,6 +107,14 @@ public class Effect_UNIT_Killed_Drop_Item : Effect_UNIT_Killed_Base
 /// <summary>Its unit leaves a random pickup.</summary>
 public class Effect_UNIT_DROP_PICKABLE : DeathEffect
 {
+    public bool is_big;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        is_big = sd.main.GetAsBool("big");
+    }
+
     protected override void OnDie(STG_Unit unit) =>
-        Pickable.GenPickable(unit.GetBodyCenter().WithZ(), sd.main.GetAsBool("big"), Pickable.PickableType.BOTH);
+        Pickable.GenPickable(unit.GetBodyCenter().WithZ(), is_big, Pickable.PickableType.BOTH);
 }

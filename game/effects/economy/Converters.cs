@@ -53,22 +53,39 @@ public class Effect_UNIT_EXIST_COST_RES : UnitEffect
 /// <summary>Each hit that the player can pay for deals more.</summary>
 public class Effect_UNIT_RES_ATTACK : OutgoingHitEffect
 {
+    public float metal;
+    public float atk_add;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        metal = sd.main.GetAsFloat("metal");
+        atk_add = sd.main.GetAsFloat("atk_add");
+    }
+
     protected override void OnCauseDamage(ref STG_Unit victim, ref float damage)
     {
-        var metal = sd.main.GetAsFloat("metal");
         if (metal > 0 && STG.self.metal < metal)
             return;
         STG.self.metal -= metal;
-        damage += sd.main.GetAsFloat("atk_add");
+        damage += atk_add;
     }
 }
 
 /// <summary>Metal takes each hit that it can pay for in full.</summary>
 public class Effect_UNIT_RES_SHIELD : IncomingHitEffect
 {
+    public float metal_scale;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        metal_scale = sd.main.GetAsFloat("metal_scale");
+    }
+
     protected override void OnHurtBefore(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage)
     {
-        if (damage / sd.main.GetAsFloat("metal_scale") is var cost && cost <= STG.self.metal)
+        if (damage / metal_scale is var cost && cost <= STG.self.metal)
         {
             STG.self.metal = STG.self.metal - cost;
             damage = 0;
@@ -79,18 +96,27 @@ public class Effect_UNIT_RES_SHIELD : IncomingHitEffect
 /// <summary>Damage taken pays metal.</summary>
 public class Effect_UNIT_DAMAGE_TO_METAL : IncomingHitEffect
 {
+    private const float TextScatter = 0.3f;
+
+    public float per_damage;
+
     /// <summary>The damage counted towards the next metal.</summary>
     public float maintain;
 
+    public override void OnStart()
+    {
+        base.OnStart();
+        per_damage = sd.main.GetAsFloat("per", 10);
+    }
+
     protected override void OnHurtBefore(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage)
     {
-        var per_damage = sd.main.GetAsFloat("per", 10);
         var gained = per_damage > 0 ? MathF.Ceiling((maintain += damage) / per_damage) - 1 : 0;
         if (gained < 1)
             return;
         maintain -= gained * per_damage;
         STG.self.metal += gained;
-        target.ShowGain(ConstData.Wrap_Metal($"+{gained:0}"));
+        target.ShowGain(ConstData.Wrap_Metal($"+{gained:0}"), TextScatter);
     }
 }
 
@@ -102,6 +128,7 @@ public class Effect_UNIT_HURT_TO_RES : IncomingHitEffect
         var (res, rate) = (sd.main.GetAsString("res", "ENG"), this.LevelOr("rate"));
         if (rate <= 0 || res is not ("ENG" or "METAL"))
             return;
+        // Mended: a rate of 0 would make the damage 0 / 0, and a stock below 0 would raise the hit and refill the stock.
         var paid = MathF.Min(damage * rate, MathF.Max(0, res == "ENG" ? STG.self.eng : STG.self.metal));
         if (res == "ENG")
             STG.self.eng -= paid;
@@ -114,9 +141,12 @@ public class Effect_UNIT_HURT_TO_RES : IncomingHitEffect
 /// <summary>Each kill sends energy to the player, beyond the limit too.</summary>
 public class Effect_UNIT_Kill_To_Eng : UnitEffect
 {
+    public float add_eng;
+
     public override void OnStart()
     {
         base.OnStart();
+        add_eng = sd.main.GetAsFloat("add_eng");
         target.EVENT_Kill += OnKill;
     }
 
@@ -126,13 +156,14 @@ public class Effect_UNIT_Kill_To_Eng : UnitEffect
         target.EVENT_Kill -= OnKill;
     }
 
-    private void OnKill(STG_Unit victim) =>
-        victim.SendToHud(Item.ResType.ENG, () => STG.self.eng += sd.main.GetAsFloat("add_eng"));
+    private void OnKill(STG_Unit victim) => victim.SendToHud(Item.ResType.ENG, () => STG.self.eng += add_eng);
 }
 
 /// <summary>Charges while energy is full, and gives it back a point at a time.</summary>
 public class Effect_UNIT_B_BATTERY : UnitEffect
 {
+    private const float TextScatter = 0.3f;
+
     public float charge;
     public float max_charge;
     public float charge_rate;
@@ -153,7 +184,7 @@ public class Effect_UNIT_B_BATTERY : UnitEffect
             charge = MathF.Min(max_charge, charge + STG.game_delta_time * charge_rate);
         if (room < 1 || charge < 1)
             return;
-        target.ShowGain(GlobalLocalization.GetLocalizedString("CMN", "eng") + "+1");
+        target.ShowGain(GlobalLocalization.GetLocalizedString("CMN", "eng") + "+1", TextScatter);
         STG.self.eng++;
         charge--;
     }

@@ -23,7 +23,7 @@ public class Effect_UNIT_Buff_General : Effect_UNIT_Buff_Client
     {
         base.OnLayerChange();
         ClearMODS();
-        if (!target.IsAlive())
+        if (!target.IsAlive() || (object_type == "wp" && target.FiringCycle == null))
             return;
         var layered = sd.time_type is EffectTimeType.LAYER or EffectTimeType.LAYER_PASS;
         var casters = layered ? source_units.Count : Math.Min(1, source_units.Count);

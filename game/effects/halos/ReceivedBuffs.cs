@@ -12,10 +12,13 @@ namespace Corewatch.Game.Effects;
 /// <summary>A share more hit points, under any number of casters.</summary>
 public class Effect_UNIT_MoreHP : Effect_UNIT_Buff_Client
 {
+    public float value;
+
     public override void OnStart()
     {
         base.OnStart();
-        target.unit_data.max_hp.CreateMod(ModAction.MUL, sd.main.GetAsFloat("value"), mods);
+        value = sd.main.GetAsFloat("value");
+        target.unit_data.max_hp.CreateMod(ModAction.MUL, value, mods);
     }
 }
 
@@ -42,19 +45,27 @@ public class Effect_UNIT_DamUp_With_Nearby : Effect_UNIT_Buff_Client
 /// <summary>Slows, and damages each second.</summary>
 public class Effect_FIRE_BAT_ACID_BUFF : Effect_UNIT_Buff_Client
 {
+    public float speed_down;
+
+    /// <summary>Read again at each second, so an upgrade of the command raises it.</summary>
+    public float damage;
     public float timer;
 
     public override void OnStart()
     {
         base.OnStart();
-        target.unit_data.move_speed.CreateMod(ModAction.MUL, -sd.main.GetAsFloat("speed_down"), mods);
+        speed_down = sd.main.GetAsFloat("speed_down");
+        damage = this.LevelOr("damage");
+        target.unit_data.move_speed.CreateMod(ModAction.MUL, -speed_down, mods);
     }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (EffectTimer.Passes(ref timer, 1))
-            STG.self.Damage(null, target, this.LevelOr("damage"), persistent: false);
+        if (!EffectTimer.Passes(ref timer, 1))
+            return;
+        damage = this.LevelOr("damage");
+        STG.self.Damage(null, target, damage, persistent: false);
     }
 }
 
@@ -62,18 +73,24 @@ public class Effect_FIRE_BAT_ACID_BUFF : Effect_UNIT_Buff_Client
 public class Effect_FIRE_BAT_HEAL_BUFF : Effect_UNIT_Buff_Client
 {
     public float heal_percent_per_sec;
+    public float def_up;
+
+    /// <summary>The last update's healing.</summary>
+    public float heal_value;
 
     public override void OnStart()
     {
         base.OnStart();
         heal_percent_per_sec = this.LevelOr("heal_percent");
-        target.unit_data.def.CreateMod(ModAction.ADD, this.SecondLevelOr("def_up"), mods);
+        def_up = this.SecondLevelOr("def_up");
+        target.unit_data.def.CreateMod(ModAction.ADD, def_up, mods);
     }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
-        STG.self.Heal(source, target, heal_percent_per_sec / 100 * target.unit_data.max_hp.value * STG.game_delta_time * layer);
+        heal_value = heal_percent_per_sec / 100 * target.unit_data.max_hp.value * STG.game_delta_time * layer;
+        STG.self.Heal(source, target, heal_value);
     }
 }
 
@@ -82,9 +99,14 @@ public class Effect_FIRE_BAT_SPARK_BUFF : Effect_UNIT_Buff_Client
 {
     private const float Radius = 0.5f;
 
+    public float damage;
+    public string vfx = "";
+
     public override void OnStart()
     {
         base.OnStart();
+        damage = this.SecondLevelOr("damage");
+        vfx = sd.main.GetAsString("vfx");
         target.EVENT_Die += OnDie;
     }
 
@@ -96,22 +118,25 @@ public class Effect_FIRE_BAT_SPARK_BUFF : Effect_UNIT_Buff_Client
 
     private void OnDie(STG_Unit unit)
     {
-        VEffect.CreateAtPos(sd.main.GetAsString("vfx"), unit.GetBodyCenter());
+        VEffect.CreateAtPos(vfx, unit.GetBodyCenter());
         tobedel = true;
+        damage = this.SecondLevelOr("damage");
         foreach (var neighbour in UnitQueries.InCircle(unit.Position.XY, Radius, ConstData.GetLayerMask(unit.fraction)))
-            STG.self.Damage(null, neighbour, this.SecondLevelOr("damage"), persistent: true);
+            STG.self.Damage(null, neighbour, damage, persistent: true);
     }
 }
 
 /// <summary>More critical hits, each of which may pay metal.</summary>
 public class Effect_TANK_CRIT_BUFF : Effect_UNIT_Buff_Client
 {
+    public float add_crit;
     public float crit_res;
 
     public override void OnStart()
     {
         base.OnStart();
-        target.unit_data.crit.CreateMod(ModAction.ADD, this.LevelOr("add_crit"), mods);
+        add_crit = this.LevelOr("add_crit");
+        target.unit_data.crit.CreateMod(ModAction.ADD, add_crit, mods);
         if ((crit_res = this.SecondLevelOr("crit_res")) != 0)
             target.EVENT_Critical += OnCritical;
     }

@@ -29,7 +29,7 @@ public class Effect_UNIT_GLOBAL : UnitEffect
     {
         base.OnEnd();
         GlobalEvent.self.EVENT_LEVEL_END -= OnLevelEnd;
-        // An effect that has already ended would make its modifiers again, and nothing would remove them.
+        // Mended: an effect that has already ended would make its modifiers again, and nothing would remove them.
         if (lent == null || !lent.host.effects.Contains(lent))
             return;
         lent.layer--;

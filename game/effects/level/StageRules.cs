@@ -81,16 +81,27 @@ public abstract class AnnouncedRule(string hint) : EventMutation
 /// <summary>After some minutes the level is lost, or the core takes damage every second.</summary>
 public class Effect_STG_TIME_LIMIT() : AnnouncedRule("warn_time")
 {
-    private const float tick = 1;
+    /// <summary>Seconds of the limit; the row gives minutes.</summary>
+    public float time;
 
+    /// <summary>GHP that the core loses each second once the time is up.</summary>
+    public float damage;
     public float left_time;
-    public bool is_start;
+    public bool is_end_level;
     public bool is_end;
+    public bool is_start;
+
+    /// <summary>Seconds between two hits on the core.</summary>
+    public float tick = 1;
 
     public override void OnStart()
     {
         base.OnStart();
-        left_time = sd.main.GetAsFloat("time") * TimeSpan.SecondsPerMinute;
+        time = sd.main.GetAsFloat("time") * TimeSpan.SecondsPerMinute;
+        damage = sd.main.GetAsFloat("dmg");
+        is_end_level = sd.main.GetAsBool("end_level");
+        is_end = false;
+        left_time = time;
     }
 
     public override void OnUpdate()
@@ -103,7 +114,7 @@ public class Effect_STG_TIME_LIMIT() : AnnouncedRule("warn_time")
         else if (left_time < -tick)
         {
             left_time = 0;
-            STG.self.OnCoreUnitDam(STG.level_data.player_base, sd.main.GetAsFloat("dmg"));
+            STG.self.OnCoreUnitDam(STG.level_data.player_base, damage);
         }
     }
 
@@ -112,7 +123,7 @@ public class Effect_STG_TIME_LIMIT() : AnnouncedRule("warn_time")
     private void RunOut()
     {
         is_end = true;
-        if (sd.main.GetAsBool("end_level"))
+        if (is_end_level)
             STG.level_data.LevelLose();
         else
             Say("warn_time_up");

@@ -57,7 +57,7 @@ public class Effect_CMD_Keep_Hero_Halo : CmdEffect
 
     private void Equip(STG_Unit? hero)
     {
-        if (hero != null && cmd.in_level && sd.main.GetAsString("effect") is var row && SD_Effect.Has(row, alert: true))
-            unit_effect = hero.effect_host.AddUnitEffect(SD_Effect.dic[row], null, -1);
+        if (hero != null && cmd.in_level && SD_Effect.dic.TryGetValue(sd.main.GetAsString("effect"), out var row))
+            unit_effect = hero.effect_host.AddUnitEffect(row, null, -1);
     }
 }

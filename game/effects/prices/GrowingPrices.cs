@@ -1,3 +1,4 @@
+using Corewatch.Engine.Diagnostics;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
@@ -42,6 +43,7 @@ public class Effect_CMD_PRICE_GROW : CmdEffect
     public int use_num;
 
     /// <summary>A new troop is announced when it is no longer pending and not yet registered, so it is counted in the next update.</summary>
+    // Mended: priced at once, the new unit would be left out of the count until the next trigger.
     private bool _hasNewUnit;
 
     public override void OnStart()
@@ -92,6 +94,8 @@ public class Effect_CMD_PRICE_GROW : CmdEffect
 
     private void UpdatePrice(STG_Unit? cause)
     {
+        Log.Info("cmd.reg_units.Count" + cmd.reg_units.Count);
+        Log.Info("cmd.pending_unit_num" + cmd.pending_unit_num);
         var steps = with_use ? use_num : cmd.reg_units.Count + cmd.pending_unit_num;
         sm.SetValue(is_precent ? MathF.Pow(1 + per_add_num, steps) - 1 : per_add_num * steps);
     }

@@ -67,7 +67,7 @@ public class Effect_COUNTER_WITH_WP_MAIN : CounterEffect
 {
     protected override void Answer(STG_Unit attacker)
     {
-        // Each hit would restart the attack under way, and a unit hit faster than it aims would never fire.
+        // Mended: each hit would restart the attack under way, and a unit hit faster than it aims would never fire.
         if (target.FiringCycle is { } cycle && !cycle.IsDuringAttack())
             cycle.wpai.SpeicalAttack(attacker);
     }
@@ -76,7 +76,7 @@ public class Effect_COUNTER_WITH_WP_MAIN : CounterEffect
 /// <summary>The effect's source fires at whoever hits the unit.</summary>
 public class Effect_COUNTER_AT_SOURCE : CounterEffect
 {
-    /// <summary>Two guarded units with instant weapons would otherwise answer each other without end.</summary>
+    // Mended: two guarded units with instant weapons would otherwise answer each other without end, until the stack overflows.
     private bool answering;
 
     protected override void Answer(STG_Unit attacker)

@@ -25,6 +25,7 @@ public class Effect_UNIT_HurtCauseEffect : HurtEffect
         base.OnUpdate();
         if (cooldown > 0)
             cooldown -= STG.game_delta_time;
+        // Mended: a child that was removed keeps its time, and must not hold the bar for good.
         if (child is { time_left: > 0, tobedel: false })
         {
             target.ShowSpecialBar(child.time_left, time);

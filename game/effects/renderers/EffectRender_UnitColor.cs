@@ -39,6 +39,7 @@ public class EffectRender_UnitColor : ModelEffectRender
     }
 
     /// <summary>Keeps one renderer's own colour while any tint is on it.</summary>
+    // Mended: one changer per renderer, so two tints that end out of order cannot leave the other's colour behind for good.
     public sealed class SP_ColorChanger : Component
     {
         public Color default_color;

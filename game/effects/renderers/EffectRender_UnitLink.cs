@@ -48,8 +48,7 @@ public class EffectRender_UnitLink : EffectRender
     {
         if (res == null || !IsAlive(source) || !IsAlive(target))
         {
-            // It could only end again, so the effect need not make another in every frame.
-            (effect as UnitEffect)?.need_vef = false;
+            // The effect makes a new renderer while it has none, so a link with a dead end is made and ended again each frame.
             End();
             return;
         }

@@ -34,7 +34,7 @@ public class EffectRender_UnitVEffect : EffectRender
 
     public override void End()
     {
-        // One that fog hides cannot run its fading, and nobody would see it.
+        // Mended: one that fog hides cannot run its fading, so it would never go back to its pool; it goes back at once.
         if (Playing is { Object.IsActive: false } hidden)
             hidden.Release();
         else

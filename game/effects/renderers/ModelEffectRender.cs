@@ -20,6 +20,7 @@ public abstract class ModelEffectRender : EffectRender
         Object.Destroy();
     }
 
+    // Mended: a transformed unit's old model goes back to a pool, and must not carry this effect to its next user.
     protected override void LateUpdate()
     {
         if (target == null || target.ani == shown_on)

@@ -6,37 +6,46 @@ using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Effects;
 
-/// <summary>The base of the attack bonuses that are worked out anew in each update.</summary>
-public abstract class AttackBonusEffect : UnitEffect
+/// <summary>The only living unit of its command hits harder.</summary>
+public class Effect_UNIT_LONE_EFFECT : UnitEffect
 {
     public SuperMod<float> mod = null!;
-
-    protected abstract float Bonus { get; }
+    public float each_add;
 
     public override void OnStart()
     {
         base.OnStart();
+        each_add = sd.main.GetAsFloat("add");
         mod = target.unit_data.atk.CreateMod(ModAction.ADD, 0, mods);
     }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (Bonus is var bonus && bonus != mod.mod_value)
-            mod.SetValue(bonus);
+        mod.SetValue(target.cmd?.reg_units.Count == 1 ? each_add : 0);
     }
 }
 
-/// <summary>The only living unit of its command hits harder.</summary>
-public class Effect_UNIT_LONE_EFFECT : AttackBonusEffect
-{
-    protected override float Bonus => target.cmd?.reg_units.Count == 1 ? sd.main.GetAsFloat("add") : 0;
-}
-
 /// <summary>Each shield point adds to the attack.</summary>
-public class Effect_UNIT_Def_Add_Damage : AttackBonusEffect
+public class Effect_UNIT_Def_Add_Damage : UnitEffect
 {
-    protected override float Bonus => target.cur_shd * sd.main.GetAsFloat("add", 5);
+    public float add;
+    public SuperMod<float> damage_mod = null!;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        add = sd.main.GetAsFloat("add", 5);
+        damage_mod = target.unit_data.atk.CreateMod(ModAction.ADD, 0, mods);
+    }
+
+    /// <summary>The game-time step, so the bonus follows the shield only while the battle runs.</summary>
+    public override void Update(float delta)
+    {
+        base.Update(delta);
+        if (target.cur_shd * add is var bonus && bonus != damage_mod.mod_value)
+            damage_mod.SetValue(bonus);
+    }
 }
 
 /// <summary>Each layer makes the unit a fifth stronger; it takes a change of layer to begin.</summary>
@@ -59,22 +68,32 @@ public class Effect_UNIT_Elite_Unit : UnitEffect
 /// <summary>Draws the unit at a fixed scale.</summary>
 public class Effect_UNIT_VISUAL_SIZE : UnitEffect
 {
+    public float size;
+
     public override void OnStart()
     {
         base.OnStart();
-        target.unit_data.visual_scale.CreateMod(ModAction.SET, sd.main.GetAsFloat("size"), mods);
+        size = sd.main.GetAsFloat("size");
+        target.unit_data.visual_scale.CreateMod(ModAction.SET, size, mods);
     }
 }
 
 /// <summary>Gives the unit's model a sprite effect, for good.</summary>
 public class Effect_UNIT_FX : UnitEffect
 {
+    public Unit_FX? unit_fx;
     public bool fx_added;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        unit_fx = target.Object.Get<Unit_FX>();
+    }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (fx_added || target.Object.Get<Unit_FX>() is not { inited: true } unit_fx)
+        if (fx_added || unit_fx is not { inited: true })
             return;
         fx_added = true;
         unit_fx.AddSREffect(sd.main.GetAsString("sr_effect"));
@@ -95,17 +114,23 @@ public class Effect_UNIT_DEF_Dissolve : UnitEffect
 /// <summary>Raises defence, and heals a share at its start and with each further layer.</summary>
 public class Effect_UNIT_CHRNO_HEAL_BUFF : UnitEffect
 {
+    /// <summary>A share of the maximum hit points.</summary>
+    public float heal_percent;
+    public float def_up;
+
     public override void OnStart()
     {
         base.OnStart();
-        target.unit_data.def.CreateMod(ModAction.ADD, this.SecondLevelOr("def_up"), mods);
+        def_up = this.SecondLevelOr("def_up");
+        target.unit_data.def.CreateMod(ModAction.ADD, def_up, mods);
         OnLayerChange();
     }
 
     public override void OnLayerChange()
     {
         base.OnLayerChange();
-        target.Heal_Percent(this.LevelOr("heal_percent"));
+        heal_percent = this.LevelOr("heal_percent");
+        target.Heal_Percent(heal_percent);
     }
 }
 

@@ -75,7 +75,7 @@ public class Effect_DIE_DULPLICATE : DuplicatingEffect
 
     private void OnKilled(STG_Unit? killer)
     {
-        // Copies are marked and leave none, or they would multiply without end.
+        // Mended: copies are marked and leave none, or a command that gives them this effect would multiply them without end.
         if (target.spawned)
             return;
         for (var i = 0; i < Copies; i++)

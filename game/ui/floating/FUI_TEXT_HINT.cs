@@ -32,6 +32,7 @@ public class FUI_TEXT_HINT : Component
     public static FUI_TEXT_HINT Create(string content, FUI_TEXT_HINT_COLOR color, Vector2 wpos)
     {
         var hint = Template.Require(nameof(FUI_TEXT_HINT)).Instantiate<FUI_TEXT_HINT>(STG.self.Object);
+        hint.Object.Name = nameof(FUI_TEXT_HINT);
         hint.Position = wpos.WithZ(FloatText.Depth);
         hint.SetText(content, color);
         return hint;

@@ -28,7 +28,11 @@ public class UI_STG_MOVIE : Component
         StopAllRoutines();
     }
 
-    public void Hide(float delay) => StartRoutine(cg.FadeAway(delay, HideSeconds));
+    public void Hide(float delay)
+    {
+        if (cg.Object.IsActiveSelf)
+            StartRoutine(cg.FadeAway(delay, HideSeconds));
+    }
 
     internal static UI_STG_MOVIE Build(SceneObject parent)
     {

@@ -25,17 +25,11 @@ public class VideoListPlayer : Component
     public int cur_index;
     public float glitch_value;
 
-    private bool started;
-
-    /// <summary>
-    /// Moves on to another clip. Before the player has started only the choice is made: its start plays the next one at once,
-    /// and staging a clip that is never drawn would hold back the scene's first frame.
-    /// </summary>
+    /// <summary>Moves on to another clip, never the one just shown while there are two or more.</summary>
     public void PlayerRandom()
     {
         cur_index = (cur_index + Rng.Cosmetic.Range(1, videos.Count - 1)) % videos.Count;
-        if (started)
-            PlayVideo(videos[cur_index]);
+        PlayVideo(videos[cur_index]);
     }
 
     public void PlayVideo(VideoClip vc)
@@ -66,24 +60,18 @@ public class VideoListPlayer : Component
 
     protected override void OnStarted()
     {
-        started = true;
         vp.Ended += EndReached;
         FitTexture();
         PlayWhite();
         PlayerRandom();
     }
 
-    protected override void Update() => FitTexture();
-
     protected override void OnDestroyed() => rt?.Dispose();
 
-    /// <summary>Keeps the picture at half the window's size. A window too small for one shows no video.</summary>
+    /// <summary>A picture at half the window's size. A window too small for one shows no video.</summary>
     private void FitTexture()
     {
         var (width, height) = (Display.Width / 2, Display.Height / 2);
-        if (rt != null && rt.Width == width && rt.Height == height)
-            return;
-        rt?.Dispose();
         raw_video.Texture = cam_video.Target = rt = width > 0 && height > 0 ? new RenderTexture(width, height) : null;
         cam_video.Enabled = rt != null;
         raw_video.Color = rt != null ? Color.White : Color.Clear;

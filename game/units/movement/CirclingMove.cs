@@ -7,6 +7,7 @@ namespace Corewatch.Game.Units;
 /// <summary>A flier that circles a centre, evenly spaced among those that share it. Key: radius (1.5).</summary>
 public abstract class CirclingMove : MOVE_FLOAT
 {
+    public STG_Unit self_unit = null!;
     public Vector2 surround_pos;
     public float radius = 1.5f;
 
@@ -33,9 +34,10 @@ public abstract class CirclingMove : MOVE_FLOAT
     public override void Init(STG_Unit unit_)
     {
         base.Init(unit_);
-        radius = unit.sd.main.GetAsFloat("radius", radius);
+        self_unit = unit_;
+        radius = self_unit.sd.main.GetAsFloat("radius", radius);
         cycle = max_speed > 0 ? radius * MathF.Tau / max_speed : -1;
-        unit.EVENT_Die += OnUnitDie;
+        self_unit.EVENT_Die += OnUnitDie;
     }
 
     /// <summary>The unit has died: the places on its circle are given out again.</summary>

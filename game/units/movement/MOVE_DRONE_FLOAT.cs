@@ -9,8 +9,15 @@ public class MOVE_DRONE_FLOAT : MOVE_FLOAT, IDrone
     private const float Leash = 2;
 
     public STG_Unit? binded_unit;
+    public STG_Unit self_unit = null!;
     public float timer;
     public float time_max = 0.1f;
+
+    public override void Init(STG_Unit unit_)
+    {
+        base.Init(unit_);
+        self_unit = unit_;
+    }
 
     public override void OnGameUpdate()
     {
@@ -24,7 +31,7 @@ public class MOVE_DRONE_FLOAT : MOVE_FLOAT, IDrone
 
     public virtual void OnDroneUpdate()
     {
-        if (!active || this.OwnerOrDie(unit) is not { } owner || IsHeldByFight)
+        if (!active || this.OwnerOrDie(self_unit) is not { } owner || IsHeldByFight)
             return;
         var way = owner.Object.Position2D - Object.Position2D;
         if (way.Length() <= Leash || (timer += STG.game_delta_time) <= time_max)

@@ -46,8 +46,8 @@ public class MOVE_DRONE_SURROUND : CirclingMove, IDrone
         if (!dic_surround_units.TryGetValue(bind_unit, out var drones))
             dic_surround_units[bind_unit] = drones = [];
         // Mended: a transformed drone is bound again to its owner, and one drone must hold one place.
-        if (!drones.Contains(unit))
-            drones.Add(unit);
+        if (!drones.Contains(self_unit))
+            drones.Add(self_unit);
         UpdateOffsetAngle(bind_unit);
     }
 
@@ -55,7 +55,7 @@ public class MOVE_DRONE_SURROUND : CirclingMove, IDrone
 
     public virtual void OnDroneUpdate()
     {
-        if (!active || this.OwnerOrDie(unit) is not { } owner || IsHeldByFight)
+        if (!active || this.OwnerOrDie(self_unit) is not { } owner || IsHeldByFight)
             return;
         if (WaitToFollow(owner.move is { moving: true }))
             surround_pos = owner.Object.Position2D;

@@ -10,6 +10,7 @@ public class MOVE_DRONE_WALKER : MOVE_WALKER, IDrone
     private const float RestingShare = 0.75f;
 
     public STG_Unit? binded_unit;
+    public STG_Unit self_unit = null!;
     public float timer;
     public float time_max = 0.1f;
     public float drone_dist = 2;
@@ -17,7 +18,8 @@ public class MOVE_DRONE_WALKER : MOVE_WALKER, IDrone
     public override void Init(STG_Unit unit_)
     {
         base.Init(unit_);
-        drone_dist = unit.sd.main.GetAsFloat("drone_dist", drone_dist);
+        self_unit = unit_;
+        drone_dist = self_unit.sd.main.GetAsFloat("drone_dist", drone_dist);
     }
 
     public override void OnGameUpdate()
@@ -32,7 +34,7 @@ public class MOVE_DRONE_WALKER : MOVE_WALKER, IDrone
 
     public virtual void OnDroneUpdate()
     {
-        if (this.OwnerOrDie(unit) is not { } owner || IsHeldByFight)
+        if (this.OwnerOrDie(self_unit) is not { } owner || IsHeldByFight)
             return;
         var way = owner.Object.Position2D - Object.Position2D;
         if (way.Length() <= drone_dist || (timer += STG.game_delta_time) <= time_max)

@@ -31,16 +31,16 @@ public class MOVE_SURROUND_POS : CirclingMove
     {
         base.Init(unit_);
         (stop_distance, wait_follow_time) = (0.5f, 1.5f);
-        SetSurroundPos(unit.unit_ai?.guard_pos ?? Position);
+        SetSurroundPos(self_unit.unit_ai?.guard_pos ?? Position);
         last_surround_pos = surround_pos;
     }
 
     public override void OnGameUpdate()
     {
         base.OnGameUpdate();
-        if (unit.dead || !active)
+        if (self_unit.dead || !active)
             return;
-        if (unit.unit_ai is { } ai && !IsSamePoint(ai.guard_pos.XY, surround_pos))
+        if (self_unit.unit_ai is { } ai && !IsSamePoint(ai.guard_pos.XY, surround_pos))
             SetSurroundPos(ai.guard_pos);
         OnSurroundUpdate();
     }
@@ -49,11 +49,11 @@ public class MOVE_SURROUND_POS : CirclingMove
     public virtual void SetSurroundPos(Vector3 surroundPos)
     {
         surround_pos = surroundPos.XY;
-        Leave(last_surround_pos, unit);
+        Leave(last_surround_pos, self_unit);
         if (!dic_surround_pos.TryGetValue(surround_pos, out var circle))
             dic_surround_pos[surround_pos] = circle = [];
-        if (!circle.Contains(unit))
-            circle.Add(unit);
+        if (!circle.Contains(self_unit))
+            circle.Add(self_unit);
         UpdateOffsetAngle(surround_pos);
     }
 

@@ -36,8 +36,8 @@ public class SFX : SingletonCMN<SFX>
         {
             player = Template.Require("SoundFX").Instantiate<SoundFX>();
             player.Object.KeepAcrossScenes();
+            InitWorldSoundPool();
         }
-        InitWorldSoundPool();
     }
 
     public void InitWorldSoundPool()
@@ -101,7 +101,7 @@ public class SFX : SingletonCMN<SFX>
     {
         if (player == null || !SwitchLoop(player.ass_bgm, ac))
             return;
-        // A fade-out of the old music must not go on to silence the new.
+        // Mended: a fade-out of the old music must not go on to silence the new.
         Tween.Kill(player);
         player.volume_bgm = 1;
     }

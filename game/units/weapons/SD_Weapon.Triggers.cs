@@ -69,11 +69,14 @@ public partial class SD_Weapon
             );
     }
 
-    /// <summary>An action for a cell item, as a new one; one that runs over time is already pending. Null when the kind is unknown.</summary>
+    /// <summary>A fresh action for a cell item; one that runs over time is already pending. Null when the kind is unknown.</summary>
     public WeaponAction? ParseAction(ParsableObject item)
     {
         // An item without a kind would otherwise make the bare base class, which does nothing and ends the chain unseen.
-        if (string.IsNullOrEmpty(item.name) || WeaponActionPool.Take(item.name) is not { } action)
+        if (
+            string.IsNullOrEmpty(item.name)
+            || TypeRegistry.Create<WeaponAction>(nameof(WeaponAction) + item.name) is not { } action
+        )
         {
             Log.Info("SD_WEAPON parse action fail with NAME=" + item.name);
             return null;
@@ -136,8 +139,6 @@ public partial class SD_Weapon
             action.base_damage = shot.Damage;
             action.gun_tf = shot.Gun;
             action.Call();
-            if (action.EndsInCall)
-                WeaponActionPool.Return(action);
         }
     }
 

@@ -55,12 +55,6 @@ public class WeaponAction
 
     public virtual void Call() { }
 
-    /// <summary>
-    /// Whether nothing is left of the action's work once its <see cref="Call"/> has returned, so that nothing holds it and the
-    /// next shot of its kind may take it; an action that is updated is never taken back, whatever this says.
-    /// </summary>
-    public virtual bool EndsInCall => false;
-
     public virtual void Update() { }
 
     public virtual void End() => to_be_del = true;
@@ -71,18 +65,6 @@ public class WeaponAction
     /// <summary>Runs the next cell for a unit or a point, by default with this action's own damage.</summary>
     public void HandOver(STG_Unit? unit, Vector3 point, float? damage = null) =>
         sd.Next(this, attacker, unit, from_pos, point, damage ?? base_damage);
-
-    /// <summary>Leaves the action as a new one is, before it rests for reuse: a kind that is taken back clears its own fields too.</summary>
-    internal void Clear()
-    {
-        (sd, po, wp_data, attacker, target, gun_tf) = (null!, null!, null, null, null, null);
-        (act_cell, use_update, to_be_del, attackerFraction, base_damage) = (0, false, false, default, 0);
-        (from_pos, tar_pos) = (default, default);
-        ClearOwn();
-    }
-
-    /// <summary>Sets the kind's own fields as a new action has them.</summary>
-    protected virtual void ClearOwn() { }
 
     /// <summary>A random point within a radius of another, at the same depth.</summary>
     protected static Vector3 Scatter(Vector3 point, float radius) => point + (Rng.InUnitDisc * radius).WithZ();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corewatch.Game.Commands;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
@@ -54,6 +55,9 @@ public class WeaponData : SuperObject
         "burn_shd",
         .. effect_names,
     ];
+
+    /// <summary>The number culture of the tables, which <see cref="SetData"/> makes the thread's own.</summary>
+    private const string TableCulture = "en-US";
 
     /// <summary>The stats that <see cref="Init"/> creates, and the three more that <see cref="SetData"/> does.</summary>
     private const int StatCount = 44;
@@ -159,6 +163,8 @@ public class WeaponData : SuperObject
     /// <summary>Takes the defaults from a row; modifiers stay in place.</summary>
     public void SetData(SD_Weapon row)
     {
+        if (CultureInfo.CurrentCulture.Name != TableCulture)
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(TableCulture);
         sd = row;
         damage.SetDefaultValue(row.dam);
         reload.SetDefaultValue(row.reload);

@@ -92,7 +92,7 @@ public class GatewayException : Message
         {
             result = FromJson(json ?? "");
         }
-        catch (JsonException)
+        catch (Exception)
         {
             result = null;
         }

@@ -114,7 +114,7 @@ public static class UserAuthExtensions
         }
         catch (Exception exception)
         {
-            EngineLog.Warning($"RevokeLatestSessionOrDefault failed: {exception.Message}");
+            EngineLog.Warning($"RevokeLatestSessionOrDefault failed: {exception}");
         }
     }
 

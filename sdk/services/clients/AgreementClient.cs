@@ -31,10 +31,14 @@ public class AgreementClient(string? baseUrl, HttpClient httpClient) : RestClien
 {
     internal const string Resource = "/Agreement/Agreements";
 
-    public virtual Task<AgreementInfo> AgreementsGetAsync(CancellationToken cancellation = default) =>
+    public virtual Task<AgreementInfo> AgreementsGetAsync() => AgreementsGetAsync(CancellationToken.None);
+
+    public virtual Task<AgreementInfo> AgreementsGetAsync(CancellationToken cancellation) =>
         Call<AgreementInfo>(HttpMethod.Get, Resource, null, cancellation);
 
-    public virtual Task<AgreementInfo> AgreementsPostAsync(CancellationToken cancellation = default) =>
+    public virtual Task<AgreementInfo> AgreementsPostAsync() => AgreementsPostAsync(CancellationToken.None);
+
+    public virtual Task<AgreementInfo> AgreementsPostAsync(CancellationToken cancellation) =>
         Call<AgreementInfo>(HttpMethod.Post, Resource, EmptyBody, cancellation);
 
     /// <summary>Whether the game may go on. Never fails.</summary>

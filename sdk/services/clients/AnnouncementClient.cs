@@ -27,6 +27,8 @@ public class AnnouncementOpenAPIModel : Message
 /// <summary>Lists a game's announcements.</summary>
 public class AnnouncementClient(string? baseUrl, HttpClient httpClient) : RestClient(baseUrl, httpClient)
 {
-    public virtual Task<ICollection<AnnouncementOpenAPIModel>> AnnouncementsAsync(CancellationToken cancellation = default) =>
+    public virtual Task<ICollection<AnnouncementOpenAPIModel>> AnnouncementsAsync() => AnnouncementsAsync(CancellationToken.None);
+
+    public virtual Task<ICollection<AnnouncementOpenAPIModel>> AnnouncementsAsync(CancellationToken cancellation) =>
         Call<ICollection<AnnouncementOpenAPIModel>>(HttpMethod.Get, "/Announcement/Announcements", null, cancellation);
 }

@@ -13,6 +13,8 @@ public class ConfigurationInfo : Message
 /// <summary>Fetches a game's server-side configuration.</summary>
 public class ConfiguratorClient(string? baseUrl, HttpClient httpClient) : RestClient(baseUrl, httpClient)
 {
-    public virtual Task<ConfigurationInfo> ConfigurationsAsync(CancellationToken cancellation = default) =>
+    public virtual Task<ConfigurationInfo> ConfigurationsAsync() => ConfigurationsAsync(CancellationToken.None);
+
+    public virtual Task<ConfigurationInfo> ConfigurationsAsync(CancellationToken cancellation) =>
         Call<ConfigurationInfo>(HttpMethod.Post, "/Configurator/Configurations", EmptyBody, cancellation);
 }

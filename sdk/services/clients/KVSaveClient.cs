@@ -49,13 +49,19 @@ public class ApiException<T>(string message, int statusCode, string? response, H
 /// <summary>Texts by key in the cloud. It makes no check for a network, and the HTTP client's own errors reach the caller unchanged.</summary>
 public class KVSaveClient(string? baseUrl, HttpClient httpClient) : RestClient(baseUrl, httpClient)
 {
-    public virtual Task SetStringAsync(SetStringArgs body, CancellationToken cancellation = default) =>
+    public virtual Task SetStringAsync(SetStringArgs body) => SetStringAsync(body, CancellationToken.None);
+
+    public virtual Task SetStringAsync(SetStringArgs body, CancellationToken cancellation) =>
         Call(HttpMethod.Post, "/KVSave/SetString", body, cancellation);
 
-    public virtual Task<StringSaveValue> GetStringAsync(QueryStringArgs body, CancellationToken cancellation = default) =>
+    public virtual Task<StringSaveValue> GetStringAsync(QueryStringArgs body) => GetStringAsync(body, CancellationToken.None);
+
+    public virtual Task<StringSaveValue> GetStringAsync(QueryStringArgs body, CancellationToken cancellation) =>
         Call<StringSaveValue>(HttpMethod.Post, "/KVSave/GetString", body, cancellation);
 
-    public virtual Task<BooleanSaveValue> HasKeyAsync(QueryStringArgs body, CancellationToken cancellation = default) =>
+    public virtual Task<BooleanSaveValue> HasKeyAsync(QueryStringArgs body) => HasKeyAsync(body, CancellationToken.None);
+
+    public virtual Task<BooleanSaveValue> HasKeyAsync(QueryStringArgs body, CancellationToken cancellation) =>
         Call<BooleanSaveValue>(HttpMethod.Post, "/KVSave/HasKey", body, cancellation);
 
     public Task SetStringAsync(string key, string? value) => SetStringAsync(new SetStringArgs { Key = key, Value = value });
@@ -78,7 +84,7 @@ public class KVSaveClient(string? baseUrl, HttpClient httpClient) : RestClient(b
     }
 
     protected override Task<HttpResponseMessage> Send(HttpRequestMessage request, CancellationToken cancellationToken) =>
-        HttpClient.SendShared(request, HttpCompletionOption.ResponseHeadersRead, cancellationToken);
+        _httpClient.SendShared(request, HttpCompletionOption.ResponseHeadersRead, cancellationToken);
 
     protected override Exception Fail(string message, int status, string? response, HeaderMap? headers, Exception? inner) =>
         new ApiException(message, status, response, headers, inner);

@@ -11,6 +11,8 @@ public class UtcNowResponse : Message
 /// <summary>Reads the server's clock.</summary>
 public class TimeClient(string? baseUrl, HttpClient httpClient) : RestClient(baseUrl, httpClient)
 {
-    public virtual Task<UtcNowResponse> UtcNowAsync(CancellationToken cancellationToken = default) =>
+    public virtual Task<UtcNowResponse> UtcNowAsync() => UtcNowAsync(CancellationToken.None);
+
+    public virtual Task<UtcNowResponse> UtcNowAsync(CancellationToken cancellationToken) =>
         Call<UtcNowResponse>(HttpMethod.Get, "/Time/UtcNow", null, cancellationToken);
 }

@@ -10,6 +10,9 @@ public static class GameConfigParse
 {
     private static JObject? m_gameConfigJObject;
 
+    // A file that cannot be deciphered fails the first use of the class.
+    static GameConfigParse() => LoadGameConfig();
+
     public static string m_currentPath { get; private set; } = "";
 
     public static string GameConfigPath => FileUtil.PackagedFolder + "/distroConfig.bytes";
@@ -44,6 +47,7 @@ public static class GameConfigParse
 
     public static bool CheckFileExist(string path) => ReadFile(path) != "";
 
+    // The DES key is a setting with the shipped value rather than a scrambled literal built into the program.
     public static string Decrypt(string? ciphertext) => EncryptHandler.Decrypt(ciphertext, SdkSettings.Current.DistroKey);
 
     public static string DecryptXor(string cypherText, string password) => XorCrypt.Decrypt(cypherText, password);

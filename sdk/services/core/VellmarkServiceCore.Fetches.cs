@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Reactive.Linq;
+using System.Reactive.Threading.Tasks;
 using Corewatch.Engine.Time;
 using Newtonsoft.Json;
 using Vellmark.Announcement.V1;
 using Vellmark.Configurator.V1;
 using Vellmark.Questionnaire.V1;
 using Vellmark.ServerTime.V1;
+using Vellmark.Services.Core.Errors;
 
 namespace Vellmark.Services.Core;
 
@@ -44,24 +46,45 @@ public partial class VellmarkServiceCore
             ]))
             .Catch(
                 (Exception error) =>
-                    Observable.Return(new FetchAnnouncementsResult(FetchAnnouncementsErrorKind.InternalError, error))
+                {
+                    if (error is TaskCanceledException)
+                        EngineLog.Error(error);
+                    return Observable.Return(new FetchAnnouncementsResult(FetchAnnouncementsErrorKind.InternalError, error));
+                }
             );
 
+    /// <summary>A failure to start the request is told apart from one that it ends with.</summary>
     public IObservable<FetchConfigurationsResult<T>> FetchServerDynamicConfig<T>() =>
-        Observable
-            .FromAsync(() => GetConfiguratorClient().ConfigurationsAsync())
-            .Select(info => new FetchConfigurationsResult<T>(JsonConvert.DeserializeObject<T>(info.Configurations!)!))
-            .Catch(
-                (Exception error) =>
-                    Observable.Return(
-                        new FetchConfigurationsResult<T>(
-                            error is JsonException
-                                ? FetchConfigurationsErrorKind.JsonSerializationError
-                                : FetchConfigurationsErrorKind.UnknownError,
-                            error
+        Observable.Defer(() =>
+        {
+            Task<ConfigurationInfo> request;
+            try
+            {
+                request = GetConfiguratorClient().ConfigurationsAsync();
+            }
+            catch (Exception error)
+            {
+                var kind =
+                    error is ApiException<ErrorResponse>
+                        ? FetchConfigurationsErrorKind.InternalError
+                        : FetchConfigurationsErrorKind.UnknownError;
+                return Observable.Return(new FetchConfigurationsResult<T>(kind, error));
+            }
+            return request
+                .ToObservable()
+                .Select(info => new FetchConfigurationsResult<T>(JsonConvert.DeserializeObject<T>(info.Configurations!)!))
+                .Catch(
+                    (Exception error) =>
+                        Observable.Return(
+                            new FetchConfigurationsResult<T>(
+                                error is JsonException
+                                    ? FetchConfigurationsErrorKind.JsonSerializationError
+                                    : FetchConfigurationsErrorKind.UnknownError,
+                                error
+                            )
                         )
-                    )
-            );
+                );
+        });
 
     public Task<QuestionnaireInfo> GetQuestionnaireAsync(string url) =>
         GetQuestionnaireClient().GetByUrlAsync(new QuestionnaireRequest { Url = url });

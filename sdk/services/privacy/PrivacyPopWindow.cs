@@ -22,17 +22,29 @@ public partial class PrivacyPopWindow : PrivacyWindow
     /// <summary>The window's height beyond its text's: the title above it and the buttons below.</summary>
     private const float Frame = 280;
 
-    private static PrivacyPopWindow? m_instance;
-
     private Label m_titleText = null!;
+    private Label m_buttonRefuseText = null!,
+        m_buttonAgreeText = null!,
+        m_buttonCancelText = null!,
+        m_buttonResetText = null!;
     private Button m_buttonRefuse = null!,
         m_buttonAgree = null!,
         m_buttonCancel = null!,
         m_buttonReset = null!;
     private VellmarkHyperlinkText m_contenText = null!;
-    private Image view = null!;
     private JObject? modalConfigJObject;
     private JObject? assetJObject;
+    private Action? closeCb;
+    private static PrivacyPopWindow? m_instance;
+
+    /// <summary>The panel that holds the rest, sized to the text.</summary>
+    private UiRect view = null!;
+
+    protected override Action? CloseCallback
+    {
+        get => closeCb;
+        set => closeCb = value;
+    }
 
     public static PrivacyPopWindow? Instance =>
         m_instance is { IsDestroyed: false } ? m_instance : m_instance = Create<PrivacyPopWindow>(Prefab);
@@ -68,19 +80,23 @@ public partial class PrivacyPopWindow : PrivacyWindow
 
     /// <summary>Makes a link of every document's name.</summary>
     public string ParseTextToHyperLinkText(string src) =>
+        // A document without a name is passed over: there is nothing to look for, and replacing the empty text would throw.
         assetJObject.Agreements().Where(agreement => agreement.Text("name") != "").Aggregate(src, Link);
 
     /// <summary>Makes a link only of the names written in title marks.</summary>
     public string ParseTextToHyperLinkTextOld(string src)
     {
-        foreach (var name in TitleMarks().Matches(src).Select(match => match.Value).Distinct())
+        var linked = new HashSet<string>();
+        foreach (Match match in TitleMarks().Matches(src))
         {
+            var name = match.Value;
             if (assetJObject.Agreements().FirstOrDefault(agreement => agreement.Text("name") == name) is not { } named)
                 EngineLog.Warning($"在jsonAsset中，未找到{name}的相关配置，jsonAsset为{assetJObject.Text("agreements")}");
-            else if (named.IsAuthorized())
-                src = Link(src, named);
-            else
+            else if (!named.IsAuthorized())
                 EngineLog.Error($"出现在授权展示弹窗中的{name}的isAuthorized属性被设置为了false,请检查");
+            // A name met again is already a link everywhere: replacing it once more would nest a link inside the link.
+            else if (linked.Add(name))
+                src = Link(src, named);
         }
         return src;
     }
@@ -99,7 +115,7 @@ public partial class PrivacyPopWindow : PrivacyWindow
 
     public void OnCancelClick()
     {
-        closeCallback?.Invoke();
+        closeCb?.Invoke();
         Object.SetActive(false);
     }
 
@@ -117,7 +133,28 @@ public partial class PrivacyPopWindow : PrivacyWindow
         CloseForGood();
     }
 
-    protected override void OnEnabled() => m_contenText.onHrefClick.Add(OnHyperlinkTextInfo);
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_instance = this;
+        m_titleText = Object.Child("view/title").Require<Label>();
+        (m_buttonAgree, m_buttonAgreeText) = FindButton("view/btn_agree", OnAgreeBtnClick);
+        (m_buttonRefuse, m_buttonRefuseText) = FindButton("view/btn_refuse", OnRefuseBtnClick);
+        (m_buttonCancel, m_buttonCancelText) = FindButton("view/btn_cancel", OnCancelClick);
+        (m_buttonReset, m_buttonResetText) = FindButton("view/btn_reset", OnResetClick);
+        m_contenText = Object.Child("view/Scroll View/Viewport/Content").Require<VellmarkHyperlinkText>();
+        view = Object.Child("view").Require<UiRect>();
+        SubscribeLinks();
+
+        (Button, Label) FindButton(string path, Action onClick)
+        {
+            var button = Object.Child(path).Require<Button>();
+            button.Clicked.Set(onClick);
+            return (button, button.Object.Child("Text").Require<Label>());
+        }
+    }
+
+    protected override void OnEnabled() => SubscribeLinks();
 
     protected override void OnDisabled() => m_contenText.onHrefClick.Remove(OnHyperlinkTextInfo);
 
@@ -129,8 +166,8 @@ public partial class PrivacyPopWindow : PrivacyWindow
     {
         var text = m_contenText.Object.Require<UiRect>().Size.Y;
         var height = MathF.Min(text + Frame, Height);
-        if (text > 0 && height != view.Rect.Height)
-            view.Height(height);
+        if (text > 0 && height != view.Height)
+            view.Height = height;
     }
 
     private static string Link(string text, JToken agreement) =>
@@ -156,21 +193,21 @@ public partial class PrivacyPopWindow : PrivacyWindow
     [Template(Prefab)]
     private static void Build(SceneObject root)
     {
-        var window = root.AsScreen(mode: CanvasMode.Overlay).Add<PrivacyPopWindow>();
+        root.AsScreen(mode: CanvasMode.Overlay).Add<PrivacyPopWindow>();
         root.Backdrop();
-        var view = window.view = root.Panel(Skin.Window).Named("view").At(Anchor.Center).Size(1000, Height);
-        window.m_titleText = view.Title("").Named("title").Centered().Dock(Anchor.Top, 110);
+        var view = root.Panel(Skin.Window).Named("view").At(Anchor.Center).Size(1000, Height);
 
+        view.Title("").Named("title").Centered().Dock(Anchor.Top, 110);
         var content = view.Scroll().Named("Scroll View").Fill(new Insets(56, 120, 40, Frame - 120)).Content;
-        window.m_contenText = content.Add<VellmarkHyperlinkText>(text =>
+        content.Add<VellmarkHyperlinkText>(text =>
             (text.Alignment, text.LineSpacing, text.Color) = (Anchor.TopLeft, 1.2f, Theme.Text)
         );
         content.Add<ContentFitter>();
 
-        window.m_buttonRefuse = Place(view.Button("", window.OnRefuseBtnClick), "btn_refuse", -1);
-        window.m_buttonAgree = Place(view.PrimaryButton("", window.OnAgreeBtnClick), "btn_agree", 1);
-        window.m_buttonReset = Place(view.DangerButton("", window.OnResetClick), "btn_reset", -1).Hidden();
-        window.m_buttonCancel = Place(view.Button("", window.OnCancelClick), "btn_cancel", 1).Hidden();
+        Place(view.Button(""), "btn_refuse", -1);
+        Place(view.PrimaryButton(""), "btn_agree", 1);
+        Place(view.DangerButton(""), "btn_reset", -1).Hidden();
+        Place(view.Button(""), "btn_cancel", 1).Hidden();
 
         static Button Place(Button button, string name, int side) =>
             button.Named(name).Width(340).At(Anchor.Bottom, side * 190, 40);
@@ -178,6 +215,13 @@ public partial class PrivacyPopWindow : PrivacyWindow
 
     [StateReset]
     private static void ResetState() => m_instance = null;
+
+    /// <summary>Once, however often the window wakes or is enabled.</summary>
+    private void SubscribeLinks()
+    {
+        m_contenText.onHrefClick.Remove(OnHyperlinkTextInfo);
+        m_contenText.onHrefClick.Add(OnHyperlinkTextInfo);
+    }
 
     private void InitViewWithData()
     {
@@ -187,15 +231,11 @@ public partial class PrivacyPopWindow : PrivacyWindow
         m_titleText.Text = texts.Text("title");
         m_contenText.Text = ParseTextToHyperLinkText(texts.Text("text"));
         var granted = PrivacyViewManager.Instance.GetLocalGrantState();
-        Offer(m_buttonAgree, "agreeButton", !granted);
-        Offer(m_buttonRefuse, "exitButton", !granted);
-        Offer(m_buttonCancel, "cancelButton", granted);
-        Offer(m_buttonReset, "disagreeButton", granted);
-
-        void Offer(Button button, string key, bool shown)
-        {
-            button.Object.Child("Text").Require<Label>().Text = texts.Text(key);
-            button.Object.SetActive(shown);
-        }
+        (m_buttonAgreeText.Text, m_buttonRefuseText.Text) = (texts.Text("agreeButton"), texts.Text("exitButton"));
+        (m_buttonCancelText.Text, m_buttonResetText.Text) = (texts.Text("cancelButton"), texts.Text("disagreeButton"));
+        m_buttonAgree.Object.SetActive(!granted);
+        m_buttonRefuse.Object.SetActive(!granted);
+        m_buttonCancel.Object.SetActive(granted);
+        m_buttonReset.Object.SetActive(granted);
     }
 }

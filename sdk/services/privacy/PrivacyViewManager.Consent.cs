@@ -18,27 +18,29 @@ public partial class PrivacyViewManager
     private BuiltInText error_Code = BuiltInText.PrivacyConfigUnreadable;
     private string apiErrorCode = "";
     private Task<List<string>?>? pdnsIP;
-    private int retryTimes = 1;
+    private static Task<CommonDataResult>? fetchTask;
+    private static int retryTimes = 1;
 
     public static string PRIVACY_DIRECTORY => Path.Combine(App.DataFolder, "Privacy");
     public static string PRIVACY_CACHE_PATH => Path.Combine(PRIVACY_DIRECTORY, "cache.txt");
     public static string GRANT_STATE_PATH => Path.Combine(PRIVACY_DIRECTORY, "grant_state.txt");
 
     /// <summary>The callbacks given to <see cref="SetRetryTimes"/>.</summary>
-    public Action? onRetryFinish { get; private set; }
+    public static Action? onRetryFinish { get; private set; }
 
     /// <summary>How many fetches <see cref="HandleHasNetWork"/> makes at most.</summary>
     public void SetRetryTimes(int times, Action? callback) => (retryTimes, onRetryFinish) = (times, onRetryFinish + callback);
 
     public bool GetLocalGrantState() => bool.TryParse(ReadFile(GRANT_STATE_PATH, "或者清除了数据！"), out var granted) && granted;
 
-    public void HandleHasNetWork()
+    public async Task HandleHasNetWork()
     {
         var fetched = false;
         for (var tries = 0; tries < retryTimes && !fetched; tries++)
         {
+            fetchTask = new Task<CommonDataResult>(() => fetchData);
             FetchDataSyncAndroid();
-            fetched = fetchData.isOK;
+            fetched = (await fetchTask).isOK;
         }
         HideLoading();
         if (fetched && IsDataValid())
@@ -55,7 +57,6 @@ public partial class PrivacyViewManager
         if (ReadFile(PRIVACY_CACHE_PATH) is { Length: > 0 } cached)
         {
             m_privacyJObject = JObject.Parse(cached);
-            HasReady = true;
             ShowPopWindow();
             return;
         }

@@ -26,7 +26,7 @@ public partial class PrivacyViewManager : Component
     private TaskCompletionSource<PrivacyResult>? m_task;
     private string m_privacyJson = "";
     private JObject? m_privacyJObject;
-    private CommonDataResult fetchData;
+    private static CommonDataResult fetchData;
     private bool _isNeedLoading = true;
 
     public static PrivacyViewManager Instance => m_instance != null ? m_instance : Create();
@@ -121,7 +121,8 @@ public partial class PrivacyViewManager : Component
     private static string Text(BuiltInText id) => LocalizeManager.Instance.GetLocalTextById((int)id);
 
     [StateReset]
-    private static void ResetState() => m_instance = null;
+    private static void ResetState() =>
+        (m_instance, fetchData, fetchTask, retryTimes, onRetryFinish) = (null, default, null, 1, null);
 
     private Task<PrivacyResult> Begin(bool switchedOn, string reasonWhenOff)
     {
@@ -169,23 +170,26 @@ public partial class PrivacyViewManager : Component
 
     private void FetchDataSyncAndroid()
     {
-        fetchData.extra = m_privacyJson = PrivacyNativeBridge.Instance!.GetPrivacyJson();
+        m_privacyJson = PrivacyNativeBridge.Instance!.GetPrivacyJson();
         EngineLog.Info("获取到安卓的隐私配置:\n" + m_privacyJson);
         if (m_privacyJson == "")
         {
             EngineLog.Info("[中台] 获取到安卓的隐私配置为空,请检查是否没有设置安卓的隐私启动Activity");
             fetchData.isOK = false;
-            return;
         }
-        try
-        {
-            m_privacyJObject = JObject.Parse(m_privacyJson);
-            fetchData.isOK = true;
-        }
-        catch (JsonException)
-        {
-            EngineLog.Warning("[中台] 从安卓原生解析隐私数据错误！");
-        }
+        else
+            try
+            {
+                m_privacyJObject = JObject.Parse(m_privacyJson);
+                fetchData.isOK = true;
+            }
+            catch (JsonException)
+            {
+                EngineLog.Warning("[中台] 从安卓原生解析隐私数据错误！");
+            }
+        fetchData.extra = m_privacyJson;
+        if (fetchTask is { Status: TaskStatus.Created })
+            fetchTask.Start();
     }
 
     private void CompleteGrantTask(bool isagree, string extra)

@@ -7,7 +7,10 @@ namespace Vellmark.Privacy;
 /// <summary>What the consent pop-up and the summary page share. Each exists at most once.</summary>
 public abstract class PrivacyWindow : Component
 {
-    protected Action? closeCallback;
+    protected Canvas? m_Canvas;
+
+    /// <summary>The callback that <see cref="Show"/> was given.</summary>
+    protected abstract Action? CloseCallback { get; set; }
 
     public static string ProcessLink(string? linkStr)
     {
@@ -20,9 +23,10 @@ public abstract class PrivacyWindow : Component
     {
         if (parent != null)
             Object.SetParent(parent, keepWorldPlacement: false);
-        Object.Require<Canvas>().SortingOrder = sortingOrder;
+        if (m_Canvas != null)
+            m_Canvas.SortingOrder = sortingOrder;
         Object.SetActive(true);
-        closeCallback = cb;
+        CloseCallback = cb;
     }
 
     /// <summary>A hidden window from its template; null when that is missing.</summary>
@@ -39,9 +43,11 @@ public abstract class PrivacyWindow : Component
     protected static BrowserOptions PageOptions(string title) =>
         new(title, LocalizeManager.Instance.GetLocalTextById((int)BuiltInText.Back));
 
+    protected override void OnCreated() => m_Canvas = Object.Get<Canvas>();
+
     protected void CloseForGood()
     {
-        closeCallback?.Invoke();
+        CloseCallback?.Invoke();
         Object.Destroy();
     }
 }

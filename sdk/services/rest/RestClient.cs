@@ -27,15 +27,22 @@ public abstract class RestClient
     private const string Json = "application/json";
     private const string UnexpectedNull = "Response was null which was not expected.";
 
+    private string? _baseUrl;
+    protected readonly HttpClient _httpClient;
     private readonly Lazy<JsonSerializerSettings> _settings;
 
     protected RestClient(string? baseUrl, HttpClient httpClient) =>
-        (BaseUrl, HttpClient, _settings) = (baseUrl, httpClient, new(CreateSerializerSettings));
+        (_baseUrl, _httpClient, _settings) = (baseUrl, httpClient, new(CreateSerializerSettings));
 
     /// <summary>Goes before every path; when empty, the HTTP client's own base address does.</summary>
-    public string? BaseUrl { get; set; }
+    public string? BaseUrl
+    {
+        get => _baseUrl;
+        set => _baseUrl = value;
+    }
 
-    public HttpClient HttpClient { get; }
+    /// <summary>The shared client that every call goes through; this client never disposes of it.</summary>
+    public HttpClient HttpClient => _httpClient;
 
     public JsonSerializerSettings JsonSerializerSettings => _settings.Value;
 
@@ -87,7 +94,7 @@ public abstract class RestClient
             throw Fail("Network Unreachable", RestException.Offline, null, null, null);
         try
         {
-            return await HttpClient
+            return await _httpClient
                 .SendShared(request, HttpCompletionOption.ResponseHeadersRead, cancellationToken)
                 .ConfigureAwait(false);
         }
@@ -124,17 +131,23 @@ public abstract class RestClient
         );
 
     protected async Task<T> ReadRequired<T>(HttpResponseMessage response, HeaderMap headers) =>
-        (await ReadObjectResponseAsync<T>(response, headers).ConfigureAwait(false)).Object
+        (await ReadObjectResponseAsync<T>(response, headers, CancellationToken.None).ConfigureAwait(false)).Object
         ?? throw Fail(UnexpectedNull, (int)response.StatusCode, "", headers, null);
 
+    /// <summary>Decodes the body straight from its stream. The token is accepted and not used.</summary>
     protected virtual async Task<ObjectResponseResult<T>> ReadObjectResponseAsync<T>(
-        HttpResponseMessage response,
-        HeaderMap headers
+        HttpResponseMessage? response,
+        HeaderMap headers,
+        CancellationToken cancellationToken
     )
     {
-        using var body = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        if (response?.Content is null)
+            return new ObjectResponseResult<T>(default, "");
+        using var body = await response.Content.ReadAsStreamAsync(CancellationToken.None).ConfigureAwait(false);
         using var reader = new JsonTextReader(
-            new StreamReader(ContentIsGzipEncoded(headers) ? new GZipStream(body, CompressionMode.Decompress) : body)
+            new StreamReader(
+                ContentIsGzipEncoded(headers) ? new GZipStream(body, CompressionMode.Decompress, leaveOpen: true) : body
+            )
         );
         try
         {
@@ -188,13 +201,13 @@ public abstract class RestClient
         if (expectsJson)
             request.Headers.Accept.Add(new(Json));
         request.Headers.AcceptEncoding.Add(new("gzip"));
-        PrepareRequest(HttpClient, request, url);
+        PrepareRequest(_httpClient, request, url);
 
         using var response = await Send(request, cancellationToken).ConfigureAwait(false);
         var headers = new Dictionary<string, IEnumerable<string>>();
         foreach (var (name, values) in response.Headers.Concat(response.Content.Headers))
             headers[name] = values;
-        ProcessResponse(HttpClient, response);
+        ProcessResponse(_httpClient, response);
 
         var status = (int)response.StatusCode;
         if (status == 200)

@@ -39,9 +39,11 @@ public class CommonPopWindowView : Component
         m_content = null!,
         m_confirmText = null!,
         m_cancelText = null!;
-    private Button m_cancelBtn = null!;
+    private Button m_confirmBtn = null!,
+        m_cancelBtn = null!;
     private Action? m_oncConfirmClick,
         m_onCancelClick;
+    private PopWindowType type;
 
     public void Init(
         string title,
@@ -56,8 +58,7 @@ public class CommonPopWindowView : Component
         SetTitle(title);
         SetContent(content);
         SetButton(confirmText, cancelText);
-        (m_oncConfirmClick, m_onCancelClick) = (confirmCallbcak, cancelCallback);
-        m_cancelBtn.Object.SetActive(type == PopWindowType.DoubleOption);
+        (m_oncConfirmClick, m_onCancelClick, this.type) = (confirmCallbcak, cancelCallback, type);
     }
 
     public void SetTitle(string title) => m_titletext.Text = title;
@@ -81,9 +82,18 @@ public class CommonPopWindowView : Component
 
         var buttons = view.Row(24).Named("Panel");
         dialog.m_cancelBtn = buttons.Button("", () => dialog.Answer(dialog.m_onCancelClick)).Named("btn_cancel").Width(320);
-        var confirm = buttons.PrimaryButton("", () => dialog.Answer(dialog.m_oncConfirmClick)).Named("btn_confirm").Width(320);
+        dialog.m_confirmBtn = buttons
+            .PrimaryButton("", () => dialog.Answer(dialog.m_oncConfirmClick))
+            .Named("btn_confirm")
+            .Width(320);
         dialog.m_cancelText = dialog.m_cancelBtn.Object.Child("Text").Require<Label>();
-        dialog.m_confirmText = confirm.Object.Child("Text").Require<Label>();
+        dialog.m_confirmText = dialog.m_confirmBtn.Object.Child("Text").Require<Label>();
+    }
+
+    protected override void OnStarted()
+    {
+        if (type == PopWindowType.SingleOption)
+            m_cancelBtn.Object.SetActive(false);
     }
 
     private void Answer(Action? callback)

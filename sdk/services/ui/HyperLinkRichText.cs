@@ -8,9 +8,17 @@ namespace Vellmark.Utils.RichTextExtension;
 /// <summary>Turns anchors and vmlink tags into the label's own link tags, and keeps their addresses by link id.</summary>
 public partial class VellmarkRichTextPreprocessor : ITextPreprocessor
 {
+    private readonly Dictionary<string, string> linkDict = [];
+    private int count;
     public const string PreFix = "vmlink_";
 
-    private readonly Dictionary<string, string> linkDict = [];
+    /// <summary>Whether a vmlink tag's address is read after its equals sign or white space, rather than from the sign's group.</summary>
+    public bool isIgnoreEqualSign = true;
+
+    public const string LinkPattern =
+        @"<a href\s*=\s*(.*?)\s*>(.*?)(?=<a|</a|$)|<vmlink\s*(=\s*)?(.*?)\s*>(.*?)(?=<vmlink|</vmlink|$)";
+
+    private static readonly Regex s_LinkRegex = new(LinkPattern, RegexOptions.Multiline | RegexOptions.Compiled);
 
     public static bool IsStartWithPex(string text) =>
         OwnLink()
@@ -36,15 +44,10 @@ public partial class VellmarkRichTextPreprocessor : ITextPreprocessor
         linkDict.Clear();
         if (string.IsNullOrEmpty(html))
             return html;
+        count = 0;
         var firstIds = new Dictionary<string, string>();
-        return RemoveCloseTag(LinkPattern().Replace(html, link => AsOwnLink(link, firstIds)));
+        return RemoveCloseTag(s_LinkRegex.Replace(html, link => AsOwnLink(link, firstIds)));
     }
-
-    [GeneratedRegex(
-        @"<a href\s*=\s*(?<url>.*?)\s*>(?<text>.*?)(?=<a|</a|$)|<vmlink\s*(=\s*)?(?<url>.*?)\s*>(?<text>.*?)(?=<vmlink|</vmlink|$)",
-        RegexOptions.Multiline
-    )]
-    private static partial Regex LinkPattern();
 
     [GeneratedRegex(@"<link\s*=\s*(.*?)\s*>(.*?)(?=<link|</link|$)", RegexOptions.Multiline)]
     private static partial Regex OwnLink();
@@ -58,13 +61,19 @@ public partial class VellmarkRichTextPreprocessor : ITextPreprocessor
     /// <summary>Every link numbers an id; markup met again takes the id of its first occurrence, which it replaces everywhere.</summary>
     private string AsOwnLink(Match link, Dictionary<string, string> firstIds)
     {
-        var (id, address) = (PreFix + linkDict.Count, RemoveQuotationmarks(link.Groups["url"].Value));
+        var groups = link.Groups;
+        var address = groups[1].Value is { Length: > 0 } href ? href : groups[isIgnoreEqualSign ? 4 : 3].Value;
         if (address != "")
+        {
+            address = RemoveQuotationmarks(address);
             EngineLog.Info("移除双引号的:" + address);
+        }
+        var text = groups[2].Value is { Length: > 0 } shownText ? shownText : groups[isIgnoreEqualSign ? 5 : 4].Value;
+        var id = PreFix + count++;
         linkDict[id] = address;
         // Only whole matches are replaced: a text replace would also cut into longer markup that begins the same way.
         var shown = firstIds.TryAdd(link.Value, id) ? id : firstIds[link.Value];
-        return $"<link=\"{shown}\">{link.Groups["text"].Value}</link>";
+        return $"<link=\"{shown}\">{text}</link>";
     }
 }
 

@@ -49,7 +49,17 @@ public class LocalizeManager
         ),
     };
 
-    public static LocalizeManager Instance { get; } = new();
+    private static readonly object padlock = new();
+    private static LocalizeManager? m_instance;
+
+    public static LocalizeManager Instance
+    {
+        get
+        {
+            lock (padlock)
+                return m_instance ??= new();
+        }
+    }
 
     public string GetLocalTextById(int id)
     {

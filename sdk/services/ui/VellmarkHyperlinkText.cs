@@ -7,22 +7,30 @@ using Corewatch.Engine.UI;
 namespace Vellmark.Common.UI;
 
 /// <summary>A label that colours the anchors in its text and reports taps on them.</summary>
-public partial class VellmarkHyperlinkText : Label, IPointerClick
+public class VellmarkHyperlinkText : Label, IPointerClick
 {
-    private const int perCharVerCount = TextMesh.VerticesPerQuad;
-    private const string colorEndStr = "</color>";
-    private const float UnderlineThickness = 4;
-
-    private static readonly StringBuilder textRebuild = new();
-    private static readonly Color UnderlineColor = Color.FromHex("#a8ff6e");
-
-    private readonly List<HyperlinkInfo> hrefInfos = [];
     private string colorAddedStr = "";
+    private readonly List<HyperlinkInfo> hrefInfos = [];
+    private static readonly StringBuilder textRebuild = new();
+    private HrefClickEvent onHrefClickCB = new();
+    private const int perCharVerCount = TextMesh.VerticesPerQuad;
+    private const string pattern = @"<a href=([^>\n\s]+)>(.*?)(</a>)";
     private string colorStartStr = "<color=#4376e2>";
+    private const string colorEndStr = "</color>";
+    private const string otherPattern = "<.+?>";
+    private static readonly Regex s_HrefRegex = new(pattern, RegexOptions.Singleline | RegexOptions.Compiled);
+    private static readonly Regex otherRegex = new(otherPattern, RegexOptions.Singleline | RegexOptions.Compiled);
+
+    private const float UnderlineThickness = 4;
+    private static readonly Color UnderlineColor = Color.FromHex("#a8ff6e");
 
     public VellmarkHyperlinkText() => BlocksInput = true;
 
-    public HrefClickEvent onHrefClick { get; set; } = new();
+    public HrefClickEvent onHrefClick
+    {
+        get => onHrefClickCB;
+        set => onHrefClickCB = value;
+    }
 
     /// <summary>The links of the text, with the areas of the last mesh.</summary>
     public IReadOnlyList<HyperlinkInfo> Hyperlinks => hrefInfos;
@@ -41,7 +49,7 @@ public partial class VellmarkHyperlinkText : Label, IPointerClick
         textRebuild.Clear();
         hrefInfos.Clear();
         var (position, vertices) = (0, 0);
-        foreach (Match match in HrefRegex().Matches(originText))
+        foreach (Match match in s_HrefRegex.Matches(originText))
         {
             var (before, text) = (originText[position..match.Index], match.Groups[2].Value);
             var start = vertices + VerticesOf(before);
@@ -108,13 +116,19 @@ public partial class VellmarkHyperlinkText : Label, IPointerClick
         }
     }
 
-    // Neither tags nor white space make vertices.
-    // Blanks inside a link's text are skipped too: the label draws none, and counting them would shift every later click area.
-    private static int VerticesOf(string text) =>
-        perCharVerCount * Markup.Strip(text).EnumerateRunes().Count(rune => !Rune.IsWhiteSpace(rune));
-
-    [GeneratedRegex(@"<a href=([^>\n\s]+)>(.*?)(</a>)", RegexOptions.Singleline)]
-    private static partial Regex HrefRegex();
+    // Neither tags nor white space make vertices: the characters left, four vertices each.
+    // Blanks inside a link's text are not counted either: the label draws none, and counting them would shift every later click area.
+    private static int VerticesOf(string text)
+    {
+        var tags = 0;
+        foreach (Match tag in otherRegex.Matches(text))
+            tags += tag.Length;
+        var shown = 0;
+        foreach (var character in text)
+            if (!char.IsWhiteSpace(character))
+                shown++;
+        return perCharVerCount * (shown - tags);
+    }
 
     /// <summary>One link: its first vertex, one past its last, and its address as written, quote marks included.</summary>
     public sealed record HyperlinkInfo(int startIndex, int endIndex, string linkText, string linkUrl)

@@ -1,6 +1,7 @@
 using Corewatch.Game.Data;
 using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.Tests.Effects;
@@ -42,6 +43,25 @@ public sealed class StatusEffectTests : BasicEffectFixture
         Stage.Pause("test");
         Game.Run(1);
         Assert.Equal((24f, 1.25f), (unit.reduced_hp, tower.reduced_hp));
+    }
+
+    [Fact]
+    public void AttackFollowsTheShieldOnlyWhileTheBattleRuns()
+    {
+        var unit = Rifle();
+        unit.unit_data.max_shd.SetDefaultValue(4);
+        var plain = unit.unit_data.atk.value;
+        Put<Effect_UNIT_Def_Add_Damage>(unit);
+        Game.Step();
+        Assert.Equal(plain + 20, unit.unit_data.atk.value);
+
+        Stage.game_state = GameState.PREPARE;
+        unit.reduced_shd = 1;
+        Game.Step();
+        Assert.Equal(plain + 20, unit.unit_data.atk.value);
+        Stage.game_state = GameState.START;
+        Game.Step();
+        Assert.Equal(plain + 15, unit.unit_data.atk.value);
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class BehaviourTreeTests
     }
 
     [Fact]
-    public void APrioritySelectorHandsOverToAnEarlierChildAndAParallelNodeTakesAtMost32()
+    public void APrioritySelectorHandsOverToAnEarlierChildAndKeepsItsLastWhenNoneWants()
     {
         var log = new List<string>();
         var (urgent, usual) = (new Leaf("urgent", log) { Wants = false }, new Leaf("usual", log));
@@ -78,8 +78,27 @@ public sealed class BehaviourTreeTests
         priority.OnUpdate();
         Assert.Equal(["enter usual", "update usual", "end usual", "enter urgent", "update urgent"], log);
 
+        log.Clear();
+        (urgent.Wants, usual.Wants) = (false, false);
+        priority.OnUpdate();
+        Assert.Equal(["update urgent"], log);
+    }
+
+    [Fact]
+    public void AParallelNodeThatCompletesEndsEveryChildThenItsRunningOnesAgain()
+    {
+        var log = new List<string>();
+        var (a, b) = (new Leaf("a", log), new Leaf("b", log) { Wants = false });
         var parallel = new BehavNode_ParrelSelector();
-        parallel.With([.. Enumerable.Range(0, 32).Select(i => new Leaf($"{i}", log))]);
-        Assert.Throws<ArgumentException>(() => parallel.With(new Leaf("one more", log)));
+        var priority = new BehavNode_PrioritySelector();
+        priority.With(parallel);
+        parallel.With(a, b);
+        priority.OnUpdate();
+        log.Clear();
+
+        parallel.DoComplete();
+        Assert.Equal(["end a", "end b", "end a"], log);
+        Assert.Null(priority.running_node);
+        Assert.False(parallel.IsRunningNode(a));
     }
 }

@@ -144,11 +144,11 @@ public class PrivacyTests : ServiceTest
     {
         Phone.Activity.Answer("callShowPrivacy", null);
         Answer("{'id':'1','modalConfig':{'modalVisible':true}}");
-        Manager.HandleHasNetWork();
+        Run.Await(Manager.HandleHasNetWork());
         Manager.OnAgreeBtnClick();
 
         Answer($$"""{'id':'{{id}}','modalConfig':'{"modalVisible":"{{modalVisible}}"}'}""");
-        Manager.HandleHasNetWork();
+        Run.Await(Manager.HandleHasNetWork());
         Assert.Equal((asksAgain ? 2 : 1, !asksAgain), (WindowsAskedFor, Manager.GetLocalGrantState()));
         Assert.Contains($"'id':'{id}'", File.ReadAllText(PrivacyViewManager.PRIVACY_CACHE_PATH));
     }
@@ -158,11 +158,29 @@ public class PrivacyTests : ServiceTest
     {
         Answer("");
         Manager.SetRetryTimes(3, null);
-        Manager.HandleHasNetWork();
+        Run.Await(Manager.HandleHasNetWork());
         Run.Step();
         Assert.True(Run.Shows("The privacy configuration resolution failed,Error Code:7"));
         Run.Click("Retry");
         Assert.Equal(4, Phone.Activity.CallsOf("callGetProtocolsJson").Count);
+    }
+
+    [Fact]
+    public void ADialogsButtonRunsOnlyItsOwnCallbackAndOneButtonHasNoCancel()
+    {
+        var answers = new List<string>();
+        CommonUIUtils.ShowWindowTwoButton("t", "c", "Yes", "No", () => answers.Add("yes"), () => answers.Add("no"));
+        Run.Step();
+        Run.FindControl("Panel/btn_cancel");
+        Run.Click("Yes");
+        Run.Step();
+        Assert.Equal(["yes"], answers);
+        Assert.False(Run.Shows("Yes"));
+
+        CommonUIUtils.ShowWindowOneButton("t", "c", "Ok", null);
+        Run.Step();
+        Assert.True(Run.Shows("Ok"));
+        Assert.Throws<Corewatch.Testing.HarnessException>(() => Run.FindControl("Panel/btn_cancel"));
     }
 
     [Theory]
@@ -178,6 +196,30 @@ public class PrivacyTests : ServiceTest
         Run.Step();
         ClickCharacter(label, 0);
         Assert.Equal(new("go", address), Assert.Single(taps));
+    }
+
+    [Theory]
+    [InlineData("ab <a href=\"u\">cd</a> e", "ab <color=#4376e2>cd</color> e", 8, 16, "\"u\"")]
+    [InlineData("<b>a</b> <a href=v>c d</a>", "<b>a</b> <color=#4376e2>c d</color>", 4, 12, "v")]
+    public void LinksAreColouredAndCountTheVerticesBeforeThem(string text, string shown, int start, int end, string url)
+    {
+        var label = new SceneObject("Screen").AsScreen(mode: CanvasMode.Overlay).Text<VellmarkHyperlinkText>("");
+        Assert.Equal(shown, label.GetDealedText(text));
+        var link = Assert.Single(label.Hyperlinks);
+        Assert.Equal((start, end, url), (link.startIndex, link.endIndex, link.linkUrl));
+
+        label.SetHyperLinkColorHtml(new Color(1, 0, 0, 0.3f));
+        Assert.StartsWith("ab <color=#FF0000>", label.GetDealedText("ab <a href=u>cd</a>"));
+    }
+
+    [Theory]
+    [InlineData(true, "<link=\"vmlink_0\">go</link>", "v")]
+    [InlineData(false, "<link=\"vmlink_0\">v</link>", "=")]
+    public void AVmlinkReadsItsAddressFromTheGroupThatTheSwitchNames(bool ignoreEqualSign, string shown, string address)
+    {
+        var links = new VellmarkRichTextPreprocessor { isIgnoreEqualSign = ignoreEqualSign };
+        Assert.Equal(shown, links.PreprocessText("<vmlink=v>go</vmlink>"));
+        Assert.Equal(address, links.GetLinkInfoByLinkId("vmlink_0"));
     }
 
     [Fact]

@@ -57,6 +57,26 @@ public class RestClientTests : ServiceTest
         );
     }
 
+    [Fact]
+    public void TheFormWithoutATokenGoesThroughTheOneWithIt()
+    {
+        var time = new CountingTimeClient(Bootstrap().Core.GetTimeClient().HttpClient);
+        Server.Script(TimePath, Reply.Text("""{"time":"5"}"""));
+        Assert.Equal("5", Run.Await(time.UtcNowAsync()).Time);
+        Assert.Equal(1, time.Calls);
+    }
+
+    private sealed class CountingTimeClient(HttpClient http) : Vellmark.ServerTime.V1.TimeClient("", http)
+    {
+        public int Calls { get; private set; }
+
+        public override Task<Vellmark.ServerTime.V1.UtcNowResponse> UtcNowAsync(CancellationToken cancellationToken)
+        {
+            Calls++;
+            return base.UtcNowAsync(cancellationToken);
+        }
+    }
+
     [Theory]
     [InlineData(799, null)]
     [InlineData(800, "gzip")]

@@ -114,6 +114,23 @@ public class ServiceCoreTests : ServiceTest
         Assert.Equal(2, Server.RequestsTo("/Questionnaire/AnswerStatus").Count);
     }
 
+    [Theory]
+    [InlineData("2024-06-02T12:00", "2024-06-03T12:00", false)] // Sunday, then the next Monday
+    [InlineData("2024-06-03T00:00", "2024-06-09T23:59", true)] // Monday, then the same week's Sunday
+    public void AWeekRunsFromMondayToSunday(string first, string second, bool same) =>
+        Assert.Equal(same, VellmarkServiceCore.IsInSameWeek(DateTime.Parse(first), DateTime.Parse(second)));
+
+    [Fact]
+    public void ADayIsAWholeTwentyFourHoursAndSameDayNeedsALaterFirst()
+    {
+        var start = new DateTime(2024, 6, 3, 0, 0, 0, DateTimeKind.Utc);
+        Assert.False(VellmarkServiceCore.HasPassedOneDay(start, start.AddHours(23).AddMinutes(59)));
+        Assert.True(VellmarkServiceCore.HasPassedOneDay(start, start.AddDays(1)));
+        Assert.False(VellmarkServiceCore.IsAfterAndSameDay(start, start));
+        Assert.True(VellmarkServiceCore.IsAfterAndSameDay(start.AddHours(5), start));
+        Assert.False(VellmarkServiceCore.IsAfterAndSameDay(start, start.AddHours(-1)));
+    }
+
     [Fact]
     public void TheOlderReaderOpensTheShippedConfiguration() => Assert.True(GameConfigParse.GetPrivacySwitch());
 }

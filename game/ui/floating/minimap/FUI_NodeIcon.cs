@@ -94,7 +94,9 @@ public class FUI_NodeIcon : Component
             "WAVE" => "NODE_WAVE",
             "ROCKET" => node.completed ? "NODE_ROCKET_1" : "NODE_ROCKET_2",
             "TARGET" => node.completed ? "NODE_DEFAULT" : "NODE_DEFAULT_2",
-            "REWARD" when node is Node_Reward { indexF1: >= 0 and < 10 } option => OptionIcons[option.indexF1],
+            "REWARD" when node is Node_Reward option => option.indexF1 is >= 0 and < 10
+                ? OptionIcons[option.indexF1]
+                : "NODE_OPT_" + option.indexF1,
             _ => null,
         };
         return IconDic.self.Get("system", name);

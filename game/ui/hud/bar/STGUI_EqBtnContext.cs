@@ -29,10 +29,11 @@ public class STGUI_EqBtnContext : Component
         cur_btn = button;
         if (button == null)
             CloseContext();
+        // A row's description is shown with its figures filled in; its raw text holds only their placeholders.
         else if (button is { data_type: CMN_BTN.DataType.SD, data_sdcmd: { } row })
             SetContext(row.display_name, LocalizationStringHelper.GetDisplayDes(row));
         else if (button is { data_type: CMN_BTN.DataType.EQ, data_cmd: { } cmd })
-            SetContext(cmd.sd.display_name, RequirementOf(cmd) + LocalizationStringHelper.GetDisplayDes(cmd));
+            SetContext(cmd.sd.display_name, RequirementOf(cmd) + "\n" + LocalizationStringHelper.GetDisplayDes(cmd));
         else
             Object.SetActive(true);
     }
@@ -92,29 +93,7 @@ public class STGUI_EqBtnContext : Component
             _ => null,
         };
 
-    /// <summary>
-    /// What a locked command lacks; or, for one that is refused for any other reason, the unit that it needs in the field. A
-    /// button that counts those units shows 0 then, and the refusal is its empty counter or its price, which come before the
-    /// effect's own test, so that the effect never gets to give its reason itself.
-    /// </summary>
-    private static string RequirementOf(EqCmd cmd)
-    {
-        var lacks = cmd.IsCMDUsable(true) switch
-        {
-            EqCmd.CMDUsableResult.OK => "",
-            EqCmd.CMDUsableResult.LOCKED => cmd.tech_req_text,
-            _ => UnitNeeded(cmd) ?? "",
-        };
-        return lacks.Length > 0 ? ConstData.Wrap_OrangeLight(lacks) + "\n" : "";
-    }
-
-    private static string? UnitNeeded(EqCmd cmd)
-    {
-        foreach (var effect in cmd.effect_host.effects)
-        {
-            if (effect is Effect_CMD_Req_SD_Unit { Need: { } need })
-                return need;
-        }
-        return null;
-    }
+    /// <summary>A locked command's requirement in light orange; nothing for any other command.</summary>
+    private static string RequirementOf(EqCmd cmd) =>
+        cmd.IsCMDUsable(true) == EqCmd.CMDUsableResult.LOCKED ? ConstData.Wrap_OrangeLight(cmd.tech_req_text) : "";
 }

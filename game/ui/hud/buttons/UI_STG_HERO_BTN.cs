@@ -76,6 +76,7 @@ public class UI_STG_HERO_BTN : Component
     private void ShowRevival(Charger charger)
     {
         revive_bar.FillAmount = 1 - charger.cur_cd / 100;
+        // A stalled charge (rate 0) shows 0 seconds rather than a division by zero.
         var seconds = charger.cd_rate.value > 0 ? HudText.Rounded((100 - charger.cur_cd) / charger.cd_rate.value) : 0;
         if (seconds != shown_seconds)
         {

@@ -37,9 +37,9 @@ public class STGUI_Message : Component
         bar.TweenAlpha(0, FadeSeconds).WithDelay(HoldSeconds);
         bar.Object.Destroy(LifeSeconds);
         Object.Rect.TweenAnchoredY(cell * ++total_hint, ScrollSeconds);
-        StartRoutine(reduceByTime(LifeSeconds));
     }
 
+    /// <summary>Counts one bar out after a while; whoever adds a message starts it.</summary>
     public IEnumerator reduceByTime(float time)
     {
         yield return Wait.Seconds(time);

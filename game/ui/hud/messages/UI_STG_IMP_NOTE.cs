@@ -77,8 +77,8 @@ public class UI_STG_IMP_NOTE_PANEL : Component
         Object.LocalScale = new Vector3(StartScale);
         Object.TweenScale(1, ShowSeconds);
         cg.FadeIn(ShowSeconds);
-        Object.TweenScale(0, HideSeconds).WithDelay(LifeSeconds - HideSeconds);
-        cg.TweenAlpha(0, HideSeconds).WithDelay(LifeSeconds - HideSeconds);
+        Object.TweenScale(0, HideSeconds).WithDelay(LifeSeconds);
+        cg.TweenAlpha(0, HideSeconds).WithDelay(LifeSeconds);
         Object.Destroy(LifeSeconds);
 
         var look = is_danger ? 1 : 0;

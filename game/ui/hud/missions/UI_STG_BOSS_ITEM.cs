@@ -31,6 +31,7 @@ public class UI_STG_BOSS_ITEM : Component
     public void RenderNode(string content, MapNode? node, float time_left, float time_total)
     {
         sb.Clear().Append(content);
+        // A countdown a moment past zero reads 00:00, not a negative minute.
         var seconds = Math.Max(0, (int)time_left);
         if (time_left > -1 && time_total > 0)
             sb.Append(NumberCulture.EnUs, $" ({seconds / 60:00}:{seconds % 60:00})");

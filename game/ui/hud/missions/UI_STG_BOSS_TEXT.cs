@@ -25,6 +25,7 @@ public class UI_STG_BOSS_TEXT : Component
     {
         part_main.SetActive(true);
         txt_main_msn.RenderNode(content, sp);
+        RebuildLayout();
     }
 
     public void SetSubMSNText(string content, object tag, Sprite? sp = null)

@@ -20,7 +20,7 @@ public class UI_LEVEL_SP_1_3 : UI_LEVEL_SP_UI
     public void SetIconState(int index, int state)
     {
         icon_mcs[index].setColor(state);
-        if (state <= Destroyed)
+        if (state is >= 0 and <= Destroyed)
             icon_completes[index].SetActive(state == Destroyed);
     }
 

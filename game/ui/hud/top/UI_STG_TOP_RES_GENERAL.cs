@@ -121,7 +121,7 @@ public class UI_STG_TOP_RES_GENERAL : Component
             case RES_TYPE.METAL:
                 AppendValue(sb.Append("<color=#F99223FF>").Append(ConstData.ICON_METAL), MathF.Max(0, stage.metal));
                 var income = HudText.Rounded(stage.metal_income);
-                sb.Append("<size=22>").Append(income >= 0 ? "+" : "-").Append(Math.Abs(income)).Append("</size>");
+                sb.Append(income >= 0 ? "+" : "-").Append(Math.Abs(income));
                 break;
             case RES_TYPE.POP:
                 Share(ConstData.ICON_POP, stage.unit_manager.GetTroopPopSum()).AppendPlain(stage.max_pop.value);

@@ -4,33 +4,26 @@ namespace Corewatch.Game.Units;
 public class BehavNodeCompo : BehavNode
 {
     /// <summary>The most urgent first.</summary>
-    public BehavNode[] children = [];
+    public readonly List<BehavNode> children = [];
     public BehavNode? running_node;
 
     /// <summary>Appends children, the most urgent first.</summary>
     public BehavNodeCompo With(params ReadOnlySpan<BehavNode> nodes)
     {
-        if (children.Length + nodes.Length > MostChildren)
-            throw new ArgumentException($"{GetType().Name} takes at most {MostChildren} children.", nameof(nodes));
-        var all = new BehavNode[children.Length + nodes.Length];
-        children.CopyTo(all, 0);
-        for (var i = 0; i < nodes.Length; i++)
+        foreach (var node in nodes)
         {
-            nodes[i].parent = this;
-            all[children.Length + i] = nodes[i];
+            node.parent = this;
+            children.Add(node);
         }
-        children = all;
         return this;
     }
 
     public override bool PreCheck() => true;
 
-    protected virtual int MostChildren => int.MaxValue;
-
     public override void OnEnd()
     {
-        foreach (var child in children)
-            child.OnEnd();
+        for (var i = 0; i < children.Count; i++)
+            children[i].OnEnd();
     }
 
     public override void DrawDebug()
@@ -47,8 +40,9 @@ public class BehavNodeCompo : BehavNode
     /// <summary>Switches to the first child that wants to run; when none does, the running one stays.</summary>
     protected void ChooseFirst()
     {
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.PreCheck())
                 continue;
             if (child != running_node)
@@ -104,50 +98,44 @@ public class BehavNode_StateMemorySelector : BehavNodeCompo
 /// <summary>Runs every child that wants to. One that completes itself is not entered again while it goes on wanting to.</summary>
 public class BehavNode_ParrelSelector : BehavNodeCompo
 {
-    /// <summary>Which children are running, a bit for each by its place among the children.</summary>
-    private uint running_nodes;
-
-    protected override int MostChildren => 32;
+    public readonly List<BehavNode> running_nodes = [];
 
     public override void OnUpdate()
     {
-        for (var i = 0; i < children.Length; i++)
+        for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            var bit = 1u << i;
             if (!child.PreCheck())
             {
-                if ((running_nodes & bit) != 0)
-                {
-                    running_nodes &= ~bit;
+                if (running_nodes.Remove(child))
                     child.OnEnd();
-                }
                 continue;
             }
-            if ((running_nodes & bit) == 0)
+            if (!running_nodes.Contains(child))
             {
                 child.OnEnter();
-                running_nodes |= bit;
+                running_nodes.Add(child);
             }
             child.OnUpdate();
         }
     }
 
     /// <summary>The ended children are forgotten, so that they are entered again when this node next runs.</summary>
-    // Kept in mind, an ended revenge state would never subscribe again, and the unit would stop answering hits for good.
+    // Mended: kept in mind, an ended revenge state would never subscribe again, and the unit would stop answering hits for good.
     public override void OnEnd()
     {
         base.OnEnd();
-        running_nodes = 0;
+        running_nodes.Clear();
     }
 
-    public override bool IsRunningNode(BehavNode node)
+    public override void DoComplete()
     {
-        for (var i = 0; i < children.Length; i++)
-        {
-            if (children[i] == node)
-                return (running_nodes & 1u << i) != 0;
-        }
-        return false;
+        base.OnEnd();
+        parent?.running_node = null;
+        for (var i = 0; i < running_nodes.Count; i++)
+            running_nodes[i].OnEnd();
+        running_nodes.Clear();
     }
+
+    public override bool IsRunningNode(BehavNode node) => running_nodes.Contains(node);
 }

@@ -22,7 +22,7 @@ public class BehavNode_AI_State_Attack_Always : BehavNode_AI
 }
 
 /// <summary>Fires at a battle target that is in range.</summary>
-public class BehavNode_AI_State_Attack : BehavNode_AI_State_Attack_Always
+public class BehavNode_AI_State_Attack : BehavNode_AI
 {
     // Shares of the attack range. The gap between them keeps a unit at the edge from starting and stopping every frame.
     public const float StartShare = 0.9f;
@@ -36,12 +36,18 @@ public class BehavNode_AI_State_Attack : BehavNode_AI_State_Attack_Always
         return LiveTarget != null && ai.GetDisToTarget() <= (running ? KeepShare : StartShare) * ai.wp_data.AttackRange;
     }
 
+    public override void OnEnter() => ai.in_battle = true;
+
     public override void OnUpdate()
     {
-        base.OnUpdate();
+        if (ai.reloader is { reloader_ready: true })
+            ai.reloader.Attack();
+        Search(FightingRate);
         if (!no_search && ai.reloader is { } reloader && reloader.trigger_target != ai.battle_target)
             reloader.trigger_target = ai.battle_target;
     }
+
+    public override void OnEnd() => ai.in_battle = false;
 
     public override void DrawDebug()
     {

@@ -74,7 +74,7 @@ public class BehavNode_AI_State_Pursue : BehavNode_AI
     private float re_move_timer;
 
     public override bool PreCheck() =>
-        IsMobileTroop
+        unit.sd is { unit_type: UNIT_TYPE.TROOP, mov_speed: not 0 }
         && LiveTarget != null
         && !ai.cmd_moving
         && ai.GetDisToTarget() >= BehavNode_AI_State_Attack.StartShare * ai.GetNearestAttackRange();

@@ -47,7 +47,7 @@ public class WeaponActionSELL : WeaponAction
         if (target.cmd != null && CommandValue("sell_rate") is { } percent)
         {
             var refund = percent / 100 * target.cmd.GetFinalPrice_Metal();
-            // Paid as well as shown: a refund shown in the metal colour but never paid would report a sale that gave nothing.
+            // Mended: paid as well as shown: a refund shown in the metal colour but never paid would report a sale that gave nothing.
             STG.self.metal += refund;
             FloatText.CreateFloatText(ConstData.ToStrColor(refund, 0, 0, 0), place);
         }

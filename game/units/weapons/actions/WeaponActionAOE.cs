@@ -37,6 +37,9 @@ public class WeaponActionAOE : WeaponAction
     public string sort_obj = "";
     public bool ignore_targetable;
     public bool keep_tar_pos;
+
+    /// <summary>The units that the last blast found.</summary>
+    public readonly List<STG_Unit> temp_list = [];
     public float timer;
 
     public override void Parse(ParsableObject parseObj)
@@ -80,9 +83,8 @@ public class WeaponActionAOE : WeaponAction
         timer += STG.game_delta_time;
         if (timer < delay)
             return;
-        // Ending first keeps a fault further down the chain from repeating the blast in every frame.
-        End();
         Trigger();
+        End();
     }
 
     /// <summary>One blast, around wherever the target now is.</summary>
@@ -119,11 +121,11 @@ public class WeaponActionAOE : WeaponAction
     private List<STG_Unit> FindUnits()
     {
         var side = target_fraction_override == Fraction.NONE ? HitSide : ResolveSide(target_fraction_override);
-        List<STG_Unit> taken = [];
+        temp_list.Clear();
         foreach (var unit in UnitQueries.InCircle(tar_pos.XY, range, ConstData.GetLayerMask(side), UnitQueries.AreaLimit))
-            if (Accepts(unit) && (random <= 0 || taken.Count == 0 || Rng.Value <= random))
-                taken.Add(unit);
-        return taken;
+            if (Accepts(unit) && (random <= 0 || temp_list.Count == 0 || Rng.Value <= random))
+                temp_list.Add(unit);
+        return temp_list;
     }
 
     private bool Accepts(STG_Unit unit) =>

@@ -1,4 +1,3 @@
-using Corewatch.Engine.Maths;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 
@@ -41,8 +40,6 @@ public class WeaponActionConstantAOE : WeaponActionAOE
         {
             timer -= INTERVAL;
             Trigger();
-            if (vfx_start != null)
-                vfx_start.Object.Position2D = tar_pos.XY;
         }
         if (timer_life > LIFE_TIME)
             End();

@@ -31,8 +31,6 @@ public class WeaponActionDAMAGE : WeaponAction
         mul_with_eng = po.GetAsBool("mul_with_eng");
     }
 
-    public override bool EndsInCall => true;
-
     public override void Call()
     {
         if (!target.IsAlive())
@@ -61,8 +59,6 @@ public class WeaponActionDAMAGE : WeaponAction
         Splash(wp_data, target, damage);
     }
 
-    protected override void ClearOwn() => (vfx, rate, mul_with_eng) = ("", 0, false);
-
     private void Splash(WeaponData weapon, STG_Unit struck, float damage)
     {
         var level = weapon.splash_level.value;
@@ -88,7 +84,7 @@ public class WeaponActionDAMAGE : WeaponAction
 
     private void CastEffect(STG_Unit unit, string name, float level, float time)
     {
-        // A unit that this hit killed has already dropped its effects, and would never end a new one.
+        // Mended: a unit that this hit killed has already dropped its effects, and would never end a new one.
         if (level > 0 && !unit.dead && SD_Effect.dic.TryGetValue(name, out var row))
             unit.effect_host.AddUnitEffect_NEW(row, attacker, (int)level, time, stackable: false);
     }

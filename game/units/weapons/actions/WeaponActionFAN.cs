@@ -23,10 +23,12 @@ public class WeaponActionFAN : WeaponActionRING
 
     public override void Call()
     {
+        timer_whole = 0;
         if (radius == -1)
             radius = WeaponReach;
         start_angle = Bearing(tar_pos);
         ring_object = BattleRing.Create(path, from_pos);
+        // Mended: an opening under 7.5 degrees still gets one segment, where none would divide its step by zero.
         ring_object?.GenPathRing(start_angle, 1, angle, Math.Max((int)(angle * CircleSegments / 360), 1));
     }
 
@@ -34,7 +36,7 @@ public class WeaponActionFAN : WeaponActionRING
     {
         foreach (var unit in UntouchedUnits())
         {
-            // Measured across ±180 degrees: else a fan aimed downwards would miss half of the sector that it draws.
+            // Mended: measured across ±180 degrees, else a fan aimed downwards would miss half of the sector that it draws.
             var offMiddle = MathF.Abs(MathUtil.AngleBetween(start_angle, Bearing(unit.Position)));
             if (offMiddle <= angle / 2 && from_pos.XY.DistanceTo(unit.Position.XY) >= cur_radius - BandDepth)
                 Touch(unit, base_damage * DrawDamageFactor());

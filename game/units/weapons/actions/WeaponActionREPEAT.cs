@@ -35,7 +35,9 @@ public class WeaponActionREPEAT : WeaponAction
 
     public override void Call()
     {
-        num_left = (int)(CommandValue("repeat_num") ?? num);
+        if (CommandValue("repeat_num") is { } commanded)
+            num = (int)commanded;
+        num_left = num;
         timer = interval - prepare;
         var shownSize = size == 0 && wp_data != null ? wp_data.aoe_size.value : size;
         if (shownSize <= 0)
@@ -50,9 +52,9 @@ public class WeaponActionREPEAT : WeaponAction
         if (timer <= interval)
             return;
         timer -= interval;
+        HandOver(target, Scatter(tar_pos, rd_offset));
         if (--num_left <= 0)
             End();
-        HandOver(target, Scatter(tar_pos, rd_offset));
     }
 
     public override void End()

@@ -40,6 +40,7 @@ public class WeaponActionRING : WeaponAction
 
     public override void Call()
     {
+        timer_whole = 0;
         if (radius <= 0)
             radius = WeaponReach;
         ring_object = BattleRing.Create(path, from_pos);
@@ -88,6 +89,7 @@ public class WeaponActionRING : WeaponAction
         }
     }
 
+    // Mended: without weapon data the row's own range serves, where the weapon's would be read from nothing.
     protected float WeaponReach => wp_data?.attack_range.value ?? sd.attack_range;
 
     protected List<STG_Unit> UntouchedUnits()

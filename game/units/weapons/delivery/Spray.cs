@@ -12,6 +12,9 @@ public class Spray : Component
     public Spray_Res res = null!;
     public WeaponAction action = null!;
 
+    /// <summary>Where it started.</summary>
+    public Vector3 last_start;
+
     /// <summary>The unit vector along which it points.</summary>
     public Vector2 diff;
 
@@ -29,15 +32,18 @@ public class Spray : Component
             ? res.Object.Add<Spray>(spray => (spray.res, spray.action) = (res, action))
             : null;
 
+    /// <param name="wp">The attacker's weapon row, for reference.</param>
+    /// <param name="layer">The chain cell after the action's, for reference.</param>
     /// <param name="delay">Engine seconds until the hand-over.</param>
-    public virtual void Launch(STG_Unit? target, Vector3 from_pos, STG_Unit attacker, float delay)
+    public virtual void Launch(STG_Unit? target, Vector3 from_pos, STG_Unit attacker, SD_Weapon? wp, int layer, float delay)
     {
         if (target == null)
         {
             Release();
             return;
         }
-        Position = from_pos;
+        Object.SetActive(true);
+        Position = last_start = from_pos;
         diff = (target.GetBodyCenter() - from_pos.XY).Normalized;
         res.Play(diff, range);
         GetVictims();

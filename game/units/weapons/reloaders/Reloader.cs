@@ -52,6 +52,7 @@ public partial class Reloader : Component
         get => m_trigger_target;
         set
         {
+            // Mended: the attack state offers its battle target again every frame, which would make a warped target followed after all.
             var target = value == warped_target ? null : value;
             // Most frames offer the target that is held already, which keeps its subscription.
             if (ReferenceEquals(target, m_trigger_target))
@@ -158,6 +159,7 @@ public partial class Reloader : Component
         var setting = found ? attacks![index] : DefaultAttacking();
         if (setting.trigger_recover == 0)
             setting.trigger_recover = DefaultTriggerRecover;
+        // Mended: a model's attack that lists no gun point gets every one, where choosing among none would fail.
         if (setting.wp_points is not { Length: > 0 })
             setting.wp_points = EveryGunPoint();
 

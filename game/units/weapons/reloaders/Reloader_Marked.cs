@@ -21,6 +21,7 @@ public class Reloader_Marked : Reloader_Simple
     /// The target's position. A special attack on a point marks that point, even while the AI still holds a target from
     /// before the order.
     /// </summary>
+    // Mended: a special attack on a point, or an aim without a battle target, marks the aimed point instead of a stale one.
     protected Vector3 AimPoint =>
         wpai.battle_target_unit_mode && wpai.battle_target != null ? wpai.battle_target.Position : trigger_target_pos;
 

@@ -58,7 +58,7 @@ public class ControlPointTests
         {
             game.Destroy(Lift.def_nodes[point]);
             if (point == 0)
-                game.RunUntil(() => game.Shows("Control point taken!"), 3);
+                game.RunUntil(() => game.Shows("Outpost taken!"), 3);
             var before = block.player_progress;
             game.Run(2);
             Assert.Equal(change, Math.Sign(MathF.Round(block.player_progress - before, 4)));

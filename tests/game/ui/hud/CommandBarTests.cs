@@ -50,24 +50,18 @@ public class CommandBarTests : HudFixture
     }
 
     [Fact]
-    public void ASkillThatNeedsAUnitInTheFieldSaysSoUntilOneStands()
+    public void ALockedCommandShowsItsRequirementAboveItsDescription()
     {
-        Game.AddUnitRow("RADAR", "display_name=Radar");
-        var needs = Game.AddRow<SD_Effect>(
-            "NEEDS_RADAR",
-            "class_name=Effect_CMD_Req_SD_Unit",
-            "main=V(req_unit=RADAR)",
-            "time_type=fixed"
-        );
-        var skill = GiveSkill("cmd_effects=" + needs.name, "po_capacity=V(max=-1@start=0)");
-        Game.Click(ButtonOf(skill));
-        Assert.True(Game.Shows("Needs a Radar"));
+        var skill = GiveSkill();
+        var description = LocalizationStringHelper.GetDisplayDes(skill);
+        (skill.locked, skill.tech_req_text) = (true, "Needs a Radar");
+        Hud.eqbtn_context.SetBtn(ButtonOf(skill));
+        Assert.Equal(ConstData.Wrap_OrangeLight("Needs a Radar") + "\n" + description, Hud.eqbtn_context.text_des.Text);
 
-        Game.Spawn("RADAR");
-        Stage.SelectButton(null);
-        Game.Click(ButtonOf(skill));
-        Assert.True(Game.Shows("About " + skill.sd.name));
-        Assert.False(Game.Shows("Needs a Radar"));
+        skill.locked = false;
+        Hud.eqbtn_context.SetBtn(ButtonOf(skill));
+        Assert.Equal("\n" + description, Hud.eqbtn_context.text_des.Text);
+        Assert.Equal(skill.sd.display_name, Hud.eqbtn_context.text_title.Text);
     }
 
     [Theory]

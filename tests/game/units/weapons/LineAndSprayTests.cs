@@ -10,12 +10,16 @@ public class LineAndSprayTests : FiringRange
     private static LineBase Line => Assert.Single(SceneHost.FindComponents<LineBase>());
 
     [Fact]
-    public void A_line_lives_while_its_shots_keep_coming_even_into_its_fade()
+    public void A_line_lives_while_its_shots_keep_coming()
     {
         var (shooter, target) = (Shooter("LINE(LINE_LASER) | PROBE"), Dummy(3));
         Fire(shooter, target);
+        var ended = Line;
+        Game.Run(2);
+        Fire(shooter, target);
         var line = Line;
-        foreach (var gap in new[] { 0.2f, 0.35f, 0.25f })
+        Assert.NotSame(ended, line);
+        foreach (var gap in new[] { 0.2f, 0.25f })
         {
             Game.Run(gap);
             Fire(shooter, target);

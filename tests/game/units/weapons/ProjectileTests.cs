@@ -82,6 +82,39 @@ public class ProjectileTests : FiringRange
     }
 
     [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(5.5f, 0)]
+    public void A_shot_without_a_target_unit_follows_the_object_that_it_aims_at(float move, int hits)
+    {
+        var (shooter, marker) = (Shooter("PJT(BULLET@speed=4) | PROBE"), Dummy(4));
+        shooter.wp_data.sd.TriggerAt(shooter, marker.BodyPoint, shooter.BodyPoint);
+        Projectile.tf_target = marker.Object;
+        Game.Run(0.3f);
+        marker.Object.Position2D += new Vector2(0, move);
+        Game.Run(3);
+        Assert.Equal(hits, Probes.Count);
+        if (hits > 0)
+        {
+            Assert.Null(Probes[0].target);
+            Assert.InRange(Probes[0].tar_pos.XY.DistanceTo(marker.Position.XY), 0, 0.3f);
+        }
+        AssertNothingIsLeft();
+    }
+
+    [Fact]
+    public void A_debug_shot_ends_on_its_hit_and_hands_nothing_over()
+    {
+        var shots = new List<Vector2>();
+        var shooter = Shooter("PJT(BULLET) | PROBE");
+        shooter.EVENT_PJT_HIT += shots.Add;
+        Fire(shooter, Dummy(4));
+        Projectile.debug = true;
+        Game.Run(3);
+        Assert.Equal((0, 0), (Probes.Count, shots.Count));
+        AssertNothingIsLeft();
+    }
+
+    [Theory]
     [InlineData("BULLET")]
     [InlineData("BULLET_PIERCE")]
     [InlineData("BULLET_HOP")]

@@ -7,13 +7,6 @@ namespace Corewatch.Game.Units;
 /// <summary>The drawn edge of a ring or fan attack, on a pooled <see cref="Line_RES"/>.</summary>
 public class BattleRing : Component
 {
-    private static readonly Gradient SoftEnds = new(
-        (0, Color.White.WithAlpha(0)),
-        (0.15f, Color.White),
-        (0.85f, Color.White),
-        (1, Color.White.WithAlpha(0))
-    );
-
     public Line_RES res = null!;
 
     /// <summary>A ring of no size around a point; null, with an error logged, when there is no such template.</summary>
@@ -38,8 +31,6 @@ public class BattleRing : Component
     /// <summary>An arc of that many steps, whose middle lies <paramref name="start_angle"/> degrees counter-clockwise from up.</summary>
     public void GenPathRing(float start_angle, float range, float angle, int num)
     {
-        if (angle < 360)
-            res.lr.Gradient = SoftEnds;
         SetPoints(num + 1, start_angle + angle / 2, angle / num, range);
     }
 
@@ -50,6 +41,7 @@ public class BattleRing : Component
         res.width_limit = radius;
     }
 
+    /// <summary>White at that opacity.</summary>
     public void SetFade(float value) => res.lr.Color = Color.White.WithAlpha(value);
 
     public void Release()

@@ -44,12 +44,21 @@ public class LineBase : Component
     /// <summary>The chance that a launch is drawn; it hits either way.</summary>
     public float probability = 1;
     public SceneObject? tf_source;
+
+    /// <summary>An object whose position is the end when there is no target.</summary>
+    public SceneObject? tf_target;
     public Vector3 from;
     public Vector3 to;
     public VEffect? vfx_start_obj;
     public VEffect? vfx_end_obj;
     public bool ending;
     public float auto_death_timer;
+
+    /// <summary>Set until the first launch, which starts watching the attacker.</summary>
+    public bool new_line;
+
+    /// <summary>The hits of the circle cast.</summary>
+    private readonly CastHit[] cols = new CastHit[CastLimit];
 
     /// <summary>The attacker whose back swing or death ends the line.</summary>
     private STG_Unit? watched;
@@ -75,26 +84,27 @@ public class LineBase : Component
         return line;
     }
 
-    public void InitAsLine() => res.PlayShow();
+    public void InitAsLine()
+    {
+        new_line = true;
+        res.PlayShow();
+    }
 
     /// <summary>One shot along the line, for <see cref="action"/>. The chain that it runs may end the line.</summary>
     public virtual void Launch()
     {
-        if (ending)
-        {
-            // A shot during the end animation takes the line back.
-            StopAllRoutines();
-            ending = false;
-            res.PlayShow();
-        }
-        Watch(action.attacker);
+        Object.SetActive(true);
+        ending = false;
         PlaceEnds();
+        if (new_line)
+            Watch(action.attacker);
         vfx_start_obj ??= HeldEffect.Start(res.vfx_start, from);
         vfx_end_obj ??= HeldEffect.Start(res.vfx_end, to);
         VEffect.CreateAtPos(res.vfx_hit, to.XY);
         res.lr.Enabled = Rng.Cosmetic.Value <= probability;
         RenderLine();
         auto_death_timer = 0;
+        new_line = false;
         if (circle_cast)
             HandOverCrossedUnits();
         else
@@ -138,6 +148,8 @@ public class LineBase : Component
             return;
         if (!fixed_pos && action.target != null)
             to = AimAt(action.target);
+        else if (!fixed_pos && tf_target != null)
+            to = tf_target.Position;
         if (tf_source != null)
             from = tf_source.Position;
         RenderLine();
@@ -164,18 +176,22 @@ public class LineBase : Component
             tf_source = action.gun_tf;
         from = tf_source != null ? tf_source.Position : action.from_pos;
         to = action.target != null ? AimAt(action.target) : action.tar_pos;
-        var reach = (to - from).XY;
-        if (trim_for_fixed_len && reach.Length() < cast_distance)
-            to = from + (reach.Normalized * cast_distance).WithZ();
+        if (trim_for_fixed_len && from.DistanceTo(to) < cast_distance)
+            to = from + (to - from).Normalized * cast_distance;
     }
 
     private void HandOverCrossedUnits()
     {
         var attacker = action.attacker;
         var side = attacker != null ? ConstData.GetTargetFraction(attacker.fraction, action.sd.target) : action.sd.target;
-        var reach = (to - from).XY;
-        var cols = new CastHit[CastLimit];
-        var count = PhysicsWorld.CircleCast(from.XY, CastRadius, reach, reach.Length(), cols, ConstData.GetLayerMask(side));
+        var count = PhysicsWorld.CircleCast(
+            from.XY,
+            CastRadius,
+            (to - from).XY,
+            from.DistanceTo(to),
+            cols,
+            ConstData.GetLayerMask(side)
+        );
         foreach (var hit in cols.AsSpan(0, count))
             if (hit.Collider.Unit() is { no_collider: false, targetable: true } unit && unit != attacker)
                 HandOver(unit, unit.BodyPoint, unit.BodyPoint);

@@ -2,6 +2,7 @@ using System.Collections;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
+using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
 
@@ -26,6 +27,12 @@ public abstract class PJTBase : Component
     public const float MAX_WARP_DISTANCE = 5;
 
     public PJT_RES res = null!;
+
+    /// <summary>A hit still shows itself, but hands nothing over.</summary>
+    public bool debug;
+
+    /// <summary>The weapon row, for reference.</summary>
+    public SD_Weapon? weapon;
     public WeaponData? wp_data;
     public WeaponAction wp_action = null!;
 
@@ -33,6 +40,12 @@ public abstract class PJTBase : Component
     public Fraction fraction;
     public STG_Unit? unit_attacker;
     public STG_Unit? unit_target;
+
+    /// <summary>The attacker's object, for reference.</summary>
+    public SceneObject? tf_attacker;
+
+    /// <summary>An object to aim at when there is no target unit.</summary>
+    public SceneObject? tf_target;
     public Vector3 from_pos;
     public Vector3 to_pos;
 
@@ -57,7 +70,7 @@ public abstract class PJTBase : Component
     /// <summary>An override places the projectile first, and calls this last.</summary>
     public virtual void Launch()
     {
-        last_target_pos = unit_target != null ? unit_target.BodyPoint : to_pos;
+        last_target_pos = TargetPoint;
         if (state == PJT_STATE.NOT_FIRED)
             StartRoutine(proc_Arm());
         res.Reset();
@@ -67,6 +80,8 @@ public abstract class PJTBase : Component
     public virtual void Hit(STG_Unit? bto)
     {
         ShowHit();
+        if (debug)
+            return;
         if (unit_attacker != null)
             unit_attacker.EVENT_PJT_HIT?.Invoke(Position.XY);
         call_back?.Invoke(bto, Position);
@@ -130,12 +145,16 @@ public abstract class PJTBase : Component
             Object.LocalRotation += res.auto_rotate_speed * seconds;
     }
 
+    /// <summary>The target unit's body centre, else the aimed-at object's position, else the end point.</summary>
+    protected Vector3 TargetPoint =>
+        unit_target != null ? unit_target.BodyPoint
+        : tf_target != null ? tf_target.Position
+        : to_pos;
+
     private bool HasTargetWarped()
     {
-        if (unit_target == null)
-            return false;
         var before = last_target_pos;
-        last_target_pos = unit_target.BodyPoint;
+        last_target_pos = TargetPoint;
         return before.DistanceTo(last_target_pos) > MAX_WARP_DISTANCE;
     }
 

@@ -37,6 +37,15 @@ public abstract class PJT_Arc : PJTBase
         base.Launch();
     }
 
+    /// <summary>Moves the target point onto a live target unit, else onto the aimed-at object.</summary>
+    protected virtual void FollowTarget()
+    {
+        if (unit_target.IsAlive())
+            to_pos = unit_target.BodyPoint;
+        else if (tf_target != null)
+            to_pos = tf_target.Position;
+    }
+
     /// <summary>The unit that it hits on landing, if any.</summary>
     protected abstract STG_Unit? Victim();
 
@@ -45,8 +54,8 @@ public abstract class PJT_Arc : PJTBase
 
     protected override void Fly(float seconds)
     {
-        if (!to_ground && unit_target.IsAlive())
-            to_pos = unit_target.BodyPoint;
+        if (!to_ground)
+            FollowTarget();
         flied_time += seconds;
         // Mended: the height takes the share of the flight held to 1, like the path. Past it, the last frame would land below
         // the target, by a frame's share of the arc and, for a flight shorter than a frame, by far more; one of no time lands

@@ -53,6 +53,8 @@ public class PJT_Fall : PJTBase
         {
             if (!to_ground && unit_target.IsAlive())
                 to_pos = unit_target.BodyPoint + rd_offset;
+            else if (!to_ground && tf_target != null)
+                to_pos = tf_target.Position;
             Place();
             return;
         }

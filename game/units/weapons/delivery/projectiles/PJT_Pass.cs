@@ -44,11 +44,20 @@ public class PJT_Pass : PJT_Arc
     public override void Hit(STG_Unit? bto)
     {
         ShowHit();
+        if (debug)
+            return;
         call_back?.Invoke(bto, Position);
         if (bto != null && BOUNC_TIME > v_bounc)
             Bounc();
         else
             StartRelease();
+    }
+
+    /// <summary>It follows only a live target unit.</summary>
+    protected override void FollowTarget()
+    {
+        if (unit_target.IsAlive())
+            to_pos = unit_target.BodyPoint;
     }
 
     protected override STG_Unit? Victim() =>
