@@ -18,9 +18,6 @@ public class CmdUpgrade(SD_Cmd_Up row)
     /// <summary>The weapon row that a swap replaced.</summary>
     public SD_Weapon? wp_original;
 
-    /// <summary>The swap armed a command that had no weapon.</summary>
-    private bool addedWeapon;
-
     public void Attach(EqCmd target) => cmd = target;
 
     public void Activate()
@@ -46,14 +43,12 @@ public class CmdUpgrade(SD_Cmd_Up row)
             effect.host.RemoveEffect(effect);
         }
         effects.Clear();
-        if (addedWeapon)
-            cmd.weapon_main = null;
-        else if (wp_original != null && cmd.weapon_main is { } weapon)
+        if (wp_original != null && cmd.weapon_main is { } weapon)
         {
             weapon.SetData(wp_original);
             weapon.UpdateTargetFraction();
         }
-        (wp_original, addedWeapon) = (null, false);
+        wp_original = null;
     }
 
     private void DoEffects(EqCmd target)
@@ -117,12 +112,10 @@ public class CmdUpgrade(SD_Cmd_Up row)
         var weapon = target.weapon_main;
         if (weapon == null)
         {
-            addedWeapon = true;
             weapon = target.weapon_main = new WeaponData();
             weapon.Init();
         }
-        else
-            wp_original ??= weapon.sd;
+        wp_original = weapon.sd;
         weapon.SetData(SD_Weapon.dic[name]);
         weapon.cmd = target;
         weapon.UpdateTargetFraction();

@@ -29,24 +29,27 @@ public partial class AccountSdk
             EngineLog.Info("receive message in subject observer");
             return result;
 
+            // Every agent's reply is logged, and a failure toasted; only the asked agent's ends the wait.
             void OnLogin(string json, SdkAgent agent)
             {
-                if (IsAsked(agent, "receive agent callback"))
+                EngineLog.Info("receive agent callback");
+                EngineLog.Info("the agent sent a credential");
+                if (IsAsked(agent))
                     reply.TrySetResult(AgentLoginResult.Ok(new AgentLoginResponse(json)));
             }
 
             void OnLoginFail(SdkError error, SdkAgent agent)
             {
-                if (!IsAsked(agent, "receive agent LoginFail callback"))
-                    return;
+                EngineLog.Info("receive agent LoginFail callback");
+                var isAsked = IsAsked(agent);
                 ShowMsg(AccountTexts.LoginFailedBecause(error.errorCode));
-                reply.TrySetResult(AgentLoginResult.Err(error));
+                if (isAsked)
+                    reply.TrySetResult(AgentLoginResult.Err(error));
             }
         });
 
-        bool IsAsked(SdkAgent agent, string heard)
+        bool IsAsked(SdkAgent agent)
         {
-            EngineLog.Info(heard);
             EngineLog.Info($"is the some agent: {agent == asked}");
             return agent == asked;
         }

@@ -82,11 +82,10 @@ public partial class AccountSdk
 
     private static void OnAgentLogout(SdkAgent agent)
     {
-        // Before the logout event, whose listeners may log in again and show their own loading window.
-        Agents.onLogout -= OnAgentLogout;
-        CommonUiUtil.HideLoadingWindow(AccountSdkController.ShowLoadingTransformParent);
         AccountStateManager.Instance.Logout();
+        Agents.onLogout -= OnAgentLogout;
         AccountSdkController.ReportLogout();
+        CommonUiUtil.HideLoadingWindow(AccountSdkController.ShowLoadingTransformParent);
     }
 
     /// <summary>Null when a fresh login is to follow.</summary>

@@ -91,9 +91,9 @@ public partial class AccountSdk
 
     public AccountSdk HideUIRightBottom() => After(Screens.HideRightBottom);
 
-    public void ShowAccountInformationBtn() => Screens.AccountInformationBtn.Object.SetActive(true);
+    public void ShowAccountInformationBtn() => SetAccountInformationBtn(true);
 
-    public void HideAccountInformationBtn() => Screens.AccountInformationBtn.Object.SetActive(false);
+    public void HideAccountInformationBtn() => SetAccountInformationBtn(false);
 
     public void ShowMsg(string text) => CommonUiUtil.ShowMsg(Root, text);
 
@@ -168,6 +168,13 @@ public partial class AccountSdk
                 }
                 SdkEvents.OnAccountChanged(result);
             });
+    }
+
+    // Only the screens already made: this switch does not make them.
+    private static void SetAccountInformationBtn(bool shown)
+    {
+        if (SceneHost.FindComponent<AccountSdkUIFacade>() is { } screens)
+            screens.AccountInformationBtn.Object.SetActive(shown);
     }
 
     private AccountSdk After(Action action)

@@ -4,7 +4,9 @@ using Generated.VellmarkSdkClient;
 using Vellmark.Common;
 using Vellmark.Localize;
 using Vellmark.Services.Accounts;
+using Vellmark.Services.Accounts.Sdk.UI;
 using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Accounts.Utils.UI;
 using GameKit = EngineCommon.UI;
 

@@ -48,6 +48,7 @@ public class SCENE_LoadExtSound : Component
     public void TestLevel(string level_name)
     {
         var game = GlobalObject.self;
+        // Opened straight from the command line there is no main record yet, which the test run and the battle read.
         if (!game.game_data_inited)
             game.StartWithConfig(GameStartConfig.GetTestConfig());
         var run = game.cur_compaign = new CPScript().InitAsTest();

@@ -129,13 +129,16 @@ public partial class SCENE_Loading : Component
         var models = Preloader = new ModelPreloader(STG.level_data);
         StartRoutine(models.Run());
 
+        // Drawn from the cosmetic stream: their number follows the frame rate, and seeded battles must not depend on it.
         var (timer, total) = (0f, FAKE_LOAD_TIME + Rng.Cosmetic.Range(0, MostExtraTime));
-        while (timer < total || Progress() < SceneOperation.ReadyProgress)
+        while (timer < total)
         {
             timer += Clock.DeltaTime * BarSpeed(timer) * Rng.Cosmetic.Range(0.5f, 1.5f);
             loading_bar.FillAmount = MathF.Min(timer / total, Progress() + BarLead);
             yield return null;
         }
+        while (Progress() < SceneOperation.ReadyProgress)
+            yield return null;
         btn_continue.Object.SetActive(true);
         part_loading.SetActive(false);
         while (!do_continue)

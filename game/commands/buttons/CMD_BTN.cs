@@ -23,6 +23,9 @@ public class CMD_BTN : CMN_BTN
     public bool render_new_state;
     public bool render_sub_as_connection;
 
+    /// <summary>Menus may ask for the new-state mark; these buttons draw none.</summary>
+    public void RenderNewState() { }
+
     public override void Render()
     {
         btn_renderer.SetAllOff();

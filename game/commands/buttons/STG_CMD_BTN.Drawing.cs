@@ -88,7 +88,7 @@ public partial class STG_CMD_BTN
         else
             AppendMetal(cmd.upgrade_metal.value);
         if (usable == EqCmd.CMDUsableResult.UNIT_MAX)
-            NewLine().Append(Red).Append(UI_Tool_Libiary.Localized("hint_unit_limit")).Append(EndColor);
+            sb.Append(Red).Append(UI_Tool_Libiary.Localized("hint_unit_limit")).Append(EndColor);
         btn_renderer.SetPrice(sb.Reusing(btn_renderer.txt_price.Text));
         return charged && cmd is not { use_capacity: true, capacity.value_left: < 1 } && usable == EqCmd.CMDUsableResult.OK;
     }

@@ -45,6 +45,7 @@ public partial class STG_CMD_BTN : CMN_BTN
 
     public override void OnClick()
     {
+        btn_renderer.DanceScale();
         if (!hasData())
             return;
         if (!selected)
@@ -60,7 +61,6 @@ public partial class STG_CMD_BTN : CMN_BTN
             SFX.self.Play(SFX.lib.ac_menu_click, SoundChannel.UI_LOW);
             STG.self.SelectButton(null);
         }
-        btn_renderer.DanceScale();
     }
 
     public override void OnLongClick()
@@ -79,7 +79,7 @@ public partial class STG_CMD_BTN : CMN_BTN
         if (Cmd is not { } cmd || AwaitsUpgrade(cmd))
         {
             dragging = false;
-            // Else the release of the refused drag would count as the click that pays for the upgrade.
+            // Kept from the click rule: the release of a refused drag would otherwise click and pay for the upgrade.
             long_clicked = true;
             return;
         }
@@ -90,7 +90,7 @@ public partial class STG_CMD_BTN : CMN_BTN
     public override void OnRemoteRelase()
     {
         STG.self.ExistDragging();
-        // A drag that was cancelled on the way, as by a window opening, casts nothing.
+        // Kept beside the release rule: a drag cancelled on the way, as by a window opening, must not cast.
         if (Cmd is { } cmd && use_drag && selected)
         {
             var share = Mouse.Position / Display.Size;
@@ -104,7 +104,7 @@ public partial class STG_CMD_BTN : CMN_BTN
         if (selected)
             dragging = false;
         base.OnHotKeyDown();
-        if (Cmd is not (EqCmd_SKILL or EqCmd_BD) || !selected || dragging || !HotKeysAllowed)
+        if (Cmd is not (EqCmd_SKILL or EqCmd_BD) || !selected || dragging)
             return;
         StopAllRoutines();
         StartRoutine(CarryWithPointer());

@@ -43,7 +43,7 @@ public class SelectableButton : Component, IHotKeyText, IPointerDown, IPointerUp
     }
 
     /// <summary>Hot keys rest while a battle's input does, as in movie mode.</summary>
-    protected static bool HotKeysAllowed => STG.self == null || STG.self.input.Enabled;
+    private static bool HotKeysAllowed => STG.self == null || STG.self.input.Enabled;
 
     public virtual void SetHotkeyText(string text)
     {
@@ -161,6 +161,7 @@ public class SelectableButton : Component, IHotKeyText, IPointerDown, IPointerUp
         if (hotkey == SaveData_Key.HotKeys.NONE)
             return;
         InputEventManager.RemoveClickEvent(hotkey, OnHotKeyDown);
+        // Each enable binds the label again, so a label left bound would be listed once more every time.
         InputEventManager.UnBindTextHint(this);
     }
 }

@@ -17,33 +17,27 @@ public class SK_HERO_WEAPON : Skill
             Log.Info("SK_HERO_WEAPON: no hero unit");
             return;
         }
-        // An activating unit ignores the order, and so would never hand the weapon back.
-        if (hero.activating || Weapon is not { } weapon)
+        // Without a weapon row there is nothing to lend, and the hero's own weapon would be lost.
+        if (Weapon is not { } weapon)
             return;
-        if (!HoldsLoan(hero))
-            wp_original = hero.wp_data;
-
-        var copy = new WeaponData();
-        copy.Init();
-        if (wp_original != null)
-            copy.CopyFrom(wp_original);
-        hero.wp_data = copy;
+        // A second cast before the attack ends keeps the lent weapon as the one to give back.
+        wp_original = hero.wp_data;
+        wp_new = new WeaponData();
+        wp_new.Init();
+        wp_new.CopyFrom(wp_original);
+        hero.wp_data = wp_new;
         hero.SetWeapon(weapon, cmd?.weapon_main);
-        wp_new = hero.wp_data;
         hero.unit_ai?.SpeicalAttack(wpos, OnCallback_AttackComplete);
     }
 
     public void OnCallback_AttackComplete()
     {
         Log.Info("OnCallback_AttackComplete");
-        if (Hero is not { } hero || !HoldsLoan(hero) || wp_original == null)
+        if (Hero is not { } hero || wp_original == null)
             return;
         hero.wp_data = wp_original;
         hero.SetWeapon(wp_original.sd, hero.cmd?.weapon_main);
-        wp_new = null;
     }
-
-    private bool HoldsLoan(STG_Unit hero) => wp_new != null && hero.wp_data == wp_new;
 }
 
 /// <summary>Every unit of the army but the hero makes one attack on the point with the skill's weapon.</summary>
@@ -55,12 +49,18 @@ public class SK_UNIT_WEAPON : Skill
             return;
         foreach (var unit in Army)
         {
-            // Only its command can give a unit its own weapon back, and only after an attack that it did not ignore.
-            if (unit == STG.self.hero_unit || unit.activating || unit.cmd is not { unit_main: { } stats } owner)
+            if (unit == STG.self.hero_unit)
                 continue;
             unit.SetWeapon(weapon, cmd?.weapon_main);
-            unit.unit_ai?.SpeicalAttack(wpos, () => unit.SetData(stats, owner.weapon_main));
+            unit.unit_ai?.SpeicalAttack(wpos, () => RestoreFromOwnCommand(unit));
         }
+    }
+
+    private static void RestoreFromOwnCommand(STG_Unit unit)
+    {
+        // A unit without a command has no data to go back to.
+        if (unit.cmd is { unit_main: { } stats } owner)
+            unit.SetData(stats, owner.weapon_main);
     }
 }
 

@@ -69,7 +69,7 @@ public class SK_SMN_OR_CONTROL : Skill
     {
         if (unit.move == null)
             return;
-        // Without a new post it would walk back to its old one.
+        // Also when walking: without a new post its AI would walk it back to the old one.
         unit.unit_ai?.guard_pos = wpos;
         if (!use_warp)
         {

@@ -16,6 +16,7 @@ public class SD_Hero : SDBase<SD_Hero>
     public string demmy_hero_name = "";
 
     /// <summary>The resources that the hero starts a battle with.</summary>
+    // An empty cell gives an empty object, not none: the battle reads the start resources from it and failed on none.
     public ParsableObject po_values = new();
     public string unit_worker = "";
 

@@ -7,6 +7,9 @@ namespace Corewatch.Game.DevTools;
 public class Debug_System_Info : DebugOverlay
 {
     public int frame_max = 60;
+
+    /// <summary>Not used.</summary>
+    public float last_time;
     public int frame_counter;
     public float delta_time;
     public float fps;
@@ -40,12 +43,10 @@ public class Debug_System_Info : DebugOverlay
                 gui.Label(line);
     }
 
-    private static float Ratio(float amount, float per) => per > 0 ? amount / per : 0;
-
     private void Describe() =>
         lines = [
-            FormattableString.Invariant($"{fps:0.00}({Ratio(1000, fps):0.00}ms)"),
-            FormattableString.Invariant($"平均帧率：{Ratio(whole_fps, whole_time):0.00}"),
+            FormattableString.Invariant($"{fps:0.00}({1000 / fps:0.00}ms)"),
+            FormattableString.Invariant($"平均帧率：{whole_fps / whole_time:0.00}"),
             FormattableString.Invariant($"总计时间：{whole_time:0.00}"),
         ];
 }

@@ -37,8 +37,6 @@ public class UIPOPUP_Debug : UI_WINDOW
     public Label txt_title = null!;
     public Debug_ItemSelect item_select = null!;
 
-    public int CurrentPage { get; private set; }
-
     public void Show() => Show(true);
 
     public override void Show(bool sfx = true)
@@ -75,9 +73,6 @@ public class UIPOPUP_Debug : UI_WINDOW
         foreach (var page in panels)
             page.SetActive(false);
         panels[ind].SetActive(true);
-        for (var i = 0; i < sw_btns.Length; i++)
-            sw_btns[i].Require<Image>().Sprite = i == ind ? Skin.ButtonPrimary : Skin.ButtonSecondary;
-        CurrentPage = ind;
     }
 
     public UIDebugBtnSIMPLE GenBtn_SIMPLE(int page) => Gen(btn_simple_tp, page);
@@ -128,8 +123,6 @@ public class UIPOPUP_Debug : UI_WINDOW
 
     private static void UnlockChapters()
     {
-        foreach (var chapter in SD_Chapter.dic.Keys)
-            GlobalObject.self.AcquireData_CHAPTER(chapter);
         foreach (var record in GlobalObject.self.main.dic_chapter.Values)
             record.completed = true;
     }
@@ -185,6 +178,7 @@ public class UIPOPUP_Debug : UI_WINDOW
 
     private void AddItem(SD_Cmd row)
     {
+        // A refused command is destroyed, or the upgrades it activated would stay in force with no command behind them.
         if (
             EqCmd.CreateFromEqSD(row, CmdPurpose.ITEM_COMMON) is { } cmd
             && !STG.self.AddCmdByCategory(cmd, CMD_CATEGORY.ITEM, true)
@@ -195,6 +189,7 @@ public class UIPOPUP_Debug : UI_WINDOW
 
     private void AddCommand(SD_Cmd row)
     {
+        // As above: a refused command must not leave its upgrades active.
         if (
             EqCmd.CreateFromEqSD(row, CmdPurpose.NONE) is { } cmd
             && GlobalObject.self.cur_compaign?.heroData.AddCmdByCategory(cmd, CMD_CATEGORY.SKILL) != true

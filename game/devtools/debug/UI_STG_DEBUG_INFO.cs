@@ -21,7 +21,14 @@ public class UI_STG_DEBUG_INFO : Component
     public float msec;
     public float serach_per_second;
 
-    public string GetFPS() => FormattableString.Invariant($"{msec:0.0} ms {fps:0.} fps ");
+    private string line = Describe(0, 0, 0);
+
+    public string GetFPS() => FormatFPS(msec, fps);
+
+    private static string FormatFPS(float msec, float fps) => FormattableString.Invariant($"{msec:0.0} ms {fps:0.} fps ");
+
+    private static string Describe(float msec, float fps, float searches) =>
+        FormatFPS(msec, fps) + FormattableString.Invariant($"{searches:0.0}Sr");
 
     public static string GetSearchCount() => $"{Display.Width}/{Display.Height}";
 
@@ -51,8 +58,9 @@ public class UI_STG_DEBUG_INFO : Component
             serach_per_second = Unit_AI.SearchCount / period;
             Unit_AI.SearchCount = 0;
             dt -= period;
-            // Only the values of the last period are shown, so the text changes only here.
-            txt.Text = GetFPS() + FormattableString.Invariant($"{serach_per_second:0.0}Sr");
+            line = Describe(msec, fps, serach_per_second);
         }
+        // The text of the last period's values is made once per period and written every frame.
+        txt.Text = line;
     }
 }

@@ -96,7 +96,7 @@ public class ISLED_FILE_POP : Component
 
     public void OnItemClick(FileNodeSimple node)
     {
-        if (node.Is_Folder() || node.parent == null)
+        if (node.Is_Folder())
             ShowFolder(node);
         else
             input_file_name.Text = node.full_name;

@@ -40,20 +40,7 @@ public class ISLED_Obj : Component
 
     public virtual void SetSelection(bool b) => select_indicator?.SetActive(b);
 
-    private const float BaseCameraSize = 6;
-    private const float LabelHeight = 0.9f;
-
     protected static Color SideColour(Fraction side) => side == Fraction.PLAYER ? new Color(0, 0, 1, 1) : new Color(1, 0, 0, 1);
-
-    /// <summary>Keeps a unit's or a group's name the same size on screen at any zoom.</summary>
-    protected void KeepLabelSize()
-    {
-        if (txt == null)
-            return;
-        var scale = (Camera.Main?.Size ?? BaseCameraSize) / BaseCameraSize;
-        txt.Object.LocalScale = new Vector3(scale);
-        txt.Object.LocalPosition = new Vector3(0, LabelHeight * MathF.Sqrt(scale), 0);
-    }
 }
 
 /// <summary>An actor of the design, drawn by its own look.</summary>
@@ -187,6 +174,8 @@ public class ISLED_Obj_Unit : ISLED_Obj
 
     private bool shown_hidden = true;
     private string? shown_group = "";
+    private string? shown_row;
+    private bool shown_row_named;
 
     public override void Init(object item)
     {
@@ -249,12 +238,17 @@ public class ISLED_Obj_Unit : ISLED_Obj
     {
         if (mapdesign_unit is not { } unit || txt == null)
             return;
-        KeepLabelSize();
         var group = MapEd.IS_CAPTURING_SCREENSHOT ? null : unit.group?.name;
-        if (MapEd.IS_CAPTURING_SCREENSHOT != shown_hidden || group != shown_group)
-            txt.Text = MapEd.IS_CAPTURING_SCREENSHOT ? "" : unit.sd_name + (group != null ? " " + group : "");
-        shown_hidden = MapEd.IS_CAPTURING_SCREENSHOT;
-        shown_group = group;
+        // The row's name is shown only while the view has no sprite of its own.
+        var named = sr == null || sr.Sprite == null;
+        if (
+            MapEd.IS_CAPTURING_SCREENSHOT != shown_hidden
+            || group != shown_group
+            || unit.sd_name != shown_row
+            || named != shown_row_named
+        )
+            txt.Text = MapEd.IS_CAPTURING_SCREENSHOT ? "" : (named ? unit.sd_name : "") + (group != null ? " " + group : "");
+        (shown_hidden, shown_group, shown_row, shown_row_named) = (MapEd.IS_CAPTURING_SCREENSHOT, group, unit.sd_name, named);
         txt.Color = SideColour(unit.fraction);
     }
 }
@@ -292,7 +286,6 @@ public class ISLED_Obj_UnitGroup : ISLED_Obj
     {
         if (design_unitgroup is not { } group)
             return;
-        KeepLabelSize();
         if (region_radius != null)
         {
             region_radius.SetActive(group.radius > 0);

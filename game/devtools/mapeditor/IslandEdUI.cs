@@ -33,8 +33,8 @@ public class IslandEdUI : Component
     public UI_MapEd_CmnBtn temp_bottom_btn = null!;
     public List<UI_MapEd_CmnBtn> bottom_btns = [];
 
-    private MapDesign? counted_design;
-    private int counted_points = -1;
+    private int shown_nodes = -1;
+    private int shown_boxes = -1;
 
     public void CLK_TERRAIN() => MapEd.self.SwitchState(MapEd.ED_STATE.TERRAIN);
 
@@ -83,8 +83,17 @@ public class IslandEdUI : Component
 
     public static string CountPoints(MapDesign design)
     {
-        var boxes = design.points.Count(point => point.type == MapEdPointType.BOX);
+        var boxes = CountBoxes(design);
         return $"Node: {design.points.Count - boxes} Box: {boxes}";
+    }
+
+    private static int CountBoxes(MapDesign design)
+    {
+        var boxes = 0;
+        foreach (var point in design.points)
+            if (point.type == MapEdPointType.BOX)
+                boxes++;
+        return boxes;
     }
 
     protected override void Update()
@@ -97,13 +106,14 @@ public class IslandEdUI : Component
             stateBtns[i].SetState(i == (int)editor.ed_state);
         if (editor.cur_tool != null)
             txt_tool_name.Text = editor.cur_tool.display_name;
+        // Counted every frame; the text is made again only when a count changed.
         var design = editor.cur_mapDesign;
-        if (design != counted_design || design.points.Count != counted_points)
+        var boxes = CountBoxes(design);
+        var nodes = design.points.Count - boxes;
+        if (nodes != shown_nodes || boxes != shown_boxes)
         {
-            // Points change only by adding and removing, so the count tells when to recount.
-            counted_design = design;
-            counted_points = design.points.Count;
-            txt_bottom_stat.Text = CountPoints(design);
+            (shown_nodes, shown_boxes) = (nodes, boxes);
+            txt_bottom_stat.Text = $"Node: {nodes} Box: {boxes}";
         }
     }
 

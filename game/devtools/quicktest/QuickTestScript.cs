@@ -13,14 +13,27 @@ public class QuickTestScript : CoroutineObject
     public bool use_update;
     public ParsableObject po = null!;
 
+    /// <summary>The class found for each full name; null remembers a name that found none.</summary>
+    public static readonly Dictionary<string, Type?> dic_type = [];
+
     /// <summary>The script of the class "QuickTest_" + the cell's name; null, after an error, when there is none.</summary>
     public static QuickTestScript? Create(ParsableObject po)
     {
         var className = "QuickTest_" + po.name;
-        var script = TypeRegistry.Create<QuickTestScript>(className);
-        if (script == null)
-            Log.Error(NamedClass.Exists(className) ? className + "不是测试类" : "找不到测试类: " + className);
-        script?.po = po;
+        if (!dic_type.TryGetValue(className, out var type))
+            dic_type[className] = type = TypeRegistry.Find<object>(className);
+        if (type == null)
+        {
+            Log.Error("找不到测试类: " + className);
+            return null;
+        }
+        if (!type.IsAssignableTo(typeof(QuickTestScript)))
+        {
+            Log.Error(className + "不是测试类");
+            return null;
+        }
+        var script = (QuickTestScript)Activator.CreateInstance(type, nonPublic: true)!;
+        script.po = po;
         return script;
     }
 

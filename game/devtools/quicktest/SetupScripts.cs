@@ -38,12 +38,16 @@ public class QuickTest_Node : QuickTestScript
         if (node == null)
             return;
         node.boss_ind = po.GetAsInt("ind");
-        node.is_target_node = po.GetAsBool("target");
-        node.is_wave_node = po.GetAsBool("wave");
-        if (node.is_target_node)
+        if (po.GetAsBool("target"))
+        {
             level.target_nodes.Add(node);
-        if (node.is_wave_node)
+            node.is_target_node = true;
+        }
+        if (po.GetAsBool("wave"))
+        {
             level.wave_nodes.Add(node);
+            node.is_wave_node = true;
+        }
         node.OnPrepare();
     }
 }

@@ -16,6 +16,9 @@ public static class TestScenes
     public const string Demo = "DEMO";
 
     private const float PhotoCameraSize = 3;
+
+    /// <summary>The snapshot camera sees what the 200-unit frame marks on the 1080-unit-high canvas.</summary>
+    private const float SnapshotCameraSize = PhotoCameraSize * 200 / 1080f;
     private const float PanelWidth = 440;
     private static readonly Color Backdrop = Color.FromHex("#1a2230");
 
@@ -25,7 +28,9 @@ public static class TestScenes
         var main = scene.AddMenuCamera();
         main.Size = PhotoCameraSize;
         main.Background = Backdrop;
-        var snapshot = scene.Add("SnapshotCamera").Add<Camera>();
+        // The snapshot camera rides on the main one and frames the marked square; the wheel zooms both alike.
+        var snapshot = main.Object.AddChild("SnapshotCamera").Add<Camera>();
+        snapshot.Size = SnapshotCameraSize;
         snapshot.Background = Color.Clear;
         snapshot.DrawsEveryFrame = false;
         snapshot.LayerMask = ~PhysicsLayers.Mask("UI");

@@ -26,11 +26,8 @@ public partial class UNIT_PHOTO : Component
     private const float Faster = 1.3f;
     private const float Slower = 0.7f;
 
-    /// <summary>The interface's height in canvas units, whatever the display.</summary>
-    private const float CanvasHeight = 1080;
-
-    /// <summary>A plain file name: no folders, no parent steps.</summary>
-    private static readonly Regex PlainName = new("^(?!\\.{1,2}\\z)[^/\\\\:*?\"<>|\\x00-\\x1f]+\\z");
+    /// <summary>A plain file name: no folder separators, no parent steps.</summary>
+    private static readonly Regex PlainName = new("^(?!\\.{1,2}\\z)[^/\\\\\\x00]+\\z");
 
     public int resWidth = BaseSize;
     public int resHeight = BaseSize;
@@ -90,10 +87,7 @@ public partial class UNIT_PHOTO : Component
     public void OnBtn_LoadVFX()
     {
         if (Template.Find(txt_load_name.Text) is not { } template)
-        {
-            Log.Warning("No resource is named " + txt_load_name.Text);
             return;
-        }
         var made = template.Instantiate(Object);
         made.LocalPosition = Vector3.Zero;
         made.SetActive(true);
@@ -115,6 +109,12 @@ public partial class UNIT_PHOTO : Component
         if (!PlainName.IsMatch(name))
         {
             Log.Error($"A snapshot's name is a plain file name, not \"{name}\".");
+            return null;
+        }
+        // A frame shrunk below one pixel cannot be rendered: the snapshot is refused instead of failing.
+        if (resWidth < 1)
+        {
+            Log.Error($"A snapshot of {resWidth} × {resHeight} pixels cannot be taken.");
             return null;
         }
         var path = Path.Combine(SnapshotFolder, name + ".png");
@@ -142,12 +142,7 @@ public partial class UNIT_PHOTO : Component
 
     public void OnBtn_Canvas_Bigger() => Resize(res_size_scale + FactorStep);
 
-    /// <summary>Goes no smaller than a picture of one pixel.</summary>
-    public void OnBtn_Canvas_Smaller()
-    {
-        if ((int)((res_size_scale - FactorStep) * BaseSize) >= 1)
-            Resize(res_size_scale - FactorStep);
-    }
+    public void OnBtn_Canvas_Smaller() => Resize(res_size_scale - FactorStep);
 
     public void OnBtn_Pause()
     {
@@ -184,14 +179,5 @@ public partial class UNIT_PHOTO : Component
     {
         GlobalSD.self.Touch();
         ShowSpeed();
-    }
-
-    /// <summary>The snapshot camera shows what the frame marks on the main camera.</summary>
-    protected override void LateUpdate()
-    {
-        if (Camera.Main is not { } main || main == cam)
-            return;
-        cam.Object.Position = main.Object.Position;
-        cam.Size = resHeight * main.Size / CanvasHeight;
     }
 }

@@ -92,7 +92,7 @@ public class Effect_CMD_Req_SD_Unit : ButtonCounterEffect
     private string Warning() =>
         warning ??= GlobalLocalization
             .GetLocalizedString("STG", "warn_cmd_req")
-            .Replace("{0}", req_unit?.shown_name ?? written_name);
+            .Replace("{0}", req_unit?.display_name ?? written_name);
 
     public int GetReqCount()
     {

@@ -30,6 +30,7 @@ public class Effect_LIGHTENING_LINK : CmdEffect
         if ((timer -= STG.game_delta_time) > 0)
             return;
         timer = Reload;
+        // A strike can kill a linked unit, whose death rebuilds the pairs.
         foreach (var (a, b) in pairs.ToArray())
             b.unit_ai?.SpeicalAttack(a);
     }
@@ -42,11 +43,8 @@ public class Effect_LIGHTENING_LINK : CmdEffect
         cmd.EVENT_UNIT_DIE -= OnUnitDie;
     }
 
-    public void ReSet()
-    {
-        dic_unit_link.Clear();
-        pairs.Clear();
-    }
+    /// <summary>The pairs stand until the next refresh.</summary>
+    public void ReSet() => dic_unit_link.Clear();
 
     public void OnUnitCreate(STG_Unit u)
     {

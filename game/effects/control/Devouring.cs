@@ -56,11 +56,17 @@ internal sealed class Ride
 public class Effect_UNIT_EATEN : UnitEffect
 {
     private Ride? _ride;
+    private STG_Unit? _eater;
 
     public override void OnStart()
     {
         base.OnStart();
-        _ride = source.IsAlive() ? new Ride(this, source!, target) : null;
+        if (!source.IsAlive())
+            return;
+        _ride = new Ride(this, source!, target);
+        _eater = source;
+        _eater!.EVENT_Die += OnEaterDie;
+        target.EVENT_Die += OnEatenDie;
     }
 
     public override void OnUpdate()
@@ -75,14 +81,42 @@ public class Effect_UNIT_EATEN : UnitEffect
     public override void OnEnd()
     {
         base.OnEnd();
+        target.EVENT_Die -= OnEatenDie;
+        Release();
+    }
+
+    private void OnEaterDie(STG_Unit eater)
+    {
+        Release();
+        tobedel = true;
+    }
+
+    private void OnEatenDie(STG_Unit eaten) => Unhook();
+
+    private void Release()
+    {
+        Unhook();
         if (_ride?.End() == true && target.fraction == Fraction.PLAYER && target != STG.self.hero_unit)
             target.SetAsStationed(0);
+        _ride = null;
+    }
+
+    private void Unhook()
+    {
+        _eater?.EVENT_Die -= OnEaterDie;
+        _eater = null;
     }
 }
 
 /// <summary>On an eater, which holds its fire and shows the health of the source inside it.</summary>
-public class Effect_UNIT_Stomack : Effect_UNIT_Cant_Attack
+public class Effect_UNIT_Stomack : UnitEffect
 {
+    public override void OnStart()
+    {
+        base.OnStart();
+        target.unit_ai?.reloader?.active_by_script = false;
+    }
+
     public override void OnUpdate()
     {
         base.OnUpdate();
@@ -96,6 +130,7 @@ public class Effect_UNIT_Stomack : Effect_UNIT_Cant_Attack
     {
         base.OnEnd();
         target.HideSpecialBar();
+        target.unit_ai?.reloader?.active_by_script = true;
     }
 }
 
@@ -107,14 +142,20 @@ public class Effect_UNIT_BE_PARASITE : Effect_UNIT_CONTROLLED
     public override void OnStart()
     {
         base.OnStart();
-        _ride = source.IsAlive() ? new Ride(this, source!, source!) : null;
+        if (!source.IsAlive())
+            return;
+        _ride = new Ride(this, source!, source!);
+        target.EVENT_Die += OnHostDie;
     }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
         if (_ride == null || !source.IsAlive())
+        {
             tobedel = true;
+            target.EVENT_Die -= OnHostDie;
+        }
         else if (_ride.Carry(target, persistent: false))
             source!.Heal(_ride.Damage);
     }
@@ -122,9 +163,12 @@ public class Effect_UNIT_BE_PARASITE : Effect_UNIT_CONTROLLED
     public override void OnEnd()
     {
         base.OnEnd();
+        target.EVENT_Die -= OnHostDie;
         if (_ride?.End() == true)
             source!.unit_ai?.Interupt();
     }
+
+    private void OnHostDie(STG_Unit host) => tobedel = true;
 }
 
 /// <summary>Draws in nearby corpses, each of which becomes a layer of a buff.</summary>

@@ -75,9 +75,16 @@ public class Effect_UNIT_DROP_Reward() : MarkedRewardEffect("MINI_DROP")
 /// <summary>A bounty.</summary>
 public class Effect_UNIT_Killed_Drop_Metal : Effect_UNIT_Killed_Base
 {
+    public float metal;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        metal = sd.main.GetAsFloat("metal");
+    }
+
     public override void OnKilled(STG_Unit? attacker)
     {
-        var metal = sd.main.GetAsFloat("metal");
         STG.self.metal += metal;
         FloatText.CreateFloatText(
             ConstData.Wrap_Metal(FormattableString.Invariant($"{ConstData.ICON_METAL}+{metal}")),
@@ -90,17 +97,19 @@ public class Effect_UNIT_Killed_Drop_Metal : Effect_UNIT_Killed_Base
 public class Effect_UNIT_Killed_Drop_Item : Effect_UNIT_Killed_Base
 {
     public string sd_item = "";
+    public bool instant;
 
     public override void OnStart()
     {
         base.OnStart();
         SD_Cmd.Has(sd_item = sd.main.GetAsString("sd"), alert: true);
+        instant = sd.main.GetAsBool("instant");
     }
 
     public override void OnKilled(STG_Unit? attacker)
     {
         if (SD_Cmd.Has(sd_item))
-            Pickable.GenPickable(target.Position, SD_Cmd.dic[sd_item], sd.main.GetAsBool("instant"), is_big: false);
+            Pickable.GenPickable(target.Position, SD_Cmd.dic[sd_item], instant, is_big: false);
     }
 }
 

@@ -30,15 +30,23 @@ public abstract class EventMutation : Effect
 
     protected abstract void StopListening();
 
-    protected void HurtCore() => STG.self.OnCoreUnitDam(STG.level_data.player_base, sd.main.GetAsInt("reduce"));
+    protected static void HurtCore(int reduce) => STG.self.OnCoreUnitDam(STG.level_data.player_base, reduce);
 }
 
 /// <summary>A new troop may defect.</summary>
 public class Effect_MUT_LOYALTY_PROBLEM : EventMutation
 {
+    public float pb;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        pb = sd.main.GetAsFloat("pb");
+    }
+
     public void OnTroopTrain(STG_Unit unit, EqCmd cmd)
     {
-        if (unit != STG.self.hero_unit && Rng.Value < sd.main.GetAsFloat("pb"))
+        if (unit != STG.self.hero_unit && Rng.Value < pb)
             unit.ChangeFraction(ConstData.ReverseFraction(unit.fraction), null);
     }
 
@@ -50,12 +58,20 @@ public class Effect_MUT_LOYALTY_PROBLEM : EventMutation
 /// <summary>After some free losses, each lost unit of a command costs the core.</summary>
 public class Effect_MUT_DEATH_PANALTY : EventMutation
 {
+    public int max;
+    public int reduce;
     public int counter;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        (max, reduce) = (sd.main.GetAsInt("max"), sd.main.GetAsInt("reduce"));
+    }
 
     public void OnUnitDie(STG_Unit? attacker, STG_Unit unit)
     {
-        if (unit.fraction == Fraction.PLAYER && unit.cmd != null && ++counter > sd.main.GetAsInt("max"))
-            HurtCore();
+        if (unit.fraction == Fraction.PLAYER && unit.cmd != null && ++counter > max)
+            HurtCore(reduce);
     }
 
     protected override void Listen() => Events.EVENT_UNIT_KILLED += OnUnitDie;
@@ -66,7 +82,15 @@ public class Effect_MUT_DEATH_PANALTY : EventMutation
 /// <summary>Each lost node costs the core.</summary>
 public class Effect_MUT_WEAK_RES_TOWER : EventMutation
 {
-    public void OnNodeLose(MapNode node) => HurtCore();
+    public int reduce;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        reduce = sd.main.GetAsInt("reduce");
+    }
+
+    public void OnNodeLose(MapNode node) => HurtCore(reduce);
 
     protected override void Listen() => Events.EVENT_NODE_LOST += OnNodeLose;
 
@@ -76,15 +100,24 @@ public class Effect_MUT_WEAK_RES_TOWER : EventMutation
 /// <summary>New farms, except the base, grow faster and larger and are tougher.</summary>
 public class Effect_MUT_ADVANCED_RES : EventMutation
 {
+    public float spd_mul;
+    public float hp_mul;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        (spd_mul, hp_mul) = (sd.main.GetAsFloat("spd_mul"), sd.main.GetAsFloat("hp_mul"));
+    }
+
     public void OnUnitCreate(STG_Unit u)
     {
         if (u == STG.level_data.player_base || u.effect_host.GetEffect<Effect_UNIT_Farmer_Manager>() is not { } farm)
             return;
-        var factor = 1 + sd.main.GetAsFloat("spd_mul");
+        var factor = 1 + spd_mul;
         if (farm.farmer_max != Effect_UNIT_Farmer_Manager.NoLimit)
             farm.farmer_max *= factor;
         farm.farmer_create_time /= factor;
-        u.unit_data.max_hp.CreateMod(ModAction.MUL, sd.main.GetAsFloat("hp_mul"), mods);
+        u.unit_data.max_hp.CreateMod(ModAction.MUL, hp_mul, mods);
     }
 
     protected override void Listen() => Events.EVENT_UNIT_CREATE += OnUnitCreate;

@@ -54,11 +54,19 @@ public abstract class SpawnMutation : Effect
 /// <summary>Monsters keep falling near the player.</summary>
 public class Effect_MUT_METEOR_WARRIOR : SpawnMutation
 {
+    public string drop_fx = "";
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        drop_fx = sd.main.GetAsString("drop_fx");
+    }
+
     public override void OnUpdate()
     {
         base.OnUpdate();
         if (EffectTimer.Passes(ref timer, interval))
-            Arrivals.Drop(STG.GetRandomPos_Ring(PlayerPos, 5, 3), sd.main.GetAsString("drop_fx"), DoCreateUnit);
+            Arrivals.Drop(STG.GetRandomPos_Ring(PlayerPos, 5, 3), drop_fx, DoCreateUnit);
     }
 
     public void DoCreateUnit(Vector2 wpos) => Arrivals.Create(unit, Fraction.MONSTER, wpos);
@@ -70,6 +78,8 @@ public class Effect_MUT_ASSAULT_TEAM : SpawnMutation
     private const float FirstDrop = 0.2f;
 
     public float time;
+    public float force;
+    public bool is_start;
     public bool is_warn;
 
     /// <summary>The units still to land; null before the assault.</summary>
@@ -78,7 +88,7 @@ public class Effect_MUT_ASSAULT_TEAM : SpawnMutation
     public override void OnStart()
     {
         base.OnStart();
-        time = sd.main.GetAsFloat("time");
+        (time, force) = (sd.main.GetAsFloat("time"), sd.main.GetAsFloat("force"));
     }
 
     public override void OnUpdate()
@@ -90,9 +100,10 @@ public class Effect_MUT_ASSAULT_TEAM : SpawnMutation
             is_warn = true;
             Warn("warn_assault_team");
         }
-        if (res == null && timer > time)
+        if (!is_start && timer > time)
         {
-            res = new(Arrivals.Monsters(sd.main.GetAsFloat("force")).units);
+            is_start = true;
+            res = new(Arrivals.Monsters(force).units);
             timer = 0;
         }
         if (res == null || timer <= FirstDrop)
@@ -111,35 +122,41 @@ public class Effect_MUT_ASSAULT_TEAM : SpawnMutation
 /// <summary>Mines the free ground away from the base.</summary>
 public class Effect_MUT_MINE_FIELD : SpawnMutation
 {
+    public string mine_sd = "";
+    public float rd;
+
     public override void OnStart()
     {
         base.OnStart();
-        var rd = sd.main.GetAsFloat("rd");
+        (mine_sd, rd) = (sd.main.GetAsString("unit"), sd.main.GetAsFloat("rd"));
         foreach (
             var tile in FreeGround.Where(tile =>
                 Rng.Value <= rd && Vector2.Distance(tile.pos.toVector, STG.self.player_base_pos) >= SafeDistance
             )
         )
-            STG.self.BuildBD(unit, tile.pos, Fraction.MONSTER);
+            STG.self.BuildBD(mine_sd, tile.pos, Fraction.MONSTER);
     }
 }
 
 /// <summary>Ever stronger raids on the resource sites that the player holds.</summary>
 public class Effect_MUT_RES_ASSAULT : SpawnMutation
 {
+    public float force;
+    public float force_time_add;
     public bool is_warn;
+    public List<MapNode> temp_res_node = [];
 
-    private static List<MapNode> HeldSites =>
-        STG.level_data.nodes.FindAll(node =>
-            node is Node_Resource && node.core_unit != null && node.core_unit.fraction == Fraction.PLAYER
-        );
+    public override void OnStart()
+    {
+        base.OnStart();
+        (force, force_time_add) = (sd.main.GetAsFloat("force"), sd.main.GetAsFloat("force_time_add"));
+    }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
-        // The warning comes first: a raid that comes sooner than the warning's lead is still announced as it starts.
         timer += STG.game_delta_time;
-        if (!is_warn && interval < timer + WarningSeconds && HeldSites.Count > 0)
+        if (!is_warn && interval < timer + WarningSeconds && CollectHeldSites() > 0)
         {
             is_warn = true;
             Warn("warn_res_assault");
@@ -148,11 +165,23 @@ public class Effect_MUT_RES_ASSAULT : SpawnMutation
             return;
         timer -= interval;
         is_warn = false;
-        if (HeldSites is { Count: > 0 } sites)
-            Raid(sites[Rng.Range(0, sites.Count)].pos.toVector);
+        if (CollectHeldSites() > 0)
+            Raid(temp_res_node[Rng.Range(0, temp_res_node.Count)].pos.toVector);
     }
 
-    public float GetForce() => sd.main.GetAsFloat("force") + sd.main.GetAsFloat("force_time_add") * STG.self.played_time;
+    public float GetForce() => force + force_time_add * STG.self.played_time;
+
+    /// <summary>The resource sites that the player holds, into <see cref="temp_res_node"/>.</summary>
+    private int CollectHeldSites()
+    {
+        temp_res_node.Clear();
+        foreach (var node in STG.level_data.nodes)
+        {
+            if (node != null && node is Node_Resource && node.core_unit != null && node.core_unit.fraction == Fraction.PLAYER)
+                temp_res_node.Add(node);
+        }
+        return temp_res_node.Count;
+    }
 
     private void Raid(Vector2 site)
     {

@@ -114,14 +114,15 @@ public class Effect_PS_UNIT_EFFECT_CASTER : NewUnitEffect
 /// <summary>The new units of one side arrive wounded, each by a random share.</summary>
 public class Effect_PS_RADIOACTIVITY : NewUnitEffect
 {
-    private float max_rate;
-    private Fraction fraction;
+    public float max_rate;
+    public string fraction_str = "";
+    public Fraction fraction;
 
     public override void OnStart()
     {
         base.OnStart();
-        max_rate = sd.main.GetAsFloat("max_rate");
-        fraction = sd.main.GetAsString("fraction") switch
+        (max_rate, fraction_str) = (sd.main.GetAsFloat("max_rate"), sd.main.GetAsString("fraction"));
+        fraction = fraction_str switch
         {
             "PLAYER" => Fraction.PLAYER,
             "MONSTER" => Fraction.MONSTER,

@@ -14,29 +14,69 @@ public class Effect_UNIT_HP_TO_DMG : OutgoingHitEffect
 }
 
 /// <summary>During an attack its unit stands still, takes no damage, and adds what it absorbs to that attack.</summary>
-public class Effect_UNIT_DAMAGE_ABSORB : StanceEffect
+public class Effect_UNIT_DAMAGE_ABSORB : UnitEffect
 {
+    /// <summary>Kept out of <see cref="Effect.mods"/>, and switched on only while an attack is under way.</summary>
     public SuperMod<float> atk_mod = null!;
+    public string vfx = "";
+    public string hit_vfx = "";
+    public VEffect? veff;
 
-    protected override void TakeStance()
+    public override void OnStart()
     {
-        atk_mod = target.unit_data.atk.CreateMod(ModAction.ADD, 0, mods);
-        target.move?.DisableMove();
+        base.OnStart();
+        (vfx, hit_vfx) = (sd.main.GetAsString("vfx"), sd.main.GetAsString("hit_vfx"));
+        target.EVENT_ATTACK += OnAttackStart;
+        target.EVENT_ATK_END += OnAttackEnd;
         target.EVENT_HURT_BEFORE += Absorb;
+        atk_mod = target.unit_data.atk.CreateMod(ModAction.ADD, 0);
+        Switch(false);
     }
 
-    protected override void LeaveStance()
+    public override void OnEnd()
     {
-        ClearMODS();
-        target.move?.EnableMove();
+        base.OnEnd();
+        target.EVENT_ATTACK -= OnAttackStart;
+        target.EVENT_ATK_END -= OnAttackEnd;
         target.EVENT_HURT_BEFORE -= Absorb;
+        target.unit_data.atk.RemoveMod(atk_mod);
+        HeldEffect.End(ref veff);
+    }
+
+    private void OnAttackStart()
+    {
+        atk_mod.SetValue(0);
+        Switch(true);
+        target.move?.DisableMove();
+        if (vfx != "")
+        {
+            // An attack broken off has no end, and its visual would otherwise be left running.
+            HeldEffect.End(ref veff);
+            veff = VEffect.CreateAtUnit(vfx, target);
+        }
+    }
+
+    private void OnAttackEnd()
+    {
+        target.move?.EnableMove();
+        Switch(false);
+        HeldEffect.End(ref veff);
+    }
+
+    private void Switch(bool on)
+    {
+        atk_mod.active = on;
+        target.unit_data.atk.dirty = true;
     }
 
     private void Absorb(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage)
     {
+        if (!atk_mod.active)
+            return;
         atk_mod.SetValue(atk_mod.mod_value + damage);
         Log.Info($"add_dam:{NumberCulture.ToText(damage)} total:{NumberCulture.ToText(atk_mod.mod_value)}");
-        VEffect.CreateAtUnit(sd.main.GetAsString("hit_vfx"), target);
+        if (hit_vfx != "")
+            VEffect.CreateAtUnit(hit_vfx, target);
         damage = 0;
     }
 }
@@ -86,14 +126,24 @@ public class Effect_UNIT_Static_Electricity : HurtEffect
     private const float LAYER_DAMAGE = 50;
     private const float LAYER_PR = 0.2f;
 
+    public float damage;
+    public float probability;
+    public string vfx = "";
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        (damage, probability) = (sd.main.GetAsFloat("dam", 50), sd.main.GetAsFloat("pr", 0.2f));
+        vfx = sd.main.GetAsString("vfx", "DB_Elec_TARGET_HIT")!;
+    }
+
     protected override void OnHurt(STG_Unit victim, STG_Unit? attacker, bool persistent)
     {
-        if (persistent || Rng.Value >= sd.main.GetAsFloat("pr", 0.2f) + LAYER_PR * layer)
+        if (persistent || Rng.Value >= probability + LAYER_PR * layer)
             return;
-        var damage = sd.main.GetAsFloat("dam", 50);
         target.OnDam(damage + LAYER_DAMAGE * layer, true, null, null);
         target.ShowGain(FormattableString.Invariant($"{damage}"));
-        VEffect.CreateAtUnit(sd.main.GetAsString("vfx", "DB_Elec_TARGET_HIT")!, target);
+        VEffect.CreateAtUnit(vfx, target);
     }
 }
 
@@ -102,6 +152,7 @@ public class Effect_UNIT_Prepare_Ground_To_Target : OutgoingHitEffect
 {
     /// <summary>Null while the unit is above ground.</summary>
     public Vector3? target_pos;
+    public SuperMod<bool>? targetable_mod;
 
     public override void OnStart()
     {
@@ -129,7 +180,7 @@ public class Effect_UNIT_Prepare_Ground_To_Target : OutgoingHitEffect
 
     private void Burrow()
     {
-        target.unit_data.targetable.CreateMod(ModAction.SET, false, mods);
+        targetable_mod = target.unit_data.targetable.CreateMod(ModAction.SET, false);
         target.no_collider = true;
         target_pos = target.unit_ai?.reloader?.trigger_target_pos ?? target.Position;
     }
@@ -146,7 +197,8 @@ public class Effect_UNIT_Prepare_Ground_To_Target : OutgoingHitEffect
     {
         if (target_pos == null)
             return;
-        ClearMODS();
+        target.unit_data.targetable.RemoveMod(targetable_mod);
+        targetable_mod = null;
         target.no_collider = false;
         target_pos = null;
     }
@@ -156,26 +208,34 @@ public class Effect_UNIT_Prepare_Ground_To_Target : OutgoingHitEffect
 public class Effect_UNIT_TARGET_COUNT : DealtHitEffect
 {
     public float max_count;
+    public bool show_count_as_sp;
     public List<STG_Unit> count_units = [];
 
     public override void OnStart()
     {
         base.OnStart();
-        max_count = sd.main.GetAsFloat("max_num");
+        (max_count, show_count_as_sp) = (sd.main.GetAsFloat("max_num"), sd.main.GetAsBool("show_count_as_sp"));
     }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (sd.main.GetAsBool("show_count_as_sp"))
+        if (show_count_as_sp)
             target.ShowSpecialBar(count_units.Count, max_count);
-        if (count_units.RemoveAll(marked => !marked.IsAlive() || marked.no_collider || !marked.targetable) > 0)
-            SwitchWeapon();
+        for (var i = count_units.Count - 1; i >= 0; i--)
+        {
+            if (count_units[i] is var marked && (!marked.IsAlive() || marked.no_collider || !marked.targetable))
+                Unmark(marked);
+        }
+        SwitchWeapon();
     }
 
     public override void OnEnd()
     {
         base.OnEnd();
+        for (var i = count_units.Count - 1; i >= 0; i--)
+            Unmark(count_units[i]);
+        // A weapon left off would keep the unit from ever firing again.
         target.unit_ai?.reloader?.active_by_script = true;
     }
 
@@ -184,7 +244,20 @@ public class Effect_UNIT_TARGET_COUNT : DealtHitEffect
         if (!victim.IsAlive() || count_units.Count >= max_count || count_units.Contains(victim))
             return;
         count_units.Add(victim);
+        victim.EVENT_Die += OnMarkedDie;
         SwitchWeapon();
+    }
+
+    private void OnMarkedDie(STG_Unit marked)
+    {
+        Unmark(marked);
+        SwitchWeapon();
+    }
+
+    private void Unmark(STG_Unit marked)
+    {
+        marked.EVENT_Die -= OnMarkedDie;
+        count_units.Remove(marked);
     }
 
     private void SwitchWeapon() => target.unit_ai?.reloader?.active_by_script = count_units.Count < max_count;
@@ -195,15 +268,24 @@ public class Effect_UNIT_Chrno_Laser_Tele : UnitEffect
 {
     private const string Bar = "CHRNO_LASER_TELE";
 
+    public float tele_layer;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        tele_layer = sd.main.GetAsFloat("tele_layer");
+    }
+
     public override void OnLayerChange()
     {
         base.OnLayerChange();
-        var tele_layer = sd.main.GetAsFloat("tele_layer");
         if (target.is_core_unit || target.important)
+        {
             target.OnDam(layer, false, null, source);
-        else if (layer < tele_layer)
-            target.SetNamedBar(Bar, layer / tele_layer, new Color(0.8f, 0.9f, 0.9f));
-        else
+            return;
+        }
+        target.SetNamedBar(Bar, layer / tele_layer, new Color(0.8f, 0.9f, 0.9f));
+        if (layer >= tele_layer)
             TeleToVoid(target);
     }
 

@@ -29,12 +29,13 @@ public class Effect_HERO_REQUIRE : CmdEffect
 /// <summary>The command is locked until a unit of another command stands.</summary>
 public class Effect_CMD_REQ_UNIT : CmdEffect
 {
+    public string cmd_name = "";
     public SD_Cmd? cmd_req;
 
     public override void OnStart()
     {
         base.OnStart();
-        var cmd_name = sd.main.GetAsString("cmd");
+        cmd_name = sd.main.GetAsString("cmd");
         cmd_req = SD_Cmd.Has(cmd_name, alert: true) ? SD_Cmd.dic[cmd_name] : null;
     }
 
@@ -46,11 +47,17 @@ public class Effect_CMD_REQ_UNIT : CmdEffect
         return false;
     }
 
-    public bool HasReq() =>
-        cmd_req == null
-        || STG_Debug.mode_god
-        || STG.self.dic_cmd.GetValueOrDefault(cmd_req.name) is { reg_units.Count: > 0 }
-        || STG.self.unit_manager.player.Keys.Any(unit => unit.sd.name == cmd_req.linked_unit);
+    public bool HasReq()
+    {
+        if (cmd_req == null || STG_Debug.mode_god || STG.self.dic_cmd.GetValueOrDefault(cmd_name) is { reg_units.Count: > 0 })
+            return true;
+        foreach (var unit in STG.self.unit_manager.player.Keys)
+        {
+            if (unit.sd.name == cmd_req.linked_unit)
+                return true;
+        }
+        return false;
+    }
 }
 
 /// <summary>The command is locked below a limit of a resource; only "ENG" is one.</summary>

@@ -69,11 +69,12 @@ public class Effect_UNIT_SPLIT_WITH_ATK_NUM : DealtHitEffect
 {
     public float max_attack_num;
     public float cur_attack_num;
+    public string split_vfx = "";
 
     public override void OnStart()
     {
         base.OnStart();
-        max_attack_num = sd.main.GetAsFloat("num", 3);
+        (max_attack_num, split_vfx, cur_attack_num) = (sd.main.GetAsFloat("num", 3), sd.main.GetAsString("vfx"), 0);
     }
 
     public override void Update(float delta)
@@ -90,7 +91,8 @@ public class Effect_UNIT_SPLIT_WITH_ATK_NUM : DealtHitEffect
         if (Arrivals.Create(target.sd.name, target.fraction, target.GetBodyCenter() + Rng.InUnitDisc) is not { } copy)
             return;
         copy.reduced_hp = target.reduced_hp;
-        VEffect.CreateAtUnit(sd.main.GetAsString("vfx"), copy);
+        if (split_vfx != "")
+            VEffect.CreateAtUnit(split_vfx, copy);
     }
 }
 
@@ -137,17 +139,24 @@ public class Effect_UNIT_DEBRIS_MAKER : UnitEffect
     private const float Scatter = 3;
 
     public float timer;
+    public float tick;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        (timer, tick) = (0, sd.main.GetAsFloat("tick"));
+        target.ShowSpecialBar(0, tick);
+    }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
-        var tick = sd.main.GetAsFloat("tick");
-        if (EffectTimer.Passes(ref timer, tick))
+        if (EffectTimer.Reaches(ref timer, tick))
             Arrivals.Create(
                 $"CORPSE_Machine{Rng.Range(1, WreckKinds + 1)}",
                 Fraction.CORPSE_P,
                 target.Position.XY + Rng.InUnitDisc * Scatter
             );
-        target.ShowSpecialBar(timer, tick);
+        target.sp_value = timer;
     }
 }

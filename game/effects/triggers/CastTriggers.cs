@@ -25,7 +25,7 @@ public abstract class AfterCastEffect : CmdEffect
 
     protected abstract void OnSkillCast(Vector3 wpos);
 
-    /// <summary>Commands that trigger each other would otherwise never stop.</summary>
+    /// <summary>Kept against the cast rule: commands that trigger each other would otherwise recurse until the stack overflows.</summary>
     private void Follow(Vector3 wpos)
     {
         if (following)
@@ -61,7 +61,9 @@ public class Effect_CMD_Trigger_Skill : AfterCastEffect
         GlobalEvent.self.EVENT_CMD_FORMAL_CAST -= OnFormalCast;
     }
 
-    protected override void OnSkillCast(Vector3 wpos)
+    protected override void OnSkillCast(Vector3 wpos) => OnCast(wpos);
+
+    private void OnCast(Vector3 wpos)
     {
         if (STG.self.dic_cmd.TryGetValue(skill_name, out var trigger_skill) && trigger_skill != cmd)
             trigger_skill.CastCMD_Single(skill_pos.WithZ(), cost_res: false);

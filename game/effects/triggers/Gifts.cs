@@ -42,6 +42,7 @@ public class Effect_CMD_Chrno_Box_Gen : CmdEffect
 
     private float gen_time;
     private float big_rate;
+    private Vector2 box_pos;
     private float timer;
 
     public override void OnStart()
@@ -51,6 +52,12 @@ public class Effect_CMD_Chrno_Box_Gen : CmdEffect
         big_rate = sd.main.GetAsFloat("big_rate");
     }
 
+    public override void LevelStart()
+    {
+        base.LevelStart();
+        DrawBoxPos();
+    }
+
     public override void OnUpdate()
     {
         base.OnUpdate();
@@ -58,16 +65,16 @@ public class Effect_CMD_Chrno_Box_Gen : CmdEffect
             GenBoxNearBase();
     }
 
-    private void GenBoxNearBase()
-    {
-        var box_pos = STG.self.player_base_pos + DistanceFromBase * Rng.InUnitDisc.Normalized + Rng.InUnitDisc;
-        STG.self.DoUnitCreateFX(box_pos, Land, "U_DROPPOD_TELEPORT", ArrivalSeconds);
-    }
+    private void GenBoxNearBase() => STG.self.DoUnitCreateFX(box_pos, Land, "U_DROPPOD_TELEPORT", ArrivalSeconds);
 
-    private void Land(Vector2 point)
+    private void DrawBoxPos() =>
+        box_pos = STG.self.player_base_pos + DistanceFromBase * Rng.InUnitDisc.Normalized + Rng.InUnitDisc;
+
+    private void Land(Vector2 _)
     {
-        var box = STG.self.CreateUnitFromSD("BOX", point.WithZ(), Fraction.MONSTER);
+        var box = STG.self.CreateUnitFromSD("BOX", box_pos.WithZ(), Fraction.MONSTER);
         if (big_rate > 0 && Rng.Value < big_rate)
             box?.effect_host.GetEffect<Effect_UNIT_BOX_Reward>()?.is_big = true;
+        DrawBoxPos();
     }
 }

@@ -74,11 +74,12 @@ public class Effect_CMD_AUTO_DEF_UP : CmdEffect
     private float def_up;
     private float timer;
 
-    public override void OnStart()
+    public override void LevelStart()
     {
-        base.OnStart();
+        base.LevelStart();
         up_time = sd.main.GetAsFloat("time");
         def_up = sd.main.GetAsFloat("def");
+        dic_counter.Clear();
     }
 
     /// <summary>Runs only once the battle has started.</summary>

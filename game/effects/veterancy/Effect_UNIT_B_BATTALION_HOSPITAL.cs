@@ -22,13 +22,17 @@ public class Effect_UNIT_B_BATTALION_HOSPITAL : UnitEffect
     /// <summary>Seconds to regain a charge; with 0 it is always full.</summary>
     public float cd;
     public float cd_mul = 1;
+    public string pjt_vfx = "";
+    public float exp_add;
 
     public override void OnStart()
     {
         base.OnStart();
         cur = max = sd.main.GetAsFloat("max");
         cd = sd.main.GetAsFloat("cd");
+        pjt_vfx = sd.main.GetAsString("pjt_vfx", "BULLET_H_TANK")!;
         cd_mul = 1 + (link_cmd?.NumberOr("buff_level") ?? 0);
+        exp_add = link_cmd?.NumberOr("buff_level_B") ?? 0;
         target.ShowSpecialBar(cur, max);
         GlobalEvent.self.EVENT_UNIT_DAMAGE += OnUnitDam;
     }
@@ -97,6 +101,7 @@ public class Effect_UNIT_B_BATTALION_HOSPITAL : UnitEffect
 
     private void Fetch(STG_Unit patient)
     {
+        // A hospital that is gone has no door to bring the patient to, so the patient's fate is settled at once.
         if (!patient.IsAlive() || !target.IsAlive())
         {
             Discharge(patient);
@@ -106,13 +111,7 @@ public class Effect_UNIT_B_BATTALION_HOSPITAL : UnitEffect
         patient.Warp((target.Position.XY + Door).WithZ());
         Halt(patient);
         patient.HideUnitBody();
-        STG.self.ui.btnAction.PJT_WPOS_TO_WPOS(
-            (target.GetBodyHead() + BelowRoof).WithZ(),
-            fallen,
-            Treat,
-            sd.main.GetAsString("pjt_vfx", "BULLET_H_TANK")!,
-            FlightSeconds
-        );
+        STG.self.ui.btnAction.PJT_WPOS_TO_WPOS((target.GetBodyHead() + BelowRoof).WithZ(), fallen, Treat, pjt_vfx, FlightSeconds);
 
         void Treat()
         {
@@ -136,7 +135,7 @@ public class Effect_UNIT_B_BATTALION_HOSPITAL : UnitEffect
             patient.SetAsStationed(0);
         Halt(patient);
         STG.self.WaitThanDo(WakingSeconds, () => WalkOut(patient));
-        if (link_cmd?.NumberOr("buff_level_B") is > 0 and var exp_add)
+        if (exp_add > 0)
             patient.effect_host.GetEffect<Effect_UNIT_Veteran_Base>()?.AddExp(exp_add);
         VEffect.CreateAtPos("BS_RETURN_UNIT", patient.Position.XY);
     }

@@ -10,7 +10,10 @@ public class Effect_UNIT_S_BATTALION_SETUP : UnitEffect
     /// <summary>This troop shows the state by its own form.</summary>
     private const string TransformingTroop = "T_BATTALION_RAD";
 
+    public float atk_up;
+    public float def_up;
     public float no_battle_time_req;
+    public bool remove_pop;
 
     /// <summary>Experience a second, paid only while the troop is at rest.</summary>
     public float exp_add;
@@ -21,16 +24,16 @@ public class Effect_UNIT_S_BATTALION_SETUP : UnitEffect
     {
         base.OnStart();
         need_vef &= target.cmd?.sd.name != TransformingTroop;
-        target.unit_data.atk.CreateMod(ModAction.ADD, sd.main.GetAsFloat("atk_up"), mods);
-        target.unit_data.def.CreateMod(ModAction.ADD, sd.main.GetAsFloat("def_up"), mods);
+        (atk_up, def_up) = (sd.main.GetAsFloat("atk_up"), sd.main.GetAsFloat("def_up"));
+        (no_battle_time_req, remove_pop) = (sd.main.GetAsFloat("no_battle_time_req"), sd.main.GetAsBool("remove_pop"));
+        target.unit_data.atk.CreateMod(ModAction.ADD, atk_up, mods);
+        target.unit_data.def.CreateMod(ModAction.ADD, def_up, mods);
         target.ClearStationed();
         Anchor();
         STG.self.command.UnRegUnit(target);
-
-        no_battle_time_req = sd.main.GetAsFloat("no_battle_time_req");
         exp_add = link_cmd?.NumberOr("buff_level") ?? 0;
         eff_veteran = exp_add > 0 ? target.effect_host.GetEffect<Effect_UNIT_Veteran_Base>() : null;
-        if (sd.main.GetAsBool("remove_pop"))
+        if (remove_pop)
         {
             target.pop_cost = 0;
             STG.self.unit_manager.pop_dirty = true;
@@ -47,7 +50,7 @@ public class Effect_UNIT_S_BATTALION_SETUP : UnitEffect
     {
         base.OnUpdate();
         tobedel |= target.no_collider;
-        // A promotion gives the unit a new movement.
+        // A promotion gives the unit a new movement, which would otherwise walk the set-up troop away.
         if (target.move is { active: true })
             Anchor();
         if (eff_veteran == null || (sec_timer -= STG.game_delta_time) >= 0 || target.non_battle_timer <= no_battle_time_req)

@@ -96,39 +96,57 @@ public abstract class GrowingVeteran : Effect_UNIT_Veteran_Base
             mod.SetValue(perLevel * level);
     }
 
-    protected void Grow(SuperValue<float> stat, float perLevel) =>
-        _growth.Add((stat.CreateMod(ModAction.ADD, 0, mods), perLevel));
+    protected SuperMod<float> Grow(SuperValue<float> stat, float perLevel)
+    {
+        var mod = stat.CreateMod(ModAction.ADD, 0, mods);
+        _growth.Add((mod, perLevel));
+        return mod;
+    }
 }
 
 /// <summary>Grows in hit points and attack.</summary>
 public class Effect_UNIT_Veteran_Marine : GrowingVeteran
 {
+    public SuperMod<float> mod_hp = null!;
+    public SuperMod<float> mod_atk = null!;
+    public float hp_per_level;
+    public float atk_per_level;
+
     public override void OnStart()
     {
         base.OnStart();
-        Grow(target.unit_data.max_hp, sd.main.GetAsFloat("hp_per_level"));
-        Grow(target.unit_data.atk, sd.main.GetAsFloat("atk_per_level"));
+        (hp_per_level, atk_per_level) = (sd.main.GetAsFloat("hp_per_level"), sd.main.GetAsFloat("atk_per_level"));
+        mod_hp = Grow(target.unit_data.max_hp, hp_per_level);
+        mod_atk = Grow(target.unit_data.atk, atk_per_level);
     }
 }
 
 /// <summary>Treats one more patient for each level.</summary>
 public class Effect_UNIT_Veteran_Medic : GrowingVeteran
 {
+    public SuperMod<float> mod_target = null!;
+
     public override void OnStart()
     {
         base.OnStart();
-        Grow(target.wp_data.mul_target, 1);
+        mod_target = Grow(target.wp_data.mul_target, 1);
     }
 }
 
 /// <summary>Grows in blast size and rate of fire, and keeps its command's weapon through each change of form.</summary>
 public class Effect_UNIT_Veteran_Rocket : GrowingVeteran
 {
+    public SuperMod<float> mod_size = null!;
+    public SuperMod<float> mod_atk_speed = null!;
+    public float size_per_level;
+    public float speed_per_level;
+
     public override void OnStart()
     {
         base.OnStart();
-        Grow(target.wp_data.aoe_size, sd.main.GetAsFloat("size_per_level"));
-        Grow(target.unit_data.atk_speed_mul, sd.main.GetAsFloat("speed_per_level"));
+        (size_per_level, speed_per_level) = (sd.main.GetAsFloat("size_per_level"), sd.main.GetAsFloat("speed_per_level"));
+        mod_size = Grow(target.wp_data.aoe_size, size_per_level);
+        mod_atk_speed = Grow(target.unit_data.atk_speed_mul, speed_per_level);
         transform_callback = RestoreWeapon;
     }
 

@@ -93,7 +93,7 @@ public sealed class WeightedList<T>
                 return i;
             rest -= weights[i];
         }
-        // Positive weights always give a pick, though rounding can carry a draw near 1 past the last entry.
+        // Mended: positive weights always give a pick, though rounding can carry a draw near 1 past the last entry.
         return total > 0 ? weights.FindLastIndex(weight => weight > 0) : -1;
     }
 

@@ -28,7 +28,7 @@ public class Pool
 
     public PoolItem GetItem()
     {
-        // A pool may outlive the scene that held its items.
+        // Mended: a pool may outlive the scene that held its items, whose destroyed copies it must not hand out.
         while (free_items.TryPeek(out var oldest) && oldest.IsDoomed)
             free_items.Dequeue();
         if (free_items.Count == 0)

@@ -30,7 +30,7 @@ public class TimedObject
             if (entry.First > timer)
                 continue;
             Log.Info($"ExeEvent: {entry.Second}@{NumberCulture.ToText(entry.First)} @{NumberCulture.ToText(timer)}");
-            // Removed first, so that an action that throws is not run again at every update.
+            // Mended: removed before it runs, so that an action that throws is not run again at every update.
             dic_action.RemoveAt(i--);
             entry.Third();
         }

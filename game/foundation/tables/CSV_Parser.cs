@@ -61,7 +61,7 @@ public sealed class CSV_Parser
                     break;
             }
         }
-        // A last line without a final line feed is a row like the others; dropping it would lose the row without a word.
+        // Mended: a last line without a final line feed is a row like the others; dropping it would lose the row silently.
         if (line_cells.Count > 0 || cell.Length > 0)
             OnLineEnd(isComment);
     }

@@ -79,7 +79,7 @@ public abstract class SDBase<T> : SDBase
                 continue;
             var rule = new ParsableObject(cell);
             if (string.IsNullOrEmpty(rule.name))
-                Log.Error($"校验数据错误，请确定校验对象以及校验方法！{cell}{SourceNote}");
+                Log.Error($"校验数据错误，请确定校验对象以及校验方法！{cell}");
             else
                 dic_validate.Add(rule, string.IsNullOrEmpty(rule.object_value) ? validate_name[column] : rule.object_value);
         }
@@ -88,6 +88,6 @@ public abstract class SDBase<T> : SDBase
     private void AddUnlessTaken(string key, T item)
     {
         if (!dic.TryAdd(key, item))
-            Log.Error($"SD表格同名警告 Table={typeof(T).Name} Key={key}{SourceNote}");
+            Log.Error($"SD表格同名警告 Table={typeof(T).Name} Key={key}");
     }
 }

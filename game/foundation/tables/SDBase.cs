@@ -17,9 +17,6 @@ public abstract class SDBase
     /// <summary>The file and line that the row was read from, if it came from a file.</summary>
     public string? Source { get; internal set; }
 
-    /// <summary>The end of a message about this row, which tells the author where to look.</summary>
-    internal string SourceNote => Source == null ? "" : $" ({Source})";
-
     public virtual void Reset() { }
 
     /// <summary>Fills the row from a data line and adds it to its table.</summary>

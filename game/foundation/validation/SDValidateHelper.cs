@@ -38,15 +38,18 @@ public static class SDValidateHelper
         Log.Info($"{typeof(T).Name}检验结束");
     }
 
-    /// <summary>Applies a check to one field of every row; to a list, element by element up to the first that fails.</summary>
+    /// <summary>Applies a check to one field of every row; to a list of texts or values, element by element up to the first that fails.</summary>
     public static void ValidateItems<T>(FieldInfo field, Func<object?, bool> valid_act)
         where T : SDBase<T>
     {
         foreach (var row in SDBase<T>.dic.Values)
         {
             var value = field.GetValue(row);
-            if (!(value is IEnumerable<object?> elements ? elements.All(valid_act) : valid_act(value)))
-                Log.Error($"校验错误: 表={typeof(T).Name}   列={field.Name}   行={row.name}{row.SourceNote}");
+            var passes = value is List<string> or List<ParsableObject> or string[]
+                ? ((IEnumerable<object?>)value).All(valid_act)
+                : valid_act(value);
+            if (!passes)
+                Log.Error($"校验错误: 表={typeof(T).Name}   列={field.Name}   行={row.name}");
         }
     }
 

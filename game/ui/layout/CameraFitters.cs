@@ -9,6 +9,9 @@ namespace Corewatch.Game.UI;
 /// <summary>Scales an object one unit wide and high to cover exactly the main camera's view.</summary>
 public class ScaleToFitCamera : Component
 {
+    /// <summary>Scene data that the rule does not read.</summary>
+    public float scalePerSize = 1;
+
     protected override void Update()
     {
         if (Camera.Main is { } camera)

@@ -50,26 +50,6 @@ public class UI_CP_POP_PAUSE : UI_WINDOW
             STG.self.UnPause(PauseReason);
     }
 
-    /// <summary>
-    /// Fades out while a window that it opened stands in its place, and back once that closes: the options are of another
-    /// size, and an edge of this window showing around them would only be clutter.
-    /// </summary>
-    public void GiveWayTo(UI_WINDOW other)
-    {
-        if (cg == null)
-            return;
-        Tween.Kill(cg);
-        cg.TweenAlpha(0, AnimationSeconds);
-        other.EVENT_HIDE += Return;
-
-        void Return(UI_WINDOW _)
-        {
-            other.EVENT_HIDE -= Return;
-            if (cg != null && Object.IsActiveSelf)
-                cg.TweenAlpha(1, AnimationSeconds);
-        }
-    }
-
     public void SetPage_Item() => tab_group.SetPage(ItemPage, false);
 
     public void SetPage_Tech() => tab_group.SetPage(TechPage, false);

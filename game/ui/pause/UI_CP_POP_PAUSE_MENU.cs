@@ -39,9 +39,7 @@ public class UI_CP_POP_PAUSE_MENU : UI_WINDOW
 
     public void OnClk_Option()
     {
-        var options = UI_Manager.self.StackWindow<UI_POP_OPTION>(UI_Manager.PATH_OPTION)!;
-        options.Show(true);
-        window.GiveWayTo(options);
+        UI_Manager.self.StackWindow<UI_POP_OPTION>(UI_Manager.PATH_OPTION)!.Show(true);
     }
 
     public void OnClk_Restart() =>

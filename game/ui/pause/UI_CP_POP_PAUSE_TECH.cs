@@ -11,8 +11,6 @@ public class UI_CP_POP_PAUSE_TECH : UI_WINDOW
 {
     public SceneObject con_techs = null!;
 
-    private SceneObject empty_note = null!;
-
     public override void Show(bool sfx = true)
     {
         base.Show(sfx);
@@ -23,7 +21,6 @@ public class UI_CP_POP_PAUSE_TECH : UI_WINDOW
             UI_Tool_Libiary
                 .ReplaceOrAddItemToList<UI_HERO_TECH_LIST_ITEM>(con_techs, template, index)
                 .SetData(hero, techs.Key, [.. techs], OnClickCmd, OnClickTech);
-        empty_note.SetActive(hero.hero_techs.Count == 0);
         Layout.RebuildNow(con_techs);
     }
 
@@ -31,7 +28,6 @@ public class UI_CP_POP_PAUSE_TECH : UI_WINDOW
     {
         var page = pages.Page<UI_CP_POP_PAUSE_TECH>("Techs");
         page.con_techs = page.Scroll().Fill().Content.AsColumn(gap: 10);
-        page.empty_note = page.Text("@text_no_techs", Theme.HeadingSize, Theme.Quiet).Centered().Fill(Theme.Padding).Object;
         return page;
     }
 

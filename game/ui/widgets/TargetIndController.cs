@@ -44,6 +44,7 @@ public class TargetIndController : Component
         var own = unit.fraction == Fraction.PLAYER;
         mc.setColor(own ? 1 : 0);
         canvas.Object.SetActive(own && MayBeRecycled(unit));
+        // Also the pulse's rest size: else the next frame's pulse would put back the size taken at start.
         canvas.Object.Rect.Size = sr.Size = ori_size = unit.model_res!.size;
     }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reactive.Linq;
 using Fennick.Agent;
 using Fennick.Config;
-using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Core;
 using Vellmark.Services.UserAuthService;
 using Vellmark.UI;

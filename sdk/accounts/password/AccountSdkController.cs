@@ -1,7 +1,7 @@
 using Fennick.Agent;
 using Fennick.Config;
 using Vellmark.Common;
-using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils;
 using static Vellmark.Services.Accounts.AccountWindows;
 using Outcome = (bool Ok, string Message);
 using LoginType = Vellmark.Services.UserAuthService.LoginType;
@@ -114,24 +114,25 @@ public static partial class AccountSdkController
             agent.callLogout();
             return (true, AccountTexts.LoggedOut);
         }
-        // Before the logout event, whose listeners may log in again and show their own loading window.
+        var result = Service.Logout();
         CommonUiUtil.HideLoadingWindow(ShowLoadingTransformParent);
-        return Toast(Service.Logout());
+        return Toast(result);
     }
 
     /// <summary>Logs out without the logout event.</summary>
     public static void ExternalLogout()
     {
-        EngineLog.Info("LogOut start");
         if (AgentHub.Instance.GetAccountAgent(Manager.State.Session.LoginBy) is not { } agent)
         {
+            EngineLog.Info("LogOut start");
             Manager.ExternalLogout();
             ReportLogout();
             return;
         }
         AgentHub.Instance.Callback.onLogout += OnLogout;
-        CommonUiUtil.ShowLoadingWindow(ShowLoadingTransformParent, LogoutWait);
         agent.callLogout();
+        EngineLog.Info("LogOut start");
+        CommonUiUtil.ShowLoadingWindow(ShowLoadingTransformParent, LogoutWait);
 
         static void OnLogout(SdkAgent _)
         {

@@ -1,6 +1,6 @@
 using System.Reactive.Linq;
 using Fennick.Config;
-using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.UserAuthService;
 using Vellmark.UI;
 using Vellmark.Utils;
@@ -71,8 +71,7 @@ public class PasswordAuthService
     public async Task<Outcome> BaseRegister(string account, string code, string password)
     {
         var type = AccountStateManager.MatchAccountTypeByAccount(account);
-        // The account is a phone number or an e-mail address, which stays out of the log; its kind is enough to follow the flow.
-        EngineLog.Info($"BaseRegister {type}");
+        EngineLog.Info($"BaseRegister {account}");
         return type switch
         {
             _ when !Manager.AcceptLoginType(type) && !Manager.OnlyLoginByOAuth() => (false, AccountTexts.RegisterTypeRefused),
@@ -226,10 +225,12 @@ public class PasswordAuthService
         Task request,
         Func<string> succeed,
         Func<Exception, string> explain,
-        string ended = "result"
+        string ended = "result",
+        bool started = false
     )
     {
-        EngineLog.Info(name);
+        if (!started)
+            EngineLog.Info(name);
         try
         {
             await request;
@@ -238,7 +239,9 @@ public class PasswordAuthService
         {
             if (exception is not ServiceRefusal)
                 EngineLog.Error(exception);
-            EngineLog.Info($"{name} {ended} false: {CodeOf(exception)}");
+            EngineLog.Info($"{name} {ended} false");
+            if (CodeOf(exception) is { } code)
+                EngineLog.Info($"{name} refused: {code}");
             return (false, explain(exception));
         }
         EngineLog.Info($"{name} {ended} true");
@@ -288,6 +291,7 @@ public class PasswordAuthService
         Func<UpdateError?, string> explain
     )
     {
+        EngineLog.Info(name);
         if (!Manager.HasLoggedIn)
             return (false, AccountTexts.NotLoggedIn);
         var request = Manager.Client.UserProfile.UpdatePasswordAuthInfoAsync(
@@ -301,7 +305,8 @@ public class PasswordAuthService
             name,
             request,
             () => Notify(ShowLoadingCloudSaveParent, done, () => Logout()),
-            error => explain((UpdateError?)CodeOf(error))
+            error => explain((UpdateError?)CodeOf(error)),
+            started: true
         );
     }
 
@@ -315,7 +320,7 @@ public class PasswordAuthService
                 )
             );
         else if (
-            type == UniversalSdkType.Email
+            Manager.State.Session.LoginBy == UniversalSdkType.Email
             && Manager.Config.Distro.Profiles?.Phone is { Required: true }
             && string.IsNullOrEmpty(Manager.State.User.Phone)
         )

@@ -44,10 +44,11 @@ public class AccountStateManager
                     : RegisterPlaneType.Email;
             State.View.Closable = !grant.ForceLogin;
         }
-        if (StoredSession is { } session)
+        if (Cache.GetSdkStateCache(core.Cache)?.Session is { } session)
         {
             State.Session = session;
-            core.Context.Token = session.Token;
+            if (!string.IsNullOrEmpty(session.Token))
+                core.Context.Token = session.Token;
         }
         EngineLog.Info("AccountStateManager initialized");
     }
@@ -59,6 +60,7 @@ public class AccountStateManager
     public VellmarkServiceCore Core { get; }
     public GameConfig Config { get; }
     public SdkState State { get; } = new();
+    public SdkEvents Events { get; } = new();
 
     public bool HasLoggedIn => State.Status == LoginStatus.LoggedIn;
 
@@ -73,13 +75,17 @@ public class AccountStateManager
         : RegexUtil.IsPhoneNumber(account) ? UniversalSdkType.Phone
         : UniversalSdkType.Unknown;
 
-    public void Login(UniversalSdkType loginBy, LoginReply reply) => Login(reply, new GrantInfo(loginBy));
+    public void Login(UniversalSdkType loginBy, LoginReply reply)
+    {
+        LogLogin(reply);
+        Login(reply, new GrantInfo(loginBy));
+    }
 
     /// <summary>A reply without a user or a session raises, and changes nothing.</summary>
     public void Login(LoginReply reply, GrantInfo grant)
     {
-        EngineLog.Info($"call AccountStateManager.Login reply.NativeUser is null: {reply.NativeUser == null}");
-        // A reply without a session changes nothing.
+        LogLogin(reply);
+        // Checked before anything is taken: a reply without a session would otherwise leave a login with no token.
         var session = Session.From(reply.Session ?? throw new InvalidDataException("The reply has no session."));
         State.User = User.From(reply);
         State.Session = session;
@@ -165,6 +171,9 @@ public class AccountStateManager
         SdkEvents.OnRenewResultAction(
             AccountGenericResult.Err(new(State.Session.LoginBy, true, code, message), new() { Exception = exception })
         );
+
+    private static void LogLogin(LoginReply reply) =>
+        EngineLog.Info($"call AccountStateManager.Login reply.NativeUser is null: {reply.NativeUser == null}");
 
     private static bool IsPhoneOrEmail(UniversalSdkType type) => type is UniversalSdkType.Phone or UniversalSdkType.Email;
 

@@ -35,6 +35,7 @@ public static class Cache
     public static void SaveSdkStateCache(SdkCache cache, SdkStateCache record)
     {
         cache.SetSecret(Tag, record.Session?.Token);
+        // The gateway's token is a credential as well, so it stays out of the preferences too.
         cache.SetSecret(GatewayTag, record.User?.LegacyGateway?.Token);
         var open = JObject.FromObject(record);
         open.SelectToken("Session.Token")?.Parent!.Remove();

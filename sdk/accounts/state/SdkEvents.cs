@@ -38,8 +38,8 @@ public class AccountGenericResult : Result<AccountSuccessResult, Failure<Account
         );
 }
 
-/// <summary>What the account library tells the game and its screens, and the few answers that a host can plug in.</summary>
-public static class SdkEvents
+/// <summary>What the account library tells the game and its screens, and the few answers that a host can plug in. Every member is static.</summary>
+public sealed class SdkEvents
 {
     public static Action<string>? OnDisAgreePrivacy { get; set; }
 

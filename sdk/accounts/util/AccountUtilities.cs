@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Corewatch.Engine.Hosting;
 using Fennick.Config;
 using Vellmark.Common;
@@ -61,28 +62,32 @@ public abstract class RegexUtil : InputPatterns
 {
     public const int LongestPassword = 32;
 
-    private const int ShortestNewPassword = 8;
+    // "." stops at a line feed, as the rule has always read passwords.
+    private const string HasBlank = @"^(?=.*\s+)";
+    private const string RightLength = "^(?=.{8,32}$)";
+    private const string TooLong = "^(?=.{32,})";
+    private const string HasBothCases = "^(?=.*[a-z])(?=.*[A-Z])";
+    private const string HasDigit = "^(?=.*[0-9])";
+    private const string HasSpecial = @"^(?=.*[!-/:-@\[\]-`{-~])";
+    private const string HasLetterAndDigit = "^(?=.*[a-zA-Z])(?=.*[0-9])";
 
-    /// <summary>The message is that of the last rule that fails, or empty.</summary>
+    /// <summary>Each failing rule replaces the message of the one before, so the last one to fail is reported.</summary>
     public static bool ValidatePassword(string? userInput, out string message)
     {
-        var (password, complex) = (
-            userInput ?? "",
-            SdkConfigManager.gameConfig?.Distro.AdditionalRules?.UseComplexPasswordCheck ?? false
-        );
-        var isMixed = complex
-            ? password.Any(char.IsAsciiLetterLower)
-                && password.Any(char.IsAsciiLetterUpper)
-                && password.Any(letter => char.IsAsciiDigit(letter) || IsSpecial(letter))
-            : password.Any(char.IsAsciiLetter) && password.Any(char.IsAsciiDigit);
-        message =
-            !isMixed || password.Length < ShortestNewPassword
-                ? (complex ? AccountTexts.PasswordNotComplex : AccountTexts.PasswordTooSimple)
-            : password.Length > LongestPassword ? AccountTexts.PasswordTooLong
-            : password.Any(char.IsWhiteSpace) ? AccountTexts.PasswordHasBlank
-            : "";
-        return message == "";
+        var password = userInput ?? "";
+        var complex = SdkConfigManager.gameConfig?.Distro.AdditionalRules?.UseComplexPasswordCheck ?? false;
+        var formatText = complex ? AccountTexts.PasswordNotComplex : AccountTexts.PasswordTooSimple;
+        string? failure = null;
+        if (Regex.IsMatch(password, HasBlank))
+            failure = AccountTexts.PasswordHasBlank;
+        if (!Regex.IsMatch(password, RightLength))
+            failure = Regex.IsMatch(password, TooLong) ? AccountTexts.PasswordTooLong : formatText;
+        var wellFormed = complex
+            ? Regex.IsMatch(password, HasBothCases) && (Regex.IsMatch(password, HasDigit) || Regex.IsMatch(password, HasSpecial))
+            : Regex.IsMatch(password, HasLetterAndDigit);
+        if (!wellFormed)
+            failure = formatText;
+        message = failure ?? "";
+        return failure == null;
     }
-
-    private static bool IsSpecial(char letter) => letter is > ' ' and <= '~' and not '\\' && !char.IsAsciiLetterOrDigit(letter);
 }

@@ -1,5 +1,6 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
+using Vellmark.RealName.UI;
 using Vellmark.UI;
 
 namespace EngineCommon.UI;
@@ -24,7 +25,7 @@ public class UITempMsg : BaseUIView
     /// <summary>Takes the message, then the real seconds that it stays.</summary>
     public override void ShowView(params object?[] objects)
     {
-        if (SceneHost.Find("RealNameCanvas/RealNameGuideView") is { IsActive: true })
+        if (EngineRealNameUiUtil.GetRealNameCanvas().Find("RealNameGuideView") is { IsActive: true })
         {
             HideView();
             return;

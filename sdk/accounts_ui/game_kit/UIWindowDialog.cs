@@ -36,8 +36,10 @@ public class UIWindowDialog : DialogWindow<UIWindowDialog>
         );
         if (dialog == null)
             return null;
-        DealBtnImageText(dialog.AgreeBtn, onConfirm.Text);
-        DealBtnImageText(dialog.DisAgreeBtn, onCancel.Text);
+        if (hideConfirmOrCancel != DialogOption.OnlyDisAgreeBtn)
+            DealBtnImageText(dialog.AgreeBtn, onConfirm.Text);
+        if (hideConfirmOrCancel != DialogOption.OnlyAgreeBtn)
+            DealBtnImageText(dialog.DisAgreeBtn, onCancel.Text);
         return dialog
             .Present(title, content, onConfirm.Click, onCancel.Click, hideConfirmOrCancel)
             .SetContentAnchor(Anchor.Center);

@@ -4,8 +4,15 @@ using Vellmark.UI;
 namespace Vellmark.Services.Accounts.Utils.UI;
 
 /// <summary>A view of the account kit, which stands on that kit's stack while it is shown.</summary>
-public class BaseUIView : EngineCommon.UI.BaseUIView
+public class BaseUIView : KitView, IView
 {
+    public virtual bool OnEvent(NavigationEvent navigationEvent)
+    {
+        if (navigationEvent == NavigationEvent.Back)
+            HideView();
+        return true;
+    }
+
     /// <summary>Withdraws what the view has subscribed to; twice is harmless.</summary>
     public virtual void Teardown() { }
 
@@ -21,7 +28,7 @@ public class BaseUIView : EngineCommon.UI.BaseUIView
 }
 
 /// <summary>The view stack of the account kit.</summary>
-public abstract class ViewManager : ViewStack<ServiceFacades>
+public abstract class ViewManager : ViewStack<ServiceFacades, IView, NavigationEvent>
 {
     public static bool IsViewStackEmpty() => ShowingViews.Count == 0;
 }

@@ -5,7 +5,7 @@ using Corewatch.Engine.Time;
 using Corewatch.Engine.UI;
 using Vellmark.Services.Core.Libs;
 
-namespace Vellmark.Services.Accounts.UI;
+namespace Vellmark.Services.Accounts.Utils;
 
 /// <summary>The hooks through which the account logic tells the screens what comes next, and the send buttons' countdown.</summary>
 public static class CloudSaveUiUtil
@@ -57,16 +57,12 @@ public static class CloudSaveUiUtil
         button.Image.Sprite = waiting ?? button.Image.Sprite;
         button.Interactable = false;
         label.Object.SetActive(true);
-        string? caption = null;
         while (remaining > 0)
         {
             var before = (int)remaining;
             remaining -= Clock.DeltaTime;
             if (before > (int)remaining)
-                caption = Caption("cloudsave/reget_sms", "({0})秒后重新获取");
-            // In every frame, because a label that is shown again goes back to its term.
-            if (caption != null)
-                label.Text = caption;
+                label.Text = Caption("cloudsave/reget_sms", "({0})秒后重新获取");
             yield return null;
             if (button == null)
                 yield break;

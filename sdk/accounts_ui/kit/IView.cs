@@ -1,3 +1,5 @@
+using Vellmark.UI;
+
 namespace Vellmark.Services.Accounts.Utils.UI;
 
 public enum NavigationEvent
@@ -12,7 +14,7 @@ public enum NavigationEvent
 }
 
 /// <summary>A screen that is shown, hidden and offered navigation events.</summary>
-public interface IView
+public interface IView : IStackedView<NavigationEvent>
 {
     bool Active { get; set; }
 
@@ -21,5 +23,5 @@ public interface IView
     void HideView(params object?[] objects);
 
     /// <summary>True when the view has handled the event.</summary>
-    bool OnEvent(NavigationEvent navigationEvent);
+    new bool OnEvent(NavigationEvent navigationEvent);
 }

@@ -5,7 +5,7 @@ using Vellmark.RealName.Config;
 using Vellmark.RealName.Records;
 using Vellmark.RealName.Wrapper;
 using Vellmark.UI;
-using NavigationEvent = Vellmark.Services.Accounts.Utils.UI.NavigationEvent;
+using NavigationEvent = EngineCommon.UI.NavigationEvent;
 
 namespace Vellmark.RealName.UI;
 

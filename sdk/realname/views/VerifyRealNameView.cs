@@ -11,7 +11,7 @@ using Vellmark.RealName.RealNameVerifyStrategy;
 using Vellmark.RealName.Records;
 using Vellmark.UI;
 using Vellmark.Utils;
-using NavigationEvent = Vellmark.Services.Accounts.Utils.UI.NavigationEvent;
+using NavigationEvent = EngineCommon.UI.NavigationEvent;
 
 namespace Vellmark.RealName.UI;
 

@@ -79,16 +79,20 @@ public class TestSceneTests
     }
 
     [Fact]
-    public void The_frame_shrinks_to_one_pixel_and_no_further()
+    public void The_frame_shrinks_without_bounds_and_an_empty_frame_takes_no_snapshot()
     {
         using var game = Harness.StartGame();
         var photo = OpenPhoto(game);
         photo.OnBtn_Canvas_Smaller();
         Assert.Equal((180, 180), (photo.resWidth, photo.resHeight));
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < 10; i++)
             photo.OnBtn_Canvas_Smaller();
-        Assert.True(photo.resWidth >= 1);
-        Assert.Equal(photo.resWidth, (int)(photo.res_size_scale * 200));
+        Assert.Equal((int)(photo.res_size_scale * 200), photo.resWidth);
+        Assert.True(photo.resWidth < 1);
+
+        photo.txt_save_name.Text = "small";
+        Assert.Null(photo.OnBtn_TakeCamera());
+        Assert.Equal(1, game.ExpectError("cannot be taken"));
     }
 
     [Fact]

@@ -18,6 +18,26 @@ public class UnitSpawnTests
     }
 
     [Fact]
+    public void The_frame_rate_overlays_report_a_steady_sixty()
+    {
+        using var game = Battle();
+        game.FrameSeconds = 1 / 60f;
+        var hud = UI_STG_DEBUG_INFO.Attach(STG.self.ui.Object);
+        var box = new Engine.Scenes.SceneObject("DebugSystemInfo").Add<Debug_System_Info>();
+        game.Step();
+        Assert.StartsWith("0.0 ms 0 fps ", hud.txt.Text);
+        // The first refresh comes after a quarter second; later ones carry the excess over as the formula says.
+        game.Step(15);
+        Assert.StartsWith("16.7 ms 60 fps ", hud.txt.Text);
+        Assert.EndsWith("Sr", hud.txt.Text);
+        game.Step(43);
+        Assert.Equal((0f, 0f), (box.fps, box.whole_time));
+        game.Step(61);
+        Assert.Equal(60, box.fps, 1);
+        Assert.Equal(box.fps, box.whole_fps / box.whole_time, 1);
+    }
+
+    [Fact]
     public void Categories_page_by_twelve()
     {
         using var game = Battle();

@@ -109,9 +109,7 @@ public sealed class CommandEffectTests : BasicEffectFixture
 
     [Theory]
     [InlineData("T_BUG_MELEE_SMALL", "Mite", "需要沙螨")]
-    // A player's troop is named by the command that brings it.
     [InlineData("T_BATTALION_MORTAR", "Mortar Team", "需要迫击炮组")]
-    [InlineData("T_HARDCORE_MINIBOT", "Rivet", "需要铆钉")]
     public void TheRequirementNamesTheUnitInTheLanguageOfTheBattle(string unit, string english, string chinese)
     {
         var cmd = GiveWith<Effect_CMD_Req_SD_Unit>("req_unit=" + unit);

@@ -190,4 +190,39 @@ public sealed class DeathAndHitEffectTests : BasicEffectFixture
         }
         Assert.Equal([true, false, true], triggered);
     }
+
+    [Fact]
+    public void AnAbsorberTakesNoHitDuringAnAttackAndAddsItToThatAttackOnly()
+    {
+        var unit = Rifle();
+        var atk = unit.unit_data.atk.value;
+        Put<Effect_UNIT_DAMAGE_ABSORB>(unit);
+        unit.EVENT_ATTACK!();
+        Hit(unit, 30);
+        Hit(unit, 30);
+        Assert.Equal((0, atk + 60), (unit.reduced_hp, unit.unit_data.atk.value));
+        unit.EVENT_ATK_END!();
+        Assert.Equal(atk, unit.unit_data.atk.value);
+        Hit(unit, 30);
+        Assert.Equal(30, unit.reduced_hp);
+    }
+
+    [Fact]
+    public void ADebrisMakerDropsAWreckEachTickWithinThreeOfItself()
+    {
+        foreach (var row in new[] { "CORPSE_Machine1", "CORPSE_Machine2", "CORPSE_Machine3" })
+            Game.AddUnitRow(row);
+        var maker = Rifle(4, 4);
+        Put<Effect_UNIT_DEBRIS_MAKER>(maker, "tick=5");
+        Assert.Equal(5, maker.sp_value_max);
+        Game.Run(4.9f);
+        Assert.Empty(Wrecks());
+        Game.Run(0.2f);
+        var wreck = Assert.Single(Wrecks());
+        Assert.InRange((wreck.Position - maker.Position).Length(), 0, 3.01f);
+        Assert.InRange(maker.sp_value, 0, 0.2f);
+    }
+
+    private static List<STG_Unit> Wrecks() =>
+        [.. Stage.unit_manager.all.Keys.Where(unit => unit.sd.name.StartsWith("CORPSE_Machine") && !unit.dead)];
 }

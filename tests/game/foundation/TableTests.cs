@@ -56,7 +56,7 @@ public sealed class TableTests : IDisposable
 
         Assert.Equal(["HEAD", "A", "B"], Row.dic.Keys);
         Assert.Contains("things/b.csv:2", fault.Message);
-        _game.ExpectError("things/a.csv:3");
+        _game.ExpectError("SD表格同名警告 Table=Row Key=HEAD");
     }
 
     [Fact]

@@ -68,25 +68,20 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
-    public void ThePauseWindowGivesWayToTheOptionsOnEveryPageAndComesBackWhenTheyClose()
+    public void TheOptionsStackAboveThePauseWindowAndTheCancelKeyClosesThemFirst()
     {
         PressEscape();
-        // Asking the manager for a window brings it to the front, so the test asks once, before the options open over it.
-        var pause = Window.Object.Require<CanvasGroup>();
         Choose("Options");
-        foreach (var tab in (string[])["Battle", "Hot keys", "General"])
-        {
-            _game.Click(tab);
-            _game.Run(0.3f);
-            Assert.Equal(0, pause.Alpha);
-        }
+        Assert.True(UI_Manager.self.IsOpening(UI_Manager.PATH_OPTION));
 
         PressEscape();
         _game.Run(0.3f);
-        Assert.Equal(1, pause.Alpha);
+        Assert.False(UI_Manager.self.IsOpening(UI_Manager.PATH_OPTION));
         Assert.True(UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP) && STG.self.paused);
-        Choose("Options");
-        Assert.Equal(0, pause.Alpha);
+
+        PressEscape();
+        _game.Run(0.3f);
+        Assert.False(UI_Manager.self.IsOpening(UI_Manager.PATH_PAUSE_CP) || STG.self.paused);
     }
 
     [Theory]

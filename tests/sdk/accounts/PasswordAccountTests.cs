@@ -95,6 +95,8 @@ public class PasswordAccountTests : AccountTest
     [InlineData(false, "abc123", "字母和数字")]
     [InlineData(false, "abcd efg1", "空格")]
     [InlineData(false, "a23456789012345678901234567890123", "32位")]
+    [InlineData(false, "abcdefg1\n", "空格")]
+    [InlineData(false, "\nabcdefg1", "字母和数字")]
     [InlineData(true, "abcdefg1", "大小写")]
     [InlineData(true, "Abcdefg!", "")]
     [InlineData(true, @"Abcdefg\", "大小写")]

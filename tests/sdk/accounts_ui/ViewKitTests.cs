@@ -3,6 +3,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
 using Vellmark.Services.Accounts.UI;
+using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.UI;
 using AccountHub = Vellmark.Services.Accounts.CommonUiUtil;
@@ -35,7 +36,7 @@ public sealed class ViewKitTests : ScreenTest
         Run.ExpectError("out of order");
         Assert.IsType<FaultyView>(ViewManager.PopView());
         Assert.Same(b, Assert.Single(ViewManager.ShowingViews));
-        Assert.False(a.IsRunning || GameKit.ViewManager.RunNavigationEvent(NavigationEvent.Back));
+        Assert.False(a.IsRunning || GameKit.ViewManager.RunNavigationEvent(GameKit.NavigationEvent.Back));
     }
 
     [Fact]

@@ -13,8 +13,8 @@ public class UI_CMD_VFX_VEFFECT : UI_CMD_VFX
     private const float Endless = -1;
     private const float InFront = 0.0001f;
 
-    /// <summary>In pixels, squared. Going through the camera and back leaves this much noise.</summary>
-    private const float Settled = 0.01f;
+    /// <summary>In pixels, squared: a button that moved less than this since the last frame stands still.</summary>
+    private const float Settled = 1e-10f;
 
     public VEffect? vef_res;
     public Vector2 screen_point;

@@ -1,15 +1,22 @@
 namespace Corewatch.Game.Units;
 
-/// <summary>An anchor of a curve: its local position, and the handles towards the anchors before and after it.</summary>
-public readonly record struct CurvePointData(Vector2 pos, Vector2 hA = default, Vector2 hB = default)
+/// <summary>The shape of one anchor: its local position and its two handles.</summary>
+public sealed class CurvePointData
 {
-    public CurvePointData MovedToward(CurvePointData target, float share) =>
-        new(Vector2.Lerp(pos, target.pos, share), Vector2.Lerp(hA, target.hA, share), Vector2.Lerp(hB, target.hB, share));
+    public Vector3 pos;
+    public Vector3 hA;
+    public Vector3 hB;
+
+    public void Record(BezierAnchor anchor) => (pos, hA, hB) = (anchor.localPosition, anchor.handle1, anchor.handle2);
+
+    public void CopyFrom(CurvePointData other) => (pos, hA, hB) = (other.pos, other.hA, other.hB);
 }
 
-/// <summary>A shape of a spike tail.</summary>
-public readonly record struct SpikeState(CurvePointData tip, CurvePointData middle, CurvePointData root)
+/// <summary>A shape of a spike tail: its tip, middle and root.</summary>
+public sealed class SpikeState
 {
-    public SpikeState MovedToward(SpikeState target, float share) =>
-        new(tip.MovedToward(target.tip, share), middle.MovedToward(target.middle, share), root.MovedToward(target.root, share));
+    public CurvePointData[] points = [new(), new(), new()];
+
+    /// <summary>Authored with the shape; the tail aims its spike by the curve instead.</summary>
+    public float arrow_rot;
 }

@@ -24,20 +24,29 @@ public class Unit_SpikeTail : UnitAddon
 
     private static readonly Wait Beat = Wait.Seconds(0.1f);
 
-    /// <summary>Raised over the back, like a scorpion's.</summary>
-    private static readonly SpikeState Curled = new(
-        tip: new(new(0.12f, 0.6f), hB: new(-0.1f, 0.08f)),
-        middle: new(new(-0.2f, 0.4f), hA: new(0, 0.15f), hB: new(0, -0.15f)),
-        root: new(Vector2.Zero, hA: new(-0.08f, 0.1f))
-    );
-
     public SpriteRenderer arrow = null!;
 
-    /// <summary>The curve; its object is the tail's root, and carries the arrow.</summary>
-    public BZLine bc = null!;
-    public SpikeState state_idle = Curled;
-    public SpikeState state_attack;
-    public SpikeState state_current;
+    /// <summary>The curve; its object is the tail's root, and carries the arrow and the line.</summary>
+    public BezierCurve bc = null!;
+
+    /// <summary>The tip.</summary>
+    public BezierAnchor bp0 = null!;
+
+    /// <summary>The middle.</summary>
+    public BezierAnchor bp1 = null!;
+
+    /// <summary>The root.</summary>
+    public BezierAnchor bp2 = null!;
+
+    /// <summary>Raised over the back, like a scorpion's.</summary>
+    public SpikeState state_idle = Curled();
+    public SpikeState state_attack = null!;
+    public UnitAni? ani;
+    public Vector3 p0;
+    public Vector3 p1;
+    public Vector3 p2;
+    public Vector3 pExt0;
+    public Vector3 pExt1;
 
     /// <summary>Gives a model the tail that its line "tag spike_tail [COLOUR]" asks for.</summary>
     public static void AddTo(SceneObject body, Model model)
@@ -47,11 +56,15 @@ public class Unit_SpikeTail : UnitAddon
         var line = curve.Add<LineRenderer>();
         line.Sprite = Sprites.Load("art/world/tail_joint");
         line.Color = Palette.Get(model.Tag("spike_tail") is { Length: > 0 } colour ? colour : "shell");
-        (line.InWorldSpace, line.StartWidth, line.EndWidth, line.TileLength) = (false, TipWidth, RootWidth, JointLength);
+        (line.StartWidth, line.EndWidth, line.TileLength) = (TipWidth, RootWidth, JointLength);
         (line.SortingLayer, line.SortingOrder) = (SortingLayer.Effects, -3);
 
         var tail = body.Add<Unit_SpikeTail>();
-        tail.bc = curve.Add<BZLine>(drawer => drawer.lr = line);
+        tail.bc = curve.Add<BezierCurve>();
+        for (var i = 0; i < 3; i++)
+            tail.bc.AddAnchor();
+        var bezier = tail.bc;
+        curve.Add<BZLine>(drawer => (drawer.source, drawer.lr, drawer.live_update) = (bezier, line, true));
         tail.arrow = curve.AddChild("Spike").Add<SpriteRenderer>();
         tail.arrow.Sprite = Sprites.Load("art/world/tail_spike");
         (tail.arrow.SortingLayer, tail.arrow.SortingOrder) = (SortingLayer.Effects, -2);
@@ -61,72 +74,108 @@ public class Unit_SpikeTail : UnitAddon
     public override void Init(STG_Unit unit_)
     {
         base.Init(unit_);
+        (bp0, bp1, bp2) = (bc[0], bc[1], bc[2]);
+        state_attack = new SpikeState();
+        ani = Object.Get<UnitAni>();
         unit.EVENT_ATTACK += OnAttack;
         LerpToState(state_idle, 1);
-        bc.Object.SetActive(false);
+        SetShown(false);
     }
 
-    /// <summary>The model goes on to another unit.</summary>
+    // The model goes on to another unit: still listening, this unit's attacks would swing that unit's tail.
     public override void OnRelease(STG_Unit unit_) => unit_.EVENT_ATTACK -= OnAttack;
 
-    /// <summary>An arc from the root to the target that bulges upward, and bends smoothly through its middle anchor.</summary>
-    public void BuildAttackState(Vector2 target_pos)
+    public void OnAttack()
     {
-        var p0 = bc.Object.ToLocal(target_pos.WithZ()).XY;
-        var p2 = state_idle.root.pos;
-        var span = p2 - p0;
-        var p1 = p0 + span * 0.7f + GetPen(span) * (span.X > 0 ? -0.2f : 0.2f);
-
-        var lower = p2 - p1;
-        var outward = Vector2.Dot(GetPen(lower), p1 - p0) < 0 ? -GetPen(lower) : GetPen(lower);
-        var pExt1 = p1 + (lower + outward) / 2;
-        var pExt0 = p1 - (pExt1 - p1).Normalized * p1.DistanceTo(p0) / 2;
-        state_attack = new SpikeState(
-            tip: new(p0, hB: pExt0 - p0),
-            middle: new(p1, hA: pExt0 - p1, hB: pExt1 - p1),
-            root: new(Vector2.Zero, hA: pExt1 - p2)
-        );
+        if (unit.IsAlive() && unit.unit_ai?.battle_target != null && Object.IsActive)
+            StartRoutine(DoAttack());
     }
+
+    public IEnumerator DoAttack()
+    {
+        SetShown(true);
+        var target = unit.unit_ai!.battle_target!;
+        var aim = target.GetBodyCenter().WithZ();
+        arrow.FlipX = ani != null && ani.focus_dir > 0.5f;
+        yield return Beat;
+        if (!target.IsDestroyed)
+            aim = target.GetBodyCenter().WithZ();
+        BuildAttackState(aim);
+        var t = 0f;
+        do
+        {
+            t += STG.game_delta_time;
+            LerpToState(state_attack, StrikeShare);
+            yield return null;
+        } while (t <= StrikeSeconds);
+        yield return Beat;
+        t = 0;
+        do
+        {
+            t += STG.game_delta_time;
+            LerpToState(state_idle, RecoilShare);
+            yield return null;
+        } while (t <= RecoilSeconds);
+        SetShown(false);
+    }
+
+    /// <summary>An arc from the root to the target that bulges upward, and bends smoothly through its middle anchor.</summary>
+    public void BuildAttackState(Vector3 target_pos)
+    {
+        p0 = target_pos - bc.Object.Position;
+        p2 = state_idle.points[2].pos;
+        var d = p2 - p0;
+        var n = (d.X > 0 ? -GetPen(d) : GetPen(d)).Normalized;
+        p1 = p0 + d * 0.7f + n * d.Length() * 0.2f;
+        var e = p2 - p1;
+        var m = GetPen(e);
+        m = (Vector3.Dot(m, p1 - p0) < 0 ? -m : m).Normalized;
+        pExt1 = p1 + e * 0.5f + m * e.Length() * 0.5f;
+        pExt0 = p1 - (pExt1 - p1).Normalized * (p1 - p0).Length() * 0.5f;
+
+        var (tip, middle, root) = (state_attack.points[0], state_attack.points[1], state_attack.points[2]);
+        (tip.pos, tip.hB) = (p0, pExt0 - p0);
+        (middle.pos, middle.hA, middle.hB) = (p1, pExt0 - p1, pExt1 - p1);
+        (root.pos, root.hA) = (Vector3.Zero, pExt1 - p2);
+    }
+
+    /// <summary>Turned a quarter clockwise in the plane.</summary>
+    public static Vector3 GetPen(Vector3 p) => new(p.Y, -p.X, 0);
 
     public void LerpToState(SpikeState tar_state, float p)
     {
-        state_current = state_current.MovedToward(tar_state, MathUtil.Clamp01(p));
-        bc.DrawLine(state_current.tip, state_current.middle, state_current.root);
-        arrow.Object.LocalPosition = state_current.tip.pos.WithZ();
+        LerpBP(bp0, tar_state.points[0], p);
+        LerpBP(bp1, tar_state.points[1], p);
+        LerpBP(bp2, tar_state.points[2], p);
+        arrow.Object.LocalPosition = bp0.localPosition.XY.WithZ();
 
-        // The tip's second handle leads back along the tail, so the spike points the other way. Its first handle is always
-        // zero here, as handles are not mirrored: aimed by it, the spike would point straight up at every strike.
-        var pointing = Vector2.UnitY.AngleTo(-state_current.tip.hB);
+        // Aimed by the tip's second handle, which leads back along the tail: the first is zero in every striking shape,
+        // and aimed by it the spike pointed straight up at every strike.
+        var pointing = Vector2.UnitY.AngleTo(-bp0.handle2.XY);
         arrow.Object.LocalRotation += MathUtil.AngleBetween(arrow.Object.LocalRotation, pointing) * p;
     }
 
-    /// <summary>Turned a quarter clockwise.</summary>
-    private static Vector2 GetPen(Vector2 p) => -p.Perpendicular;
-
-    private void OnAttack()
+    public static void LerpBP(BezierAnchor bp, CurvePointData target, float p)
     {
-        if (unit.IsAlive() && unit.unit_ai?.battle_target is { IsDestroyed: false } target)
-            StartRoutine(DoAttack(target));
+        p = MathUtil.Clamp01(p);
+        bp.localPosition += (target.pos - bp.localPosition) * p;
+        bp.handle1 += (target.hA - bp.handle1) * p;
+        bp.handle2 += (target.hB - bp.handle2) * p;
     }
 
-    private IEnumerator DoAttack(STG_Unit target)
+    private void SetShown(bool shown)
     {
-        bc.Object.SetActive(true);
-        var aim = target.GetBodyCenter();
-        arrow.FlipX = aim.X < Position.X;
-        yield return Beat;
-        BuildAttackState(target != null ? target.GetBodyCenter() : aim);
-        for (var t = 0f; t <= StrikeSeconds; t += STG.game_delta_time)
-        {
-            LerpToState(state_attack, StrikeShare);
-            yield return null;
-        }
-        yield return Beat;
-        for (var t = 0f; t <= RecoilSeconds; t += STG.game_delta_time)
-        {
-            LerpToState(state_idle, RecoilShare);
-            yield return null;
-        }
-        bc.Object.SetActive(false);
+        arrow.Object.SetActive(shown);
+        bc.Object.SetActive(shown);
+    }
+
+    private static SpikeState Curled()
+    {
+        var state = new SpikeState();
+        var (tip, middle, root) = (state.points[0], state.points[1], state.points[2]);
+        (tip.pos, tip.hB) = (new(0.12f, 0.6f, 0), new(-0.1f, 0.08f, 0));
+        (middle.pos, middle.hA, middle.hB) = (new(-0.2f, 0.4f, 0), new(0, 0.15f, 0), new(0, -0.15f, 0));
+        root.hA = new(-0.08f, 0.1f, 0);
+        return state;
     }
 }

@@ -43,7 +43,7 @@ public sealed class MovementActionTests() : ChainFixture(new() { Scenery = true 
         var (unit, victim) = (Rifle(), Monster(2, 0.5f));
         Monster(2, 4);
         Game.Step(2);
-        Fire("RUSH(distance=5@speed=10@atk_radius=1)", by: unit, point: At(1, 0));
+        Fire("RUSH(distance=5@speed=10@atk_radius=1)", by: unit, point: At(10, 0));
         Game.RunUntil(() => unit.Position.X > 4.5f);
         Assert.Equal([victim], Targets);
     }

@@ -39,6 +39,15 @@ public sealed class SelectionActionTests : ChainFixture
         Assert.Equal(expected, string.Concat(Targets.Select(unit => unit == null ? "-" : $"{units.IndexOf(unit)}")));
     }
 
+    [Fact]
+    public void SortingTreatsUnitsLessThanAHitPointApartAsEqual()
+    {
+        // Lists of four to sixteen sort by insertion, which keeps the army's order among equal units.
+        List<STG_Unit> units = [Rifle(wounds: 0.1f), Rifle(1, 0, wounds: 0.8f), Rifle(2, 0, wounds: 2), Rifle(3, 0, wounds: 5)];
+        Fire("SEL_ARMY(sort=TRUE)");
+        Assert.Equal([units[3], units[2], units[0], units[1]], Targets);
+    }
+
     [Theory]
     [InlineData("FILTER(hp_under=0.5@fraction=PLAYER@unit_type=TROOP@sd_unit=RIFLE@req_effect=MARK)", true)]
     [InlineData("FILTER(hp_under=0.3)", false)]

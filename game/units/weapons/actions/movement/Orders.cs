@@ -19,7 +19,7 @@ public class WeaponActionMOVE : WeaponAction
 
     public override void Call()
     {
-        if (!attacker.IsAlive())
+        if (attacker == null)
             return;
         var point = Scatter(tar_pos, rd);
         attacker.unit_ai?.guard_pos = point;
@@ -32,8 +32,7 @@ public class WeaponActionSTATION : WeaponAction
 {
     public override void Call()
     {
-        if (target.IsAlive())
-            target.SetAsStationed(0);
+        target?.SetAsStationed(0);
     }
 }
 
@@ -45,7 +44,7 @@ public class WeaponActionFORCE_MOVE_ATK : WeaponAction
 
     public override void Call()
     {
-        if (!target.IsAlive() || target.move == null)
+        if (target?.move == null)
             return;
         Log.Info("FORCE_MOVE_ATK: " + tar_pos);
         target.move.MoveTo(tar_pos.XY);

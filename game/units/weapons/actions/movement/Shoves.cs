@@ -26,11 +26,11 @@ public class WeaponActionRUSH : WeaponAction
 
     public override void Call()
     {
-        if (!attacker.IsAlive() || attacker.move == null)
+        if (attacker?.move == null)
             return;
-        var start = attacker.Position.XY;
-        var goal = start + (tar_pos.XY - start).Normalized * DISTANCE;
-        if (NavWorld.TryGetNearest(goal, GroundSearchRange, out var ground))
+        var start = attacker.Position;
+        var goal = start + (tar_pos - start).Normalized * DISTANCE;
+        if (NavWorld.TryGetNearest(goal.XY, GroundSearchRange, out var ground))
             attacker.move.RushTo(ground.WithZ(), SPEED, HitSide, ATK_RADIUS, OnHit);
     }
 
@@ -57,6 +57,8 @@ public class WeaponActionREPEL : WeaponAction
         time = po.GetAsFloat("time", 0.1f);
     }
 
+    public override void Call() => timer = 0;
+
     public override void Update()
     {
         if (timer > time || !target.IsAlive())
@@ -64,8 +66,8 @@ public class WeaponActionREPEL : WeaponAction
             End();
             return;
         }
-        var step = (tar_pos - from_pos).XY.Normalized * force * STG.game_delta_time;
-        target.move?.Repel(target.Position + step.WithZ());
+        var step = (tar_pos - from_pos).Normalized * force * STG.game_delta_time;
+        target.move?.Repel(target.Position + step);
         timer += STG.game_delta_time;
     }
 }

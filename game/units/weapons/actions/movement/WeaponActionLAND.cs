@@ -26,9 +26,10 @@ public class WeaponActionLAND : WeaponAction
             select new Inctor2(x, y),
         ];
 
-    /// <summary>Makes a cell plain ground in the grid and in the renderer's data. A building or a reservation on it stays.</summary>
-    public static void AddLand(string tex_name, Inctor2 pos)
+    /// <summary>Makes a cell plain ground in the grid and in the renderer's data; <paramref name="eva"/> is not read.</summary>
+    public static void AddLand(string tex_name, Inctor2 pos, MapDesignTileEva eva)
     {
+        // The cell's building and reservation stay: a fresh tile would let another building be placed on top of one.
         var stage = STG.self;
         if (!stage.map_manager.dic_tiles.TryGetValue(pos, out var tile))
         {
@@ -63,14 +64,15 @@ public class WeaponActionLAND : WeaponAction
         var terrain = stage.map_render_spm as TerrainRender_NEW;
         var covered = land_shape.SelectMany(offset => CodesAt(terrain, cell + offset)).ToList();
         foreach (var offset in land_shape)
-            AddLand(tile_name, cell + offset);
+            AddLand(tile_name, cell + offset, MapDesignTileEva.GROUND);
         LogTime();
         stage.map_render_simple.Render_SGT();
         LogTime();
 
         if (GlobalTerrain.Find(tile_name) == null)
             return;
-        // What the land covers must go from the picture too, and the cells around it get new edges.
+        // Redraws every option that the land covered, over the disc's whole reach of 4 cells: with the new option alone in a
+        // box of extents 3, covered walls stayed drawn on the new ground and its outer cells were not drawn.
         var area = Rect.FromCenter(STG.toWP(cell), new Vector2(2 * Radius));
         foreach (var option in covered.Append(tile_name).Distinct().Select(GlobalTerrain.Find).OfType<TerrainOptionBase>())
             terrain?.Render(option, area);

@@ -25,10 +25,12 @@ public class WeaponActionTELEPORT : WeaponAction
         if (target.IsAlive())
         {
             VEffect.CreateAtPos(Flash, target.Position.XY);
+            if (target.move == null)
+                target.Object.Position2D = Scatter(tar_pos, rd_offset).XY;
+            if (target.sd.bd_size < 1 && target.move != null)
+                MoveTroop(target);
             if (target.sd.bd_size >= 1)
                 MoveBuilding(target);
-            else
-                MoveTroop(target);
             VEffect.CreateAtPos(Flash, target.Position.XY);
         }
         if (no_stop)
@@ -38,7 +40,7 @@ public class WeaponActionTELEPORT : WeaponAction
     private void MoveTroop(STG_Unit troop)
     {
         troop.Warp(Scatter(tar_pos, rd_offset));
-        if (troop.move == null || troop.unit_ai == null)
+        if (troop.unit_ai == null)
             return;
         troop.unit_ai.guard_pos = troop.Position;
         troop.unit_ai.Interupt();
@@ -49,6 +51,7 @@ public class WeaponActionTELEPORT : WeaponAction
         var aimed = STG.toGrid(tar_pos.XY);
         var cell = ConstData.GetNearbyBuildableSlot(building.sd.bd_size, aimed) ?? aimed;
         STG.self.unit_manager.UnRegBD(building);
+        // At the cell's centre, moved by half a cell for size 2 like every placed building, so that it stands on its footprint.
         building.Object.Position2D = STG.BuildingPosition(building.sd, cell);
         building.move?.Sort();
         building.bd_pos = cell;

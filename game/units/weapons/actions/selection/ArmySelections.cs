@@ -38,13 +38,13 @@ public class WeaponActionSEL_ARMY : WeaponAction
 
     public override void Call()
     {
+        VEffect.CreateAtPos(vfx, tar_pos.XY, range);
         var selected =
             cmd == ""
                 ? STG.self.command.units.FindAll(unit => unit != null && FilterSelect(unit))
                 : STG.level_data.temp_hero?.GetCmd(cmd)?.reg_units.FindAll(unit => unit != null);
         if (selected == null)
             return;
-        VEffect.CreateAtPos(vfx, tar_pos.XY, range);
         DealSelectedUnitList(selected);
 
         foreach (var unit in num == -1 ? selected : selected.Take(num))
@@ -64,7 +64,7 @@ public class WeaponActionSEL_ARMY : WeaponAction
     public virtual void DealSelectedUnitList(List<STG_Unit> selected_units)
     {
         if (sort)
-            selected_units.Sort((a, b) => a.cur_hp.CompareTo(b.cur_hp));
+            selected_units.Sort((a, b) => (int)(a.cur_hp - b.cur_hp));
     }
 }
 

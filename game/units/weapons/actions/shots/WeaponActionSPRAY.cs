@@ -22,6 +22,6 @@ public class WeaponActionSPRAY : WeaponAction
         spray.fraction = wp_data.target_fraction_final;
         spray.range = po.GetAsFloat("range") is var range and > 0 ? range : wp_data.attack_range.value;
         spray.angle = po.GetAsFloat("angle", 30);
-        spray.Launch(target, from_pos, attacker, attacker.wp_data?.sd, act_cell + 1, delay);
+        spray.Launch(target, from_pos, attacker, attacker.FiringCycle?.sd, act_cell + 1, delay);
     }
 }

@@ -35,7 +35,7 @@ public class WeaponActionREVIVE : WeaponAction
             if (side == Fraction.PLAYER)
                 STG.self.command.RegUnit(unit);
         }
-        // Two shots at one corpse must not raise two units.
+        // Two shots at one corpse raised two units from it; the spent soul keeps a second one from raising anything.
         corpse.soul_sd = null;
         corpse.Die();
     }

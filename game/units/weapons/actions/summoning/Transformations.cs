@@ -8,7 +8,7 @@ public class WeaponActionTRANSFORM : WeaponAction
 {
     public override void Call()
     {
-        if (target.IsAlive() && wp_data?.cmd is { unit_smn: not null } cmd)
+        if (target != null && wp_data?.cmd is { } cmd)
             target.TransformAsCMD_SMN_Unit(cmd, OnTransformationEnd);
     }
 
@@ -32,7 +32,7 @@ public class WeaponActionTRANSFORM_ATTACK : WeaponAction
 
     public override void Call()
     {
-        if (!attacker.IsAlive() || !SD_UNIT.Has(transform_target, alert: true))
+        if (attacker == null || !SD_UNIT.Has(transform_target, alert: true))
             return;
         var unit = attacker;
         var home = unit.cmd?.unit_main?.sd ?? unit.sd;
@@ -44,12 +44,8 @@ public class WeaponActionTRANSFORM_ATTACK : WeaponAction
                 unit.unit_ai?.SpeicalAttack(tar_pos, ChangeBack);
         }
 
-        // A death ends the attack too.
-        void ChangeBack()
-        {
-            if (unit.IsAlive())
-                unit.Transform(home, unit.cmd?.unit_main != null ? unit.cmd : null, null);
-        }
+        // A command without a main unit would keep the unit in its attack form; it goes back to its own row instead.
+        void ChangeBack() => unit.Transform(home, unit.cmd?.unit_main != null ? unit.cmd : null, null);
     }
 }
 

@@ -78,6 +78,7 @@ public class WeaponActionSMN : WeaponAction
 
     public virtual void DoCreateUnit(Vector2 wpos)
     {
+        // The skill command gives back its cast's population itself; taking it here as well drove the reserve below zero.
         if (final_fraction == Fraction.NONE)
             final_fraction = attacker?.fraction ?? attackerFraction;
 
@@ -108,15 +109,14 @@ public class WeaponActionSMN : WeaponAction
             create(point);
             return;
         }
+        var fx = drop_fx == "" ? DefaultDropFx : drop_fx;
         var tile = STG.self.map_manager.dic_tiles.GetValueOrDefault(STG.toGrid(point));
-        // A tile that a construction site or another pod holds is theirs to free.
-        var reserved = tile is { temp_occupied: false } ? tile : null;
-        reserved?.temp_occupied = true;
-        STG.self.DoUnitCreateFX(point, Land, drop_fx == "" ? DefaultDropFx : drop_fx, delay);
+        tile?.temp_occupied = true;
+        STG.self.DoUnitCreateFX(point, Land, fx, delay, 0);
 
         void Land(Vector2 landing)
         {
-            reserved?.temp_occupied = false;
+            tile?.temp_occupied = false;
             create(landing);
         }
     }
@@ -127,6 +127,7 @@ public class WeaponActionSMN : WeaponAction
     /// </summary>
     public Vector2 GetTarPos(Vector2 wpos, SD_UNIT unit)
     {
+        // At the building's own standing point, not the cell's corner: a size-2 building made at the corner stood off its footprint.
         var point = wpos + Rng.InUnitDisc * rd_offset;
         if (!adjust_pos || unit.unit_type != UNIT_TYPE.BD)
             return point;

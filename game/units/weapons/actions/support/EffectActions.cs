@@ -129,6 +129,7 @@ public class WeaponActionDEEPEN_EFFECT : WeaponAction
             return;
         foreach (var effect in target.effect_host.effects)
             if (effect.sd.time_type is EffectTimeType.LAYER_PASS or EffectTimeType.LAYER)
+                // Saturates: doubling a huge layer count wrapped it round to a negative one.
                 effect.layer = int.CreateSaturating(2L * effect.layer);
     }
 }

@@ -4,8 +4,11 @@ using Corewatch.Engine.UI;
 
 namespace Vellmark.UI;
 
-/// <summary>A button that flips between hiding and showing an object and some passwords. It hides them whenever it is disabled.</summary>
-public class UITrick : Component
+/// <summary>
+/// A button that flips between hiding and showing an object and some passwords. It hides them whenever it is disabled. Each kit
+/// names its own.
+/// </summary>
+public abstract class MaskToggle : Component
 {
     public Sprite? UnClickSprite;
     public Sprite? ClickSprite;

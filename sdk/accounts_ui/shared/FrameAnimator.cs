@@ -6,8 +6,8 @@ using Corewatch.Engine.UI;
 
 namespace Vellmark.UI;
 
-/// <summary>Shows pictures in turn on an image, from the first each time it is enabled.</summary>
-public class SimpleAnimator : Component
+/// <summary>Shows pictures in turn on an image, from the first each time it is enabled. Each kit names its own.</summary>
+public abstract class FrameAnimator : Component
 {
     public Sprite[]? sprites;
     public Image image = null!;
@@ -20,16 +20,18 @@ public class SimpleAnimator : Component
     [NotCloned]
     private Routine? _running;
 
-    public void RunAnim()
+    protected void StartAnimation()
     {
         _running?.Stop();
-        if (sprites is not { Length: > 0 })
-            return;
-        isActive = true;
-        _running = StartRoutine(Animate(sprites));
+        if (sprites is { Length: > 0 })
+            _running = StartRoutine(Animate(sprites));
     }
 
-    protected override void OnEnabled() => RunAnim();
+    protected override void OnEnabled()
+    {
+        isActive = true;
+        StartAnimation();
+    }
 
     protected override void OnDisabled() => isActive = false;
 

@@ -5,8 +5,8 @@ using Corewatch.Engine.UI;
 
 namespace Vellmark.UI;
 
-/// <summary>A question whose agree button works only after a countdown. Any of its labels and buttons may be absent.</summary>
-public class DelayConfirm : Component
+/// <summary>A question whose agree button works only after a countdown. Any of its labels and buttons may be absent. Each kit names its own.</summary>
+public abstract class CountdownConfirm : Component
 {
     public bool NeedDealyTime = true;
 
