@@ -9,7 +9,7 @@ public sealed record CommandLine
     public static readonly string Help = $"""
         Corewatch {App.Version}
 
-          --data DIR         keep saves, settings and logs in DIR
+          --data DIR         keep saves, settings and logs in DIR, and caches in DIR/cache
           --channel NAME     behave as that distribution channel's build ({string.Join(", ", Enum.GetNames<TARGET_CHANNEL>())})
           --debug            allow the developer features, and print the whole log
           --start-panel      show the developer start panel
@@ -22,6 +22,8 @@ public sealed record CommandLine
         """;
 
     public string DataFolder { get; private init; } = App.UsualDataFolder(GameHost.Title);
+
+    public string CacheFolder { get; private init; } = App.UsualCacheFolder(GameHost.Title);
 
     public string? Scene { get; private init; }
 
@@ -39,7 +41,7 @@ public sealed record CommandLine
             line = option switch
             {
                 "--help" or "-h" => line with { WantsHelp = true },
-                "--data" => line with { DataFolder = Path.GetFullPath(Value()) },
+                "--data" => line.InFolder(Path.GetFullPath(Value())),
                 "--scene" => line with { Scene = Value() },
                 "--channel" => line with { Launch = line.Launch with { Channel = ParseChannel(Value()) } },
                 "--debug" => line with { Launch = line.Launch with { Debug = true } },
@@ -56,6 +58,8 @@ public sealed record CommandLine
         }
         return line;
     }
+
+    private CommandLine InFolder(string folder) => this with { DataFolder = folder, CacheFolder = Path.Combine(folder, "cache") };
 
     private static TARGET_CHANNEL ParseChannel(string text)
     {

@@ -42,6 +42,7 @@ internal static class GameHost
             new RuntimeOptions
             {
                 DataFolder = commandLine.DataFolder,
+                CacheFolder = commandLine.CacheFolder,
                 Assemblies = Assemblies,
                 FirstScene = firstScene,
                 Shell = new DesktopShell(),

@@ -3,7 +3,10 @@ using Corewatch.Engine.Hosting;
 
 namespace Corewatch.Engine.Diagnostics;
 
-/// <summary>Writes the log to a file in the data folder, keeping the previous run's, and its warnings and errors to the console.</summary>
+/// <summary>
+/// Writes the log to a file in the data folder, keeping the previous run's, and its warnings and errors to the console. A line
+/// that cannot be written is lost, but not the file: the next line tries again, and says how many were lost.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
     // A fault that repeats every frame must not fill the disk.
@@ -11,20 +14,23 @@ public sealed class LogFile : IDisposable
 
     private readonly Lock _gate = new();
     private readonly bool _verbose;
+    private readonly string _folder;
+    private readonly string _path;
     private StreamWriter? _writer;
+
+    /// <summary>True once this run's file has been made: opened again after a failure, it is added to, not replaced.</summary>
+    private bool _made;
+
+    /// <summary>The lines that could not be written since the last that could.</summary>
+    private int _lost;
 
     /// <summary>With <paramref name="verbose"/>, plain information reaches the console too.</summary>
     public LogFile(string dataFolder, bool verbose = false)
     {
         _verbose = verbose;
-        var path = Path.Combine(dataFolder, "log.txt");
-        TryFileWork(() =>
-        {
-            Directory.CreateDirectory(dataFolder);
-            if (File.Exists(path))
-                File.Move(path, Path.Combine(dataFolder, "log.previous.txt"), overwrite: true);
-            _writer = new StreamWriter(path) { AutoFlush = true };
-        });
+        _folder = dataFolder;
+        _path = Path.Combine(dataFolder, "log.txt");
+        Open();
     }
 
     /// <summary>Writes the version, the system and the stack of a fatal fault; gives the file's path, or null if it cannot be written.</summary>
@@ -48,10 +54,38 @@ public sealed class LogFile : IDisposable
         {
             if (_verbose || entry.Level > LogLevel.Info)
                 Console.Error.WriteLine(line);
-            if (_writer is { BaseStream.Position: < LargestSize } writer && !TryFileWork(() => writer.WriteLine(line)))
-                _writer = null;
+            if (_writer is { BaseStream.Position: >= LargestSize })
+                return;
+            if (_lost > 0)
+                line = $"{DateTime.Now:HH:mm:ss.fff} {LogLevel.Warning}: {_lost} lines of the log could not be written.\n{line}";
+            _lost = Append(line) ? 0 : _lost + 1;
         }
     }
+
+    private bool Append(string text)
+    {
+        if (_writer == null && !Open())
+            return false;
+        if (TryFileWork(() => _writer!.WriteLine(text), tell: _lost == 0))
+            return true;
+        // Closing flushes what the failed write left in the buffers, which may fail again: the file is opened anew for the next line.
+        TryFileWork(_writer!.Dispose, tell: false);
+        _writer = null;
+        return false;
+    }
+
+    private bool Open() =>
+        TryFileWork(
+            () =>
+            {
+                Directory.CreateDirectory(_folder);
+                if (!_made && File.Exists(_path))
+                    File.Move(_path, Path.Combine(_folder, "log.previous.txt"), overwrite: true);
+                _writer = new StreamWriter(_path, append: _made) { AutoFlush = true };
+                _made = true;
+            },
+            tell: _lost == 0
+        );
 
     public void Dispose()
     {
@@ -62,7 +96,8 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    private static bool TryFileWork(Action work)
+    /// <param name="tell">Whether a failure is told on the console: once, for a run of lines that all fail.</param>
+    private static bool TryFileWork(Action work, bool tell = true)
     {
         try
         {
@@ -71,7 +106,8 @@ public sealed class LogFile : IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not write to the data folder: {exception.Message}");
+            if (tell)
+                Console.Error.WriteLine($"Could not write to the data folder: {exception.Message}");
             return false;
         }
     }

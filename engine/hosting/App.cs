@@ -26,6 +26,9 @@ public static class App
 
     public static string DataFolder { get; private set; } = "";
 
+    /// <inheritdoc cref="RuntimeOptions.CacheFolder"/>
+    public static string CacheFolder { get; private set; } = "";
+
     public static string Locale { get; private set; } = "";
 
     /// <summary>Chinese on a Chinese system and English on any other: the two languages that ship.</summary>
@@ -75,6 +78,22 @@ public static class App
             product
         );
 
+    /// <summary>
+    /// The system's usual place for a program's caches: XDG's cache folder, the user's Library/Caches, or, on Windows, where
+    /// the local application data is kept, a folder of its own in the data folder.
+    /// </summary>
+    public static string UsualCacheFolder(string product)
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(UsualDataFolder(product), "cache");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Caches", product);
+        // The specification of XDG's folders says that a relative path is to be ignored.
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        return Path.Combine(Path.IsPathFullyQualified(xdg ?? "") ? xdg! : Path.Combine(home, ".cache"), product);
+    }
+
     /// <summary>Asks the host to stop after this frame.</summary>
     public static void Quit() => QuitRequested = true;
 
@@ -108,6 +127,7 @@ public static class App
     {
         _shell = options.Shell;
         DataFolder = options.DataFolder;
+        CacheFolder = options.CacheFolder ?? Path.Combine(options.DataFolder, "cache");
         Locale = options.Locale;
         Lockstep = options.Lockstep;
         TargetFrameRate = 0;

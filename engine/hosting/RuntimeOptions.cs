@@ -10,6 +10,9 @@ public sealed record RuntimeOptions
     /// <summary>Where preferences, logs and other written files go.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>Where caches go: files that only save time, and may be lost. Without one, the folder "cache" in the data folder.</summary>
+    public string? CacheFolder { get; init; }
+
     /// <summary>Searched for scenes, templates, hooks and classes named by tables.</summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
 

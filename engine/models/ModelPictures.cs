@@ -87,7 +87,7 @@ public sealed class ModelPictures
     {
         if (preparing != null || Rendering.Device == null)
             return preparing ?? Task.CompletedTask;
-        var folder = Path.Combine(App.DataFolder, "cache", "models");
+        var folder = Path.Combine(App.CacheFolder, "models");
         return preparing = Task.Run(() =>
             PaintAll(new PictureCache(folder, $"{model.Name}-{team?.ToHex()}-{density * 10:0}", model.Digest))
         );

@@ -3,16 +3,21 @@ using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using Corewatch.Engine.Assets;
+using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Hosting;
 
 namespace Corewatch.Engine.Models;
 
 /// <summary>
 /// Keeps a model's painted pictures in a file. It only saves time: a file that is missing, damaged, or from another model text,
-/// palette or build of the painter reads as absent, and one that cannot be written is done without.
+/// palette or build of the painter reads as absent, and one that cannot be written is done without, said once in the log.
 /// </summary>
 public sealed class PictureCache(string folder, string name, string digest)
 {
     private const int Head = HMACSHA256.HashSizeInBytes;
+
+    /// <summary>1 once a failed write has been logged in this run; the others are not.</summary>
+    private static int told;
 
     private readonly string path = Path.Combine(folder, Uri.EscapeDataString(name) + ".pictures");
     private readonly byte[] stamp = Encoding.UTF8.GetBytes(digest + Palette.Source + typeof(ModelPainter).Module.ModuleVersionId);
@@ -70,7 +75,26 @@ public sealed class PictureCache(string folder, string name, string digest)
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
+            // A file left half-written would only take room that a save may need.
+            Remove();
+            if (Interlocked.Exchange(ref told, 1) == 0)
+                Log.Warning($"The models' pictures cannot be kept in {folder}, so they are painted anew: {fault.Message}");
             return false;
+        }
+    }
+
+    [StateReset]
+    private static void Reset() => told = 0;
+
+    private void Remove()
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A half-written cache file, {path}, could not be removed: {fault.Message}");
         }
     }
 

@@ -9,7 +9,8 @@ namespace Corewatch.Engine.Storage;
 /// <summary>
 /// Texts by key in one file that survives a power cut: a checksum line, then JSON. The copy before the last write is kept, a
 /// damaged or unreadable file is set aside rather than overwritten, and each writer merges only its own changes, under a lock
-/// between processes. A write that fails keeps its changes for the next one.
+/// between processes. A write that fails keeps its changes for the next one. A file becomes the backup only once the values in it
+/// that the program asked to check have been found usable, or replaced by its own.
 /// </summary>
 public sealed class PreferenceFile
 {
@@ -33,6 +34,12 @@ public sealed class PreferenceFile
 
     /// <summary>Writes replace the file without making it the backup, which holds the last copy that could be used, until the program quits.</summary>
     private bool _keepBackup;
+
+    /// <summary>
+    /// Keys whose values, as the file held them, the program has still to find usable. While any is left, writes replace the
+    /// file without making it the backup, which would then hold a value that may turn out unusable in place of an older good one.
+    /// </summary>
+    private readonly HashSet<string> _unchecked = [];
 
     /// <summary>
     /// The backup as it was when the file was opened, if it was whole. A value may be found unusable only after a write of this
@@ -63,6 +70,15 @@ public sealed class PreferenceFile
 
     /// <summary>Raised, outside the lock, after every write that fails.</summary>
     public event Action<StorageFault>? WriteFailed;
+
+    /// <summary>Raised, outside the lock, after every write that succeeds, and after a <see cref="Flush"/> with nothing to write.</summary>
+    public event Action? Written;
+
+    /// <summary>
+    /// Raised within a write, on its thread, after each file that it has made, replaced or moved, with the file's path: each is a
+    /// point at which the program may be killed, and a tool that kills it there hears of them here.
+    /// </summary>
+    public event Action<string>? FileChanged;
 
     /// <summary>True while some change has not reached the disk.</summary>
     public bool HasUnsaved
@@ -105,26 +121,55 @@ public sealed class PreferenceFile
         }
     }
 
-    public bool Flush()
+    public bool Flush() =>
+        Attempt(() =>
+        {
+            if (_changed.Count > 0 || _asides.Count > 0)
+                WriteChanges();
+        });
+
+    /// <summary>Runs a write under the lock; a failure is logged, kept in <see cref="Fault"/> and raised.</summary>
+    private bool Attempt(Action write)
     {
-        StorageFault fault;
+        StorageFault? fault = null;
         lock (_gate)
         {
             try
             {
-                if (_changed.Count > 0 || _asides.Count > 0)
-                    WriteChanges();
-                Fault = null;
-                return true;
+                write();
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Could not save {_path}: {exception.Message}");
-                Fault = fault = StorageFaults.Classify(exception);
+                fault = StorageFaults.Classify(exception);
             }
+            Fault = fault;
         }
-        WriteFailed?.Invoke(fault);
-        return false;
+        if (fault is { } failed)
+        {
+            WriteFailed?.Invoke(failed);
+            return false;
+        }
+        Written?.Invoke();
+        return true;
+    }
+
+    /// <summary>
+    /// Holds the backup for the key's value as it stands: until <see cref="MarkChecked"/>, or until a value of the program's own
+    /// for the key has been written, no write makes a file that holds this value the backup. An absent key holds nothing.
+    /// </summary>
+    public void RequireCheck(string key)
+    {
+        lock (_gate)
+            if (_values.ContainsKey(key))
+                _unchecked.Add(key);
+    }
+
+    /// <summary>The program has found the key's value usable: a write may make a file that holds it the backup.</summary>
+    public void MarkChecked(string key)
+    {
+        lock (_gate)
+            _unchecked.Remove(key);
     }
 
     /// <summary>The value that the backup holds for the key, or null.</summary>
@@ -136,25 +181,32 @@ public sealed class PreferenceFile
 
     /// <summary>
     /// Keeps the key's value, which the program could not use, in a file of its own beside this one, and the backup's value of
-    /// the key, when it differs, in another, and keeps the backup from being replaced until the program quits. The copies are
-    /// written at the next <see cref="Flush"/>, before anything else; until they are on disk, no write goes ahead. Returns their
-    /// file names; a value kept before keeps its file.
+    /// the key, when it differs, in another, and keeps the backup from being replaced until the program quits. The copies, and
+    /// the backup as it was at open if a write of this run has replaced it, are written through to the disk before this
+    /// returns; where that fails, as <see cref="Flush"/> fails, they are written at the next write, before anything else, and
+    /// until they are on disk no write goes ahead. Returns their file names; a value kept before keeps its file.
     /// </summary>
     public (string Value, string? Backup) SetAside(string key)
     {
+        (string Value, string? Backup) files;
         lock (_gate)
         {
             _keepBackup = true;
             var text = _values.GetValueOrDefault(key) ?? "";
-            var older = _backupAtOpen is { } backup
-                ? ParseOrNull(backup.AsSpan()[(backup.AsSpan().IndexOf((byte)'\n') + 1)..])
-                : null;
+            var older = _backupAtOpen is { } backup ? ParseOrNull(Body(backup)) : null;
             var backupText = older?.GetValueOrDefault(key);
-            return (
+            files = (
                 Keep(key, "unusable", text),
                 backupText == null || backupText == text ? null : Keep(key, "backup", backupText)
             );
         }
+        Attempt(() =>
+        {
+            Directory.CreateDirectory(Folder);
+            using var exclusive = LockOutOtherWriters();
+            WriteAsides();
+        });
+        return files;
     }
 
     private string Keep(string key, string kind, string text)
@@ -229,14 +281,14 @@ public sealed class PreferenceFile
                 SetAsideFile(path, "unreadable", forWrite);
             return null;
         }
-        var body = bytes.AsSpan()[(bytes.AsSpan().IndexOf((byte)'\n') + 1)..];
+        var body = Body(bytes);
         if (bytes.AsSpan().StartsWith(ChecksumLine(body)) && ParseOrNull(body) is { } values)
             return values;
         SetAsideFile(path, "damaged", forWrite);
         return null;
     }
 
-    private static void SetAsideFile(string path, string why, bool forWrite)
+    private void SetAsideFile(string path, string why, bool forWrite)
     {
         var aside = Enumerable
             .Range(1, int.MaxValue - 1)
@@ -245,6 +297,7 @@ public sealed class PreferenceFile
         try
         {
             File.Move(path, aside);
+            FileChanged?.Invoke(aside);
             Log.Error($"{path} is {why}; it was set aside as {Path.GetFileName(aside)}.");
         }
         catch (Exception exception) when (!forWrite && exception is IOException or UnauthorizedAccessException)
@@ -253,12 +306,19 @@ public sealed class PreferenceFile
         }
     }
 
+    /// <summary>
+    /// The values of a file in this form, or null when it is not one or is damaged. Unlike opening, it moves nothing: a tool
+    /// may look through a folder with it.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string>? ValuesIn(string path) =>
+        WholeOrNull(path) is { } bytes ? ParseOrNull(Body(bytes)) : null;
+
     private static byte[]? WholeOrNull(string path)
     {
         try
         {
             var bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
-            var body = bytes.AsSpan()[(bytes.AsSpan().IndexOf((byte)'\n') + 1)..];
+            var body = Body(bytes);
             return bytes != null && bytes.AsSpan().StartsWith(ChecksumLine(body)) && ParseOrNull(body) != null ? bytes : null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -266,6 +326,9 @@ public sealed class PreferenceFile
             return null;
         }
     }
+
+    /// <summary>What follows the checksum line.</summary>
+    private static ReadOnlySpan<byte> Body(ReadOnlySpan<byte> bytes) => bytes[(bytes.IndexOf((byte)'\n') + 1)..];
 
     /// <summary>Null for a body that is not an object of texts, although its checksum holds: a writer of another kind made it.</summary>
     private static Dictionary<string, string>? ParseOrNull(ReadOnlySpan<byte> body)
@@ -300,12 +363,7 @@ public sealed class PreferenceFile
     {
         Directory.CreateDirectory(Folder);
         using var exclusive = LockOutOtherWriters();
-        while (_asides.Count > 0)
-        {
-            WriteWhole(_asides[0].Path, Encoding.UTF8.GetBytes(_asides[0].Text), []);
-            Log.Warning($"A stored value that could not be used was kept as {Path.GetFileName(_asides[0].Path)}.");
-            _asides.RemoveAt(0);
-        }
+        WriteAsides();
         var merged = ReadNewestGood(forWrite: true, out var source);
         foreach (var key in _changed)
             Put(merged, key, _values.GetValueOrDefault(key));
@@ -314,21 +372,35 @@ public sealed class PreferenceFile
         var temporary = _path + ".new";
         WriteWhole(temporary, ChecksumLine(body), body);
         // After a damaged or unreadable file was set aside, the backup is the last good copy, and stays.
-        if (File.Exists(_path) && source == PreferenceSource.Latest && !_keepBackup)
+        if (File.Exists(_path) && source == PreferenceSource.Latest && !_keepBackup && _unchecked.Count == 0)
             File.Replace(temporary, _path, BackupPath);
         else
             File.Move(temporary, _path, overwrite: true);
+        FileChanged?.Invoke(_path);
+        // The file holds the program's own values of these keys now, so it may become the backup.
+        _unchecked.ExceptWith(_changed);
+        _changed.Clear();
+    }
+
+    /// <summary>The copies of unusable values, then the backup as it was at open, back in its place once a value is set aside.</summary>
+    private void WriteAsides()
+    {
+        while (_asides.Count > 0)
+        {
+            WriteWhole(_asides[0].Path, Encoding.UTF8.GetBytes(_asides[0].Text), []);
+            Log.Warning($"A stored value that could not be used was kept as {Path.GetFileName(_asides[0].Path)}.");
+            _asides.RemoveAt(0);
+        }
         if (_keepBackup && _backupAtOpen != null && !_backupPutBack)
         {
             if (WholeOrNull(BackupPath) is not { } now || !now.AsSpan().SequenceEqual(_backupAtOpen))
                 WriteWhole(BackupPath, _backupAtOpen, []);
             _backupPutBack = true;
         }
-        _changed.Clear();
     }
 
     /// <summary>Writes a file through to the disk under a temporary name, then gives it its name.</summary>
-    private static void WriteWhole(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body)
+    private void WriteWhole(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body)
     {
         var temporary = path.EndsWith(".new", StringComparison.Ordinal) ? path : path + ".new";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
@@ -337,8 +409,11 @@ public sealed class PreferenceFile
             stream.Write(body);
             stream.Flush(flushToDisk: true);
         }
-        if (temporary != path)
-            File.Move(temporary, path, overwrite: true);
+        FileChanged?.Invoke(temporary);
+        if (temporary == path)
+            return;
+        File.Move(temporary, path, overwrite: true);
+        FileChanged?.Invoke(path);
     }
 
     private FileStream LockOutOtherWriters()

@@ -56,6 +56,18 @@ public static class Preferences
     /// <summary>Raised after every write that fails. Each start of the runtime begins with no listeners.</summary>
     public static event Action<StorageFault>? WriteFailed;
 
+    /// <summary>Raised after every write that succeeds. Each start of the runtime begins with no listeners.</summary>
+    public static event Action? Written;
+
+    /// <inheritdoc cref="PreferenceFile.FileChanged"/>
+    public static event Action<string>? FileChanged;
+
+    /// <inheritdoc cref="PreferenceFile.RequireCheck"/>
+    public static void RequireCheck(string key) => File.RequireCheck(key);
+
+    /// <inheritdoc cref="PreferenceFile.MarkChecked"/>
+    public static void MarkChecked(string key) => File.MarkChecked(key);
+
     /// <inheritdoc cref="PreferenceFile.BackupValue"/>
     public static string? BackupValue(string key) => File.BackupValue(key);
 
@@ -65,7 +77,11 @@ public static class Preferences
     internal static void Open(string folder)
     {
         WriteFailed = null;
+        Written = null;
+        FileChanged = null;
         _file = new PreferenceFile(folder);
         _file.WriteFailed += fault => WriteFailed?.Invoke(fault);
+        _file.Written += () => Written?.Invoke();
+        _file.FileChanged += path => FileChanged?.Invoke(path);
     }
 }

@@ -58,13 +58,15 @@ public partial class GlobalObject
             if (run.cp_logic == null)
                 throw new InvalidDataException("The saved chapter is unknown.");
             cur_compaign = run;
+            Preferences.MarkChecked(FILE_NAME_CP);
         }
         catch (Exception fault)
         {
             run.heroData?.DestroyCmdEffects();
             Log.Error("CP File Error!");
             Log.Error(fault);
-            // The record stays stored, but a new campaign would replace it: it is kept in a file of its own first.
+            // The record stays stored, but a new campaign would replace it: it is kept in a file of its own, on the disk before the
+            // notice names it.
             SaveNotices.RecordKept("cp", Preferences.SetAside(FILE_NAME_CP));
         }
     }
@@ -115,14 +117,16 @@ public partial class GlobalObject
         try
         {
             main.LoadOb(SavedTrees.Parse(text).Subtree("main"));
+            Preferences.MarkChecked(FILE_NAME_MAIN);
         }
         catch (Exception fault)
         {
             Log.Warning("The main record cannot be read: " + fault.Message);
             main.InitAsNew();
+            // The next save replaces the record: it is kept in a file of its own, on the disk before any notice is shown.
+            var kept = Preferences.SetAside(FILE_NAME_MAIN);
             UI_Manager.self.ShowLastingNotice("SaveFile Error! Created a new data.");
-            // The next save replaces the record: it is kept in a file of its own first.
-            SaveNotices.RecordKept("main", Preferences.SetAside(FILE_NAME_MAIN));
+            SaveNotices.RecordKept("main", kept);
         }
     }
 }

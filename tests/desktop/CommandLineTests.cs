@@ -12,6 +12,7 @@ public sealed class CommandLineTests
         );
 
         Assert.Equal(Path.GetFullPath("saves"), line.DataFolder);
+        Assert.Equal(Path.GetFullPath(Path.Combine("saves", "cache")), line.CacheFolder);
         Assert.Equal(
             new LaunchOptions
             {

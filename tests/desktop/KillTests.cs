@@ -23,6 +23,19 @@ public sealed class KillTests
     }
 
     [Fact]
+    public void A_start_on_an_unusable_campaign_killed_at_each_point_up_to_its_next_save_keeps_the_older_campaign()
+    {
+        var report = KeptRounds.Run();
+
+        Assert.Empty(report.Problems);
+        // The start's write, both copies and the notice, and the new campaign's save, each a file and its temporary one.
+        Assert.InRange(report.Points, 7, 30);
+        Assert.Equal(report.Points, report.Kills);
+        // At least the whole life's and one after a kill before the save.
+        Assert.True(report.Notices >= 2, "The notice was not shown again after a kill.");
+    }
+
+    [Fact]
     public void A_campaign_restarted_after_its_last_difficulty_was_won_reports_its_end()
     {
         // The state that a kill leaves between storing the hardest difficulty's win and reporting the end: no run is stored.

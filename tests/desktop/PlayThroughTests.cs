@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
+using Corewatch.Engine.Storage;
 using Corewatch.Testing;
 
 namespace Corewatch.Desktop.Tests;
@@ -28,12 +30,18 @@ public sealed class PlayThroughTests
         Deploy = (0.160, 0.670),
         Continue = (0.499, 0.870);
 
+    /// <summary>The files that a battle may leave in the data folder: saves and settings, and logs.</summary>
+    private static readonly Regex DataFile = new(@"^(preferences\.dat(\.previous|\.lock)?|log(\.previous)?\.txt)$");
+
     [LinuxFact]
-    public void A_new_player_clicks_from_the_title_into_the_first_battle()
+    public void A_new_player_clicks_from_the_title_into_the_first_battle_and_its_caches_stay_out_of_the_data_folder()
     {
         using var run = Harness.StartEngine();
         using var display = new VirtualDisplay();
-        var game = display.Start("dotnet", VirtualDisplay.Game, "--data", Path.Combine(run.DataFolder, "game"), "--debug");
+        // The system's folders, as a player's start without --data finds them.
+        var (data, cache) = (Path.Combine(run.DataFolder, "share"), Path.Combine(run.DataFolder, "cache"));
+        var folders = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["XDG_CACHE_HOME"] = cache };
+        var game = display.Start(folders, "dotnet", VirtualDisplay.Game, "--debug");
         var log = new ProgramLog(game);
         Assert.True(log.WaitFor("icon_not_used", VirtualDisplay.Patience), "The title never finished loading.");
 
@@ -46,6 +54,13 @@ public sealed class PlayThroughTests
         Assert.Equal(0, VirtualDisplay.Close(game));
         lock (log.Lines)
             Assert.DoesNotContain(log.Lines, line => line.Contains(" Error: ") || line.Contains("miss_"));
+        var dataFolder = Path.Combine(data, "Corewatch");
+        Assert.All(
+            Directory.GetFileSystemEntries(dataFolder),
+            entry => Assert.Matches(DataFile, Path.GetRelativePath(dataFolder, entry))
+        );
+        Assert.Contains("SAVE_MAIN", PreferenceFile.ValuesIn(Path.Combine(dataFolder, PreferenceFile.FileName))!.Keys);
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(cache, "Corewatch", "models"), "*.pictures"));
 
         void Step(string goal, string sign, params (double X, double Y)[] clicks)
         {

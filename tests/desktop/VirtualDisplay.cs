@@ -23,23 +23,38 @@ internal sealed class VirtualDisplay : IDisposable
     public static string Game => Path.Combine(AppContext.BaseDirectory, "corewatch.dll");
 
     public static Process StartOn(string? display, string program, params string[] arguments) =>
-        Process.Start(
-            new ProcessStartInfo(program, arguments)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                Environment =
-                {
-                    ["DISPLAY"] = display,
-                    ["WAYLAND_DISPLAY"] = null,
-                    ["SDL_VIDEO_DRIVER"] = "x11,offscreen",
-                },
-            }
-        )!;
+        StartOn(display, new Dictionary<string, string>(), program, arguments);
 
-    public Process Start(string program, params string[] arguments)
+    /// <param name="environment">Variables set for the program besides the display's.</param>
+    public static Process StartOn(
+        string? display,
+        IReadOnlyDictionary<string, string> environment,
+        string program,
+        params string[] arguments
+    )
     {
-        _started.Add(StartOn(Name, program, arguments));
+        var start = new ProcessStartInfo(program, arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment =
+            {
+                ["DISPLAY"] = display,
+                ["WAYLAND_DISPLAY"] = null,
+                ["SDL_VIDEO_DRIVER"] = "x11,offscreen",
+            },
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
+
+    public Process Start(string program, params string[] arguments) =>
+        Start(new Dictionary<string, string>(), program, arguments);
+
+    public Process Start(IReadOnlyDictionary<string, string> environment, string program, params string[] arguments)
+    {
+        _started.Add(StartOn(Name, environment, program, arguments));
         return _started[^1];
     }
 

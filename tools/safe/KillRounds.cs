@@ -172,23 +172,18 @@ public static class KillRounds
     private static int? Number(string line, string prefix) =>
         line.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(line[prefix.Length..], out var number) ? number : null;
 
-    private static Process Start(string folder, int seed, bool diskMayFill)
+    private static Process Start(string folder, int seed, bool diskMayFill) =>
+        StartChild(["--child", folder, "--seed", $"{seed}", .. diskMayFill ? ["--disk-may-fill"] : Array.Empty<string>()]);
+
+    /// <summary>Starts "kill" with these words in a process of its own, its output read by the caller.</summary>
+    internal static Process StartChild(IEnumerable<string> words)
     {
         // From a test host the tools are not the entry program, so they are always started through the runtime's host.
         var host = Environment.ProcessPath!;
         if (Path.GetFileNameWithoutExtension(host) != "dotnet")
             host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        string[] words =
-        [
-            typeof(KillRounds).Assembly.Location,
-            "kill",
-            "--child",
-            folder,
-            "--seed",
-            $"{seed}",
-            .. diskMayFill ? ["--disk-may-fill"] : Array.Empty<string>(),
-        ];
-        return Process.Start(new ProcessStartInfo(host, words) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        string[] all = [typeof(KillRounds).Assembly.Location, "kill", .. words];
+        return Process.Start(new ProcessStartInfo(host, all) { RedirectStandardOutput = true, RedirectStandardError = true })!;
     }
 
     /// <summary>The most lines of its error output that a process keeps for the report of its end.</summary>

@@ -133,7 +133,7 @@ internal static class KilledCampaign
     private static int NextDifficulty() => GlobalObject.self.AcquireData_CHAPTER(Chapter).max_diff_completed + 1;
 
     /// <summary>A new player is let past the training, as its last window allows.</summary>
-    private static void SkipTraining()
+    internal static void SkipTraining()
     {
         var profile = GlobalObject.self;
         if (profile.main.TutorialDone)
@@ -149,7 +149,7 @@ internal static class KilledCampaign
     }
 
     /// <summary>Plays a random stretch of the next level, then wins it, and comes back to the map.</summary>
-    private static void WinNextLevel(Harness game, Random random)
+    internal static void WinNextLevel(Harness game, Random random)
     {
         game.OpenNextLevel();
         game.Deploy();

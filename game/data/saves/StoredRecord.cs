@@ -1,5 +1,6 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Hosting;
+using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Storage;
 
 namespace Corewatch.Game.Data;
@@ -8,6 +9,17 @@ namespace Corewatch.Game.Data;
 internal static class StoredRecord
 {
     public static bool Exists(string name) => Preferences.Has(name);
+
+    /// <summary>
+    /// The main and campaign records are read only after the start has written, and either may then turn out unusable: until
+    /// each has been read, the backup keeps the copy before them.
+    /// </summary>
+    [FrameHook(FramePhase.BeforeFirstScene)]
+    private static void HoldBackupUntilRead()
+    {
+        Preferences.RequireCheck(GlobalObject.FILE_NAME_MAIN);
+        Preferences.RequireCheck(GlobalObject.FILE_NAME_CP);
+    }
 
     public static bool TryRead(string name, out string text)
     {
@@ -18,19 +30,13 @@ internal static class StoredRecord
     public static void Write(string name, string text)
     {
         Preferences.Set(name, text);
-        Flush();
+        Preferences.Flush();
     }
 
     public static void Remove(string name)
     {
         Preferences.Delete(name);
-        Flush();
-    }
-
-    private static void Flush()
-    {
-        if (Preferences.Flush())
-            SaveNotices.Saved();
+        Preferences.Flush();
     }
 }
 

@@ -156,6 +156,9 @@ public class ModelReadingTests
         // As a write stopped before its end leaves it: the checksum's place still blank.
         File.WriteAllBytes(file, [.. new byte[32], .. whole[32..]]);
         Assert.Null(cache.Read(2));
+        // A cache that cannot be written is done without, said once however many fail.
         Assert.False(new PictureCache(file, "x", "").Write([picture]));
+        Assert.False(new PictureCache(file, "y", "").Write([picture]));
+        Assert.Single(run.Logged, entry => entry.Message.Contains("cannot be kept in"));
     }
 }

@@ -135,40 +135,22 @@ public sealed class StorageFaultTests
     }
 
     [Fact]
-    public void A_value_set_aside_gets_a_file_of_its_own_before_it_is_overwritten_and_the_backup_outlives_the_run()
+    public void A_value_set_aside_is_on_the_disk_with_the_backups_copy_at_once_and_the_backup_outlives_the_run()
     {
-        using var run = Harness.StartEngine();
-        var file = Path.Combine(run.DataFolder, PreferenceFile.FileName);
-        Preferences.Set("run", "good");
-        Preferences.Flush();
-        Preferences.Set("run", "bad");
-        Preferences.Flush();
-        Assert.Equal("good", Preferences.BackupValue("run"));
+        using var run = StoredTwice("run", "good", "bad");
         // A write of the next run, before the value is found unusable, makes the unusable copy the backup for a while.
-        run.Restart();
         Preferences.Set("other", "x");
         Preferences.Flush();
         Assert.Equal("bad", Preferences.BackupValue("run"));
 
         var aside = Preferences.SetAside("run");
-        Assert.Equal(aside, Preferences.SetAside("run"));
         Assert.Equal(("run.unusable1.txt", "run.backup1.txt"), aside);
-        var obstacle = Directory.CreateDirectory(Path.Combine(run.DataFolder, aside.Value + ".new"));
+        // Before any other write, as a kill would leave the folder: both copies, and the backup from before the run.
+        Assert.Equal(("bad", "good", "good"), (Kept(run, aside.Value), Kept(run, aside.Backup!), OnDisk(run).BackupValue("run")));
+        Assert.Equal(aside, Preferences.SetAside("run"));
         Preferences.Set("run", "new");
-        Assert.False(Preferences.Flush());
-        run.ExpectError("Could not save");
-        Assert.Equal("bad", new PreferenceFile(run.DataFolder)["run"]);
-        obstacle.Delete();
         Assert.True(Preferences.Flush());
-        Assert.Equal(
-            ("bad", "good", "good", "new"),
-            (
-                File.ReadAllText(Path.Combine(run.DataFolder, aside.Value)),
-                File.ReadAllText(Path.Combine(run.DataFolder, aside.Backup!)),
-                Preferences.BackupValue("run"),
-                new PreferenceFile(run.DataFolder)["run"]
-            )
-        );
+        Assert.Equal(("good", "new"), (Preferences.BackupValue("run"), OnDisk(run)["run"]));
         Preferences.Set("run", "newer");
         Preferences.Flush();
         Assert.Equal("good", Preferences.BackupValue("run"));
@@ -180,6 +162,77 @@ public sealed class StorageFaultTests
         Preferences.Set("run", "bad");
         Assert.Equal(aside.Value, Preferences.SetAside("run").Value);
     }
+
+    [Fact]
+    public void A_value_set_aside_while_its_file_cannot_be_made_is_written_before_any_later_write()
+    {
+        using var run = StoredTwice("run", "good", "bad");
+        var faults = new List<StorageFault>();
+        Preferences.WriteFailed += faults.Add;
+        var obstacle = Directory.CreateDirectory(Path.Combine(run.DataFolder, "run.unusable1.txt.new"));
+
+        var aside = Preferences.SetAside("run");
+        Preferences.Set("run", "new");
+        Assert.False(Preferences.Flush());
+        Assert.Equal(2, run.ExpectError("Could not save"));
+        Assert.Equal([StorageFault.Denied, StorageFault.Denied], faults);
+        Assert.False(File.Exists(Path.Combine(run.DataFolder, aside.Value)));
+        Assert.Equal("bad", OnDisk(run)["run"]);
+
+        obstacle.Delete();
+        Assert.True(Preferences.Flush());
+        Assert.Equal(
+            ("bad", "good", "good", "new"),
+            (Kept(run, aside.Value), Kept(run, aside.Backup!), Preferences.BackupValue("run"), OnDisk(run)["run"])
+        );
+    }
+
+    public static TheoryData<string> Releases => ["found usable", "written anew"];
+
+    [Theory]
+    [MemberData(nameof(Releases))]
+    public void A_value_awaiting_its_check_keeps_the_backup_until_it_is_found_usable_or_written_anew(string release)
+    {
+        using var run = StoredTwice("cp", "old", "unread");
+        Preferences.RequireCheck("cp");
+        Preferences.RequireCheck("absent");
+        for (var write = 1; write <= 2; write++)
+        {
+            Preferences.Set("other", $"{write}");
+            Preferences.Flush();
+            Assert.Equal("old", OnDisk(run).BackupValue("cp"));
+        }
+
+        if (release == "found usable")
+            Preferences.MarkChecked("cp");
+        else
+        {
+            Preferences.Set("cp", "own");
+            Preferences.Flush();
+            // This write put the program's own value in; the file before it, with the unread one, is not the backup.
+            Assert.Equal("old", OnDisk(run).BackupValue("cp"));
+        }
+        Preferences.Set("other", "last");
+        Preferences.Flush();
+        Assert.Equal(release == "found usable" ? "unread" : "own", OnDisk(run).BackupValue("cp"));
+    }
+
+    /// <summary>A run that begins with the key holding the latest value, and the backup the older one.</summary>
+    private static Harness StoredTwice(string key, string older, string latest)
+    {
+        var run = Harness.StartEngine();
+        foreach (var value in new[] { older, latest })
+        {
+            Preferences.Set(key, value);
+            Preferences.Flush();
+        }
+        run.Restart();
+        return run;
+    }
+
+    private static PreferenceFile OnDisk(Harness run) => new(run.DataFolder);
+
+    private static string Kept(Harness run, string file) => File.ReadAllText(Path.Combine(run.DataFolder, file));
 
     [Fact]
     public void A_second_value_found_unusable_after_a_write_of_the_run_still_gets_the_backups_copy()

@@ -104,6 +104,15 @@ public sealed class SaveFaultTests
         game.WaitForWindows();
         Assert.True(game.Shows("The campaign in your save could not be used"));
         Assert.True(game.Shows("SAVE_CP.unusable1.txt"));
+        // On the disk while the notice is up, before any save: both copies, and the backup from before the damage.
+        Assert.Equal(
+            (unusable, stored, stored),
+            (
+                File.ReadAllText(Path.Combine(game.DataFolder, "SAVE_CP.unusable1.txt")),
+                File.ReadAllText(Path.Combine(game.DataFolder, "SAVE_CP.backup1.txt")),
+                new PreferenceFile(game.DataFolder).BackupValue(GlobalObject.FILE_NAME_CP)
+            )
+        );
         Assert.Null(Global.cur_compaign);
         game.Click("pop_general/Window/Header/Close");
         game.PassTitle();
@@ -120,6 +129,36 @@ public sealed class SaveFaultTests
         Assert.Equal(stored, Preferences.BackupValue(GlobalObject.FILE_NAME_CP));
         Assert.Equal(stored, File.ReadAllText(Path.Combine(game.DataFolder, "SAVE_CP.backup1.txt")));
         Assert.NotEqual(unusable, Preferences.GetString(GlobalObject.FILE_NAME_CP));
+    }
+
+    [Fact]
+    public void A_kept_campaign_whose_file_cannot_be_made_yet_is_told_of_once_a_write_has_put_it_on_the_disk()
+    {
+        using var game = Harness.StartGame(CONFIG_SEL.SceneName);
+        StartCampaign(game);
+        Preferences.Set(
+            GlobalObject.FILE_NAME_CP,
+            Preferences.GetString(GlobalObject.FILE_NAME_CP).Replace("\"BARREN\"", "\"GONE\"")
+        );
+        Preferences.Flush();
+        var obstacle = Directory.CreateDirectory(Path.Combine(game.DataFolder, "SAVE_CP.unusable1.txt.new"));
+
+        game.Restart();
+        game.AllowErrors("CP File Error!");
+        game.AllowErrors("The saved chapter is unknown.");
+        game.AllowErrors("Could not save");
+        game.RunUntil(() => MAINMENU.self != null);
+        game.WaitForWindows();
+        Assert.True(game.Shows("Progress not saved"));
+        Assert.False(game.Shows("SAVE_CP.unusable1.txt"));
+        Popup.Hide();
+        game.WaitForWindows();
+
+        obstacle.Delete();
+        Global.Save_Main();
+        game.WaitForWindows();
+        Assert.True(game.Shows("SAVE_CP.unusable1.txt"));
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, "SAVE_CP.unusable1.txt")));
     }
 
     [Fact]
