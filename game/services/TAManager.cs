@@ -25,25 +25,22 @@ public class TAManager : SingletonCMN<TAManager>
 
     private static GlobalObject Global => GlobalObject.self;
 
-    /// <summary>
-    /// Activates the analytics first if need be, and gives the library, or null while analytics are switched off, so that a call
-    /// through it does not even gather its values.
-    /// </summary>
-    private IAnalytics? ActiveSdk()
-    {
-        // The start scene may have shown the device id, and so made this singleton, before it switched analytics on.
-        Activate();
-        return enable ? AnalyticsComponent.Sdk : null;
-    }
+    /// <summary>The library, or null while analytics are switched off, so that a call through it does not even gather its values.</summary>
+    private static IAnalytics? ActiveSdk() => enable ? AnalyticsComponent.Sdk : null;
 
-    public override void Init() => Activate();
+    public override void Init()
+    {
+        base.Init();
+        if (enable)
+            new SceneObject("Analytics").Add<AnalyticsComponent>();
+        Activate();
+    }
 
     public void Activate()
     {
         if (!enable || is_activated)
             return;
         is_activated = true;
-        new SceneObject("Analytics").Add<AnalyticsComponent>();
         var (settings, mode) = (SdkSettings.Current, Global.allow_debug ? AnalyticsMode.Debug : AnalyticsMode.Normal);
         ActiveSdk()?.Init(new AnalyticsConfig(settings.AnalyticsAppId, settings.AnalyticsUrl, mode, TimeZoneInfo.Local));
         ActiveSdk()?.SetTracking(true);

@@ -82,6 +82,7 @@ public partial class CONFIG_SEL : Component
         var config = GameStartConfig.GenWithChannel(target_channel) with { allow_debug = silent_use_debug };
         loading.SetActive(true);
         TAManager.enable = true;
+        TAManager.self.Activate();
 
         if (target_channel != TARGET_CHANNEL.IOS_CN || await VellmarkServerManager.self.AskAgreement())
             StartGame(config);

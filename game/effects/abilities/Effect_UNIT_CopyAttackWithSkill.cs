@@ -10,69 +10,62 @@ namespace Corewatch.Game.Effects;
 /// <summary>When the player casts a certain skill, the unit joins in with one shot of that skill's weapon.</summary>
 public class Effect_UNIT_CopyAttackWithSkill : UnitEffect
 {
-    public EqCmd? skill_cmd;
+    public string skill_cmd = "";
     public WeaponData? skill_wp_copy;
 
     /// <summary>The unit's own weapon with its modifiers, put aside while it holds the copy.</summary>
     public WeaponData? wp_original;
-    private SD_Weapon? original_row;
+
+    private Action<Vector3>? cast;
+
+    private EqCmd? Command => STG.self.dic_cmd.GetValueOrDefault(skill_cmd);
 
     public override void OnStart()
     {
         base.OnStart();
-        skill_cmd = STG.self.dic_cmd.GetValueOrDefault(sd.main.GetAsString("skill"));
-        if (skill_cmd?.weapon_main is not { } weapon)
+        skill_cmd = sd.main.GetAsString("skill");
+        if (Command is not { } cmd)
         {
             tobedel = true;
             return;
         }
-        skill_wp_copy = new WeaponData();
+        cmd.EVENT_SKILL_CAST += cast = wpos => OnSkillCast(wpos.XY);
+        wp_original = target.wp_data;
+        if (cmd.weapon_main is not { } weapon)
+            return;
+        skill_wp_copy = new WeaponData { owner_unit = target };
         skill_wp_copy.Init();
+        skill_wp_copy.SetData(weapon.sd);
         skill_wp_copy.CopyFrom(weapon);
-        skill_wp_copy.owner_unit = target;
         skill_wp_copy.mul_trigger.SetDefaultValue(0);
-        skill_cmd.EVENT_SKILL_CAST += OnSkillCast;
     }
 
     public override void OnEnd()
     {
         base.OnEnd();
-        skill_cmd?.EVENT_SKILL_CAST -= OnSkillCast;
-        OnAttackComplete();
-        skill_wp_copy?.StopFollowing();
+        Command?.EVENT_SKILL_CAST -= cast;
     }
 
-    private void OnSkillCast(Vector3 wpos)
+    public void OnSkillCast(Vector2 wpos)
     {
-        // A unit that is still unfolding refuses the attack, and so would never get its own weapon back.
-        if (skill_wp_copy == null || !target.IsAlive() || target.activating)
+        // Mended: a skill without a weapon has none to copy, where making the copy would fail; the unit keeps its own.
+        // Mended: a unit that is still unfolding refuses the attack, and so would never get its own weapon back.
+        if (skill_wp_copy == null || target.activating)
             return;
-        if (wp_original == null)
-        {
-            wp_original = target.wp_data;
-            original_row = target.FiringCycle?.sd;
-        }
-        Hold(skill_wp_copy, skill_wp_copy.sd);
-        if (target.FiringCycle is { } cycle)
-            cycle.wpai.SpeicalAttack(wpos.WithZ(0), OnAttackComplete);
-        else
-            OnAttackComplete();
+        Hold(skill_wp_copy);
+        target.unit_ai?.SpeicalAttack(wpos.WithZ(0), OnAttackComplete);
     }
 
-    private void OnAttackComplete()
+    public void OnAttackComplete()
     {
-        if (wp_original is not { } original)
-            return;
-        wp_original = null;
-        if (target.IsAlive())
-            Hold(original, original_row);
-        else
-            target.wp_data = original;
+        if (wp_original != null && target != null && target.IsAlive())
+            Hold(wp_original);
     }
 
-    private void Hold(WeaponData weapon, SD_Weapon? row)
+    // The unit's stats are copied into on a weapon change, so the held data is swapped in whole to leave the other intact.
+    private void Hold(WeaponData weapon)
     {
         target.wp_data = weapon;
-        target.SetWeapon(row, null);
+        target.SetWeapon(weapon.sd, null);
     }
 }

@@ -193,6 +193,7 @@ public sealed class ShopTests : IDisposable
         _game.AddOffer("Gift", 0, "AD_Gift");
         var gift = _game.OpenShop().Menu.items[0];
         TAManager.enable = true;
+        TAManager.self.Activate();
 
         Buy(gift);
         Buy(gift);

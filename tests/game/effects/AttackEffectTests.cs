@@ -7,20 +7,34 @@ namespace Corewatch.Game.Tests.Effects;
 
 public sealed class AttackEffectTests : BasicEffectFixture
 {
-    [Fact]
-    public void AUnitJoinsACastAndThenHasItsOwnWeaponBack()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AUnitJoinsACastAndThenHasItsOwnWeaponBack(bool endedDuringTheAttack)
     {
         Game.AddRow<SD_Weapon>("SHOT", "po_reloader=None", "target=MONSTER", "dam=7", "actions0=RECORD_SHOT");
         var skill = GiveSkill("SIMPLE_WEAPON");
         var unit = Gunner();
-        Put<Effect_UNIT_CopyAttackWithSkill>(unit, "skill=" + skill.sd.name);
+        var copy = Put<Effect_UNIT_CopyAttackWithSkill>(unit, "skill=" + skill.sd.name);
         unit.wp_data.damage.CreateMod(ModAction.ADD, 5);
         Game.Run(1);
         skill.EVENT_SKILL_CAST!.Invoke(At(2, 2));
+        copy.tobedel = endedDuringTheAttack;
         Game.Run(2);
         var shot = Assert.Single(Shots);
         Assert.Equal(("SHOT", unit), (shot.sd.name, shot.attacker));
         Assert.Equal(("HELD", 15f), (unit.wp_data.sd.name, unit.wp_data.damage.value));
+        Assert.Equal(endedDuringTheAttack, skill.EVENT_SKILL_CAST == null);
+    }
+
+    [Fact]
+    public void CopyingTheAttackOfACommandTheBattleLacksEndsAtOnce()
+    {
+        var unit = Gunner();
+        var copy = Put<Effect_UNIT_CopyAttackWithSkill>(unit, "skill=NO_SUCH_SKILL");
+        Assert.True(copy.tobedel);
+        Game.Run(1);
+        Assert.Equal("HELD", unit.wp_data.sd.name);
     }
 
     [Theory]
