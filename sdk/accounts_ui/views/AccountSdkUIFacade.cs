@@ -98,7 +98,7 @@ public class AccountSdkUIFacade : AccountView
     /// <summary>The views keep their own state.</summary>
     public override void HideView(params object?[] objects) => SetLayerShown(false);
 
-    public PasswordLoginView GetLoginView() =>
+    public BaseUIView GetLoginView() =>
         State.View.LoginPlaneType == LoginPlaneType.PhoneOrEmail ? _accountLoginView : _emailLoginRegisteView;
 
     public BaseUIView GetRegisteView() =>
@@ -153,9 +153,9 @@ public class AccountSdkUIFacade : AccountView
         _views.Exists(view => view.IsRunning)
         || (!isIgnorerightbottombtn && (CloudSaveInfoBtn.Object.IsActiveSelf || AccountInformationBtn.Object.IsActiveSelf));
 
-    public void SetAccount(string account) => GetLoginView().SetAccount(account);
+    public void SetAccount(string account) => (GetLoginView() as PasswordLoginView)?.SetAccount(account);
 
-    public void AddUsedAccount(string account) => GetLoginView().AddUsedAccounts(account);
+    public void AddUsedAccount(string account) => (GetLoginView() as PasswordLoginView)?.AddUsedAccounts(account);
 
     public void OpenPhoneRegisteView() => _phoneRegisteView.ShowView();
 
@@ -204,7 +204,6 @@ public class AccountSdkUIFacade : AccountView
         due?.Invoke();
     }
 
-    // The views are destroyed with the root, hidden or not, and each then tears itself down.
     protected override void OnDestroyed()
     {
         EventSystem.RemoveListener(NewUIEventEnum.CloseCloudSaveView, HideCloudSave);
@@ -220,6 +219,19 @@ public class AccountSdkUIFacade : AccountView
         CloudSaveUiUtil.OpenBindPhoneViewAction -= OpenBindPhoneViewAction;
         CloudSaveUiUtil.OpenLoginViewAction -= OpenLoginViewAction;
         SdkEvents.LoginResultAction -= OnLoginResult;
+        BaseUIView[] teardownOrder =
+        [
+            _commonPhoneVerifyView,
+            _accountLoginView,
+            _phoneRegisteView,
+            _emailLoginRegisteView,
+            _changeEmailView,
+            _accountInformationView,
+            _accountChangePasswordView,
+            _cloudSaveInfoView,
+        ];
+        foreach (var view in teardownOrder.Where(view => !view.IsRunning))
+            view.Teardown();
     }
 
     private static Template Load(string path) =>
