@@ -11,7 +11,7 @@ public enum LogType
 }
 
 /// <summary>One log entry. Its text form is the message alone.</summary>
-public sealed class LogData(string data, LogType logType = LogType.Log, string Tag1 = "", int Tag2 = -1)
+public struct LogData(string data, LogType logType, string Tag1, int Tag2)
 {
     public LogType logType = logType;
     public string Tag1 = Tag1;
