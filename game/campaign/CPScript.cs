@@ -34,6 +34,7 @@ public partial class CPScript
     public string last_played_date = "";
 
     /// <summary>The run's free tech has been chosen; it is offered once, however often the map is entered before a win.</summary>
+    // Without it, leaving and continuing a run before its first win would hand out the free tech again each time.
     public bool free_tech_given;
 
     public static float MaxGhpAt(int difficulty) => GhpByDifficulty.ElementAtOrDefault(difficulty);

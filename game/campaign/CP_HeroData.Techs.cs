@@ -31,6 +31,7 @@ public partial class CP_HeroData
     {
         if (
             CheckTech(tech) is not (TECH_CHECK_RESULT.OK or TECH_CHECK_RESULT.NO_STG)
+            // An empty slot passes CheckTech by its name, but gives no command to file the tech under.
             || GetCmd(tech.target_cmd) is not { } target
         )
             return;

@@ -28,6 +28,7 @@ public partial class CP_HeroData
     public Dictionary<string, EqCmd> dic_cmd = [];
 
     /// <summary>Items that only topped up a held one. Their effects have started, so they must end with the others.</summary>
+    // Kept only so that they can be ended: a dropped top-up would leave its started effects running for good.
     private readonly List<EqCmd> merged_items = [];
 
     public List<EqCmd> all_cmds => [.. dic_cmd.Values, .. eq_item];

@@ -7,7 +7,7 @@ namespace Corewatch.Game.Campaign;
 public class EventData : ISaveData
 {
     // Both fail by design: the record only holds a place in the save format, and nothing writes or reads one.
-    public DynOb SaveOb() => throw new NotSupportedException("Campaign events are never saved.");
+    public DynOb SaveOb() => throw new NotImplementedException("Campaign events are never saved.");
 
-    public void LoadOb(DynOb ob) => throw new NotSupportedException("Campaign events are never loaded.");
+    public void LoadOb(DynOb ob) => throw new NotImplementedException("Campaign events are never loaded.");
 }

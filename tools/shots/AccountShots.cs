@@ -4,6 +4,7 @@ using Generated.VellmarkSdkClient;
 using Vellmark.Common;
 using Vellmark.Localize;
 using Vellmark.Services.Accounts;
+using Vellmark.Services.Accounts.Sdk.UI;
 using Vellmark.Services.Accounts.UI;
 using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Accounts.Utils.UI;

@@ -81,6 +81,21 @@ public sealed class OverlayGui
         return Open(slot);
     }
 
+    /// <summary>
+    /// As the other scroll, with its position in the caller's hands: a value the caller changed moves the view, and the view's
+    /// own movement comes back in it.
+    /// </summary>
+    public Group Scroll(Rect area, ref Vector2 position, [CallerLineNumber] int id = 0)
+    {
+        var slot = Pin(Next(id, MakeScroll), area);
+        var view = slot.Object.Require<ScrollView>();
+        slot.Container = view.Content;
+        if (!slot.IsNew && position != slot.Position)
+            view.Offset = position;
+        position = slot.Position = view.Offset;
+        return Open(slot);
+    }
+
     public void Swatch(Rect area, Color color, [CallerLineNumber] int id = 0) =>
         Pin(Next(id, static parent => parent.Image().Object), area).Object.Require<Image>().Color = color;
 
@@ -251,6 +266,7 @@ public sealed class OverlayGui
         public List<Slot> Children { get; } = [];
         public int Used { get; set; }
         public bool IsNew { get; set; }
+        public Vector2 Position { get; set; }
 
         public void Touch() => _touched = true;
 

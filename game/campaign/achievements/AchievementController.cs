@@ -10,6 +10,7 @@ public class AchievementController
     /// <summary>Runs at every start, so also a second time in one process.</summary>
     public void Init()
     {
+        // Objects left listening from an earlier start would count every deed twice.
         foreach (var replaced in achievements.Values)
             replaced.UnBindEvent();
         achievements.Clear();

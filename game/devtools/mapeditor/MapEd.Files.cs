@@ -89,6 +89,7 @@ public partial class MapEd
             null
         );
 
+    // Mended: the file pop-up lists, opens and writes real map files; a "Save As" that wrote nothing would lose the map made.
     public void SaveAs() =>
         pop_file.Show(
             "另存为",

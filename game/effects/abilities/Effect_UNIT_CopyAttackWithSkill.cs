@@ -30,7 +30,7 @@ public class Effect_UNIT_CopyAttackWithSkill : UnitEffect
         skill_wp_copy.Init();
         skill_wp_copy.CopyFrom(weapon);
         skill_wp_copy.owner_unit = target;
-        skill_wp_copy.mul_trigger.CreateMod(ModAction.SET, 0);
+        skill_wp_copy.mul_trigger.SetDefaultValue(0);
         skill_cmd.EVENT_SKILL_CAST += OnSkillCast;
     }
 

@@ -13,6 +13,7 @@ public class Effect_UNIT_Teleport_To_Target : UnitEffect
     internal const string WarpVisual = "H_CHRNO_FIGHTER_TP_EFFECT";
 
     private const string Bar = "TELEPORT_TO_TARGET";
+    private const float Touching = 0.00001f;
 
     public float cd;
     public float timer;
@@ -26,6 +27,7 @@ public class Effect_UNIT_Teleport_To_Target : UnitEffect
     public override void OnUpdate()
     {
         base.OnUpdate();
+        // A cool-down of 0 would show a bar of 0 / 0.
         target.SetNamedBar(Bar, cd > 0 ? timer / cd : 1, new Color(0, 0, 1));
         timer = MathF.Min(timer + STG.game_delta_time, cd);
         if (timer < cd || target.unit_ai is not { } ai || ai.battle_target == null)
@@ -34,7 +36,9 @@ public class Effect_UNIT_Teleport_To_Target : UnitEffect
         if (distance <= reach || distance >= target.wp_data.sense_range.value)
             return;
         timer = 0;
-        var to = from + Vector2.Normalize(ai.battle_target.Position.XY - from) * (distance - reach);
+        var toward = ai.battle_target.Position.XY - from;
+        var direction = toward.Length() > Touching ? Vector2.Normalize(toward) : Vector2.Zero;
+        var to = from + direction * (distance - reach);
         VEffect.CreateAtPos(WarpVisual, from);
         target.Warp(to.WithZ());
         VEffect.CreateAtPos(WarpVisual, to);

@@ -32,6 +32,7 @@ public class Effect_UNIT_Attack_Counter : UnitEffect
         last_layer = layer;
         target.unit_ai?.reloader?.active_by_script = layer > 0;
         target.ani?.AdjustScale(Math.Clamp(1 + layer * GrowthPerAttack, 1, LargestScale));
+        // A stack that started at 0 would show a bar of 0 / 0.
         target.SetNamedBar("WEAPON_COUNT", layer / MathF.Max(1, start_layer), new Color(0.5f, 0.5f, 0.5f));
     }
 
@@ -110,13 +111,15 @@ public class Effect_UNIT_Repeat_Weapon : UnitEffect
 public class Effect_UNIT_WP_Timer : UnitEffect
 {
     public float cd;
+    public string sd_weapon = "";
     public SD_Weapon? weapon;
     public float timer;
 
     public override void OnStart()
     {
         base.OnStart();
-        var sd_weapon = sd.main.GetAsString("sd_weapon");
+        timer = 0;
+        sd_weapon = sd.main.GetAsString("sd_weapon");
         cd = sd.main.GetAsFloat("cd");
         weapon = SD_Weapon.Has(sd_weapon, alert: true) ? SD_Weapon.dic[sd_weapon] : null;
     }
@@ -134,9 +137,12 @@ public class Effect_UNIT_WP_Timer : UnitEffect
 /// <summary>Its unit attacks on the spot whenever another dies nearby.</summary>
 public class Effect_UNIT_Use_Weapon_Near_Die : UnitEffect
 {
+    public float range;
+
     public override void OnStart()
     {
         base.OnStart();
+        range = sd.main.GetAsFloat("range");
         STG.self.unit_manager.EVENT_UNIT_DIE += OnUnitDie;
     }
 
@@ -151,7 +157,7 @@ public class Effect_UNIT_Use_Weapon_Near_Die : UnitEffect
         if (
             unit != target
             && unit is { neutral: false, fraction: Fraction.PLAYER or Fraction.MONSTER }
-            && Vector2.Distance(unit.Position.XY, target.Position.XY) <= sd.main.GetAsFloat("range")
+            && Vector2.Distance(unit.Position.XY, target.Position.XY) <= range
         )
             target.unit_ai?.SpeicalAttack(target.Position);
     }

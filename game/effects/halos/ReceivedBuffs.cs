@@ -157,15 +157,24 @@ public class Effect_TANK_CRIT_BUFF : Effect_UNIT_Buff_Client
 /// <summary>A beam that a halo holds on an enemy: it slows and damages once a second, beginning at once.</summary>
 public class Effect_UNIT_CONTROL_LASER : Effect_UNIT_Buff_Client
 {
-    public float timer = 1;
+    public float damage;
+    public float add_slow;
+    public float timer;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        timer = 1;
+        (damage, add_slow) = (sd.main.GetAsFloat("damage"), sd.main.GetAsFloat("add_slow"));
+    }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
         if (!EffectTimer.Passes(ref timer, 1))
             return;
-        CastEffect(target, "SLOWED", sd.main.GetAsFloat("add_slow"), 1);
-        STG.self.Damage(null, target, sd.main.GetAsFloat("damage"), persistent: true);
+        CastEffect(target, "SLOWED", add_slow, 1);
+        STG.self.Damage(null, target, damage, persistent: true);
     }
 
     public void CastEffect(STG_Unit victim, string effect_name, float level, float time)
@@ -178,13 +187,14 @@ public class Effect_UNIT_CONTROL_LASER : Effect_UNIT_Buff_Client
 /// <summary>A beam that a halo holds on a friend: it heals and speeds up.</summary>
 public class Effect_UNIT_CONTROL_HEAL : Effect_UNIT_Buff_Client
 {
+    public float atk_speed;
     public float heal;
 
     public override void OnStart()
     {
         base.OnStart();
-        heal = sd.main.GetAsFloat("heal");
-        target.unit_data.atk_speed_mul.CreateMod(ModAction.ADD, sd.main.GetAsFloat("atk_speed"), mods);
+        (atk_speed, heal) = (sd.main.GetAsFloat("atk_speed"), sd.main.GetAsFloat("heal"));
+        target.unit_data.atk_speed_mul.CreateMod(ModAction.ADD, atk_speed, mods);
     }
 
     public override void OnUpdate()

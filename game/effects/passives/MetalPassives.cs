@@ -26,6 +26,7 @@ public class Effect_PS_GEN_RES : ActivatedEffect
     public override void Deactivate()
     {
         base.Deactivate();
+        // An effect that ends after its battle has no income left to lower.
         if (STG.self != null)
             STG.self.metal_income -= per_value;
     }
@@ -120,5 +121,9 @@ public class Effect_PS_Metal_By_Time : CmdEffect
     }
 }
 
-/// <summary>A name that effect rows may use; it does nothing.</summary>
-public class Effect_PS_Currency_Fund : CmdEffect;
+/// <summary>A name that effect rows may use; it does nothing, and nothing reads its number and time.</summary>
+public class Effect_PS_Currency_Fund : CmdEffect
+{
+    public float num;
+    public float time;
+}

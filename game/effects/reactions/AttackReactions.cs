@@ -268,15 +268,24 @@ public class Effect_UNIT_Chrno_Laser_Tele : UnitEffect
 {
     private const string Bar = "CHRNO_LASER_TELE";
 
+    public float tele_layer;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        tele_layer = sd.main.GetAsFloat("tele_layer");
+    }
+
     public override void OnLayerChange()
     {
         base.OnLayerChange();
-        var tele_layer = sd.main.GetAsFloat("tele_layer");
         if (target.is_core_unit || target.important)
+        {
             target.OnDam(layer, false, null, source);
-        else if (layer < tele_layer)
-            target.SetNamedBar(Bar, layer / tele_layer, new Color(0.8f, 0.9f, 0.9f));
-        else
+            return;
+        }
+        target.SetNamedBar(Bar, layer / tele_layer, new Color(0.8f, 0.9f, 0.9f));
+        if (layer >= tele_layer)
             TeleToVoid(target);
     }
 

@@ -9,10 +9,13 @@ namespace Corewatch.Game.Effects;
 /// <summary>Draws its unit at another size.</summary>
 public class Effect_UNIT_Giant : UnitEffect
 {
+    public float scale;
+
     public override void OnStart()
     {
         base.OnStart();
-        target.ani?.AdjustScale(sd.main.GetAsFloat("scale"));
+        scale = sd.main.GetAsFloat("scale");
+        target.ani?.AdjustScale(scale);
     }
 
     public override void OnEnd()
@@ -25,23 +28,27 @@ public class Effect_UNIT_Giant : UnitEffect
 /// <summary>More hit points, as a number or as a share.</summary>
 public class Effect_UNIT_MAX_HP : UnitEffect
 {
+    public float value;
+    public bool is_percent;
+
     public override void OnStart()
     {
         base.OnStart();
-        target.unit_data.max_hp.CreateMod(
-            sd.main.GetAsBool("is_percent") ? ModAction.MUL : ModAction.ADD,
-            sd.main.GetAsFloat("value"),
-            mods
-        );
+        (value, is_percent) = (sd.main.GetAsFloat("value"), sd.main.GetAsBool("is_percent"));
+        target.unit_data.max_hp.CreateMod(is_percent ? ModAction.MUL : ModAction.ADD, value, mods);
     }
 }
 
 /// <summary>Each attack costs the attacker a share of its hit points.</summary>
 public class Effect_UNIT_Muscle_Acid : UnitEffect
 {
+    /// <summary>The share of maximum hit points lost per attack.</summary>
+    public float value;
+
     public override void OnStart()
     {
         base.OnStart();
+        value = sd.main.GetAsFloat("value");
         target.EVENT_ATTACK += OnUnitAttack;
     }
 
@@ -51,17 +58,20 @@ public class Effect_UNIT_Muscle_Acid : UnitEffect
         target.EVENT_ATTACK -= OnUnitAttack;
     }
 
-    public void OnUnitAttack() => target.OnDam(target.unit_data.max_hp.value * sd.main.GetAsFloat("value"), false, null, null);
+    public void OnUnitAttack() => target.OnDam(target.unit_data.max_hp.value * value, false, null, null);
 }
 
 /// <summary>Its unit fires faster, and at both sides.</summary>
 public class Effect_UNIT_Crazy : UnitEffect
 {
+    public float speed_up;
+
     public override void OnStart()
     {
         base.OnStart();
+        speed_up = sd.main.GetAsFloat("speed_up");
         target.wp_data.target_fraction.CreateMod(ModAction.SET, Fraction.BOTH, mods);
-        target.unit_data.atk_speed_mul.CreateMod(ModAction.ADD, sd.main.GetAsFloat("speed_up"), mods);
+        target.unit_data.atk_speed_mul.CreateMod(ModAction.ADD, speed_up, mods);
         target.wp_data.UpdateTargetFraction();
     }
 
@@ -75,14 +85,16 @@ public class Effect_UNIT_Crazy : UnitEffect
 /// <summary>Each layer lengthens the attack and sense ranges.</summary>
 public class Effect_UNIT_Attack_Range_Up : UnitEffect
 {
+    public float layer_value;
     public SuperMod<float> mod_attack_range = null!;
     public SuperMod<float> mod_sense_range = null!;
 
-    private float Bonus => sd.main.GetAsFloat("layer_value") * layer;
+    private float Bonus => layer_value * layer;
 
     public override void OnStart()
     {
         base.OnStart();
+        layer_value = sd.main.GetAsFloat("layer_value");
         mod_attack_range = target.wp_data.attack_range.CreateMod(ModAction.ADD, Bonus, mods);
         mod_sense_range = target.wp_data.sense_range.CreateMod(ModAction.ADD, Bonus, mods);
     }
@@ -90,7 +102,7 @@ public class Effect_UNIT_Attack_Range_Up : UnitEffect
     public override void OnUpdate()
     {
         base.OnUpdate();
-        // The host announces added layers, but not those that run out.
+        // The host announces added layers, but not those that run out, so a lapsed stack would keep its bonus.
         if (Bonus != mod_attack_range.mod_value)
             OnLayerChange();
     }
@@ -116,8 +128,7 @@ public class Effect_UNIT_No_Move_Collider : UnitEffect
     public override void OnEnd()
     {
         base.OnEnd();
-        if (target.IsAlive())
-            target.move?.SetCollider(true);
+        target.move?.SetCollider(true);
     }
 }
 
@@ -125,14 +136,18 @@ public class Effect_UNIT_No_Move_Collider : UnitEffect
 public class Effect_UNIT_Run_Then_Die : UnitEffect
 {
     private const float Arrived = 0.1f;
+    private const float NoDirection = 0.00001f;
 
     public Vector2 target_pos;
+    public float range;
 
     public override void OnStart()
     {
         base.OnStart();
-        var (y, x) = MathF.SinCos(Rng.Range(0, MathF.Tau));
-        target_pos = target.Position.XY + new Vector2(x, y) * sd.main.GetAsFloat("range");
+        range = sd.main.GetAsFloat("range");
+        var point = Rng.InUnitDisc;
+        var direction = point.Length() > NoDirection ? Vector2.Normalize(point) : Vector2.Zero;
+        target_pos = target.Position.XY + direction * range;
         target.unit_ai?.OnCmdMove(target_pos.WithZ(), false);
     }
 
@@ -153,6 +168,10 @@ public class Effect_UNIT_Add_Effect_By_Time : UnitEffect
 
     private static readonly Color BAR_COLOR = new(0.8f, 0, 0.8f);
 
+    public float radius;
+
+    /// <summary>Seconds in range before the effect is given.</summary>
+    public float time;
     public string buff = "";
 
     /// <summary>The seconds that each troop has been near.</summary>
@@ -164,6 +183,7 @@ public class Effect_UNIT_Add_Effect_By_Time : UnitEffect
     public override void OnStart()
     {
         base.OnStart();
+        (radius, time) = (sd.main.GetAsFloat("radius"), sd.main.GetAsFloat("time"));
         SD_Effect.Has(buff = sd.main.GetAsString("buff"), alert: true);
     }
 
@@ -184,17 +204,13 @@ public class Effect_UNIT_Add_Effect_By_Time : UnitEffect
 
     public void CheckNear()
     {
-        var time = sd.main.GetAsFloat("time");
-        ConstData.GetNearUnitsNoAlloc(
-            list_temp,
-            target.Position.XY,
-            sd.main.GetAsFloat("radius"),
-            ConstData.ReverseFraction(target.fraction)
-        );
+        ConstData.GetNearUnitsNoAlloc(list_temp, target.Position.XY, radius, ConstData.ReverseFraction(target.fraction));
         list_temp.RemoveAll(unit => unit == STG.self.hero_unit || unit.sd.unit_type != UNIT_TYPE.TROOP);
         dic_timer.Keys.Except(list_temp).ToList().ForEach(Forget);
         foreach (var troop in list_temp)
         {
+            if (!dic_timer.ContainsKey(troop))
+                troop.EVENT_DieEnd += Forget;
             var seconds = dic_timer[troop] = dic_timer.GetValueOrDefault(troop) + 1;
             troop.SetNamedBar(BAR_NAME, seconds / time, BAR_COLOR);
             if (seconds <= time)
@@ -207,6 +223,7 @@ public class Effect_UNIT_Add_Effect_By_Time : UnitEffect
 
     private void Forget(STG_Unit troop)
     {
+        troop.EVENT_DieEnd -= Forget;
         dic_timer.Remove(troop);
         troop.RemoveNamedBar(BAR_NAME);
     }

@@ -33,6 +33,7 @@ public class Effect_UNIT_Maintain_Unit : Effect_UNIT_Smn_Unit_Base
             target.RemoveNamedBar(Bar);
             return;
         }
+        // A time of 0 would show a bar of 0 / 0.
         target.SetNamedBar(Bar, time > 0 ? timer / time : 1);
         if ((timer += STG.game_delta_time) < time)
             return;
@@ -65,7 +66,7 @@ public class Effect_UNIT_Maintain_SMN_Unit : UnitEffect
     public override void OnStart()
     {
         base.OnStart();
-        tobedel |= target.cmd?.unit_smn == null;
+        tobedel |= target.cmd == null;
         timer = link_cmd?.HasValue("buff_level") == true ? TrainingTime : 0;
         speed_up_mul = 1 + (link_cmd?.NumberOr("buff_level_B") ?? 0);
     }
@@ -76,6 +77,7 @@ public class Effect_UNIT_Maintain_SMN_Unit : UnitEffect
         if (tobedel || maintain_unit != null)
             return;
         timer -= STG.game_delta_time * speed_up_mul;
+        // A training time of 0 would show a bar of 0 / 0.
         target.SetNamedBar(Effect_UNIT_Maintain_Unit.Bar, TrainingTime > 0 ? 1 - timer / TrainingTime : 1);
         if (timer > 0 || (maintain_unit = STG_Unit.CreateUnitAsSMN(target.cmd!, Fraction.PLAYER, target.Position.XY)) == null)
             return;
@@ -120,9 +122,10 @@ public class Effect_UNIT_SMN_Follower : UnitEffect
     public override void OnUpdate()
     {
         base.OnUpdate();
-        followers.RemoveAll(follower => !follower.IsAlive());
         foreach (var follower in followers)
         {
+            if (follower == null)
+                continue;
             follower.unit_data.max_hp.SetDefaultValue(target.unit_data.max_hp.value);
             follower.reduced_hp = target.reduced_hp;
         }

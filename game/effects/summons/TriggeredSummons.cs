@@ -22,12 +22,14 @@ public class Effect_UNIT_Hatch_Unit : Effect_UNIT_Smn_Unit_Base
     public override void OnUpdate()
     {
         base.OnUpdate();
+        // A time of 0 would show a bar of 0 / 0.
         target.SetNamedBar(Bar, time > 0 ? timer / time : 1);
-        if (target.dead || !EffectTimer.Passes(ref timer, time))
+        if (!EffectTimer.Passes(ref timer, time))
             return;
         for (var i = 0; i < num; i++)
             CreateUnit();
         target.Die();
+        timer = 0;
     }
 
     public override void OnEnd()
@@ -81,27 +83,38 @@ public class Effect_UNIT_Die_Smn_Unit : UnitEffect
     public void OnTargetKilled(STG_Unit? u) => Arrivals.Create(unit, Fraction.PLAYER, target.Position.XY);
 }
 
-/// <summary>Its unit's death releases a group of guards.</summary>
-public class Effect_UNIT_Die_Gen_Group : DeathEffect
+/// <summary>Its unit's death releases a group of guards. The handler stays on the unit after the effect ends.</summary>
+public class Effect_UNIT_Die_Gen_Group : UnitEffect
 {
     private const float TroopRadius = 3;
     private const int BuildingRange = 5;
 
-    protected override void OnDie(STG_Unit unit) =>
-        MonsterGenAdvanced.CreateGuradUnits(
-            Arrivals.Monsters(sd.main.GetAsFloat("force")),
-            unit.Position,
-            TroopRadius,
-            BuildingRange
-        );
+    public float force;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        force = sd.main.GetAsFloat("force");
+        target.EVENT_Die += OnUnitDie;
+    }
+
+    public void OnUnitDie(STG_Unit u)
+    {
+        u.EVENT_Die -= OnUnitDie;
+        MonsterGenAdvanced.CreateGuradUnits(Arrivals.Monsters(force), u.Position, TroopRadius, BuildingRange);
+    }
 }
 
 /// <summary>Each shot leaves a stationed unit where it hits: one of the named command, or else of the row of that name.</summary>
 public class Effect_UNIT_Attack_Gen_Unit : UnitEffect
 {
+    public string unit_cmd = "";
+    public float life;
+
     public override void OnStart()
     {
         base.OnStart();
+        (unit_cmd, life) = (sd.main.GetAsString("unit_cmd"), sd.main.GetAsFloat("life", -1));
         target.EVENT_PJT_HIT += OnTargetAttack;
     }
 
@@ -113,13 +126,12 @@ public class Effect_UNIT_Attack_Gen_Unit : UnitEffect
 
     public void OnTargetAttack(Vector2 tar_pos)
     {
-        var unit_cmd = sd.main.GetAsString("unit_cmd");
         var made =
             STG.self.dic_cmd.TryGetValue(unit_cmd, out var command)
                 ? STG_Unit.CreateUnitWithCMD(command, Fraction.PLAYER, tar_pos)
             : SD_UNIT.Has(unit_cmd) ? STG_Unit.CreateUnit(SD_UNIT.dic[unit_cmd], Fraction.PLAYER, tar_pos)
             : null;
-        made?.LimitLife(sd.main.GetAsFloat("life", -1));
+        made?.LimitLife(life);
         made?.SetAsStationed(0);
     }
 }
@@ -149,6 +161,7 @@ public class Effect_UNIT_Call_Reinforce : HurtEffect
     {
         base.OnUpdate();
         timer = MathF.Min(timer + STG.game_delta_time, CALL_CD);
+        // A cool-down of 0 would show a bar of 0 / 0.
         target.SetNamedBar(Bar, CALL_CD > 0 ? timer / CALL_CD : 1);
     }
 

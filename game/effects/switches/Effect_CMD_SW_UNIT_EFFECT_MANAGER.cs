@@ -49,6 +49,7 @@ public class Effect_CMD_SW_UNIT_EFFECT_MANAGER : ActivatedEffect
     {
         if (
             Suits(u)
+            // A row that does not exist would throw here for every unit created; it is logged instead.
             && SD_Effect.Has(effect, alert: true)
             && u.effect_host.AddUnitEffect_NEW(SD_Effect.dic[effect], null, 1, effect_time, stackable, cmd) is { } given
         )

@@ -41,6 +41,7 @@ public class Effect_SW_AUTO_REVIVE_ITEM : ActivatedEffect
             return;
         VEffect_IconFloater.CreateVEffect_IconFloater(unit.BodyPoint, IconDic.self.Get("system", "REVIVE"));
         var home = STG.level_data.player_base;
+        // A level without a base object would otherwise fail here; its base point stands in.
         var centre = home != null ? home.GetBodyCenter() : STG.self.player_base_pos;
         if (CreateAgain(unit, centre + ReturnDistance * Rng.InUnitDisc.Normalized) is { } revived)
             Welcome(revived, unit);

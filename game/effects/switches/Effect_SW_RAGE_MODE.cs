@@ -22,8 +22,6 @@ public class Effect_SW_RAGE_MODE : ActivatedEffect
     public override void OnStart()
     {
         base.OnStart();
-        damage = sd.main.GetAsFloat("damage", 1);
-        tick_time = sd.main.GetAsFloat("tick", 1);
         bleeding.Init();
         bleeding.ignore_shd.SetDefaultValue(true);
     }
@@ -31,6 +29,8 @@ public class Effect_SW_RAGE_MODE : ActivatedEffect
     public override void Activate()
     {
         base.Activate();
+        damage = sd.main.GetAsFloat("damage", 1);
+        tick_time = sd.main.GetAsFloat("tick", 1);
         foreach (var unit in STG.self.unit_manager.player_troops)
             MulSpawnerDamage(unit, null);
         GlobalEvent.self.EVENT_TROOP_TRAINED_BY_EQ += MulSpawnerDamage;
@@ -42,8 +42,8 @@ public class Effect_SW_RAGE_MODE : ActivatedEffect
         base.Deactivate();
         GlobalEvent.self.EVENT_TROOP_TRAINED_BY_EQ -= MulSpawnerDamage;
         GlobalEvent.self.EVENT_UNIT_DIED -= RemoveMods;
-        foreach (var unit in dic_unit_mod.Keys.ToArray())
-            RemoveMods(unit);
+        foreach (var given in dic_unit_mod.Values)
+            given.ForEach(static mod => mod.cv.RemoveMod(mod));
     }
 
     public override void OnUpdate()
@@ -65,7 +65,7 @@ public class Effect_SW_RAGE_MODE : ActivatedEffect
 
     private void RemoveMods(STG_Unit unit)
     {
-        if (dic_unit_mod.Remove(unit, out var given))
+        if (dic_unit_mod.TryGetValue(unit, out var given))
             given.ForEach(static mod => mod.cv.RemoveMod(mod));
     }
 }

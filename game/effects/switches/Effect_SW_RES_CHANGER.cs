@@ -2,7 +2,7 @@ using Corewatch.Game.Stage;
 
 namespace Corewatch.Game.Effects;
 
-/// <summary>Turns metal into energy, or energy into metal, once a second. It switches off when it cannot pay, or when the energy is full.</summary>
+/// <summary>Turns metal into energy, or energy into metal, once a second. It switches off when it cannot pay, after one last gain, or when the energy is full.</summary>
 public class Effect_SW_RES_CHANGER : ActivatedEffect
 {
     private const float TickSeconds = 1;
@@ -29,11 +29,11 @@ public class Effect_SW_RES_CHANGER : ActivatedEffect
         base.OnUpdate();
         if (!cmd.activated || !EffectTimer.Restarts(ref timer, TickSeconds))
             return;
-        PulseButton();
-        if (TryPay(STG.self))
-            Gain(STG.self);
-        else
+        if (!TryPay(STG.self))
             SwitchOff();
+        PulseButton();
+        // The tick on which the payment failed still brings its gain.
+        Gain(STG.self);
     }
 
     private bool TryPay(STG stage)

@@ -27,6 +27,9 @@ public class CMDEffect_Troop : ActivatedEffect
         GlobalEvent.self.EVENT_TROOP_TRAINED_BY_EQ -= AddUnit;
     }
 
+    /// <summary>A hook for the kinds; nothing raises it.</summary>
+    public virtual void OnUnitCreate(STG_Unit unit) { }
+
     public virtual void AddUnit(STG_Unit unit, EqCmd? trainer) => units.Add(unit);
 
     public virtual void RemoveUnit(STG_Unit unit) => units.Remove(unit);
@@ -36,12 +39,16 @@ public class CMDEffect_Troop : ActivatedEffect
 public class Effect_SW_RES_ATTACK : CMDEffect_Troop
 {
     private float metal;
+
+    /// <summary>Read with the row; an energy price is not charged.</summary>
+    public float eng;
     private float atk_add;
 
     public override void OnStart()
     {
         base.OnStart();
         metal = sd.main.GetAsFloat("metal");
+        eng = sd.main.GetAsFloat("eng");
         atk_add = sd.main.GetAsFloat("atk_add");
     }
 

@@ -1,14 +1,19 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Fennick.Config;
+using Vellmark.Services.Accounts.UI;
 using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Accounts.Utils.UI;
 
-namespace Vellmark.Services.Accounts.UI;
+namespace Vellmark.Services.Accounts.Sdk.UI;
 
 /// <summary>Resets a password, a forgotten one or that of the signed-in account. Only a phone number needs a code.</summary>
 public class AccountChangePasswordView : AccountView
 {
+    private Button ExitBtn = null!;
+    private Button SendSmsBtn = null!;
+    private Button ConfirmChangePasswordBtn = null!;
     private SceneObject SendSmsContentGa = null!;
     private InputField AccountInputField = null!;
     private InputField SendSmsInputField = null!;
@@ -18,6 +23,8 @@ public class AccountChangePasswordView : AccountView
     private Button PasswordNotSeeBtn = null!;
     private SceneObject PasswordDiffGa = null!;
     private SceneObject ConfirmPasswordDiffGa = null!;
+    private Sprite? NormalSprite;
+    private Sprite? HideSprite;
     private CodeCountdown _countdown = null!;
 
     public override void InitView()
@@ -31,23 +38,25 @@ public class AccountChangePasswordView : AccountView
         PasswordNotSeeBtn = Wire("Content/PasswordContent/NotSee", ClickPasswordNotSeeBtn);
         PasswordDiffGa = MismatchMarkOf(PasswordInputField);
         ConfirmPasswordDiffGa = MismatchMarkOf(ConfirmPasswordInputField);
-        Wire("Title/ExitBtn", ClickExitBtn);
-        var send = Wire("Content/SendSmsContent/SendSmsBtn", ClickSendSmsBtn);
+        ExitBtn = Wire("Title/ExitBtn", ClickExitBtn);
+        SendSmsBtn = Wire("Content/SendSmsContent/SendSmsBtn", ClickSendSmsBtn);
+        ConfirmChangePasswordBtn = Wire("Content/ConfirmChangePasswordBtn", ClickConfirmChangePasswordBtn);
+        (NormalSprite, HideSprite) = SendLooksOf(SendSmsBtn);
         var takesPhone = Manager.AcceptLoginType(UniversalSdkType.Phone);
         if (takesPhone)
             AccountInputField.Changed.Add(AccountValueChange);
 
         CloudSaveUiUtil.PasswordDiffAction += PasswordDiffAction;
-        _countdown = new CodeCountdown(send);
+        _countdown = new CodeCountdown(SendSmsBtn, NormalSprite, HideSprite);
         _countdown.Resume();
 
         Localize("Title/Text", "cloudsave/reset_password");
         Localize(AccountInputField, takesPhone ? "cloudsave/cell_number_or_email" : "cloudsave/email");
         Localize(SendSmsInputField, "cloudsave/enter_verification_code");
-        Localize(send, "cloudsave/send_sms");
+        Localize(SendSmsBtn, "cloudsave/send_sms");
         Localize(PasswordInputField, "cloudsave/password");
         Localize(ConfirmPasswordInputField, "cloudsave/re_enter_password");
-        Localize(Wire("Content/ConfirmChangePasswordBtn", ClickConfirmChangePasswordBtn), "cloudsave/reset_password");
+        Localize(ConfirmChangePasswordBtn, "cloudsave/reset_password");
         Limit(SendSmsInputField, CodeLength);
         base.InitView();
     }
@@ -106,8 +115,7 @@ public class AccountChangePasswordView : AccountView
     private void Leave(string accountToOffer)
     {
         HideView();
-        // Not only UnLogin: after a registration nobody is signed in either, and the empty account page leads nowhere.
-        if (!Manager.HasLoggedIn)
+        if (State.Status == LoginStatus.UnLogin)
             EventSystem.Broadcast(NewUIEventEnum.OpenLoginView, accountToOffer);
         else
             BackToAccountInformation();

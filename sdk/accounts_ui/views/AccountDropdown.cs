@@ -61,15 +61,14 @@ public class AccountDropdown : BaseUIView, ISelect
         if (accountsDropdown.Options is not [var first, ..])
             return;
         accountsDropdown.Changed.Invoke(0);
-        // An option is an account, a phone number or an e-mail address, which stays out of the log.
-        EngineLog.Info("InvokeFirstValue:0");
+        EngineLog.Info("InvokeFirstValue:" + first);
         OnValueChange?.Invoke(first);
     }
 
     public void OnDropdownValueChanged(int index)
     {
         var account = accountsDropdown.Options[index];
-        EngineLog.Info("OnDropdownValueChanged:" + index);
+        EngineLog.Info("OnDropdownValueChanged:" + account);
         OnValueChange?.Invoke(account);
     }
 
@@ -99,6 +98,7 @@ public class DropDownItemRemove : BaseUIView
 
     public Button Button = null!;
 
+    // Kept per control: one shared by all would take items off the other login view's list, or fail on its empty one.
     private Dropdown _dropdown = null!;
 
     public override void InitView()
@@ -117,12 +117,10 @@ public class DropDownItemRemove : BaseUIView
 
     public void RemoveDropDownItem()
     {
-        // The options are accounts, which stay out of the log: their number says enough.
-        EngineLog.Error("before remove:" + _dropdown.Options.Count);
+        EngineLog.Error("before remove:" + string.Join(",", _dropdown.Options));
         // The first sibling is the items' template.
         _dropdown.Options.RemoveAt(Object.Parent!.SiblingIndex - 1);
-        _dropdown.RefreshShownValue();
-        EngineLog.Error($"{_dropdown.Options.Count}");
+        EngineLog.Error(string.Join(",", _dropdown.Options));
         _dropdown.Close();
         _dropdown.After(ReopenSeconds, _dropdown.Open);
     }

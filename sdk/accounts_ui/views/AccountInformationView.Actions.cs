@@ -1,14 +1,17 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Fennick.Config;
+using Vellmark.Services.Accounts.UI;
 using PhoneRequest = System.Func<string, string, string, System.Threading.Tasks.Task<(bool Ok, string Message)>>;
 
-namespace Vellmark.Services.Accounts.UI;
+namespace Vellmark.Services.Accounts.Sdk.UI;
 
 public partial class AccountInformationView
 {
     private CommonPhoneVerifyView _commonPhoneVerifyView = null!;
+    private readonly List<(InputField Field, string Key)> _placeholders = [];
     private Button ChangeEmailBtn = null!;
+    private Button ChangePasswordBtn = null!;
     private Button ChangePhoneBtn = null!;
     private Button BindPhoneBtn = null!;
     private Button BindAppleBtn = null!;
@@ -33,11 +36,7 @@ public partial class AccountInformationView
     public void ClickChangePasswordBtn()
     {
         HideView();
-        // The phone field keeps an earlier account's number when this one has none, so the account's own name goes instead.
-        EventSystem.Broadcast(
-            NewUIEventEnum.OpenChangeAccountPasswordView,
-            (HasPhone ? State.User.Phone : State.User.Email) ?? ""
-        );
+        EventSystem.Broadcast(NewUIEventEnum.OpenChangeAccountPasswordView, PhoneNumberInputField.Text);
     }
 
     public void ClickBindPhoneBtn() =>
@@ -73,13 +72,15 @@ public partial class AccountInformationView
     public void ClickBindAppleBtn()
     {
         HideView();
-        SdkEvents.ClickBindApple();
+        if (AccountStateManager.Instance != null)
+            SdkEvents.ClickBindApple();
     }
 
     public void ClickBindGoogleBtn()
     {
         HideView();
-        SdkEvents.ClickBindGoogle();
+        if (AccountStateManager.Instance != null)
+            SdkEvents.ClickBindGoogle();
     }
 
     public void ClickLogOutBtn()
@@ -107,16 +108,26 @@ public partial class AccountInformationView
 
     private void InitButtons()
     {
-        ChangeEmailBtn = Offer(nameof(ChangeEmailBtn), ClickChangeEmailBtn, "cloudsave/change_email");
-        Offer("ChangePasswordBtn", ClickChangePasswordBtn, "cloudsave/reset_password");
-        ChangePhoneBtn = Offer(nameof(ChangePhoneBtn), ClickChangePhoneBtn, "cloudsave/change_phone_number");
-        BindPhoneBtn = Offer(nameof(BindPhoneBtn), ClickBindPhoneBtn, "cloudsave/bind_phone");
-        BindAppleBtn = Offer(nameof(BindAppleBtn), ClickBindAppleBtn, "ui/bind_apple");
-        BindGoogleBtn = Offer(nameof(BindGoogleBtn), ClickBindGoogleBtn, "ui/bind_google_play");
-        LogOutBtn = Offer(nameof(LogOutBtn), ClickLogOutBtn, "cloudsave/logout");
+        ChangeEmailBtn = Wire($"BtnContent/{nameof(ChangeEmailBtn)}", ClickChangeEmailBtn);
+        ChangePasswordBtn = Wire($"BtnContent/{nameof(ChangePasswordBtn)}", ClickChangePasswordBtn);
+        ChangePhoneBtn = Wire($"BtnContent/{nameof(ChangePhoneBtn)}", ClickChangePhoneBtn);
+        BindPhoneBtn = Wire($"BtnContent/{nameof(BindPhoneBtn)}", ClickBindPhoneBtn);
+        BindAppleBtn = Wire($"BtnContent/{nameof(BindAppleBtn)}", ClickBindAppleBtn);
+        BindGoogleBtn = Wire($"BtnContent/{nameof(BindGoogleBtn)}", ClickBindGoogleBtn);
+        LogOutBtn = Wire($"BtnContent/{nameof(LogOutBtn)}", ClickLogOutBtn);
+    }
 
-        Button Offer(string name, Action onClick, string key) =>
-            Wire($"BtnContent/{name}", onClick).With(button => Localize(button, key));
+    private void LocalizeTexts()
+    {
+        foreach (var (field, key) in _placeholders)
+            Localize(field, key);
+        Localize(ChangeEmailBtn, "cloudsave/change_email");
+        Localize(ChangePasswordBtn, "cloudsave/reset_password");
+        Localize(ChangePhoneBtn, "cloudsave/change_phone_number");
+        Localize(BindPhoneBtn, "cloudsave/bind_phone");
+        Localize(BindAppleBtn, "ui/bind_apple");
+        Localize(BindGoogleBtn, "ui/bind_google_play");
+        Localize(LogOutBtn, "cloudsave/logout");
     }
 
     private void SetButtons()

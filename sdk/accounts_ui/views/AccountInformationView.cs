@@ -3,9 +3,10 @@ using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
 using Corewatch.Engine.UI;
+using Vellmark.Services.Accounts.UI;
 using Vellmark.Services.Accounts.Utils.UI;
 
-namespace Vellmark.Services.Accounts.UI;
+namespace Vellmark.Services.Accounts.Sdk.UI;
 
 /// <summary>The account's identifiers and what may be done with it, as they stand at the moment it is shown.</summary>
 public partial class AccountInformationView : AccountView
@@ -21,7 +22,14 @@ public partial class AccountInformationView : AccountView
     private InputField LocalCloudSaveTagInputField = null!;
     private SceneObject TextContent = null!;
     private SceneObject BtnContent = null!;
+    private Button ExitBtn = null!;
     private Label ExplainText = null!;
+    private LongTouch EmailExplainLongTouch = null!;
+    private LongTouch PhoneNumberExplainLongTouch = null!;
+    private LongTouch ChannelName_ChannelUidExplainLongTouch = null!;
+    private LongTouch PlayerIdExplainLongTouch = null!;
+    private LongTouch DeviceIdExplainLongTouch = null!;
+    private LongTouch LocalCloudSaveTagExplainLongTouch = null!;
 
     /// <summary>Lets a host rewrite a displayed value; an empty result keeps it.</summary>
     public static event Func<AccountSdkController.DataType, string?, string?>? FixDataString;
@@ -42,35 +50,37 @@ public partial class AccountInformationView : AccountView
         TextContent = Object.Child(Values);
         BtnContent = Object.Child("BtnContent");
         ExplainText = Part<Label>($"{Values}/ExplainContent/Explain").Hidden();
-        EmailInputField = Row(
-            "Email",
-            "cloudsave/email",
+        (EmailInputField, EmailExplainLongTouch) = Row("Email", "cloudsave/email");
+        (PhoneNumberInputField, PhoneNumberExplainLongTouch) = Row("PhoneNumber", "cloudsave/cell_number");
+        (ChannelName_ChannelUidInputField, ChannelName_ChannelUidExplainLongTouch) = Row(
+            "ChannelName_ChannelUid",
+            "cloudsave/channel_name_channel_uid"
+        );
+        (PlayerIdInputField, PlayerIdExplainLongTouch) = Row("PlayerId", null);
+        (DeviceIdInputField, DeviceIdExplainLongTouch) = Row("DeviceId", "cloudsave/deviceid");
+        (LocalCloudSaveTagInputField, LocalCloudSaveTagExplainLongTouch) = Row("LocalCloudSaveTag", "cloudsave/save_id");
+        ExitBtn = Wire($"{Values}/ExplainContent/Title/ExitBtn", ClickExitBtn);
+        InitButtons();
+        AddExplain(
+            EmailExplainLongTouch,
             "cloudsave/to_verify_your_account_cloudsave",
             "用于登录Vellmark游戏账号以及接收验证邮件"
         );
-        PhoneNumberInputField = Row(
-            "PhoneNumber",
-            "cloudsave/cell_number",
+        AddExplain(
+            PhoneNumberExplainLongTouch,
             "cloudsave/to_verify_your_cell_number_cloudsave",
             "用于登录Vellmark游戏账号以及接收验证码"
         );
-        ChannelName_ChannelUidInputField = Row(
-            "ChannelName_ChannelUid",
-            "cloudsave/channel_name_channel_uid",
+        AddExplain(
+            ChannelName_ChannelUidExplainLongTouch,
             "cloudsave/channelname_channeluid_explain",
             "Vellmark统一账号的唯一标识"
         );
-        DeviceIdInputField = Row("DeviceId", "cloudsave/deviceid", "cloudsave/to_identify_your_device", "用于标识你的设备码");
-        LocalCloudSaveTagInputField = Row(
-            "LocalCloudSaveTag",
-            "cloudsave/save_id",
-            "cloudsave/to_identify_your_copy_of_localsave",
-            "用于标识你的本地存档"
-        );
-        PlayerIdInputField = Row("PlayerId", null, "cloudsave/player_id", "用于标识你在当前游戏内的身份");
-        Wire($"{Values}/ExplainContent/Title/ExitBtn", ClickExitBtn);
+        AddExplain(DeviceIdExplainLongTouch, "cloudsave/to_identify_your_device", "用于标识你的设备码");
+        AddExplain(LocalCloudSaveTagExplainLongTouch, "cloudsave/to_identify_your_copy_of_localsave", "用于标识你的本地存档");
+        AddExplain(PlayerIdExplainLongTouch, "cloudsave/player_id", "用于标识你在当前游戏内的身份");
         Localize($"{Values}/ExplainContent/Title/Text", "cloudsave/account_info");
-        InitButtons();
+        LocalizeTexts();
         base.InitView();
     }
 
@@ -109,7 +119,8 @@ public partial class AccountInformationView : AccountView
         longTouch.onLongTouch = held =>
         {
             longTouch.Object.Child("Image/Image").SetActive(!held);
-            ExplainText.Text = Term(explainLocalizeKey, defaultString);
+            if (held)
+                ExplainText.Text = Term(explainLocalizeKey, defaultString);
             ExplainText.Object.SetActive(held);
         };
 
@@ -123,13 +134,13 @@ public partial class AccountInformationView : AccountView
         return shown;
     }
 
-    private InputField Row(string name, string? placeholderKey, string explainKey, string chinese)
+    /// <summary>A value field and the press-and-hold component of its info button; the placeholder is bound later.</summary>
+    private (InputField, LongTouch) Row(string name, string? placeholderKey)
     {
         var field = Part<InputField>($"{Values}/{name}Content/{name}InputField");
-        AddExplain(field.Object.Child("InfoBtn").GetOrAdd<LongTouch>(), explainKey, chinese);
         if (placeholderKey != null)
-            Localize(field, placeholderKey);
-        return field;
+            _placeholders.Add((field, placeholderKey));
+        return (field, field.Object.Child("InfoBtn").GetOrAdd<LongTouch>());
     }
 
     // The view stays out of sight for the frame in which the value panel finds its height.

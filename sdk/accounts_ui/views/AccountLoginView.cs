@@ -1,3 +1,4 @@
+using System.Collections;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Fennick.Config;
@@ -14,7 +15,10 @@ public class AccountLoginView : PasswordLoginView
 
     private InputField AccountInputField = null!;
     private InputField PasswordInputField = null!;
+    private Button LoginBtn = null!;
+    private Button GotoPhoneRegisteViewBtn = null!;
     private Button GotoChangePasswordViewBtn = null!;
+    private Button ExitBtn = null!;
     private Button PasswordSeeBtn = null!;
     private Button PasswordNotSeeBtn = null!;
     private Image PhoneLoginSprite = null!;
@@ -37,7 +41,8 @@ public class AccountLoginView : PasswordLoginView
         AccountInputField = Part<InputField>($"{Form}/AccountContent/AccountInputField");
         PasswordInputField = Part<InputField>($"{Form}/PasswordContent/PasswordInputField");
         WireDropdown($"{Form}/AccountContent/AccountDropdown", AccountInputField);
-        Wire("Title/ExitBtn", ClickExitBtn).Object.SetActive(State.View.Closable);
+        ExitBtn = Wire("Title/ExitBtn", ClickExitBtn);
+        ExitBtn.Object.SetActive(State.View.Closable);
         var takesEmail = Manager.AcceptLoginType(UniversalSdkType.Email);
         PhoneLoginSprite = AccountInputField.Object.Child("PhoneOnlyImage").Require<Image>();
         PhoneOrEmailLoginSprite = AccountInputField.Object.Child("Image").Require<Image>();
@@ -46,17 +51,16 @@ public class AccountLoginView : PasswordLoginView
         (PrivacyPolicyToggle, ShowPrivacyPolicyButton) = WireConsent(Form);
         PasswordSeeBtn = Wire($"{Form}/PasswordContent/PasswordSeeBtn", ClickPasswordSeeBtn);
         PasswordNotSeeBtn = Wire($"{Form}/PasswordContent/PasswordNotSeeBtn", ClickPasswordNotSeeBtn);
+        LoginBtn = Wire($"{Form}/LoginBtn", ClickLoginBtn);
+        GotoPhoneRegisteViewBtn = Wire($"{Form}/SundryContent/GotoPhoneRegisteViewBtn", ClickGotoPhoneRegisteViewBtn);
         GotoChangePasswordViewBtn = Wire($"{Form}/SundryContent/GotoChangePasswordViewBtn", ClickGotoChangePasswordViewBtn);
 
         Localize("Title/Text", "cloudsave/account_login");
         if (AccountTerm is { } term)
             Localize(AccountInputField, term);
         Localize(PasswordInputField, "cloudsave/enter_password");
-        Localize(Wire($"{Form}/LoginBtn", ClickLoginBtn), "cloudsave/login");
-        Localize(
-            Wire($"{Form}/SundryContent/GotoPhoneRegisteViewBtn", ClickGotoPhoneRegisteViewBtn),
-            "cloudsave/cell_number_fast_registe"
-        );
+        Localize(LoginBtn, "cloudsave/login");
+        Localize(GotoPhoneRegisteViewBtn, "cloudsave/cell_number_fast_registe");
         Localize(GotoChangePasswordViewBtn, "cloudsave/forget_password");
         base.InitView();
     }
@@ -83,7 +87,7 @@ public class AccountLoginView : PasswordLoginView
 
     public async void ClickLoginBtn()
     {
-        if (LacksConsent(PrivacyPolicyToggle, content))
+        if (LacksConsent(PrivacyPolicyToggle, TwinkleRedStroke))
             return;
         var result = await AccountSdkController.EmailOrPhoneLogin(AccountInputField.Text, PasswordInputField.Text);
         if (result.Ok)
@@ -104,6 +108,9 @@ public class AccountLoginView : PasswordLoginView
         HideView();
         EventSystem.Broadcast(NewUIEventEnum.OpenChangeAccountPasswordView, AccountInputField.Text);
     }
+
+    /// <summary>The consent reminder: shakes the form and blinks the toggle's marker.</summary>
+    public IEnumerator TwinkleRedStroke() => Twinkle(PrivacyPolicyToggle, content);
 
     public void ClickExitBtn() => EventSystem.Broadcast(NewUIEventEnum.CloseLoginView);
 

@@ -1,5 +1,6 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
+using Vellmark.Services.Accounts.Sdk.UI;
 using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.Services.Core.Libs;

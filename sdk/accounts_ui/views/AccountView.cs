@@ -52,6 +52,10 @@ public abstract class AccountView : BaseUIView
         notSee.Object.SetActive(!readable);
     }
 
+    /// <summary>A send button's usable look (its own image) and waiting look (that of its child "DisableImage").</summary>
+    protected static (Sprite? Normal, Sprite? Hide) SendLooksOf(Button send) =>
+        (send.Image.Sprite, send.Object.Child("DisableImage").Require<Image>().Sprite);
+
     /// <summary>The mismatch mark of a field, hidden.</summary>
     protected static SceneObject MismatchMarkOf(InputField field) => field.Object.Child("DiffImage").Hidden();
 
@@ -83,11 +87,11 @@ internal sealed class CodeCountdown : IDisposable
     private readonly Sprite? NormalSprite;
     private readonly Sprite? HideSprite;
 
-    public CodeCountdown(Button button)
+    public CodeCountdown(Button button, Sprite? normalSprite, Sprite? hideSprite)
     {
         _button = button;
-        NormalSprite = button.Image.Sprite;
-        HideSprite = button.Object.Child("DisableImage").Require<Image>().Sprite;
+        NormalSprite = normalSprite;
+        HideSprite = hideSprite;
         CommonUiUtil.WaitSmsTextAction += ShowSmsIntervalText;
     }
 

@@ -1,7 +1,10 @@
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
+using Vellmark.Services.Accounts.UI;
 using Vellmark.Services.Accounts.Utils.UI;
 
-namespace Vellmark.Services.Accounts.UI;
+namespace Vellmark.Services.Accounts.Sdk.UI;
 
 /// <summary>Gives the signed-in account another e-mail address.</summary>
 public class ChangeEmailView : AccountView
@@ -12,18 +15,26 @@ public class ChangeEmailView : AccountView
     private InputField NewEmailInputField = null!;
     private InputField PasswordInputField = null!;
     private InputField VerificationCodeInputField = null!;
+    private Button ExitBtn = null!;
+    private Button SendVerificationCodeBtn = null!;
+    private Button ChangeEmailBtn = null!;
+    private SceneObject PasswordDiffGa = null!;
+    private Sprite? NormalSprite;
+    private Sprite? HideSprite;
     private CodeCountdown _countdown = null!;
 
     public override void InitView()
     {
         EmailInputField = Part<InputField>($"{Form}/EmailInputField");
         NewEmailInputField = Part<InputField>($"{Form}/NewEmailInputField");
-        MismatchMarkOf(NewEmailInputField);
+        PasswordDiffGa = MismatchMarkOf(NewEmailInputField);
         PasswordInputField = Part<InputField>($"{Form}/PasswordInputField");
         VerificationCodeInputField = Part<InputField>($"{Form}/VerificationCodeContent/VerificationCodeInputField");
-        Wire("Title/ExitBtn", ClickExitBtn);
-        var send = Wire($"{Form}/VerificationCodeContent/SendVerificationCodeBtn", ClickSendVerificationCodeBtn);
-        _countdown = new CodeCountdown(send);
+        ExitBtn = Wire("Title/ExitBtn", ClickExitBtn);
+        SendVerificationCodeBtn = Wire($"{Form}/VerificationCodeContent/SendVerificationCodeBtn", ClickSendVerificationCodeBtn);
+        ChangeEmailBtn = Wire($"{Form}/ChangeEmailBtn", ClickChangeEmailBtn);
+        (NormalSprite, HideSprite) = SendLooksOf(SendVerificationCodeBtn);
+        _countdown = new CodeCountdown(SendVerificationCodeBtn, NormalSprite, HideSprite);
         _countdown.Resume();
 
         Localize("Title/Text", "cloudsave/change_email");
@@ -31,8 +42,8 @@ public class ChangeEmailView : AccountView
         Localize(NewEmailInputField, "cloudsave/new_email");
         Localize(VerificationCodeInputField, "cloudsave/enter_verification_code");
         Localize(PasswordInputField, "cloudsave/password");
-        Localize(send, "cloudsave/send_sms");
-        Localize(Wire($"{Form}/ChangeEmailBtn", ClickChangeEmailBtn), "cloudsave/change_email");
+        Localize(SendVerificationCodeBtn, "cloudsave/send_sms");
+        Localize(ChangeEmailBtn, "cloudsave/change_email");
         base.InitView();
     }
 

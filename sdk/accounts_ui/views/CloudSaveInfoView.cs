@@ -1,10 +1,11 @@
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.UI;
 using Vellmark.Common;
+using Vellmark.Services.Accounts.UI;
 using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Accounts.Utils.UI;
 
-namespace Vellmark.Services.Accounts.UI;
+namespace Vellmark.Services.Accounts.Sdk.UI;
 
 /// <summary>Explains what the account is for; where players log in through their channel, with a link to more.</summary>
 public class CloudSaveInfoView : AccountView
@@ -12,6 +13,8 @@ public class CloudSaveInfoView : AccountView
     private const float Margin = 30;
     private const float ButtonRowTop = 138.85f;
 
+    private Button ExitBtn = null!;
+    private Button CloudSaveInfoBtn = null!;
     private Label DetailText = null!;
     private ScrollView scrollRect = null!;
 
@@ -24,17 +27,18 @@ public class CloudSaveInfoView : AccountView
     {
         scrollRect = Part<ScrollView>("Content/Scroll View");
         DetailText = Part<Label>("Content/Scroll View/Viewport/Content/Text");
-        Wire("Title/ExitBtn", ClickExitBtn);
-        var more = Wire("Content/Btns/CloudSaveInfoBtn", ClickCloudSaveInfoBtn);
+        ExitBtn = Wire("Title/ExitBtn", ClickExitBtn);
+        CloudSaveInfoBtn = Wire("Content/Btns/CloudSaveInfoBtn", ClickCloudSaveInfoBtn);
         var byChannel = Manager.OnlyLoginByOAuth();
-        more.Object.Parent!.SetActive(byChannel);
+        CloudSaveInfoBtn.Object.Parent!.SetActive(byChannel);
         scrollRect.Rect.OffsetMin = new Vector2(Margin, byChannel ? ButtonRowTop : Margin);
         SolveCnText();
         Localization.Instance.OnLocalizeEvent += SolveCnText;
 
         Localize("Title/Text", "cloudsave/account&cloudsave");
+        // Bound to the key that SolveCnText shows, so that a channel build keeps its own explanation when the language changes.
         CloudSaveUiUtil.AddLocalize(DetailText, DetailTerm);
-        Localize(more, "cloudsave/more_cloudsave_info");
+        Localize(CloudSaveInfoBtn, "cloudsave/more_cloudsave_info");
         base.InitView();
     }
 

@@ -1,9 +1,11 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
+using Vellmark.Services.Accounts.UI;
 using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.Services.Core.Libs;
 
-namespace Vellmark.Services.Accounts.UI;
+namespace Vellmark.Services.Accounts.Sdk.UI;
 
 /// <summary>Collects a phone number, its code and the password for whoever opened it. Hiding it drops every handler.</summary>
 public class CommonPhoneVerifyView : AccountView
@@ -14,10 +16,16 @@ public class CommonPhoneVerifyView : AccountView
 
     private Label TitleText = null!;
     private Label GuideText = null!;
+    private Label IntervalText = null!;
+    private Button ExitBtn = null!;
+    private Button SendSmsBtn = null!;
+    private Button VerifySmsCodeBtn = null!;
     private InputField PhoneNumberInputField = null!;
     private InputField SmsInputField = null!;
     private InputField PasswordInputField = null!;
     private SceneObject[] ImageGas = [];
+    private Sprite? NormalSprite;
+    private Sprite? HideSprite;
     private CodeCountdown _countdown = null!;
 
     /// <summary>Result, phone number, password, code.</summary>
@@ -33,19 +41,21 @@ public class CommonPhoneVerifyView : AccountView
         ImageGas = [ChangePhoneImageGa, BindPhoneImageGa, SercurityVerifyImageGa];
         TitleText = Part<Label>("Title/Text");
         GuideText = Part<Label>("Content/GuideText").Hidden();
-        Object.Child("Content/IntervalTextContent/IntervalText").Hidden();
+        IntervalText = Part<Label>("Content/IntervalTextContent/IntervalText").Hidden();
         PhoneNumberInputField = Part<InputField>("Content/PhoneNumberInputField");
         SmsInputField = Part<InputField>("Content/SmsContent/SmsInputField");
         PasswordInputField = Part<InputField>("Content/PasswordInputField");
-        Wire("Title/ExitBtn", ClickExitBtn);
-        var send = Wire("Content/SmsContent/SendSmsBtn", ClickSendSmsBtn);
-        _countdown = new CodeCountdown(send);
+        ExitBtn = Wire("Title/ExitBtn", ClickExitBtn);
+        SendSmsBtn = Wire("Content/SmsContent/SendSmsBtn", ClickSendSmsBtn);
+        VerifySmsCodeBtn = Wire("Content/VerifySmsCodeBtn", ClickVerifySmsCodeBtn);
+        (NormalSprite, HideSprite) = SendLooksOf(SendSmsBtn);
+        _countdown = new CodeCountdown(SendSmsBtn, NormalSprite, HideSprite);
         _countdown.Resume();
 
         Localize(PhoneNumberInputField, "cloudsave/cell_number");
         Localize(SmsInputField, "cloudsave/enter_verification_code");
-        Localize(send, "cloudsave/send_sms");
-        Localize(Wire("Content/VerifySmsCodeBtn", ClickVerifySmsCodeBtn), "cloudsave/verify_now");
+        Localize(SendSmsBtn, "cloudsave/send_sms");
+        Localize(VerifySmsCodeBtn, "cloudsave/verify_now");
         Localize(PasswordInputField, "cloudsave/password");
         Limit(PhoneNumberInputField, PhoneLength);
         Limit(SmsInputField, CodeLength);

@@ -17,7 +17,7 @@ public abstract class ConsentView : AccountView
     private const int Blinks = 3;
     private const float BlinkSeconds = 0.2f;
 
-    private bool bShake;
+    protected bool bShake;
 
     protected static bool ShowPrivacyPolicy => Distro.ShowPrivacyPolicy != PrivacyPolicyKind.None;
 
@@ -55,19 +55,22 @@ public abstract class ConsentView : AccountView
         bShake = false;
     }
 
-    /// <summary>Reminds the player when consent is needed and not given.</summary>
-    protected bool LacksConsent(Toggle toggle, SceneObject shaken)
+    /// <summary>Starts the reminder when consent is needed and not given.</summary>
+    protected bool LacksConsent(Toggle toggle, Func<IEnumerator> reminder)
     {
         if (!ShowPrivacyPolicy || toggle.IsOn)
             return false;
-        if (!bShake)
-            StartRoutine(TwinkleRedStroke(toggle, shaken.Rect));
+        StartRoutine(reminder());
         return true;
     }
 
-    private IEnumerator TwinkleRedStroke(Toggle toggle, UiRect shaken)
+    /// <summary>Shakes the node and blinks the toggle's red marker; one reminder at a time.</summary>
+    protected IEnumerator Twinkle(Toggle toggle, SceneObject node)
     {
+        if (bShake)
+            yield break;
         bShake = true;
+        var shaken = node.Rect;
         var (rest, marker) = (shaken.AnchoredPosition, toggle.Object.Find(Marker));
         for (var shake = 0; shake < Shakes; shake++)
         {

@@ -17,6 +17,8 @@ public partial class EmailLoginRegisteView
     private SceneObject PasswordDiffGa = null!;
     private SceneObject ConfirmPasswordDiffGa = null!;
     private Label ExplainText = null!;
+    private LongTouch InfoBtn = null!;
+    private Button RegisteBtn = null!;
     private Toggle RegistePrivacyPolicyToggle = null!;
     private Button RegisteShowPrivacyPolicyButton = null!;
     private string? suggestRegisteAccount;
@@ -37,7 +39,7 @@ public partial class EmailLoginRegisteView
 
     public async void ClickRegisteBtn()
     {
-        if (RefusesRegistration() || LacksConsent(RegistePrivacyPolicyToggle, Object.Child(Panels)))
+        if (RefusesRegistration() || LacksConsent(RegistePrivacyPolicyToggle, () => TwinkleRedStroke(false)))
             return;
         var email = RegisteEmailInputField.Text;
         var result = await AccountSdkController.EmailRegiste(
@@ -56,7 +58,8 @@ public partial class EmailLoginRegisteView
 
     public void ExplainTextLongTouchAction(bool isLongTouch)
     {
-        ExplainText.Text = Term("cloudsave/email_registe_tips1", "账号仅支持邮箱输入，且确保为有效正确的邮箱");
+        if (isLongTouch)
+            ExplainText.Text = Term("cloudsave/email_registe_tips1", "账号仅支持邮箱输入，且确保为有效正确的邮箱");
         ExplainText.Object.SetActive(isLongTouch);
     }
 
@@ -89,12 +92,14 @@ public partial class EmailLoginRegisteView
         PasswordDiffGa = MismatchMarkOf(RegistePasswordInputField);
         ConfirmPasswordDiffGa = MismatchMarkOf(RegisteConfirmPasswordInputField);
         ExplainText = Part<Label>($"{Registration}/RegisteEmailContent/Explain").Hidden();
-        RegisteView.Child("RegisteEmailContent/infoBtn").GetOrAdd<LongTouch>().onLongTouch = ExplainTextLongTouchAction;
+        InfoBtn = RegisteView.Child("RegisteEmailContent/infoBtn").GetOrAdd<LongTouch>();
+        InfoBtn.onLongTouch = ExplainTextLongTouchAction;
         (RegistePrivacyPolicyToggle, RegisteShowPrivacyPolicyButton) = WireConsent(Registration);
 
         Localize(RegisteEmailInputField, "cloudsave/email");
         Localize(RegistePasswordInputField, "cloudsave/password");
         Localize(RegisteConfirmPasswordInputField, "cloudsave/re_enter_password");
-        Localize(Wire($"{Registration}/RegisteBtn", ClickRegisteBtn), "cloudsave/registe");
+        RegisteBtn = Wire($"{Registration}/RegisteBtn", ClickRegisteBtn);
+        Localize(RegisteBtn, "cloudsave/registe");
     }
 }

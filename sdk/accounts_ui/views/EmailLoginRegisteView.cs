@@ -1,3 +1,4 @@
+using System.Collections;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Vellmark.Services.Accounts.Utils;
@@ -12,9 +13,13 @@ public partial class EmailLoginRegisteView : PasswordLoginView
     private const string Login = $"{Panels}/LoginView";
 
     private Label TitleText = null!;
+    private Button ExitBtn = null!;
+    private SceneObject FirstInfoView = null!;
     private SceneObject LoginView = null!;
+    private Button RegisteViewBtn = null!;
     private InputField LoginEmailInputField = null!;
     private InputField LoginPasswordInputField = null!;
+    private Button LoginBtn = null!;
     private Button GotoChangePasswordBtn = null!;
     private Button LoginPasswordSeeBtn = null!;
     private Button LoginPasswordNotSeeBtn = null!;
@@ -24,15 +29,19 @@ public partial class EmailLoginRegisteView : PasswordLoginView
     public override void InitView()
     {
         TitleText = Part<Label>("Title/Text");
+        FirstInfoView = Object.Child($"{Panels}/FirstInfoView");
         LoginView = Object.Child(Login);
         LoginEmailInputField = Part<InputField>($"{Login}/LoginEmailInputField");
         LoginPasswordInputField = Part<InputField>($"{Login}/LoginPasswordInputField");
-        Wire("Title/ExitBtn", ClickExitBtn).Object.SetActive(State.View.Closable);
+        ExitBtn = Wire("Title/ExitBtn", ClickExitBtn);
+        ExitBtn.Object.SetActive(State.View.Closable);
         WireDropdown($"{Login}/AccountDropdown", LoginEmailInputField);
         (LoginPrivacyPolicyToggle, LoginShowPrivacyPolicyButton) = WireConsent(Login);
         GotoChangePasswordBtn = Wire($"{Login}/GotoChangePasswordBtn", ClickGotoChangePasswordBtn);
         LoginPasswordSeeBtn = Wire($"{Login}/See", ClickLoginPasswordSeeBtn);
         LoginPasswordNotSeeBtn = Wire($"{Login}/NotSee", ClickLoginPasswordNotSeeBtn);
+        RegisteViewBtn = Wire($"{Login}/RegisteViewBtn", ClickRegisteViewBtn1);
+        LoginBtn = Wire($"{Login}/LoginBtn", ClickLoginBtn);
         InitRegistration();
 
         SdkEvents.LoginResultAction += OnLoginResult;
@@ -42,8 +51,8 @@ public partial class EmailLoginRegisteView : PasswordLoginView
         Localize(LoginEmailInputField, "cloudsave/email");
         Localize(LoginPasswordInputField, "cloudsave/password");
         Localize(GotoChangePasswordBtn, "cloudsave/forget_password");
-        Localize(Wire($"{Login}/RegisteViewBtn", ClickRegisteViewBtn1), "cloudsave/registe");
-        Localize(Wire($"{Login}/LoginBtn", ClickLoginBtn), "cloudsave/login");
+        Localize(RegisteViewBtn, "cloudsave/registe");
+        Localize(LoginBtn, "cloudsave/login");
         base.InitView();
     }
 
@@ -105,11 +114,15 @@ public partial class EmailLoginRegisteView : PasswordLoginView
 
     public async void ClickLoginBtn()
     {
-        if (LacksConsent(LoginPrivacyPolicyToggle, Object.Child(Panels)))
+        if (LacksConsent(LoginPrivacyPolicyToggle, () => TwinkleRedStroke(true)))
             return;
         var result = await AccountSdkController.EmailOrPhoneLogin(LoginEmailInputField.Text, LoginPasswordInputField.Text);
         EngineLog.Info($"Login result is {result}");
     }
+
+    /// <summary>The consent reminder: shakes both panels and blinks the marker of the login or the registration panel.</summary>
+    public IEnumerator TwinkleRedStroke(bool isLoginView) =>
+        Twinkle(isLoginView ? LoginPrivacyPolicyToggle : RegistePrivacyPolicyToggle, Object.Child(Panels));
 
     public void ClickGotoChangePasswordBtn()
     {

@@ -18,7 +18,12 @@ public abstract class PasswordLoginView : ConsentView
 
     public void AddUsedAccounts(string account) => accountDropdown.AddAccounts(account);
 
-    public override void Teardown() => accountDropdown.Teardown();
+    /// <summary>A drop-down that is not running is torn down here, as its own teardown may not reach it.</summary>
+    public override void Teardown()
+    {
+        if (!accountDropdown.IsRunning)
+            accountDropdown.Teardown();
+    }
 
     protected static void ResumeRememberedLogin()
     {

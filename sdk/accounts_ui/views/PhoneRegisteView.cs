@@ -1,3 +1,5 @@
+using System.Collections;
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Fennick.Config;
@@ -13,16 +15,26 @@ public class PhoneRegisteView : ConsentView
     private const string Step1 = $"{Steps}/Step1";
     private const string Step2 = $"{Steps}/Step2";
 
+    private Button ReturnBtn = null!;
+    private SceneObject TwoStep1Tran = null!;
+    private SceneObject TwoStep2Tran = null!;
     private InputField TwoStep1PhoneNumberInputField = null!;
     private InputField TwoStep1SmsInputField = null!;
+    private Button TwoStep1SendSmsBtn = null!;
+    private Button TwoStep1ConfirmSmsBtn = null!;
     private Label TwoStep1GuideText = null!;
     private InputField TwoStep2PasswordInputField = null!;
     private InputField TwoStep2ConfirmPasswordInputField = null!;
     private Button TwoStep2PasswordSeeBtn = null!;
     private Button TwoStep2PasswordNotSeeBtn = null!;
+    private Button TwoStep2SetPasswordBtn = null!;
     private SceneObject TwoStep2PasswordDiffGa = null!;
     private SceneObject TwoStep2ConfirmPasswordDiffGa = null!;
+    private Sprite? NormalSprite;
+    private Sprite? HideSprite;
     private Toggle PrivacyPolicyToggle = null!;
+    private Button ShowPrivacyPolicyButton = null!;
+    private bool IsUseComplexPasswordCheck;
     private CodeCountdown _countdown = null!;
     private string? suggestRegisteAccount;
     private string lastVerifySuccessPhoneNumber = "";
@@ -37,13 +49,12 @@ public class PhoneRegisteView : ConsentView
 
     public TwoStep currectStep { get; private set; }
 
-    private static bool IsUseComplexPasswordCheck =>
-        SdkConfigManager.gameConfig?.Distro.AdditionalRules?.UseComplexPasswordCheck ?? false;
-
     public override void InitView()
     {
-        Wire("Title/ExitBtn", ClickReturnBtn);
+        ReturnBtn = Wire("Title/ExitBtn", ClickReturnBtn);
         Object.Child(Steps).SetActive(true);
+        TwoStep1Tran = Object.Child(Step1);
+        TwoStep2Tran = Object.Child(Step2);
         TwoStep1PhoneNumberInputField = Part<InputField>($"{Step1}/PhoneNumberInputField");
         TwoStep1SmsInputField = Part<InputField>($"{Step1}/SmsInputField");
         TwoStep1GuideText = Part<Label>($"{Step1}/StepText");
@@ -53,22 +64,25 @@ public class PhoneRegisteView : ConsentView
         TwoStep2PasswordNotSeeBtn = Wire($"{Step2}/NotSee", ClickTwoStep2PasswordNotSeeBtn);
         TwoStep2PasswordDiffGa = MismatchMarkOf(TwoStep2PasswordInputField);
         TwoStep2ConfirmPasswordDiffGa = MismatchMarkOf(TwoStep2ConfirmPasswordInputField);
-        PrivacyPolicyToggle = WireConsent(Step1).Toggle;
-        var send = Wire($"{Step1}/SendSmsBtn", ClickTwoStep1SendSmsBtn);
+        (PrivacyPolicyToggle, ShowPrivacyPolicyButton) = WireConsent(Step1);
+        TwoStep1SendSmsBtn = Wire($"{Step1}/SendSmsBtn", ClickTwoStep1SendSmsBtn);
+        TwoStep1ConfirmSmsBtn = Wire($"{Step1}/ConfirmSmsBtn", ClickTwoStep1ConfirmSmsBtn);
+        TwoStep2SetPasswordBtn = Wire($"{Step2}/SetPasswordBtn", ClickTwoStep2SetPasswordBtn);
+        (NormalSprite, HideSprite) = SendLooksOf(TwoStep1SendSmsBtn);
 
         CloudSaveUiUtil.SetRegisteViewAccountAction += SetRegisteViewAccount;
         CloudSaveUiUtil.PasswordDiffAction += PasswordDiffAction;
-        _countdown = new CodeCountdown(send);
+        _countdown = new CodeCountdown(TwoStep1SendSmsBtn, NormalSprite, HideSprite);
         if (_countdown.Resume() is { } seconds)
             EngineLog.Error($"{seconds}");
 
         Localize("Title/Text", "cloudsave/registe");
         Localize(TwoStep1PhoneNumberInputField, "cloudsave/enter_your_cell_phone");
         Localize(TwoStep1SmsInputField, "cloudsave/enter_verification_code");
-        Localize(send, "cloudsave/send_sms");
-        Localize(Wire($"{Step1}/ConfirmSmsBtn", ClickTwoStep1ConfirmSmsBtn), "cloudsave/verify_now");
+        Localize(TwoStep1SendSmsBtn, "cloudsave/send_sms");
+        Localize(TwoStep1ConfirmSmsBtn, "cloudsave/verify_now");
         Localize($"{Step2}/StepText", "cloudsave/input_phone_sms_password_step3");
-        Localize(Wire($"{Step2}/SetPasswordBtn", ClickTwoStep2SetPasswordBtn), "cloudsave/registe");
+        Localize(TwoStep2SetPasswordBtn, "cloudsave/registe");
         Localize(TwoStep2PasswordInputField, "cloudsave/enter_password");
         Localize(TwoStep2ConfirmPasswordInputField, "cloudsave/re_enter_password");
         Limit(TwoStep1PhoneNumberInputField, PhoneLength);
@@ -81,11 +95,12 @@ public class PhoneRegisteView : ConsentView
         EnsureInit();
         ResetConsent(PrivacyPolicyToggle);
         SetStep(TwoStep.VerifyCellPhone);
+        IsUseComplexPasswordCheck = SdkConfigManager.gameConfig?.Distro.AdditionalRules?.UseComplexPasswordCheck ?? false;
         Localize(
             $"{Step2}/GuideText",
             IsUseComplexPasswordCheck ? "account/password_special_invalid" : "account/password_len_invalid"
         );
-        if (suggestRegisteAccount != null)
+        if (!string.IsNullOrEmpty(suggestRegisteAccount))
         {
             TwoStep1PhoneNumberInputField.Text = suggestRegisteAccount;
             suggestRegisteAccount = null;
@@ -126,8 +141,8 @@ public class PhoneRegisteView : ConsentView
         }
         else if (step is TwoStep.VerifyCellPhone or TwoStep.SetPassword)
         {
-            Object.Child(Step1).SetActive(step == TwoStep.VerifyCellPhone);
-            Object.Child(Step2).SetActive(step == TwoStep.SetPassword);
+            TwoStep1Tran.SetActive(step == TwoStep.VerifyCellPhone);
+            TwoStep2Tran.SetActive(step == TwoStep.SetPassword);
             currectStep = step;
         }
     }
@@ -136,7 +151,7 @@ public class PhoneRegisteView : ConsentView
 
     public async void ClickTwoStep1SendSmsBtn()
     {
-        if (RefusesRegistration() || LacksConsent(PrivacyPolicyToggle, Object.Child(Steps)))
+        if (RefusesRegistration() || LacksConsent(PrivacyPolicyToggle, TwinkleRedStroke))
             return;
         var result = await AccountSdkController.SendSmsCode(TwoStep1PhoneNumberInputField.Text);
         if (result.Ok)
@@ -149,7 +164,7 @@ public class PhoneRegisteView : ConsentView
 
     public async void ClickTwoStep1ConfirmSmsBtn()
     {
-        if (LacksConsent(PrivacyPolicyToggle, Object.Child(Steps)))
+        if (LacksConsent(PrivacyPolicyToggle, TwinkleRedStroke))
             return;
         var (phone, code) = (TwoStep1PhoneNumberInputField.Text, TwoStep1SmsInputField.Text);
         var result = await AccountSdkController.VerifySmsCode(phone, code);
@@ -190,6 +205,9 @@ public class PhoneRegisteView : ConsentView
     }
 
     public void ShowSmsIntervalText(float seconds) => _countdown.Show(seconds);
+
+    /// <summary>The consent reminder: shakes the step panels and blinks step 1's marker.</summary>
+    public IEnumerator TwinkleRedStroke() => Twinkle(PrivacyPolicyToggle, TwoStep1Tran.Parent!);
 
     public void PasswordDiffAction() => FlashMismatch(TwoStep2PasswordDiffGa, TwoStep2ConfirmPasswordDiffGa);
 

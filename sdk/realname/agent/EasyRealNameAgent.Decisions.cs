@@ -132,6 +132,7 @@ public static partial class EasyRealNameAgent
                 CanChangeRealName ? DialogOption.Both : DialogOption.OnlyDisAgreeBtn
             );
         }
+        // Mended: an unlimited allowance has no readable duration (its conversion throws), so no remaining-time dialog is shown for it.
         else if (CountsPlayTime && decision.IsLimited)
         {
             Block();

@@ -103,14 +103,19 @@ public static partial class EasyRealNameAgent
         }
     }
 
-    /// <summary>Has the server give the current account the identity that it holds for another id. The record is by default the current one.</summary>
+    /// <summary>Has the server give the current account the identity that it holds for another id, into the current record.</summary>
+    public static Task<Outcome> SetRealNameInfoByAccountIdOrDeviceId(
+        string fromAccountIdOrDeviceId,
+        Action<Exception?>? expCallback = null
+    ) => SetRealNameInfoByAccountIdOrDeviceId(fromAccountIdOrDeviceId, Record, expCallback);
+
+    /// <summary>The same, into the given record.</summary>
     public static async Task<Outcome> SetRealNameInfoByAccountIdOrDeviceId(
         string fromAccountIdOrDeviceId,
-        PlayerBirthNameData? data = null,
+        PlayerBirthNameData data,
         Action<Exception?>? expCallback = null
     )
     {
-        data ??= Record;
         await Init();
         var reply = await RealNameApi.Instance.SetRealNameInfoByAccountIdOrDeviceId(
             fromAccountIdOrDeviceId,

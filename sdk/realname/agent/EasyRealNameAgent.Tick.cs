@@ -141,14 +141,15 @@ public static partial class EasyRealNameAgent
             return;
         }
         Toast(string.Format(RealNameTexts.RestoreClockOrVerify, LastLocalTime));
-        RealNameUiUtil.ShowRealNameWindow();
+        if (!Rules.IsFromChannel)
+            RealNameUiUtil.ShowRealNameWindow();
     }
 
     private static void Refuse(string text)
     {
         Log($"Check {PlayerType} PlayTimeAdditon {text}");
         RealNameUiUtil.Guard(nameof(AdditionEvent), AdditionEvent);
-        if (!IsVerified)
+        if (Rules.IsOpenRealNameTotalFunction && !IsVerified)
             RealNameUiUtil.ShowRealNameWindow();
         RealNameUiUtil.ShowPlayAdditionWindow(text);
     }
@@ -158,7 +159,7 @@ public static partial class EasyRealNameAgent
         foreach (var (minutes, enabled) in Rules.RemindMinutes)
         {
             var threshold = minutes * TimeSpan.SecondsPerMinute + ReminderLead;
-            // Strictly above: a tick that lands on the threshold would otherwise fire it on the next tick once more.
+            // Mended: ">=" would fire a reminder twice when a tick lands on the threshold, against "the first allowed tick".
             if (!enabled || remaining > threshold || lastRemainSecond <= threshold)
                 continue;
             Toast(string.Format(RealNameTexts.MinutesLeft, remaining / TimeSpan.SecondsPerMinute), ReminderSeconds);

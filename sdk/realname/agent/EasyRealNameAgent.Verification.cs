@@ -105,10 +105,18 @@ public static partial class EasyRealNameAgent
         Dialog(
             RealNameTexts.Tips,
             $"{RealNameTexts.WaitBeforePlaying}，{refusal}",
-            (RealNameTexts.ExitGame, (Action)CommonUiUtil.OnApplicationQuit + Unblock),
+            (RealNameTexts.ExitGame, ExitWhilePending),
             ("", null),
             DialogOption.OnlyAgreeBtn
         );
+    }
+
+    // This dialog does not hold the delayed resume, so its button leaves that flag to the dialog that set it.
+    private static void ExitWhilePending()
+    {
+        CommonUiUtil.OnApplicationQuit();
+        ResumeLogic();
+        NeedCheckFakeTime = true;
     }
 
     /// <summary>Gives a local record without an allowance the changes that this installation still has.</summary>

@@ -74,7 +74,7 @@ public static partial class EasyRealNameAgent
     {
         var timeOut = Clock.Delay(LongestStart);
         await Task.WhenAny(Init(), timeOut);
-        // An Init that gave up early would otherwise keep the title screen locked for good.
+        // Mended: an Init that failed before its identity check would otherwise keep the title screen locked for good.
         if (!IsInit)
             await timeOut;
         if (!IsInit)
@@ -89,6 +89,7 @@ public static partial class EasyRealNameAgent
             return;
         try
         {
+            // Mended: a call made while the first one still looks for the servers waits for it instead of checking and subscribing twice.
             await (_serverSetUp = _serverSetUp is { IsCompleted: false } running ? running : FindServers());
             if (_hasInitSvr)
                 return;

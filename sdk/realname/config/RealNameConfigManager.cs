@@ -63,6 +63,7 @@ public static class RealNameConfigManager
 
     public static EngineRealNameConfigData EngineRealNameConfigData => _engineRealNameConfigData ?? LoadRealNameTotalConfig();
 
+    // Safe form: the cipher key is a setting rather than a key built into the program.
     private static string secretKey => SdkSettings.Current.RealNameKey;
 
     private static string DownloadFolder => Path.Combine(DataHelper.Instance.InternalPersistentPath, REALNAMECONFIGFOLDERNAME);
@@ -115,14 +116,23 @@ public static class RealNameConfigManager
         // The dates are made while reading, so that a download with a date beyond the calendar counts as unreadable.
         var calendar = ReadIfSound(
             Path.Combine(DownloadFolder, VACATIONFOLDERNAME, VACATIONCONFIG),
-            path => DataHelper.Instance.ReadObject<VacationAndWorkdayConfig>(path) is { } read ? new CalendarDates(read) : null
+            path =>
+            {
+                var text = DataHelper.Instance.ReadFile(path);
+                LogHelper.Instance.Log($"{source}假期配置{text}");
+                return JsonHelper.Instance.ParseJson<VacationAndWorkdayConfig>(text) is { } read ? new CalendarDates(read) : null;
+            }
         );
-        if (calendar != null)
-            LogHelper.Instance.Log($"{source}假期配置{JsonHelper.Instance.ToJson(calendar.Read)}");
         if (calendar is { Vacations.Count: > 0 })
-            rules.VocationDays = calendar.Vacations;
+        {
+            rules.VocationDays.Clear();
+            rules.VocationDays.AddRange(calendar.Vacations);
+        }
         if (calendar is { Workdays.Count: > 0 })
-            rules.WorkingDays = calendar.Workdays;
+        {
+            rules.WorkingDays.Clear();
+            rules.WorkingDays.AddRange(calendar.Workdays);
+        }
         RealNameConfig.SetConfig(rules, force: true);
         return rules;
     }
@@ -153,6 +163,7 @@ public static class RealNameConfigManager
     private static T? ReadEnciphered<T>(string path) =>
         JsonHelper.Instance.ParseJson<T>(DESCrypt.Instance.Decrypt(DataHelper.Instance.ReadFile(path), secretKey));
 
+    // Mended: a damaged or undecipherable download is logged and counts as absent, instead of stopping the layer's start.
     private static T? ReadIfSound<T>(string path, Func<string, T?> read)
         where T : class
     {
@@ -170,7 +181,6 @@ public static class RealNameConfigManager
     /// <summary>A downloaded calendar and its dates; a list that the file leaves out or sets to null is empty.</summary>
     private sealed class CalendarDates(VacationAndWorkdayConfig read)
     {
-        public VacationAndWorkdayConfig Read { get; } = read;
         public List<(DateTime, ushort)> Vacations { get; } =
             (read.VacationDays ?? []).ConvertAll(span => (TimeUtil.ToDateTime(span.Start), span.Days));
         public List<DateTime> Workdays { get; } = (read.WorkingDays ?? []).ConvertAll(TimeUtil.ToDateTime);

@@ -43,6 +43,13 @@ public class IdcheckClient(string? baseUrl, HttpClient httpClient) : RestClient(
 
     protected override string ServerErrorMessage => "服务器内部错误";
 
+    // Every operation of this service asks for JSON, the two notifications too, though their replies go unread.
+    protected override void PrepareRequest(HttpClient client, HttpRequestMessage request, string url)
+    {
+        if (request.Headers.Accept.Count == 0)
+            request.Headers.Accept.Add(new("application/json"));
+    }
+
     private static T Required<T>(T? body)
         where T : class => body ?? throw new ArgumentNullException(nameof(body));
 }

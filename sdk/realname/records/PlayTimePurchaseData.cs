@@ -24,7 +24,7 @@ public class PlayedTimeData
     /// <summary>0 until this launch opens its first segment.</summary>
     public static long ThisTimeLaunchUnix { get; set; }
 
-    // By date, not by day of the year, which would count a segment across New Year's midnight whole for the new day.
+    // Mended: by date, not by day of the year, which would count a segment across New Year's midnight whole for the new day.
     public bool IsCrossDay => EndDate > TimeUtil.ToDateTime(StartUnix).Date;
     public long TotalPlaySeconds => Math.Max(0, EndUnix - StartUnix);
     public long LastdayPlaySeconds => IsCrossDay ? EndUnix - EndDate.Unix() : TotalPlaySeconds;

@@ -131,6 +131,7 @@ public class PlayerBirthNameData
         AllData = kept;
     }
 
+    // Mended: a stored birth that is no date would throw at every read of the age; the identity has to be given again.
     /// <summary>A stored birth that is no date at all comes from a damaged file: the identity has to be given again.</summary>
     private static void ForgetImpossibleBirth(PlayerBirthNameData record)
     {

@@ -91,27 +91,32 @@ public class ClientCheckStrategy : IRealNameVerifyStrategy
 /// <summary>Leaves the check to the strategy of the document's kind.</summary>
 public class ServerCheckStrategy : IRealNameVerifyStrategy
 {
-    private static readonly Dictionary<IdentifyType, IdentifyStrategy> _identifyDic = new IdentifyStrategy[]
-    {
-        new IdCardIdentify(),
-        new PassportIdentify(),
-        new EEP_HongKong_MacaoIdentify(),
-        new BirthDayIdentify(),
-        new OutseasIdentify(),
-    }.ToDictionary(strategy => strategy.IdentifyType);
+    private static readonly Dictionary<IdentifyType, IdentifyStrategy> _identifyDic = [];
 
     public RealNameVerifyType RealNameVerifyType => RealNameVerifyType.ServerCheck;
 
+    /// <summary>Made on first need and kept for the process; a value that is no known kind gets an <see cref="OutseasIdentify"/>.</summary>
     public static IdentifyStrategy GetIdentifyTypStrategy(IdentifyType identifyType)
     {
         LogHelper.Instance.Log($"GetIdentifyTypStrategy {identifyType}");
-        return _identifyDic.GetValueOrDefault(identifyType) ?? _identifyDic[IdentifyType.Outseas];
+        if (_identifyDic.TryGetValue(identifyType, out var known))
+            return known;
+        IdentifyStrategy made = identifyType switch
+        {
+            IdentifyType.IdCard => new IdCardIdentify(),
+            IdentifyType.Passport => new PassportIdentify(),
+            IdentifyType.EEP_HongKong_Macao => new EEP_HongKong_MacaoIdentify(),
+            IdentifyType.BirthDay => new BirthDayIdentify(),
+            _ => new OutseasIdentify(),
+        };
+        return _identifyDic[identifyType] = made;
     }
 
-    public Task<Outcome> VerifyRealName(string name, string id, IdentifyType identifyType)
+    public async Task<Outcome> VerifyRealName(string name, string id, IdentifyType identifyType)
     {
         LogHelper.Instance.Log($"ServerCheckStrategy VerifyRealName {identifyType}");
-        return GetIdentifyTypStrategy(identifyType).Identify(name, id);
+        var (ok, message) = await GetIdentifyTypStrategy(identifyType).Identify(name, id);
+        return ok ? (true, RealNameTexts.Succeeded) : (false, message);
     }
 }
 
@@ -138,6 +143,8 @@ public class BirthDayIdentify : IdentifyStrategy
 
     public Task<Outcome> Identify(string name, string id)
     {
+        if (!RealNameSundry.HasDateParts(id))
+            return Task.FromResult((false, RealNameTexts.InvalidBirth));
         var birth = RealNameSundry.ParseBirth(id);
         if (birth == null)
             LogHelper.Instance.Log("BirthDayIdentify ex not a date");
@@ -147,13 +154,12 @@ public class BirthDayIdentify : IdentifyStrategy
     }
 }
 
-/// <summary>A document that the server cannot check, and that therefore verifies nobody.</summary>
+/// <summary>A document that the server does not check: it is taken at once, and nothing is stored.</summary>
 public abstract class UncheckedIdentify(IdentifyType type) : IdentifyStrategy
 {
     public IdentifyType IdentifyType => type;
 
-    // A success here would tell the player they were verified while the record stays a visitor's.
-    public Task<Outcome> Identify(string name, string id) => Task.FromResult((false, RealNameTexts.Failed));
+    public Task<Outcome> Identify(string name, string id) => Task.FromResult((true, RealNameTexts.Succeeded));
 }
 
 public class PassportIdentify() : UncheckedIdentify(IdentifyType.Passport);

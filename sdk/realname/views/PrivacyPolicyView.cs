@@ -211,10 +211,9 @@ public class PrivacyPolicyView : BaseUIView
     /// <summary>Lets the layout give the pictures the pane's width for a frame, then keeps each picture's proportions.</summary>
     public IEnumerator ChangeImageHeight()
     {
-        var stretched = PrivacyVerticalLayoutGroup.Stretch;
         PrivacyVerticalLayoutGroup.Stretch = true;
         yield return Wait.EndOfFrame;
-        PrivacyVerticalLayoutGroup.Stretch = stretched;
+        PrivacyVerticalLayoutGroup.Stretch = false;
         if (PrivacyImages.Length == 0)
             yield break;
         var width = PrivacyImages[0].Rect.Size.X;

@@ -34,7 +34,6 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
     private const float PanelLeft = 320;
     private const float Margin = 20;
     private const float RecordHeight = 420;
-    private const float ServerWidth = 780;
 
     private static readonly Color t1 = new(0.30588236f, 0.5529412f, 0.4862745f);
     private static readonly Color t2 = new(1, 0, 0);
@@ -60,6 +59,9 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
 
     /// <summary>Seconds of the layer's clock per real second while it flows.</summary>
     public int setTimeSpeed = 1;
+
+    /// <summary>Scroll position of the large panel.</summary>
+    public Vector2 debugAreaRect1Vector2;
 
     public PlayDecision canPlay;
 
@@ -117,7 +119,7 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
     public void OnTick(object? source, ElapsedEventArgs? args)
     {
         var now = Clock.Now;
-        // The timer's ticks come a few milliseconds early or late; cut off, an early one would count no second at all.
+        // A tick a few milliseconds early would, cut off, count no second and stall a fast clock at one second a tick: rounded.
         var elapsed = (int)Math.Round((now - lastFreezeDateTime).TotalSeconds) % TimeSpan.SecondsPerMinute;
         var seconds = Math.Max(1, elapsed * setTimeSpeed);
         RealNameSundry.Now = RealNameSundry.Now.AddSeconds(seconds);
@@ -148,13 +150,13 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         {
             if (Clock.FrameCount % RemainingEvery == 0 || canPlay == default)
                 canPlay = EasyRealNameAgent.CanPlay();
-            // An unlimited allowance is no span of time: no remaining time is shown for it.
+            // An unlimited allowance (the largest count of seconds) overflows a duration and would throw: none is shown for it.
             if (canPlay.IsLimited)
                 gui.TextField(RemainTimeRect, "剩余时间：" + TimeSpan.FromSeconds(canPlay.RemainingSeconds).ToReadableString());
         }
         if (!isShowDebug)
             return;
-        using (gui.Scroll(new Rect(PanelLeft, Margin, Width, gui.Size.Y - 2 * Margin)))
+        using (gui.Scroll(new Rect(PanelLeft, Margin, Width, gui.Size.Y - 2 * Margin), ref debugAreaRect1Vector2))
         {
             Purchases(gui);
             PlayTime(gui);
@@ -212,7 +214,7 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         PlayerBirthNameData.Save();
         if (gui.Button("清空实名缓存", 200, RowHeight))
             PlayerBirthNameData.Clear();
-        if (gui.Button("清空本地检测计次缓存", 0, RowHeight))
+        if (gui.Button("清空本地检测计次缓存", 300, RowHeight))
             RealNameSundry.LocalCheckChangedCount = 0;
     }
 
@@ -252,9 +254,9 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
                 .GetDailyPlayTime(RealNameSundry.Now)
                 .ToString(CultureInfo.InvariantCulture);
         SetRealNamePlayTimeStr = gui.TextField(SetRealNamePlayTimeStr, 300, RowHeight);
-        if (gui.Button("清空时间和支付缓存", 0, RowHeight))
+        if (gui.Button("清空时间和支付缓存", 250, RowHeight))
             PlayTimePurchaseData.Clear();
-        if (gui.Button("清空本地缓存最大年龄", 0, RowHeight))
+        if (gui.Button("清空本地缓存最大年龄", 250, RowHeight))
             PlayerBirthNameData.MaxCacheAge = 0;
     }
 
@@ -267,13 +269,6 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
             EasyRealNameAgent.LastLocalTime = RealNameSundry.Now;
         if (gui.Button("关闭实名界面", 0, RowHeight))
             UI.RealNameUiUtil.HideRealNameWindow();
-        if (gui.Button(EasyRealNameAgent.IsPauseLogic ? "继续实名逻辑" : "暂停实名逻辑", 0, RowHeight))
-        {
-            if (EasyRealNameAgent.IsPauseLogic)
-                EasyRealNameAgent.ResumeLogic();
-            else
-                EasyRealNameAgent.PauseLogic();
-        }
     }
 
     private void TimeFields(OverlayGui gui)
@@ -335,10 +330,17 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
         NowLoginStr =
             (cluster.LoginSvr == null ? "" : $"当前连接登陆服：{cluster.LoginIP}:{cluster.LoginPort}\n")
             + $"sdk服：{cluster.GetSvrIP_Port(cluster.SdkSvr)}\n账户类型{RealNameSundry.AccountId}";
-        gui.TextField(NowLoginStr, ServerWidth, RowHeight);
+        gui.TextField(NowLoginStr, 200, RowHeight);
         SetSdkStr = gui.TextField(SetSdkStr, 300, RowHeight);
-        if (gui.Button("设置登陆服并重新拉取sdk服", 0, RowHeight))
+        if (gui.Button("设置登陆服并重新拉取sdk服", 350, RowHeight))
             SetLoginSvrFetchSdkSvr().SafeFireAndForget();
+        if (gui.Button(EasyRealNameAgent.IsPauseLogic ? "继续实名逻辑" : "暂停实名逻辑", 0, RowHeight))
+        {
+            if (EasyRealNameAgent.IsPauseLogic)
+                EasyRealNameAgent.ResumeLogic();
+            else
+                EasyRealNameAgent.PauseLogic();
+        }
     }
 
     private void Records(OverlayGui gui)

@@ -54,6 +54,7 @@ public class RealNameGuideView : BaseUIView
     public static (int, int, int, int) GuideAges(RealNameConfig rules)
     {
         var rows = rules.ChildrenPurchaseLimit;
+        // A rule file without all three rows would otherwise fail the guide; the defaults are those of the shipped rows.
         return (
             rows.Count > 0 ? rows[0].MaxAge : DefaultAges.Youngest,
             rows.Count > 1 ? rows[1].MinAge : DefaultAges.Middle,

@@ -17,18 +17,19 @@ public class RealNameInfoBtn : BaseUIView
     private Button InfoBtn = null!;
     private Label ResetTimeText = null!;
     private float time = float.NegativeInfinity;
+    private string? _remaining;
+
+    /// <summary>Whether the remaining time is shown at all.</summary>
+    public static bool ShowsRemainingTime =>
+        RealNameConfig.Config.IsShowCountDown && !PlayerBirthNameData.IsAdult && !PlayerBirthNameData.IsPending;
 
     /// <summary>"剩余时间：" and the time, or null when no remaining time is shown.</summary>
     public static string? RemainingText()
     {
-        if (
-            !EasyRealNameAgent.IsInit
-            || !RealNameConfig.Config.IsShowCountDown
-            || PlayerBirthNameData.IsAdult
-            || PlayerBirthNameData.IsPending
-        )
+        if (!ShowsRemainingTime)
             return null;
         var decision = EasyRealNameAgent.CanPlay();
+        // An unlimited allowance is the largest int64 of seconds, which no TimeSpan holds: it shows no time.
         return decision.IsLimited ? "剩余时间：" + TimeSpan.FromSeconds(decision.RemainingSeconds).ToReadableString() : null;
     }
 
@@ -43,21 +44,19 @@ public class RealNameInfoBtn : BaseUIView
 
     public void RefreshTimeText(bool forceRefresh)
     {
-        var due = forceRefresh || Clock.RealTime - time > RefreshSeconds;
-        if (!due)
-            return;
-        time = Clock.RealTime;
-        var text = RemainingText();
-        ResetTimeText.Object.SetActive(text != null);
-        if (text != null)
-            ResetTimeText.Text = text;
+        var visible = ShowsRemainingTime;
+        if (visible && (forceRefresh || Clock.RealTime - time > RefreshSeconds))
+        {
+            time = Clock.RealTime;
+            _remaining = RemainingText();
+            if (_remaining != null)
+                ResetTimeText.Text = _remaining;
+        }
+        ResetTimeText.Object.SetActive(visible && _remaining != null);
     }
 
-    /// <summary>Does nothing until the layer has started.</summary>
     public void ClickRealNameInfoBtn()
     {
-        if (!EasyRealNameAgent.IsInit)
-            return;
         if (AdditionInfoView.IsShowing)
             AdditionInfoView.HideInfo();
         else

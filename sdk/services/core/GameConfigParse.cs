@@ -10,10 +10,23 @@ public static class GameConfigParse
 {
     private static JObject? m_gameConfigJObject;
 
-    // A file that cannot be deciphered fails the first use of the class.
-    static GameConfigParse() => LoadGameConfig();
+    private static bool loaded;
 
-    public static string m_currentPath { get; private set; } = "";
+    private static string currentPath = "";
+
+    /// <summary>
+    /// The file that was read. The first use of the class reads it, and a file that cannot be deciphered fails that use.
+    /// </summary>
+    // Mended: read at the first use rather than in a type initializer, which the process-wide state reset at every start
+    // runs too, so that a file that cannot be deciphered crashed every start, on every channel.
+    public static string m_currentPath
+    {
+        get
+        {
+            EnsureLoaded();
+            return currentPath;
+        }
+    }
 
     public static string GameConfigPath => FileUtil.PackagedFolder + "/distroConfig.bytes";
 
@@ -23,19 +36,28 @@ public static class GameConfigParse
     {
         get
         {
+            EnsureLoaded();
             if (m_gameConfigJObject == null)
                 LoadGameConfig();
             return m_gameConfigJObject;
         }
     }
 
+    private static void EnsureLoaded()
+    {
+        if (loaded)
+            return;
+        loaded = true;
+        LoadGameConfig();
+    }
+
     public static void LoadGameConfig()
     {
-        m_currentPath = Array.Find([GameConfigPath, GameConfigPathOld], CheckFileExist) ?? m_currentPath;
-        if (m_currentPath == "")
+        currentPath = Array.Find([GameConfigPath, GameConfigPathOld], CheckFileExist) ?? currentPath;
+        if (currentPath == "")
             EngineLog.Warning("在V2和V1的配置路径下都未读取到配置,请确认项目组是否接入fennick");
         else
-            m_gameConfigJObject = JObject.Parse(Decrypt(ReadFile(m_currentPath)));
+            m_gameConfigJObject = JObject.Parse(Decrypt(ReadFile(currentPath)));
     }
 
     public static string ReadFile(string path)
@@ -65,5 +87,10 @@ public static class GameConfigParse
     public static string GetPrivacyGateWay() => "";
 
     [StateReset]
-    private static void ResetState() => (m_currentPath, m_gameConfigJObject) = ("", null);
+    private static void ResetState()
+    {
+        loaded = false;
+        currentPath = "";
+        m_gameConfigJObject = null;
+    }
 }

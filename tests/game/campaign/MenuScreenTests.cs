@@ -41,7 +41,7 @@ public class MenuScreenTests
     }
 
     [Fact]
-    public void The_archive_list_closes_when_the_player_presses_anything_else()
+    public void The_archive_list_toggles_and_closes_when_one_of_its_buttons_is_pressed()
     {
         using var game = StartAtTitle();
         game.PassTitle();
@@ -52,8 +52,7 @@ public class MenuScreenTests
         Assert.False(archive.dropdown.IsActive);
 
         game.PressCaption("btn_archive");
-        game.PressCaption("btn_system");
-        Assert.True(UI_Manager.self.pop_up_pause_main.IsRunning);
+        game.PressCaption("title_commands");
         Assert.False(archive.dropdown.IsActive);
     }
 
@@ -109,13 +108,23 @@ public class MenuScreenTests
         game.Press(chapters.dic_options[SD_Chapter.dic["BARREN"]].btn_select);
         Assert.Equal((1, false), (chapters.cur_sel_diff, chapters.btns_diff[2].Interactable));
 
-        // Closing the description confirms its highlighted card, which a locked one never becomes.
+        // The description's close button confirms its highlighted card, which a locked one never becomes; the back key does not.
         game.Click("Describe");
         game.WaitForWindows();
-        var cards = SceneHost.FindComponent<UI_POP_DIFF_SEL>()!.items;
-        game.Click(cards[0]);
-        game.Click(cards[2]);
+        var description = SceneHost.FindComponent<UI_POP_DIFF_SEL>()!;
+        game.Click(description.items[0]);
         game.Press(Key.Escape);
+        game.WaitForWindows();
+        Assert.Equal(1, chapters.cur_sel_diff);
+        game.Click("Describe");
+        game.WaitForWindows();
+        game.Click(description.items[0]);
+        game.Click(description.items[2]);
+        game.Press(
+            description
+                .Object.GetAllInChildren<Button>()
+                .Single(button => button.Object.GetInChildren<Label>()?.Text == UI_Tool_Libiary.Localized("btn_confirm"))
+        );
         game.WaitForWindows();
         Assert.Equal(0, chapters.cur_sel_diff);
 

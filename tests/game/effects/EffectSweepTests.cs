@@ -37,6 +37,9 @@ public sealed class EffectSweepTests() : BasicEffectFixture(new() { Base = true 
     /// <summary>The classes whose modifiers are meant to outlast them.</summary>
     private static readonly Type[] LeaveModifiers = [typeof(Effect_Halo_CEO_HALO), typeof(Effect_PS_Metal_By_Time)];
 
+    /// <summary>The classes whose handlers are meant to outlast them: a death that has not come yet still releases its guards.</summary>
+    private static readonly Type[] LeaveListeners = [typeof(Effect_UNIT_Die_Gen_Group)];
+
     private static readonly Dictionary<string, Type> Classes = typeof(Effect)
         .Assembly.GetTypes()
         .Where(type => type.IsAssignableTo(typeof(Effect)) && !type.IsAbstract)
@@ -75,11 +78,12 @@ public sealed class EffectSweepTests() : BasicEffectFixture(new() { Base = true 
         Game.Step(3);
 
         Assert.DoesNotContain(effects, effect => effect.host.effects.Contains(effect));
-        Assert.Empty(
-            Listeners()
-                .Where(listener => effects.Any(effect => BelongsTo(listener.Handler, effect)))
-                .Select(listener => listener.Event)
-        );
+        if (!LeaveListeners.Contains(type))
+            Assert.Empty(
+                Listeners()
+                    .Where(listener => effects.Any(effect => BelongsTo(listener.Handler, effect)))
+                    .Select(listener => listener.Event)
+            );
         Assert.Equal(income, Stage.metal_income, 0.001f);
         Assert.True(float.IsFinite(Stage.metal + Stage.eng + bearer.reduced_hp + enemy.reduced_hp));
         if (!LeaveModifiers.Contains(type))

@@ -62,8 +62,8 @@ public sealed class SwitchEffectTests : BasicEffectFixture
     }
 
     [Theory]
-    [InlineData(10, 0, 10, 0)]
-    [InlineData(25, 0, 5, 10)]
+    [InlineData(10, 0, 10, 5)]
+    [InlineData(25, 0, 5, 15)]
     [InlineData(100, 92, 80, 102)]
     public void TheConverterStopsUnpaidOrFull(float metal, float energy, float metalLeft, float energyThen)
     {

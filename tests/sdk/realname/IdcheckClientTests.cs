@@ -35,6 +35,10 @@ public class IdcheckClientTests : ServiceTest
         Run.Await(client.NotifyUserSessionAsync(new NotifyUserSessionRequest { Sessionid = "s", Type = EventType.SessionBegin }));
         Run.Await(client.SessionHeartBeatAsync(new SessionHeartBeatRequest { Sessionid = "s" }));
         Assert.Equal([("s", "begin"), ("s", "beat")], Server.Service<RealNameService>().Sessions);
+        Assert.All(
+            Server.RequestsTo("/Idcheck/NotifyUserSession").Concat(Server.RequestsTo("/Idcheck/SessionHeartBeat")),
+            sent => Assert.Equal(("application/json", "gzip"), (sent.Header("Accept"), sent.Header("Accept-Encoding")))
+        );
         Assert.Equal(0, Run.Await(client.GetPurchasedAmountAsync()).Amount);
     }
 

@@ -22,7 +22,6 @@ public class IdentityTests : RealNameTest
     [InlineData(RealNameVerifyType.ClientCheck, IdentifyType.BirthDay, "张三", "2010/2/30", false, 0)]
     [InlineData(RealNameVerifyType.ServerCheck, IdentifyType.IdCard, "张三", Child, true, 11)]
     [InlineData(RealNameVerifyType.ServerCheck, IdentifyType.BirthDay, "张三", "2024/3/16", false, 0)]
-    [InlineData(RealNameVerifyType.ServerCheck, IdentifyType.Passport, "张三", "E1234", false, 0)]
     public void OnlyAnAcceptedIdentityIsStored(
         RealNameVerifyType check,
         IdentifyType type,
@@ -39,6 +38,16 @@ public class IdentityTests : RealNameTest
             (Verify(id, type, name).Ok, PlayerBirthNameData.IsVerified, PlayerBirthNameData.RealAge)
         );
         Assert.DoesNotContain(Log.LogHelper.Instance.GetAllLog()!, line => line.Contains(id) || line.Contains("张三"));
+    }
+
+    [Fact]
+    public void AnUncheckedDocumentIsTakenWithoutBeingStored()
+    {
+        Launch(rules => rules.RealNameVerifyType = RealNameVerifyType.ServerCheck);
+        Assert.Equal((true, false), (Verify("E1234", IdentifyType.Passport, "张三").Ok, PlayerBirthNameData.IsVerified));
+        var strategy = ServerCheckStrategy.GetIdentifyTypStrategy(0);
+        Assert.IsType<OutseasIdentify>(strategy);
+        Assert.Same(strategy, ServerCheckStrategy.GetIdentifyTypStrategy(0));
     }
 
     [Theory]

@@ -1,8 +1,10 @@
 using Vellmark.Data;
 using Vellmark.RealName;
+using Vellmark.RealName.Config;
 using Vellmark.RealName.RealNameVerifyStrategy;
 using Vellmark.RealName.Records;
 using Vellmark.RealName.Sundry;
+using Vellmark.Utils;
 using static Vellmark.RealName.EasyRealNameAgent;
 
 namespace Vellmark.Tests.RealName;
@@ -89,6 +91,26 @@ public class PlayLimitTests : RealNameTest
         PlayTimePurchaseData.AddPlayTime(midnight.AddSeconds(-50));
         PlayTimePurchaseData.AddPlayTime(midnight.AddSeconds(5));
         Assert.Equal(5, PlayTimePurchaseData.GetDailyPlayTime(midnight));
+    }
+
+    [Fact]
+    public void ADownloadedCalendarReplacesOnlyTheListsItFillsInPlace()
+    {
+        Launch();
+        var (holidays, workDays) = (Rules.VocationDays, Rules.WorkingDays.ToList());
+        DataHelper.Instance.WriteFile(
+            Path.Combine(
+                DataHelper.Instance.InternalPersistentPath,
+                "Config",
+                "RealNameVacation",
+                "VacationAndWorkdayConfig.data"
+            ),
+            JsonHelper.Instance.ToJson(new VacationAndWorkdayConfig { VacationDays = [(1704067200, 3)] })
+        );
+        var installed = RealNameConfigManager.SetNetConfigFromCache(afterFetch: false);
+        Assert.Same(holidays, installed.VocationDays);
+        Assert.Equal([(TimeUtil.ToDateTime(1704067200), (ushort)3)], installed.VocationDays);
+        Assert.Equal(workDays, installed.WorkingDays);
     }
 
     [Fact]

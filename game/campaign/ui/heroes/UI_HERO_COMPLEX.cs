@@ -40,7 +40,6 @@ public class UI_HERO_COMPLEX : Component
         selected_btn?.SetSelected(false);
         selected_btn = button;
         hint_select_hero.SetActive(button == null);
-        SetBtn(select_mode && button != null);
         if (button == null)
         {
             hero_info.Hide();
@@ -50,6 +49,7 @@ public class UI_HERO_COMPLEX : Component
         hero_info.Show(button.sdf);
         if (MAINMENU.self != null)
             MAINMENU.self.p_new_cp.fraction_selected = button.sdf;
+        SetBtn(select_mode);
     }
 
     public void SetBtn(bool can_select)

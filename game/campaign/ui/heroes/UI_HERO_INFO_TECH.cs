@@ -9,7 +9,7 @@ namespace Corewatch.Game.Campaign;
 /// <summary>The page of a hero's level, and of the techs that it has unlocked and will unlock next.</summary>
 public class UI_HERO_INFO_TECH : UI_WINDOW, IUIHero
 {
-    /// <summary>The search for the next unlock goes no further, unless the hero already has.</summary>
+    /// <summary>The search for the next unlock tries one level past this, and only the next level once the hero is past it.</summary>
     private const int LastUnlockLevel = 10;
 
     public Image bar_exp = null!;
@@ -30,7 +30,7 @@ public class UI_HERO_INFO_TECH : UI_WINDOW, IUIHero
         bar_exp.FillAmount = data_hero.hero_exp / data_hero.GetExpForLevel(level + 1);
 
         var next = Enumerable
-            .Range(level + 1, Math.Max(1, LastUnlockLevel - level))
+            .Range(level + 1, Math.Max(1, LastUnlockLevel - level + 1))
             .SelectMany(data_hero.GetNewUnlockTechs)
             .FirstOrDefault();
         txt_next_unlock.Text = UI_Tool_Libiary.Localized(next != null ? "des_next_unlock" : "des_all_unlock");

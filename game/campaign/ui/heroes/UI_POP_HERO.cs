@@ -64,8 +64,7 @@ public class UI_POP_HERO : UI_TabGroup
 
     public void Hide()
     {
-        if (Object.IsActiveSelf)
-            SFX.self.Play(SFX.lib.ac_panel_close);
+        SFX.self.Play(SFX.lib.ac_panel_close);
         Object.SetActive(false);
         if (ObjectProtrait.self != null)
             ObjectProtrait.self.Hide();

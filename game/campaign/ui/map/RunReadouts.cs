@@ -61,8 +61,7 @@ public class UI_ChapterBtn : RunReadout<(SD_Chapter Chapter, int Difficulty, Loc
     {
         txt_title.Text = value.Chapter.dis_name;
         txt_diff.Text = ConstData.GetDiffString(value.Difficulty);
-        // A chapter with a world of its own (the training ground, the storm) shows that globe, as its map does.
-        img_icon.Sprite = value.Chapter.GetImage() ?? IconDic.self.Get("planet", value.Chapter.stage);
+        img_icon.Sprite = IconDic.self.Get("planet", value.Chapter.stage);
     }
 }
 

@@ -2,6 +2,7 @@ using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
 using Corewatch.Game.UI;
@@ -18,7 +19,11 @@ public class UI_CP_LevelInfo : UI_WINDOW
 
     public Label txt_stage_name = null!;
     public Label txt_level_mission = null!;
+
+    /// <summary>Left as laid out: the window sets neither this nor <see cref="msp_difficult"/>.</summary>
+    public Label txt_level_des = null!;
     public List<UI_CP_LV_MUTATION> mutation_items = [];
+    public MulSp msp_difficult = null!;
     public List<UI_LEVELINFO_SW_BTN> btn_levels = [];
     public SceneObject btn_con = null!;
     public Image icon_level = null!;
@@ -28,8 +33,6 @@ public class UI_CP_LevelInfo : UI_WINDOW
     public List<LevelData> leveldatas = [];
     public bool inited;
     public bool showing_monster_boss = true;
-
-    private Label txt_reward = null!;
 
     public void OpenWith(LevelData level, List<LevelData>? levels)
     {
@@ -68,10 +71,7 @@ public class UI_CP_LevelInfo : UI_WINDOW
         txt_level_mission.Text = row.des;
         group_reward.SetActive(reward != null);
         if (reward != null)
-        {
             icon_reward.Sprite = reward.GetSp();
-            txt_reward.Text = Describe(reward);
-        }
 
         var terms = leveldata_sel.mutation_terms.FindAll(term => term.sd_mutation != null);
         foreach (var (index, line) in mutation_items.Index())
@@ -94,6 +94,7 @@ public class UI_CP_LevelInfo : UI_WINDOW
 
     public void DoStart()
     {
+        // A level whose map file is gone would fail as the battle loads; the player is told instead.
         if (CPMENU.RefuseMissingMap(leveldata_sel))
             return;
         CPMENU.cpscript!.cp_logic.OnLevelStart(leveldata_sel);
@@ -122,13 +123,15 @@ public class UI_CP_LevelInfo : UI_WINDOW
         var texts = mission.Column(4, align: Anchor.Left).Grow();
         texts.Heading("@label_mission");
         view.txt_level_mission = texts.Text(size: 22);
+        view.txt_level_des = texts.Text(size: Theme.SmallSize);
+        view.txt_level_des.Object.SetActive(false);
+        view.msp_difficult = mission.Icon(size: 48).Looks(MenuParts.Emblem("DIFF_LOCKED"));
+        view.msp_difficult.Object.SetActive(false);
         view.mutation_items = [.. Enumerable.Range(0, MostMutations).Select(_ => UI_CP_LV_MUTATION.Build(body))];
 
         view.group_reward = body.Panel(Skin.CardGold).Named("Reward").AsRow(16, (18, 12)).Object;
         view.icon_reward = view.group_reward.Icon(size: 64);
-        var reward = view.group_reward.Column(0, align: Anchor.Left).Grow();
-        reward.Text("@label_reward", Theme.SmallSize, Theme.Metal).Strong();
-        view.txt_reward = reward.Text(size: 22);
+        view.group_reward.Text("@label_reward", Theme.SmallSize, Theme.Metal).Strong().Grow();
         window.Footer.PrimaryButton("@btn_deploy", view.OnBtn_Start).Height(76).Grow().Label.FontSize = Theme.HeadingSize;
         return view;
     }
@@ -144,15 +147,4 @@ public class UI_CP_LevelInfo : UI_WINDOW
         offer.icon_reward = plate.Icon(size: 40).At(Anchor.BottomRight, -6, 6);
         return offer;
     }
-
-    private static string Describe(Item reward) =>
-        reward.res_type switch
-        {
-            Item.ResType.HERO_TECH => UI_Tool_Libiary.Localized("reward_tech"),
-            Item.ResType.HERO_TECH2 => UI_Tool_Libiary.Localized("reward_tech_2"),
-            Item.ResType.CMD_ITEM => UI_Tool_Libiary.Localized("reward_item"),
-            Item.ResType.METAL_CMD_REWARD => UI_Tool_Libiary.Localized("reward_metal"),
-            Item.ResType.GHP => string.Format(UI_Tool_Libiary.Localized("reward_ghp"), reward.num),
-            _ => reward.ToRewardName(),
-        };
 }

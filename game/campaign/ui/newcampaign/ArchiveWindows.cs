@@ -58,21 +58,10 @@ public class UI_MAIN_CmdList : UI_WINDOW
     }
 }
 
-/// <summary>Every achievement; a click opens its description.</summary>
+/// <summary>The frame of an achievement list, which lists nothing: the heroes' pages show their medals.</summary>
 public class UI_MAIN_AchievementList : UI_WINDOW
 {
-    // Nothing can be earned while the main menu is open, so the list is filled once.
     [Template(nameof(UI_MAIN_AchievementList))]
-    private static void Build(SceneObject root)
-    {
-        var window = root.Add<UI_MAIN_AchievementList>().AsPopup("@title_medals", 1320, 860, LAYER.BASE);
-        var list = window.Body.Scroll().Content.AsColumn();
-        foreach (var medals in SD_Ach.dic.Values.Where(row => SD_Hero.Has(row.hero)).GroupBy(row => SD_Hero.dic[row.hero]))
-        {
-            list.Heading(medals.Key.display_name);
-            var shelf = list.Grid(UI_ACH_ITEM.Side, UI_ACH_ITEM.Side, gap: 12);
-            foreach (var row in medals)
-                UI_ACH_ITEM.Build(shelf).Render(row.name);
-        }
-    }
+    private static void Build(SceneObject root) =>
+        root.Add<UI_MAIN_AchievementList>().AsPopup("@title_medals", 1320, 860, LAYER.BASE);
 }

@@ -5,7 +5,7 @@ using Corewatch.Game.UI;
 
 namespace Corewatch.Game.Campaign;
 
-/// <summary>Describes the difficulties. However it is closed, it confirms the one that is highlighted.</summary>
+/// <summary>Describes the difficulties. Its close button confirms the one that is highlighted.</summary>
 public class UI_POP_DIFF_SEL : UI_WINDOW
 {
     public const string Path = "POP_DIFF_SEL";
@@ -21,13 +21,6 @@ public class UI_POP_DIFF_SEL : UI_WINDOW
         Highlight(-1);
     }
 
-    public override void Hide(bool sfx = true)
-    {
-        (var confirm, OnConfirm) = (OnConfirm, null);
-        confirm?.Invoke(cur_selection);
-        base.Hide(sfx);
-    }
-
     public void SetSelection(int diff) => Highlight(cur_selection = diff);
 
     public void UpdateLockState(string chapter_name)
@@ -37,7 +30,11 @@ public class UI_POP_DIFF_SEL : UI_WINDOW
             item.SetLocked(diff > completed + 1);
     }
 
-    public void OnClick_Close() => Hide(true);
+    public void OnClick_Close()
+    {
+        OnConfirm?.Invoke(cur_selection);
+        Hide(true);
+    }
 
     [Template(Path)]
     private static void Build(SceneObject root)

@@ -41,7 +41,7 @@ public class POP_REWARD_SINGLE : UI_WINDOW
         item_btn.SetData(item);
         item_btn.Render();
         txt_name.Text = item.sd_cmd!.display_name;
-        txt_des.Text = UI_ITEM_SEL_OPTION.Describe(item.sd_cmd, hero);
+        txt_des.Text = LocalizationStringHelper.GetDisplayDes(item.sd_cmd);
     }
 
     public void OnBtn_Confirm()

@@ -39,6 +39,7 @@ public class POP_TECH_SEL : UI_WINDOW
     internal static CPScript Run => CPMENU.cpscript ?? STG.level_data.cpscript;
 
     /// <summary>The loadout that a reward goes to: in a battle, the level's copy of the run's.</summary>
+    // The run's own loadout would miss the techs taken in this battle, and offer ones that the copy then refuses.
     internal static CP_HeroData Loadout => (InBattle ? STG.level_data.temp_hero : null) ?? Run.heroData;
 
     private static bool InBattle => STG.self != null;

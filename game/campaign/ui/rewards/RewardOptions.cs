@@ -65,6 +65,7 @@ public abstract class RewardOption : Component
 public class UI_TECH_SEL_OPTION : RewardOption
 {
     public UI_TECH_BTN btn_tech = null!;
+    public CMD_BTN btn_cmd_new = null!;
     public CMD_BTN btn_cmd_target = null!;
     public Label txt_cmd_des = null!;
     public SD_Tech sd_tech = null!;
@@ -95,6 +96,7 @@ public class UI_TECH_SEL_OPTION : RewardOption
         btn_cmd_target.Object.SetActive(tech.target_cmd != "");
         if (tech.target_cmd != "")
             SetBtn(btn_cmd_target, tech.target_cmd);
+        btn_cmd_new.Object.SetActive(false);
         txt_cmd_des.Text = UI_Tool_Libiary.Localized("text_tech_cmd_upgrade");
     }
 
@@ -103,10 +105,11 @@ public class UI_TECH_SEL_OPTION : RewardOption
         base.RenderSelect(selected);
         txt_cmd_des.Color = txt_des.Color;
         btn_tech.SetSelected(selected);
-        if (selected)
-            btn_cmd_target.Select();
-        else
-            btn_cmd_target.DeSelect();
+        foreach (var button in (ReadOnlySpan<CMD_BTN>)[btn_cmd_new, btn_cmd_target])
+            if (selected)
+                button.Select();
+            else
+                button.DeSelect();
     }
 
     public override void OnClick() => callback?.Invoke(sd_tech);
@@ -118,6 +121,7 @@ public class UI_TECH_SEL_OPTION : RewardOption
         card.btn_tech = UI_TECH_BTN.Build(card.BuildCard(), PrizeSide);
         var target = card.content.Row().Named("Target");
         card.txt_cmd_des = target.Text();
+        card.btn_cmd_new = CMN_BTN.CreatBtn_CMD(target).Size(96);
         card.btn_cmd_target = CMN_BTN.CreatBtn_CMD(target).Size(96);
     }
 }
@@ -133,18 +137,11 @@ public class UI_ITEM_SEL_OPTION : RewardOption
     {
         sd_cmd = row;
         txt_name.Text = row.display_name;
-        txt_des.Text = Describe(row, POP_TECH_SEL.Loadout);
+        txt_des.Text = LocalizationStringHelper.GetDisplayDes(row);
         UI_Tool_Libiary.RenderInfoCMD(btn_cmd, row);
     }
 
     public override void OnClick() => callback?.Invoke(sd_cmd);
-
-    /// <summary>The item's description with its figures filled in, and a warning when the hero has no room for it.</summary>
-    internal static string Describe(SD_Cmd row, CP_HeroData hero)
-    {
-        var text = LocalizationStringHelper.GetDisplayDes(row);
-        return hero.CanEquipItem(row) ? text : $"{text}\n{ConstData.Wrap_Red(UI_Tool_Libiary.Localized("hint_items_full"))}";
-    }
 
     [Template(nameof(UI_ITEM_SEL_OPTION))]
     private static void Build(SceneObject root)

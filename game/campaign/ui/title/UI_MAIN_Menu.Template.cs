@@ -58,7 +58,6 @@ public partial class UI_MAIN_Menu
         drop.dropdown = drop.Panel().AsColumn(10, 14).Width(340).At(Anchor.Right, 352).Object;
         drop.dropdown.Button("@title_heroes", () => UI_Manager.self.OpenWindow(nameof(UI_MAIN_HeroList))).Wide();
         drop.dropdown.Button("@title_commands", () => UI_Manager.self.OpenWindow(nameof(UI_MAIN_CmdList))).Wide();
-        drop.dropdown.Button("@title_medals", () => UI_Manager.self.OpenWindow(nameof(UI_MAIN_AchievementList))).Wide();
     }
 
     private void BuildContinue(SceneObject entries)

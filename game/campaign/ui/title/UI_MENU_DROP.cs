@@ -1,13 +1,9 @@
-using Corewatch.Engine.Input;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 
 namespace Corewatch.Game.Campaign;
 
-/// <summary>
-/// Opens and closes a panel of buttons when it is clicked. Any of those buttons closes it too, and so does a press anywhere
-/// else, so that it does not stay open behind the window that the press opens.
-/// </summary>
+/// <summary>Opens and closes a panel of buttons when it is clicked. Any of those buttons closes it too.</summary>
 public class UI_MENU_DROP : Component, IPointerClick
 {
     public bool showing;
@@ -23,12 +19,6 @@ public class UI_MENU_DROP : Component, IPointerClick
             HidePopup();
         else
             ShowPopup();
-    }
-
-    protected override void Update()
-    {
-        if (showing && Mouse.WasPressed() && Pointer.Hovered?.IsWithin(Object) != true)
-            HidePopup();
     }
 
     protected override void OnCreated()

@@ -122,7 +122,9 @@ public partial class TerrainRender_NEW : TerrainRenderBase
         if (!layers.TryGetValue(name, out var batch))
         {
             layers[name] = batch = CreateSpm(name, opt.render_layer, opt.replace_mat);
-            Acquire(Acquire(dic_logic, block), opt.GetLogicLayerName()).Add(batch);
+            var logic = opt.GetLogicLayerName();
+            if (!string.IsNullOrWhiteSpace(logic))
+                Acquire(Acquire(dic_logic, block), logic).Add(batch);
         }
         return batch;
     }

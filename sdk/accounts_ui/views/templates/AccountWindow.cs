@@ -1,6 +1,7 @@
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
+using Vellmark.Services.Accounts.Sdk.UI;
 using static Vellmark.UI.KitLooks;
 
 namespace Vellmark.Services.Accounts.UI;
