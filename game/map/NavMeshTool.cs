@@ -1,4 +1,5 @@
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Navigation;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Foundation;
@@ -11,6 +12,11 @@ public class NavMeshTool : Component
 {
     /// <summary>The navigation area that only monsters may cross.</summary>
     public const int MonsterOnlyArea = 3;
+
+    public const string SquarePath = "map/NavSquare";
+
+    /// <summary>A walkable square one cell wide.</summary>
+    public Template tp_tile = Template.Require(SquarePath);
 
     public NavSurface surface = null!;
     public readonly Dictionary<Inctor2, NavSource> dic_tile = [];
@@ -67,9 +73,12 @@ public class NavMeshTool : Component
         dirty = true;
         if (dic_tile.TryGetValue(pos, out var square))
             return square;
-        dic_tile[pos] = square = surface.Object.AddChild("Square").Add<NavSource>();
-        square.Object.Position2D = pos.toVector;
-        square.Size = new Vector2(size);
+        dic_tile[pos] = square = tp_tile.Instantiate<NavSource>(surface.Object);
+        square.Object.Position = STG.toWP(pos).WithZ();
+        square.Size *= size;
         return square;
     }
+
+    [Template(SquarePath)]
+    private static void BuildSquare(SceneObject root) => root.Add<NavSource>();
 }

@@ -77,12 +77,14 @@ public class LevelData_MACHINE_Control_Point : LevelData_StandardDefense
     /// <summary>Runs once, whether full control or the defense rule asks first.</summary>
     public override IEnumerator proc_Win(Vector3 pos)
     {
+        // Kept mend: the ending plays once, where full control and the defense rule would each play it and win twice.
         if (winning)
             yield break;
         winning = true;
         Say("dialogue_end_1");
         yield return EndLineSeconds;
         var elevator = STG.self.map_deco.GetActor(ElevatorActor);
+        // Kept mend: a map without the elevator logs the fault and still wins, rather than failing the routine.
         if (elevator == null)
             Log.Error($"{map_name}: Can not find the actor {ElevatorActor}");
         else

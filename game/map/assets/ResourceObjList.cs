@@ -16,6 +16,9 @@ public class ResourceObjList
     // Lists outlive a state reset, so that their art is painted once per process.
     private static readonly Dictionary<string, ResourceObjList> all_reslist = [];
 
+    /// <summary>The entries as the files give them, in order; <see cref="dic"/> is built from them.</summary>
+    public readonly List<ResourceObjTempItem> temp_list = [];
+
     public readonly Dictionary<string, MapAsset> dic = [];
 
     // Lists whose files are being read and parsed on another thread, each taken over when it is first asked for.
@@ -64,7 +67,9 @@ public class ResourceObjList
             {
                 if (asset.name.Length == 0)
                     asset.name = key;
-                if (!list.dic.TryAdd(key, asset))
+                var item = new ResourceObjTempItem(key, asset);
+                list.temp_list.Add(item);
+                if (!list.dic.TryAdd(item.name, item.obj))
                     throw new MapFormatException($"{file.Path}: \"{key}\" is already in the list.");
             }
         }
@@ -108,3 +113,6 @@ public class ResourceObjList
         }
     }
 }
+
+/// <summary>One entry of a resource list: a name and the asset under it.</summary>
+public sealed record ResourceObjTempItem(string name, MapAsset obj);

@@ -23,22 +23,25 @@ public class FOWRender : Renderer
     public Color unexploredColor = Color.Black.WithAlpha(250 / 255f);
     public Color exploredColor = Color.Black.WithAlpha(200 / 255f);
 
-    private readonly Material _material = new("fog");
+    /// <summary>The fog's material; the renderer takes it on start.</summary>
+    public Material material_template = new("fog");
 
-    public FOWRender() => (Material, SortingLayer) = (_material, SortingLayer.Fog);
+    public FOWRender() => SortingLayer = SortingLayer.Fog;
+
+    protected override void OnStarted() => Material = material_template;
 
     /// <summary>Thins the fog over explored land, from 0 to 1, as while the player picks a target.</summary>
-    public void SetBlend(float value) => _material.SetFloat(SubBlendSlot, value);
+    public void SetBlend(float value) => material_template.SetFloat(SubBlendSlot, value);
 
     protected override void Draw(Batch batch)
     {
         var system = FOWSystem.self;
-        if (system == null || system.mTexture is not { } texture || !STG_Debug.use_fow)
+        if (system == null || system.mTexture is not { } texture)
             return;
         var unexplored = system.enableFog ? unexploredColor : exploredColor;
-        _material.SetFloat("_BlendFactor", system.mBlendFactor);
-        _material.SetColor("_Unexplored", unexplored);
-        _material.SetColor("_Explored", exploredColor);
+        material_template.SetFloat("_BlendFactor", system.mBlendFactor);
+        material_template.SetColor("_Unexplored", unexplored);
+        material_template.SetColor("_Explored", exploredColor);
 
         // Bilinear reading takes the next texel, and half a texel more on either side.
         var reach = (int)MathF.Ceiling(Softness * texture.Width + 0.5f) + 1;
@@ -47,10 +50,10 @@ public class FOWRender : Renderer
         var blocks = new Blocks(batch.View, system, texture.Width);
 
         batch.Material = null;
-        var look = new Look(unexplored, exploredColor, system.mBlendFactor, _material.GetFloat(SubBlendSlot));
+        var look = new Look(unexplored, exploredColor, system.mBlendFactor, material_template.GetFloat(SubBlendSlot));
         var white = Sprites.White;
         blocks.Draw(batch, white.Texture, white.Uv.Center, uniform: true, look);
-        batch.Material = _material;
+        batch.Material = material_template;
         blocks.Draw(batch, texture, null, uniform: false, look);
     }
 

@@ -29,7 +29,7 @@ public class FOWRevealer : PooledClassObject, IFOWRevealer
     public bool tobeDel;
     public bool permenet;
 
-    public override void OnInit() => (radius, active, position, tobeDel, permenet) = (0, true, Vector3.Zero, false, false);
+    public override void OnInit() => (radius, active, position, tobeDel) = (0, true, Vector3.Zero, false);
 
     public override void OnRelease() => (tobeDel, followed) = (false, null);
 
@@ -49,7 +49,7 @@ public class FOWRevealer : PooledClassObject, IFOWRevealer
     {
         if (permenet)
             return;
-        if (followed != null)
+        if (followed is { IsDestroyed: false })
             SetPosition(followed.Position2D);
         else
             tobeDel = true;

@@ -74,7 +74,10 @@ public class FOWSystem : Component
     private volatile bool mThreadWork;
     private volatile int _state;
     private float _blendFactor;
-    private Vector2 mOrigin;
+
+    /// <summary>The world position of texel (0, 0); the map's y runs along its third axis.</summary>
+    private Vector3 mOrigin;
+    private int mTextureSizeSqr;
     private float mNextUpdate;
 
     /// <summary>Red and green hold the previous visible and explored values, blue and alpha the current ones.</summary>
@@ -95,6 +98,9 @@ public class FOWSystem : Component
     internal bool IsWorkerAlive => mThread is { IsAlive: true };
 
     private float TexelsPerUnit => textureSize / worldSize;
+
+    /// <summary>The map position of texel (0, 0).</summary>
+    private Vector2 Origin2D => new(mOrigin.X, mOrigin.Z);
 
     public static void AddRevealer(IFOWRevealer? rev)
     {
@@ -121,9 +127,10 @@ public class FOWSystem : Component
         var map = STG.level_data.map_design;
         worldSize = MathF.Max(map.map_size_x, map.map_size_y) + Margin;
         Object.LocalPosition = Vector3.Zero;
-        mOrigin = Object.Position2D - new Vector2(worldSize / 2);
+        mOrigin = Object.Position - new Vector3(worldSize / 2, 0, worldSize / 2);
+        mTextureSizeSqr = textureSize * textureSize;
 
-        var field = _field = new FogField(textureSize);
+        var field = _field = new FogField(textureSize, mTextureSizeSqr);
         fieldNumber = ++fieldsMade;
         _state = (int)State.Blending;
         mElapsed = 0;
@@ -133,8 +140,11 @@ public class FOWSystem : Component
         mThread.Start();
     }
 
+    /// <summary>Has no effect.</summary>
+    public void ReportVisibleSp(Vector3 pos) { }
+
     /// <summary>Whether a map position has been explored; it then stays so.</summary>
-    public bool IsVisibleSp(Vector3 pos) => _field != null && _field.IsExplored((pos.XY - mOrigin) * TexelsPerUnit);
+    public bool IsVisibleSp(Vector3 pos) => _field != null && _field.IsExplored((pos.XY - Origin2D) * TexelsPerUnit);
 
     /// <summary>
     /// The same, for a reader that asks again and again, as each unit does in each frame: once its texel has been found
@@ -145,7 +155,7 @@ public class FOWSystem : Component
     {
         if (_field is not { } field)
             return false;
-        var texel = field.IndexOf((pos - mOrigin) * TexelsPerUnit);
+        var texel = field.IndexOf((pos - Origin2D) * TexelsPerUnit);
         if (known.Field == fieldNumber && known.Texel == texel)
             return true;
         if (!field.IsExplored(texel))
@@ -155,20 +165,13 @@ public class FOWSystem : Component
     }
 
     /// <summary>A place in the world as a coordinate of the texture.</summary>
-    public Vector2 ToUv(Vector2 world) => (world - mOrigin) / worldSize + new Vector2(0.5f / textureSize);
+    public Vector2 ToUv(Vector2 world) => (world - Origin2D) / worldSize + new Vector2(0.5f / textureSize);
 
     protected override void Update()
     {
         if (!enableSystem || _field == null)
             return;
         mBlendFactor = BlendAfter(mBlendFactor, Clock.DeltaTime);
-        if (!mThreadWork)
-        {
-            Log.Error("FOW thread exit!");
-            enableSystem = false;
-            return;
-        }
-
         switch (mState)
         {
             case State.Blending when Clock.Time > mNextUpdate:
@@ -179,6 +182,8 @@ public class FOWSystem : Component
                 Upload(_field);
                 break;
         }
+        if (!mThreadWork)
+            Log.Error("FOW thread exit!");
     }
 
     protected override void OnDestroyed()
@@ -277,7 +282,7 @@ public class FOWSystem : Component
             var position = revealer.GetPosition();
             field.Discs.Add(
                 (
-                    (new Vector2(position.X, position.Z) - mOrigin) * TexelsPerUnit,
+                    (new Vector2(position.X - mOrigin.X, position.Z - mOrigin.Z)) * TexelsPerUnit,
                     revealer.GetRadius() * TexelsPerUnit - radiusOffset
                 )
             );

@@ -6,7 +6,7 @@ namespace Corewatch.Game.Map;
 /// The fog's texels and the computation that advances them. While the worker computes, it only reads the published texels, so
 /// the main thread may read them too.
 /// </summary>
-internal sealed class FogField(int size)
+internal sealed class FogField(int size, int sizeSqr)
 {
     private const int Full = byte.MaxValue;
 
@@ -17,8 +17,8 @@ internal sealed class FogField(int size)
 
     // From the lowest byte up: previously visible, previously explored, visible, explored. Padded for a last whole vector.
     // The worker publishes a computation by swapping it in, while the main thread may be reading.
-    private volatile int[] mBuffer0 = new int[size * size + Lanes];
-    private int[] _next = new int[size * size + Lanes];
+    private volatile int[] mBuffer0 = new int[sizeSqr + Lanes];
+    private int[] _next = new int[sizeSqr + Lanes];
 
     // Visibility while it is computed, and the blur's spare. Each has a border one texel wide.
     private int[] mBuffer1 = new int[(size + 2) * (size + 2) + Lanes];
@@ -36,7 +36,7 @@ internal sealed class FogField(int size)
 
     public int BlurPasses { get; set; }
 
-    public ReadOnlySpan<int> Texels => mBuffer0.AsSpan(0, size * size);
+    public ReadOnlySpan<int> Texels => mBuffer0.AsSpan(0, sizeSqr);
 
     public bool IsExplored(Vector2 texel) => IsExplored(IndexOf(texel));
 

@@ -4,7 +4,7 @@ using Corewatch.Game.Stage;
 
 namespace Corewatch.Game.Map;
 
-/// <summary>A weather effect. It rides on the camera and is scaled to fill the view at any zoom, and between a letterbox's bars.</summary>
+/// <summary>A weather effect. It rides on the camera and is scaled with the camera's size, so that it fills the view at any zoom.</summary>
 public class ENV_Manager_Base : Component
 {
     /// <summary>The camera size for which effects are laid out.</summary>
@@ -30,6 +30,7 @@ public class ENV_Manager_Base : Component
     protected override void LateUpdate()
     {
         if (Camera.Main is { } camera)
+            // Kept mend: scaled by the view's height (twice the size, except between a letterbox's bars), so weather fills a letterboxed view too.
             Object.LocalScale = new Vector3(camera.View.Height / (2 * DesignSize));
     }
 

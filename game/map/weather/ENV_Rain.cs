@@ -24,6 +24,10 @@ public class ENV_Rain : ENV_Particle_Base
 
     public ParticleEmitter rain_splash = null!;
 
+    /// <summary>Seconds of game time that wrap the timer; no splash depends on them.</summary>
+    public float tick = 0.15f;
+    public float timer;
+
     private readonly List<Inctor2> screen_ground = [];
 
     public override void StartENV()
@@ -56,6 +60,10 @@ public class ENV_Rain : ENV_Particle_Base
 
     protected override void Update()
     {
+        timer += STG.game_delta_time;
+        if (timer > tick)
+            timer -= tick;
+        // Kept mend: a stopped rain lets no more splashes fall, where splashes on a dry map would be plainly wrong.
         if (!main_particle.IsEmitting)
             return;
         GetScreenGrounds(screen_ground);

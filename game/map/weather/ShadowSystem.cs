@@ -28,6 +28,11 @@ public class ShadowSystem : Component
 
     private readonly Particle[] parts = new Particle[MostShadows];
 
+    // The working counters of one frame: the next particle, the shadow visited, and how many may still be visited.
+    private int cursor;
+    private int i;
+    private int loop_count;
+
     public static ShadowSystem Create(SceneObject? parent)
     {
         var root = new SceneObject("Shadows", parent);
@@ -55,12 +60,20 @@ public class ShadowSystem : Component
     /// <summary>Runs after the units have moved, so that no shadow trails a frame behind.</summary>
     protected override void LateUpdate()
     {
-        shds.RemoveAll(static shadow => shadow.bo == null);
-        var count = Math.Min(shds.Count, MostShadows);
-        for (var i = 0; i < count; i++)
+        if (shds.Count == 0)
+            return;
+        cursor = 0;
+        loop_count = Math.Min(shds.Count, MostShadows);
+        for (i = 0; i < loop_count && cursor < MostShadows; )
         {
-            var (shadow, unit) = (shds[i], shds[i].bo!);
-            parts[i] = new Particle
+            var shadow = shds[i];
+            if (shadow.bo is not { IsDestroyed: false } unit)
+            {
+                shds.RemoveAt(i);
+                loop_count--;
+                continue;
+            }
+            parts[cursor++] = new Particle
             {
                 Position = unit.Position + shadow.offset,
                 Size = sc_default * shadow.scale,
@@ -68,7 +81,8 @@ public class ShadowSystem : Component
                 Lifetime = ParticleSeconds,
                 Remaining = ParticleSeconds,
             };
+            i++;
         }
-        ps.SetParticles(parts.AsSpan(0, count));
+        ps.SetParticles(parts.AsSpan(0, cursor));
     }
 }

@@ -89,20 +89,22 @@ public sealed class FogTests : IDisposable
     }
 
     [Fact]
-    public void APooledRevealerForgetsThatItWasPermanent()
+    public void AMarkerStaysAndARevealerGoesWithItsDestroyedObject()
     {
         var fog = new MapDesign { map_size_x = 40 }
             .StartBattle()
             .fow;
-        var marker = fog.AddPermenentRevealer(Vector2.Zero, 3);
-        marker.tobeDel = true;
-        _game.Step();
-
-        var scout = new SceneObject("Scout");
-        Assert.Same(marker, fog.AddRevealer(scout, 3));
-        scout.Position2D = new Vector2(12, 0);
+        var marker = fog.AddPermenentRevealer(new Vector2(-12, 0), 3);
+        var scout = new SceneObject("Scout") { Position2D = new Vector2(12, 0) };
+        var follower = fog.AddRevealer(scout, 3);
         _game.Run(1.5f);
-        Assert.True(fog.QuerryPosVisible(scout.Position2D));
+        Assert.True(fog.QuerryPosVisible(new Vector2(12, 0)));
+
+        scout.DestroyNow();
+        _game.Step();
+        Assert.Equal([marker], fog.m_revealers);
+        Assert.False(follower.active && fog.m_revealers.Contains(follower));
+        Assert.Equal(new Vector3(-12, 0, 0), marker.GetPosition());
     }
 
     [Fact]
@@ -134,7 +136,7 @@ public sealed class FogTests : IDisposable
     {
         const int Size = 45;
         var random = new RandomSource(passes);
-        var field = new FogField(Size) { BlurPasses = passes, Blend = 0.6f };
+        var field = new FogField(Size, Size * Size) { BlurPasses = passes, Blend = 0.6f };
         var expected = new int[Size * Size];
         for (var round = 0; round < 25; round++)
         {
