@@ -89,7 +89,7 @@ public static class App
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         if (OperatingSystem.IsMacOS())
             return Path.Combine(home, "Library", "Caches", product);
-        // The specification of XDG's folders says that a relative path is to be ignored.
+        // XDG's rules for these folders ignore a relative path.
         var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         return Path.Combine(Path.IsPathFullyQualified(xdg ?? "") ? xdg! : Path.Combine(home, ".cache"), product);
     }

@@ -2,26 +2,5 @@ using Vellmark.UI;
 
 namespace Vellmark.Services.Accounts.Utils.UI;
 
-public enum NavigationEvent
-{
-    Back,
-    Home,
-    Click,
-    Left,
-    Right,
-    Up,
-    Down,
-}
-
-/// <summary>A screen that is shown, hidden and offered navigation events.</summary>
-public interface IView : IStackedView<NavigationEvent>
-{
-    bool Active { get; set; }
-
-    void ShowView(params object?[] objects);
-
-    void HideView(params object?[] objects);
-
-    /// <summary>True when the view has handled the event.</summary>
-    new bool OnEvent(NavigationEvent navigationEvent);
-}
+/// <summary>A screen of this kit, which its view stack shows, hides and offers the navigation events.</summary>
+public interface IView : IStackedView<NavigationEvent>;

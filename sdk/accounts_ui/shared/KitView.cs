@@ -4,10 +4,17 @@ using Vellmark.Common;
 
 namespace Vellmark.UI;
 
-/// <summary>A view that a kit's stack can hold: it answers that kit's navigation events.</summary>
+/// <summary>A view that a kit's stack can hold: a screen that is shown, hidden and offered that kit's navigation events.</summary>
 public interface IStackedView<in TEvent>
     where TEvent : struct, Enum
 {
+    bool Active { get; set; }
+
+    void ShowView(params object?[] objects);
+
+    void HideView(params object?[] objects);
+
+    /// <summary>True when the view has handled the event.</summary>
     bool OnEvent(TEvent navigationEvent);
 }
 

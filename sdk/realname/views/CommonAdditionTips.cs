@@ -5,7 +5,7 @@ using Vellmark.RealName.Config;
 using Vellmark.RealName.Records;
 using Vellmark.RealName.Wrapper;
 using Vellmark.UI;
-using NavigationEvent = EngineCommon.UI.NavigationEvent;
+using NavigationEvent = Vellmark.UI.NavigationEvent;
 
 namespace Vellmark.RealName.UI;
 

@@ -11,7 +11,7 @@ using Vellmark.RealName.RealNameVerifyStrategy;
 using Vellmark.RealName.Records;
 using Vellmark.UI;
 using Vellmark.Utils;
-using NavigationEvent = EngineCommon.UI.NavigationEvent;
+using NavigationEvent = Vellmark.UI.NavigationEvent;
 
 namespace Vellmark.RealName.UI;
 

@@ -36,7 +36,7 @@ public sealed class ViewKitTests : ScreenTest
         Run.ExpectError("out of order");
         Assert.IsType<FaultyView>(ViewManager.PopView());
         Assert.Same(b, Assert.Single(ViewManager.ShowingViews));
-        Assert.False(a.IsRunning || GameKit.ViewManager.RunNavigationEvent(GameKit.NavigationEvent.Back));
+        Assert.False(a.IsRunning || GameKit.ViewManager.RunNavigationEvent(Vellmark.UI.NavigationEvent.Back));
     }
 
     [Fact]

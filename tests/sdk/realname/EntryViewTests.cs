@@ -83,7 +83,7 @@ public class EntryViewTests : RealNameViewTest
         Run.Click("RealNameGuideView/panel/info/btn_group/btn_confirm");
         Run.Step();
         var view = EngineRealNameUiUtil.GetView<VerifyRealNameView>();
-        Assert.True(view.OnEvent(EngineCommon.UI.NavigationEvent.Back));
+        Assert.True(view.OnEvent(Vellmark.UI.NavigationEvent.Back));
         Assert.True(view.Object.IsActive);
         Assert.True(Run.FindControl("btn_group/btn_quit").IsActive);
         Assert.False(Canvas.Find("VerifyRealNameView/panel/content/btn_group/btn_know")!.IsActiveSelf);

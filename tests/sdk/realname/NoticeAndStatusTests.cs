@@ -41,7 +41,7 @@ public class NoticeAndStatusTests : RealNameViewTest
         Assert.True(IsPauseLogic);
         Assert.Equal("剩余时间：45分钟", RealNameInfoBtn.RemainingText());
 
-        Assert.True(status.OnEvent(EngineCommon.UI.NavigationEvent.Back));
+        Assert.True(status.OnEvent(Vellmark.UI.NavigationEvent.Back));
         Assert.False(AdditionInfoView.IsShowing);
         Assert.False(IsPauseLogic);
     }
@@ -74,7 +74,7 @@ public class NoticeAndStatusTests : RealNameViewTest
         Assert.Contains("CommonAdditionTips", Showing());
         Assert.StartsWith("根据国家新闻出版署", Text("CommonAdditionTips/panel/tip/desc/Text"));
         Assert.False(Canvas.Find("CommonAdditionTips/panel/tip/btn_group/btn_confirm")!.IsActiveSelf);
-        Assert.True(EngineRealNameUiUtil.GetView<CommonAdditionTips>().OnEvent(EngineCommon.UI.NavigationEvent.Back));
+        Assert.True(EngineRealNameUiUtil.GetView<CommonAdditionTips>().OnEvent(Vellmark.UI.NavigationEvent.Back));
         Assert.Contains("CommonAdditionTips", Showing());
 
         Run.Click("CommonAdditionTips/panel/tip/btn_group/btn_quit");
