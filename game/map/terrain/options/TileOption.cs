@@ -222,6 +222,8 @@ public class TileOption : TerrainOptionBase
 
         void Register(Sprite? sprite, ResTile rt, Vector2 centre, float side)
         {
+            if (sprite == null)
+                return;
             var mirror = new Vector3(rt.flip_x ? -1 : 1, rt.flip_y ? -1 : 1, 1);
             var pivot = pos + centre + new Vector2(0, tile_offset_v + mirror.Y * side / 2);
             batch.RegSprite(sprite, pivot.WithZ(DepthPerRow * pivot.Y), mirror * SpriteScale, render_layer, pos, RandomTint());
@@ -236,8 +238,8 @@ public class TileOption : TerrainOptionBase
                 continue;
 
             var edge = pos + side * 0.5f;
-            var sprite = (side.x == 0 ? cliff.cliff_sp_v : cliff.cliff_sp_h).GenRandom();
             var scale = new Vector3(Rng.Cosmetic.Value > 0.5f ? -1 : 1, 1, 1);
+            var sprite = (side.x == 0 ? cliff.cliff_sp_v : cliff.cliff_sp_h).GenRandom();
             terrain
                 .GetSPM(pos.toVector, cliff)
                 .RegSprite(
