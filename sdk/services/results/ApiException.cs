@@ -28,6 +28,8 @@ public abstract class ErrorBody : Message
     /// <summary>A <see cref="CommonErrorCodes"/> value, or one of the service's own.</summary>
     public int Error { get; set; }
     public string? Msg { get; set; }
+
+    [JsonProperty("errordetails")]
     public IDictionary<string, string?>? Errordetails { get; set; }
 }
 
