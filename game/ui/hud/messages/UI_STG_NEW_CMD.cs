@@ -37,11 +37,11 @@ public class UI_STG_NEW_CMD : Component
 
     internal static UI_STG_NEW_CMD Build(SceneObject parent)
     {
-        var panel = parent.Image(Skin.CardGold).Named("NewCommand").Size(340, 290).At(Anchor.Center, 0, 40).Hidden();
+        var panel = parent.Image(Skin.CardGold).Named("NewCommand").Size(340, 270).At(Anchor.Center, 0, 40).Hidden();
         var notice = panel.Object.Add<UI_STG_NEW_CMD>();
         notice.cg = panel.Object.Add<CanvasGroup>();
         panel.Heading("@HUD/new_command").Tinted(Theme.Metal).Centered().Dock(Anchor.Top, 44, 14);
-        notice.group_icon = panel.Image(Skin.Glow, Theme.Metal.WithAlpha(0.4f)).Size(230).Object;
+        notice.group_icon = panel.Image(Skin.Glow, Theme.Metal.WithAlpha(0.4f)).Size(230).At(Anchor.Center, 0, -22).Object;
         notice.icon = notice.group_icon.Icon(size: 150);
         return notice;
     }
