@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Vellmark.Base;
 using Vellmark.Common;
 using Vellmark.Log;
@@ -19,12 +20,13 @@ public readonly record struct IdentityReply(
 );
 
 /// <summary>The six calls to the sdk server. Names, numbers and births never reach the log.</summary>
-public class RealNameApi : Singleton<RealNameApi>
+public partial class RealNameApi : Singleton<RealNameApi>
 {
     private static string Game => CommonConfig.Config.GameName;
 
-    public static string GetAccountIdOrDeviceIdHash(string accountIdOrDeviceId) =>
-        accountIdOrDeviceId != "" && accountIdOrDeviceId.All(char.IsAsciiDigit) ? "" : $"{StringHash.Hash(accountIdOrDeviceId)}";
+    /// <summary>For log lines: nothing for an id of digits only, else the id's 32-bit hash.</summary>
+    public string GetAccountIdOrDeviceIdHash(string accountIdOrDeviceId) =>
+        AllDigits().IsMatch(accountIdOrDeviceId) ? "" : $"{StringHash.Hash(accountIdOrDeviceId)}";
 
     public Task HeartBeat(string accountIdOrDeviceId, Action<Exception?>? expCallback, int trySendCount)
     {
@@ -167,7 +169,10 @@ public class RealNameApi : Singleton<RealNameApi>
 
     private static void Log(string line) => LogHelper.Instance.Log(line);
 
-    private static string Logged(string id) => $"{id} {GetAccountIdOrDeviceIdHash(id)}";
+    [GeneratedRegex("^[0-9]+$")]
+    private static partial Regex AllDigits();
+
+    private string Logged(string id) => $"{id} {GetAccountIdOrDeviceIdHash(id)}";
 
     private static Action<INetPack> Texts(params string[] texts) => body => Array.ForEach(texts, body.WriteString);
 
