@@ -14,6 +14,7 @@ public class Effect_CMD_Share_Damage : BattleListenerEffect
 
     private void OnUnitDamge(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage)
     {
+        // Mended: a hit on a unit of the command while none is registered would be divided by zero.
         if (victim.cmd != cmd || cmd.reg_units.Count == 0)
             return;
         damage /= cmd.reg_units.Count;
