@@ -268,11 +268,17 @@ public sealed class CommandEffectTests : BasicEffectFixture
     public void DefenceGrowsWithTheStepsLivedThrough()
     {
         var old = Rifle();
-        GiveWith<Effect_CMD_AUTO_DEF_UP>("time=1@def=1");
+        var cmd = GiveWith<Effect_CMD_AUTO_DEF_UP>("time=1@def=1");
         Game.Run(2.5f);
         var young = Rifle(1);
         Game.Run(1);
         Assert.Equal((3, 1), (old.unit_data.def.value, young.unit_data.def.value));
+
+        // A fallen troop is dropped at the next step with its bonus on it, so the effect's end no longer touches it.
+        Kill(young);
+        Game.Run(1);
+        End(cmd.effect_host.GetEffect<Effect_CMD_AUTO_DEF_UP>()!);
+        Assert.Equal((0, 1), (old.unit_data.def.value, young.unit_data.def.value));
     }
 
     [Fact]
