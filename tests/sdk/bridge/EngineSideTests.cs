@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
@@ -38,6 +39,21 @@ public class EngineSideTests : LibraryTest
             new RequireAdAttribute(EngineAdAgent.EmptyAdAgent).GetDeclareCode()
         );
         Assert.Equal(1, ChannelTagsGUIAttribute.GetTagIndex("polymerize"));
+    }
+
+    [Fact]
+    public void Without_its_file_the_common_configuration_raises_the_ciphers_error_and_a_later_start_tries_again()
+    {
+        var shipped = SdkSettings.Current.PackagedFolder;
+        SdkSettings.Current = SdkSettings.Current with
+        {
+            PackagedFolder = Directory.CreateDirectory(Run.DataFolder + "/unpacked").FullName,
+        };
+        Assert.Throws<CryptographicException>(() => CommonAgent.Init());
+        Assert.False(CommonAgent.isInit);
+        SdkSettings.Current = SdkSettings.Current with { PackagedFolder = shipped };
+        CommonAgent.Init();
+        Assert.Equal(("Corewatch", "2.2.1"), (CommonConfig.Config.GameName, CommonConfig.Config.GameVersion));
     }
 
     [Fact]
