@@ -44,5 +44,7 @@ public abstract class RPCTransport
     }
 
     public static NetPack? _Decompress(byte[] buf) =>
-        AsyncRpcHttpAgent.Unwrap(buf, EngineLog.Error) is { } packet ? new NetPack(packet) : null;
+        AsyncRpcHttpAgent.Unwrap(buf, EngineLog.Error, ByteBuffer.ZipHelper.Decompress) is { } packet
+            ? new NetPack(packet)
+            : null;
 }

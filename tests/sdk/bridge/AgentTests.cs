@@ -1,6 +1,7 @@
 using Corewatch.Engine.Hosting;
 using Fennick.Agent;
 using Fennick.Config;
+using Fennick.Util;
 using Fennick.Wrapper;
 
 namespace Vellmark.Tests.Bridge;
@@ -221,6 +222,31 @@ public class AgentTests : BridgeTest
             return Phone.Agent("UCAd").CallsOf("callLoadAd").Count;
         });
         Assert.Equal([1, 1, 1, 2], sent.ToList());
+    }
+
+    [Fact]
+    public void Each_lock_of_a_rate_limit_lasts_longer_until_a_complete_refresh()
+    {
+        var config = new ThrottleConfig
+        {
+            Tag = "t",
+            DetectTimes = int.MaxValue,
+            LimitCounts = 1,
+            BaseLockTime = 500,
+            DeltaTimes = 250,
+        };
+        ThrottleUtils.AddThrottleMethod(config);
+        var locks = new List<int>();
+        foreach (var refresh in new[] { ReFreshThrottleType.Current, ReFreshThrottleType.Current, ReFreshThrottleType.Complete })
+        {
+            ThrottleUtils.ReFreshThrottleMethod("t", refresh);
+            Assert.True(ThrottleUtils.CanExecute("t"));
+            Assert.False(ThrottleUtils.CanExecute("t"));
+            Assert.False(ThrottleUtils.CanExecute("t"));
+            locks.Add(config.LockTimes);
+        }
+        Assert.Equal([750, 1000, 750], locks);
+        Assert.True(ThrottleUtils.CanExecute("unregistered"));
     }
 
     [Fact]

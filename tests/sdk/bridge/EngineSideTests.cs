@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Security.Cryptography;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
@@ -73,6 +74,32 @@ public class EngineSideTests : LibraryTest
         Assert.Equal(["next"], ran);
         Clock.TimeScale = 1;
         Assert.Equal(0.5f, Run.RunUntil(() => ran.Count == 2), 0.03f);
+    }
+
+    [Fact]
+    public void Numbered_tasks_run_until_cleared_and_one_never_started_stays_registered()
+    {
+        var ticks = new int[4];
+        for (var id = 0; id < 3; id++)
+            Loom.AddTaskAndStart(Count(id), id);
+        Loom.AddTask(Count(3), 3);
+        Loom.CancelTask(3);
+        Run.Step(2);
+        Loom.ClearAllTask();
+        var stopped = ticks[..3];
+        Loom.StartTask(3);
+        Run.Step(2);
+        Assert.Equal(stopped, ticks[..3]);
+        Assert.True(stopped.All(count => count > 0) && ticks[3] > 0);
+
+        IEnumerator Count(int id)
+        {
+            while (true)
+            {
+                ticks[id]++;
+                yield return null;
+            }
+        }
     }
 
     [Fact]
