@@ -29,7 +29,7 @@ public class AccountDropdown : BaseUIView, ISelect
         base.InitView();
     }
 
-    public override void Teardown() => SdkEvents.LoginResultAction -= LoginResult;
+    protected override void OnTeardown() => SdkEvents.LoginResultAction -= LoginResult;
 
     public void ViewLoadAccounts()
     {
