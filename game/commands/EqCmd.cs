@@ -198,7 +198,7 @@ public partial class EqCmd : SuperObject
     {
         if (IsCMDUsable(true) == CMDUsableResult.LOCKED || !use_upgrade || upgrader.IsDone())
             return true;
-        // A started upgrade reads a timer of 0 until its first unpaused update, and would be paid for again.
+        // Mended: a started upgrade reads a timer of 0 until its first unpaused update, and would be paid for again.
         if (upgrader.IsStarted() || upgrader.state == Upgrader.State.UPGRADING)
             return false;
         var price = upgrader.cost_metal.value;
