@@ -152,7 +152,8 @@ public partial class EqCmd : SuperObject
             if (upgrade_metal.value == 0)
                 upgrader.StartUpgrade();
         }
-        // A command gained while the battle runs has started its effects as they were added; they start once.
+        // Mended: a command gained while the battle runs started its effects as they were added; a second start would
+        // subscribe them twice.
         TellEffects(static effect => effect.JoinBattle());
     }
 
