@@ -1,3 +1,4 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Physics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Vfx;
@@ -22,7 +23,13 @@ public class PJT_RES : PoolItem
     /// <summary>Holds everything that is seen.</summary>
     public SceneObject body = null!;
     public SceneObject HEAD = null!;
+
+    /// <summary>A band along the path, for a template that asks for one.</summary>
+    public TrailRenderer? TRAIL;
     public VfxPlayer PS_TRAIL = null!;
+
+    /// <summary>The head's looping animation.</summary>
+    public VfxPlayer ANIM = null!;
 
     /// <summary>Added by the first contact projectile that uses this resource.</summary>
     public CircleCollider? col;
@@ -35,8 +42,10 @@ public class PJT_RES : PoolItem
         Object.LocalScale = Vector3.One;
         Object.LocalRotation = 0;
         body.SetActive(true);
-        HEAD.SetActive(true);
         Object.SetActive(true);
+        Reset();
+        HEAD.SetActive(true);
+        ANIM.Play();
     }
 
     public override void Release()
@@ -46,7 +55,12 @@ public class PJT_RES : PoolItem
     }
 
     /// <summary>Starts the trail afresh; call it after placing the object.</summary>
-    public void Reset() => PS_TRAIL.Play();
+    public void Reset()
+    {
+        if (TRAIL != null)
+            TRAIL.Clear();
+        PS_TRAIL.Play();
+    }
 
     /// <summary>Hides the head and lets the trail die away.</summary>
     public void StartRelease()
