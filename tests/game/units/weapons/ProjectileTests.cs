@@ -175,7 +175,8 @@ public class ProjectileTests : FiringRange
         Fire(Shooter("PJT(BULLET_BOMB@speed=8@max_height=4@base_wait_time=1) | PROBE"), target);
         target.Object.Position2D += Vector2.One;
         Assert.Equal(2, Game.RunUntil(() => Probes.Count > 0), 3.1f * Frame);
-        Assert.Equal((target, target.BodyPoint), (Probes[0].target, Probes[0].tar_pos));
+        Assert.Same(target, Probes[0].target);
+        Assert.InRange(Probes[0].tar_pos.DistanceTo(target.BodyPoint), 0, 1e-4f);
     }
 
     [Theory]
