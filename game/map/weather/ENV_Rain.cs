@@ -16,7 +16,7 @@ public class ENV_Rain : ENV_Particle_Base
 
     private const float DropsPerSplash = 100;
 
-    /// <summary>The square around a cell's point in which its splashes fall, in world units at the camera's usual zoom.</summary>
+    /// <summary>The square around a cell's point in which its splashes fall, in world units.</summary>
     private const float SplashSpread = 0.6f;
     private const int RingPixels = 48;
 
@@ -76,6 +76,13 @@ public class ENV_Rain : ENV_Particle_Base
             emit_params.Position = screen_ground[random.Range(0, screen_ground.Count)].toVector3;
             rain_splash.Emit(emit_params, 1);
         }
+    }
+
+    /// <summary>The splashes belong to the ground, so the camera's scale is taken off their emitter and its shape.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        rain_splash.Object.LocalScale = Vector3.One / Object.WorldScale;
     }
 
     protected override void OnDestroyed() => Material.Globals.SetFloat(RainValue, 0);

@@ -62,8 +62,7 @@ public sealed class ProjectileDesign : ShotDesign
         res.body.LocalRotation = 90;
         res.body.LocalScale = new Vector3(scale);
         res.PS_TRAIL = AddPlayer(res.body, "Trail", trail, order: 0);
-        res.ANIM = AddPlayer(res.body, "Head", head, order: 1);
-        res.HEAD = res.ANIM.Object;
+        res.HEAD = AddPlayer(res.body, "Head", head, order: 1).Object;
         if (this.trail is { } color)
             res.TRAIL = AddBand(res.body, color);
     }

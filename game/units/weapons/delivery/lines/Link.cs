@@ -44,6 +44,9 @@ public class Link : Shock
         KeepLastLevel();
         for (var i = 1; i < targets.Count; i++)
         {
+            // A unit that has left the battle has no body to draw to or from.
+            if (targets[i - 1] == null || targets[i] == null)
+                continue;
             startIndex = segments.Count;
             GenerateLightningBolt(targets[i - 1].BodyPoint, targets[i].BodyPoint, Generations);
             KeepLastLevel();
@@ -61,9 +64,10 @@ public class Link : Shock
     }
 
     /// <summary>The unit nearest to the source, within the hop's range, that the chain has not yet reached.</summary>
+    /// <remarks>A source that has left the battle has nothing around it.</remarks>
     private STG_Unit? NextAfter(STG_Unit source)
     {
-        if (action.wp_data == null)
+        if (source == null || action.wp_data == null)
             return null;
         var layers = ConstData.GetLayerMask(action.wp_data.target_fraction_final);
         var found = PhysicsWorld.Overlaps(source.GetBodyCenter(), jump_range, layers);

@@ -28,24 +28,20 @@ public class PJT_RES : PoolItem
     public TrailRenderer? TRAIL;
     public VfxPlayer PS_TRAIL = null!;
 
-    /// <summary>The head's looping animation.</summary>
-    public VfxPlayer ANIM = null!;
-
     /// <summary>Added by the first contact projectile that uses this resource.</summary>
     public CircleCollider? col;
 
     public override void FirstInit() => Object.SetActive(false);
 
+    /// <summary>Showing the object plays its trail and its head, and its band starts afresh, since hiding it in the pool cleared it.</summary>
     public override void ReInit()
     {
         base.ReInit();
         Object.LocalScale = Vector3.One;
         Object.LocalRotation = 0;
         body.SetActive(true);
-        Object.SetActive(true);
-        Reset();
         HEAD.SetActive(true);
-        ANIM.Play();
+        Object.SetActive(true);
     }
 
     public override void Release()
