@@ -65,6 +65,7 @@ public abstract class RestClient
                 is { } own
                 ? own.Value ?? name
                 : member.ToString("D"),
+            Enum member => member.ToString("D"),
             bool flag => flag ? "true" : "false",
             byte[] bytes => Convert.ToBase64String(bytes),
             Array items => string.Join(',', items.Cast<object?>().Select(item => ConvertToString(item, cultureInfo))),
@@ -117,7 +118,7 @@ public abstract class RestClient
 
     /// <summary>The exception for a failure without an error body.</summary>
     protected virtual Exception Fail(string message, int status, string? response, HeaderMap? headers, Exception? inner) =>
-        ApiException.WithoutBody(message, status, response, headers, inner);
+        new ApiException<ErrorResponse>(message, status, response, headers, inner);
 
     /// <summary>The exception for a reply that carries an error body.</summary>
     protected virtual async Task<Exception> Refusal(string message, HttpResponseMessage response, HeaderMap headers) =>
