@@ -63,7 +63,7 @@ public class SD_Chapter : SDBase<SD_Chapter>
 
     public Sprite? GetChapterBG() => RowText.Icon("chapter", name, "EMPTY");
 
-    public Sprite? GetImage() => IconDic.self.Get("planet", name);
+    public Sprite? GetImage() => IconDic.self?.Get("planet", name);
 
     public ChapterLogic? GetLogicObject()
     {

@@ -37,7 +37,7 @@ public class MapScreenTests
         using var game = Harness.StartMenu(new() { FrameSeconds = 1 / 30f });
         var levels = SD_Chapter.dic.Values.SelectMany(chapter => chapter.levels).Distinct().ToList();
         Assert.NotEmpty(levels);
-        Assert.All(levels, level => Assert.True(IconDic.self.Has("level", level), level));
+        Assert.All(levels, level => Assert.True(IconDic.self?.Has("level", level), level));
     }
 
     [Theory]
