@@ -215,6 +215,19 @@ public sealed class UnitLookTests
     }
 
     [Fact]
+    public void ABodyHiddenTwiceComesBackToItsPlace()
+    {
+        using var game = Harness.StartBattle();
+        var unit = game.Spawn(game.AddUnitRow("U", "model=TROOPER").name);
+        game.Step();
+        var place = unit.ani!.Object.Position;
+        unit.HideUnitBody();
+        unit.HideUnitBody();
+        unit.ShowUnitBody();
+        Assert.Equal(place, unit.ani.Object.Position);
+    }
+
+    [Fact]
     public void TheEffectsTakeTheRenderersOfEachNewModelAtTheUnitsNextStep()
     {
         using var game = Harness.StartBattle();
