@@ -79,6 +79,48 @@ public class MapEditorTests
         Assert.Same(level, STG.level_data);
     }
 
+    [Fact]
+    public void The_generator_panel_slides_in_on_M_and_its_rows_set_only_what_they_are_edited_to()
+    {
+        using var game = OpenEditor();
+        var panel = Generator.Object.Rect;
+        Assert.False(Generator.is_show);
+        Assert.Equal(0, panel.ScreenBounds.Right, 1f);
+        game.Press(Key.M);
+        game.Run(0.5f);
+        Assert.True(Generator.is_show);
+        Assert.Equal(0, panel.AnchoredPosition.X, 0.5f);
+
+        UI_MapEd_InputField Row(string label) =>
+            SceneHost.FindComponents<UI_MapEd_InputField>().Single(row => row.lable.Text == label);
+        Assert.Equal(("4", 5), (Row("连接上限").input_field.Text, Generator.gen.max_connect));
+        foreach (var (typed, count) in new[] { ("9", 9), ("x", 9) })
+        {
+            game.TypeInto(Row("节点数量").input_field, typed);
+            game.Press(Key.Return);
+            Assert.Equal(count, Generator.gen.node_count);
+        }
+
+        game.Click("随机新生成");
+        Assert.Equal(
+            (14, 18, 7f, 3f),
+            (Generator.gen.node_count, Generator.gen.min_distance, Generator.gen.land_size, Generator.gen.path_width)
+        );
+        Assert.Equal("x", Row("节点数量").input_field.Text);
+        Assert.True(int.TryParse(Generator.input_seed.input_field.Text, out _));
+        Assert.NotEmpty(Ed.cur_mapDesign.points);
+
+        game.Click("清空地图");
+        game.Click("连接节点");
+        Assert.Empty(Ed.cur_mapDesign.points);
+        Assert.Same(Ed.cur_mapDesign, Generator.gen.design);
+
+        game.Press(Key.M);
+        game.Run(0.5f);
+        Assert.False(Generator.is_show);
+        Assert.Equal(0, panel.ScreenBounds.Right, 1f);
+    }
+
     [Theory]
     [InlineData("TestStandard")]
     [InlineData("TestMap")]
