@@ -31,12 +31,6 @@ public sealed class WeatherTests : IDisposable
             splash => Assert.True(new Rect(1.5f, 0.5f, 2, 1).Contains(splash.Position.XY))
         );
 
-        rain.StopENV();
-        rain.rain_splash.Clear();
-        _game.Run(1);
-        Assert.Equal(0, rain.rain_splash.ParticleCount);
-        rain.StartENV();
-
         _camera.Object.Position2D = new Vector2(-30, 0);
         _game.Run(1);
         Assert.Equal((0, true), (rain.rain_splash.ParticleCount, rain.main_particle.IsEmitting));

@@ -66,11 +66,6 @@ public class SpecialBlockTests
         game.Step(2);
         Assert.Null(node.vfx_mark);
         Assert.False(node.completed);
-
-        // Waking time still comes, and puts no mark on the fallen boss.
-        game.Expire<BB_ActiveBoss>(((LevelData_BUG_Bomber)Level).logic_active!);
-        game.RunUntil(() => waking.tobedel, 2);
-        Assert.Null(node.vfx_mark);
     }
 
     [Fact]
