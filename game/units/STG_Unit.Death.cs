@@ -199,7 +199,6 @@ public partial class STG_Unit
     private IEnumerator Burst(SD_Death row, Vector2 foot, Vector2 center)
     {
         yield return Wait.Seconds(row.death_fx_time);
-        // A unit whose object is gone by now has no floor image left to fade; its burst still plays.
         BasicUnitDieEffects();
         foreach (var item in row.unitDeathEffectItems)
         {

@@ -562,11 +562,17 @@ public class MapEditorTests
         Ed.ReloadLevelVisual("NO_SUCH_VISUAL");
         Assert.Same(SD_Level_Visual.dic["BARREN_RAIN"], Ed.cur_level_visual);
 
-        // Without a "NORMAL" lookup texture the grade is left as it was.
-        var grade = Ed.amplify.Amount;
+        // Closing it returns to the plain "NORMAL" grade, which leaves every colour as it is.
         Ed.DeActiveCurVisual(true);
-        Assert.Equal((0, "", grade), (Weather("BARREN_RAIN"), Ed.cur_mapDesign.default_visual, Ed.amplify.Amount));
+        Assert.Equal((0, "", 0.8f), (Weather("BARREN_RAIN"), Ed.cur_mapDesign.default_visual, Ed.amplify.Amount));
         Assert.Null(Ed.cur_level_visual);
+        var (graded, plain) = (Ed.amplify.Table!, Engine.Graphics.ColorLookupEffect.MakeTable(colour => colour));
+        for (var x = 0; x < plain.Width; x += 7)
+        for (var y = 0; y < plain.Height; y += 3)
+        {
+            var change = graded.GetPixel(x, y) - plain.GetPixel(x, y);
+            Assert.InRange(Math.Max(Math.Abs(change.R), Math.Max(Math.Abs(change.G), Math.Abs(change.B))), 0, 0.01f);
+        }
     }
 
     private static void Near(Engine.Maths.Color expected, Engine.Maths.Color actual)
