@@ -27,10 +27,9 @@ public class BB_Nuke : LevelBehaviour
     private int clock_seconds = -1;
 
     /// <summary>
-    /// A silo is cleared before the level takes it off its targets, and this block hears of it in between; so a silo counts as
-    /// left only while it stands.
+    /// Five less the silos left. A silo is cleared before the level takes it off its targets, and this block hears of it in
+    /// between; so a silo counts as left only while it stands.
     /// </summary>
-    // Kept mend: counting only standing silos, so that the panel never shows a cleared silo as left.
     private int DestroyedShown
     {
         get

@@ -371,6 +371,20 @@ public class MapEditorTests
     }
 
     [Fact]
+    public void Saving_an_opened_map_writes_its_edits_back()
+    {
+        using var game = OpenEditor();
+        Generate(4);
+        Assert.True(Ed.WriteFile("kept"));
+        Assert.True(Ed.OpenFile("kept"));
+        Ed.cur_mapDesign.points[0].name = "EDITED";
+        Ed.Save();
+        Ed.New();
+        Assert.True(Ed.OpenFile("kept"));
+        Assert.Equal("EDITED", Ed.cur_mapDesign.points[0].name);
+    }
+
+    [Fact]
     public void Saving_a_new_map_asks_for_its_name_through_the_file_pop_up()
     {
         using var game = OpenEditor();
@@ -482,10 +496,14 @@ public class MapEditorTests
 
         info.Show();
         info.txt_map_size_x.Text = "60";
+        info.txt_map_size_y.Text = "0";
         info.txt_cam_size_y.Text = "not a number";
         info.txt_map_type.Text = "BOSS";
         info.OnBtnConfirm();
-        Assert.Equal((60f, 80f, "BOSS"), (Ed.cur_mapDesign.map_size_x, Ed.cur_mapDesign.cam_size_y, Ed.cur_mapDesign.map_type));
+        Assert.Equal(
+            (60f, 85f, 80f, "BOSS"),
+            (Ed.cur_mapDesign.map_size_x, Ed.cur_mapDesign.map_size_y, Ed.cur_mapDesign.cam_size_y, Ed.cur_mapDesign.map_type)
+        );
         Assert.Equal(30, Ed.mat_bd_lines.map_half.X);
         Assert.True(Ed.OutOfBound(new Inctor2(31, 0)));
     }
