@@ -291,13 +291,15 @@ public class MapEditorTests
     {
         using var game = OpenEditor();
         Generate(7);
-        var ids = Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id)).ToList();
         Ed.cur_mapDesign.points[0].name = "GATEWAY";
-        Ed.cur_mapDesign.points[^1].node_id = "NODE_77";
-        ids = [.. Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id))];
+        var renamed = Ed.cur_mapDesign.points.Find(point => point.IsNode)!;
+        renamed.node_id = "NODE_77";
         var tiles = Ed.cur_mapDesign.tiles.Count;
 
+        // Writing numbers the nodes again, in the order in which the file holds them.
         Assert.True(Ed.WriteFile("trials/mine"));
+        Assert.NotEqual("NODE_77", renamed.node_id);
+        var ids = Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id)).ToList();
         Assert.Contains("trials/mine", MapEd.GetFileList());
         Assert.Contains(MapEd.GetFileList(), name => name.StartsWith(MapEd.ShippedPrefix, StringComparison.Ordinal));
 
@@ -305,7 +307,7 @@ public class MapEditorTests
         Assert.Empty(Ed.cur_mapDesign.points);
         Assert.True(Ed.OpenFile("trials/mine"));
         Assert.Equal((MapEd.FILE_STATUS.LOADED, "trials/mine"), (Ed.file_state, Ed.cur_file_name));
-        Assert.Equal(ids, Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id)));
+        Assert.Equal(ids.Order(), Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id)).Order());
         Assert.Equal(tiles, Ed.cur_mapDesign.tiles.Count);
 
         Ed.OnBtnSaveScreenShot();
