@@ -81,12 +81,6 @@ public class IslandEdUI : Component
         return made;
     }
 
-    public static string CountPoints(MapDesign design)
-    {
-        var boxes = CountBoxes(design);
-        return $"Node: {design.points.Count - boxes} Box: {boxes}";
-    }
-
     private static int CountBoxes(MapDesign design)
     {
         var boxes = 0;

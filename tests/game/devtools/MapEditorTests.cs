@@ -596,7 +596,7 @@ public class MapEditorTests
     }
 
     [Fact]
-    public void Link_lines_are_magenta_both_ways_and_white_one_way_and_points_keep_their_size_on_screen()
+    public void Link_lines_are_magenta_both_ways_and_white_one_way_and_points_are_counted_and_keep_their_size_on_screen()
     {
         using var game = OpenEditor();
         Ed.SwitchState(MapEd.ED_STATE.DATA);
@@ -614,6 +614,7 @@ public class MapEditorTests
         Assert.Equal(new Color(1, 0, 1, 1), Assert.Single(home.lines).Color);
         Assert.Equal([new Color(1, 0, 1, 1), Color.White], res.lines.Select(line => line.Color));
         Assert.Empty(box.lines);
+        Assert.Equal("Node: 2 Box: 1", Ed.ui.txt_bottom_stat.Text);
         Assert.Equal(2, box.Object.LocalScale.X, 1e-4f);
         Assert.Equal(3, box.region_radius!.LocalScale.X, 1e-4f);
 
