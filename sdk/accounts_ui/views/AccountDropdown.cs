@@ -98,7 +98,7 @@ public class DropDownItemRemove : BaseUIView
 
     public Button Button = null!;
 
-    // Kept per control: one shared by all would take items off the other login view's list, or fail on its empty one.
+    // Mended: kept per control; one shared by all would take items off the other login view's list, or fail on its empty one.
     private Dropdown _dropdown = null!;
 
     public override void InitView()
