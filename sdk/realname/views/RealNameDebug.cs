@@ -136,10 +136,11 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
             isShowDebug = !isShowDebug;
         if (gui.Button(StatusBtnRect, "实名\n状态"))
         {
-            if (AdditionInfoView.IsShowing)
-                AdditionInfoView.HideInfo();
+            var status = EngineRealNameUiUtil.GetView<AdditionInfoView>();
+            if (status.Object.IsActiveSelf)
+                status.HideView();
             else
-                AdditionInfoView.ShowInfo("UI");
+                status.ShowView();
         }
         if (!PlayerBirthNameData.IsVerified)
             gui.Swatch(StatusRedBtnRect, t2);
