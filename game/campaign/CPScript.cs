@@ -33,10 +33,6 @@ public partial class CPScript
     public int refreash_times = Rerolls;
     public string last_played_date = "";
 
-    /// <summary>The run's free tech has been chosen; it is offered once, however often the map is entered before a win.</summary>
-    // Without it, leaving and continuing a run before its first win would hand out the free tech again each time.
-    public bool free_tech_given;
-
     public static float MaxGhpAt(int difficulty) => GhpByDifficulty.ElementAtOrDefault(difficulty);
 
     public virtual DynOb SaveOb()
@@ -51,7 +47,6 @@ public partial class CPScript
         record.SetKey("ghp_cur", ghp_cur);
         record.SetKey("refreash_times", refreash_times);
         record.SetKey("last_played_date", last_played_date);
-        record.SetKey("free_tech_given", free_tech_given);
         return record;
     }
 
@@ -71,7 +66,6 @@ public partial class CPScript
         ghp_cur = record.GetKey_Int("ghp_cur");
         refreash_times = record.GetKey_Int("refreash_times", Rerolls);
         last_played_date = record.Text("last_played_date");
-        free_tech_given = record.GetKey_Bool("free_tech_given");
         cp_data.Create(heroData.sd_hero);
     }
 

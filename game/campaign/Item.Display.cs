@@ -11,7 +11,7 @@ public partial class Item
     public Sprite? GetSp(bool for_node_icon = false)
     {
         if (res_type == ResType.FIXED_CMD_ITEM)
-            return IconDic.self.Get("cmd", sd_cmd?.name);
+            return IconDic.self?.Get("cmd", sd_cmd?.name);
         var icon = res_type switch
         {
             ResType.GHP => "ITEM_GHP",
@@ -25,7 +25,7 @@ public partial class Item
             ResType.BUILDER => "ITEM_BUILDER",
             _ => null,
         };
-        return icon == null ? null : IconDic.self.Get("system", icon);
+        return icon == null ? null : IconDic.self?.Get("system", icon);
     }
 
     /// <summary>Whether the icon flies to its counter before the reward is granted.</summary>

@@ -124,7 +124,7 @@ public partial class EqCmd
     /// <summary>The further casts that the campaign grants to this kind of command.</summary>
     protected virtual float ExtraCasts(CP_DATA run) => 0;
 
-    protected void SpendChargeAndUse()
+    private void SpendChargeAndUse()
     {
         if (use_charges)
             charger.Use(1);

@@ -9,8 +9,8 @@ public partial class EqCmd
     public const float DefaultDropSeconds = 1;
 
     /// <summary>
-    /// What each order on its way has reserved. Giving back these very amounts keeps the stage's sum right when the cost changes
-    /// meanwhile, and when a cast was made without a use.
+    /// What each order on its way has reserved. Mended: giving back these very amounts, rather than the cost of the moment, keeps
+    /// the stage's sum from drifting below the truth when the cost changes meanwhile, or when a unit comes without a paid use.
     /// </summary>
     private readonly Queue<int> reservedPop = [];
 

@@ -152,7 +152,8 @@ public partial class EqCmd : SuperObject
             if (upgrade_metal.value == 0)
                 upgrader.StartUpgrade();
         }
-        // A command gained while the battle runs has started its effects as they were added; they start once.
+        // Mended: a command gained while the battle runs started its effects as they were added; a second start would
+        // subscribe them twice.
         TellEffects(static effect => effect.JoinBattle());
     }
 
@@ -198,7 +199,7 @@ public partial class EqCmd : SuperObject
     {
         if (IsCMDUsable(true) == CMDUsableResult.LOCKED || !use_upgrade || upgrader.IsDone())
             return true;
-        // A started upgrade reads a timer of 0 until its first unpaused update, and would be paid for again.
+        // Mended: a started upgrade reads a timer of 0 until its first unpaused update, and would be paid for again.
         if (upgrader.IsStarted() || upgrader.state == Upgrader.State.UPGRADING)
             return false;
         var price = upgrader.cost_metal.value;

@@ -96,7 +96,7 @@ public partial class STG
     /// <summary>Makes a new player unit of a fallen one's row; null when its command no longer makes that row.</summary>
     public STG_Unit? ReviveUnit(STG_Unit fallen, Vector3 wpos)
     {
-        VEffect_IconFloater.CreateVEffect_IconFloater(fallen.GetBodyCenter().WithZ(), IconDic.self.Get("system", "REVIVE"));
+        VEffect_IconFloater.CreateVEffect_IconFloater(fallen.GetBodyCenter().WithZ(), IconDic.self?.Get("system", "REVIVE"));
         var unit = fallen.cmd switch
         {
             null => STG_Unit.CreateUnit(fallen.sd, Fraction.PLAYER, wpos.XY),

@@ -51,7 +51,7 @@ internal static class RowChecks
             .. Keys(row.main),
             .. row.cmd_effects.SelectMany(Lasting),
         ];
-        faults.AddRange(Need(IconDic.self.Has("cmd", row.name), "icon", "cmd/" + row.name));
+        faults.AddRange(Need(IconDic.self?.Has("cmd", row.name) == true, "icon", "cmd/" + row.name));
         if (faults.Count > 0 || row.type == CmdBaseType.NONE || EqCmd.CreateForDisplay(row) is not { } cmd)
             return faults;
 
@@ -85,7 +85,7 @@ internal static class RowChecks
         return
         [
             .. Texts(key, "TECH_NAME", "TECH_DES"),
-            .. Need(IconDic.self.Has("tech", key), "icon", "tech/" + key),
+            .. Need(IconDic.self?.Has("tech", key) == true, "icon", "tech/" + key),
             .. Need(offered, "hero with the command", row.target_cmd),
         ];
     }

@@ -138,7 +138,7 @@ internal static class HudShots
         stage.mini_alert.DoAlert(new Vector3(15, 0, 0));
         for (var i = 0; i < 3; i++)
             FloatText.CreateFloatText(ConstData.ToStrColor(25 + i), new Vector2(9.5f, -5.5f));
-        VEffect_IconFloater.CreateVEffect_IconFloater(new Vector3(10.5f, -6, 0), IconDic.self.Get("system", "REVIVE"));
+        VEffect_IconFloater.CreateVEffect_IconFloater(new Vector3(10.5f, -6, 0), IconDic.self?.Get("system", "REVIVE"));
         Hud.fly_icon.DoFlyIcon(new Item(Item.ResType.METAL), new Vector3(0, -20, 0), null);
         game.Run(0.25f);
         studio.Save("hud-markers");

@@ -28,7 +28,7 @@ internal static class MenuParts
 
     public static Sprite Art(string name) => Sprites.Load("art/menu/" + name);
 
-    public static Sprite Emblem(string name) => IconDic.self.Get("menu", name)!;
+    public static Sprite Emblem(string name) => IconDic.self?.Get("menu", name)!;
 
     /// <summary>A node over the middle of the parent in the 16:9 shape, which keeps there on any screen and at any interface scale.</summary>
     public static SceneObject ReferenceFrame(this SceneElement parent) =>

@@ -175,19 +175,9 @@ public partial class CPMENU : Component
         {
             case STG_CP_STATE.INIT
                 when run.cp_logic.sd_chapter.name != SD_Chapter.Tutorial
-                    && !run.free_tech_given
                     && GlobalObject.self.AcquireData_Help(FreeTechHelp).unlocked:
                 settling = true;
-                run.RedeamRewardWithUI(
-                    new Item(Item.ResType.HERO_TECH2),
-                    () =>
-                    {
-                        // A run left before its first win comes back in INIT, and must not be handed a second free tech.
-                        run.free_tech_given = true;
-                        GlobalObject.self.Save_CP();
-                        Open();
-                    }
-                );
+                run.RedeamRewardWithUI(new Item(Item.ResType.HERO_TECH2), Open);
                 break;
             case STG_CP_STATE.INIT:
                 Open();

@@ -94,7 +94,7 @@ public class CMN_BTN : SelectableButton
     {
         var copy = Object.Clone(dragger_con != null ? dragger_con : Object.Parent).Require<CMN_BTN>();
         copy.Object.Name = Object.Name + "DRAGGER";
-        // A copy that kept the key would answer it as a second button.
+        // Mended: a copy that kept the key would answer it as a second button, and select its command twice.
         copy.hotkey = SaveData_Key.HotKeys.NONE;
         copy.SetData(data_cmd);
         copy.Render();

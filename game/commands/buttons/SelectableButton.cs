@@ -161,7 +161,7 @@ public class SelectableButton : Component, IHotKeyText, IPointerDown, IPointerUp
         if (hotkey == SaveData_Key.HotKeys.NONE)
             return;
         InputEventManager.RemoveClickEvent(hotkey, OnHotKeyDown);
-        // Each enable binds the label again, so a label left bound would be listed once more every time.
+        // Mended: each enable binds the label again, so a label left bound until destruction would be listed once more each time.
         InputEventManager.UnBindTextHint(this);
     }
 }

@@ -155,7 +155,7 @@ public class EqCmd_BD : EqCmd
 
     private void DropBuilding(SD_UNIT row, Inctor2 anchor, Vector2 tapped)
     {
-        // The whole footprint: with its anchor tile alone, the next building of a multi-cast could take the other three.
+        // Mended: the whole footprint; with its anchor tile alone the next building of a multi-cast could take the other three.
         Reserve(anchor, true);
         Drop(
             STG.toWP(anchor) + new Vector2(0.5f * (Size - 1)),
@@ -184,7 +184,7 @@ public class EqCmd_BD : EqCmd
         var placed = 0;
         while (placed < freeDrop.value)
         {
-            // The whole footprint, and again after each placement: two large buildings would otherwise overlap.
+            // Mended: the whole footprint, and again after each placement, for two large buildings would otherwise overlap.
             candidates.RemoveAll(cell => !Footprint(cell).All(IsFree));
             if (candidates.Count == 0)
                 return;

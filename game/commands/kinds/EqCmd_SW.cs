@@ -35,16 +35,19 @@ public class EqCmd_SW : EqCmd
         if (!AcceptUse(cost_res))
             return false;
         SFX.self.Play(SFX.lib.ac_menu_click, SoundChannel.UI_HIGH);
+        // It holds its population only while it is on: turning it off gives the population back.
+        if (!switched_on)
+            ReservePop(1);
+        if (use_charges)
+            charger.Use(1);
         if (cost_res)
             PayMetalAndEnergy();
-        SpendChargeAndUse();
+        if (use_use_times)
+            use_times_manager?.Use();
         if (switched_on)
             SwitchOff();
         else
-        {
-            ReservePop(1);
             SwitchOn();
-        }
         return true;
     }
 

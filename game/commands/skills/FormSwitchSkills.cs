@@ -9,9 +9,9 @@ public class SK_HERO_UNIT_SWTICH : Skill
 {
     public override void Trigger(Vector3 wpos)
     {
-        if (Hero is not { cmd.unit_main: { } own } hero)
+        if (Hero is not { } hero)
             return;
-        if (cmd?.unit_smn != null && hero.sd == own.sd)
+        if (cmd?.unit_smn != null && hero.sd == hero.cmd?.unit_main?.sd)
             hero.TransformAsCMD_SMN_Unit(cmd, OnTransformed);
         else
             hero.Transform(null, hero.cmd, OnTransformed);

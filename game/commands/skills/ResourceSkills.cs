@@ -89,7 +89,7 @@ public class SK_LOAN : Skill
         var (amount, seconds, rate) = (cmd.NumberOr("loan_num"), cmd.NumberOr("loan_time"), cmd.NumberOr("loan_rate"));
         STG.self.metal += amount;
         ShowVisual("vfx", STG.getScreenCenterWP());
-        // A debt over no time would ask for an infinite payment each second.
+        // Mended: a debt over no time would ask for an infinite payment each second.
         if (seconds <= 0 || !SD_Effect.Has(DebtRow, alert: true))
             return;
         var debt = STG.level_data.cpscript.effect_host.AddEffect(SD_Effect.dic[DebtRow], seconds, renew_instead_of_new: true);

@@ -46,7 +46,7 @@ public class Skill : CoroutineObject
     public void CastWeapon(Vector3 wpos, Vector3? from = null) => StartCoroutine(proc_cast_weapon(wpos, from));
 
     protected static void ShowCastIcon(Vector3 wpos, string icon) =>
-        VEffect_GeneralSkillCast.CreateVEffect_GeneralSkillCast(wpos, IconDic.self.Get("cmd", icon));
+        VEffect_GeneralSkillCast.CreateVEffect_GeneralSkillCast(wpos, IconDic.self?.Get("cmd", icon));
 
     /// <summary>The stage's command that a key names, or null.</summary>
     protected EqCmd? NamedCommand(string key) => STG.self.dic_cmd.GetValueOrDefault(Settings.GetAsString(key));

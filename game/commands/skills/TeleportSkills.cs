@@ -111,7 +111,7 @@ public class SK_TELEPORT_TOWERS : SK_TELEPORT_BASE
 
     private void Move(STG_Unit tower, Inctor2 slot)
     {
-        // A building of even size stands on the corner between its tiles.
+        // Mended: a building of even size stands on the corner between its tiles, not on its anchor's centre.
         var place = STG.toWP(slot) + new Vector2(tower.sd.bd_size == 2 ? 0.5f : 0);
         VEffect.CreateAtPos("S_LASER_TELE_TELEPORT_EFFECT", place);
         STG.self.unit_manager.UnRegBD(tower);
@@ -121,6 +121,6 @@ public class SK_TELEPORT_TOWERS : SK_TELEPORT_BASE
         tower.UpdateSorintValue();
         if (tower.unit_ai != null)
             tower.unit_ai.battle_target = null;
-        Weapon?.TriggerAt(cmd?.weapon_main, tower, tower.Position);
+        Weapon?.TriggerAt((WeaponData?)null, tower, tower.Position);
     }
 }

@@ -69,7 +69,7 @@ public class SK_SMN_OR_CONTROL : Skill
     {
         if (unit.move == null)
             return;
-        // Also when walking: without a new post its AI would walk it back to the old one.
+        // Mended: also when walking, for without a new post its AI would walk it back to the old one.
         unit.unit_ai?.guard_pos = wpos;
         if (!use_warp)
         {
@@ -83,7 +83,7 @@ public class SK_SMN_OR_CONTROL : Skill
     private void OnControlledDie(STG_Unit unit)
     {
         unit.EVENT_Die -= OnControlledDie;
-        // A death is announced a frame late, so its successor may stand already.
+        // Mended: a death is announced a frame late, so its successor may stand already at the control price.
         if (unit != control_unit)
             return;
         control_unit = null;

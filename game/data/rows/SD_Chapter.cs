@@ -1,4 +1,6 @@
+using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Scenes;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.Foundation;
 
@@ -63,12 +65,17 @@ public class SD_Chapter : SDBase<SD_Chapter>
 
     public Sprite? GetChapterBG() => RowText.Icon("chapter", name, "EMPTY");
 
-    public Sprite? GetImage() => IconDic.self.Get("planet", name);
+    public Sprite? GetImage() => IconDic.self?.Get("planet", name);
 
+    /// <summary>A new object of the row's logic class; null, after logging the logic's name, when there is no such class.</summary>
     public ChapterLogic? GetLogicObject()
     {
-        var chapterLogic = NamedClass.Create<ChapterLogic>("ChapterLogic_" + logic, "CAN NOT FIND ChapterLogic CLASS FROM ");
-        chapterLogic?.sd_chapter = this;
+        if (TypeRegistry.Create<ChapterLogic>("ChapterLogic_" + logic) is not { } chapterLogic)
+        {
+            Log.Error("CAN NOT FIND EFFECT CLASS Type FROM " + logic);
+            return null;
+        }
+        chapterLogic.sd_chapter = this;
         return chapterLogic;
     }
 

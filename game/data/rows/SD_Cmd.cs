@@ -81,7 +81,7 @@ public class SD_Cmd : SDBase<SD_Cmd>
 
     /// <summary>The icon of one state of the command, else its plain icon; -1 asks for the plain one.</summary>
     public Sprite? GetIconSp(int index = -1) =>
-        (index == -1 ? IconDic.self.Get(Icons, name) : null) ?? RowText.Icon(Icons, $"{name}_{index}", name);
+        (index == -1 ? IconDic.self?.Get(Icons, name) : null) ?? RowText.Icon(Icons, $"{name}_{index}", name);
 
     /// <summary>Logs the commands that lack an icon and the icons that name no command.</summary>
     public static void ReportIcon()
@@ -90,9 +90,13 @@ public class SD_Cmd : SDBase<SD_Cmd>
         ModelLibrary.All.BuildAhead(dic.Values.SelectMany(cmd => SD_UNIT.ModelNamesOf(cmd.linked_unit)));
         Report(
             "===============icon_missing:",
-            [.. dic.Values.Where(cmd => cmd.type != CmdBaseType.PS && !IconDic.self.Has(Icons, cmd.name)).Select(cmd => cmd.name)]
+            [
+                .. dic
+                    .Values.Where(cmd => cmd.type != CmdBaseType.PS && IconDic.self?.Has(Icons, cmd.name) != true)
+                    .Select(cmd => cmd.name),
+            ]
         );
-        Report("===============icon_not_used:", [.. IconDic.self.Names(Icons).Where(icon => !dic.ContainsKey(icon))]);
+        Report("===============icon_not_used:", [.. (IconDic.self?.Names(Icons) ?? []).Where(icon => !dic.ContainsKey(icon))]);
 
         static void Report(string heading, List<string> names)
         {

@@ -33,7 +33,7 @@ public class SD_Effect : SDBase<SD_Effect>
         AddItemToDictionary(this);
     }
 
-    public Sprite? GetIconSp() => IconDic.self.Get("effect", RowText.Before(name, '<'));
+    public Sprite? GetIconSp() => IconDic.self?.Get("effect", RowText.Before(name, '<'));
 
     /// <summary>A new effect of this row's class; the caller binds it to its row and host.</summary>
     public Effect? GetEffectObject() =>

@@ -22,6 +22,6 @@ public class SD_Help : SDBase<SD_Help>
 
     /// <summary>The Chinese picture for a reader of Chinese when there is one, else the English.</summary>
     public static Sprite? GetLocalizedImg(LocalizedLanguage language, string name) =>
-        (language is LocalizedLanguage.zh_CN or LocalizedLanguage.zh_TW ? IconDic.self.Get("help_zh", name) : null)
-        ?? IconDic.self.Get("help_en", name);
+        (language is LocalizedLanguage.zh_CN or LocalizedLanguage.zh_TW ? IconDic.self?.Get("help_zh", name) : null)
+        ?? IconDic.self?.Get("help_en", name);
 }

@@ -36,7 +36,7 @@ public class SD_Hero_Menu_Item : SDBase<SD_Hero_Menu_Item>
         AddItemToDictionary(this);
     }
 
-    public Sprite? GetIconSp() => IconDic.self.Get("shop", name);
+    public Sprite? GetIconSp() => IconDic.self?.Get("shop", name);
 
     public HeroMenuItem? CreateItem(HeroMenu menu)
     {

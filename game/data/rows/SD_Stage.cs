@@ -27,5 +27,5 @@ public class SD_Stage : SDBase<SD_Stage>
 
     public List<SD_Chapter> GetChapters() => [.. SD_Chapter.dic.Values.Where(chapter => chapter.stage == name)];
 
-    public Sprite? GetSmallImage() => IconDic.self.Get("planet", name + "_S");
+    public Sprite? GetSmallImage() => IconDic.self?.Get("planet", name + "_S");
 }

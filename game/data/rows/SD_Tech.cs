@@ -66,7 +66,7 @@ public class SD_Tech : SDBase<SD_Tech>
 
     public string GetLocalizedDes() => RowText.Localized("TECH_DES", DisplayKey);
 
-    public Sprite? GetIconSp() => IconDic.self.Get("tech", DisplayKey);
+    public Sprite? GetIconSp() => IconDic.self?.Get("tech", DisplayKey);
 
     /// <summary>Appends, in table order, the techs that improve the command.</summary>
     public static void AddCmdTechesToList(SD_Cmd cmd, List<SD_Tech> list) =>

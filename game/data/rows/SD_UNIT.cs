@@ -145,7 +145,7 @@ public class SD_UNIT : SDBase<SD_UNIT>
 
     public Sprite? GetMonsterIcon()
     {
-        var icon = IconDic.self.Get("monster", name);
+        var icon = IconDic.self?.Get("monster", name);
         if (icon == null)
             Log.Error("no monster icon for " + name);
         return icon;

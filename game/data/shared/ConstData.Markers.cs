@@ -29,7 +29,7 @@ public static partial class ConstData
             MAIN_MISSION_TYPE.RES => "NODE_DOUBLE_METAL_1",
             _ => null,
         };
-        return icon == null ? null : IconDic.self.Get("system", icon);
+        return icon == null ? null : IconDic.self?.Get("system", icon);
     }
 
     /// <summary>A hidden round warning mark for the ground.</summary>

@@ -40,7 +40,7 @@ public class UI_UnitDebug_UnitBtn : Component, IPointerEnter
     public void Set(SD_UNIT row)
     {
         data = row;
-        var icon = IconCategories.Select(cate => IconDic.self.Get(cate, row.name)).FirstOrDefault(found => found != null);
+        var icon = IconCategories.Select(cate => IconDic.self?.Get(cate, row.name)).FirstOrDefault(found => found != null);
         img.Object.SetActive(icon != null);
         img.Sprite = icon;
         txt.Object.SetActive(true);

@@ -110,7 +110,7 @@ public class ISLED_Obj_Point : ISLED_Obj
         if (mapdesign_point is not { } point)
             return;
         if (sr != null)
-            sr.Sprite = IconDic.self.Get("maped", point.type.ToString());
+            sr.Sprite = IconDic.self?.Get("maped", point.type.ToString());
         var comment = point.type == MapEdPointType.COMMENT;
         if (txt != null)
         {

@@ -139,7 +139,7 @@ public partial class MapEd : Component
         {
             tool_type = type,
             display_name = "Point-" + type,
-            tool_icon = IconDic.self.Get("maped", type.ToString()),
+            tool_icon = IconDic.self?.Get("maped", type.ToString()),
         };
 
     public static TOOL_Brush CreateBrush(string name, Color color) => new TOOL_Brush { display_name = name }.WithColor(color);
@@ -185,7 +185,7 @@ public partial class MapEd : Component
                 {
                     display_name = "GroupCreater",
                     cata = "SELECTOR",
-                    tool_icon = IconDic.self.Get("system", "NODE_POP_1"),
+                    tool_icon = IconDic.self?.Get("system", "NODE_POP_1"),
                 };
                 foreach (var row in SD_UNIT.dic.Values.Where(IsPlaceable))
                     yield return new TOOL_Unit
@@ -215,7 +215,7 @@ public partial class MapEd : Component
         row.unit_race != UNIT_RACE.NONE && row.debug_type is not ("" or "OTHER" or "HERO");
 
     public static Sprite? UnitIcon(string row) =>
-        IconDic.self.Get("cmd", row) ?? IconDic.self.Get("monster", row) ?? IconDic.self.Get("boss", row);
+        IconDic.self?.Get("cmd", row) ?? IconDic.self?.Get("monster", row) ?? IconDic.self?.Get("boss", row);
 
     /// <summary>Categories in the order of their first member, members in table order within each.</summary>
     private static IEnumerable<T> ByCategory<T>(IEnumerable<T> items, Func<T, string> category) =>

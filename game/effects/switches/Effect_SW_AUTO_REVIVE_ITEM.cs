@@ -39,7 +39,7 @@ public class Effect_SW_AUTO_REVIVE_ITEM : ActivatedEffect
     {
         if (!cmd.activated || !unit.IsPlayerTroop || unit.sd.main.GetAsInt("hero") == 1 || unit == STG.self.hero_unit)
             return;
-        VEffect_IconFloater.CreateVEffect_IconFloater(unit.BodyPoint, IconDic.self.Get("system", "REVIVE"));
+        VEffect_IconFloater.CreateVEffect_IconFloater(unit.BodyPoint, IconDic.self?.Get("system", "REVIVE"));
         var home = STG.level_data.player_base;
         // A level without a base object would otherwise fail here; its base point stands in.
         var centre = home != null ? home.GetBodyCenter() : STG.self.player_base_pos;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Physics;
@@ -69,12 +68,32 @@ public static class Library
     /// <summary>Turns clockwise, unlike the engine's rotations.</summary>
     public static Vector2 Rotate(Vector2 source, float angle) => source.Rotated(-angle);
 
-    /// <summary>The public property of that name, for table cells that name one; the default when there is none of that type.</summary>
-    public static T? GetProperty<T>(object? parent, string? property_name) =>
-        !string.IsNullOrEmpty(property_name)
-        && parent?.GetType().GetProperty(property_name, BindingFlags.Instance | BindingFlags.Public)?.GetValue(parent) is T value
-            ? value
-            : default;
+    /// <summary>
+    /// A unit's named figure, for table cells that sort by one: only the six <c>cur_*</c> figures can be named, any other
+    /// name, a missing object or an empty name gives the default (0).
+    /// </summary>
+    public static T? GetProperty<T>(object? parent, string? property_name)
+    {
+        if (string.IsNullOrEmpty(property_name) || parent is not STG_Unit unit)
+            return default;
+        float? value = property_name switch
+        {
+            "cur_hp" => unit.cur_hp,
+            "cur_hp_percent" => unit.cur_hp_percent,
+            "cur_eng" => unit.cur_eng,
+            "cur_eng_percent" => unit.cur_eng_percent,
+            "cur_shd" => unit.cur_shd,
+            "cur_shd_percent" => unit.cur_shd_percent,
+            _ => null,
+        };
+        return value switch
+        {
+            null => default,
+            T same => same,
+            _ when typeof(T).IsPrimitive => (T)Convert.ChangeType(value.Value, typeof(T)),
+            _ => default,
+        };
+    }
 
     internal static int SectorRayCount(float range, float angle) => MathUtil.FloorToInt(range * angle / SweepPerRay) + 1;
 }

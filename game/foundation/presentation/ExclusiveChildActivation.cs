@@ -14,6 +14,7 @@ public sealed class ExclusiveChildActivation : Component
     public void RandomizeActiveChild()
     {
         var children = Object.Children;
+        // With no child there is none to pick, and indexing the empty list would throw.
         if (children.Count == 0)
             return;
         lastActiveChild = children[Rng.Range(0, children.Count)];

@@ -5,7 +5,7 @@ using Corewatch.Engine.UI;
 
 namespace Corewatch.Game.Foundation;
 
-/// <summary>Gives its own object's renderer, image and label one of a list of colours. An index past the end changes nothing.</summary>
+/// <summary>Gives its own object's renderer, image and labels one of a list of colours. An index past the end changes nothing.</summary>
 public sealed class MulColor : Component
 {
     public List<Color> colors = [];
@@ -13,6 +13,11 @@ public sealed class MulColor : Component
     private SpriteRenderer? sr;
     private Image? img;
     private Label? txt;
+
+    /// <summary>The same label as <see cref="txt"/>: the engine's one UI label kind draws rich text.</summary>
+    private Label? richtextui;
+
+    private WorldLabel? richtext;
     private bool inited;
 
     public void Init()
@@ -20,7 +25,9 @@ public sealed class MulColor : Component
         inited = true;
         sr = Object.Get<SpriteRenderer>();
         img = Object.Get<Image>();
-        txt = Object.Get<Label>();
+        txt = Object.Get<Label>() is { } label and not WorldLabel ? label : null;
+        richtextui = txt;
+        richtext = Object.Get<WorldLabel>();
     }
 
     public void setColor(int ind)
@@ -39,5 +46,9 @@ public sealed class MulColor : Component
             img.Color = color;
         if (txt != null)
             txt.Color = color;
+        if (richtextui != null)
+            richtextui.Color = color;
+        if (richtext != null)
+            richtext.Color = color;
     }
 }

@@ -71,7 +71,7 @@ internal sealed class ValidationRule(ParsableObject rule, Type rowType, string f
         if (value == null)
             return Require(allowEmpty, "图标不能为空!");
         var name = rule.GetAsString("split") is [var cut, ..] ? TextOf(value).Split(cut)[0] : TextOf(value);
-        if (!IconDic.self.Has(category, name))
+        if (IconDic.self?.Has(category, name) != true)
             Log.Error($"{category}图标不存在{name}");
         return true;
     }

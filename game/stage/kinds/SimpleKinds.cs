@@ -27,7 +27,7 @@ public class DefaultUnit : STG_Unit
     public override void InitData()
     {
         base.InitData();
-        if (IconDic.self.Get("cmd", sd.name) is not { } icon)
+        if (IconDic.self?.Get("cmd", sd.name) is not { } icon)
             return;
         sr = Object.GetOrAdd<SpriteRenderer>();
         sr.Sprite = icon.With(pixelsPerUnit: icon.PixelSize.Y / IconHeight);

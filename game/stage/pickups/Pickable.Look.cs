@@ -83,7 +83,7 @@ public partial class Pickable
 
         static Sprite Ring(string kind) => Fitted(Sprites.Load("art/stage/pickup_" + kind), RingWidth);
 
-        static Sprite Crate(string model, float width) => Fitted(IconDic.self.Get("model", model) ?? Sprites.Disc, width);
+        static Sprite Crate(string model, float width) => Fitted(IconDic.self?.Get("model", model) ?? Sprites.Disc, width);
     }
 
     private static Sprite Fitted(Sprite sprite, float width) => sprite.With(pixelsPerUnit: sprite.PixelSize.X / width);

@@ -27,7 +27,7 @@ public static class HudArt
 
     /// <summary>An icon of content/art/icons/hud.icons.</summary>
     public static Sprite Icon(string name) =>
-        IconDic.self.Get("hud", name) ?? throw new InvalidOperationException($"The icon hud/{name} is missing.");
+        IconDic.self?.Get("hud", name) ?? throw new InvalidOperationException($"The icon hud/{name} is missing.");
 
     public static List<Sprite> Icons(params string[] names) => [.. names.Select(Icon)];
 

@@ -14,7 +14,7 @@ internal static class UnitMarkers
     /// <summary>An icon that is one cell wide.</summary>
     public static Sprite Icon(string cate, string name)
     {
-        var icon = IconDic.self.Get(cate, name) ?? Sprites.Disc;
+        var icon = IconDic.self?.Get(cate, name) ?? Sprites.Disc;
         return icon.With(pixelsPerUnit: icon.PixelSize.X);
     }
 

@@ -37,7 +37,7 @@ public class MapScreenTests
         using var game = Harness.StartMenu(new() { FrameSeconds = 1 / 30f });
         var levels = SD_Chapter.dic.Values.SelectMany(chapter => chapter.levels).Distinct().ToList();
         Assert.NotEmpty(levels);
-        Assert.All(levels, level => Assert.True(IconDic.self.Has("level", level), level));
+        Assert.All(levels, level => Assert.True(IconDic.self?.Has("level", level), level));
     }
 
     [Theory]
@@ -158,7 +158,7 @@ public class MapScreenTests
     }
 
     [Fact]
-    public void A_new_run_offers_its_free_tech_once_however_often_the_map_is_entered_before_a_win()
+    public void A_run_offers_its_free_tech_each_time_the_map_opens_before_a_win_and_stores_none_of_them()
     {
         using var game = StartOnMap(prepare: run => run.state = STG_CP_STATE.INIT);
         GlobalObject.self.AcquireData_Help("SYS_FREE_TECH").unlocked = true;
@@ -178,8 +178,8 @@ public class MapScreenTests
             game.PassTitle();
             game.PressCaption("btn_continue");
             game.WaitForMap();
-            Assert.Equal(STG_CP_STATE.INIT, Run.state);
-            Assert.Equal(visit == 0, UI_Manager.self.IsOpening(nameof(POP_TECH_SEL)));
+            Assert.Equal((STG_CP_STATE.INIT, 0), (Run.state, Run.heroData.hero_techs.Count));
+            Assert.True(UI_Manager.self.IsOpening(nameof(POP_TECH_SEL)));
             game.TakeReward();
             Assert.Single(Run.heroData.hero_techs);
         }

@@ -112,6 +112,26 @@ public class RunTests
     }
 
     [Fact]
+    public void A_chapter_without_a_logic_class_logs_the_logics_name_and_neither_starts_nor_loads()
+    {
+        using var game = Start();
+        game.AddRow<SD_Chapter>("TRIAL_LOST", "logic=LOST", "level1=" + Assault);
+        Assert.Throws<InvalidDataException>(() => NewRun("TRIAL_LOST"));
+        Assert.Equal(1, game.ExpectError("CAN NOT FIND EFFECT CLASS Type FROM LOST"));
+
+        NewRun();
+        GlobalObject.self.Save_CP();
+        var lost = Preferences.GetString(GlobalObject.FILE_NAME_CP).Replace($"\"{Chapter}\"", "\"TRIAL_LOST\"");
+        Preferences.Set(GlobalObject.FILE_NAME_CP, lost);
+        GlobalObject.self.LoadCP();
+
+        Assert.Equal(1, game.ExpectError("CAN NOT FIND EFFECT CLASS Type FROM LOST"));
+        game.ExpectError("CP File Error!");
+        game.AllowErrors("");
+        Assert.Null(GlobalObject.self.cur_compaign);
+    }
+
+    [Fact]
     public void A_record_whose_stored_map_is_missing_keeps_its_run_and_marks_the_level()
     {
         using var game = Start();

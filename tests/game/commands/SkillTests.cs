@@ -138,6 +138,8 @@ public sealed class SkillTests : CommandFixture
         Cast(GiveSkill("TELEPORT_TOWERS(tower_cmd=TOWERS@num=2)"), 10, 8);
         Assert.Equal([true, true, false], towers.Select(tower => tower.Position.Y > 4));
         Assert.Equal((new Vector2(10.5f, 8.5f), 2), (towers[0].Position.XY, Shots.Count));
+        // Struck with no attacker, so with the row's own weapon and none of the command's.
+        Assert.All(Shots, shot => Assert.Null(shot.wp_data));
         Assert.Equal(12, Stage.map_manager.dic_tiles.Values.Count(tile => tile.bd != null));
     }
 

@@ -20,6 +20,10 @@ public class ShippedMutationTests
     private const int Recruits = 16;
     private const float Plenty = 99999;
 
+    /// <summary>The foe that is set, half dead, beside each troop at the end.</summary>
+    private const string Foe = "T_BUG_MELEE";
+    private const float FoeDistance = 0.5f;
+
     /// <summary>
     /// Rows that act later than a trial lasts, and are only seen to take hold: the ambush lands after 5 minutes (its class has a
     /// test of its own), and the raids strike every 2 minutes at a site that the player holds.
@@ -65,7 +69,8 @@ public class ShippedMutationTests
 
     /// <summary>
     /// A minute of play, then what a battle brings sooner or later: a building, a homestead bought on a plot, a heap of metal, a
-    /// site won and lost, a run of losses and broken boxes. Gives what a player could see then: the units, the pickups, the stocks, the limits and the texts.
+    /// site won and lost, a run of losses, broken boxes and a wounded foe at every troop. Gives what a player could see then: the
+    /// units with their attack and defence, the pickups, the stocks, the limits and the texts.
     /// </summary>
     private static List<string> Play(string? mutation)
     {
@@ -94,12 +99,15 @@ public class ShippedMutationTests
                 stage.Damage(null, recruit, Plenty, persistent: false);
         foreach (var box in stage.unit_manager.all.Keys.Where(unit => unit.sd.name.StartsWith("BOX", StringComparison.Ordinal)).ToList())
             stage.Damage(null, box, Plenty, persistent: false);
+        foreach (var soldier in stage.unit_manager.all.Keys.Where(unit => unit.IsPlayerTroop).ToList())
+            if (STG_Unit.CreateUnit(SD_UNIT.dic[Foe], Fraction.MONSTER, soldier.Position.XY + new Vector2(FoeDistance, 0)) is { } foe)
+                stage.Damage(null, foe, foe.unit_data.max_hp.value / 2, persistent: false);
         game.Run(3);
 
         return
         [
             .. stage
-                .unit_manager.all.Keys.Select(unit => $"{unit.sd.name} {unit.fraction} {unit.cur_hp:0} {unit.unit_data.def.value:0.#}")
+                .unit_manager.all.Keys.Select(unit => $"{unit.sd.name} {unit.fraction} {unit.cur_hp:0} {unit.unit_data.atk.value:0.#} {unit.unit_data.def.value:0.#}")
                 .Order(),
             .. SceneHost.FindComponents<Pickable>().Select(pickup => $"{pickup.pick_content?.name} {pickup.num_mul}").Order(),
             $"{stage.metal:0} {stage.ghp:0} {stage.max_pop.value} {stage.builders.value} {stage.max_eng.value}",

@@ -23,7 +23,7 @@ public sealed class ComposedIconTests : IDisposable
         Assert.Equal(PlaceOf("model", "TANK"), PlaceOf("cmd", "t_train"));
         Assert.Equal(PlaceOf("model", "BUG"), PlaceOf("monster", "t_bug"));
         Assert.NotEqual(PlaceOf("cmd", "t_train"), PlaceOf("monster", "t_bug"));
-        Assert.False(IconDic.self.Has("cmd", "t_skill"));
+        Assert.False(IconDic.self!.Has("cmd", "t_skill"));
     }
 
     [Fact]
@@ -40,9 +40,22 @@ public sealed class ComposedIconTests : IDisposable
         Assert.All(tags, tag => Assert.NotNull(InlineSprites.Resolver!(tag["<sprite name=".Length..^1])));
     }
 
+    [Fact]
+    public void The_dictionary_serves_its_items_and_a_miss_registers_nothing()
+    {
+        var dic = IconDic.self!;
+        var item = dic.serialized_items.First(item => item.cate_name == "tech");
+
+        Assert.Same(item.sp, dic.Get("tech", item.name));
+        Assert.Null(dic.Get("no_such_category", "NONE"));
+        Assert.False(dic.Has("tech", "NO_SUCH_TECH"));
+        Assert.False(dic.icon_all.ContainsKey("no_such_category"));
+        Assert.DoesNotContain("NO_SUCH_TECH", dic.icon_all["tech"].Keys);
+    }
+
     private static (Texture Page, Vector2 Corner) PlaceOf(string cate, string name)
     {
-        var icon = IconDic.self.Get(cate, name)!;
+        var icon = IconDic.self?.Get(cate, name)!;
         return (icon.Texture, icon.Uv.Min);
     }
 }

@@ -103,6 +103,19 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
+    public void AColourSwitcherTintsAWorldLabelAndIgnoresAnIndexPastItsList()
+    {
+        var label = _root.Add<WorldLabel>();
+        var switcher = _root.Add<MulColor>(switcher => switcher.colors = [Color.Red]);
+
+        switcher.setColor(1);
+        Assert.Equal(Color.White, label.Color);
+        switcher.setColor(0);
+
+        Assert.Equal(Color.Red, label.Color);
+    }
+
+    [Fact]
     public void ItemsAreCopiedWhenShortAndHiddenWhenSpare()
     {
         var pips = _root.Add<MulItem>();

@@ -51,9 +51,10 @@ public sealed class TerrainOptionTests : IDisposable
 
         var shore = Assert.Single(terrain.Layer("C_PLAIN_ACID"));
         Assert.Equal(('h', 1.5f, 0), (shore.sp.Name[0], shore.pos.X, shore.pos.Y));
+        // Like the floor, a cliff higher up lies nearer: its depth falls by 0.1 a row, from 1 at the row of 0.
         Assert.Equal(
-            [(-0.5f, 0), (0, -0.5f), (1, -0.5f), (1, 0.5f)],
-            terrain.Layer("C_PLAIN").Select(cliff => (cliff.pos.X, cliff.pos.Y)).Order()
+            [(-0.5f, 0, 1), (0, -0.5f, 1.05), (1, -0.5f, 1.05), (1, 0.5f, 0.95)],
+            terrain.Layer("C_PLAIN").Select(cliff => (cliff.pos.X, cliff.pos.Y, Math.Round(cliff.pos.Z, 3))).Order()
         );
         Assert.NotEmpty(terrain.Layer("SP_PASSABLE"));
     }

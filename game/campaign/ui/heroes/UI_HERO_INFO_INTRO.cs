@@ -38,7 +38,7 @@ public class UI_HERO_INFO_INTRO : UI_WINDOW, IUIHero
         var key = $"{sd_hero.name}_{cur_info_ind}";
         txt_title.Text = GlobalLocalization.GetLocalizedString("HERO_INTRO_TITLE", key);
         txt_info.Text = GlobalLocalization.GetLocalizedString("HERO_INTRO_CONTENT", key);
-        hero_intro_img.Sprite = IconDic.self.Get("hero_intro", key);
+        hero_intro_img.Sprite = IconDic.self?.Get("hero_intro", key);
         btn_switch.Label.Text = $"{cur_info_ind} / {Leaves}";
 
         UI_Tool_Libiary.HideChildren(medal_content);

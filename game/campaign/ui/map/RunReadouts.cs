@@ -61,7 +61,7 @@ public class UI_ChapterBtn : RunReadout<(SD_Chapter Chapter, int Difficulty, Loc
     {
         txt_title.Text = value.Chapter.dis_name;
         txt_diff.Text = ConstData.GetDiffString(value.Difficulty);
-        img_icon.Sprite = IconDic.self.Get("planet", value.Chapter.stage);
+        img_icon.Sprite = IconDic.self?.Get("planet", value.Chapter.stage);
     }
 }
 

@@ -46,7 +46,7 @@ public class UI_CP_TOP : Component
     private static Label Counter(Component owner, string icon, Action click)
     {
         var plate = owner.Panel().Fill().AsButton(click);
-        plate.Icon(IconDic.self.Get("system", icon), 52).At(Anchor.Left, 16);
+        plate.Icon(IconDic.self?.Get("system", icon), 52).At(Anchor.Left, 16);
         return plate.Text(size: Theme.HeadingSize).Strong().Centered().Fill(new Insets(70, 0, 12, 0));
     }
 }

@@ -29,7 +29,7 @@ public class UI_MAIN_CHAPTER_OPTION : Component
 
     /// <summary>The hero's medal for the chapter; null when there is no such medal.</summary>
     public static Sprite? GetIconSp(string hero, string chapter) =>
-        ConstData.GetChapterProgress(hero, chapter) is >= 0 and var step ? IconDic.self.Get("ach", $"{chapter}_{step}") : null;
+        ConstData.GetChapterProgress(hero, chapter) is >= 0 and var step ? IconDic.self?.Get("ach", $"{chapter}_{step}") : null;
 
     public void SetChapter(SD_Chapter chapter)
     {

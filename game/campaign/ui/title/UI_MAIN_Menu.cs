@@ -112,8 +112,6 @@ public partial class UI_MAIN_Menu : UI_WINDOW
         help_hint.SetActive(pages.Exists(page => page.unlocked && !page.readed));
         btn_help.Clicked.Set(OpenHelp);
         btn_help.Object.SetActive(game.main.tut_completed_levels >= 1);
-        // The saved flag keeps the mark off once the questionnaire was opened; otherwise it would come back at every visit.
-        quest_hint.SetActive(!game.main.opened_quest);
         RenderLocalizedContent();
     }
 

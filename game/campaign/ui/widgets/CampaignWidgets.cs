@@ -69,7 +69,7 @@ public class UI_CP_InitCmdIcon : Component, IPointerUp
         var view = root.Size(UI_CP_LevelIcon.Side).Add<UI_CP_InitCmdIcon>();
         view.sr_fx = root.Image(Skin.Glow, Theme.Selected).Fill().Hidden();
         view.ring = root.Image(MenuParts.Art("node_ring")).Fill().Blocking();
-        view.main = root.Icon(IconDic.self.Get("system", "ITEM_ITEM"), 80).Object;
+        view.main = root.Icon(IconDic.self?.Get("system", "ITEM_ITEM"), 80).Object;
     }
 }
 

@@ -38,7 +38,7 @@ public class UI_HeroMenu_BANK : UI_HeroMenu_BTN
         var account = heading.Well().Size(220, 80).AsColumn(0, align: Anchor.Center);
         account.Note("@EVENT/text_balance").Centered();
         var amount = account.Row(6);
-        amount.Icon(IconDic.self.Get("text", "metal"), 32);
+        amount.Icon(IconDic.self?.Get("text", "metal"), 32);
         view.txt_balance = amount.Heading().Tinted(Theme.Metal);
         heading.IconButton(Symbols.Help, view.OnClk_Help);
         view.BuildButtons(body);

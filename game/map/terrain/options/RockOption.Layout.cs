@@ -70,7 +70,8 @@ public partial class RockOption
         : largest >= AutoFillType.LARGE && Passes(large_chance) ? AutoFillType.LARGE
         : AutoFillType.BIG;
 
-    private static bool Passes(float chance) => chance >= 1 || Rng.Cosmetic.Value < chance;
+    /// <summary>A chance of 1 always passes, although a draw may come out at exactly 1.</summary>
+    private static bool Passes(float chance) => Rng.Cosmetic.Value < chance || chance >= 1;
 
     private AutoFillType GetMaxSize(TerrainRender_NEW terrain, Inctor2 pos, RockLayout layout) =>
         IsPillar ? GetMaxSize_Pillar(terrain, pos, layout) : GetMaxSize_Rock(pos, layout);

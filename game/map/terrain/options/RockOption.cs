@@ -127,7 +127,9 @@ public partial class RockOption : TerrainOptionBase
 
     private void RegToSPM(TerrainRender_NEW terrain, SpriteMerge batch, Sprite? sprite, Inctor2 tile, Vector3 position)
     {
-        var tint = dark_value > 0 ? Color.Lerp(color, Color.Black, terrain.GetAltitudeValue(tile) * dark_value) : RandomTint();
+        var tint = RandomTint();
+        if (dark_value > 0)
+            tint = Color.Lerp(color, Color.Black, terrain.GetAltitudeValue(tile) * dark_value);
         var mirrored = (symmetry && tile.x + position.X > 0) ^ (random_mirror && Rng.Cosmetic.Value < 0.5f);
         batch.RegSprite(sprite, position, new Vector3(mirrored ? -1 : 1, 1, 1) * auto_fill_scale, render_layer, tile, tint);
     }

@@ -54,7 +54,7 @@ public abstract class TerrainOptionBase : MapAsset
     public Material? replace_mat;
 
     [JsonIgnore]
-    public Sprite? tool_icon => IconDic.self.Get("terrain", name);
+    public Sprite? tool_icon => IconDic.self?.Get("terrain", name);
 
     /// <summary>Takes over the sprites of <see cref="source_replace"/>.</summary>
     public virtual void InitRetarget() { }

@@ -209,9 +209,9 @@ public class TileOption : TerrainOptionBase
         Predicate<Inctor2> same = cell => use_cliff || terrain.HasLogic(cell, logic);
         var batch = terrain.GetSPM(pos.toVector, this);
         var whole = GetResTile(GetInt256(pos, same), flip_big);
-        if (GetBigSp(whole) is { } big && Rng.Cosmetic.Value >= small_tile_weight)
+        if (GetBigSp(whole) != null && Rng.Cosmetic.Value >= small_tile_weight)
         {
-            Register(big, whole, Vector2.Zero, side: 1);
+            Register(GetBigSp(whole), whole, Vector2.Zero, side: 1);
             return;
         }
         foreach (var quarter in Inctor2.OFFSET22)
@@ -222,6 +222,8 @@ public class TileOption : TerrainOptionBase
 
         void Register(Sprite? sprite, ResTile rt, Vector2 centre, float side)
         {
+            if (sprite == null)
+                return;
             var mirror = new Vector3(rt.flip_x ? -1 : 1, rt.flip_y ? -1 : 1, 1);
             var pivot = pos + centre + new Vector2(0, tile_offset_v + mirror.Y * side / 2);
             batch.RegSprite(sprite, pivot.WithZ(DepthPerRow * pivot.Y), mirror * SpriteScale, render_layer, pos, RandomTint());
@@ -235,15 +237,14 @@ public class TileOption : TerrainOptionBase
             if (BottomTerrainAt(terrain, pos, side) is not { } bottom || CliffAbove(bottom) is not { } cliff)
                 continue;
 
-            // Unlike a floor's, a cliff's depth grows with y: it hangs into the block below, whose ledges must cover it.
             var edge = pos + side * 0.5f;
-            var sprite = (side.x == 0 ? cliff.cliff_sp_v : cliff.cliff_sp_h).GenRandom();
             var scale = new Vector3(Rng.Cosmetic.Value > 0.5f ? -1 : 1, 1, 1);
+            var sprite = (side.x == 0 ? cliff.cliff_sp_v : cliff.cliff_sp_h).GenRandom();
             terrain
                 .GetSPM(pos.toVector, cliff)
                 .RegSprite(
                     sprite,
-                    edge.WithZ(1 - DepthPerRow * edge.Y),
+                    edge.WithZ(DepthPerRow * edge.Y + 1),
                     scale,
                     render_layer + CliffLayerOffset,
                     pos,

@@ -66,7 +66,7 @@ public class Node_Resource : MapNode
     }
 
     public virtual Sprite? GetMiniIcon() =>
-        IconDic.self.Get("system", owned_by_fraciton == Fraction.MONSTER ? "NODE_METAL_2" : "NODE_METAL_1");
+        IconDic.self?.Get("system", owned_by_fraciton == Fraction.MONSTER ? "NODE_METAL_2" : "NODE_METAL_1");
 
     /// <summary>Drops the player's machine. It lands on the level's clock, which also runs while the battle is ending.</summary>
     public virtual void BuildCoreUnit_Player()

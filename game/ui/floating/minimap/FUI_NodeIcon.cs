@@ -99,6 +99,6 @@ public class FUI_NodeIcon : Component
                 : "NODE_OPT_" + option.indexF1,
             _ => null,
         };
-        return IconDic.self.Get("system", name);
+        return IconDic.self?.Get("system", name);
     }
 }

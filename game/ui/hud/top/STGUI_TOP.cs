@@ -51,7 +51,7 @@ public class STGUI_TOP : Component
         var gauge = bar.Image(null, Color.Clear).Named("Ghp").Size(140, BarHeight);
         var label = gauge.Object.Add<UI_GHPLabel>();
         gauge.AsButton(label.OnBtnClick);
-        label.img_icon = gauge.Icon(IconDic.self.Get("text", "ghp"), 38).At(Anchor.Left, -4);
+        label.img_icon = gauge.Icon(IconDic.self?.Get("text", "ghp"), 38).At(Anchor.Left, -4);
         label.txt_value = gauge.Text("-", 26).Strong().OneLine().Aligned(Anchor.Left).Fill(new Insets(40, 4, 0, 18));
         gauge.Bar(out label.img_bar).Dock(Anchor.Bottom, 12, new Insets(38, 0, 0, 8));
         return label;

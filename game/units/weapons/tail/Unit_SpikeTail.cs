@@ -22,6 +22,9 @@ public class Unit_SpikeTail : UnitAddon
     private const float TipWidth = 0.09f;
     private const float JointLength = 0.17f;
 
+    /// <summary>Below this product of lengths two vectors make no angle.</summary>
+    private const float NoAngleLengths = 1e-15f;
+
     private static readonly Wait Beat = Wait.Seconds(0.1f);
 
     public SpriteRenderer arrow = null!;
@@ -82,7 +85,7 @@ public class Unit_SpikeTail : UnitAddon
         SetShown(false);
     }
 
-    // The model goes on to another unit: still listening, this unit's attacks would swing that unit's tail.
+    // Mended: the model goes on to another unit; still listening, this unit's attacks would swing that unit's tail.
     public override void OnRelease(STG_Unit unit_) => unit_.EVENT_ATTACK -= OnAttack;
 
     public void OnAttack()
@@ -149,10 +152,31 @@ public class Unit_SpikeTail : UnitAddon
         LerpBP(bp2, tar_state.points[2], p);
         arrow.Object.LocalPosition = bp0.localPosition.XY.WithZ();
 
-        // Aimed by the tip's second handle, which leads back along the tail: the first is zero in every striking shape,
-        // and aimed by it the spike pointed straight up at every strike.
-        var pointing = Vector2.UnitY.AngleTo(-bp0.handle2.XY);
-        arrow.Object.LocalRotation += MathUtil.AngleBetween(arrow.Object.LocalRotation, pointing) * p;
+        // The up axis turns toward the tip's negated first handle. A strike only shrinks that handle, so the spike keeps
+        // the direction that the resting shape gives it.
+        var pointing = -SignedAngle(-bp0.handle1, Vector3.UnitY);
+        arrow.Object.LocalRotation = Nlerp(arrow.Object.LocalRotation, pointing, p);
+    }
+
+    /// <summary>Degrees from one vector to another about the z axis, in -180..180; 0 when either has no length.</summary>
+    public static float SignedAngle(Vector3 from, Vector3 to)
+    {
+        var lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (lengths < NoAngleLengths)
+            return 0;
+        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / lengths, -1, 1)) * MathUtil.RadToDeg;
+        return Vector3.Dot(Vector3.UnitZ, Vector3.Cross(from, to)) < 0 ? -angle : angle;
+    }
+
+    /// <summary>The normalised linear blend of two turns about z, by the shorter way, as of two rotations; in -180..180.</summary>
+    public static float Nlerp(float from, float to, float p)
+    {
+        var (sinFrom, cosFrom) = MathF.SinCos(from * MathUtil.DegToRad / 2);
+        var (sinTo, cosTo) = MathF.SinCos(to * MathUtil.DegToRad / 2);
+        if (sinFrom * sinTo + cosFrom * cosTo < 0)
+            (sinTo, cosTo) = (-sinTo, -cosTo);
+        var (sin, cos) = ((1 - p) * sinFrom + p * sinTo, (1 - p) * cosFrom + p * cosTo);
+        return MathUtil.AngleBetween(0, 2 * MathF.Atan2(sin, cos) * MathUtil.RadToDeg);
     }
 
     public static void LerpBP(BezierAnchor bp, CurvePointData target, float p)
@@ -173,7 +197,8 @@ public class Unit_SpikeTail : UnitAddon
     {
         var state = new SpikeState();
         var (tip, middle, root) = (state.points[0], state.points[1], state.points[2]);
-        (tip.pos, tip.hB) = (new(0.12f, 0.6f, 0), new(-0.1f, 0.08f, 0));
+        // The tip's first handle shapes no segment; it only points the spike, downward, to sting.
+        (tip.pos, tip.hA, tip.hB) = (new(0.12f, 0.6f, 0), new(0, 0.1f, 0), new(-0.1f, 0.08f, 0));
         (middle.pos, middle.hA, middle.hB) = (new(-0.2f, 0.4f, 0), new(0, 0.15f, 0), new(0, -0.15f, 0));
         root.hA = new(-0.08f, 0.1f, 0);
         return state;

@@ -371,7 +371,7 @@ public class WorldMarkTests : HudFixture
         icon.node.completed = true;
         Game.Step();
         Assert.Equal(
-            (IconDic.self.Get("system", "NODE_DEFAULT"), 1, 0),
+            (IconDic.self?.Get("system", "NODE_DEFAULT"), 1, 0),
             (icon.GetSprite(), icon.sr!.Color.A, icon.sr_sub!.Color.A)
         );
     }

@@ -33,6 +33,8 @@ public class AreaActionTests : FiringRange
     [InlineData("max_num=2@find_best=true", "", "ab")]
     [InlineData("use_sort=true@sort_obj=cur_hp@max_num=1", "", "b")]
     [InlineData("use_sort=true@sort_obj=cur_hp@reverse=true", "", "acb")]
+    [InlineData("use_sort=true@sort_obj=cur_hp_percent@reverse=true", "", "acb")]
+    [InlineData("use_sort=true@sort_obj=cur_hp_virtual@reverse=true", "", "abc")]
     [InlineData("random=0.0001", "", "a")]
     [InlineData("no_important_unit=true", "", "ab")]
     [InlineData("", "skill_affect_bd=false", "c")]

@@ -89,6 +89,23 @@ public class LineAndSprayTests : FiringRange
     }
 
     [Theory]
+    [InlineData(0, 2)]
+    [InlineData(4, 17)]
+    [InlineData(9, 0)]
+    public void A_bolt_is_drawn_through_the_last_level_of_its_generations(int generations, int points)
+    {
+        Fire(Shooter("LINE(LINE_LIGHTNING)"), Dummy(3));
+        var shock = Assert.IsType<Shock>(Line);
+        shock.res.lt_segements = generations;
+        shock.RenderLine();
+
+        var lr = shock.res.lr;
+        Assert.Equal((points, 0), (lr.PointCount, shock.segments.Count));
+        if (points > 0)
+            Assert.Equal((shock.from.XY, shock.to.XY), (lr.GetPoint(0).XY, lr.GetPoint(points - 1).XY));
+    }
+
+    [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(1, 0, 0)]
     [InlineData(0, 0, -1)]
@@ -127,7 +144,7 @@ public class LineAndSprayTests : FiringRange
         AssertPoints(lr, (0, new(-corner, -corner)), (6, new(-1, 0)), (12, new(-corner, corner)));
 
         ring.SetFade(0.25f);
-        Assert.Equal(Color.White.WithAlpha(0.25f), lr.Color);
+        Assert.Equal((Color.White.WithAlpha(0.25f), Color.White), (lr.Gradient.Evaluate(0.5f), lr.Color));
         ring.Release();
         AssertNothingIsLeft();
 

@@ -24,11 +24,8 @@ public class SpikeTailTests : FiringRange
         Game.RunUntil(() => tail.bc.Object.IsActive);
         Game.Run(0.4f);
         Assert.InRange(tail.arrow.Position.XY.DistanceTo(target.GetBodyCenter()), 0, 0.02f);
-        // The spike points on past the tip, away from the tail.
-        var aim = tail.arrow.Object.LocalRotation;
-        var onward = Vector2.UnitY.AngleTo(-tail.bp0.handle2.XY);
-        Assert.InRange(MathF.Abs(MathUtil.AngleBetween(aim, onward)), 0, 10);
-        Assert.Equal(-Math.Sign(x), Math.Sign(onward));
+        // The strike only shrinks the tip's first handle, so the spike keeps the resting shape's aim: down.
+        Assert.InRange(MathF.Abs(MathUtil.AngleBetween(tail.arrow.Object.LocalRotation, 180)), 0, 0.01f);
         var line = tail.bc.Object.Require<LineRenderer>();
         Assert.Equal(61, line.PointCount);
         Assert.Equal(tail.bp2.position, line.GetPoint(60));
@@ -53,6 +50,23 @@ public class SpikeTailTests : FiringRange
         tail.BuildAttackState(origin + root);
         Assert.Equal(tail.p0, tail.p1);
         Assert.Equal([tail.p1, tail.p1], [tail.pExt0, tail.pExt1]);
+    }
+
+    [Fact]
+    public void The_spike_turns_its_up_axis_toward_the_negated_first_handle_by_a_normalised_blend()
+    {
+        var tail = TailOf(Shooter("DAMAGE", "po_ai=BD", "reload=3"));
+        var shape = new SpikeState();
+        shape.points[0].hA = new Vector3(-1, 0, 0);
+        tail.LerpToState(shape, 1);
+        Assert.Equal(-90, tail.arrow.Object.LocalRotation, 0.01f);
+        tail.arrow.Object.LocalRotation = 0;
+        tail.LerpToState(shape, 0.25f);
+        // A linear blend of the angles would give -22.5.
+        Assert.Equal(-21.60f, tail.arrow.Object.LocalRotation, 0.01f);
+
+        tail.LerpToState(new SpikeState(), 1);
+        Assert.Equal(0, tail.arrow.Object.LocalRotation, 0.01f);
     }
 
     private static Unit_SpikeTail TailOf(STG_Unit shooter)

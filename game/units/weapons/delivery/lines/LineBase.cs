@@ -1,4 +1,5 @@
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Physics;
@@ -221,5 +222,13 @@ public class LineBase : Component
 /// <summary>A straight line.</summary>
 public class Beam : LineBase
 {
-    public override void RenderLine() => res.lr.SetPoints(from, to);
+    public LineRenderer? beam_lr;
+
+    public override void RenderLine()
+    {
+        if (beam_lr == null)
+            beam_lr = Object.Get<LineRenderer>();
+        if (beam_lr != null)
+            beam_lr.SetPoints(from, to);
+    }
 }
