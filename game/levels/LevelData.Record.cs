@@ -87,8 +87,7 @@ public partial class LevelData
         level_diff = record.GetKey_Int("level_diff");
         rel_level_diff = record.GetKey_Int("rel_level_diff");
         chapter = SD_Chapter.dic.GetValueOrDefault(record.Text("stage"));
-        // A term whose row has left the tables would break every screen that shows the level's mutations.
-        mutation_terms = [.. record.GetKey_List<DynOb>("mutations").Select(LoadTerm).Where(term => term.sd_mutation != null)];
+        mutation_terms = record.GetKey_List<DynOb>("mutations").ConvertAll(LoadTerm);
         level_reward = record.HasKey("level_reward") ? Item.LOAD(record.Subtree("level_reward")) : null;
         map_name = record.Text("map_name");
         map_flip = record.GetKey_Enum("map_flip", MapFlipStrategy.NONE);

@@ -5,7 +5,6 @@ using Corewatch.Game.Campaign;
 using Corewatch.Game.Foundation;
 using Generated.VellmarkSdkClient;
 using Vellmark.Common;
-using Vellmark.Localize;
 using Vellmark.Services.Accounts;
 using Vellmark.Services.Accounts.UI;
 using Vellmark.Services.Accounts.Utils.UI;
@@ -31,16 +30,26 @@ public class VellmarkServerManager
 
     public static VellmarkServerManager self => _self ??= new();
 
-    public static string cur_endpoint_rul => SdkSettings.Current.ServiceEndpoint;
+    /// <summary>The service endpoint of every bootstrap; the shipped settings hold the production value.</summary>
+    public static string cur_endpoint_rul
+    {
+        get => SdkSettings.Current.ServiceEndpoint;
+        set => SdkSettings.Current = SdkSettings.Current with { ServiceEndpoint = value };
+    }
 
-    public static string cur_logoff_url => SdkSettings.Current.LogoffUrl;
+    /// <summary>The account-deletion page, ending in "token=" so that the session token is appended.</summary>
+    public static string cur_logoff_url
+    {
+        get => SdkSettings.Current.LogoffUrl;
+        set => SdkSettings.Current = SdkSettings.Current with { LogoffUrl = value };
+    }
 
     private AccountSdk? Accounts => _sdk?.Accounts;
 
     /// <summary>Starts the services with accounts and asks for the privacy agreement; a refusal quits the game.</summary>
     public async Task<bool> AskAgreement()
     {
-        _sdk = (await VellmarkService.Bootstrap(ClientLanguage.Chinese)).AddAccountsIntegration().AddAgreementIntegration();
+        _sdk = (await VellmarkService.Bootstrap(DeviceLanguage.Chinese)).AddAccountsIntegration().AddAgreementIntegration();
         var (isOK, extra) = await _sdk.Agreement!.Setup();
         Log.Info($"授权状态：{isOK}{extra}");
         if (!isOK)

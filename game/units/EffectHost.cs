@@ -192,7 +192,8 @@ public class EffectHost
                 continue;
             }
 
-            // Taken out first, so that an end which throws or clears this host cannot run twice.
+            // Mended: taken out before it ends, not after, so that an end which throws or clears this host neither ends the
+            // effect twice nor removes past the emptied list.
             effects.RemoveAt(i);
             effects_with_icons.Remove(effect);
             effect.OnEnd();

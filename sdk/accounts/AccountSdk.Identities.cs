@@ -64,7 +64,7 @@ public partial class AccountSdk
         if (type == UniversalSdkType.Unknown)
             throw new InvalidOperationException(InvalidGrant);
         if (IsPasswordType(type) || type == UniversalSdkType.Guest)
-            throw new NotSupportedException($"An account of the type {type} cannot be bound.");
+            throw new NotImplementedException();
         return AgentLogin(type, extra)
             .MapErr(error => new Failure<BindErrorKind>
             {

@@ -51,14 +51,15 @@ public partial class AccountSdk
     {
         var type = options.Type ?? DefaultType;
         if (!NativeAdapter.IsReachable)
-            return Observable.Return(LoginGenericResult.Offline());
-        if (type == UniversalSdkType.Unknown)
-            throw new InvalidOperationException(InvalidGrant);
+            return Observable.Return(LoginFailures.Offline());
         var settled = options with
         {
             Type = type,
             AutoRenew = options.AutoRenew ?? GetDefaultLoginOptionsByLoginType(type).AutoRenew,
         };
+        // Without a renewal first, a type that names no login fails at the call; after one, as the stream's error.
+        if (type == UniversalSdkType.Unknown && !(settled.AutoRenew == true && HasSession()))
+            throw new InvalidOperationException(InvalidGrant);
         return OneShot.Of(async () =>
         {
             var result = await TryStoredSession(type, settled) ?? await LoginByUniversalType(type, settled);
@@ -107,8 +108,10 @@ public partial class AccountSdk
 
     private async Task<LoginResult> LoginByUniversalType(UniversalSdkType type, LoginOptions options)
     {
+        if (type == UniversalSdkType.Unknown)
+            throw new InvalidOperationException(InvalidGrant);
         if (!StateManager.AcceptLoginType(type))
-            return LoginGenericResult.Err(LoginErrorCode.InvalidArgument, AccountTexts.LoginTypeRefused);
+            return LoginFailures.Err(LoginErrorCode.InvalidArgument, AccountTexts.LoginTypeRefused);
         if (IsPasswordType(type))
             return await LoginOnScreens();
         var isGuest = type == UniversalSdkType.Guest;
@@ -138,7 +141,7 @@ public partial class AccountSdk
         Screens.ShowPasswordLoginUI();
         return outcome.Task;
 
-        void OnClose() => End(LoginGenericResult.Err(LoginErrorCode.Cancelled));
+        void OnClose() => End(LoginFailures.Err(LoginErrorCode.Cancelled));
 
         void OnResult(AccountEvent result) =>
             End(
@@ -181,7 +184,7 @@ public partial class AccountSdk
                 new AccountFailResult(type, false, (int)LoginErrorCode.NativeClientError, "", error.errorCode, error.message)
             )
         );
-        return LoginGenericResult.Err(LoginErrorCode.NativeClientError, null, new NativeClientException(error));
+        return LoginFailures.Err(LoginErrorCode.NativeClientError, null, new NativeClientException(error));
     }
 
     private async Task<LoginResult> PostCredential(UniversalSdkType type, string credential)
@@ -210,9 +213,9 @@ public partial class AccountSdk
     private async Task<LoginResult> RenewSession(UniversalSdkType loginType)
     {
         if (!StateManager.CanRenew(loginType))
-            return LoginGenericResult.Err(LoginErrorCode.Unauthenticated);
+            return LoginFailures.Err(LoginErrorCode.Unauthenticated);
         if (!NativeAdapter.IsReachable)
-            return LoginGenericResult.Offline();
+            return LoginFailures.Offline();
         for (var retries = 0; ; retries++)
         {
             try
@@ -228,7 +231,7 @@ public partial class AccountSdk
             {
                 EngineLog.Error(exception);
                 StateManager.ReportFailedRenewal(exception);
-                return LoginGenericResult.Unexpected(exception);
+                return LoginFailures.Unexpected(exception);
             }
         }
     }

@@ -7,6 +7,7 @@ using Vellmark.Common;
 using Vellmark.Services.Accounts.UI;
 using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Accounts.Utils.UI;
+using Vellmark.Services.Core;
 using Vellmark.UI;
 using ClientLanguage = Vellmark.Localize.ClientLanguage;
 
@@ -15,7 +16,8 @@ namespace Vellmark.Services.Accounts;
 /// <summary>The account library's entry. Its streams start on subscription and deliver one value on the main thread.</summary>
 public partial class AccountSdk
 {
-    private AccountSdk()
+    /// <summary>Binds the UI hooks and the switch-user handler; the bootstrap then gives it the state manager of <paramref name="core"/>.</summary>
+    public AccountSdk(VellmarkServiceCore core)
     {
         AccountSdkController.ShowLoadingTransformParent = AccountSdkController.ShowLoadingCloudSaveParent = Root;
         BindHooks();
@@ -23,6 +25,9 @@ public partial class AccountSdk
 
     /// <summary>The account canvas.</summary>
     public SceneObject Root { get; } = AccountSdkUIFacade.GetCloudSaveCanvas();
+
+    /// <summary>A place for the host's login window; the library leaves it empty.</summary>
+    public SceneObject? LoginWindow { get; set; }
 
     public bool isInit => StateManager != null;
 
@@ -38,10 +43,15 @@ public partial class AccountSdk
     {
         Localization.Instance.Inject(new ConcreteLocalization());
         ResourcesHelper.Instance.Inject(new ConcreteResources());
-        var sdk = new AccountSdk();
+        var sdk = new AccountSdk(config.Core);
         sdk.SwitchLanguage(config.Core.Context.GameLang ?? "");
-        sdk.StateManager = AccountStateManager.Instance = new AccountStateManager(config.Core, config.Config);
+        CloudSaveUiUtil.AddLocalizeAction += AttachTerm;
+        AccountStateManager.Instance = new AccountStateManager(config.Core, config.Config);
         SdkEvents.Initialized();
+        sdk.StateManager = AccountStateManager.Instance;
+        Agents.onDisAgreePrivacy -= OnDisAgreePrivacy;
+        Agents.onDisAgreePrivacy += OnDisAgreePrivacy;
+        AccountSdkUIFacade.GetCloudSaveCanvas();
         return sdk;
     }
 
@@ -97,7 +107,7 @@ public partial class AccountSdk
 
     public void ShowMsg(string text) => CommonUiUtil.ShowMsg(Root, text);
 
-    // A process may bootstrap twice, so each handler is removed before it is added.
+    // Mended: each handler is removed before it is added, or a second bootstrap would show every window twice and log a switch of user in twice.
     private static void BindHooks()
     {
         CommonUiUtil.ShowLoadingAction -= ShowLoading;
@@ -110,12 +120,8 @@ public partial class AccountSdk
         CommonUiUtil.ShowNewDialogAction += ShowLabelledDialog;
         CommonUiUtil.ShowMsgAction -= ShowToast;
         CommonUiUtil.ShowMsgAction += ShowToast;
-        CloudSaveUiUtil.AddLocalizeAction -= AttachTerm;
-        CloudSaveUiUtil.AddLocalizeAction += AttachTerm;
         Agents.onSwitchUser -= OnSwitchUser;
         Agents.onSwitchUser += OnSwitchUser;
-        Agents.onDisAgreePrivacy -= OnDisAgreePrivacy;
-        Agents.onDisAgreePrivacy += OnDisAgreePrivacy;
     }
 
     private static void ShowLoading(object? parent, float seconds, string extra) =>

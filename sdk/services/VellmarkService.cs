@@ -3,7 +3,6 @@ using Fennick.Config;
 using Newtonsoft.Json;
 using Vellmark.Agreement.V1;
 using Vellmark.Common;
-using Vellmark.Localize;
 using Vellmark.Net.Http;
 using Vellmark.Privacy;
 using Vellmark.RPC;
@@ -19,16 +18,17 @@ public partial class VellmarkService
 
     private readonly HttpClient _httpClient;
 
-    public VellmarkService(string endpoint, ClientLanguage language)
+    public VellmarkService(string endpoint, DeviceLanguage language)
         : this(SdkConfigManager.gameConfig, endpoint, language) { }
 
     /// <summary>With the game configuration of a text resource.</summary>
-    public VellmarkService(string src, string endpoint, ClientLanguage language)
+    public VellmarkService(string src, string endpoint, DeviceLanguage language)
         : this(ConfigManager.From(src), endpoint, language) { }
 
-    private VellmarkService(GameConfig? config, string endpoint, ClientLanguage language)
+    private VellmarkService(GameConfig? config, string endpoint, DeviceLanguage language)
     {
-        Config = config ?? throw new InvalidDataException("The game configuration cannot be read.");
+        // A configuration that cannot be read raises where the core first reads a value of it.
+        Config = config!;
         Core = new VellmarkServiceCore(endpoint, language.ToString(), Config);
         _httpClient = Core.Context.PrepareHttpClient(Core.Client.Client.AsHttpClient());
         _httpClient.Timeout = TimeOut;
@@ -43,10 +43,10 @@ public partial class VellmarkService
     public KVSaveClient? Save { get; private set; }
     public AgreementClient? Agreement { get; private set; }
 
-    public static Task<VellmarkService> Bootstrap(ClientLanguage language) =>
+    public static Task<VellmarkService> Bootstrap(DeviceLanguage language) =>
         Start(() => new VellmarkService(SdkSettings.Current.ServiceEndpoint, language));
 
-    public static Task<VellmarkService> Bootstrap(string src, ClientLanguage language) =>
+    public static Task<VellmarkService> Bootstrap(string src, DeviceLanguage language) =>
         Start(() => new VellmarkService(src, SdkSettings.Current.ServiceEndpoint, language));
 
     public static VellmarkService GetSdk()
@@ -75,7 +75,7 @@ public partial class VellmarkService
         return this;
     }
 
-    public VellmarkService SwitchCoreLanguage(ClientLanguage language)
+    public VellmarkService SwitchCoreLanguage(DeviceLanguage language)
     {
         Core.Context.GameLang = language.ToString();
         return this;

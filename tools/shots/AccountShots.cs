@@ -1,8 +1,8 @@
+using Corewatch.Engine.Hosting;
 using Corewatch.Standins.Backend;
 using Corewatch.Testing;
 using Generated.VellmarkSdkClient;
 using Vellmark.Common;
-using Vellmark.Localize;
 using Vellmark.Services.Accounts;
 using Vellmark.Services.Accounts.Sdk.UI;
 using Vellmark.Services.Accounts.UI;
@@ -21,11 +21,11 @@ internal static class AccountShots
     [Shots("accounts")]
     private static void Take(Studio studio)
     {
-        Take(studio, ClientLanguage.Chinese, "zh");
-        Take(studio, ClientLanguage.English, "en");
+        Take(studio, DeviceLanguage.Chinese, "zh");
+        Take(studio, DeviceLanguage.English, "en");
     }
 
-    private static void Take(Studio studio, ClientLanguage language, string tag)
+    private static void Take(Studio studio, DeviceLanguage language, string tag)
     {
         using var server = new StandInServer();
         using var run = studio.StartGame();
@@ -78,7 +78,7 @@ internal static class AccountShots
         root.ClickInfoBtn();
         Save("cloud_save");
         run.Click("ExitBtn");
-        var chinese = language == ClientLanguage.Chinese;
+        var chinese = language == DeviceLanguage.Chinese;
         // The game's kit loads through the common library, which the real-name programme gives its provider.
         Vellmark.Resources.ResourcesHelper.Instance.Inject(new EngineCommon.Wrapper.ConcreteResources());
         GameKit.UIWindowDialog.ShowDialog(

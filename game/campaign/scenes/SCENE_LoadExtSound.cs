@@ -48,15 +48,16 @@ public class SCENE_LoadExtSound : Component
     public void TestLevel(string level_name)
     {
         var game = GlobalObject.self;
-        // Opened straight from the command line there is no main record yet, which the test run and the battle read.
+        // Mended: opened straight from the command line, nothing has started and there is no main record, so the test run's
+        // hero would be read from none; the start that the other developer entries make comes first.
         if (!game.game_data_inited)
             game.StartWithConfig(GameStartConfig.GetTestConfig());
         var run = game.cur_compaign = new CPScript().InitAsTest();
         var row = SD_Level.dic[level_name];
         if (row.GenLevelDataObj() is not { } level)
             return;
-        level.cpscript = run;
         level.Create(level_name, SD_Chapter.dic.GetValueOrDefault(row.stage), 0, 1, MapFlipStrategy.RANDOM);
+        level.cpscript = run;
         level.state = LevelDataState.NORMAL;
         STG.level_data = level;
         SceneHost.Load(STG.SceneName);
@@ -111,7 +112,7 @@ public class SCENE_LoadExtSound : Component
             yield return null;
         if (reading.Exception is { } fault)
         {
-            Log.Error($"{path}: {fault.GetBaseException().Message}");
+            Log.Error(fault.GetBaseException().Message);
             yield break;
         }
         yield return null;

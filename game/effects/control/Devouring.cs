@@ -129,6 +129,7 @@ public class Effect_UNIT_Stomack : UnitEffect
     public override void OnEnd()
     {
         base.OnEnd();
+        // Ended by its time, it would otherwise leave the bar showing a unit no longer inside.
         target.HideSpecialBar();
         target.unit_ai?.reloader?.active_by_script = true;
     }

@@ -180,6 +180,8 @@ public class Effect_UNIT_Prepare_Ground_To_Target : OutgoingHitEffect
 
     private void Burrow()
     {
+        // An attack begun anew before its trigger would leave its first modifier behind for good.
+        Surface();
         targetable_mod = target.unit_data.targetable.CreateMod(ModAction.SET, false);
         target.no_collider = true;
         target_pos = target.unit_ai?.reloader?.trigger_target_pos ?? target.Position;

@@ -103,6 +103,7 @@ public class Effect_UNIT_Die_Split : Effect_UNIT_Killed_Base
 
     public override void OnKilled(STG_Unit? attacker)
     {
+        target.EVENT_Killed -= OnKilled;
         if (
             target.cmd == null
             || (target.spawned && !sd.main.GetAsBool("stack", true))

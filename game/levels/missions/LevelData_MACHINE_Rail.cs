@@ -50,7 +50,7 @@ public class LevelData_MACHINE_Rail : LevelData_StandardDefense
         base.StartLevel();
         if (bar_rail == null || logics.Count == 0)
             return;
-        // Kept mend: more rails than the panel's icons show only the icons it has, rather than failing the start.
+        // More rails than the panel has icons show only the icons it has, rather than failing the start.
         var rails = Math.Min(logics[0].GetTotalActNum(true), bar_rail.list_msp.Count);
         bar_rail.SetMaxNum(rails);
         for (var i = 0; i < rails; i++)

@@ -53,6 +53,7 @@ public partial class LevelData_StandardAssault
     /// </summary>
     public void SortByBaseDistance(List<MapNode> list)
     {
+        // A map tried from the editor may have no home point, and so no base; its start point stands in.
         var home = player_base != null ? player_base.bd_pos : start_pos;
         list.Sort((a, b) => (int)(Inctor2.Distance(home, a.pos) - Inctor2.Distance(home, b.pos)));
     }

@@ -53,7 +53,7 @@ public class BB_Rail : LevelBehaviour
     public override void Update()
     {
         base.Update();
-        // Kept mend: an ended block writes no new warning line, which nothing would remove.
+        // An ended block writes no new warning line, which nothing would remove.
         if (tobedel)
             return;
         if (timer > 0)
@@ -77,7 +77,7 @@ public class BB_Rail : LevelBehaviour
     public override void PreDo()
     {
         base.PreDo();
-        // Kept mend: a rail without a road or a unit row logs the fault and ends, rather than failing every frame.
+        // A rail without a road or a unit row logs the fault and ends, rather than failing every frame.
         if (attack_path is not { Count: > 0 } road)
         {
             Log.Error($"{level}: the rail has no road");

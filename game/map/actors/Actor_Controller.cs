@@ -18,7 +18,10 @@ public class Actor_Controller : Component, IOccupier
     public MulSp? msp;
     public bool passable;
 
-    /// <summary>The navigation shape of a "BOX" or "CIRCLE" actor in a battle.</summary>
+    /// <summary>The object of the navigation shape of a "BOX" or "CIRCLE" actor in a battle.</summary>
+    public SceneObject? go_mesh;
+
+    /// <summary>The navigation area of <see cref="go_mesh"/>.</summary>
     public NavSource? nav_modifier;
 
     private bool IsRound => actor.special_shape == Actor.CircleShape;
@@ -113,7 +116,7 @@ public class Actor_Controller : Component, IOccupier
 
     private void AddShape(NavShape shape)
     {
-        var go_mesh = new SceneObject(actor.name) { Position = Position };
+        go_mesh = new SceneObject(actor.name) { Position = Position };
         nav_modifier = go_mesh.Add<NavSource>(source => (source.Size, source.IsCircle) = (shape.Bounds.Size, shape.IsCircle));
         STG.self.navmesh.AddShapeTile(go_mesh);
     }

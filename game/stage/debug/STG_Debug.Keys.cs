@@ -13,6 +13,27 @@ public partial class STG_Debug
 {
     private const float CrawlSpeed = 0.0001f;
 
+    /// <summary>The keys that act when they go down, each in the frame in which it does, in this order.</summary>
+    private static readonly Key[] Keys =
+    [
+        Key.Pause,
+        Key.Delete,
+        Key.D,
+        Key.S,
+        Key.J,
+        Key.T,
+        Key.K,
+        Key.Home,
+        Key.End,
+        Key.PageUp,
+        Key.PageDown,
+        Key.H,
+        Key.M,
+        Key.N,
+        Key.F,
+        Key.G,
+    ];
+
     private static void Kill(STG_Unit? unit)
     {
         if (unit != null)
@@ -48,13 +69,15 @@ public partial class STG_Debug
     {
         var path = Path.Combine(App.DataFolder, $"ss{Rng.Cosmetic.Range(0, 9999)}.png");
         File.WriteAllBytes(path, stage.input.cam.Capture(2 * Display.Width, 2 * Display.Height).EncodePng());
-        Log.Info("Saved " + path);
     }
 
     private void ReadKeys()
     {
-        if (Keyboard.FirstPressed != Key.None)
-            OnKey(Keyboard.FirstPressed, STG.self);
+        foreach (var key in Keys)
+        {
+            if (Keyboard.WasPressed(key))
+                OnKey(key, STG.self);
+        }
         if (Keyboard.WasReleased(Key.B) && battle_test_beam != null)
         {
             battle_test_beam.Release();

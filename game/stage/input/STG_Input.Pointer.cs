@@ -40,9 +40,8 @@ public partial class STG_Input
             debug_last_spos = pointer;
         }
 
-        // A zoom of nothing would still clamp, and so undo the opening zoom and the levels' own. A wheel turned over a
-        // window scrolls the window, and must not zoom the battle behind it as well.
-        if (Mouse.Wheel.Y != 0 && !IsPointerOverUI(pointer))
+        // A zoom of nothing would still clamp, and so undo the opening zoom and the levels' own.
+        if (Mouse.Wheel.Y != 0)
             OnPinchChange(scroll_scale * -Mouse.Wheel.Y * ScrollPerNotch);
 
         if (use_edge_pan)

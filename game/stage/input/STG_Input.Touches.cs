@@ -48,7 +48,10 @@ public partial class STG_Input
         }
     }
 
-    /// <summary>Goes by who is still down, since a finger may have been lifted unseen during a pause.</summary>
+    /// <summary>
+    /// Mended: goes by who is still down, not only by the lift, since a finger lifted during a pause is never seen to end and
+    /// would otherwise turn every later drag into a pinch.
+    /// </summary>
     private void ForgetLiftedFingers()
     {
         for (var i = fids.Count - 1; i >= 0; i--)

@@ -75,15 +75,15 @@ public class UI_BarGroup : Component
     }
 
     /// <summary>A continuous bar, filled from 0 to 1.</summary>
-    public void Render(float value) => (sr_bar.Repeat, sr_bar.Value) = (0, value);
+    public void Render(float f_value) => (sr_bar.Repeat, sr_bar.Value) = (0, f_value);
 
-    /// <summary>A bar of <paramref name="max"/> segments, which is shorter when they are few.</summary>
-    public void Render(int value, int max)
+    /// <summary>A bar of <paramref name="max_value"/> segments, which is shorter when they are few.</summary>
+    public void Render(int int_value, int max_value)
     {
-        if (max > 0)
-            SetWidthShare(WidthBySegments[Math.Min(max, WidthBySegments.Length) - 1]);
-        sr_bar.Repeat = max;
-        sr_bar.Value = max > 0 ? (float)value / max : 0;
+        if (max_value > 0)
+            SetWidthShare(WidthBySegments[Math.Min(max_value, WidthBySegments.Length) - 1]);
+        sr_bar.Repeat = max_value;
+        sr_bar.Value = max_value > 0 ? (float)int_value / max_value : 0;
     }
 
     private void SetWidthShare(float share)

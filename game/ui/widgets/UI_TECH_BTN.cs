@@ -74,7 +74,7 @@ public class UI_TECH_BTN : SelectableButton
             SetSelected(false);
         else
             SetDark(true);
-        icon.Sprite = row == null ? null : row.GetIconSp() ?? IconDic.self.Get("system", "ITEM_TECH");
+        icon.Sprite = row?.GetIconSp();
         txt_level.Text = data_dynamic is { tech_level: not 1 } tech ? tech.tech_level.ToString(NumberCulture.EnUs) : "";
     }
 

@@ -122,10 +122,13 @@ public class BindGenericResult : Result<SdkState, Failure<BindErrorKind>>;
 
 public class InspectGenericResult : Result<InspectResult, Failure<InspectErrorKind>>;
 
-public class LoginGenericResult : Result<SdkState, Failure<LoginErrorCode>>
+public class LoginGenericResult : Result<SdkState, Failure<LoginErrorCode>>;
+
+/// <summary>The failed login results that the login paths share.</summary>
+internal static class LoginFailures
 {
     public static LoginResult Err(LoginErrorCode code, string? description = null, Exception? exception = null) =>
-        Err(
+        LoginGenericResult.Err(
             new Failure<LoginErrorCode>
             {
                 Error = code,
@@ -134,10 +137,10 @@ public class LoginGenericResult : Result<SdkState, Failure<LoginErrorCode>>
             }
         );
 
-    internal static LoginResult Offline(Exception? exception = null) =>
+    public static LoginResult Offline(Exception? exception = null) =>
         Err(LoginErrorCode.NetworkUnavailable, LoginErrorCode.NetworkUnavailable.Localize(), exception);
 
-    internal static LoginResult Unexpected(Exception exception) =>
+    public static LoginResult Unexpected(Exception exception) =>
         Err(LoginErrorCode.UnExpectError, LoginErrorCode.InternalError.Localize(), exception);
 }
 

@@ -56,11 +56,11 @@ public static class UserAuthExtensions
         Observable.Return(
             Manager.AcceptLoginType(type) || Manager.OnlyLoginByOAuth()
                 ? LoginGenericResult.Ok(null!)
-                : LoginGenericResult.Err(LoginErrorCode.InvalidArgument, AccountTexts.LoginTypeRefused)
+                : LoginFailures.Err(LoginErrorCode.InvalidArgument, AccountTexts.LoginTypeRefused)
         );
 
     public static IObservable<LoginResult> InternetReachabilityCheck(SdkState? ignored) =>
-        Observable.Return(NativeAdapter.IsReachable ? LoginGenericResult.Ok(null!) : LoginGenericResult.Offline());
+        Observable.Return(NativeAdapter.IsReachable ? LoginGenericResult.Ok(null!) : LoginFailures.Offline());
 
     /// <summary>Takes over the reply's session and tells the agents who logged in.</summary>
     public static async Task<LoginResult> SetupAgentHubUserInfoAndCatchApiException(
@@ -74,14 +74,14 @@ public static class UserAuthExtensions
         }
         catch (HttpRequestException exception)
         {
-            return LoginGenericResult.Offline(exception);
+            return LoginFailures.Offline(exception);
         }
         catch (Exception exception)
         {
             EngineLog.Error(
                 $"login failed and got unknown exception, type: {type}, e: {exception}, message: {exception.Message}"
             );
-            return LoginGenericResult.Unexpected(exception);
+            return LoginFailures.Unexpected(exception);
         }
     }
 
@@ -91,7 +91,7 @@ public static class UserAuthExtensions
         return new()
         {
             Error = code,
-            Description = details.Detail(LocalizedDetail) ?? code.Localize(),
+            Description = details?.TryGetValue(LocalizedDetail, out var detail) == true ? detail : code.Localize(),
             Details = details,
             Exception = exception,
         };

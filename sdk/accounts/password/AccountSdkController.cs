@@ -163,8 +163,7 @@ public static partial class AccountSdkController
         string confirmPassword
     ) => Register(UniversalSdkType.Phone, phoneNumber, verificationCode, password, confirmPassword);
 
-    public static Task<Outcome> ChannelUidRegiste() =>
-        Task.FromException<Outcome>(new NotSupportedException("A channel's accounts are registered with the channel."));
+    public static Task<Outcome> ChannelUidRegiste() => Task.FromException<Outcome>(new NotImplementedException());
 
     public static async Task<Outcome> BaseRegeiste(string account, string code, string password, string confirmPassword)
     {

@@ -1,15 +1,28 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
+using Vellmark.Common;
 using Vellmark.UI;
 
 namespace EngineCommon.UI;
 
 /// <summary>The dialog of the game's kit. Its buttons show a tick and a cross unless they are given texts.</summary>
-public class UIWindowDialog : DialogWindow<UIWindowDialog>
+public class UIWindowDialog : BaseUIView
 {
     private const int LeftFlag = 1;
     private const int TopFlag = 256;
+
+    public Image titleImage = null!;
+    public Label titleText = null!;
+    public Label contentText = null!;
+    public Action? onConfirm;
+    public Action? onCancel;
+    public Button AgreeBtn = null!;
+    public Button DisAgreeBtn = null!;
+    public Image Background = null!;
+    public Sprite? ErrSprite;
+    public Sprite? NormalSprite;
 
     public static UIWindowDialog? ShowDialog(
         SceneObject? parent,
@@ -62,7 +75,55 @@ public class UIWindowDialog : DialogWindow<UIWindowDialog>
         button.Label.Object.SetActive(true);
     }
 
-    public override UIWindowDialog SetContentAnchor(Anchor anchor) => base.SetContentAnchor(Known(anchor));
+    public override void InitView()
+    {
+        (Background, titleText, titleImage, contentText, AgreeBtn, DisAgreeBtn) = DialogSteps.Find(Object);
+        AgreeBtn.Clicked.Add(OnClickConfirm);
+        DisAgreeBtn.Clicked.Add(OnClickCancel);
+        base.InitView();
+    }
+
+    public override void HideView(params object?[] objects)
+    {
+        base.HideView(objects);
+        Object.Destroy();
+    }
+
+    public void OnClickConfirm()
+    {
+        onConfirm?.Invoke();
+        HideView();
+    }
+
+    public void OnClickCancel()
+    {
+        onCancel?.Invoke();
+        HideView();
+    }
+
+    public UIWindowDialog SetTitleImage(Sprite? sprite, bool imageActive) =>
+        this.With(_ => DialogSteps.SetTitleImage(titleImage, sprite, imageActive));
+
+    public UIWindowDialog SetBackground(Sprite? sprite) => this.With(_ => Background.Sprite = sprite);
+
+    public UIWindowDialog SetTitleActive(bool imageActive) => this.With(_ => titleText.Object.SetActive(imageActive));
+
+    public UIWindowDialog SetTitleText(string text, float lineSpace) =>
+        this.With(_ => (titleText.Text, titleText.LineSpacing) = (text, lineSpace));
+
+    public UIWindowDialog SetContentText(string text, float lineSpace) =>
+        this.With(_ => (contentText.Text, contentText.LineSpacing) = (text, lineSpace));
+
+    public UIWindowDialog SetContentAnchor(Anchor anchor) => this.With(_ => contentText.Alignment = Known(anchor));
+
+    public UIWindowDialog SetBgWidth(float width) => this.With(_ => Background.Width(width));
+
+    private UIWindowDialog Present(string title, string content, Action? confirm, Action? cancel, DialogOption option)
+    {
+        var alignment = DialogSteps.Present(Object, (titleText, contentText), (AgreeBtn, DisAgreeBtn), title, content, option);
+        (onConfirm, onCancel) = (confirm, cancel);
+        return SetContentAnchor(alignment);
+    }
 
     private static Anchor Known(Anchor anchor) => Enum.IsDefined(anchor) ? anchor : Anchor.Center;
 
@@ -74,7 +135,8 @@ public class UIWindowDialog : DialogWindow<UIWindowDialog>
 
     private static void Build(SceneObject root, float width)
     {
-        var (agree, disagree) = KitLooks.Dialog<UIWindowDialog>(root, width);
+        root.Add<UIWindowDialog>(dialog => (dialog.NormalSprite, dialog.ErrSprite) = KitLooks.DialogSprites);
+        var (agree, disagree) = KitLooks.Dialog(root, width);
         foreach (var (button, symbol) in new[] { (agree, Symbols.Check), (disagree, Symbols.Close) })
         {
             button.Label.Hidden();

@@ -1,12 +1,26 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
+using Corewatch.Engine.Text;
+using Corewatch.Engine.UI;
 using Vellmark.UI;
 
 namespace Vellmark.Services.Accounts.Utils.UI;
 
-/// <summary>The dialog of the account kit. Without its template there is none.</summary>
-public class UIWindowDialog : DialogWindow<UIWindowDialog>
+/// <summary>The dialog of the account kit: a component on no stack. Without its template there is none.</summary>
+public class UIWindowDialog : Component
 {
     private const string Path = "AccountSdkPrefabs/window_dialog";
+
+    public Image titleImage = null!;
+    public Label titleText = null!;
+    public Label contentText = null!;
+    public Action? onConfirm;
+    public Action? onCancel;
+    public Button AgreeBtn = null!;
+    public Button DisAgreeBtn = null!;
+    public Image Background = null!;
+    public Sprite? ErrSprite;
+    public Sprite? NormalSprite;
 
     public static UIWindowDialog? ShowDialog(
         SceneObject? parent,
@@ -15,11 +29,21 @@ public class UIWindowDialog : DialogWindow<UIWindowDialog>
         Action? onConfirm,
         Action? onCancel,
         DialogOption hideConfirmOrCancel
-    ) =>
-        ResourcesHelper
-            .Instance.Load<Template>(Path)
-            ?.Instantiate<UIWindowDialog>(parent)
-            .Present(title, content, onConfirm, onCancel, hideConfirmOrCancel);
+    )
+    {
+        if (ResourcesHelper.Instance.Load<Template>(Path)?.Instantiate<UIWindowDialog>(parent) is not { } dialog)
+            return null;
+        var alignment = DialogSteps.Present(
+            dialog.Object,
+            (dialog.titleText, dialog.contentText),
+            (dialog.AgreeBtn, dialog.DisAgreeBtn),
+            title,
+            content,
+            hideConfirmOrCancel
+        );
+        (dialog.onConfirm, dialog.onCancel) = (onConfirm, onCancel);
+        return dialog.SetContentAnchor(alignment);
+    }
 
     /// <summary>A button whose text is empty is left out.</summary>
     public static UIWindowDialog? ShowNewDialog(
@@ -40,10 +64,41 @@ public class UIWindowDialog : DialogWindow<UIWindowDialog>
         return dialog;
     }
 
+    public UIWindowDialog SetTitleImage(Sprite? sprite, bool imageActive) =>
+        this.With(_ => DialogSteps.SetTitleImage(titleImage, sprite, imageActive));
+
+    public UIWindowDialog SetBackground(Sprite? sprite) => this.With(_ => Background.Sprite = sprite);
+
+    public UIWindowDialog SetTitleActive(bool imageActive) => this.With(_ => titleText.Object.SetActive(imageActive));
+
+    public UIWindowDialog SetTitleText(string text, float lineSpace) =>
+        this.With(_ => (titleText.Text, titleText.LineSpacing) = (text, lineSpace));
+
+    public UIWindowDialog SetContentText(string text, float lineSpace) =>
+        this.With(_ => (contentText.Text, contentText.LineSpacing) = (text, lineSpace));
+
+    public UIWindowDialog SetContentAnchor(Anchor anchor) => this.With(_ => contentText.Alignment = anchor);
+
+    public UIWindowDialog SetBgWidth(float width) => this.With(_ => Background.Width(width));
+
+    protected override void OnCreated()
+    {
+        (Background, titleText, titleImage, contentText, AgreeBtn, DisAgreeBtn) = DialogSteps.Find(Object);
+        AgreeBtn.Clicked.Add(() => Close(onConfirm));
+        DisAgreeBtn.Clicked.Add(() => Close(onCancel));
+    }
+
+    private void Close(Action? action)
+    {
+        action?.Invoke();
+        Object.Destroy();
+    }
+
     [Template(Path)]
     private static void Build(SceneObject root)
     {
-        var (agree, disagree) = KitLooks.Dialog<UIWindowDialog>(root, 820);
+        root.Add<UIWindowDialog>(dialog => (dialog.NormalSprite, dialog.ErrSprite) = KitLooks.DialogSprites);
+        var (agree, disagree) = KitLooks.Dialog(root, 820);
         agree.Label.Text = AccountTexts.Confirm;
         disagree.Label.Text = AccountTexts.Cancel;
     }

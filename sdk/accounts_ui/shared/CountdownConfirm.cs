@@ -73,7 +73,7 @@ public abstract class CountdownConfirm : Component
 
     protected override void OnEnabled()
     {
-        // What an interrupted countdown left over would otherwise lock a later, undelayed question for good.
+        // Mended: the seconds that an interrupted countdown left would otherwise lock a later, undelayed question for good.
         _checkTime = NeedDealyTime ? DelayTime : 0;
         if (_checkTime >= 1)
             _countdown = StartRoutine(CountDown());

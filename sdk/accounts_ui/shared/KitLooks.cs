@@ -15,11 +15,12 @@ internal static class KitLooks
 
     public static Sprite Picture(string name) => Sprites.Load($"art/accounts/{name}");
 
-    /// <summary>Gives the two buttons, which have no captions yet.</summary>
-    public static (Button Agree, Button Disagree) Dialog<T>(SceneObject root, float width)
-        where T : DialogWindow<T>, new()
+    /// <summary>The normal and the error panel of a dialog.</summary>
+    public static (Sprite Normal, Sprite Error) DialogSprites => (Skin.Window, Picture("window_error"));
+
+    /// <summary>Gives the two buttons, which have no captions yet. The dialog's component is added first.</summary>
+    public static (Button Agree, Button Disagree) Dialog(SceneObject root, float width)
     {
-        root.Add<T>(dialog => (dialog.NormalSprite, dialog.ErrSprite) = (Skin.Window, Picture("window_error")));
         root.Fill().Backdrop();
         var panel = root.Panel(Skin.Window).Named("DialogContent").Width(width).AsColumn(28, new Insets(48, 28, 48, 36));
         var title = panel.Title().Centered().Height(52);

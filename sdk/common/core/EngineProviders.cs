@@ -16,9 +16,13 @@ public class ConcreteDataFileAgent : DataFileAgent<CommonFacades>;
 public class JsonAdapter : JsonProvider<CommonFacades>;
 
 /// <summary>The common library's log provider: bounded, and restored entries count as new ones.</summary>
-public class ConcreteLog() : MemoryLog<CommonFacades>(limit: 200)
+public class ConcreteLog() : MemoryLog<CommonFacades, LogData>(limit: 200)
 {
     protected override void Restore(LogData entry) => AddLog(entry.data, entry.logType);
+
+    protected override LogData Entry(string data, LogType logType, string tag1, int tag2) => new(data, logType, tag1, tag2);
+
+    protected override (string Data, string Tag1, int Tag2) Fields(LogData entry) => (entry.data, entry.Tag1, entry.Tag2);
 }
 
 /// <summary>Loads a template, a sprite, a data asset, or the text of a file below content/config.</summary>

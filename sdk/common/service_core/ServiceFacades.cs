@@ -60,9 +60,13 @@ public class ConcreteDataFileAgent : DataFileAgent<ServiceFacades>, IDataAgent, 
 public class JsonAdapter : JsonProvider<ServiceFacades>, IJson;
 
 /// <summary>The service core's log provider: unbounded, and restored entries keep their tags and times.</summary>
-public class ConcreteLog() : MemoryLog<ServiceFacades>(limit: int.MaxValue), ILog
+public class ConcreteLog() : MemoryLog<ServiceFacades, LogData>(limit: int.MaxValue), ILog
 {
     protected override void Restore(LogData entry) => Keep(entry);
+
+    protected override LogData Entry(string data, LogType logType, string tag1, int tag2) => new(data, logType, tag1, tag2);
+
+    protected override (string Data, string Tag1, int Tag2) Fields(LogData entry) => (entry.data, entry.Tag1, entry.Tag2);
 }
 
 /// <summary>Reading JSON that may be damaged.</summary>

@@ -117,7 +117,7 @@ public abstract class RestClient
 
     /// <summary>The exception for a failure without an error body.</summary>
     protected virtual Exception Fail(string message, int status, string? response, HeaderMap? headers, Exception? inner) =>
-        ApiException.WithoutBody(message, status, response, headers, inner);
+        new ApiException<ErrorResponse>(message, status, response, headers, inner);
 
     /// <summary>The exception for a reply that carries an error body.</summary>
     protected virtual async Task<Exception> Refusal(string message, HttpResponseMessage response, HeaderMap headers) =>

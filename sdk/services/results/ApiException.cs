@@ -28,6 +28,8 @@ public abstract class ErrorBody : Message
     /// <summary>A <see cref="CommonErrorCodes"/> value, or one of the service's own.</summary>
     public int Error { get; set; }
     public string? Msg { get; set; }
+
+    [JsonProperty("errordetails")]
     public IDictionary<string, string?>? Errordetails { get; set; }
 }
 
@@ -67,64 +69,67 @@ public abstract class RestException(
 }
 
 /// <summary>A failed REST call with its error body.</summary>
-public class ApiException<T>(
-    string message,
-    int statusCode,
-    string? response,
-    HeaderMap? headers,
-    T result,
-    Exception? innerException
-) : RestException(message, statusCode, response, headers, innerException)
-{
-    public T Result => result;
-}
-
-/// <summary>Failures for which the server sent no error body.</summary>
-public static class ApiException
+public class ApiException<T> : RestException
 {
     private const int UsualRetryAfter = 10;
 
-    /// <summary>Makes up the body from the status and from what went wrong locally.</summary>
-    public static ApiException<ErrorResponse> WithoutBody(
-        string message,
-        int statusCode,
-        string? response = null,
-        HeaderMap? headers = null,
-        Exception? innerException = null
-    )
+    public ApiException(string message, int statusCode, string? response, HeaderMap? headers, T result, Exception? innerException)
+        : base(message, statusCode, response, headers, innerException) => Result = result;
+
+    /// <summary>
+    /// For a failure without an error body, which is made up from the status and from what went wrong locally. Only an
+    /// <see cref="ApiException{ErrorResponse}"/> has this form.
+    /// </summary>
+    public ApiException(string message, int statusCode, string? response, HeaderMap? headers, Exception? innerException)
+        : base(message, statusCode, response, headers, innerException)
     {
-        var code = statusCode switch
-        {
-            RestException.Offline => CommonErrorCodes.NETWORK_UNREACHABLE,
-            RestException.NotSent => RecognizeLocalException(innerException),
-            (int)HttpStatusCode.TooManyRequests => CommonErrorCodes.RATE_LIMITED,
-            _ => CommonErrorCodes.INTERNAL_ERROR,
-        };
-        var details = new Dictionary<string, string?> { ["Response"] = response };
-        if (code == CommonErrorCodes.RATE_LIMITED)
-            details["Retry-After"] = $"{RetryAfter(headers)}";
         var body = new ErrorResponse
         {
-            Error = (int)code,
+            Error = (int)CommonErrorCodes.INTERNAL_ERROR,
             Msg = $"Internal server error, status code: {statusCode}",
-            Errordetails = details,
+            Errordetails = new Dictionary<string, string?>(),
             Exception = innerException,
         };
-        return new ApiException<ErrorResponse>(message, statusCode, response, headers, body, innerException);
+        Result = body is T result
+            ? result
+            : throw new InvalidOperationException("Only an ApiException<ErrorResponse> makes up its body.");
+        body.Errordetails["Response"] = response;
+        switch (statusCode)
+        {
+            case Offline:
+                body.Error = (int)CommonErrorCodes.NETWORK_UNREACHABLE;
+                break;
+            case NotSent:
+                RecognizeLocalException(innerException);
+                break;
+            case (int)HttpStatusCode.TooManyRequests:
+                body.Error = (int)CommonErrorCodes.RATE_LIMITED;
+                body.Errordetails["Retry-After"] = $"{RetryAfter(headers)}";
+                break;
+        }
     }
 
-    public static CommonErrorCodes RecognizeLocalException(Exception? e) =>
+    public T Result { get; }
+
+    /// <summary>Sets the made-up body's code from an exception raised before any server answered; others leave it at 100.</summary>
+    public void RecognizeLocalException(Exception? e)
+    {
+        if (Result is ErrorResponse body && Recognize(e) is { } code)
+            body.Error = (int)code;
+    }
+
+    private static CommonErrorCodes? Recognize(Exception? e) =>
         e switch
         {
             WebException { Status: WebExceptionStatus.TrustFailure }
             or HttpRequestException { InnerException: AuthenticationException } => CommonErrorCodes.NETWORK_UNTRUSTED,
             WebException { Status: WebExceptionStatus.Timeout } or OperationCanceledException => CommonErrorCodes.NETWORK_TIMEOUT,
-            HttpRequestException { InnerException: WebException transport } => RecognizeLocalException(transport),
+            HttpRequestException { InnerException: WebException transport } => Recognize(transport),
             WebException or HttpRequestException => CommonErrorCodes.NETWORK_UNREACHABLE,
-            _ => CommonErrorCodes.INTERNAL_ERROR,
+            _ => null,
         };
 
-    // Several values may arrive on one line.
+    // Two values may arrive joined on one line.
     private static int RetryAfter(HeaderMap? headers) =>
         headers?.GetValueOrDefault("Retry-After")?.LastOrDefault() is not { } last ? UsualRetryAfter
         : int.TryParse(last.Split(',')[^1], out var seconds) ? seconds

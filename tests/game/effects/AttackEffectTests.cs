@@ -38,17 +38,20 @@ public sealed class AttackEffectTests : BasicEffectFixture
     }
 
     [Theory]
-    [InlineData(false, 3)]
-    [InlineData(true, 0)]
-    public void ABurrowerSurfacesAtItsTargetOrWhereItWasInterrupted(bool interrupted, float x)
+    [InlineData("struck", 3)]
+    [InlineData("interrupted", 0)]
+    [InlineData("begun anew", 3)]
+    public void ABurrowerSurfacesAtItsTargetOrWhereItWasInterrupted(string attack, float x)
     {
         var unit = Gunner();
         Put<Effect_UNIT_Prepare_Ground_To_Target>(unit);
         Game.Run(1);
         unit.unit_ai!.SpeicalAttack(At(3, 0));
         Assert.False(unit.targetable);
-        if (interrupted)
+        if (attack == "interrupted")
             unit.unit_ai.Interupt();
+        if (attack == "begun anew")
+            unit.unit_ai.SpeicalAttack(At(3, 0));
         Game.RunUntil(() => unit.targetable);
         Assert.False(unit.no_collider);
         AssertNear(new(x, 0), unit.Position, 0.2f);

@@ -91,6 +91,30 @@ public sealed class DeathAndHitEffectTests : BasicEffectFixture
     }
 
     [Fact]
+    public void AKilledTroopSplitsOnceBesideItsKillerAndItsSplitsDoNotSplitAgain()
+    {
+        var troop = GiveTroops(1).reg_units[0];
+        Put<Effect_UNIT_Die_Split>(troop, "num=2@time=10@stack=false");
+        var killer = Monster(4);
+        // A second kill event, as a damage bond raises, splits nothing more.
+        troop.EVENT_Killed?.Invoke(killer);
+        troop.EVENT_Killed?.Invoke(killer);
+        var heirs = Troops().FindAll(unit => unit != troop);
+        Assert.Equal(2, heirs.Count);
+        Assert.All(heirs, heir => Assert.Equal((true, 10f), (heir.spawned, heir.max_life_time)));
+        Assert.All(heirs, heir => Assert.Equal(0.5f, heir.Position.DistanceTo(killer.Position), 0.01f));
+
+        foreach (var heir in heirs)
+        {
+            Put<Effect_UNIT_Die_Split>(heir, "num=2@stack=false");
+            heir.EVENT_Killed?.Invoke(killer);
+        }
+        Assert.Equal(3, Troops().Count);
+
+        static List<STG_Unit> Troops() => UnitsOf("RIFLE").FindAll(unit => unit.fraction == Fraction.PLAYER);
+    }
+
+    [Fact]
     public void ASquadIsKeptUpAtWholeSeconds()
     {
         Game.AddUnitRow("RECRUIT");

@@ -131,6 +131,8 @@ public class LayoutTests
         (level.unit_killed, level.level_play_time, level.side_mission_times) = (50, seconds, [.. missions]);
         (level.box_poses, level.level_reward) = ([new(1.5f, 2)], new Item(Item.ResType.HERO_TECH2));
         level.nodes.Clear();
+        // A term whose row the tables no longer have is kept, without its row.
+        level.mutation_terms.Add(new MutationTerm());
         var text = level.SaveOb().ToString();
 
         var loaded = new LevelData { cpscript = run };

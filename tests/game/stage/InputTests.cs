@@ -125,6 +125,19 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void TheWheelZoomsAlsoOverTheInterface()
+    {
+        var canvas = new SceneObject("Cover");
+        canvas.Add<Canvas>();
+        canvas.Add<Raycaster>();
+        canvas.AddChild("Button").Add<Image>().Rect.Size = new Vector2(40);
+        game.MoveMouse(Middle);
+        Assert.True(Stage.input.IsPointerOverUI(Middle));
+        game.TurnWheel(-1);
+        Assert.Equal(6.24, Stage.input.cam.Size, 0.001);
+    }
+
+    [Fact]
     public void AScriptedZoomTakesTheBoundsOfTheSizeAtTheCall()
     {
         Assert.Equal(6, Stage.input.cam.Size);

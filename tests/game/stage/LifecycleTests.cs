@@ -156,6 +156,17 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void DeveloperKeysThatGoDownInOneFrameAllAct()
+    {
+        using var game = Harness.StartBattle();
+        GlobalObject.self.allow_debug = true;
+        InputQueue.ReportKey(Key.G, true);
+        InputQueue.ReportKey(Key.F, true);
+        game.Step();
+        Assert.Equal((true, 2000f), (STG_Debug.mode_god, Stage.metal));
+    }
+
+    [Fact]
     public void AMissingPoolTemplateIsReportedAtEveryRequest()
     {
         using var game = Harness.StartBattle();

@@ -139,7 +139,21 @@ public class LoginTests : AccountTest
         Assert.False(Await(Sdk.Inspect(UniversalSdkType.Google)).Unwrap().Ok);
         Assert.Equal("other", Await(Sdk.Bind(UniversalSdkType.Google)).Unwrap().User.GooglePlay!.OpenId);
         Assert.Equal(BindErrorKind.AlreadyExists, Await(Sdk.Bind(UniversalSdkType.Google)).Error.Error);
-        Assert.Throws<NotSupportedException>(() => Sdk.Bind(UniversalSdkType.Email));
+        Assert.Throws<NotImplementedException>(() => Sdk.Bind(UniversalSdkType.Email));
+        Assert.Throws<NotImplementedException>(() => Sdk.Bind(UniversalSdkType.Guest));
+    }
+
+    [Fact]
+    public void ALoginOfNoTypeFailsAtTheCallUnlessARenewalComesFirst()
+    {
+        StartAccounts(Guest);
+        var none = new LoginOptions { Type = UniversalSdkType.Unknown };
+        Assert.Equal("invalid grantType config", Assert.Throws<InvalidOperationException>(() => Sdk.Login(none)).Message);
+
+        Await(Sdk.Login());
+        var renewing = Sdk.Login(none with { AutoRenew = true }).ToTask();
+        Assert.Equal("invalid grantType config", Assert.Throws<InvalidOperationException>(() => Run.Await(renewing)).Message);
+        Assert.Empty(Server.RequestsTo(ProfilePath));
     }
 
     [Fact]

@@ -90,6 +90,13 @@ public class PasswordAccountTests : AccountTest
         Assert.Empty(Server.RequestsTo("/UserAuth/Login"));
     }
 
+    [Fact]
+    public void AnAccountThatIsNeitherPhoneNorEmailIsNotRegisteredHere()
+    {
+        var registration = CommonRegiste("nobody", "", Secret, Secret);
+        Assert.Throws<NotImplementedException>(() => Run.Await(registration));
+    }
+
     [Theory]
     [InlineData(false, "abcdefg1", "")]
     [InlineData(false, "abc123", "字母和数字")]

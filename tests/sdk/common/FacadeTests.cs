@@ -65,6 +65,23 @@ public class FacadeTests() : LibraryTest(InstallBoth)
     }
 
     [Fact]
+    public void The_service_cores_entries_are_shared_objects_with_defaults_kept_in_order()
+    {
+        var entry = new Core.LogData("m");
+        Assert.Equal(
+            (LogType.Log, "", -1, "m", TimeUtil.Unix(Clock.Now)),
+            (entry.logType, entry.Tag1, entry.Tag2, $"{entry}", entry.UnixTick)
+        );
+        var log = new Core.ConcreteLog();
+        log.ReadLog("""[{"data":"b","Tag1":"t","Tag2":2,"UnixTick":9},{"data":"a","Tag1":"t","Tag2":-1,"UnixTick":5}]""");
+        log.Log("c", "t");
+        Assert.True(log.FindTagLog("t", out var found));
+        Assert.Equal(["b", "a", "c"], found!);
+        Assert.True(log.FindTagLog(-1, out found) && found is ["a", "c"]);
+        Assert.True(log.FindTagLog(2, out found) && found is ["b"]);
+    }
+
+    [Fact]
     public void Files_get_their_folders_and_stay_where_they_belong()
     {
         var (data, path) = (DataHelper.Instance, Path.Combine(Run.DataFolder, "a/b/list.json"));

@@ -29,7 +29,7 @@ public class ResultTypesTests
     [MemberData(nameof(LocalFailures))]
     public void A_failure_before_any_answer_is_classified_by_what_went_wrong(Exception? inner, CommonErrorCodes code)
     {
-        var failure = ApiException.WithoutBody("m", RestException.NotSent, innerException: inner);
+        var failure = new ApiException<ErrorResponse>("m", RestException.NotSent, null, null, inner);
         Assert.Equal(((int)code, inner), (failure.Result.Error, failure.Result.Exception));
     }
 
@@ -41,20 +41,20 @@ public class ResultTypesTests
     {
         IReadOnlyDictionary<string, IEnumerable<string>>? headers =
             retryAfter == null ? null : new Dictionary<string, IEnumerable<string>> { ["Retry-After"] = [retryAfter] };
-        var failure = ApiException.WithoutBody("m", 429, "", headers);
+        var failure = new ApiException<ErrorResponse>("m", 429, "", headers, null);
         Assert.Equal((33, wait), (failure.Result.Error, failure.Result.Errordetails!["Retry-After"]));
     }
 
     [Fact]
     public void The_message_quotes_at_most_512_characters_of_the_response()
     {
-        var offline = ApiException.WithoutBody("Network Unreachable", RestException.Offline);
+        var offline = new ApiException<ErrorResponse>("Network Unreachable", RestException.Offline, null, null, null);
         Assert.Equal("Network Unreachable\n\nStatus: -100\nResponse: \n(null)", offline.Message);
         Assert.Equal(
             (30, "Internal server error, status code: -100", null),
             (offline.Result.Error, offline.Result.Msg, offline.Result.Errordetails!["Response"])
         );
-        var busy = ApiException.WithoutBody("m", 503, new string('x', 600));
+        var busy = new ApiException<ErrorResponse>("m", 503, new string('x', 600), null, null);
         Assert.EndsWith("\n" + new string('x', 512), busy.Message);
         Assert.Equal(100, busy.Result.Error);
         Assert.Equal("Failure`1: unknown error\r\n", new Failure<string>().ToString());

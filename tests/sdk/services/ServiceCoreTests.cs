@@ -1,8 +1,8 @@
 using System.Reactive.Threading.Tasks;
+using Corewatch.Engine.Hosting;
 using Corewatch.Standins.Backend;
 using Fennick.Config;
 using Generated.VellmarkSdkClient;
-using Vellmark.Localize;
 using Vellmark.Services.Core;
 
 namespace Vellmark.Tests.Services;
@@ -20,7 +20,7 @@ public class ServiceCoreTests : ServiceTest
         );
         Assert.Equal(6, first.Headers.Count(header => header.Key.StartsWith("x-") && header.Value != ""));
 
-        sdk.SwitchCoreLanguage(ClientLanguage.English).Core.Context.Token = "t";
+        sdk.SwitchCoreLanguage(DeviceLanguage.English).Core.Context.Token = "t";
         Run.Await(sdk.Core.GetTimeClient().UtcNowAsync());
         Assert.Equal(
             ("English", "Bearer t"),
@@ -45,7 +45,7 @@ public class ServiceCoreTests : ServiceTest
     {
         StartWith("'buildConfig':{'accountAgentConfigs':[{'androidAgentInfo':{'androidAgent':'GoogleAccount'}}]}");
         Phone.Agent("GoogleAccount").GetsReady = false;
-        var seconds = RunThrough(VellmarkService.Bootstrap(ClientLanguage.English));
+        var seconds = RunThrough(VellmarkService.Bootstrap(DeviceLanguage.English));
         Assert.Equal(30, Run.ExpectError("agentHub not ready"));
         Run.ExpectError("RetryException");
         Assert.True(seconds >= 14.5);

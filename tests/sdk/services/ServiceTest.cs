@@ -1,5 +1,5 @@
+using Corewatch.Engine.Hosting;
 using Generated.VellmarkSdkClient;
-using Vellmark.Localize;
 using Vellmark.Tests.Bridge;
 
 namespace Vellmark.Tests.Services;
@@ -7,7 +7,7 @@ namespace Vellmark.Tests.Services;
 /// <summary>A run in which the services are bootstrapped against the stand-in server.</summary>
 public abstract class ServiceTest : BridgeTest
 {
-    protected VellmarkService Bootstrap(ClientLanguage language = ClientLanguage.Chinese)
+    protected VellmarkService Bootstrap(DeviceLanguage language = DeviceLanguage.Chinese)
     {
         // The hub's agents report a frame or two after the start.
         Run.Step(3);

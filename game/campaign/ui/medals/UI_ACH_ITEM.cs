@@ -16,7 +16,7 @@ public class UI_ACH_ITEM : Component
 
     public Image img_icon = null!;
 
-    /// <summary>The star that marks it as still to be won.</summary>
+    /// <summary>The reward mark, which <see cref="HideReward"/> takes away.</summary>
     public SceneObject go_reward = null!;
     public MulSp mul_sp = null!;
     public MulColor mul_color = null!;
@@ -29,8 +29,6 @@ public class UI_ACH_ITEM : Component
         img_icon.Sprite = sd.GetIcon(true);
         mul_sp.setSprite(completed ? 1 : 0);
         mul_color.setColor(completed ? 1 : 0);
-        if (completed)
-            HideReward();
     }
 
     public void OnClick() => UI_ACH_INFO.Open(sd);

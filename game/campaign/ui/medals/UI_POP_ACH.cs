@@ -58,6 +58,7 @@ public class UI_POP_ACH : UI_WINDOW
     {
         yield return Wait.Seconds(DelaySeconds);
         Layout.RebuildNow(Object);
+        Layout.RebuildNow(Object);
         height = rect_transform.Height;
         Tween.Kill(Object);
         rect_transform.TweenAnchoredY(-height, SlideSeconds);

@@ -28,7 +28,6 @@ public class UI_CP_Complete : UI_WINDOW
     public CPScript data = null!;
 
     private Label txt_verdict = null!;
-    private SceneObject no_techs = null!;
 
     public void Show()
     {
@@ -93,9 +92,7 @@ public class UI_CP_Complete : UI_WINDOW
         view.con_levels = record.Row(10, align: Anchor.Left).Named("Levels").Height(UI_CP_CMP_LEVEL_ICON.Side);
         view.tp_level = UI_CP_CMP_LEVEL_ICON.Build(view.Object).Hidden().Object;
         record.Heading("@tab_techs");
-        var techs = record.Scroll();
-        view.con_techs = techs.Content.AsColumn(10);
-        view.no_techs = techs.Text("@text_no_techs_taken", color: Theme.Quiet).Centered().Fill().Object;
+        view.con_techs = record.Scroll().Content.AsColumn(10);
         window.Footer.PrimaryButton("@btn_confirm", view.OnClk_Confirm).Clicking().Width(360);
         return view;
 
@@ -128,7 +125,6 @@ public class UI_CP_Complete : UI_WINDOW
             UI_Tool_Libiary
                 .ReplaceOrAddItemToList<UI_HERO_TECH_LIST_ITEM>(con_techs, Template.Require(UI_HERO_TECH_LIST_ITEM.Path), index)
                 .SetData(loadout, techs.Key, [.. techs], OnClickCmd, OnClickTech);
-        no_techs.SetActive(loadout.hero_techs.Count == 0);
         Layout.RebuildNow(con_techs);
     }
 }

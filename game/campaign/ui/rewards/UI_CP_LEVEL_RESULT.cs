@@ -38,14 +38,13 @@ public class UI_CP_LEVEL_RESULT : UI_WINDOW
         base.Show(true);
         data = level;
         StartRoutine(CountUp());
-        btn_next.Interactable = true;
         btn_next.Clicked.Set(OnClk_Continue);
     }
 
     public void OnClk_Continue()
     {
         btn_next.Clicked.Clear();
-        btn_next.Interactable = false;
+        btn_next.Object.SetActive(false);
         MenuParts.Take(ref callback)?.Invoke();
         Hide(true);
     }

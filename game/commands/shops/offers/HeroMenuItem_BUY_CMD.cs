@@ -46,7 +46,8 @@ public class HeroMenuItem_BUY_CMD : HeroMenuItem
         STG.self.InstantUseCmd(instant_cmd, NodePosition.WithZ());
     }
 
-    // A new command each time: the one sold before may have been used up and removed, and sold again it would be dead.
+    // A new command each time: the one sold before may have been used up and removed, and sold again it would be dead. Nor is
+    // it listed as hidden too, where each frame would update it twice.
     private void GiveItem()
     {
         var item = EqCmd.CreateFromEqSD(sd_cmd, CmdPurpose.ITEM_COMMON)!;

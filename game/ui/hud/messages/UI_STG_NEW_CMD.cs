@@ -20,7 +20,6 @@ public class UI_STG_NEW_CMD : Component
     public CanvasGroup cg = null!;
     public SceneObject group_icon = null!;
     public Image icon = null!;
-    public Label txt_name = null!;
     public SD_Cmd? sd_cmd;
 
     /// <summary>Runs when the icon arrives.</summary>
@@ -38,13 +37,12 @@ public class UI_STG_NEW_CMD : Component
 
     internal static UI_STG_NEW_CMD Build(SceneObject parent)
     {
-        var panel = parent.Image(Skin.CardGold).Named("NewCommand").Size(340, 290).At(Anchor.Center, 0, 40).Hidden();
+        var panel = parent.Image(Skin.CardGold).Named("NewCommand").Size(340, 270).At(Anchor.Center, 0, 40).Hidden();
         var notice = panel.Object.Add<UI_STG_NEW_CMD>();
         notice.cg = panel.Object.Add<CanvasGroup>();
         panel.Heading("@HUD/new_command").Tinted(Theme.Metal).Centered().Dock(Anchor.Top, 44, 14);
-        notice.group_icon = panel.Image(Skin.Glow, Theme.Metal.WithAlpha(0.4f)).Size(230).Object;
+        notice.group_icon = panel.Image(Skin.Glow, Theme.Metal.WithAlpha(0.4f)).Size(230).At(Anchor.Center, 0, -22).Object;
         notice.icon = notice.group_icon.Icon(size: 150);
-        notice.txt_name = panel.Text(size: Theme.HeadingSize).Strong().Centered().Dock(Anchor.Bottom, 52, 12);
         return notice;
     }
 
@@ -52,7 +50,6 @@ public class UI_STG_NEW_CMD : Component
     {
         group_icon.SetActive(true);
         icon.Sprite = row.GetIconSp();
-        txt_name.Text = row.display_name;
         yield return Wait.Seconds(PresentSeconds);
         group_icon.SetActive(false);
         STG.self.ui.fly_icon.DoFlyIcon(new Item(row), icon.Position, cb);

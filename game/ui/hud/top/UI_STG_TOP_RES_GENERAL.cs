@@ -121,7 +121,7 @@ public class UI_STG_TOP_RES_GENERAL : Component
             case RES_TYPE.METAL:
                 AppendValue(sb.Append("<color=#F99223FF>").Append(ConstData.ICON_METAL), MathF.Max(0, stage.metal));
                 var income = HudText.Rounded(stage.metal_income);
-                sb.Append(income >= 0 ? "+" : "-").Append(Math.Abs(income));
+                sb.Append(stage.metal_income >= 0 ? "+" : "-").Append(Math.Abs(income));
                 break;
             case RES_TYPE.POP:
                 Share(ConstData.ICON_POP, stage.unit_manager.GetTroopPopSum()).AppendPlain(stage.max_pop.value);
@@ -164,8 +164,7 @@ public class UI_STG_TOP_RES_GENERAL : Component
 
     private void WriteHospitals(STG stage)
     {
-        if (!SD_Effect.dic.TryGetValue(HospitalEffect, out var row))
-            return;
+        var row = SD_Effect.dic[HospitalEffect];
         var (beds, most) = (0f, 0f);
         foreach (var (tower, _) in stage.unit_manager.towers)
             if (tower.effect_host.GetEffect(row) is Effect_UNIT_B_BATTALION_HOSPITAL hospital)

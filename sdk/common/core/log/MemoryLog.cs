@@ -3,11 +3,14 @@ using Vellmark.Common;
 
 namespace Vellmark.Log;
 
-/// <summary>The standard log provider: entries in memory, all dropped at once when an addition finds more than the limit.</summary>
-public abstract class MemoryLog<TFacades>(int limit) : ILog
+/// <summary>
+/// The standard log provider: entries in memory, all dropped at once when an addition finds more than the limit. Each library
+/// has its own kind of entry.
+/// </summary>
+public abstract class MemoryLog<TFacades, TEntry>(int limit) : ILog
     where TFacades : IFacades
 {
-    private readonly List<LogData> logDatas = [];
+    private readonly List<TEntry> logDatas = [];
 
     public virtual void ShowLog(string data, LogType logType) =>
         EngineLog.Write(
@@ -22,10 +25,10 @@ public abstract class MemoryLog<TFacades>(int limit) : ILog
 
     public virtual void AddLog(object data, LogType logType, string tag1 = "", int tag2 = -1)
     {
-        var entry = new LogData(data.ToString() ?? "", logType, tag1, tag2);
+        var entry = Entry(data.ToString() ?? "", logType, tag1, tag2);
         Keep(entry);
         if (TFacades.IsShowLog)
-            ShowLog(entry.data, logType);
+            ShowLog(Fields(entry).Data, logType);
     }
 
     public virtual void Log(object data) => AddLog(data, LogType.Log);
@@ -48,7 +51,7 @@ public abstract class MemoryLog<TFacades>(int limit) : ILog
 
     public virtual string[] GetAllLog() => Texts(_ => true);
 
-    public virtual bool FindLog(string keyword, out string[]? result) => Find(entry => entry.data.Contains(keyword), out result);
+    public virtual bool FindLog(string keyword, out string[]? result) => Find(entry => entry.Data.Contains(keyword), out result);
 
     public virtual bool FindTagLog(string tag, out string[]? result) => Find(entry => entry.Tag1 == tag, out result);
 
@@ -62,14 +65,20 @@ public abstract class MemoryLog<TFacades>(int limit) : ILog
 
     public virtual void ReadLog(string data)
     {
-        foreach (var entry in TFacades.Json.ParseJson<LogData[]>(data) ?? [])
+        foreach (var entry in TFacades.Json.ParseJson<TEntry[]>(data) ?? [])
             Restore(entry);
     }
 
     /// <summary>Takes in one saved entry.</summary>
-    protected abstract void Restore(LogData entry);
+    protected abstract void Restore(TEntry entry);
 
-    protected void Keep(LogData entry)
+    /// <summary>A new entry, stamped now.</summary>
+    protected abstract TEntry Entry(string data, LogType logType, string tag1, int tag2);
+
+    /// <summary>What the listings and searches read of an entry.</summary>
+    protected abstract (string Data, string Tag1, int Tag2) Fields(TEntry entry);
+
+    protected void Keep(TEntry entry)
     {
         lock (logDatas)
         {
@@ -79,12 +88,12 @@ public abstract class MemoryLog<TFacades>(int limit) : ILog
         }
     }
 
-    private bool Find(Func<LogData, bool> test, out string[]? result) =>
+    private bool Find(Func<(string Data, string Tag1, int Tag2), bool> test, out string[]? result) =>
         (result = Texts(test) is { Length: > 0 } texts ? texts : null) != null;
 
-    private string[] Texts(Func<LogData, bool> test)
+    private string[] Texts(Func<(string Data, string Tag1, int Tag2), bool> test)
     {
         lock (logDatas)
-            return [.. logDatas.Where(test).Select(entry => entry.data)];
+            return [.. logDatas.Select(Fields).Where(test).Select(entry => entry.Data)];
     }
 }

@@ -62,6 +62,7 @@ public class HudTests() : HudFixture(new() { Base = true })
     [InlineData(12345, -3.4f, 59.9f, "12k-3", "0:59")]
     [InlineData(9999.7f, 0, 600, "9999+0", "10:00")]
     [InlineData(-5, 2.5f, 4502, "0+3", "75:02")]
+    [InlineData(10, -0.4f, 0, "10-0", "0:00")]
     public void TheTopLineShowsMetalAndTime(float metal, float income, float seconds, string counter, string clock)
     {
         Stage.Pause("test");

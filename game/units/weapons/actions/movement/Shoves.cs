@@ -61,7 +61,7 @@ public class WeaponActionREPEL : WeaponAction
 
     public override void Update()
     {
-        if (timer > time || !target.IsAlive())
+        if (timer > time || target == null)
         {
             End();
             return;

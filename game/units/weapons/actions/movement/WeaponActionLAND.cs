@@ -29,7 +29,8 @@ public class WeaponActionLAND : WeaponAction
     /// <summary>Makes a cell plain ground in the grid and in the renderer's data; <paramref name="eva"/> is not read.</summary>
     public static void AddLand(string tex_name, Inctor2 pos, MapDesignTileEva eva)
     {
-        // The cell's building and reservation stay: a fresh tile would let another building be placed on top of one.
+        // Mended: the cell's tile is made new in place, so that its building and reservation stay; a fresh tile would lose
+        // them and let another building be placed on top of one.
         var stage = STG.self;
         if (!stage.map_manager.dic_tiles.TryGetValue(pos, out var tile))
         {
@@ -71,8 +72,8 @@ public class WeaponActionLAND : WeaponAction
 
         if (GlobalTerrain.Find(tile_name) == null)
             return;
-        // Redraws every option that the land covered, over the disc's whole reach of 4 cells: with the new option alone in a
-        // box of extents 3, covered walls stayed drawn on the new ground and its outer cells were not drawn.
+        // Mended: redraws every option that the land covered, over the disc's whole reach of 4 cells; with the new option alone
+        // in a box of extents 3, covered walls stayed drawn on the new ground and its outer cells were not drawn.
         var area = Rect.FromCenter(STG.toWP(cell), new Vector2(2 * Radius));
         foreach (var option in covered.Append(tile_name).Distinct().Select(GlobalTerrain.Find).OfType<TerrainOptionBase>())
             terrain?.Render(option, area);

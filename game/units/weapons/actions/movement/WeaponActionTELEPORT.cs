@@ -51,7 +51,8 @@ public class WeaponActionTELEPORT : WeaponAction
         var aimed = STG.toGrid(tar_pos.XY);
         var cell = ConstData.GetNearbyBuildableSlot(building.sd.bd_size, aimed) ?? aimed;
         STG.self.unit_manager.UnRegBD(building);
-        // At the cell's centre, moved by half a cell for size 2 like every placed building, so that it stands on its footprint.
+        // Mended: at the cell's centre moved by half a cell for size 2, like every placed building; at the centre alone a size-2
+        // building would stand half a cell off the footprint that it holds.
         building.Object.Position2D = STG.BuildingPosition(building.sd, cell);
         building.move?.Sort();
         building.bd_pos = cell;

@@ -25,7 +25,8 @@ public class WeaponActionINSTANT : WeaponAction
             (tar_pos, target) = (from_pos, null);
         if (vfx != "")
             VEffect.CreateAtPos(vfx, target != null ? target.GetRandomInsideBody() : tar_pos.XY);
-        // A selection can make an unarmed unit the attacker, which has no weapon row to go on in; its chain goes on in this one.
+        // Mended: a selection can make an unarmed unit the attacker, which has no weapon row to go on in; its chain goes on in
+        // this one rather than failing.
         (attacker.FiringCycle?.sd ?? sd).Next(this, attacker, target, from_pos, tar_pos, base_damage);
     }
 }
