@@ -199,9 +199,7 @@ public partial class STG_Unit
     private IEnumerator Burst(SD_Death row, Vector2 foot, Vector2 center)
     {
         yield return Wait.Seconds(row.death_fx_time);
-        // Mended: a unit whose object is gone by now has no floor image left to fade, and its burst still plays.
-        if (!IsDestroyed)
-            BasicUnitDieEffects();
+        BasicUnitDieEffects();
         foreach (var item in row.unitDeathEffectItems)
         {
             if (item.veffect.Length == 0)

@@ -198,6 +198,7 @@ public partial class STG_Unit
             unit_ai.Destroy();
         }
         unit_ai = Object.Add<Unit_AI>();
+        // Mended: an unarmed AI also holds the weapon stats, which it reads when the army hands it a target and would fail on none.
         unit_ai.wp_data = wp_data;
         unit_ai.Init(this);
         if (sd_wp != null)
@@ -260,17 +261,11 @@ public partial class STG_Unit
         unit_born_effects.Clear();
     }
 
+    /// <summary>Each set-up of a seeing unit adds a revealer; one from an earlier set-up stays as it was.</summary>
     private void SetSight()
     {
-        var sees = fraction == Fraction.PLAYER && !sd.main.Has("no_reveal");
-        var radius = IsBuilding ? BuildingSight : TroopSight;
-        if (fow_revealer != null)
-        {
-            fow_revealer.SetRadius(radius);
-            fow_revealer.active = sees;
-        }
-        else if (sees)
-            fow_revealer = STG.self.fow.AddRevealer(Object, radius);
+        if (fraction == Fraction.PLAYER && !sd.main.Has("no_reveal"))
+            fow_revealer = STG.self.fow.AddRevealer(Object, IsBuilding ? BuildingSight : TroopSight);
     }
 
     /// <summary>Gives a building its cell, and a large one the hole in the ground that walkers go round.</summary>

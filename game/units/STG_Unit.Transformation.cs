@@ -68,16 +68,15 @@ public partial class STG_Unit
 
     private void StartTransformation(Action change, Action? callback)
     {
-        if (dead)
-            return;
         ani?.PlayDieAnimation(alt: true, null);
         After(
             ani?.death_ani_alt_time ?? 0,
             () =>
             {
-                // Mended: a unit that died during the animation is not set up again.
+                // Mended: a dead unit is not set up again, which would take a model from the pool for an object on its way out.
                 if (dead)
                     return;
+                // Mended: a model that stays (a row without a model, or nothing to become) leaves its death pose.
                 ani?.Rebind();
                 change();
                 DoActivate(callback);
@@ -85,6 +84,6 @@ public partial class STG_Unit
         );
     }
 
-    /// <summary>The new row may be of another type or size, so the registries must let go of the old one first.</summary>
+    // Mended: the new row may be of another type or size, and the registries must let go of the old one, or a dead unit stays filed.
     private void SetUpAgain(Action setUp) => STG.self.unit_manager.Refile(this, setUp);
 }

@@ -34,8 +34,8 @@ public partial class STG_Unit
     /// <summary>The texel of the fog last found explored under the unit, which stays so.</summary>
     private ExploredTexel explored_texel;
 
-    /// <summary>Only a live step or the icon asks the fog.</summary>
-    private bool AsksTheFog => ani != null || (is_body_show && mini_icon != null);
+    /// <summary>Only a unit with a model asks the fog for itself.</summary>
+    private bool AsksTheFog => ani != null;
 
     /// <summary>One game step. A kind that extends it calls it first, and goes on only while the unit is not dead.</summary>
     public virtual void OnGameUpdate()
@@ -127,8 +127,7 @@ public partial class STG_Unit
                 UpdateRangeIndicators(stg.map_render_eng.Object.IsActive);
             if (AsksTheFog)
                 place_explored = stg.fow.QuerryPosVisible(place_explored_at = Object.Position2D, ref explored_texel);
-            if (is_body_show)
-                mini_icon?.UpdateIcon(place_explored);
+            mini_icon?.UpdateIcon();
             OnGameUpdate();
         }
 

@@ -289,7 +289,7 @@ public class UnitAni : PoolItem
             Set(has_attack_speed, slot_attack_speed, data.AttackSpeed, ref last_attack_speed);
             Set(has_general_speed, slot_general_speed, data.GeneralSpeed, ref last_general_speed);
         }
-        if (use_attack && use_prepare && has_prepare && unit.unit_ai is { reloader: not null } ai && ai.in_battle != last_prepare)
+        if (use_attack && has_prepare && unit.unit_ai is { reloader: not null } ai && ai.in_battle != last_prepare)
             animator.SetBool(slot_prepare, (last_prepare = ai.in_battle).Value);
         if (use_facing || use_facing_atk)
             UpdateFacing(unit);

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Vellmark.Base;
 using Vellmark.Common;
 using Vellmark.Log;
@@ -5,26 +6,23 @@ using Vellmark.Net;
 using Vellmark.Net.NetData;
 using Vellmark.RealName.Records;
 using Vellmark.Utils;
+using Copied = (Vellmark.Net.Err Code, long Birth, byte RemainingChanges, string Name);
+using Looked = (Vellmark.Net.Err Code, long Birth, byte RemainingChanges, uint Hash, string Name, bool Pending);
+using Submitted = (Vellmark.Net.Err Code, long Birth, byte RemainingChanges, uint Hash, string Name);
 
 namespace Vellmark.RealName;
 
-/// <summary>What the server says of an identity. A call that got no reply gives the default, whose code is ConnectError.</summary>
-public readonly record struct IdentityReply(
-    Err Code,
-    long Birth = long.MinValue,
-    byte RemainingChanges = 0,
-    uint Hash = 0,
-    string Name = "",
-    bool Pending = false
-);
-
-/// <summary>The six calls to the sdk server. Names, numbers and births never reach the log.</summary>
-public class RealNameApi : Singleton<RealNameApi>
+/// <summary>
+/// The six calls to the sdk server. Names, numbers and births never reach the log. A reply without a field gives the smallest
+/// birth, 0 and the empty name; a call that got no reply gives the all-zero result, whose code is ConnectError.
+/// </summary>
+public partial class RealNameApi : Singleton<RealNameApi>
 {
     private static string Game => CommonConfig.Config.GameName;
 
-    public static string GetAccountIdOrDeviceIdHash(string accountIdOrDeviceId) =>
-        accountIdOrDeviceId != "" && accountIdOrDeviceId.All(char.IsAsciiDigit) ? "" : $"{StringHash.Hash(accountIdOrDeviceId)}";
+    /// <summary>For log lines: nothing for an id of digits only, else the id's 32-bit hash.</summary>
+    public string GetAccountIdOrDeviceIdHash(string accountIdOrDeviceId) =>
+        AllDigits().IsMatch(accountIdOrDeviceId) ? "" : $"{StringHash.Hash(accountIdOrDeviceId)}";
 
     public Task HeartBeat(string accountIdOrDeviceId, Action<Exception?>? expCallback, int trySendCount)
     {
@@ -32,7 +30,7 @@ public class RealNameApi : Singleton<RealNameApi>
         return Call(RpcEnum.Rpc_game_heart_beat, Texts(accountIdOrDeviceId, Game), _ => true, expCallback, trySendCount);
     }
 
-    public async Task<IdentityReply> SetRealNameInfo(
+    public async Task<Submitted> SetRealNameInfo(
         string name,
         string identyNumber,
         string accountIdOrDeviceId,
@@ -42,46 +40,33 @@ public class RealNameApi : Singleton<RealNameApi>
     )
     {
         if (((string[])[identyNumber, name, accountIdOrDeviceId, Game]).Any(string.IsNullOrEmpty))
-            return new IdentityReply(Err.Unknow_error);
+            return (Err.Unknow_error, long.MinValue, 0, 0, "");
         Log("SetRealNameInfo start " + Logged(accountIdOrDeviceId));
-        return await Call(
+        return await Call<Submitted>(
             RpcEnum.Rpc_center_nric_set,
             Texts(identyNumber, name, accountIdOrDeviceId) + (body => body.WriteBool(isForce)) + Texts(Game),
             reply =>
                 CodeOf(reply, "SetRealNameInfo:") switch
                 {
-                    Err.Success => new IdentityReply(
-                        Err.Success,
-                        reply.ReadInt64(),
-                        reply.ReadUInt8(),
-                        reply.ReadUInt32(),
-                        Masked(reply)
-                    ),
-                    Err.Change_times_max => new IdentityReply(Err.Change_times_max, RemainingChanges: reply.ReadUInt8()),
-                    var code => new IdentityReply(code),
+                    Err.Success => (Err.Success, reply.ReadInt64(), reply.ReadUInt8(), reply.ReadUInt32(), Masked(reply)),
+                    Err.Change_times_max => (Err.Change_times_max, long.MinValue, reply.ReadUInt8(), 0, ""),
+                    var code => (code, long.MinValue, 0, 0, ""),
                 },
             expCallback,
             trySendCount
         );
     }
 
-    public Task<IdentityReply> GetRealNameInfo(string accountIdOrDeviceId, Action<Exception?>? expCallback, int trySendCount)
+    public Task<Looked> GetRealNameInfo(string accountIdOrDeviceId, Action<Exception?>? expCallback, int trySendCount)
     {
         Log("GetRealNameInfo accountId:" + Logged(accountIdOrDeviceId));
-        return Call(
+        return Call<Looked>(
             RpcEnum.Rpc_center_nric_birthday,
             Texts(accountIdOrDeviceId, Game),
             reply =>
                 CodeOf(reply, $"GetRealNameInfo {Logged(accountIdOrDeviceId)} result: ") is var code and not Err.Success
-                    ? new IdentityReply(code)
-                    : new IdentityReply(
-                        Err.Success,
-                        reply.ReadInt64(),
-                        reply.ReadUInt8(),
-                        reply.ReadUInt32(),
-                        Masked(reply),
-                        reply.ReadBool()
-                    ),
+                    ? (code, long.MinValue, 0, 0, "", false)
+                    : (Err.Success, reply.ReadInt64(), reply.ReadUInt8(), reply.ReadUInt32(), Masked(reply), reply.ReadBool()),
             expCallback,
             trySendCount
         );
@@ -142,7 +127,7 @@ public class RealNameApi : Singleton<RealNameApi>
     }
 
     /// <summary>Has the server copy one id's identity to another.</summary>
-    public Task<IdentityReply> SetRealNameInfoByAccountIdOrDeviceId(
+    public Task<Copied> SetRealNameInfoByAccountIdOrDeviceId(
         string fromAccountIdOrDeviceId,
         string toAccountIdOrDeviceId,
         Action<Exception?>? expCallback,
@@ -153,13 +138,13 @@ public class RealNameApi : Singleton<RealNameApi>
         Log(
             $"SetRealNameInfoByHash:老帐号:{from},哈希:{GetAccountIdOrDeviceIdHash(from)};新账号:{to},哈希:{GetAccountIdOrDeviceIdHash(to)}"
         );
-        return Call(
+        return Call<Copied>(
             RpcEnum.Rpc_nric_copy_to,
             Texts(from, to, Game),
             reply =>
                 CodeOf(reply, "SetRealNameInfoByAccountIdOrDeviceId result:") is var code and not Err.Success
-                    ? new IdentityReply(code)
-                    : new IdentityReply(Err.Success, reply.ReadInt64(), reply.ReadUInt8(), 0, Masked(reply)),
+                    ? new Copied(code, long.MinValue, 0, "")
+                    : (Err.Success, reply.ReadInt64(), reply.ReadUInt8(), Masked(reply)),
             expCallback,
             trySendCount
         );
@@ -167,7 +152,10 @@ public class RealNameApi : Singleton<RealNameApi>
 
     private static void Log(string line) => LogHelper.Instance.Log(line);
 
-    private static string Logged(string id) => $"{id} {GetAccountIdOrDeviceIdHash(id)}";
+    [GeneratedRegex("^[0-9]+$")]
+    private static partial Regex AllDigits();
+
+    private string Logged(string id) => $"{id} {GetAccountIdOrDeviceIdHash(id)}";
 
     private static Action<INetPack> Texts(params string[] texts) => body => Array.ForEach(texts, body.WriteString);
 

@@ -20,7 +20,8 @@ public class SK_HERO_WEAPON : Skill
         // Without a weapon row there is nothing to lend, and the hero's own weapon would be lost.
         if (Weapon is not { } weapon)
             return;
-        // A second cast before the attack ends keeps the lent weapon as the one to give back.
+        // A second cast before the attack ends keeps the lent weapon as the one to give back; giving it back copies the hero's
+        // own command's weapon into it, so the hero is armed as before either way.
         wp_original = hero.wp_data;
         wp_new = new WeaponData();
         wp_new.Init();

@@ -18,4 +18,12 @@ internal static class NamedClass
     }
 
     public static bool Exists(string? className) => TypeRegistry.Find<object>(className) != null;
+
+    /// <summary>The class of the name, asked of the registry once and then kept in the cache; a miss is kept too.</summary>
+    public static Type? FindCached(Dictionary<string, Type?> cache, string className)
+    {
+        if (!cache.TryGetValue(className, out var type))
+            cache[className] = type = TypeRegistry.Find<object>(className);
+        return type;
+    }
 }

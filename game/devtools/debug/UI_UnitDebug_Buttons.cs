@@ -44,7 +44,7 @@ public class UI_UnitDebug_UnitBtn : Component, IPointerEnter
         img.Object.SetActive(icon != null);
         img.Sprite = icon;
         txt.Object.SetActive(true);
-        txt.Text = row.shown_name;
+        txt.Text = row.display_name;
     }
 
     public void SetAsEmpty()

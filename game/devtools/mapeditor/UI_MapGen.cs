@@ -223,7 +223,8 @@ public class UI_MapGen : Component
         if (Keyboard.WasPressed(Key.M))
             is_show = !is_show;
         var rect = Object.Rect;
-        var target = is_show ? 0 : -PanelWidth - 20;
+        // Hidden, it stands its own width off the left edge, where it slides in from.
+        var target = is_show ? 0 : -PanelWidth;
         rect.AnchoredPosition = rect.AnchoredPosition with
         {
             X = rect.AnchoredPosition.X + (target - rect.AnchoredPosition.X) * Slide,
@@ -236,7 +237,7 @@ public class UI_MapGen : Component
         var panel = canvas
             .Panel(Skin.Window)
             .Named("MapGen")
-            .At(Anchor.TopLeft, -PanelWidth - 20, -PanelTop)
+            .At(Anchor.TopLeft, -PanelWidth, -PanelTop)
             .Size(PanelWidth, IslandEdUI.CanvasHeight - PanelTop - IslandEdUI.BottomRowReach - Theme.Gap);
         var scroll = panel.Scroll().Fill(16);
         var content = scroll.Content.AsColumn(8);

@@ -170,12 +170,14 @@ public partial class QuickTestData
 
     private void Equip(CP_HeroData hero)
     {
+        // Mended: a name without a tech row would end the start with an exception; it is logged and skipped.
         foreach (var tech in techs.Where(name => SD_Tech.Has(name, alert: true)))
             hero.AddTech(SD_Tech.dic[tech]);
         foreach (var item in items)
         {
             if (EqCmd.CreateFromString(item.name, CmdPurpose.ITEM_COMMON) is not { } cmd)
                 continue;
+            // Mended: an item that the full item bar refuses would keep its started effects running, unheld.
             if (!hero.AddCmdByCategory(cmd, CMD_CATEGORY.ITEM))
                 cmd.Destroy();
             cmd.use_times_manager?.uses_left = item.num;

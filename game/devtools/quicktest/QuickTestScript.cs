@@ -1,5 +1,4 @@
 using Corewatch.Engine.Diagnostics;
-using Corewatch.Engine.Scenes;
 using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Stage;
@@ -20,8 +19,7 @@ public class QuickTestScript : CoroutineObject
     public static QuickTestScript? Create(ParsableObject po)
     {
         var className = "QuickTest_" + po.name;
-        if (!dic_type.TryGetValue(className, out var type))
-            dic_type[className] = type = TypeRegistry.Find<object>(className);
+        var type = NamedClass.FindCached(dic_type, className);
         if (type == null)
         {
             Log.Error("找不到测试类: " + className);

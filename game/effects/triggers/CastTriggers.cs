@@ -45,6 +45,7 @@ public abstract class AfterCastEffect : CmdEffect
 /// <summary>Each cast also makes one unpaid use of another command, where this one was aimed.</summary>
 public class Effect_CMD_Trigger_Skill : AfterCastEffect
 {
+    private EqCmd? trigger_skill;
     private string skill_name = "";
     private Vector2 skill_pos;
 
@@ -53,6 +54,13 @@ public class Effect_CMD_Trigger_Skill : AfterCastEffect
         base.OnStart();
         skill_name = sd.main.GetAsString("skill");
         GlobalEvent.self.EVENT_CMD_FORMAL_CAST += OnFormalCast;
+    }
+
+    /// <summary>Mended: looked up as the battle starts, since the effect starts with its command, before the battle's command table is filled.</summary>
+    public override void LevelStart()
+    {
+        base.LevelStart();
+        trigger_skill = STG.self.dic_cmd.GetValueOrDefault(skill_name);
     }
 
     public override void OnEnd()
@@ -65,13 +73,13 @@ public class Effect_CMD_Trigger_Skill : AfterCastEffect
 
     private void OnCast(Vector3 wpos)
     {
-        if (STG.self.dic_cmd.TryGetValue(skill_name, out var trigger_skill) && trigger_skill != cmd)
+        if (trigger_skill != null && trigger_skill != cmd)
             trigger_skill.CastCMD_Single(skill_pos.WithZ(), cost_res: false);
     }
 
     private void OnFormalCast(EqCmd trigger_cmd, Vector3 wpos)
     {
-        if (trigger_cmd == cmd)
+        if (trigger_cmd == cmd && trigger_cmd != trigger_skill)
             skill_pos = wpos.XY;
     }
 }
@@ -79,20 +87,28 @@ public class Effect_CMD_Trigger_Skill : AfterCastEffect
 /// <summary>Each cast also casts another command, without its tests, price or charge.</summary>
 public class Effect_CMD_Skill_Trigger_Skill : AfterCastEffect
 {
-    protected override void OnSkillCast(Vector3 wpos) =>
-        STG.self.dic_cmd.GetValueOrDefault(sd.main.GetAsString("target_skill"))?.DoCastCMD(wpos);
+    private string target_skill = "";
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        target_skill = sd.main.GetAsString("target_skill");
+    }
+
+    protected override void OnSkillCast(Vector3 wpos) => STG.self.dic_cmd.GetValueOrDefault(target_skill)?.DoCastCMD(wpos);
 }
 
 /// <summary>Each cast also fires a weapon row, at the cast's point or at the hero.</summary>
 public class Effect_CMD_Skill_Trigger_Weapon : AfterCastEffect
 {
+    private string sd_weapon = "";
     private bool from_hero;
     private SD_Weapon? sd_wp;
 
     public override void OnStart()
     {
         base.OnStart();
-        var sd_weapon = sd.main.GetAsString("sd");
+        sd_weapon = sd.main.GetAsString("sd");
         from_hero = sd.main.GetAsBool("from_hero");
         sd_wp = SD_Weapon.Has(sd_weapon, alert: true) ? SD_Weapon.dic[sd_weapon] : null;
     }

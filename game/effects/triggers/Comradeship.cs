@@ -14,6 +14,7 @@ public class Effect_CMD_Share_Damage : BattleListenerEffect
 
     private void OnUnitDamge(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage)
     {
+        // Mended: a hit on a unit of the command while none is registered would be divided by zero.
         if (victim.cmd != cmd || cmd.reg_units.Count == 0)
             return;
         damage /= cmd.reg_units.Count;
@@ -70,9 +71,13 @@ public class Effect_CMD_Battalion_Eternal : CmdEffect
 /// <summary>Any veteran that gains a level is healed.</summary>
 public class Effect_CMD_Veteran_Promotion : CmdEffect
 {
+    /// <summary>A share of the maximum hit points.</summary>
+    private float heal_rate;
+
     public override void OnStart()
     {
         base.OnStart();
+        heal_rate = sd.main.GetAsFloat("heal_rate");
         GlobalEvent.self.EVENT_VETERAN_LV_UP += OnVeteranLvUp;
     }
 
@@ -82,5 +87,5 @@ public class Effect_CMD_Veteran_Promotion : CmdEffect
         GlobalEvent.self.EVENT_VETERAN_LV_UP -= OnVeteranLvUp;
     }
 
-    private void OnVeteranLvUp(STG_Unit veteran, float level) => veteran.Heal_Percent(sd.main.GetAsFloat("heal_rate"));
+    private void OnVeteranLvUp(STG_Unit veteran, float level) => veteran.Heal_Percent(heal_rate);
 }

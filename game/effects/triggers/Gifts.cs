@@ -10,9 +10,14 @@ public class Effect_CMD_First_Unit_Gift : CmdEffect
     private const float Scatter = 2;
     private static readonly Vector2 Offset = new(0, -1);
 
+    private string gift_cmd = "";
+    private int num;
+
     public override void OnStart()
     {
         base.OnStart();
+        gift_cmd = sd.main.GetAsString("gift_cmd");
+        num = sd.main.GetAsInt("num", 1);
         cmd.EVENT_UNIT_CREATE += OnUnitCreate;
     }
 
@@ -25,11 +30,11 @@ public class Effect_CMD_First_Unit_Gift : CmdEffect
     private void OnUnitCreate(STG_Unit u)
     {
         cmd.EVENT_UNIT_CREATE -= OnUnitCreate;
-        if (STG.level_data.temp_hero?.GetCmd(sd.main.GetAsString("gift_cmd")) is not { } gift_cmd)
+        if (STG.level_data.temp_hero?.GetCmd(gift_cmd) is not { } gift)
             return;
-        for (var left = sd.main.GetAsInt("num", 1); left > 0; left--)
+        for (var left = num; left > 0; left--)
             STG_Unit
-                .CreateUnitWithCMD(gift_cmd, Fraction.PLAYER, u.Position.XY + Offset + Scatter * Rng.InUnitDisc)
+                .CreateUnitWithCMD(gift, Fraction.PLAYER, u.Position.XY + Offset + Scatter * Rng.InUnitDisc)
                 ?.SetAsStationed(0);
     }
 }

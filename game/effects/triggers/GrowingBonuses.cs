@@ -70,6 +70,9 @@ public class Effect_CMD_Cast_Atk_Dmg_Up : CmdEffect
 public class Effect_CMD_AUTO_DEF_UP : CmdEffect
 {
     private readonly Dictionary<STG_Unit, SuperMod<float>> dic_counter = [];
+
+    /// <summary>Scratch: the units of a step that have died.</summary>
+    private readonly List<STG_Unit> dead_u = [];
     private float up_time;
     private float def_up;
     private float timer;
@@ -88,11 +91,14 @@ public class Effect_CMD_AUTO_DEF_UP : CmdEffect
         base.Update(delta);
         if (!EffectTimer.Reaches(ref timer, up_time))
             return;
-        foreach (var (unit, mod) in dic_counter)
+        dead_u.Clear();
+        foreach (var unit in dic_counter.Keys)
+            if (!unit.IsAlive())
+                dead_u.Add(unit);
+        // The modifier stays on the dead unit.
+        foreach (var unit in dead_u)
         {
-            if (unit.IsAlive())
-                continue;
-            mods.Remove(mod);
+            mods.Remove(dic_counter[unit]);
             dic_counter.Remove(unit);
         }
         foreach (var troop in STG.self.unit_manager.player_troops)

@@ -39,6 +39,7 @@ public class BB_AttackWP_CORE_NUKE : LevelBehaviour
         base.Update();
         if (tobedel)
             return;
+        // Mended: a core unit that is gone as well ends the block, where its charge bar would be written on nothing.
         if (attack_source_node == null || Core == null)
         {
             End(true);

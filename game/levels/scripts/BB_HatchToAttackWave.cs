@@ -27,6 +27,7 @@ public class BB_HatchToAttackWave : LevelBehaviour
             Log.Error("该Behaviour需要指定顺序");
         attack_source_node = level.GetNodeByBossInd(ind);
         eggs = attack_source_node as Node_Boss_EggGroup;
+        // Mended: an index that names no egg group would fail at every frame; it is logged and the script goes on.
         if (eggs == null)
         {
             Log.Error($"{host.sd_level_action.name}: no egg group has the index {ind}.");
@@ -34,6 +35,7 @@ public class BB_HatchToAttackWave : LevelBehaviour
             return;
         }
         vfx_mark = HeldEffect.Start("MARK_ENE_SMALL", STG.toWP(eggs.pos).WithZ());
+        // Mended: another level has no egg panel to write; it is logged and the panel is left out.
         if (level is LevelData_BUG_Clear_Egg egg_level)
             bar_egg = egg_level.bar_egg;
         else

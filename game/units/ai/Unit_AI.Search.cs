@@ -103,8 +103,8 @@ public partial class Unit_AI
     }
 
     /// <summary>
-    /// A fallen unit is never a candidate again, so its entry changes no choice; kept, it would hold the unit's whole object
-    /// graph alive for as long as this unit lives, long enough for the collector to move it into its oldest generation.
+    /// Mended: entries are otherwise never removed, and each would hold a fallen unit's whole object graph alive for as long as
+    /// this unit lives. A fallen unit is never a candidate again, so its entry changes no choice.
     /// </summary>
     private void ForgetTheFallen()
     {

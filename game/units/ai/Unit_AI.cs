@@ -46,6 +46,10 @@ public partial class Unit_AI : Component
 
     /// <summary>Kept from the last special attack, and called whenever an attack ends.</summary>
     public Action? action_attack_end;
+
+    /// <summary>The class found for each full name, shared by preferences and operators; null remembers a name that found none.</summary>
+    public static readonly Dictionary<string, Type?> dic_type = [];
+
     public Vector3? last_focus;
 
     public virtual void Init(STG_Unit unit_) => (unit, battle_target, guard_pos) = (unit_, null, Position);
@@ -197,7 +201,14 @@ public partial class Unit_AI : Component
     public float GetDisToCMDPOS(Vector3 wp) => wp.XY.DistanceTo(STG.self.command.cur_cmd_pos.XY);
 
     private static T? CreateNamed<T>(string prefix, string? name, string usual)
-        where T : class => NamedClass.Create<T>(prefix + (string.IsNullOrEmpty(name) ? usual : name), "CAN NOT FIND CLASS FROM ");
+        where T : class
+    {
+        var className = prefix + (string.IsNullOrEmpty(name) ? usual : name);
+        if (NamedClass.FindCached(dic_type, className) is { } type && type.IsAssignableTo(typeof(T)))
+            return (T)Activator.CreateInstance(type, nonPublic: true)!;
+        Log.Error("CAN NOT FIND CLASS FROM " + className);
+        return null;
+    }
 
     /// <summary>Lets go of a target that has died or got away.</summary>
     private void TrackTarget()

@@ -102,6 +102,7 @@ public partial class VEffect : PoolItem
         base.ReInit();
         StopAllRoutines();
         resting = false;
+        // Mended: pooled, an effect that its last owner turned would show turned to an owner that does not turn it.
         Object.LocalRotation = 0;
         ani_old?.Target = null;
         Object.SetActive(true);

@@ -34,13 +34,14 @@ public class MSN_MonsterEgg : STG_Unit
         }
         time_hatch += STG.game_delta_time * hatching_speed;
         (sp_value, sp_value_max) = (time_hatch, time_hatch_max);
-        if (time_hatch >= time_hatch_max)
-            Hatch();
+        if (time_hatch < time_hatch_max)
+            return;
+        hatching = false;
+        Hatch();
     }
 
     public void Hatch()
     {
-        hatching = false;
         var rows = new WeightedList<string>();
         foreach (var row in Hatchlings)
             rows.Add(row, 1);

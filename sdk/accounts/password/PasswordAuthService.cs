@@ -15,23 +15,18 @@ public class PasswordAuthService
 {
     public PasswordAuthService()
     {
-        foreach (var tag in (string[])[RegisteTag, LoginTag, ClickForgetPasswordTag, VerifySMSCodeTag])
+        foreach (var tag in (string[])[RegisteTag, LoginTag, ClickForgetPasswordTag, SendSmsCodeTag, VerifySMSCodeTag])
+        {
+            var codes = tag == SendSmsCodeTag;
             FrequentCheckUtil.FreshFreezeTime(
                 tag,
-                freezeTime: 5,
-                factorial: 0.1f,
-                millSeconds: 5000,
-                checkLockCount: 2,
+                freezeTime: codes ? 60 : 5,
+                factorial: codes ? 0 : 0.1f,
+                millSeconds: codes ? 60000 : 5000,
+                checkLockCount: codes ? 1 : 2,
                 cache: 6
             );
-        FrequentCheckUtil.FreshFreezeTime(
-            SendSmsCodeTag,
-            freezeTime: 60,
-            factorial: 0,
-            millSeconds: 60000,
-            checkLockCount: 1,
-            cache: 6
-        );
+        }
     }
 
     /// <summary>The parent of loading windows, toasts and most dialogs.</summary>
@@ -84,7 +79,7 @@ public class PasswordAuthService
     public Task<Outcome> RegisterByEmail(string email, string password) =>
         Register(
             UniversalSdkType.Email,
-            Auth.RegisterByEmailAsync(new() { Email = email, Password = password }),
+            () => Auth.RegisterByEmailAsync(new() { Email = email, Password = password }),
             () =>
             {
                 SdkEvents.OnSignUpResultAction(AccountGenericResult.Ok(new AccountSuccessResult(UniversalSdkType.Email)));
@@ -100,14 +95,15 @@ public class PasswordAuthService
     public Task<Outcome> RegisterByPhone(string phone, string code, string password) =>
         Register(
             UniversalSdkType.Phone,
-            Auth.RegisterByPhoneAsync(
-                new()
-                {
-                    Phone = phone,
-                    Password = password,
-                    Verification_code = code,
-                }
-            ),
+            () =>
+                Auth.RegisterByPhoneAsync(
+                    new()
+                    {
+                        Phone = phone,
+                        Password = password,
+                        Verification_code = code,
+                    }
+                ),
             () =>
             {
                 EngineLog.Info("Regeiste result true");
@@ -186,10 +182,11 @@ public class PasswordAuthService
 
     public Task<Outcome> BaseChangeAccount(string newAccount, string password, string code)
     {
+        var type = AccountStateManager.MatchAccountTypeByAccount(newAccount);
         var change = new PasswordAuthUpdateInput
         {
-            Phone = RegexUtil.IsPhoneNumber(newAccount) ? newAccount : null,
-            Email = RegexUtil.IsEmail(newAccount) ? newAccount : null,
+            Phone = type == UniversalSdkType.Phone ? newAccount : null,
+            Email = type == UniversalSdkType.Email ? newAccount : null,
         };
         return Edit(
             "BaseChangeAccount",
@@ -257,12 +254,12 @@ public class PasswordAuthService
             ended: "end"
         );
 
-    private static Task<Outcome> Register(UniversalSdkType type, Task request, Func<string> succeed)
+    private static Task<Outcome> Register(UniversalSdkType type, Func<Task> send, Func<string> succeed)
     {
         Manager.State.Status = LoginStatus.Registing;
         return Request(
             $"RegisterBy{type}",
-            request,
+            send(),
             succeed,
             error =>
             {

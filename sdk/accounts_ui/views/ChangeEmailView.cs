@@ -49,6 +49,7 @@ public class ChangeEmailView : AccountView
 
     public override void ShowView(params object?[] objects)
     {
+        // Mended: a view made inactive has not found its parts yet, and filling them before the base show would fail.
         EnsureInit();
         if (string.IsNullOrEmpty(State.User.Email))
             EmailInputField.Hidden();

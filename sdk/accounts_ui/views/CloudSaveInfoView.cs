@@ -44,6 +44,7 @@ public class CloudSaveInfoView : AccountView
 
     public override void ShowView(params object?[] objects)
     {
+        // Mended: a view made inactive has not found its parts yet, and filling them before the base show would fail.
         EnsureInit();
         scrollRect.Offset = Vector2.Zero;
         base.ShowView(objects);

@@ -67,16 +67,15 @@ public class CommonPhoneVerifyView : AccountView
         base.HideView(objects);
         VerifyPhoneResult = null;
         Empty(PhoneNumberInputField, SmsInputField, PasswordInputField);
-        var callbacks = AfterHideView;
-        AfterHideView = null;
         try
         {
-            callbacks?.Invoke();
+            AfterHideView?.Invoke();
         }
         catch (Exception exception)
         {
             LogHelper.Instance.LogError($"CommonPhoneVerifyView AfterHideView Err {exception}");
         }
+        AfterHideView = null;
     }
 
     public override void Teardown() => _countdown.Dispose();

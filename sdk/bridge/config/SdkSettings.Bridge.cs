@@ -8,8 +8,8 @@ public sealed partial record SdkSettings
     /// <summary>The key of distroConfig.bytes and of the device's state record.</summary>
     public string DistroKey { get; init; } = "";
 
-    /// <summary>The initialisation vector of every enciphered JSON file of the bridge.</summary>
-    public string LibraryIV { get; init; } = "";
+    /// <summary>The eight capital letters that unscramble the initialisation vector of every enciphered JSON file of the bridge.</summary>
+    public string LibraryIVKey { get; init; } = "";
 
     /// <summary>The key of cmjax.bytes.</summary>
     public string CommonKey { get; init; } = "";

@@ -21,12 +21,10 @@ public static class CommonConfigManager
     // A setting rather than a key put together in the code, so that the build carries no key of its own.
     private static string secretKey => SdkSettings.Current.CommonKey;
 
-    /// <summary>Raises when the file is missing or cannot be read.</summary>
+    /// <summary>A file that is missing, cannot be deciphered or holds no JSON raises the error of the step that failed.</summary>
     public static CommonConfig? LoadCommonConfig()
     {
         var text = DataHelper.Instance.ReadFile(ChannelNamePath);
-        if (text is not { Length: > 0 })
-            throw new FileNotFoundException($"{ChannelNamePath} is missing or empty.");
         _commonConfig = JsonConvert.DeserializeObject<CommonConfig>(DESCrypt.Instance.Decrypt(text, secretKey, ""));
         _loaded = true;
         return _commonConfig;

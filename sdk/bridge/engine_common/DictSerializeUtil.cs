@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Corewatch.Engine.Hosting;
-using Fennick.Util;
 using Newtonsoft.Json;
 
 namespace EngineCommon.Utils.DictSerializer;
@@ -38,7 +37,7 @@ public class DictSerializeUtil : Vellmark.Common.Singleton<DictSerializeUtil>
     public void Save(Type type, bool isPretty = false, string filePath = "")
     {
         if (_data.GetValueOrDefault(type) is { } data)
-            FileUtil.WriteFile(
+            File.WriteAllText(
                 filePath == "" ? GetFilePath(type) : filePath,
                 JsonConvert.SerializeObject(data, isPretty ? Formatting.Indented : Formatting.None)
             );
@@ -56,7 +55,9 @@ public class DictSerializeUtil : Vellmark.Common.Singleton<DictSerializeUtil>
         var inner = type;
         while (inner.IsAssignableTo(typeof(IDictionary)) && inner.GenericTypeArguments is [_, var values])
             inner = values;
-        return $"{Directory.CreateDirectory(App.DataFolder + "/DictDatas").FullName}/{inner.Name}{(inner == type ? "" : "s")}.json";
+        var folder = App.DataFolder + "/DictDatas";
+        Directory.CreateDirectory(folder);
+        return $"{folder}/{inner.Name}{(inner == type ? "" : "s")}.json";
     }
 
     public object? CreateInstacne(Type type) => type == typeof(string) ? "" : Activator.CreateInstance(type);

@@ -49,7 +49,13 @@ public class HttpRPCTransport : RPCTransport
         }
     }
 
-    public override void AddHeader(string name, string value) => InternalClient.DefaultRequestHeaders.Add(name, value);
+    /// <summary>Safe while requests go out, as <see cref="SharedHttpClient"/> sends them.</summary>
+    public override void AddHeader(string name, string value)
+    {
+        // Mended: the default headers are read while a request goes out, and changing them then can fail that request.
+        lock (InternalClient.DefaultRequestHeaders)
+            InternalClient.DefaultRequestHeaders.Add(name, value);
+    }
 
     public override string GetServerAddress() => serverURL.GetLeftPart(UriPartial.Authority);
 

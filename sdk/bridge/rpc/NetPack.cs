@@ -1,4 +1,3 @@
-using System.Text;
 using Vellmark.Net.NetData;
 
 namespace Vellmark.RPC;
@@ -6,84 +5,56 @@ namespace Vellmark.RPC;
 /// <summary>Writes the body of a request, or reads that of a reply.</summary>
 public delegate void ParseParam(NetPack pack);
 
-/// <summary>The RPC library's packet: the cluster's own, with a few more ways of reading it.</summary>
-public class NetPack : Net.NetData.NetPack
+/// <summary>The RPC library's packet: type, op code and request index in seven bytes, then the body. Reading begins at the body.</summary>
+public class NetPack : ByteBuffer
 {
+    public const int HEADER_SIZE = 7;
+    public const byte TYPE_TCP = 135;
+
+    private const int TypeIndex = 0;
+    private const int OpCodeIndex = 1;
+    private const int ReqIdxIndex = 3;
+
+    /// <summary>An empty request with room for a body of that size.</summary>
     public NetPack(ushort size)
-        : base(size) { }
-
-    public NetPack(byte[] src)
-        : base(src) { }
-
-    /// <summary>The tag before a value whose type the reader does not know.</summary>
-    public enum AttrType : byte
+        : base((uint)size + HEADER_SIZE)
     {
-        T_BOOL,
-        T_INT8,
-        T_INT16,
-        T_INT32,
-        T_UINT8,
-        T_UINT16,
-        T_UINT32,
-        T_FLOAT,
-        T_DOUBLE,
-        T_STRING,
-        T_UUID,
-        T_VEC2F,
-        T_FACING,
+        m_rpos = m_wpos = HEADER_SIZE;
+        Type = TYPE_TCP;
+    }
+
+    /// <summary>Adopts a received packet; the missing header bytes of a cut-off one read as zeros, and its body as nothing.</summary>
+    public NetPack(byte[] src)
+        : base(src)
+    {
+        _Reserve(HEADER_SIZE);
+        m_rpos = HEADER_SIZE;
     }
 
     public byte Type
     {
-        get => NetPackType;
-        set => NetPackType = value;
+        get => m_buff[TypeIndex];
+        set => m_buff[TypeIndex] = value;
     }
 
-    public override void WriteString(string? value) => base.WriteString(value ?? throw new ArgumentNullException(nameof(value)));
+    public ushort OpCode
+    {
+        get => NetUtility.GetUint16FromBuffer(m_buff, OpCodeIndex);
+        set => NetUtility.WriteUInt16ToBuffer(value, m_buff, OpCodeIndex);
+    }
+
+    public uint ReqIdx
+    {
+        get => (uint)NetUtility.GetIntFromBuffer(m_buff, ReqIdxIndex);
+        set => NetUtility.WriteUInt32ToBuffer(value, m_buff, ReqIdxIndex);
+    }
 
     /// <summary>Empties the packet and takes over another's header.</summary>
     public void ResetHead(NetPack other)
     {
-        other.Header.CopyTo(m_buff, 0);
+        Array.Copy(other.m_buff, m_buff, HEADER_SIZE);
         Clear(HEADER_SIZE);
     }
 
     public ulong GetReqKey() => (ulong)OpCode << 32 | ReqIdx;
-
-    /// <summary>Overwrites four written bytes; past the end it does nothing.</summary>
-    public void SetPos(int pos, uint v)
-    {
-        if (HoldsNumberAt(pos))
-            NetUtility.WriteUInt32ToBuffer(v, m_buff, pos);
-    }
-
-    public uint GetPos(int pos) => HoldsNumberAt(pos) ? (uint)NetUtility.GetIntFromBuffer(m_buff, pos) : 0;
-
-    /// <summary>A 32-bit length, then that many bytes of gzip.</summary>
-    public string ReadStringZipped()
-    {
-        var length = ReadUInt32();
-        if ((long)m_rpos + length > m_wpos)
-            throw new InvalidDataException("The packed text is longer than its packet.");
-        return Encoding.UTF8.GetString(ZipHelper.Decompress(ReadBytes(length), 0, (int)length));
-    }
-
-    public object ReadByTypeId(byte tag) =>
-        (AttrType)tag switch
-        {
-            AttrType.T_BOOL or AttrType.T_FACING => ReadBool(),
-            AttrType.T_INT8 => ReadInt8(),
-            AttrType.T_INT16 => ReadInt16(),
-            AttrType.T_INT32 => ReadInt32(),
-            AttrType.T_UINT8 => ReadUInt8(),
-            AttrType.T_UINT16 => ReadUInt16(),
-            AttrType.T_UINT32 => ReadUInt32(),
-            AttrType.T_FLOAT => ReadFloat(),
-            AttrType.T_DOUBLE => ReadDouble(),
-            AttrType.T_STRING => ReadString(),
-            AttrType.T_VEC2F => new Vector2(ReadFloat(), ReadFloat()),
-            _ => throw new InvalidDataException($"NetPack: unkown type when reading data {tag}"),
-        };
-
-    private bool HoldsNumberAt(int pos) => pos >= 0 && (long)pos + sizeof(uint) <= m_wpos;
 }

@@ -27,11 +27,11 @@ public partial class RPCClient
     {
         private const int HttpsPortOffset = 10000;
 
-        private readonly Dictionary<string, string> customHeaders = [];
         private string? resolveURL;
         private string game = "";
         private string? serverOverride;
         private TransportType transportType;
+        private readonly Dictionary<string, string> customHeaders = [];
         private X509CertificateCollection? clientCertificates;
         private IWebProxy? proxy;
 

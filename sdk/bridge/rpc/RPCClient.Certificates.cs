@@ -36,6 +36,7 @@ public partial class RPCClient
 
     private static bool PassesPinning(string host, X509Chain? chain)
     {
+        // A maker's host written in capitals or with its closing dot is the same host, and must not slip past the pin.
         if (!$".{host.TrimEnd('.')}".EndsWith($".{SdkSettings.Current.PinnedDomain}", StringComparison.OrdinalIgnoreCase))
             return true;
         if (chain is not { ChainElements.Count: >= 2 })

@@ -36,12 +36,15 @@ public abstract class RPCTransport
     /// <summary>The reply packet; none when the server asks for a new login.</summary>
     public async Task<NetPack?> CallRpc(NetPack payload)
     {
-        using var reply = await Call("client_rpc", new MemoryStream(payload.Pack), -1).ConfigureAwait(false);
+        var sent = new MemoryStream(payload.Buffer, 0, (int)payload.Size, writable: false);
+        using var reply = await Call("client_rpc", sent, -1).ConfigureAwait(false);
         var bytes = new MemoryStream();
         reply.CopyTo(bytes);
         return _Decompress(bytes.ToArray());
     }
 
     public static NetPack? _Decompress(byte[] buf) =>
-        AsyncRpcHttpAgent.Unwrap(buf, EngineLog.Error) is { } packet ? new NetPack(packet) : null;
+        AsyncRpcHttpAgent.Unwrap(buf, EngineLog.Error, ByteBuffer.ZipHelper.Decompress) is { } packet
+            ? new NetPack(packet)
+            : null;
 }

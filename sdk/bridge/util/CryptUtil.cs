@@ -14,12 +14,15 @@ public static class XorCrypt
 /// <summary>DES with the library's own initialisation vector.</summary>
 public static class EncryptHandler
 {
-    // The vector is a setting rather than a scrambled literal built into the program, as the keys are.
-    public static string Encrypt(string? cleartext, string password) =>
-        DesText.Encrypt(cleartext, password, SdkSettings.Current.LibraryIV);
+    /// <summary>The vector's text, scrambled by <see cref="XorCrypt"/> with the key text of the setting <c>LibraryIVKey</c>.</summary>
+    private const string ScrambledVector = "\u0010!&+4\"?}";
 
-    public static string Decrypt(string? ciphertext, string password) =>
-        DesText.Decrypt(ciphertext, password, SdkSettings.Current.LibraryIV);
+    public static string Encrypt(string? cleartext, string password) => DesText.Encrypt(cleartext, password, VectorText());
+
+    public static string Decrypt(string? ciphertext, string password) => DesText.Decrypt(ciphertext, password, VectorText());
+
+    // Safe form: the fixed key text that unscrambles the vector is a setting rather than a key built into the program.
+    private static string VectorText() => XorCrypt.Decrypt(ScrambledVector, SdkSettings.Current.LibraryIVKey);
 }
 
 /// <summary>The bridge's ciphers, digests and request signature in one place.</summary>

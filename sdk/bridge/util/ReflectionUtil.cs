@@ -29,7 +29,7 @@ public static class ReflectionUtil
         ];
 
     /// <summary>Trims every public text field of an object.</summary>
-    public static void TrimTextFields(object record)
+    internal static void TrimTextFields(object record)
     {
         foreach (
             var field in record

@@ -28,7 +28,8 @@ public abstract class Singleton<T> : Component
 
     protected override void OnAppQuit()
     {
-        _instance?.Object.Destroy();
+        if (_instance != null)
+            _instance.Object.Destroy();
         _instance = null;
     }
 }

@@ -18,7 +18,6 @@ public static partial class AdMediationWrapper
 
     private static IMediationSdk? _sdk;
     private static bool _Inited;
-    private static Action? _onInitSuccess;
 
     /// <summary>Plugged in by the host.</summary>
     public static IMediationSdk Sdk
@@ -52,9 +51,7 @@ public static partial class AdMediationWrapper
         ConnectEvents();
         AndroidOAIDWrapper.Init();
         var oaid = AndroidOAIDWrapper.GetOAID();
-        _onInitSuccess = onInitSuccess;
-        Sdk.InitFinished -= OnInitFinished;
-        Sdk.InitFinished += OnInitFinished;
+        Sdk.InitFinished += success => OnInitFinished(success, onInitSuccess);
         EngineLog.Info("oaid" + oaid);
         if (!string.IsNullOrEmpty(oaid))
             PassOaid(oaid);
@@ -110,15 +107,15 @@ public static partial class AdMediationWrapper
         }
     }
 
-    private static void OnInitFinished(bool success)
+    private static void OnInitFinished(bool success, Action? onInitSuccess)
     {
         EngineLog.Info("Mediation Init Finish");
         if (!success)
             return;
         _Inited = true;
-        _onInitSuccess?.Invoke();
+        onInitSuccess?.Invoke();
     }
 
     [StateReset]
-    private static void ResetState() => (_SetEnable, _Enable, _Inited, _sdk, _onInitSuccess) = (false, false, false, null, null);
+    private static void ResetState() => (_SetEnable, _Enable, _Inited, _sdk) = (false, false, false, null);
 }

@@ -49,7 +49,18 @@ public static class AndroidOAIDWrapper
         return oaid;
     }
 
-    public static IJavaObject? getWrapper() => m_wrapper ??= Android.Host?.FindClass(JavaClass);
+    /// <summary>Looked up again on every use until found; a failed lookup is no error, since the callers say what is missing.</summary>
+    public static IJavaObject? getWrapper()
+    {
+        try
+        {
+            return m_wrapper ??= Android.Host?.FindClass(JavaClass);
+        }
+        catch (JavaException)
+        {
+            return null;
+        }
+    }
 
     [StateReset]
     private static void ResetState() => (m_wrapper, _Inited) = (null, false);

@@ -93,8 +93,11 @@ public static class ConsentWrapper
 
     public static void RegistCallBack()
     {
-        if (Check(Enable, "RegistCallBack fail.  Consent Not Enable"))
-            AgentHub.Instance.Callback.isPrivacyOptionsRequired = IsPrivacyOptionsRequired;
+        if (!Check(Enable, "RegistCallBack fail.  Consent Not Enable"))
+            return;
+        var callback = AgentHub.Instance.Callback;
+        callback.isPrivacyOptionsRequired -= IsPrivacyOptionsRequired;
+        callback.isPrivacyOptionsRequired += IsPrivacyOptionsRequired;
     }
 
     private static bool Check(bool condition, string complaint)

@@ -91,7 +91,7 @@ public static partial class EasyRealNameAgent
     }
 
     /// <summary>Opens the identity form, the layer's or the channel's, or says why not.</summary>
-    public static void ChangeRealName()
+    private static void ChangeRealName()
     {
         if (Rules.IsFromChannel && Rules.CanChannelPullRealNameWindow)
             Adapter.RequesetChannelRealName();

@@ -76,7 +76,7 @@ public static partial class EasyRealNameAgent
         switch (reply.Code)
         {
             case Err.Success:
-                Adopt(reply, data);
+                Adopt(data, reply.Name, reply.Birth, reply.Hash, reply.RemainingChanges);
                 SolveCopy();
                 return (true, RealNameTexts.Succeeded);
             case Err.Change_times_max:
@@ -125,7 +125,7 @@ public static partial class EasyRealNameAgent
         );
         Outcome result = reply.Code == Err.Success ? (true, RealNameTexts.Succeeded) : (false, RealNameTexts.Failed);
         if (result.Ok)
-            Adopt(reply, data);
+            Adopt(data, reply.Name, reply.Birth, 0, reply.RemainingChanges);
         Toast(result.Message);
         return result;
     }
@@ -168,25 +168,28 @@ public static partial class EasyRealNameAgent
         return (false, RealNameTexts.AskingChannel);
     }
 
-    private static void Adopt(IdentityReply reply, PlayerBirthNameData data)
+    private static void Adopt(PlayerBirthNameData data, string name, long birth, uint hash, byte remainingChanges)
     {
-        data.Name = reply.Name;
-        data.BirthUnix = reply.Birth;
-        data.RealNameNetHash = reply.Hash;
-        data.RemainModifyTimes = reply.RemainingChanges;
+        data.Name = name;
+        data.BirthUnix = birth;
+        data.RealNameNetHash = hash;
+        data.RemainModifyTimes = remainingChanges;
         data.IsCopy = false;
         data.DataFrom = DataFrom.VellmarkServer;
         data.OriginUnix = Now.Unix();
         Save();
     }
 
-    private static Outcome TakeLookup(IdentityReply reply, PlayerBirthNameData data)
+    private static Outcome TakeLookup(
+        (Err Code, long Birth, byte RemainingChanges, uint Hash, string Name, bool Pending) reply,
+        PlayerBirthNameData data
+    )
     {
         var wasPending = data.PendingData.Pending;
         if (reply.Code == Err.Success)
         {
             data.PendingData = (reply.Pending, data.PendingData.Started, Now.Unix());
-            Adopt(reply, data);
+            Adopt(data, reply.Name, reply.Birth, reply.Hash, reply.RemainingChanges);
             if (wasPending && !reply.Pending)
             {
                 Toast(RealNameTexts.PendingSucceeded);

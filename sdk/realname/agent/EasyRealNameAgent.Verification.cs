@@ -63,10 +63,10 @@ public static partial class EasyRealNameAgent
         if (wasVerified)
             RealNameUiUtil.Guard(nameof(ChangeRealNameEvent), () => ChangeRealNameEvent?.Invoke(ageBefore, RealAge));
         LastLocalTime = Now;
-        MaxCacheAge = Math.Max(RealAge, MaxCacheAge);
         DataHelper.Instance.Save();
         if (IsAdult)
             PlayTimePurchaseData.CutOffTime();
+        MaxCacheAge = Math.Max(RealAge, MaxCacheAge);
         return result;
 
         static string OneLine(string text) => text.Replace("\r\n", "").Replace("\n", "");

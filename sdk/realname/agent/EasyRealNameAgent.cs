@@ -73,12 +73,15 @@ public static partial class EasyRealNameAgent
     public static async Task Start()
     {
         var timeOut = Clock.Delay(LongestStart);
-        await Task.WhenAny(Init(), timeOut);
-        // Mended: an Init that failed before its identity check would otherwise keep the title screen locked for good.
-        if (!IsInit)
-            await timeOut;
-        if (!IsInit)
+        if (await Task.WhenAny(Init(), timeOut) == timeOut)
             StartLogic();
+        // Mended: an Init that failed before its identity check would otherwise keep the title screen locked for good.
+        else if (!IsInit)
+        {
+            await timeOut;
+            if (!IsInit)
+                StartLogic();
+        }
         RefreshChangeCount();
     }
 

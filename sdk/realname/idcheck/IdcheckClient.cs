@@ -7,27 +7,35 @@ public class IdcheckClient(string? baseUrl, HttpClient httpClient) : RestClient(
 {
     private const string IdentityPath = "/Idcheck/GetIdentity";
 
-    public Task<ValidateResponse> ValidateAsync(ValidateRequest body) => ValidateAsync(body, CancellationToken.None);
+    public virtual Task<ValidateResponse> ValidateAsync(ValidateRequest body) => ValidateAsync(body, CancellationToken.None);
 
     public virtual Task<ValidateResponse> ValidateAsync(ValidateRequest body, CancellationToken cancellationToken) =>
-        Call<ValidateResponse>(HttpMethod.Post, "/Idcheck/Validate", Required(body), cancellationToken);
+        body is null
+            ? MissingBody<ValidateResponse>(nameof(body))
+            : Call<ValidateResponse>(HttpMethod.Post, "/Idcheck/Validate", body, cancellationToken);
 
-    public Task<GetIdentityResponse> GetIdentityAsync() => GetIdentityAsync(CancellationToken.None);
+    public virtual Task<GetIdentityResponse> GetIdentityAsync() => GetIdentityAsync(CancellationToken.None);
 
     public virtual Task<GetIdentityResponse> GetIdentityAsync(CancellationToken cancellationToken) =>
         Call<GetIdentityResponse>(HttpMethod.Post, IdentityPath, EmptyBody, cancellationToken);
 
-    public Task NotifyUserSessionAsync(NotifyUserSessionRequest body) => NotifyUserSessionAsync(body, CancellationToken.None);
+    public virtual Task NotifyUserSessionAsync(NotifyUserSessionRequest body) =>
+        NotifyUserSessionAsync(body, CancellationToken.None);
 
     public virtual Task NotifyUserSessionAsync(NotifyUserSessionRequest body, CancellationToken cancellationToken) =>
-        Call(HttpMethod.Post, "/Idcheck/NotifyUserSession", Required(body), cancellationToken);
+        body is null
+            ? MissingBody<bool>(nameof(body))
+            : Call(HttpMethod.Post, "/Idcheck/NotifyUserSession", body, cancellationToken);
 
-    public Task SessionHeartBeatAsync(SessionHeartBeatRequest body) => SessionHeartBeatAsync(body, CancellationToken.None);
+    public virtual Task SessionHeartBeatAsync(SessionHeartBeatRequest body) =>
+        SessionHeartBeatAsync(body, CancellationToken.None);
 
     public virtual Task SessionHeartBeatAsync(SessionHeartBeatRequest body, CancellationToken cancellationToken) =>
-        Call(HttpMethod.Post, "/Idcheck/SessionHeartBeat", Required(body), cancellationToken);
+        body is null
+            ? MissingBody<bool>(nameof(body))
+            : Call(HttpMethod.Post, "/Idcheck/SessionHeartBeat", body, cancellationToken);
 
-    public Task<GetPurchasedAmountRequest> GetPurchasedAmountAsync() => GetPurchasedAmountAsync(CancellationToken.None);
+    public virtual Task<GetPurchasedAmountRequest> GetPurchasedAmountAsync() => GetPurchasedAmountAsync(CancellationToken.None);
 
     public virtual Task<GetPurchasedAmountRequest> GetPurchasedAmountAsync(CancellationToken cancellationToken) =>
         Call<GetPurchasedAmountRequest>(HttpMethod.Post, "/Idcheck/GetPurchasedAmount", EmptyBody, cancellationToken);
@@ -50,6 +58,6 @@ public class IdcheckClient(string? baseUrl, HttpClient httpClient) : RestClient(
             request.Headers.Accept.Add(new("application/json"));
     }
 
-    private static T Required<T>(T? body)
-        where T : class => body ?? throw new ArgumentNullException(nameof(body));
+    /// <summary>A missing body fails the call before anything is sent, through its result like every other failure.</summary>
+    private static Task<T> MissingBody<T>(string name) => Task.FromException<T>(new ArgumentNullException(name));
 }

@@ -65,6 +65,7 @@ public abstract class RestClient
                 is { } own
                 ? own.Value ?? name
                 : member.ToString("D"),
+            Enum member => member.ToString("D"),
             bool flag => flag ? "true" : "false",
             byte[] bytes => Convert.ToBase64String(bytes),
             Array items => string.Join(',', items.Cast<object?>().Select(item => ConvertToString(item, cultureInfo))),

@@ -33,6 +33,32 @@ public sealed class RefitTests : IDisposable
     }
 
     [Fact]
+    public void ACampaignTechThatTriggersAnotherCommandWorksFromTheBattlesStart()
+    {
+        // Taken on the campaign map: the tech's effect starts as the battle's copy of the loadout is made.
+        _game = Harness.StartBattle(
+            new()
+            {
+                Hero = "HARDCORE",
+                Level = level =>
+                {
+                    Choose(level.cpscript.heroData, ["S_HARDCORE_MINES"]);
+                    level.cpscript.heroData.AddTech(SD_Tech.dic["HARDCORE_GRENADE_MINES"]);
+                },
+            }
+        );
+        var heroCommand = Stage.eq_hero.OfType<EqCmd_HERO>().Single();
+        (heroCommand.pause_hero_create, heroCommand.sp_dont_use_drop_fx) = (false, true);
+        _game.RunUntil(() => Stage.hero_unit is { activating: false }, 10);
+
+        Cast(Stage.dic_cmd["S_HARDCORE_GRENADE_A"], new Vector3(4, 4, 0));
+        _game.Run(3);
+        var mines = Stage.unit_manager.all.Keys.Where(unit => unit.sd.name == "DV_MINE").ToList();
+        Assert.Equal(3, mines.Count);
+        Assert.All(mines, mine => Assert.InRange(mine.Position.XY.DistanceTo(new Vector2(4, 4)), 0, 1.5f));
+    }
+
+    [Fact]
     public void APhaseWardensFieldMakesTheTroopsAroundItDodge()
     {
         var warden = Start("CHRNO", "T_CHRNO_GUARD_PHASE");

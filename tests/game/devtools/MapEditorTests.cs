@@ -79,6 +79,48 @@ public class MapEditorTests
         Assert.Same(level, STG.level_data);
     }
 
+    [Fact]
+    public void The_generator_panel_slides_in_on_M_and_its_rows_set_only_what_they_are_edited_to()
+    {
+        using var game = OpenEditor();
+        var panel = Generator.Object.Rect;
+        Assert.False(Generator.is_show);
+        Assert.Equal(0, panel.ScreenBounds.Right, 1f);
+        game.Press(Key.M);
+        game.Run(0.5f);
+        Assert.True(Generator.is_show);
+        Assert.Equal(0, panel.AnchoredPosition.X, 0.5f);
+
+        UI_MapEd_InputField Row(string label) =>
+            SceneHost.FindComponents<UI_MapEd_InputField>().Single(row => row.lable.Text == label);
+        Assert.Equal(("4", 5), (Row("连接上限").input_field.Text, Generator.gen.max_connect));
+        foreach (var (typed, count) in new[] { ("9", 9), ("x", 9) })
+        {
+            game.TypeInto(Row("节点数量").input_field, typed);
+            game.Press(Key.Return);
+            Assert.Equal(count, Generator.gen.node_count);
+        }
+
+        game.Click("随机新生成");
+        Assert.Equal(
+            (14, 18, 7f, 3f),
+            (Generator.gen.node_count, Generator.gen.min_distance, Generator.gen.land_size, Generator.gen.path_width)
+        );
+        Assert.Equal("x", Row("节点数量").input_field.Text);
+        Assert.True(int.TryParse(Generator.input_seed.input_field.Text, out _));
+        Assert.NotEmpty(Ed.cur_mapDesign.points);
+
+        game.Click("清空地图");
+        game.Click("连接节点");
+        Assert.Empty(Ed.cur_mapDesign.points);
+        Assert.Same(Ed.cur_mapDesign, Generator.gen.design);
+
+        game.Press(Key.M);
+        game.Run(0.5f);
+        Assert.False(Generator.is_show);
+        Assert.Equal(0, panel.ScreenBounds.Right, 1f);
+    }
+
     [Theory]
     [InlineData("TestStandard")]
     [InlineData("TestMap")]
@@ -502,11 +544,17 @@ public class MapEditorTests
         Ed.ReloadLevelVisual("NO_SUCH_VISUAL");
         Assert.Same(SD_Level_Visual.dic["BARREN_RAIN"], Ed.cur_level_visual);
 
-        // Without a "NORMAL" lookup texture the grade is left as it was.
-        var grade = Ed.amplify.Amount;
+        // Closing it returns to the plain "NORMAL" grade, which leaves every colour as it is.
         Ed.DeActiveCurVisual(true);
-        Assert.Equal((0, "", grade), (Weather("BARREN_RAIN"), Ed.cur_mapDesign.default_visual, Ed.amplify.Amount));
+        Assert.Equal((0, "", 0.8f), (Weather("BARREN_RAIN"), Ed.cur_mapDesign.default_visual, Ed.amplify.Amount));
         Assert.Null(Ed.cur_level_visual);
+        var (graded, plain) = (Ed.amplify.Table!, Engine.Graphics.ColorLookupEffect.MakeTable(colour => colour));
+        for (var x = 0; x < plain.Width; x += 7)
+        for (var y = 0; y < plain.Height; y += 3)
+        {
+            var change = graded.GetPixel(x, y) - plain.GetPixel(x, y);
+            Assert.InRange(Math.Max(Math.Abs(change.R), Math.Max(Math.Abs(change.G), Math.Abs(change.B))), 0, 0.01f);
+        }
     }
 
     private static void Near(Engine.Maths.Color expected, Engine.Maths.Color actual)

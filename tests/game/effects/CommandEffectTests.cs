@@ -159,18 +159,26 @@ public sealed class CommandEffectTests : BasicEffectFixture
     }
 
     [Fact]
-    public void ATriggeredSkillIsFoundAtEachCastAndUnpaid()
+    public void ATriggeredSkillIsUnpaidAndLandsWhereTheFirstWasAimed()
     {
-        var first = GiveSkill("SIMPLE_WEAPON", "cmd_effects=" + Row<Effect_CMD_Trigger_Skill>("skill=SKILL_1", "fixed").name);
-        Cast(first);
-        Game.Step(2);
-        Assert.Single(Shots);
-
         GiveSkill("SIMPLE_WEAPON", "po_cost=V(metal=100)");
+        var first = GiveSkill("SIMPLE_WEAPON", "cmd_effects=" + Row<Effect_CMD_Trigger_Skill>("skill=SKILL_0", "fixed").name);
         Cast(first, 3, 4);
         Game.Step(2);
-        Assert.Equal((3, 1000), (Shots.Count, Metal));
-        AssertNear(new(3, 4), Shots[^1].tar_pos, 0);
+        Assert.Equal((2, 1000), (Shots.Count, Metal));
+        Assert.All(Shots, shot => AssertNear(new(3, 4), shot.tar_pos, 0));
+
+        // The command is looked up once, as the effect joins the battle: one given later is not found.
+        var late = GiveSkill("SIMPLE_WEAPON", "cmd_effects=" + Row<Effect_CMD_Trigger_Skill>("skill=SKILL_3", "fixed").name);
+        GiveSkill("SIMPLE_WEAPON");
+        Cast(late);
+        Game.Step(2);
+        Assert.Equal(3, Shots.Count);
+
+        var itself = GiveSkill("SIMPLE_WEAPON", "cmd_effects=" + Row<Effect_CMD_Trigger_Skill>("skill=SKILL_4", "fixed").name);
+        Cast(itself);
+        Game.Step(2);
+        Assert.Equal(4, Shots.Count);
     }
 
     [Fact]
@@ -260,11 +268,17 @@ public sealed class CommandEffectTests : BasicEffectFixture
     public void DefenceGrowsWithTheStepsLivedThrough()
     {
         var old = Rifle();
-        GiveWith<Effect_CMD_AUTO_DEF_UP>("time=1@def=1");
+        var cmd = GiveWith<Effect_CMD_AUTO_DEF_UP>("time=1@def=1");
         Game.Run(2.5f);
         var young = Rifle(1);
         Game.Run(1);
         Assert.Equal((3, 1), (old.unit_data.def.value, young.unit_data.def.value));
+
+        // A fallen troop is dropped at the next step with its bonus on it, so the effect's end no longer touches it.
+        Kill(young);
+        Game.Run(1);
+        End(cmd.effect_host.GetEffect<Effect_CMD_AUTO_DEF_UP>()!);
+        Assert.Equal((0, 1), (old.unit_data.def.value, young.unit_data.def.value));
     }
 
     [Fact]

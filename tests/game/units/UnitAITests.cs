@@ -136,6 +136,20 @@ public sealed class UnitAITests : IDisposable
     }
 
     [Fact]
+    public void ANamedClassThatDoesNotExistIsLoggedAndLeavesTheAIWithoutIt()
+    {
+        var ai = Armed("IDLE_DREAM", "target_prefrence=NOBODY").unit_ai!;
+        _game.ExpectError("CAN NOT FIND CLASS FROM TargetPref_NOBODY");
+        _game.ExpectError("CAN NOT FIND CLASS FROM BehaveOP_IDLE_DREAM");
+        Assert.Equal((true, null, null), (ai.reloader != null, ai.target_ref, ai.op));
+        // Both lookups are kept, the misses among them, for every AI after this one.
+        Assert.Null(Unit_AI.dic_type["TargetPref_NOBODY"]);
+        Assert.Null(Unit_AI.dic_type["BehaveOP_IDLE_DREAM"]);
+        Assert.Equal(typeof(TargetPref_NORMAL), Armed("NONE").unit_ai!.target_ref!.GetType());
+        Assert.Equal(typeof(TargetPref_NORMAL), Unit_AI.dic_type["TargetPref_NORMAL"]);
+    }
+
+    [Fact]
     public void AnIdleTroopSearchesEveryTenthFrameAndItsBufferGrowsInACrowd()
     {
         var ai = Armed("WALKER").unit_ai!;

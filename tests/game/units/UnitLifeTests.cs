@@ -94,7 +94,7 @@ public sealed class UnitLifeTests : IDisposable
     }
 
     [Fact]
-    public void ABuildingThatBecomesATroopFreesItsTileAndDoublesNothing()
+    public void ABuildingThatBecomesATroopFreesItsTileDoublesNoAddOnAndAddsASight()
     {
         _game.AddRow<SD_Effect>("TRAIT", "time_type=fixed", "class_name=UnitEffect");
         _game.AddUnitRow("EGG", "unit_type=B", "mov_speed=0", "bd_size=3", "model=BASE", "effects=TRAIT", "main=P(attract=5)");
@@ -112,8 +112,13 @@ public sealed class UnitLifeTests : IDisposable
         _game.RunUntil(() => done);
 
         Assert.Equal(
-            (addons, listeners, revealers),
-            (unit.addons.Count, unit.EVENT_Hurt.GetInvocationList().Length, STG.self.fow.m_revealers.Count)
+            (addons, listeners, revealers + 1, 5f),
+            (
+                unit.addons.Count,
+                unit.EVENT_Hurt.GetInvocationList().Length,
+                STG.self.fow.m_revealers.Count,
+                unit.fow_revealer!.GetRadius()
+            )
         );
         Assert.Single(unit.effect_host.effects);
         Assert.Equal((7, 2), (unit.unit_data.extra_attract.value, unit.wp_points.Count));

@@ -1,5 +1,7 @@
+using Corewatch.Engine.Hosting;
 using Fennick.Agent;
 using Fennick.Config;
+using Fennick.Util;
 using Fennick.Wrapper;
 
 namespace Vellmark.Tests.Bridge;
@@ -128,6 +130,64 @@ public class AgentTests : BridgeTest
     }
 
     [Fact]
+    public void Consent_asked_once_answers_at_once_when_given_before_and_again_after_its_form()
+    {
+        StartWith("'buildConfig':{'engineSdks':[{'sdkType':'Consent'}]}");
+        Assert.False(ConsentWrapper.IsPrivacyOptionsRequired());
+        Assert.Equal(1, Run.CountLogged("Please Ignore It Init:False Enable:True"));
+        (Phone.Consent.CanRequestAds, Phone.Consent.PrivacyOptions) = (true, PrivacyOptionsRequirement.Required);
+        var answers = new List<string>();
+        ConsentWrapper.Init(answers.Add);
+        ConsentWrapper.Init(_ => Assert.Fail());
+        Assert.Equal(["true"], answers);
+        Run.RunUntil(() => answers.Count == 2);
+        Assert.Equal(["true", "true"], answers);
+
+        Hub.Callback.isPrivacyOptionsRequired = () => false;
+        ConsentWrapper.RegistCallBack();
+        ConsentWrapper.RegistCallBack();
+        Assert.Equal(2, Hub.Callback.isPrivacyOptionsRequired!.GetInvocationList().Length);
+        Assert.True(Hub.Callback.IsPrivacyFormRequired());
+        ConsentWrapper.ShowPrivacyOptionsForm(null);
+        Run.Step(2);
+        Assert.Equal(1, Run.CountLogged("Privacy form opened successfully.onDismissed is null:True"));
+        (Phone.Consent.Error, Phone.Consent.PrivacyOptions) = ("offline", PrivacyOptionsRequirement.NotRequired);
+        bool? closed = null;
+        ConsentWrapper.ShowPrivacyOptionsForm(shown => closed = shown);
+        Run.Step(2);
+        Assert.Equal(1, Run.ExpectError("privacy options form with error: offline"));
+        Assert.False(closed);
+        Assert.False(Hub.Callback.IsPrivacyFormRequired());
+    }
+
+    [Fact]
+    public void The_oaid_is_read_only_where_the_build_enables_it_and_a_missing_java_class_is_no_error()
+    {
+        Assert.Null(AndroidOAIDWrapper.GetOAID());
+        AndroidOAIDWrapper.Init();
+        Assert.Single(Phone.Class(AndroidOAIDWrapper.JavaClass).CallsOf("DoInit"));
+        Assert.Null(AndroidOAIDWrapper.GetOAID());
+        Assert.Equal(2, Run.CountLogged("AndroidOAID Wrapper Not Init "));
+
+        StartWith("'buildConfig':{'engineSdks':[{'sdkType':'AndroidOAID'}]}");
+        AndroidOAIDWrapper.Init();
+        Assert.Equal(App.DeviceId, AndroidOAIDWrapper.GetOAID());
+        StartWith("'buildConfig':{'engineSdks':[{'sdkType':'AndroidOAID'}]}");
+        Android.Host = new WithoutClasses();
+        AndroidOAIDWrapper.Init();
+        Assert.Null(AndroidOAIDWrapper.GetOAID());
+        Assert.Equal(1, Run.CountLogged("当前平台不支持获取OAID"));
+    }
+
+    /// <summary>A Java side on which every class lookup fails.</summary>
+    private sealed class WithoutClasses : IAndroidHost
+    {
+        public IJavaObject? CurrentActivity => null;
+
+        public IJavaObject FindClass(string name) => throw new JavaException("ClassNotFoundException: " + name);
+    }
+
+    [Fact]
     public void Every_start_of_the_mediation_agent_listens_anew_and_a_reply_still_pays_once()
     {
         StartWith(
@@ -162,6 +222,31 @@ public class AgentTests : BridgeTest
             return Phone.Agent("UCAd").CallsOf("callLoadAd").Count;
         });
         Assert.Equal([1, 1, 1, 2], sent.ToList());
+    }
+
+    [Fact]
+    public void Each_lock_of_a_rate_limit_lasts_longer_until_a_complete_refresh()
+    {
+        var config = new ThrottleConfig
+        {
+            Tag = "t",
+            DetectTimes = int.MaxValue,
+            LimitCounts = 1,
+            BaseLockTime = 500,
+            DeltaTimes = 250,
+        };
+        ThrottleUtils.AddThrottleMethod(config);
+        var locks = new List<int>();
+        foreach (var refresh in new[] { ReFreshThrottleType.Current, ReFreshThrottleType.Current, ReFreshThrottleType.Complete })
+        {
+            ThrottleUtils.ReFreshThrottleMethod("t", refresh);
+            Assert.True(ThrottleUtils.CanExecute("t"));
+            Assert.False(ThrottleUtils.CanExecute("t"));
+            Assert.False(ThrottleUtils.CanExecute("t"));
+            locks.Add(config.LockTimes);
+        }
+        Assert.Equal([750, 1000, 750], locks);
+        Assert.True(ThrottleUtils.CanExecute("unregistered"));
     }
 
     [Fact]

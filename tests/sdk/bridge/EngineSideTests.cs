@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Security.Cryptography;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
@@ -41,6 +43,21 @@ public class EngineSideTests : LibraryTest
     }
 
     [Fact]
+    public void Without_its_file_the_common_configuration_raises_the_ciphers_error_and_a_later_start_tries_again()
+    {
+        var shipped = SdkSettings.Current.PackagedFolder;
+        SdkSettings.Current = SdkSettings.Current with
+        {
+            PackagedFolder = Directory.CreateDirectory(Run.DataFolder + "/unpacked").FullName,
+        };
+        Assert.Throws<CryptographicException>(() => CommonAgent.Init());
+        Assert.False(CommonAgent.isInit);
+        SdkSettings.Current = SdkSettings.Current with { PackagedFolder = shipped };
+        CommonAgent.Init();
+        Assert.Equal(("Corewatch", "2.2.1"), (CommonConfig.Config.GameName, CommonConfig.Config.GameVersion));
+    }
+
+    [Fact]
     public void A_failing_action_ends_the_pass_and_the_rest_wait_for_the_next_and_delays_follow_the_time_scale()
     {
         var ran = new List<string>();
@@ -57,6 +74,32 @@ public class EngineSideTests : LibraryTest
         Assert.Equal(["next"], ran);
         Clock.TimeScale = 1;
         Assert.Equal(0.5f, Run.RunUntil(() => ran.Count == 2), 0.03f);
+    }
+
+    [Fact]
+    public void Numbered_tasks_run_until_cleared_and_one_never_started_stays_registered()
+    {
+        var ticks = new int[4];
+        for (var id = 0; id < 3; id++)
+            Loom.AddTaskAndStart(Count(id), id);
+        Loom.AddTask(Count(3), 3);
+        Loom.CancelTask(3);
+        Run.Step(2);
+        Loom.ClearAllTask();
+        var stopped = ticks[..3];
+        Loom.StartTask(3);
+        Run.Step(2);
+        Assert.Equal(stopped, ticks[..3]);
+        Assert.True(stopped.All(count => count > 0) && ticks[3] > 0);
+
+        IEnumerator Count(int id)
+        {
+            while (true)
+            {
+                ticks[id]++;
+                yield return null;
+            }
+        }
     }
 
     [Fact]

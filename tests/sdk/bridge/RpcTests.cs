@@ -97,6 +97,47 @@ public class RpcTests : LibraryTest
         Assert.NotEmpty(Run.Await(http.GetStringAsync("timestamp")));
     }
 
+    [Fact]
+    public void A_packet_reads_tagged_values_zipped_texts_and_numbers_in_place()
+    {
+        var zipped = ByteBuffer.ZipHelper.Compress([0, .. "文本"u8.ToArray()], 1, 6);
+        var request = new NetPack(0) { OpCode = 13 };
+        request.WriteByte(1);
+        request.WriteFloat(1);
+        request.WriteFloat(2);
+        request.WriteUInt32((uint)zipped.Length);
+        request.WriteBuf(zipped);
+        request.SetPos(3, 9);
+        request.SetPos((int)request.Size - 3, 1);
+        Assert.Equal(
+            (9u, 13ul << 32 | 9, 0u, (byte)135),
+            (request.ReqIdx, request.GetReqKey(), request.GetPos((int)request.Size - 3), request.Type)
+        );
+
+        var reply = new NetPack(request.Buffer[..(int)request.Size]);
+        Assert.Equal(true, reply.ReadByTypeId((byte)ByteBuffer.AttrType.T_FACING));
+        Assert.Equal(new Vector2(1, 2), reply.ReadByTypeId((byte)ByteBuffer.AttrType.T_VEC2F));
+        Assert.Equal("文本", reply.ReadStringZipped());
+        foreach (var tag in new byte[] { 10, 13 })
+            Assert.Equal(
+                $"NetPack: unkown type when reading data {tag}",
+                Assert.Throws<InvalidDataException>(() => reply.ReadByTypeId(tag)).Message
+            );
+
+        var next = new NetPack(4);
+        next.WriteInt32(5);
+        next.ResetHead(reply);
+        Assert.Equal(((ushort)13, 9u, 7u), (next.OpCode, next.ReqIdx, next.Size));
+        Assert.Throws<ArgumentNullException>(() => next.WriteString(null));
+        Assert.Equal(
+            ("", "文本"),
+            (
+                ByteBuffer.ZipHelper.GZipCompressString(null),
+                ByteBuffer.ZipHelper.GZipDecompressString(ByteBuffer.ZipHelper.GZipCompressString("文本"))
+            )
+        );
+    }
+
     private static X509Certificate2 Certificate(string name, X509Certificate2? issuer, bool expired = false)
     {
         var request = new CertificateRequest($"CN={name}", ECDsa.Create(), HashAlgorithmName.SHA256);

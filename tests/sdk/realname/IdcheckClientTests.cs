@@ -8,11 +8,7 @@ namespace Vellmark.Tests.RealName;
 
 public class IdcheckClientTests : ServiceTest
 {
-    private IdcheckClient? _client;
-
-    private void Send(ValidateRequest? body) => _ = _client!.ValidateAsync(body!);
-
-    private IdcheckClient Client() => _client = new(null, Bootstrap().Core.Context.HttpClient!);
+    private IdcheckClient Client() => new(null, Bootstrap().Core.Context.HttpClient!);
 
     [Fact]
     public void TheServiceChecksAndRemembersAnIdentity()
@@ -75,7 +71,13 @@ public class IdcheckClientTests : ServiceTest
             Fails<ApiException<ErrorResponse>>(client.GetIdentityAsync()).Message
         );
 
-        Assert.Equal("body", Assert.Throws<ArgumentNullException>(() => Send(null)).ParamName);
+        Task[] bodiless =
+        [
+            client.ValidateAsync(null!),
+            client.NotifyUserSessionAsync(null!),
+            client.SessionHeartBeatAsync(null!),
+        ];
+        Assert.All(bodiless, call => Assert.Equal("body", Fails<ArgumentNullException>(call).ParamName));
         Assert.Empty(Server.RequestsTo("/Idcheck/Validate"));
         NativeAdapter.Reachability = NetworkReachability.None;
         var offline = Fails<ApiException<ErrorResponse>>(client.GetPurchasedAmountAsync());

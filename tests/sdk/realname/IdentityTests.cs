@@ -98,8 +98,10 @@ public class IdentityTests : RealNameTest
         CommonConfig.Config.IsUseDefaultServerIP = !hangs;
         Server.On("/addr", _ => Reply.Silence);
         Server.On("/client_rpc", _ => Reply.Silence);
+        var raised = 0;
+        InitResultEvent += () => raised++;
         Assert.InRange(RunThrough(Start()), 15, 15.1);
-        Assert.True(IsInit);
+        Assert.Equal((true, 1), (IsInit, raised));
     }
 
     [Fact]

@@ -77,6 +77,34 @@ public class RestClientTests : ServiceTest
         }
     }
 
+    [Fact]
+    public void PathValuesAreWrittenAsTheTemplateWritesThem()
+    {
+        var culture = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
+        object?[] values =
+        [
+            null,
+            Spelled.Own,
+            Spelled.Plain,
+            Spelled.Own | Spelled.Plain,
+            true,
+            new byte[] { 1, 2 },
+            new[] { 1.5, 2 },
+        ];
+        Assert.Equal(
+            ["", "own-name", "2", "3", "true", "AQI=", "1,5,2"],
+            values.Select(value => RestClient.ConvertToString(value, culture))
+        );
+    }
+
+    [Flags]
+    private enum Spelled
+    {
+        [System.Runtime.Serialization.EnumMember(Value = "own-name")]
+        Own = 1,
+        Plain = 2,
+    }
+
     [Theory]
     [InlineData(799, null)]
     [InlineData(800, "gzip")]

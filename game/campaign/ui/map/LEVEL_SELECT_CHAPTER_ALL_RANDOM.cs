@@ -66,7 +66,7 @@ public class LEVEL_SELECT_CHAPTER_ALL_RANDOM : LEVEL_SELECT_CHAPTER
     public void RandomLandPos()
     {
         var count = logic_desert.random_levels.Count;
-        // The bounds press two of three islands into one corner in about one scatter of fourteen, where one hides the other.
+        // Mended: in about one scatter of fourteen the bounds press two islands into one corner, where one hides the other's level.
         var points = Enumerable
             .Range(0, ScatterTries)
             .Select(_ =>

@@ -1,6 +1,8 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Map;
+using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 
 namespace Corewatch.Game.UI;
@@ -19,19 +21,11 @@ public class MiniIcon_Unit : Component
     public MulSp icon = null!;
     public bool inited;
 
-    /// <summary>Whether the fog hides the icon; the icon shows at once what it now reads.</summary>
-    public bool hide_in_fow
-    {
-        get;
-        set
-        {
-            field = value;
-            Show();
-        }
-    } = true;
+    /// <summary>Whether the fog hides the icon.</summary>
+    public bool hide_in_fow = true;
 
-    /// <summary>Whether its unit's place has been explored, as its unit last said.</summary>
-    private bool place_explored = true;
+    /// <summary>The texel of the fog last found explored under the icon, which stays so.</summary>
+    private ExploredTexel explored;
 
     /// <summary>The icon's renderer, on this object: a child of its own was one more object for every move of its unit.</summary>
     private SpriteRenderer dot = null!;
@@ -42,20 +36,11 @@ public class MiniIcon_Unit : Component
         icon.setSprite(unit.fraction == Fraction.PLAYER ? 1 : 2);
     }
 
-    /// <summary>
-    /// The object itself stays on while the icon is hidden, so that its unit may switch it off with its body. The unit reads
-    /// the fog at its place once a frame for itself and for the icon, which stands at its origin.
-    /// </summary>
-    public void UpdateIcon(bool explored)
+    /// <summary>Called by its unit's step. The object itself stays on, so that its unit may switch it off with its body.</summary>
+    public void UpdateIcon()
     {
-        place_explored = explored;
-        Show();
-    }
-
-    private void Show()
-    {
-        var shown = !hide_in_fow || place_explored;
-        if (dot != null && dot.Enabled != shown)
+        var shown = !hide_in_fow || STG.self.fow.QuerryPosVisible(Object.Position2D, ref explored);
+        if (dot.Enabled != shown)
             dot.Enabled = shown;
     }
 

@@ -30,12 +30,13 @@ public class UI_STG_BOSS_TEXT : Component
 
     public void SetSubMSNText(string content, object tag, Sprite? sp = null)
     {
+        int? place = null;
         if (!dic_txts.ContainsKey(tag))
         {
             var firstWarning = Object.Children.ToList().FindIndex(child => child.Require<UI_STG_BOSS_ITEM>().is_warning);
-            LineOf(tag, tp_sub_item, timed: false).Object.SiblingIndex = Math.Max(0, firstWarning - 1);
+            place = Math.Max(0, firstWarning - 1);
         }
-        LineOf(tag, tp_sub_item, timed: false).RenderNode(content, sp);
+        LineOf(tag, tp_sub_item, timed: false, place).RenderNode(content, sp);
     }
 
     public void SetWarningText(object boss, string content) =>
@@ -53,7 +54,11 @@ public class UI_STG_BOSS_TEXT : Component
             line.RenderNode($"{line.txt.Text}({GlobalLocalization.GetLocalizedString("CMN", "complete")})", node, -1, -1);
     }
 
-    public void RebuildLayout() => Layout.RebuildNow(this);
+    public void RebuildLayout()
+    {
+        Layout.RebuildNow(this);
+        Layout.RebuildNow(this);
+    }
 
     internal static UI_STG_BOSS_TEXT Build(SceneObject parent)
     {
@@ -67,11 +72,16 @@ public class UI_STG_BOSS_TEXT : Component
         return panel;
     }
 
-    private UI_STG_BOSS_ITEM LineOf(object key, UI_STG_BOSS_ITEM template, bool timed)
+    /// <param name="place">The sibling index of a new line; a new line without one is the last child.</param>
+    private UI_STG_BOSS_ITEM LineOf(object key, UI_STG_BOSS_ITEM template, bool timed, int? place = null)
     {
         if (!dic_txts.TryGetValue(key, out var line))
         {
-            dic_txts[key] = line = template.Dulplicate(Object);
+            line = template.Dulplicate(Object);
+            if (place is { } index)
+                line.Object.SiblingIndex = index;
+            line.Object.SetActive(true);
+            dic_txts[key] = line;
             line.is_warning = timed;
             RebuildLayout();
         }

@@ -20,8 +20,8 @@ public class LogCollector
     private const int SmallestCompressed = 500;
     private static readonly int[] PausesMs = [339, 452, 565];
 
-    private readonly ConcurrentQueue<string> logLines = new();
     private LogcatListener? logcatListener;
+    private readonly ConcurrentQueue<string> logLines = new();
     private DateTime lastFlushTime = Clock.Now;
     private string serverURL = "";
     private string sessionID = "";

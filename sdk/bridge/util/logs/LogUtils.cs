@@ -70,10 +70,12 @@ public static class LogUtils
         }
     }
 
+    /// <summary>Gathers only while the program runs.</summary>
     public static void HandleLog(LogEntry entry)
     {
         lock (logLock)
-            logStr.Append($"{entry.Message}\n{entry.Exception?.StackTrace}\n");
+            if (Runtime.IsRunning)
+                logStr.Append($"{entry.Message}\n{entry.Exception?.StackTrace}\n");
     }
 
     /// <summary>Blocks until the writer has ended; what it had not written yet is lost.</summary>

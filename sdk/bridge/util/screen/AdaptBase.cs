@@ -77,6 +77,7 @@ public abstract class AdaptBase<TConfig, TComponent> : AdaptBehaviour, IAdaptBas
 
     protected override void OnCreated() => (_manager = AdaptManager.Instance).Register(this);
 
+    // From the manager that holds it, which a newer one may have replaced: else the old one would go on driving a destroyed adapter.
     protected override void OnDestroyed() => _manager?.Remove(this);
 
     private void Apply(TConfig? config)

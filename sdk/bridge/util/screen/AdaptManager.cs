@@ -11,7 +11,7 @@ public interface IAdaptBase
     void OnPortrait();
 }
 
-/// <summary>Watches the screen's shape and tells the adapters when it turns. It is made on first need and outlives every scene.</summary>
+/// <summary>Watches the screen's shape and tells the adapters when it turns.</summary>
 public class AdaptManager : Component
 {
     private static AdaptManager? _instance;
@@ -19,14 +19,10 @@ public class AdaptManager : Component
     private readonly List<IAdaptBase> adaptBases = [];
     private bool currentIsLandscape;
 
-    public static AdaptManager Instance => _instance != null ? _instance : SetUp();
+    /// <summary>The manager made last. An adapter made while there is none gets one that outlives the scene, as the adapter may.</summary>
+    public static AdaptManager Instance => _instance != null ? _instance : Lasting(SetUp());
 
-    public static AdaptManager SetUp()
-    {
-        var holder = new SceneObject("ScreenAdaptManager");
-        holder.KeepAcrossScenes();
-        return holder.Add<AdaptManager>();
-    }
+    public static AdaptManager SetUp() => new SceneObject("ScreenAdaptManager").Add<AdaptManager>();
 
     /// <summary>A square screen counts as portrait.</summary>
     public static bool IsLandscape() => Display.Height < Display.Width;
@@ -70,6 +66,12 @@ public class AdaptManager : Component
 
     [StateReset]
     private static void ResetState() => _instance = null;
+
+    private static AdaptManager Lasting(AdaptManager manager)
+    {
+        manager.Object.KeepAcrossScenes();
+        return manager;
+    }
 
     // By index, since applying one adapter may create and so register another.
     private void Tell(IAdaptBase? one, Action<IAdaptBase> call)

@@ -113,9 +113,9 @@ public class GridLayoutGroupAdapt : AdaptBase<GridLayoutGroupAdaptConfig, GridLa
         grid.Padding = config.padding;
         grid.CellSize = config.cellSize;
         grid.Spacing = config.spacing;
-        grid.Alignment = config.childAlignment;
         (grid.StartsRight, grid.StartsBottom) = config.startCorner;
         grid.ColumnsFirst = config.startAxis == GridLayoutGroupAdaptConfig.Axis.Vertical;
+        grid.Alignment = config.childAlignment;
         grid.Columns = config.constraint == GridLayoutGroupAdaptConfig.Constraint.FixedColumnCount ? config.constraintCount : 0;
         grid.Rows = config.constraint == GridLayoutGroupAdaptConfig.Constraint.FixedRowCount ? config.constraintCount : 0;
     }

@@ -26,6 +26,7 @@ internal sealed class FolderMirror(Fetch fetchManifest, Fetch fetchFile, Action<
         var files = JsonConvert
             .DeserializeObject<Manifest>(File.ReadAllText(FileSync.Combine(local, FileSync.kManifestFile)))
             ?.files;
+        // An entry without its path or digest would fail the whole sync half-way, after the deletions; it fails the reading instead.
         return files != null && files.TrueForAll(entry => entry is { path.Length: > 0, md5: not null })
             ? files
             : throw new JsonSerializationException("The manifest has no list of files with paths and digests.");
@@ -41,7 +42,7 @@ internal sealed class FolderMirror(Fetch fetchManifest, Fetch fetchFile, Action<
             .Select(entry => entry with { path = entry.path.Replace('\\', '/') })
             .DistinctBy(entry => entry.path)
             .ToList();
-        log?.Invoke($"[FileSync]Syncing {entries.Count} files");
+        log?.Invoke($"[FileSync]Syncing {listed.Count} files");
         DeleteUnlisted(local, [.. entries.Select(entry => Path.GetFullPath(FileSync.Combine(local, entry.path)))]);
         var results = new Dictionary<string, FileSyncResult>();
         await Task.WhenAll(
@@ -78,6 +79,8 @@ internal sealed class FolderMirror(Fetch fetchManifest, Fetch fetchFile, Action<
 
     private void DeleteUnlisted(string local, HashSet<string> keep)
     {
+        if (!Directory.Exists(local))
+            return;
         log?.Invoke($"[FileSync]deleting existing files in [{local}]");
         foreach (var file in Directory.GetFiles(local, "*", SearchOption.AllDirectories))
         {

@@ -49,10 +49,12 @@ public class AsyncRpcHttpAgent : AsyncHttpClient, IAsyncRpcHttpAgent
     }
 
     private static NetPack? _Decompress(byte[]? bytes) =>
-        bytes is { Length: > 0 } && Unwrap(bytes, LogHelper.Instance.LogError) is { } packet ? new NetPack(packet) : null;
+        bytes is { Length: > 0 } && Unwrap(bytes, LogHelper.Instance.LogError, ZipHelper.Instance.Decompress) is { } packet
+            ? new NetPack(packet)
+            : null;
 
     /// <summary>The packet's bytes in a reply of any of its three forms; none for the re-login marker.</summary>
-    internal static byte[]? Unwrap(byte[] bytes, Action<string> logError)
+    internal static byte[]? Unwrap(byte[] bytes, Action<string> logError, Func<byte[], int, int, byte[]?> gunzip)
     {
         BinaryPrimitives.TryReadUInt32LittleEndian(bytes, out var marker);
         if (marker == ReLogin_Flag)
@@ -60,7 +62,7 @@ public class AsyncRpcHttpAgent : AsyncHttpClient, IAsyncRpcHttpAgent
             logError("...ReLogin...");
             return null;
         }
-        return marker == Compress_Flag ? ZipHelper.Instance.Decompress(bytes, sizeof(uint), bytes.Length - sizeof(uint)) : bytes;
+        return marker == Compress_Flag ? gunzip(bytes, sizeof(uint), bytes.Length - sizeof(uint)) : bytes;
     }
 }
 

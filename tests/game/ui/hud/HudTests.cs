@@ -140,6 +140,11 @@ public class HudTests() : HudFixture(new() { Base = true })
         panel.RemoveWarningText("wave");
         panel.SetWarningText("wave", "Wave", left, total, null);
         panel.SetSubMSNText("Side", "side");
+        // Laid out in place at once, between the main line and the warning.
+        float Top(object key) => panel.dic_txts[key].Object.Rect.ScreenBounds.Center.Y;
+        var main = panel.txt_main_msn.Object.Rect.ScreenBounds.Center.Y;
+        Assert.Equal(Math.Sign(main - Top("side")), Math.Sign(Top("side") - Top("wave")));
+        Assert.NotEqual(0, Math.Sign(main - Top("side")));
         panel.DoneWarngingText("side", null);
         Assert.Equal(["Main", "Side(complete)", text], panel.Object.GetAllInChildren<Label>().Select(label => label.Text));
     }
