@@ -10,6 +10,7 @@ using Vellmark.Services.Accounts.UI;
 using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.Services.Core;
 using Vellmark.UI;
+using static Vellmark.UI.UiHub;
 
 namespace Corewatch.Game.Services;
 
