@@ -38,7 +38,7 @@ internal static class WeaponShots
             var fired = false;
             shooters[0].EVENT_TRIGGER += () => fired = true;
             game.RunUntil(() => fired);
-            foreach (var (moment, seconds) in new[] { ("early", 0.1f), ("late", 0.16f) })
+            foreach (var (moment, seconds) in new[] { ("launch", 0f), ("early", 0.1f), ("late", 0.16f) })
             {
                 game.Run(seconds);
                 studio.Save($"weapons-{file.Key}-{page + 1}-{moment}");

@@ -40,13 +40,18 @@ public sealed partial class ParticleEmitter : Renderer
     }
 
     /// <summary>Emits now, with the shape centred on a world position.</summary>
-    public void EmitAt(Vector3 position, int count = 1)
+    public void EmitAt(Vector3 position, int count = 1) =>
+        Emit(new EmitParams { Position = position, ApplyShapeToPosition = true }, count);
+
+    /// <summary>Emits now at a world position, scattered by the shape or not as the parameters say.</summary>
+    public void Emit(in EmitParams emitParams, int count)
     {
         var first = _particles.Count;
         Emit(count);
-        var shift = InWorldSpace ? position - Object.Position : Object.ToLocal(position);
+        var at = InWorldSpace ? emitParams.Position : Object.ToLocal(emitParams.Position);
+        var shift = InWorldSpace ? at - Object.Position : at;
         foreach (ref var particle in Particles[first..])
-            particle.Position += shift;
+            particle.Position = emitParams.ApplyShapeToPosition ? particle.Position + shift : at;
     }
 
     /// <summary>Replaces every particle.</summary>

@@ -52,6 +52,7 @@ public class ENV_Desert_Fog : ENV_Particle_Base
     {
         base.LateUpdate();
         main_particle.Position = Vector3.Zero;
+        // Mended: the camera's scale is taken off as well, or a zoom would spread the banks beyond the map or shrink them inside it.
         main_particle.Object.LocalScale = Vector3.One / Object.WorldScale;
     }
 

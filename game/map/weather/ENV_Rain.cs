@@ -16,8 +16,8 @@ public class ENV_Rain : ENV_Particle_Base
 
     private const float DropsPerSplash = 100;
 
-    /// <summary>How far a splash may fall from its cell's middle, in world units, so that it stays on that cell.</summary>
-    private const float SplashScatter = 0.3f;
+    /// <summary>The square around a cell's point in which its splashes fall, in world units.</summary>
+    private const float SplashSpread = 0.6f;
     private const int RingPixels = 48;
 
     private static readonly Sprite Ring = Atlas.Shared.Add(RingPixels, RingPixels, DrawRing);
@@ -29,6 +29,9 @@ public class ENV_Rain : ENV_Particle_Base
     public float timer;
 
     private readonly List<Inctor2> screen_ground = [];
+
+    /// <summary>One splash: at its cell, scattered by the splash emitter's shape.</summary>
+    private EmitParams emit_params = new() { ApplyShapeToPosition = true };
 
     public override void StartENV()
     {
@@ -63,22 +66,23 @@ public class ENV_Rain : ENV_Particle_Base
         timer += STG.game_delta_time;
         if (timer > tick)
             timer -= tick;
-        // Kept mend: a stopped rain lets no more splashes fall, where splashes on a dry map would be plainly wrong.
+        // Mended: a stopped rain lets no more splashes fall, where splashes on a dry map would be plainly wrong.
         if (!main_particle.IsEmitting)
             return;
         GetScreenGrounds(screen_ground);
         var random = Rng.Cosmetic;
         for (var i = 0; i < main_particle.Rate / DropsPerSplash && screen_ground.Count > 0; i++)
         {
-            // Scattered here rather than by the emitter's shape, which the weather's scale would stretch beyond the cell as
-            // the view widens.
-            var scatter = new Vector3(
-                random.Range(-SplashScatter, SplashScatter),
-                random.Range(-SplashScatter, SplashScatter),
-                0
-            );
-            rain_splash.EmitAt(screen_ground[random.Range(0, screen_ground.Count)].toVector3 + scatter);
+            emit_params.Position = screen_ground[random.Range(0, screen_ground.Count)].toVector3;
+            rain_splash.Emit(emit_params, 1);
         }
+    }
+
+    /// <summary>The splashes belong to the ground, so the camera's scale is taken off their emitter and its shape.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        rain_splash.Object.LocalScale = Vector3.One / Object.WorldScale;
     }
 
     protected override void OnDestroyed() => Material.Globals.SetFloat(RainValue, 0);
@@ -122,7 +126,8 @@ public class ENV_Rain : ENV_Particle_Base
 
         var splash = rain.rain_splash = root.AddChild("Splashes").Add<ParticleEmitter>();
         splash.SortingLayer = SortingLayer.Deco;
-        splash.Shape = EmitterShape.Point;
+        splash.Shape = EmitterShape.Box;
+        splash.ShapeSize = new Vector2(SplashSpread);
         splash.Frames = [Ring];
         splash.Lifetime = (0.25f, 0.4f);
         splash.Size = (0.04f, 0.06f);

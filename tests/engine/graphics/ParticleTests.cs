@@ -46,4 +46,18 @@ public sealed class ParticleTests : IDisposable
         _run.Run(1);
         Assert.Equal(new Vector2(x, 20), _emitter.Particles[0].Position.XY);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Emission_parameters_scatter_the_particles_by_the_shape_or_put_them_on_the_point(bool applyShape)
+    {
+        (_emitter.Shape, _emitter.ShapeSize) = (EmitterShape.Box, new Vector2(2, 2));
+        _emitter.Position = new Vector3(-5, 4, 0);
+        _emitter.Emit(new EmitParams { Position = new Vector3(10, 20, 0), ApplyShapeToPosition = applyShape }, 40);
+
+        var spread = _emitter.Particles.ToArray().Select(particle => particle.Position.XY.DistanceTo(new Vector2(10, 20)));
+        Assert.Equal(40, _emitter.ParticleCount);
+        Assert.InRange(spread.Max(), applyShape ? 0.5f : 0, applyShape ? MathF.Sqrt(2) : 0);
+    }
 }

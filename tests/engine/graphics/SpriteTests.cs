@@ -144,4 +144,25 @@ public sealed class SpriteTests
     [InlineData(2f, 0f, 1f)]
     public void A_gradient_blends_between_its_stops_and_holds_beyond_them(float at, float red, float blue) =>
         Assert.Equal(new Color(red, 0, blue), new Gradient((0.75f, Color.Blue), (0.25f, Color.Red)).Evaluate(at));
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0.2f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.6f)]
+    [InlineData(0.75f, 0.25f, 0.75f, 0.8f)]
+    [InlineData(2f, 0f, 1f, 0.8f)]
+    public void A_gradient_of_keys_blends_colour_and_opacity_apart_and_takes_new_keys(
+        float at,
+        float red,
+        float blue,
+        float alpha
+    )
+    {
+        var gradient = new Gradient([new(Color.Black, 0)], [new(1, 0)]);
+        gradient.SetKeys([new(Color.Blue, 1), new(Color.Red, 0)], [new(0.2f, 0), new(0.8f, 0.75f)]);
+
+        var color = gradient.Evaluate(at);
+        Assert.Equal(new Color(red, 0, blue, alpha), color with { A = MathF.Round(color.A, 4) });
+        Assert.Equal([0, 0.75f, 1], gradient.Stops.Select(stop => stop.At));
+        Assert.Throws<InvalidOperationException>(() => Gradient.White.SetKeys([new(Color.Red, 0)], [new(1, 0)]));
+    }
 }

@@ -28,6 +28,7 @@ public class WeaponActionFAN : WeaponActionRING
             radius = WeaponReach;
         start_angle = Bearing(tar_pos);
         ring_object = BattleRing.Create(path, from_pos);
+        ring_object?.res.lr.Loops = false;
         // Mended: an opening under 7.5 degrees still gets one segment, where none would divide its step by zero.
         ring_object?.GenPathRing(start_angle, 1, angle, Math.Max((int)(angle * CircleSegments / 360), 1));
     }

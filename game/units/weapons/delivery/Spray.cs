@@ -55,8 +55,6 @@ public class Spray : Component
     {
         hits.Clear();
         hits.AddRange(Library.SecotrRaycast2D(Position.XY, diff, range, angle, ConstData.GetLayerMask(fraction)));
-        // The sector's facing is measured from up, the vector's angle from the x axis.
-        GizmosTools.DebugDrawSector2D(Position.XY, diff.Angle - 90, range, angle);
         return hits.Count;
     }
 

@@ -26,7 +26,7 @@ public class Spray_Res : PoolItem
         ps.Play();
     }
 
-    /// <summary>Goes back only once the jet has burnt out, or the next shot would cut it off.</summary>
+    // Mended: it goes back only once the jet has burnt out; taken again while it burns, the next shot would cut it off.
     public override void Release() => StartRoutine(proc_Release());
 
     private IEnumerator proc_Release()

@@ -135,18 +135,37 @@ public class ProjectileTests : FiringRange
     }
 
     [Fact]
-    public void An_arc_is_launched_along_its_flat_way_and_a_hop_keeps_facing_the_way_it_was_launched()
+    public void A_facing_arc_is_launched_facing_its_flat_way_and_a_hop_keeps_facing_the_way_it_was_launched()
     {
         var target = Dummy(4, 1);
         Fire(Shooter("PJT(BULLET_HOP@time=1@height=2) | PROBE"), target);
         var hop = Projectile;
         var way = (hop.to_pos - hop.from_pos).XY.Normalized;
-        Assert.Equal(0, (-Vector2.UnitX).Rotated(hop.Object.Rotation).DistanceTo(way), 0.001f);
+        Assert.True(hop.res.face_enemy);
+        Assert.Equal(0, Vector2.UnitY.Rotated(hop.Object.Rotation).DistanceTo(way), 0.001f);
 
         Game.Run(0.2f);
         target.Object.Position2D += new Vector2(-2, 3);
         Game.Run(0.3f);
         Assert.Equal(0, Vector2.UnitY.Rotated(hop.Object.Rotation).DistanceTo(way), 0.001f);
+    }
+
+    [Fact]
+    public void A_spinning_blade_spins_on_while_its_trail_fades_and_a_relaunch_starts_a_fresh_trail()
+    {
+        Fire(Shooter("PJT(BULLET_BLADE@max_hit=1) | PROBE"), Dummy(3));
+        var blade = Projectile;
+        Game.RunUntil(() => blade.state == PJT_STATE.INVALID);
+        var turned = blade.Object.Rotation;
+        Game.Step();
+        Assert.True(blade != null && blade.Object.Rotation != turned);
+
+        Fire(Shooter("PJT(BULLET_LASER) | PROBE"), Dummy(4, 2));
+        var trail = Projectile.res.TRAIL!;
+        Game.Run(0.1f);
+        Assert.True(trail.PointCount > 1);
+        Projectile.res.Reset();
+        Assert.Equal(0, trail.PointCount);
     }
 
     [Fact]
@@ -156,7 +175,8 @@ public class ProjectileTests : FiringRange
         Fire(Shooter("PJT(BULLET_BOMB@speed=8@max_height=4@base_wait_time=1) | PROBE"), target);
         target.Object.Position2D += Vector2.One;
         Assert.Equal(2, Game.RunUntil(() => Probes.Count > 0), 3.1f * Frame);
-        Assert.Equal((target, target.BodyPoint), (Probes[0].target, Probes[0].tar_pos));
+        Assert.Same(target, Probes[0].target);
+        Assert.InRange(Probes[0].tar_pos.DistanceTo(target.BodyPoint), 0, 1e-4f);
     }
 
     [Theory]

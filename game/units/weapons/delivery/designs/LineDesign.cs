@@ -37,6 +37,8 @@ public sealed class LineDesign(bool isRing) : ShotDesign
         res.lr.TileLength = ripple > 0 ? width * RippleLength : 0;
         res.lr.SortingLayer = SortingLayer.Effects;
         res.lr.SortingOrder = -1;
+        // A ring's outline is closed; a fan's action opens it.
+        res.lr.Loops = isRing;
     }
 
     protected override void ReadOptions(NotationLine line)

@@ -1,5 +1,7 @@
 using Corewatch.Engine.Assets;
 using Corewatch.Engine.Audio;
+using Corewatch.Engine.Graphics;
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Vfx;
 
@@ -27,6 +29,10 @@ public sealed class ProjectileDesign : ShotDesign
         "init_angle_rd",
     ];
 
+    private const float TrailSeconds = 0.18f;
+    private const float TrailSpacing = 0.08f;
+    private const float TrailWidth = 0.12f;
+
     private readonly Dictionary<string, string> flightKeys = [];
     private string look = "";
     private string muzzle = "";
@@ -34,6 +40,7 @@ public sealed class ProjectileDesign : ShotDesign
     private string sound = "";
     private float scale = 1;
     private float spin;
+    private Color? trail;
 
     /// <summary>The cell keys that a weapon may leave out.</summary>
     public IReadOnlyDictionary<string, string> FlightKeys => flightKeys;
@@ -56,6 +63,8 @@ public sealed class ProjectileDesign : ShotDesign
         res.body.LocalScale = new Vector3(scale);
         res.PS_TRAIL = AddPlayer(res.body, "Trail", trail, order: 0);
         res.HEAD = AddPlayer(res.body, "Head", head, order: 1).Object;
+        if (this.trail is { } color)
+            res.TRAIL = AddBand(res.body, color);
     }
 
     protected override void ReadOptions(NotationLine line)
@@ -68,6 +77,7 @@ public sealed class ProjectileDesign : ShotDesign
             throw line.Error($"There is no sound \"{sound}\".");
         scale = line.Number("scale", scale);
         spin = line.Number("spin", spin);
+        trail = line.Text("trail") is { } text ? (text == "" ? null : line.ToColor(text)) : trail;
         foreach (var key in FlightKeyNames)
         {
             if (line.Text(key) is not { } value)
@@ -75,6 +85,17 @@ public sealed class ProjectileDesign : ShotDesign
             line.ToNumber(value);
             flightKeys[key] = value;
         }
+    }
+
+    /// <summary>A band that narrows and fades behind the head.</summary>
+    private TrailRenderer AddBand(SceneObject parent, Color color)
+    {
+        var band = parent.AddChild("Band").Add<TrailRenderer>();
+        (band.Color, band.Lifetime, band.Spacing) = (color, TrailSeconds, TrailSpacing);
+        (band.StartWidth, band.EndWidth) = (TrailWidth * scale, 0);
+        band.SortingLayer = SortingLayer.Effects;
+        band.SortingOrder = -1;
+        return band;
     }
 
     private static VfxPlayer AddPlayer(SceneObject parent, string name, VisualEffect effect, int order)

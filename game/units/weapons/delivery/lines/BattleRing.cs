@@ -8,6 +8,9 @@ namespace Corewatch.Game.Units;
 public class BattleRing : Component
 {
     public Line_RES res = null!;
+    public readonly Gradient lr_color_override = new();
+    public GradientColorKey color_key_override = new(Color.White, 0);
+    public GradientAlphaKey alpha_key_override = new(1, 0);
 
     /// <summary>A ring of no size around a point; null, with an error logged, when there is no such template.</summary>
     public static BattleRing? Create(string path, Vector3 center)
@@ -21,12 +24,8 @@ public class BattleRing : Component
         return ring;
     }
 
-    /// <summary>A closed circle of that many points, clockwise from up.</summary>
-    public void GenPathRing(float range, int num)
-    {
-        res.lr.Loops = true;
-        SetPoints(num, 0, 360f / num, range);
-    }
+    /// <summary>A circle of that many points, clockwise from up, which the template's line closes.</summary>
+    public void GenPathRing(float range, int num) => SetPoints(num, 0, 360f / num, range);
 
     /// <summary>An arc of that many steps, whose middle lies <paramref name="start_angle"/> degrees counter-clockwise from up.</summary>
     public void GenPathRing(float start_angle, float range, float angle, int num)
@@ -42,7 +41,14 @@ public class BattleRing : Component
     }
 
     /// <summary>White at that opacity.</summary>
-    public void SetFade(float value) => res.lr.Color = Color.White.WithAlpha(value);
+    public void SetFade(float value)
+    {
+        if (res.lr == null)
+            return;
+        alpha_key_override.Alpha = value;
+        lr_color_override.SetKeys([color_key_override], [alpha_key_override]);
+        res.lr.Gradient = lr_color_override;
+    }
 
     public void Release()
     {

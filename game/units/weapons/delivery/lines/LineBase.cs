@@ -1,4 +1,5 @@
 using Corewatch.Engine.Diagnostics;
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Maths;
 using Corewatch.Engine.Physics;
@@ -63,17 +64,11 @@ public class LineBase : Component
     /// <summary>The attacker whose back swing or death ends the line.</summary>
     private STG_Unit? watched;
 
-    /// <summary>A new line, registered when it has an id. Logs an error and gives null when the template or the class does not exist.</summary>
-    /// <param name="class_name">Empty for the class that the template names.</param>
+    /// <summary>A new line, registered when it has an id. None when the class names no line class; an error is logged when the template does not exist.</summary>
     public static LineBase? Create(string path, string class_name, string? id = null)
     {
-        if (class_name == "")
-            class_name = ShotLibrary.Find(path)?.ClassName ?? "";
         if (TypeRegistry.Find<LineBase>(class_name) is not { } type)
-        {
-            Log.Error($"The line {path} has no line class: \"{class_name}\".");
             return null;
-        }
         if (ShotLibrary.Take<Line_RES>(path) is not { } res)
             return null;
         var line = (LineBase)res.Object.Add(type);
@@ -221,5 +216,13 @@ public class LineBase : Component
 /// <summary>A straight line.</summary>
 public class Beam : LineBase
 {
-    public override void RenderLine() => res.lr.SetPoints(from, to);
+    public LineRenderer? beam_lr;
+
+    public override void RenderLine()
+    {
+        if (beam_lr == null)
+            beam_lr = Object.Get<LineRenderer>();
+        if (beam_lr != null)
+            beam_lr.SetPoints(from, to);
+    }
 }

@@ -33,12 +33,18 @@ public class Line_RES : PoolItem
     /// <summary>Keeps a small ring from being wider than it is large.</summary>
     public float width_limit;
 
+    /// <summary>Whether the template's line is closed, which a taker may change for its own use.</summary>
+    private bool loops;
     private float shownFor;
     private float? endingFor;
 
     public bool play_end_ani => end_ani_time > 0;
 
-    public override void FirstInit() => Object.SetActive(false);
+    public override void FirstInit()
+    {
+        loops = lr.Loops;
+        Object.SetActive(false);
+    }
 
     public override void ReInit()
     {
@@ -46,7 +52,7 @@ public class Line_RES : PoolItem
         Object.LocalScale = Vector3.One;
         lr.PointCount = 0;
         lr.Enabled = lr.InWorldSpace = true;
-        lr.Loops = false;
+        lr.Loops = loops;
         lr.Color = Color.White;
         lr.Gradient = Gradient.White;
         width_limit = float.MaxValue;

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
 
@@ -12,7 +11,25 @@ public class Shock : LineBase
     /// <summary>The least share of its offset that a kink in three dimensions takes.</summary>
     private const float LeastSpatialKink = 0.1f;
 
-    private readonly List<Vector3> points = [];
+    /// <summary>A segment shorter than this has no direction.</summary>
+    private const float LeastLength = 1e-5f;
+
+    public LineRenderer lineRenderer = null!;
+
+    /// <summary>How often a bolt is halved.</summary>
+    public int Generations = 6;
+
+    /// <summary>How far a bolt's first kink strays, as a share of its length.</summary>
+    public float ChaosFactor = 0.15f;
+
+    /// <summary>Only the look depends on it, so it is seeded from the cosmetic stream.</summary>
+    public RandomSource RandomGenerator = new(Rng.Cosmetic.Range(0, int.MaxValue));
+
+    /// <summary>Every level of the bolts of this frame, each level after the one that it halves.</summary>
+    public List<(Vector3 Start, Vector3 End)> segments = [];
+
+    /// <summary>Where the last level begins in <see cref="segments"/>.</summary>
+    public int startIndex;
 
     /// <summary>
     /// Whether the bolts kink in the screen plane. Every camera of the engine looks straight down, so they do whenever there is
@@ -22,19 +39,28 @@ public class Shock : LineBase
 
     public override void RenderLine()
     {
-        if (ending)
-            return;
+        lineRenderer = res.lr;
+        Generations = res.lt_segements;
+        ChaosFactor = res.lt_chaos;
+        if (!ending)
+            Trigger();
+    }
+
+    /// <summary>Lays out and draws the bolts of this frame.</summary>
+    public virtual void Trigger()
+    {
         orthographic = Camera.Main != null;
-        points.Clear();
-        Trigger();
+        startIndex = 0;
+        GenerateLightningBolt(from, to, Generations);
         UpdateLineRenderer();
     }
 
-    /// <summary>Lays out the bolts of this frame.</summary>
-    protected virtual void Trigger() => GenerateLightningBolt(from, to, res.lt_segements);
-
-    /// <summary>Appends a bolt of 2^generation segments, made by pushing the middle of each segment aside, half as far each time.</summary>
-    protected void GenerateLightningBolt(Vector3 start, Vector3 end, int generation)
+    /// <summary>
+    /// Appends a bolt whose last level, from <see cref="startIndex"/> on, holds 2^generation segments: each round pushes the
+    /// middle of every segment of the level before aside, half as far as the round before. Set <see cref="startIndex"/> to the
+    /// number of segments first.
+    /// </summary>
+    public void GenerateLightningBolt(Vector3 start, Vector3 end, int generation)
     {
         if (generation is < 0 or > MostGenerations)
             return;
@@ -43,9 +69,41 @@ public class Shock : LineBase
             var depth = MathF.Min(start.Z, end.Z);
             (start, end) = (start.WithZ(depth), end.WithZ(depth));
         }
-        if (points.Count == 0)
-            points.Add(start);
-        Kink(start, end, generation, (end - start).Length() * res.lt_chaos);
+        segments.Add((start, end));
+        if (generation == 0)
+            return;
+        var offsetAmount = (end - start).Length() * ChaosFactor;
+        for (var round = 0; round < generation; round++)
+        {
+            var (levelStart, levelEnd) = (startIndex, segments.Count);
+            startIndex = levelEnd;
+            for (var i = levelStart; i < levelEnd; i++)
+            {
+                var (s, e) = segments[i];
+                var middle = (s + e) / 2 + RandomVector(s, e, offsetAmount);
+                segments.Add((s, middle));
+                segments.Add((middle, e));
+            }
+            offsetAmount *= 0.5f;
+        }
+    }
+
+    /// <summary>A shift of a segment's middle: sideways in the screen plane, or, in depth as well, square to the segment.</summary>
+    public Vector3 RandomVector(Vector3 start, Vector3 end, float offsetAmount)
+    {
+        var way = end - start;
+        var direction = way.Length() < LeastLength ? Vector3.Zero : way.Normalized;
+        if (orthographic)
+        {
+            var aside = RandomGenerator.Range(-offsetAmount, offsetAmount);
+            return new Vector3(-direction.Y * aside, direction.X * aside, direction.Z * aside);
+        }
+        var square = GetPerpendicularVector(direction);
+        var reach = RandomGenerator.Value;
+        var turn = RandomGenerator.Value * MathF.Tau;
+        // Turned about the direction, to which it is square: the cosine and sine parts suffice.
+        var turned = square * MathF.Cos(turn) + Vector3.Cross(direction, square) * MathF.Sin(turn);
+        return turned * (reach + LeastSpatialKink) * offsetAmount;
     }
 
     /// <summary>A unit vector square to the direction; (1, 0, 0) for none.</summary>
@@ -60,33 +118,15 @@ public class Shock : LineBase
         return ay >= az ? new Vector3(1, -(x + z) / y, 1).Normalized : new Vector3(1, 1, -(x + y) / z).Normalized;
     }
 
-    private Vector3 RandomVector(Vector3 start, Vector3 end, float offsetAmount)
+    /// <summary>Draws the last level through its segments' ends, and empties <see cref="segments"/>.</summary>
+    public void UpdateLineRenderer()
     {
-        var direction = (end - start).Normalized;
-        if (orthographic)
-        {
-            var aside = Rng.Cosmetic.Range(-offsetAmount, offsetAmount);
-            return new Vector3(-direction.Y, direction.X, direction.Z) * aside;
-        }
-        var square = GetPerpendicularVector(direction);
-        var reach = Rng.Cosmetic.Value;
-        var turn = Rng.Cosmetic.Value * MathF.Tau;
-        // Turned about the direction, to which it is square: the cosine and sine parts suffice.
-        var turned = square * MathF.Cos(turn) + Vector3.Cross(direction, square) * MathF.Sin(turn);
-        return turned * (reach + LeastSpatialKink) * offsetAmount;
+        var count = segments.Count > startIndex ? segments.Count - startIndex + 1 : 0;
+        lineRenderer.PointCount = count;
+        if (count > 0)
+            lineRenderer.SetPoint(0, segments[startIndex].Start);
+        for (var i = 1; i < count; i++)
+            lineRenderer.SetPoint(i, segments[startIndex + i - 1].End);
+        segments.Clear();
     }
-
-    private void Kink(Vector3 start, Vector3 end, int generation, float offsetAmount)
-    {
-        if (generation == 0)
-        {
-            points.Add(end);
-            return;
-        }
-        var middle = (start + end) / 2 + RandomVector(start, end, offsetAmount);
-        Kink(start, middle, generation - 1, offsetAmount / 2);
-        Kink(middle, end, generation - 1, offsetAmount / 2);
-    }
-
-    private void UpdateLineRenderer() => res.lr.SetPoints(CollectionsMarshal.AsSpan(points));
 }

@@ -89,6 +89,7 @@ public abstract class PJTBase : Component
 
     public virtual void StartRelease()
     {
+        // Mended: a second release would give the resource back to its pool twice, and two shots would share it.
         if (state == PJT_STATE.INVALID)
             return;
         state = PJT_STATE.INVALID;
@@ -106,7 +107,7 @@ public abstract class PJTBase : Component
             flash.Object.Rotation = LaunchDirection.Angle;
     }
 
-    protected sealed override void Update()
+    protected override void Update()
     {
         if (STG.self.paused)
             return;

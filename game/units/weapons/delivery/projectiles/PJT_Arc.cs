@@ -34,6 +34,10 @@ public abstract class PJT_Arc : PJTBase
         dir = way.Length() < LeastLength ? Vector2.Zero : way.Normalized;
         // The resource's own x axis points back along the way.
         Object.Rotation = dir == Vector2.Zero ? 0 : (-Vector2.UnitX).AngleTo(dir);
+        // Mended: a resource that faces its flight points up along it, so turned by its x axis it would be drawn sideways
+        // until its first step of flight.
+        if (res.face_enemy)
+            Face(dir);
         base.Launch();
     }
 

@@ -52,18 +52,23 @@ public class PJT_Fall : PJTBase
         if (timer < wait_time)
         {
             if (!to_ground && unit_target.IsAlive())
+            {
                 to_pos = unit_target.BodyPoint + rd_offset;
+                Place();
+            }
             else if (!to_ground && tf_target != null)
                 to_pos = tf_target.Position;
-            Place();
             return;
         }
         res.body.SetActive(true);
-        cur_height = move_speed > 0 ? MathF.Min(cur_height + move_speed * seconds, max_height) : max_height;
-        Place();
+        // It drops exactly its height, so that it lands where it hovered; one without a speed drops at once.
+        var left = max_height - cur_height;
+        var drop = move_speed > 0 ? MathF.Min(move_speed * seconds, left) : left;
+        cur_height = drop >= left ? max_height : cur_height + drop;
+        Position -= new Vector3(0, drop, 0);
         if (cur_height >= max_height)
             Hit(to_ground ? null : unit_target);
     }
 
-    private void Place() => Position = to_pos + new Vector3(0, max_height - cur_height, 0);
+    private void Place() => Position = to_pos + new Vector3(0, max_height, 0);
 }

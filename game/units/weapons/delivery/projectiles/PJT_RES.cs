@@ -1,3 +1,4 @@
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Physics;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Vfx;
@@ -22,6 +23,9 @@ public class PJT_RES : PoolItem
     /// <summary>Holds everything that is seen.</summary>
     public SceneObject body = null!;
     public SceneObject HEAD = null!;
+
+    /// <summary>A band along the path, for a template that asks for one.</summary>
+    public TrailRenderer? TRAIL;
     public VfxPlayer PS_TRAIL = null!;
 
     /// <summary>Added by the first contact projectile that uses this resource.</summary>
@@ -29,6 +33,7 @@ public class PJT_RES : PoolItem
 
     public override void FirstInit() => Object.SetActive(false);
 
+    /// <summary>Showing the object plays its trail and its head, and its band starts afresh, since hiding it in the pool cleared it.</summary>
     public override void ReInit()
     {
         base.ReInit();
@@ -46,7 +51,12 @@ public class PJT_RES : PoolItem
     }
 
     /// <summary>Starts the trail afresh; call it after placing the object.</summary>
-    public void Reset() => PS_TRAIL.Play();
+    public void Reset()
+    {
+        if (TRAIL != null)
+            TRAIL.Clear();
+        PS_TRAIL.Play();
+    }
 
     /// <summary>Hides the head and lets the trail die away.</summary>
     public void StartRelease()

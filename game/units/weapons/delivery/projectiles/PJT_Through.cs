@@ -1,5 +1,6 @@
 using Corewatch.Engine.Maths;
 using Corewatch.Game.Foundation;
+using Corewatch.Game.Stage;
 
 namespace Corewatch.Game.Units;
 
@@ -28,7 +29,8 @@ public class PJT_Through : PJT_Collide
         if (unit_target != null)
             to_pos = unit_target.BodyPoint;
         dir = (to_pos - from_pos).XY.Normalized;
-        Turn(dir, 0);
+        if (res.face_enemy)
+            Face(dir);
         base.Launch();
     }
 
@@ -42,12 +44,21 @@ public class PJT_Through : PJT_Collide
             StartRelease();
     }
 
+    /// <summary>It spins also before it is armed and while its trail fades.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (!STG.self.paused && res.auto_rotate_speed > 0)
+            Object.LocalRotation += res.auto_rotate_speed * STG.game_delta_time;
+    }
+
     protected override void Fly(float seconds)
     {
         var step = move_speed * seconds;
+        // Mended: the last step ends at the length and is swept for contacts before the release. Contacts are found only in
+        // the physics step, so a unit that the last step crossed would otherwise not be hit, and one beyond the length could be.
         Position += (dir * MathF.Min(step, desired_length - flied_lenght)).WithZ();
         flied_lenght += step;
-        Turn(dir, seconds);
         if (flied_lenght <= desired_length)
             return;
         res.col!.SweepNow();
