@@ -92,7 +92,7 @@ public class RestClientTests : ServiceTest
             new[] { 1.5, 2 },
         ];
         Assert.Equal(
-            ["", "own-name", "2", "3", "true", "AQI=", "1,5,2"],
+            ["", "own-name", "2", "Own, Plain", "true", "AQI=", "1,5,2"],
             values.Select(value => RestClient.ConvertToString(value, culture))
         );
     }
