@@ -146,7 +146,7 @@ public class WeaponActionAOE : WeaponAction
         if (!dam_fade)
             return 1;
         var squared = Vector2.DistanceSquared(tar_pos.XY, unit.GetBodyCenter());
-        // Mended: a unit right at the centre of a blast without a radius counts as at its centre, where 0 / 0 made the damage NaN.
+        // Mended: with no radius, a unit right at the centre takes full damage, where 0 / 0 made its damage NaN.
         var reach = squared == 0 ? 0 : squared / (range * range);
         return MathUtil.Lerp(0.5f, 1, 1.5f - reach);
     }
