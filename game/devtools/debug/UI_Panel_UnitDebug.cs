@@ -74,8 +74,7 @@ public class UI_Panel_UnitDebug : Component
         dic_all_data.Clear();
         foreach (var row in SD_UNIT.dic.Values)
             RegUnitSd(row, Enum.GetNames<Cate>().Contains(row.debug_type) ? Enum.Parse<Cate>(row.debug_type) : Cate.NONE);
-        // A favourite missing from the table is skipped rather than failing the whole panel.
-        foreach (var name in Favourites.Where(name => SD_UNIT.Has(name)))
+        foreach (var name in Favourites)
             RegUnitSd(SD_UNIT.dic[name], Cate.DEFAULT);
         for (var cate = Cate.DEFAULT; cate <= Cate.OTHER; cate++)
         {

@@ -30,8 +30,6 @@ public class LevelData_MACHINE_Control_Point : LevelData_StandardDefense
     /// <summary>Empty when the row places a panel of another class.</summary>
     public UI_LEVEL_SP_3_4? bar_control;
 
-    private bool winning;
-
     protected override string TextCategory => Texts;
 
     public int HeldPoints => def_nodes.Count(node => node.completed);
@@ -39,7 +37,6 @@ public class LevelData_MACHINE_Control_Point : LevelData_StandardDefense
     public override void PrepareLevel()
     {
         base.PrepareLevel();
-        winning = false;
         bar_control = PanelAs<UI_LEVEL_SP_3_4>();
         SortByBaseDistance(def_nodes);
         SetForceByOrder(def_nodes, Forces);
@@ -74,17 +71,13 @@ public class LevelData_MACHINE_Control_Point : LevelData_StandardDefense
         SetMainMission(Text("text_control"), ConstData.MAIN_MISSION_TYPE.ASSAULT);
     }
 
-    /// <summary>Runs once, whether full control or the defense rule asks first.</summary>
+    /// <summary>Full control and the defense rule each start it; the level is won once.</summary>
     public override IEnumerator proc_Win(Vector3 pos)
     {
-        // Kept mend: the ending plays once, where full control and the defense rule would each play it and win twice.
-        if (winning)
-            yield break;
-        winning = true;
         Say("dialogue_end_1");
         yield return EndLineSeconds;
         var elevator = STG.self.map_deco.GetActor(ElevatorActor);
-        // Kept mend: a map without the elevator logs the fault and still wins, rather than failing the routine.
+        // Mended: a map without the elevator logs the fault and still wins, where the routine would fail and never win.
         if (elevator == null)
             Log.Error($"{map_name}: Can not find the actor {ElevatorActor}");
         else

@@ -42,8 +42,7 @@ public class LevelData_MACHINE_Missle : LevelData_StandardAssaultWave
     public override void UpdateSPUI()
     {
         bar_misssle?.SetState(Destroyed);
-        // Kept mend: a level without target nodes shows no progress, where the division would make it NaN.
-        main_mission_progress = whole_target_node == 0 ? 0 : Destroyed / (float)whole_target_node;
+        main_mission_progress = Destroyed / (float)whole_target_node;
     }
 
     public override void OnNodeCleard(MapNode node)

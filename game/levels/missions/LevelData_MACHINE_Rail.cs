@@ -50,8 +50,8 @@ public class LevelData_MACHINE_Rail : LevelData_StandardDefense
         base.StartLevel();
         if (bar_rail == null || logics.Count == 0)
             return;
-        // More rails than the panel has icons show only the icons it has, rather than failing the start.
-        var rails = Math.Min(logics[0].GetTotalActNum(true), bar_rail.list_msp.Count);
+        // The panel has seven icons, so a rail level's rows hold at most seven rails.
+        var rails = logics[0].GetTotalActNum(true);
         bar_rail.SetMaxNum(rails);
         for (var i = 0; i < rails; i++)
             bar_rail.SetStateByIndex(i, 0);

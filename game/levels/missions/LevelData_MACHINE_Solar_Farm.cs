@@ -49,8 +49,7 @@ public class LevelData_MACHINE_Solar_Farm : LevelData_StandardAssaultWave
         if (!node.is_target_node)
             return;
         UnmarkTarget(node);
-        // Kept mend: a level without target nodes shows no progress, where the division would make it NaN.
-        main_mission_progress = whole_num == 0 ? 0 : (whole_num - target_nodes.Count) / (float)whole_num;
+        main_mission_progress = (whole_num - target_nodes.Count) / (float)whole_num;
     }
 
     public override void Update(float delta)

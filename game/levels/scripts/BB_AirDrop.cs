@@ -121,14 +121,6 @@ public class BB_AirDrop : LevelBehaviour
         wave.CreateWithGroup(group);
         wave.node_path = attack_path ?? [];
         STG.self.bosses.AddWave(wave, play_sfx: true);
-        // Mended: a wave whose path is a single node gets no move order of its own, so it is aimed at the picked core.
-        if (attack_target == null || attack_target.dead)
-            wave.ReselectTarget();
-        else
-        {
-            wave.target = attack_target;
-            wave.SetAttackTarget(attack_target);
-        }
     }
 
     protected override string TextCategory => Texts;

@@ -27,10 +27,9 @@ public class BB_Nuke : LevelBehaviour
     private int clock_seconds = -1;
 
     /// <summary>
-    /// A silo is cleared before the level takes it off its targets, and this block hears of it in between; so a silo counts as
-    /// left only while it stands.
+    /// Five less the silos left. A silo is cleared before the level takes it off its targets, and this block hears of it in
+    /// between; so a silo counts as left only while it stands.
     /// </summary>
-    // Kept mend: counting only standing silos, so that the panel never shows a cleared silo as left.
     private int DestroyedShown
     {
         get
@@ -48,7 +47,7 @@ public class BB_Nuke : LevelBehaviour
         base.Prepare();
         GlobalEvent.self.EVENT_NODE_CLEARED += OnNodeClear;
         bar_nuke = level.sp_ui as UI_LEVEL_SP_3_5;
-        // Kept mend: a row without the panel logs the fault, and the launches run without a display.
+        // Mended: a row without the panel logs the fault, and the launches run without a display.
         if (bar_nuke == null)
             Log.Error($"{level}: the nuke needs a {nameof(UI_LEVEL_SP_3_5)} panel");
         bar_nuke?.SetState(DestroyedShown);
@@ -57,7 +56,7 @@ public class BB_Nuke : LevelBehaviour
     public override void Update()
     {
         base.Update();
-        // Kept mend: an ended block writes no new warning line, which nothing would remove.
+        // Mended: an ended block writes no new warning line, which nothing would remove.
         if (tobedel || timer <= 0)
             return;
         STG.self.ui.boss_text.SetWarningText(
@@ -99,7 +98,7 @@ public class BB_Nuke : LevelBehaviour
         if (tobedel)
             return;
         ShowDangerNote(Texts, "text_do_nuke");
-        // Kept mend: a silo whose unit is gone fires nothing, where a dead or missing unit would attack or fail.
+        // Mended: a silo whose unit is gone fires nothing, where a dead or missing unit would attack or fail.
         if (attack_source_node?.core_unit is { } silo && silo.IsAlive() && level.player_base is { } home)
             silo.unit_ai?.SpeicalAttack(home);
         End(true);

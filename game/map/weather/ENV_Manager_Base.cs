@@ -30,7 +30,7 @@ public class ENV_Manager_Base : Component
     protected override void LateUpdate()
     {
         if (Camera.Main is { } camera)
-            // Kept mend: scaled by the view's height (twice the size, except between a letterbox's bars), so weather fills a letterboxed view too.
+            // Scaled by the view's height (twice the size, except between a letterbox's bars), so weather fills a letterboxed view too.
             Object.LocalScale = new Vector3(camera.View.Height / (2 * DesignSize));
     }
 

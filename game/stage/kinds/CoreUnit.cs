@@ -61,9 +61,6 @@ public class CoreUnit : STG_Unit
 
     public override void Die(bool play_ani = true)
     {
-        // Mended: the fatal hit kills twice, through the level and the unit's own damage handling, and must break the shield once.
-        if (dead)
-            return;
         base.Die(true);
         VEffect.CreateAtUnit("U_GHPSHD_Break_CASTER", this);
         VEffect.CreateAtPos("B_SHIELD_BREAK_F1", Position.XY);

@@ -111,6 +111,25 @@ public sealed class AttackEffectTests : BasicEffectFixture
     }
 
     [Fact]
+    public void ASureRepeatFiresAnInstantWeaponOnceMore()
+    {
+        Game.AddRow<SD_Weapon>(
+            "BLAST",
+            "po_reloader=None",
+            "target=ENEMY",
+            "dam=10",
+            "actions0=RANGE_SEL(range=1@num=1)",
+            "actions1=DAMAGE"
+        );
+        var blaster = Game.Spawn(Game.AddUnitRow("BLASTER", "weapon=BLAST").name);
+        var victim = Monster(3);
+        Put<Effect_UNIT_Repeat_Weapon>(blaster, "probability=1");
+        Game.Step();
+        blaster.wp_data.sd!.TriggerAt(blaster, victim.Position, victim.Position);
+        Assert.Equal(20, victim.reduced_hp);
+    }
+
+    [Fact]
     public void APromotionKeepsTheLevelTheBonusAndTheSetUp()
     {
         Game.AddRow<SD_Weapon>("TUBE", "po_reloader=None", "target=ENEMY");

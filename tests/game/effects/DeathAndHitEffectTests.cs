@@ -216,6 +216,19 @@ public sealed class DeathAndHitEffectTests : BasicEffectFixture
     }
 
     [Fact]
+    public void AnEffectTakenOffEarlyLetsGoOfTheBar()
+    {
+        var unit = Rifle();
+        Put<Effect_UNIT_HurtCauseEffect>(unit, "effect=MARK@time=5@interval=30");
+        Hit(unit, 1);
+        Game.Step();
+        Assert.Equal(5, unit.sp_value_max);
+        unit.effect_host.RemoveEffect(unit.effect_host.GetEffect("MARK"));
+        Game.Step(2);
+        Assert.Equal(-1, unit.sp_value_max);
+    }
+
+    [Fact]
     public void AnAbsorberTakesNoHitDuringAnAttackAndAddsItToThatAttackOnly()
     {
         var unit = Rifle();

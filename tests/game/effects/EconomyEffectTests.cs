@@ -42,6 +42,16 @@ public class EconomyEffectTests : BasicEffectFixture
     }
 
     [Fact]
+    public void AStockInDebtAbsorbsNothing()
+    {
+        var unit = Rifle();
+        Put<Effect_UNIT_HURT_TO_RES>(unit, "res=METAL@rate=1");
+        Stage.metal = -10;
+        Hit(unit, 50);
+        Assert.Equal((-10f, 50f), (Metal, unit.reduced_hp));
+    }
+
+    [Fact]
     public void DamagePaysMetalOnlyPastEachStep()
     {
         var (unit, before) = (Rifle(), Metal);

@@ -155,6 +155,17 @@ public sealed class StatusEffectTests : BasicEffectFixture
     }
 
     [Fact]
+    public void ATroopThatDiesUnderControlOrStasisIsNotStationed()
+    {
+        var (held, turned) = (Rifle(), Rifle(2, 0));
+        Put<Effect_STASIS>(held);
+        Put<Effect_UNIT_CONTROLLED>(turned, source: Monster(9));
+        Kill(held);
+        Kill(turned);
+        Assert.Equal((true, false, false), (turned.dead, held.stationed, turned.stationed));
+    }
+
+    [Fact]
     public void ConfusionAndStasisAreUndone()
     {
         var unit = Gunner();

@@ -55,6 +55,19 @@ public sealed class ActorTests : IDisposable
         Assert.Contains("BROKEN", bridge.Object.GetInChildren<SpriteRenderer>()!.Sprite!.Name);
     }
 
+    [Fact]
+    public void AnActorRemovedBeforeTheLevelIsPreparedNeitherBlocksNorAnswers()
+    {
+        var map = new MapDesign().Paint("G_PLAIN", -8, -2, 17, 5);
+        map.actors.Add(new MapDesignActor { code_name = "GATE_V", instance_name = "it" });
+        var stage = map.StartBattle();
+        stage.map_deco.GetActor("it")!.Object.DestroyNow();
+        GlobalEvent.self.EVNET_LEVEL_PREPARED?.Invoke();
+        _game.Step();
+        Assert.True(ConstData.Reachable(new Vector2(-6, 0), new Vector2(6, 0)));
+        Assert.Empty(stage.map_manager.occupiers);
+    }
+
     [Theory]
     [InlineData("MONSTER_GATE_V", true, false)]
     [InlineData("PYLON", false, true)]

@@ -175,6 +175,14 @@ public sealed class MapGenTests : IDisposable
         Assert.InRange(Assert.Single(Map.dic_color_terrain).Key.GetPixel(21, 15).B, 0.8f, 0.99f);
     }
 
+    [Fact]
+    public void AMapWithoutExtentGetsNoMask()
+    {
+        (Map.map_size_x, Map.map_size_y) = (0, 20);
+        _gen.GenColorMask();
+        Assert.Empty(Map.dic_color_terrain);
+    }
+
     private int Count(MapEdPointType type) => Map.points.Count(node => node.type == type);
 
     private HashSet<Inctor2> LandAround(Inctor2 start)

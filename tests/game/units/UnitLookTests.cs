@@ -215,6 +215,50 @@ public sealed class UnitLookTests
     }
 
     [Fact]
+    public void ACoreModelSwappedOutHearsNoMoreOfItsUnit()
+    {
+        using var game = Harness.StartBattle();
+        game.AddUnitRow("HQ", "model=BASE_BATTALION");
+        var tank = game.AddUnitRow("TANK", "model=TANK");
+        var unit = game.Spawn("HQ");
+        game.Step();
+        Assert.Contains(unit.EVENT_Hurt!.GetInvocationList(), listener => listener.Target is Unit_GHPUnit);
+
+        var done = false;
+        unit.Transform(tank, null, () => done = true);
+        game.RunUntil(() => done);
+        Assert.DoesNotContain(unit.EVENT_Hurt!.GetInvocationList(), listener => listener.Target is Unit_GHPUnit);
+    }
+
+    [Fact]
+    public void AUnitThatDiesWhileItChangesIsNotSetUpAgain()
+    {
+        using var game = Harness.StartBattle();
+        game.AddUnitRow("U", "model=TROOPER");
+        var tank = game.AddUnitRow("TANK", "model=TANK");
+        var unit = game.Spawn("U");
+        game.Step();
+        var done = false;
+        unit.Transform(tank, null, () => done = true);
+        unit.Die();
+        game.Run(3);
+        Assert.Equal(("U", false), (unit.sd.name, done));
+    }
+
+    [Fact]
+    public void ABodyHiddenTwiceComesBackToItsPlace()
+    {
+        using var game = Harness.StartBattle();
+        var unit = game.Spawn(game.AddUnitRow("U", "model=TROOPER").name);
+        game.Step();
+        var place = unit.ani!.Object.Position;
+        unit.HideUnitBody();
+        unit.HideUnitBody();
+        unit.ShowUnitBody();
+        Assert.Equal(place, unit.ani.Object.Position);
+    }
+
+    [Fact]
     public void TheEffectsTakeTheRenderersOfEachNewModelAtTheUnitsNextStep()
     {
         using var game = Harness.StartBattle();

@@ -80,6 +80,17 @@ public class ControlPointTests
     }
 
     [Fact]
+    public void Full_control_on_a_map_without_the_elevator_still_wins()
+    {
+        using var game = StartContest();
+        STG.self.map_deco.named_actors.RemoveAll(named => named.First == LevelData_MACHINE_Control_Point.ElevatorActor);
+        game.AllowErrors("Can not find the actor SPACE_ELEVATOR");
+        Lift.OnControlDone(Block<BB_ControlPoint>());
+        game.RunUntil(() => Level.Outcome == LevelOutcome.Won, 20);
+        Assert.Equal(1, game.CountLogged("Can not find the actor SPACE_ELEVATOR"));
+    }
+
+    [Fact]
     public void The_nearest_point_is_guarded_least_and_a_restart_sets_the_contest_up_again()
     {
         using var game = StartContest();

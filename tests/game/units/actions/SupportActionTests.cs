@@ -110,7 +110,7 @@ public sealed class SupportActionTests : ChainFixture
         var (shooter, near, far) = (Rifle(), Monster(3, 0), Monster(6, 0));
         Game.Step(2);
         foreach (var target in new[] { near, near, far })
-            Fire("LINE(LINE_LASER)", shooter, target);
+            Fire("LINE(LINE_LASER@class=Beam)", shooter, target);
         Assert.Equal(2, SceneHost.FindComponents<LineBase>().Count);
 
         Fire("SPRAY(SPRAY_FLAME)", shooter, far);

@@ -37,7 +37,7 @@ public class ActionSweepTests : FiringRange
         "INSTGUN",
         "KILL",
         "LAND(tile=G_PLAIN)",
-        "LINE(LINE_CHAIN)",
+        "LINE(LINE_CHAIN@class=Link)",
         "LOG",
         "MARK(delay=0.3)",
         "MARK_CIRCLE(delay=0.3@radius=1)",

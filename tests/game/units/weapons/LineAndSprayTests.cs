@@ -12,7 +12,7 @@ public class LineAndSprayTests : FiringRange
     [Fact]
     public void A_line_lives_while_its_shots_keep_coming()
     {
-        var (shooter, target) = (Shooter("LINE(LINE_LASER) | PROBE"), Dummy(3));
+        var (shooter, target) = (Shooter("LINE(LINE_LASER@class=Beam) | PROBE"), Dummy(3));
         Fire(shooter, target);
         var ended = Line;
         Game.Run(2);
@@ -36,10 +36,21 @@ public class LineAndSprayTests : FiringRange
         AssertNothingIsLeft();
     }
 
+    [Theory]
+    [InlineData("LINE(LINE_LASER) | PROBE")]
+    [InlineData("LINE(LINE_LASER@class=Spray) | PROBE")]
+    public void A_line_whose_class_names_no_line_class_makes_no_line_and_hands_nothing_on(string cell)
+    {
+        Fire(Shooter(cell), Dummy(3));
+        Game.Step();
+        Assert.Empty(SceneHost.FindComponents<LineBase>());
+        Assert.Empty(Probes);
+    }
+
     [Fact]
     public void A_lengthened_line_hits_everyone_that_it_crosses()
     {
-        var shooter = Shooter("LINE(LINE_RAIL@circle_cast=true@trim=true) | PROBE");
+        var shooter = Shooter("LINE(LINE_RAIL@circle_cast=true@trim=true@class=Beam) | PROBE");
         STG_Unit[] crossed = [Dummy(2), Dummy(5)];
         Dummy(3, 1.5f);
         Dummy(7);
@@ -50,7 +61,7 @@ public class LineAndSprayTests : FiringRange
     [Fact]
     public void A_link_hops_as_often_as_its_weapon_allows_and_draws_one_bolt_through_them_all()
     {
-        var shooter = Shooter("LINE(LINE_CHAIN) | PROBE", "po_main=M(max_hit=3)");
+        var shooter = Shooter("LINE(LINE_CHAIN@class=Link) | PROBE", "po_main=M(max_hit=3)");
         var units = Enumerable.Range(1, 6).Select(index => Dummy(2 * index)).ToList();
         Fire(shooter, units[0]);
 
@@ -67,7 +78,7 @@ public class LineAndSprayTests : FiringRange
     [InlineData(false)]
     public void A_bolt_kinks_square_to_its_line_in_the_screen_plane_or_without_a_main_camera_in_depth(bool camera)
     {
-        Fire(Shooter("LINE(LINE_LIGHTNING)"), Dummy(3));
+        Fire(Shooter("LINE(LINE_LIGHTNING@class=Shock)"), Dummy(3));
         var shock = Assert.IsType<Shock>(Line);
         foreach (var each in SceneHost.FindComponents<Camera>())
             each.DrawsEveryFrame = camera;
@@ -94,7 +105,7 @@ public class LineAndSprayTests : FiringRange
     [InlineData(9, 0)]
     public void A_bolt_is_drawn_through_the_last_level_of_its_generations(int generations, int points)
     {
-        Fire(Shooter("LINE(LINE_LIGHTNING)"), Dummy(3));
+        Fire(Shooter("LINE(LINE_LIGHTNING@class=Shock)"), Dummy(3));
         var shock = Assert.IsType<Shock>(Line);
         shock.res.lt_segements = generations;
         shock.RenderLine();
@@ -122,7 +133,7 @@ public class LineAndSprayTests : FiringRange
     [Fact]
     public void A_line_does_not_outlive_its_battle()
     {
-        Fire(Shooter("LINE(LINE_LIGHTNING)"), Dummy(3));
+        Fire(Shooter("LINE(LINE_LIGHTNING@class=Shock)"), Dummy(3));
         Assert.Single(LineBase.line_asset_by_unit);
         SceneHost.LoadNow("Empty", _ => { });
         Assert.Empty(LineBase.line_asset_by_unit);

@@ -21,7 +21,7 @@ public class ShotTemplateTests : FiringRange
                 // It has no end of its own.
                 { ClassName: nameof(PJT_Collide) } => null,
                 { ClassName: nameof(BattleRing) } => $"RING({name}@max_time=1)",
-                LineDesign => $"LINE({name})",
+                LineDesign line => $"LINE({name}@class={line.ClassName})",
                 SprayDesign => $"SPRAY({name})",
                 _ => $"PJT({name})",
             };

@@ -64,17 +64,11 @@ public class LineBase : Component
     /// <summary>The attacker whose back swing or death ends the line.</summary>
     private STG_Unit? watched;
 
-    /// <summary>A new line, registered when it has an id. Logs an error and gives null when the template or the class does not exist.</summary>
-    /// <param name="class_name">Empty for the class that the template names.</param>
+    /// <summary>A new line, registered when it has an id. None when the class names no line class; an error is logged when the template does not exist.</summary>
     public static LineBase? Create(string path, string class_name, string? id = null)
     {
-        if (class_name == "")
-            class_name = ShotLibrary.Find(path)?.ClassName ?? "";
         if (TypeRegistry.Find<LineBase>(class_name) is not { } type)
-        {
-            Log.Error($"The line {path} has no line class: \"{class_name}\".");
             return null;
-        }
         if (ShotLibrary.Take<Line_RES>(path) is not { } res)
             return null;
         var line = (LineBase)res.Object.Add(type);
