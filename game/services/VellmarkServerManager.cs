@@ -81,7 +81,6 @@ public class VellmarkServerManager
         login = true;
         // Mended: a login made on the account screens never completes the stream of the login call, so its token comes from here.
         login_token = AccountStateManager.Instance.State.Session.Token ?? "";
-        RealNameProgram.AccountLoggedIn(AccountStateManager.Instance.State.User.Id.ToString());
         // Mended: a second login without a logout between them would subscribe the handler twice and start two logins.
         SdkEvents.LogoutAction -= OnLogOut;
         SdkEvents.LogoutAction += OnLogOut;

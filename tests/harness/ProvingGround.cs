@@ -6,6 +6,7 @@ using Corewatch.Game.Levels;
 using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
+using TerrainToolOp = Corewatch.Game.DevTools.TOOL_Terrain.TerrainToolOp;
 
 namespace Corewatch.Testing;
 

@@ -1,5 +1,6 @@
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Map;
+using TerrainToolOp = Corewatch.Game.DevTools.TOOL_Terrain.TerrainToolOp;
 
 namespace Corewatch.Tools.Maps;
 

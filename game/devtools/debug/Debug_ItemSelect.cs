@@ -15,8 +15,7 @@ public class Debug_ItemSelect : Component
         MOD,
     }
 
-    private const float CellWidth = 150;
-    private const float CellHeight = 190;
+    private const float CellSide = CMD_BTN.Side;
     private const int Columns = 6;
 
     public SceneObject tp = null!;
@@ -29,7 +28,6 @@ public class Debug_ItemSelect : Component
     public ItemType item_type;
 
     private SceneObject grid = null!;
-    private Label txt_page = null!;
 
     public void ShowEq() => Open(SD_Cmd.dic.Values);
 
@@ -53,7 +51,6 @@ public class Debug_ItemSelect : Component
                 item.Render_Eq(total_eq[index]);
             }
         }
-        txt_page.Text = $"{page + 1}/{page_max}";
     }
 
     public void OnBtn_Left()
@@ -92,42 +89,38 @@ public class Debug_ItemSelect : Component
         var column = panel.Column(Theme.Gap, padding: 24).Fill();
         var bar = column.Row(Theme.Gap);
         bar.IconButton(Symbols.Left, picker.OnBtn_Left).Named("Left");
-        picker.txt_page = bar.Text().Centered().Grow();
+        bar.Spacer();
         bar.IconButton(Symbols.Right, picker.OnBtn_Right).Named("Right");
         bar.IconButton(Symbols.Close, picker.Close).Named("CloseSelect");
-        picker.grid = column.Node("Cells").AsGrid(CellWidth, CellHeight, Columns, Theme.Gap);
+        picker.grid = column.Node("Cells").AsGrid(CellSide, CellSide, Columns, Theme.Gap);
 
-        var cell = panel.Node("Cell").Size(CellWidth, CellHeight).Hidden();
-        var made = cell.Add<Debug_ItemSelectItem>();
-        made.txt_name = cell.Text("", Theme.SmallSize).Centered().OneLine().At(Anchor.Bottom, 0, 0).Size(CellWidth, 40);
+        var cell = panel.Node("Cell").Size(CellSide, CellSide).Hidden();
+        cell.Add<Debug_ItemSelectItem>();
         picker.tp = cell;
         _ = root;
         return picker;
     }
 }
 
-/// <summary>One cell of the picker: a command button and the row's name.</summary>
+/// <summary>One cell of the picker: a command button that shows the row's name.</summary>
 public class Debug_ItemSelectItem : Component
 {
     public CMN_BTN? btn;
     public Action<SD_Cmd>? cb_select_eq;
     public SD_Cmd? data_eq;
-    public Label txt_name = null!;
 
     public void Render_Eq(SD_Cmd row)
     {
         data_eq = row;
-        if (btn != null && btn is not CMD_BTN)
+        if (btn is not CMD_BTN button)
         {
-            btn.Object.DestroyNow();
-            btn = null;
+            btn?.Object.DestroyNow();
+            btn = button = CMN_BTN.CreatBtn_CMD(Object).At(Anchor.Center, 0, 0);
         }
-        if (btn == null)
-            btn = CMN_BTN.CreatBtn_CMD(Object).At(Anchor.Top, 0, 0);
-        btn.SetData(row);
-        btn.Render();
-        txt_name.Text = row.display_name;
-        btn.Event_Select = OnSelect_CMD;
+        button.SetData(row);
+        button.Render();
+        button.btn_renderer.SetBotText(row.display_name);
+        button.Event_Select = OnSelect_CMD;
     }
 
     public void OnSelect_CMD(CMN_BTN button)

@@ -147,6 +147,7 @@ public class UIPOPUP_Debug : UI_WINDOW
     {
         if (CPMENU.self == null || GlobalObject.self.cur_compaign is not { } run)
             return;
+        // Only a chapter with a next level is told of it: the random chapter has none, and would store an empty level.
         if (run.cp_logic.GetNextLevel() is { } next)
             run.cp_logic.OnLevelStart(next);
         CPMENU.self.OnLevelSummaryComplete();

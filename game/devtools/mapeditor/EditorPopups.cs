@@ -140,9 +140,9 @@ public class ISLED_MAP_INFO : Component
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    // Mended: a size of 0 or less would make colour masks of no pixels, which cannot be made.
+    // Mended: a size under one cell would make colour masks of no pixels, which cannot be made.
     private static float Read(InputField field, float old) =>
-        float.TryParse(field.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : old;
+        float.TryParse(field.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 1 ? value : old;
 
     public static ISLED_MAP_INFO Build(SceneObject canvas)
     {

@@ -81,12 +81,6 @@ public class IslandEdUI : Component
         return made;
     }
 
-    public static string CountPoints(MapDesign design)
-    {
-        var boxes = CountBoxes(design);
-        return $"Node: {design.points.Count - boxes} Box: {boxes}";
-    }
-
     private static int CountBoxes(MapDesign design)
     {
         var boxes = 0;
@@ -120,7 +114,7 @@ public class IslandEdUI : Component
     /// <summary>The tooltip stands at the pointer, on a canvas taken to be 1080 units high with its origin at the screen's centre.</summary>
     protected override void PhysicsStep()
     {
-        if (!tool_tip.IsActiveSelf || Camera.Main is not { } camera)
+        if (Camera.Main is not { } camera)
             return;
         var world = camera.ScreenToWorld(Mouse.Position);
         var s = camera.Size * 2 / CanvasHeight;
@@ -185,8 +179,8 @@ public class ISLED_StateBtn : Component
 
     public void SetState(bool selected)
     {
-        bg.setSprite(selected ? 1 : 0);
-        icon.setSprite(selected ? 1 : 0);
+        bg.setSprite(selected ? 1 : 0, auto_adjust: true);
+        icon.setSprite(selected ? 1 : 0, auto_adjust: true);
     }
 
     public static ISLED_StateBtn Build(SceneObject row, string caption, Action click)

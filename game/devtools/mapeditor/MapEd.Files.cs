@@ -63,7 +63,7 @@ public partial class MapEd
     public void Load(MapDesign design)
     {
         cur_mapDesign = design;
-        var text = design.Save_V2(keep_ids: true);
+        var text = design.Save_V2();
         cur_fileObject ??= new MapDesignObject();
         WriteAsset(cur_fileObject, design, text);
         UpdateMapSize();
@@ -178,8 +178,8 @@ public partial class MapEd
     }
 
     /// <summary>
-    /// Writes the design in the map text format, keeping its node ids. The old file stays whole until the new one is complete, and a
-    /// refused name or a failed write is shown to the user.
+    /// Writes the design in the map text format, which numbers its nodes again. The old file stays whole until the new one is complete,
+    /// and a refused name or a failed write is shown to the user.
     /// </summary>
     public bool WriteFile(string name)
     {
@@ -190,7 +190,7 @@ public partial class MapEd
         }
         var path = Path.Combine(UserMapFolder, name + MapDesignObject.Extension);
         var asset = new MapDesignObject { name = name };
-        WriteAsset(asset, cur_mapDesign, cur_mapDesign.Save_V2(keep_ids: true));
+        WriteAsset(asset, cur_mapDesign, cur_mapDesign.Save_V2());
         var temporary = path + ".tmp";
         try
         {
@@ -280,7 +280,6 @@ public partial class MapEd
                 map_name = asset.name,
                 map_flip = flip,
                 chapter = SD_Chapter.dic.GetValueOrDefault(asset.stage),
-                cp_diff = run.diff_ind,
             }
         );
         GlobalObject.self.cur_compaign = run;

@@ -25,7 +25,7 @@ public partial class MapEd
         return cell.x < -half_x || cell.x > half_x || cell.y < -half_y || cell.y > half_y;
     }
 
-    public void DrawTerrain(Inctor2 cell, TerrainOptionBase layer, TerrainToolOp op)
+    public void DrawTerrain(Inctor2 cell, TerrainOptionBase layer, TOOL_Terrain.TerrainToolOp op)
     {
         if (OutOfBound(cell))
             return;
@@ -50,14 +50,14 @@ public partial class MapEd
     public void ClearTerrain(TerrainOptionBase layer)
     {
         foreach (var tile in cur_mapDesign.tiles.Values)
-            tile.DrawValue(layer.name, TerrainToolOp.ERASE);
+            tile.DrawValue(layer.name, TOOL_Terrain.TerrainToolOp.ERASE);
         terrain_render.Render(layer);
     }
 
     public void FullFillTerrain(TerrainOptionBase layer)
     {
         foreach (var tile in cur_mapDesign.tiles.Values)
-            tile.DrawValue(layer.name, TerrainToolOp.DRAW);
+            tile.DrawValue(layer.name, TOOL_Terrain.TerrainToolOp.DRAW);
         terrain_render.Render(layer);
     }
 

@@ -395,7 +395,6 @@ public partial class MapEd : Component
                 groups.Remove(group);
                 foreach (var member in group.design_unitgroup!.units)
                     member.group = null;
-                group.design_unitgroup.units.Clear();
                 cur_mapDesign.groups.Remove(group.design_unitgroup);
                 break;
         }

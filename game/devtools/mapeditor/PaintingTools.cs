@@ -14,6 +14,14 @@ namespace Corewatch.Game.DevTools;
 /// </summary>
 public class TOOL_Terrain : ISLED_Tool
 {
+    /// <summary>The edits that a brush makes to a cell's layer.</summary>
+    public enum TerrainToolOp
+    {
+        DRAW,
+        DRAW_INVI,
+        ERASE,
+    }
+
     private const int FloodSteps = 200;
 
     /// <summary>Shared by every terrain tool, so that repeated middle clicks go round a cell's layers.</summary>

@@ -50,7 +50,7 @@ public static class TestScenes
         load.Button("载入特效", photo.OnBtn_LoadVFX).Named("LoadVFX").Grow();
         column.Button("清空物体", photo.OnBtn_ClearObjects).Named("ClearObjects").Wide();
         photo.txt_save_name = column.FormRow("文件名", 130).Input().Grow();
-        column.PrimaryButton("拍照", () => photo.OnBtn_TakeCamera()).Named("TakeCamera").Wide();
+        column.PrimaryButton("拍照", photo.OnBtn_TakeCamera).Named("TakeCamera").Wide();
         column.DangerButton("清空文件夹", photo.OnBtn_ClearFolder).Named("ClearFolder").Wide();
         var canvasSize = column.Row(8);
         canvasSize.Button("放大", photo.OnBtn_Canvas_Bigger).Named("Bigger").Grow();
@@ -61,7 +61,7 @@ public static class TestScenes
         var pace = column.Row(8);
         pace.Button("加速", photo.OnBtn_Faster).Named("Faster").Grow();
         pace.Button("减速", photo.OnBtn_Slower).Named("Slower").Grow();
-        photo.txt_speed = column.Text("", Theme.HeadingSize).Centered().Named("Speed");
+        photo.txt_speed = column.Text("100.00%", Theme.HeadingSize).Centered().Named("Speed");
         column.Note("左键拖动画面 · 滚轮缩放");
     }
 

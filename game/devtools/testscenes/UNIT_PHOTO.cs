@@ -103,19 +103,19 @@ public partial class UNIT_PHOTO : Component
     }
 
     /// <summary>Writes the camera's view as a square PNG named by the save name; a name with a folder in it is refused.</summary>
-    public string? OnBtn_TakeCamera()
+    public void OnBtn_TakeCamera()
     {
         var name = txt_save_name.Text;
         if (!PlainName.IsMatch(name))
         {
             Log.Error($"A snapshot's name is a plain file name, not \"{name}\".");
-            return null;
+            return;
         }
         // A frame shrunk below one pixel cannot be rendered: the snapshot is refused instead of failing.
         if (resWidth < 1)
         {
             Log.Error($"A snapshot of {resWidth} × {resHeight} pixels cannot be taken.");
-            return null;
+            return;
         }
         var path = Path.Combine(SnapshotFolder, name + ".png");
         try
@@ -126,10 +126,9 @@ public partial class UNIT_PHOTO : Component
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The snapshot {path} cannot be written: {error.Message}");
-            return null;
+            return;
         }
         Log.Info($"Took screenshot to: {path}");
-        return path;
     }
 
     public void OnBtn_ClearFolder()
@@ -175,9 +174,5 @@ public partial class UNIT_PHOTO : Component
         img_center.Object.LocalScale = new Vector3(factor);
     }
 
-    protected override void OnCreated()
-    {
-        GlobalSD.self.Touch();
-        ShowSpeed();
-    }
+    protected override void OnCreated() => GlobalSD.self.Touch();
 }

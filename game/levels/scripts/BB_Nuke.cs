@@ -47,7 +47,7 @@ public class BB_Nuke : LevelBehaviour
         base.Prepare();
         GlobalEvent.self.EVENT_NODE_CLEARED += OnNodeClear;
         bar_nuke = level.sp_ui as UI_LEVEL_SP_3_5;
-        // Kept mend: a row without the panel logs the fault, and the launches run without a display.
+        // Mended: a row without the panel logs the fault, and the launches run without a display.
         if (bar_nuke == null)
             Log.Error($"{level}: the nuke needs a {nameof(UI_LEVEL_SP_3_5)} panel");
         bar_nuke?.SetState(DestroyedShown);
@@ -56,7 +56,7 @@ public class BB_Nuke : LevelBehaviour
     public override void Update()
     {
         base.Update();
-        // Kept mend: an ended block writes no new warning line, which nothing would remove.
+        // Mended: an ended block writes no new warning line, which nothing would remove.
         if (tobedel || timer <= 0)
             return;
         STG.self.ui.boss_text.SetWarningText(
@@ -99,7 +99,7 @@ public class BB_Nuke : LevelBehaviour
         if (tobedel)
             return;
         ShowDangerNote(Texts, "text_do_nuke");
-        // Kept mend: a silo whose unit is gone fires nothing, where a dead or missing unit would attack or fail.
+        // Mended: a silo whose unit is gone fires nothing, where a dead or missing unit would attack or fail.
         if (attack_source_node?.core_unit is { } silo && silo.IsAlive() && level.player_base is { } home)
             silo.unit_ai?.SpeicalAttack(home);
         End(true);

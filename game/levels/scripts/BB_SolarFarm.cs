@@ -67,13 +67,13 @@ public class BB_SolarFarm : LevelBehaviour
     public override void Do()
     {
         ShowDangerNote(Texts, "text_do_laser");
-        // Kept mend: a level without a laser node logs the fault rather than failing the frame.
+        // Mended: a level without a laser node logs the fault rather than failing the frame.
         if (Farm?.node_mac_laser == null)
         {
             Log.Error($"{level}: the laser has no node to fire from");
             return;
         }
-        // Kept mend: a tower that has been destroyed fires no shot, where a dead or missing unit would attack or fail.
+        // Mended: a tower that has been destroyed fires no shot, where a dead or missing unit would attack or fail.
         if (Farm.node_mac_laser.core_unit is not { } laser || !laser.IsAlive())
             return;
         STG.self.event_cam.Show(laser.GetBodyCenter().WithZ());

@@ -87,7 +87,7 @@ public class Actor_Controller : Component, IOccupier
         }
     }
 
-    // Kept mend: a removed actor would otherwise still block building and still answer the level's prepared event.
+    // Mended: a removed actor would otherwise still block building and still answer the level's prepared event.
     protected override void OnDestroyed()
     {
         if (actor is not { use_passable: true })

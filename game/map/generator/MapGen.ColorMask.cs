@@ -33,7 +33,7 @@ public partial class MapGen
         design.dic_color_terrain.Clear();
         var width = (int)(design.map_size_x * color_accuracy);
         var height = (int)(design.map_size_y * color_accuracy);
-        // Kept mend: a map without extent gets no mask, where a picture of no pixels cannot be made.
+        // Mended: a map without extent gets no mask, where a picture of no pixels cannot be made.
         if (width <= 0 || height <= 0)
             return;
 

@@ -4,6 +4,7 @@ using Corewatch.Game.Data;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using static Corewatch.Game.Map.MapEdPointType;
+using TerrainToolOp = Corewatch.Game.DevTools.TOOL_Terrain.TerrainToolOp;
 
 namespace Corewatch.Game.Map;
 

@@ -19,10 +19,7 @@ public partial class MapDesign
     }
 
     /// <summary>The current text: the cells' bounding box row by row, one letter per code. Renumbers the nodes.</summary>
-    public string Save_V2() => Save_V2(keep_ids: false);
-
-    /// <summary>As <see cref="Save_V2()"/>; with <paramref name="keep_ids"/> a node keeps an id of its own, and only the others are numbered.</summary>
-    public string Save_V2(bool keep_ids)
+    public string Save_V2()
     {
         var (min, max) = (Inctor2.MaxValue, Inctor2.MinValue);
         foreach (var pos in tiles.Keys)
@@ -46,7 +43,7 @@ public partial class MapDesign
         root.SetKey("WIDTH", max.x - min.x + 1);
         root.SetKey("TILES", cells);
         root.SetKey("TILE_DEFS", letters.Select(pair => SaveLetter(pair.Key, pair.Value)).ToList());
-        SaveActorAndPoint(root, keep_ids);
+        SaveActorAndPoint(root);
         SaveUnit(root);
         return root.ToString();
     }
@@ -88,37 +85,15 @@ public partial class MapDesign
         return entry;
     }
 
-    private void SaveActorAndPoint(DynOb root, bool keep_ids = false)
+    private void SaveActorAndPoint(DynOb root)
     {
         root.SetKey("ACTORS", actors.Select(SaveActor).ToList());
 
         // Every id is given before any link is written.
         var nodes = points.FindAll(point => point.IsNode);
-        if (keep_ids)
-            NumberNewNodes(nodes);
-        else
-            for (var i = 0; i < nodes.Count; i++)
-                nodes[i].node_id = $"NODE_{i}";
+        for (var i = 0; i < nodes.Count; i++)
+            nodes[i].node_id = $"NODE_{i}";
         root.SetKey("POINTS", points.Where(point => !point.IsNode).Concat(nodes).Select(SavePoint).ToList());
-    }
-
-    /// <summary>A node without an id, or with one that an earlier node has, gets the first free number.</summary>
-    private static void NumberNewNodes(List<MapDesignPos> nodes)
-    {
-        var taken = new HashSet<string>();
-        var fresh = new List<MapDesignPos>();
-        foreach (var node in nodes)
-        {
-            if (string.IsNullOrEmpty(node.node_id) || !taken.Add(node.node_id))
-                fresh.Add(node);
-        }
-        var next = 0;
-        foreach (var node in fresh)
-        {
-            while (taken.Contains($"NODE_{next}"))
-                next++;
-            taken.Add(node.node_id = $"NODE_{next}");
-        }
     }
 
     private static DynOb SaveActor(MapDesignActor actor)

@@ -1,4 +1,5 @@
 using Corewatch.Game.Foundation;
+using TerrainToolOp = Corewatch.Game.DevTools.TOOL_Terrain.TerrainToolOp;
 
 namespace Corewatch.Game.Map;
 
@@ -19,14 +20,6 @@ public enum TILE_EFFECT
     INFECTED,
     HUMAN_POWER,
     SUPER,
-}
-
-/// <summary>The edits that a brush makes to a cell.</summary>
-public enum TerrainToolOp
-{
-    DRAW,
-    DRAW_INVI,
-    ERASE,
 }
 
 /// <summary>One cell of a map, with the terrain codes painted on it.</summary>

@@ -66,7 +66,7 @@ public class ENV_Rain : ENV_Particle_Base
         timer += STG.game_delta_time;
         if (timer > tick)
             timer -= tick;
-        // Kept mend: a stopped rain lets no more splashes fall, where splashes on a dry map would be plainly wrong.
+        // Mended: a stopped rain lets no more splashes fall, where splashes on a dry map would be plainly wrong.
         if (!main_particle.IsEmitting)
             return;
         GetScreenGrounds(screen_ground);

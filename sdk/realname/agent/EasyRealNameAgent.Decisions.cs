@@ -54,7 +54,7 @@ public static partial class EasyRealNameAgent
         if (decision.Allowed || !showRealNameWindow)
             return decision;
         if (!IsVerified && !IsPending && !Rules.IsFromChannel)
-            RealNameUiUtil.ShowRealNameWindow();
+            RealNameUiUtil.ShowRealNameWindow(RealNameUiUtil.FromLogic);
         RealNameUiUtil.ShowPurchaseAdditionWindow(decision.Text ?? "");
         return decision;
     }

@@ -183,7 +183,7 @@ public static partial class EasyRealNameAgent
 
     private static Outcome OpenChannelWindow()
     {
-        RealNameUiUtil.ShowRealNameWindow();
+        RealNameUiUtil.ShowRealNameWindow(RealNameUiUtil.FromLogic);
         return (false, RealNameTexts.OpeningChannelWindow);
     }
 

@@ -7,6 +7,7 @@ using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
 using Corewatch.Game.Units;
 using Corewatch.Testing;
+using TerrainToolOp = Corewatch.Game.DevTools.TOOL_Terrain.TerrainToolOp;
 
 namespace Corewatch.Game.Tests.Content;
 

@@ -291,13 +291,15 @@ public class MapEditorTests
     {
         using var game = OpenEditor();
         Generate(7);
-        var ids = Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id)).ToList();
         Ed.cur_mapDesign.points[0].name = "GATEWAY";
-        Ed.cur_mapDesign.points[^1].node_id = "NODE_77";
-        ids = [.. Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id))];
+        var renamed = Ed.cur_mapDesign.points.Find(point => point.IsNode)!;
+        renamed.node_id = "NODE_77";
         var tiles = Ed.cur_mapDesign.tiles.Count;
 
+        // Writing numbers the nodes again, in the order in which the file holds them.
         Assert.True(Ed.WriteFile("trials/mine"));
+        Assert.NotEqual("NODE_77", renamed.node_id);
+        var ids = Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id)).ToList();
         Assert.Contains("trials/mine", MapEd.GetFileList());
         Assert.Contains(MapEd.GetFileList(), name => name.StartsWith(MapEd.ShippedPrefix, StringComparison.Ordinal));
 
@@ -305,7 +307,7 @@ public class MapEditorTests
         Assert.Empty(Ed.cur_mapDesign.points);
         Assert.True(Ed.OpenFile("trials/mine"));
         Assert.Equal((MapEd.FILE_STATUS.LOADED, "trials/mine"), (Ed.file_state, Ed.cur_file_name));
-        Assert.Equal(ids, Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id)));
+        Assert.Equal(ids.Order(), Ed.cur_mapDesign.points.Select(point => (point.name, point.radius, point.node_id)).Order());
         Assert.Equal(tiles, Ed.cur_mapDesign.tiles.Count);
 
         Ed.OnBtnSaveScreenShot();
@@ -573,6 +575,116 @@ public class MapEditorTests
             var change = graded.GetPixel(x, y) - plain.GetPixel(x, y);
             Assert.InRange(Math.Max(Math.Abs(change.R), Math.Max(Math.Abs(change.G), Math.Abs(change.B))), 0, 0.01f);
         }
+    }
+
+    [Fact]
+    public void Entering_the_current_state_again_keeps_its_tools_and_a_ctrl_click_on_a_tool_keeps_the_current_one()
+    {
+        using var game = OpenEditor();
+        Ed.SwitchState(MapEd.ED_STATE.DATA);
+        Ed.CreatePoint(MapEdPointType.X_HOME, new(0, 0));
+        var (tools, current, selected) = (Ed.tools, Ed.cur_tool, Ed.selected_obj.ToList());
+        Ed.SwitchState(MapEd.ED_STATE.DATA);
+        Assert.Same(tools, Ed.tools);
+        Assert.Same(current, Ed.cur_tool);
+        Assert.Equal(selected, Ed.selected_obj);
+
+        var other = Ed.tool_list.tool_btns.First(button => button.data != current);
+        game.SetKey(Key.LeftControl, true);
+        other.OnClick();
+        Assert.Same(current, Ed.cur_tool);
+        game.SetKey(Key.LeftControl, false);
+        other.OnClick();
+        Assert.Same(other.data, Ed.cur_tool);
+        Assert.True(other.go_sel.IsActiveSelf);
+    }
+
+    [Fact]
+    public void The_side_key_makes_every_side_but_the_players_the_players()
+    {
+        using var game = OpenEditor();
+        var row = SD_UNIT.dic.Keys.First();
+        foreach (var side in new[] { Fraction.PLAYER, Fraction.MONSTER, Fraction.ALLY })
+            Ed.PlaceUnit(row, new(0, 0), side);
+        Ed.PlaceUnitGroup("GROUP", new(4, 0), Fraction.ALLY);
+        Ed.SelectObj([.. Ed.units, .. Ed.groups], false);
+        new TOOL_UnitSelect().SwitchSides();
+        Assert.Equal([Fraction.MONSTER, Fraction.PLAYER, Fraction.PLAYER], Ed.cur_mapDesign.units.Select(unit => unit.fraction));
+        Assert.Equal(Fraction.PLAYER, Ed.cur_mapDesign.groups[0].fraction);
+    }
+
+    [Fact]
+    public void Link_lines_are_magenta_both_ways_and_white_one_way_and_points_are_counted_and_keep_their_size_on_screen()
+    {
+        using var game = OpenEditor();
+        Ed.SwitchState(MapEd.ED_STATE.DATA);
+        Ed.CreatePoint(MapEdPointType.X_HOME, new(0, 0));
+        Ed.CreatePoint(MapEdPointType.X_RES, new(4, 0));
+        Ed.CreatePoint(MapEdPointType.BOX, new(0, 4));
+        var (home, res, box) = (Ed.datas[0], Ed.datas[1], Ed.datas[2]);
+        MapEd.LinkPoint(home.mapdesign_point, res.mapdesign_point, duplex: true);
+        MapEd.LinkPoint(res.mapdesign_point, box.mapdesign_point, duplex: false);
+        MapEd.LinkPoint(box.mapdesign_point, home.mapdesign_point, duplex: false);
+        box.mapdesign_point!.radius = 3;
+        Engine.Graphics.Camera.Main!.Size = 12;
+        game.Step();
+
+        Assert.Equal(new Color(1, 0, 1, 1), Assert.Single(home.lines).Color);
+        Assert.Equal([new Color(1, 0, 1, 1), Color.White], res.lines.Select(line => line.Color));
+        Assert.Empty(box.lines);
+        Assert.Equal("Node: 2 Box: 1", Ed.ui.txt_bottom_stat.Text);
+        Assert.Equal(2, box.Object.LocalScale.X, 1e-4f);
+        Assert.Equal(3, box.region_radius!.LocalScale.X, 1e-4f);
+
+        Ed.RemoveNodeLinkAll(res);
+        game.Step();
+        Assert.Empty(home.lines);
+        Assert.Empty(res.lines);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_by_seven_percent_a_step_within_the_bounds()
+    {
+        using var game = OpenEditor();
+        var control = SceneHost.FindComponent<ToolLIkeCamControl>()!;
+        (control.cam_size_min, control.cam_size_max) = (6, 8);
+        var camera = Engine.Graphics.Camera.Main!;
+        foreach (var (from, delta, to) in new[] { (6.5f, 0.7f, 6.955f), (7.9f, 0.7f, 8f), (6.2f, -0.7f, 6f) })
+        {
+            camera.Size = from;
+            control.OnPinchChange(delta);
+            Assert.Equal(to, camera.Size, 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void The_choice_pop_up_hands_over_the_value_paired_with_the_chosen_text()
+    {
+        using var game = OpenEditor();
+        var pop = UI_Manager.self.GetWindow<UI_MapEd_POP_DropDown>(UI_MapEd_POP_DropDown.PATH)!;
+        int? chosen = null;
+        pop.Show(new Dictionary<string, int> { ["low"] = 40, ["high"] = 7 }, value => chosen = value);
+        pop.dropDown.Value = 1;
+        pop.OnBtn_Confirm();
+        Assert.Equal(7, chosen);
+
+        pop.Show(TOOL_ColorMaskSetting.dic_layer, null);
+        pop.OnBtn_Confirm();
+        game.WaitForWindows();
+        Assert.False(pop.Object.IsActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("BOSS", "BARREN_BOSS_FOG_1")]
+    [InlineData("NORMAL", "ASSAULT_NORMAL")]
+    public void The_test_button_picks_the_level_by_the_maps_type(string type, string level)
+    {
+        using var game = OpenEditor();
+        Generate(11);
+        Ed.cur_fileObject!.map_type = type;
+        Ed.DoTestMap();
+        Assert.Equal(level, STG.level_data.sd_level.name);
+        Assert.Same(Game.Data.GlobalObject.self.cur_compaign, STG.level_data.cpscript);
     }
 
     private static void Near(Engine.Maths.Color expected, Engine.Maths.Color actual)

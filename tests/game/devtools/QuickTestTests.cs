@@ -1,3 +1,4 @@
+using Corewatch.Engine.Maths;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
 using Corewatch.Game.Data;
@@ -151,6 +152,58 @@ public class QuickTestTests
         game.RunUntil(() => STG.self != null && STG.self.game_state == GameState.START);
         Assert.Equal("BENCH_TEST_BATTLE", Level.map_name);
         Assert.True(QuickTestScriptManager.self!.Has<QuickTest_BenchTest_Battle>());
+    }
+
+    [Theory]
+    [InlineData("FOW", false)]
+    [InlineData("FOW(true)", true)]
+    [InlineData("GODMODE", true)]
+    [InlineData("GODMODE(false)", false)]
+    [InlineData("QUICK_BUILD", true)]
+    [InlineData("QUICK_BUILD(no)", false)]
+    [InlineData("SKIP_INTRO", true)]
+    [InlineData("SKIP_INTRO(false)", false)]
+    public void A_switch_script_takes_its_value_or_its_own_default(string cell, bool expected)
+    {
+        using var game = Harness.StartGame();
+        (STG_Debug.use_fow, STG_Debug.mode_god, STG_Debug.use_quick_build, STG_Debug.skip_intro) = (
+            !expected,
+            !expected,
+            !expected,
+            !expected
+        );
+        QuickTestScript.Create(new ParsableObject(cell))!.OnStart();
+        var value = cell.Split('(')[0] switch
+        {
+            "FOW" => STG_Debug.use_fow,
+            "GODMODE" => STG_Debug.mode_god,
+            "QUICK_BUILD" => STG_Debug.use_quick_build,
+            _ => STG_Debug.skip_intro,
+        };
+        Assert.Equal(expected, value);
+    }
+
+    [Theory]
+    [InlineData("TIME_SCALE(2)", 2f)]
+    [InlineData("TIME_SCALE(fast)", 1f)]
+    public void The_time_scale_script_sets_the_engine_and_the_game_alike(string cell, float expected)
+    {
+        using var game = Harness.StartGame();
+        QuickTestScript.Create(new ParsableObject(cell))!.OnStart();
+        Assert.Equal((expected, expected), (Clock.TimeScale, STG.game_time_scale));
+    }
+
+    [Fact]
+    public void The_benchmark_formation_is_a_square_of_columns_round_the_origin()
+    {
+        Assert.Equal([Vector2.Zero], QuickTest_BenchTest_Battle.Formation(1));
+        Assert.Equal([new(0, 0), new(0, 1), new(1, 0), new(1, 1)], QuickTest_BenchTest_Battle.Formation(3));
+        Assert.Equal(
+            [new(-1, -1), new(-1, 0), new(-1, 1), new(-1, 2), new(0, -1), new(0, 0)],
+            QuickTest_BenchTest_Battle.Formation(10).Take(6)
+        );
+        var seventeen = QuickTest_BenchTest_Battle.Formation(17);
+        Assert.Equal((36, new Vector2(-2, -2)), (seventeen.Count, seventeen[0]));
     }
 
     [Fact]

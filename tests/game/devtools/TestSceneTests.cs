@@ -68,7 +68,7 @@ public class TestSceneTests
         foreach (var name in new[] { "../x", "a/b", "..", "" })
         {
             photo.txt_save_name.Text = name;
-            Assert.Null(photo.OnBtn_TakeCamera());
+            photo.OnBtn_TakeCamera();
         }
         Assert.Equal(4, game.ExpectError("plain file name"));
         Assert.Equal(["tank.png"], Directory.GetFiles(UNIT_PHOTO.SnapshotFolder).Select(Path.GetFileName));
@@ -91,8 +91,9 @@ public class TestSceneTests
         Assert.True(photo.resWidth < 1);
 
         photo.txt_save_name.Text = "small";
-        Assert.Null(photo.OnBtn_TakeCamera());
+        photo.OnBtn_TakeCamera();
         Assert.Equal(1, game.ExpectError("cannot be taken"));
+        Assert.False(File.Exists(Path.Combine(UNIT_PHOTO.SnapshotFolder, "small.png")));
     }
 
     [Fact]

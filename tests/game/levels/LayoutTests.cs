@@ -6,6 +6,7 @@ using Corewatch.Game.Levels;
 using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
 using static Corewatch.Game.Tests.Levels.Trial;
+using TerrainToolOp = Corewatch.Game.DevTools.TOOL_Terrain.TerrainToolOp;
 
 namespace Corewatch.Game.Tests.Levels;
 

@@ -3,6 +3,7 @@ using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Map;
 using Corewatch.Game.Stage;
+using TerrainToolOp = Corewatch.Game.DevTools.TOOL_Terrain.TerrainToolOp;
 
 namespace Corewatch.Game.Tests.Map;
 

@@ -2,6 +2,7 @@ using Corewatch.Game.Foundation;
 using Corewatch.Game.Map;
 using Corewatch.Game.Units;
 using Corewatch.Testing;
+using TerrainToolOp = Corewatch.Game.DevTools.TOOL_Terrain.TerrainToolOp;
 
 namespace Corewatch.Game.Tests.Map;
 

@@ -4,6 +4,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Map;
 using Corewatch.Testing;
+using TerrainToolOp = Corewatch.Game.DevTools.TOOL_Terrain.TerrainToolOp;
 
 namespace Corewatch.Game.Tests.Map;
 

@@ -145,7 +145,7 @@ public class EngineSideTests : LibraryTest
                 GridLayoutGroupAdaptConfig.Constraint.FixedColumnCount,
                 1
             );
-            adapter.PortraitConfig.startCorner = (false, true);
+            adapter.PortraitConfig.startCorner = GridLayoutGroupAdaptConfig.Corner.LowerLeft;
         });
         var spinner = LoadingManager.Instance.Show();
         var spinnerObject = spinner.Object;
