@@ -45,7 +45,8 @@ public class EngineCommonWrapper : CommonWrapper
             return DEFAULTUUID;
         try
         {
-            using var resolver = Android.RequireActivity().Call("getContentResolver") as IJavaObject;
+            using var activity = Android.RequireActivity();
+            using var resolver = activity.Call("getContentResolver") as IJavaObject;
             return Android.CallStatic<string>("android.provider.Settings$Secure", "getString", resolver, "android_id")
                 ?? DEFAULTUUID;
         }

@@ -1,7 +1,6 @@
 using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
-using Corewatch.Engine.Time;
 using EngineCommon.Config;
 using EngineCommon.Localizaiton;
 using EngineCommon.UI;
@@ -35,15 +34,6 @@ public class RealNameProgram : Singleton<RealNameProgram>
 
     /// <summary>The game's request for the developer panel, laid over every set of rules that is installed.</summary>
     public static bool OpenDebugWindow { get; set; }
-
-    private static readonly TimeSpan SubscriptionPoll = TimeSpan.FromSeconds(0.5);
-
-    /// <summary>The maker's account that logged in last, and whether the layer has heard of a login since it started.</summary>
-    private static string? _accountUid;
-    private static bool _loginAnnounced;
-
-    /// <summary>Ends the wait of an earlier run when the runtime restarts.</summary>
-    private static object _run = new();
 
     private static RealNameConfig Rules => RealNameConfig.Config;
 
@@ -106,30 +96,6 @@ public class RealNameProgram : Singleton<RealNameProgram>
         Localization.Instance.Inject(new EngineSimpleLocalization());
         if (ResourcesHelper.Instance.Load<string>(TablePath) is { Length: > 0 } table)
             Localization.Instance.Import_CSV(table, LocalizationUpdateMode.Merge);
-        AnnounceEarlierLogin(_run).SafeFireAndForget();
-    }
-
-    /// <summary>The maker's account logged in. The layer hears of it at once when it listens, else once it does.</summary>
-    public static void AccountLoggedIn(string uid)
-    {
-        _accountUid = uid;
-        if (RealNameWrapper.OnAccountLoginSuccess is not { } listeners)
-            return;
-        _loginAnnounced = true;
-        listeners(uid);
-    }
-
-    // The main menu starts the layer after the login, and the layer listens only once its servers and first checks are done.
-    private static async Task AnnounceEarlierLogin(object run)
-    {
-        while (RealNameWrapper.OnAccountLoginSuccess == null)
-        {
-            await Clock.Delay(SubscriptionPoll);
-            if (run != _run)
-                return;
-        }
-        if (!_loginAnnounced && _accountUid is { } uid)
-            AccountLoggedIn(uid);
     }
 
     public void EventShowRealNameWindow(string calledFrom)
@@ -192,13 +158,5 @@ public class RealNameProgram : Singleton<RealNameProgram>
     private static void KeepDebugWindow() => Rules.OpenDebugWindow |= OpenDebugWindow;
 
     [StateReset]
-    private static void ResetState()
-    {
-        IsInit = false;
-        IsDevelopmentBuild = false;
-        OpenDebugWindow = false;
-        _accountUid = null;
-        _loginAnnounced = false;
-        _run = new();
-    }
+    private static void ResetState() => (IsInit, IsDevelopmentBuild, OpenDebugWindow) = (false, false, false);
 }

@@ -28,6 +28,7 @@ public static partial class RealNameSundry
         get
         {
             var (adapter, last) = (RealNameWrapper.Wrapper, _lastAccountId);
+            // Mended: stored before the switch is told, else a listener that reads the account id would raise it again without end.
             var current = _lastAccountId =
                 Rules.IsFromChannel ? (AccountFrom.ChannelUid, adapter.ChannelName_ChannelUid)
                 : adapter.VellmarkAccountHasLogin ? (AccountFrom.VellmarkUid, adapter.Uid!)

@@ -21,7 +21,7 @@ public static class RealNameUiUtil
     public static event Func<string, string>? FixPlayAdditionTextEvent;
     public static event Func<string, string>? FixPurchaseAdditionTextEvent;
 
-    public static void ShowRealNameWindow(string calledFrom = FromLogic) =>
+    public static void ShowRealNameWindow(string calledFrom) =>
         Guard(nameof(ShowRealNameWindowEvent), () => ShowRealNameWindowEvent?.Invoke(calledFrom));
 
     public static void HideRealNameWindow() => Guard(nameof(HideRealNameWindowEvent), HideRealNameWindowEvent);

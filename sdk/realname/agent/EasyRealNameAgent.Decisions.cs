@@ -6,6 +6,7 @@ using Vellmark.RealName.UI;
 using Vellmark.UI;
 using Vellmark.Utils;
 using static Vellmark.RealName.Records.PlayerBirthNameData;
+using static Vellmark.UI.UiHub;
 
 namespace Vellmark.RealName;
 
@@ -54,7 +55,7 @@ public static partial class EasyRealNameAgent
         if (decision.Allowed || !showRealNameWindow)
             return decision;
         if (!IsVerified && !IsPending && !Rules.IsFromChannel)
-            RealNameUiUtil.ShowRealNameWindow();
+            RealNameUiUtil.ShowRealNameWindow(RealNameUiUtil.FromLogic);
         RealNameUiUtil.ShowPurchaseAdditionWindow(decision.Text ?? "");
         return decision;
     }

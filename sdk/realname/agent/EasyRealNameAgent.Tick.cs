@@ -142,7 +142,7 @@ public static partial class EasyRealNameAgent
         }
         Toast(string.Format(RealNameTexts.RestoreClockOrVerify, LastLocalTime));
         if (!Rules.IsFromChannel)
-            RealNameUiUtil.ShowRealNameWindow();
+            RealNameUiUtil.ShowRealNameWindow(RealNameUiUtil.FromLogic);
     }
 
     private static void Refuse(string text)
@@ -150,7 +150,7 @@ public static partial class EasyRealNameAgent
         Log($"Check {PlayerType} PlayTimeAdditon {text}");
         RealNameUiUtil.Guard(nameof(AdditionEvent), AdditionEvent);
         if (Rules.IsOpenRealNameTotalFunction && !IsVerified)
-            RealNameUiUtil.ShowRealNameWindow();
+            RealNameUiUtil.ShowRealNameWindow(RealNameUiUtil.FromLogic);
         RealNameUiUtil.ShowPlayAdditionWindow(text);
     }
 

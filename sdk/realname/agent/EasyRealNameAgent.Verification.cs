@@ -7,6 +7,7 @@ using Vellmark.RealName.UI;
 using Vellmark.UI;
 using Vellmark.Utils;
 using static Vellmark.RealName.Records.PlayerBirthNameData;
+using static Vellmark.UI.UiHub;
 using Outcome = (bool Ok, string Message);
 
 namespace Vellmark.RealName;
@@ -183,7 +184,7 @@ public static partial class EasyRealNameAgent
 
     private static Outcome OpenChannelWindow()
     {
-        RealNameUiUtil.ShowRealNameWindow();
+        RealNameUiUtil.ShowRealNameWindow(RealNameUiUtil.FromLogic);
         return (false, RealNameTexts.OpeningChannelWindow);
     }
 

@@ -100,7 +100,7 @@ public static partial class EasyRealNameAgent
             await CheckRealName();
             await RefreshLocalCache();
             if (_isFirstInit && Rules.IsOpenRealNameTotalFunction && !IsVerified && !AwaitsChannel)
-                RealNameUiUtil.ShowRealNameWindow();
+                RealNameUiUtil.ShowRealNameWindow(RealNameUiUtil.FromLogic);
             _isFirstInit = false;
             Subscribe();
             RemoveOldData();

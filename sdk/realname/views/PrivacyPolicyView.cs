@@ -166,8 +166,6 @@ public class PrivacyPolicyView : BaseUIView
         {
             var (pane, shown) = (showNoticeSRs[i], showNoticeSRs[i] == target);
             tabs[i].Image.Sprite = shown ? Skin.ButtonPrimary : Skin.ButtonSecondary;
-            if (shown && !pane.Object.IsActiveSelf)
-                pane.NormalizedPosition = new Vector2(0, 1);
             pane.Object.SetActive(shown);
             if (shown)
                 pane.Offset = Vector2.Zero;

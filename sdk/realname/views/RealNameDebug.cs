@@ -136,10 +136,11 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
             isShowDebug = !isShowDebug;
         if (gui.Button(StatusBtnRect, "实名\n状态"))
         {
-            if (AdditionInfoView.IsShowing)
-                AdditionInfoView.HideInfo();
+            var status = EngineRealNameUiUtil.GetView<AdditionInfoView>();
+            if (status.Object.IsActiveSelf)
+                status.HideView();
             else
-                AdditionInfoView.ShowInfo("UI");
+                status.ShowView();
         }
         if (!PlayerBirthNameData.IsVerified)
             gui.Swatch(StatusRedBtnRect, t2);
@@ -196,8 +197,6 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
             _gui?.Root.SetActive(false);
             return;
         }
-        if (debugBtnRect.Width == 0)
-            GuiInit();
         Gui.Pass(this, static (panel, gui) => panel.DrawDebugUtil(gui));
     }
 
@@ -221,7 +220,7 @@ public class RealNameDebug : EngineCommon.Util.Singleton<RealNameDebug>
     private void Purchase(OverlayGui gui)
     {
         payAmountStr = gui.TextField(payAmountStr, 200, RowHeight);
-        if (gui.Button("尝试消费（默认消费成功）", 0, RowHeight))
+        if (gui.Button("尝试消费（默认消费成功）", 300, RowHeight))
             TryPay(float.TryParse(payAmountStr, CultureInfo.InvariantCulture, out var amount) ? amount : 0);
         IsSetRealNameAgeToggle = gui.Toggle(IsSetRealNameAgeToggle, "设置年龄", 200, RowHeight);
         if (IsSetRealNameAgeToggle)

@@ -5,10 +5,6 @@ using Corewatch.Testing;
 using Fennick.Config;
 using Fennick.Util;
 using Vellmark.Common;
-using Vellmark.RealName;
-using Vellmark.RealName.Config;
-using Vellmark.RealName.Sundry;
-using Vellmark.RealName.Wrapper;
 using Vellmark.Services.Accounts;
 
 namespace Corewatch.Game.Tests.Services;
@@ -61,22 +57,6 @@ public sealed class ServerManagerTests : IDisposable
         agent.Reply("recvLogout");
         _game.Settle(() => logins == 4);
         Assert.Equal(4, agent.CallsOf("callLogin").Count);
-    }
-
-    [Fact]
-    public void TheRealNameLayerStartedAfterTheLoginKeysItsRecordsByTheAccount()
-    {
-        Start("'grantTypes':[{'type':'Password','allowLogin':2}]");
-        _server.Service<AccountService>().Register("a@b.com", "secret123");
-        _game.Await(AccountSdkController.EmailOrPhoneLogin("a@b.com", "secret123"));
-        var uid = AccountStateManager.Instance.State.User.Id.ToString();
-
-        RealNameSundry.Now = new DateTime(2024, 3, 15, 20, 15, 0);
-        MenuServices.StartRealName(debugWindow: false);
-        _game.ExpectError("请注意确保");
-        RealNameConfig.Config.DefaultRealNameSvr = _server.Address.Authority;
-        _game.RunUntil(() => RealNameWrapper.Wrapper.Uid != null);
-        Assert.Equal((AccountFrom.VellmarkUid, uid), RealNameSundry.AccountId);
     }
 
     private void Start(string distro)

@@ -8,6 +8,7 @@ using Vellmark.RealName.RealNameVerifyStrategy;
 using Vellmark.RealName.Records;
 using Vellmark.RealName.Sundry;
 using Vellmark.RealName.Wrapper;
+using Vellmark.Utils;
 using static Vellmark.RealName.EasyRealNameAgent;
 
 namespace Vellmark.Tests.RealName;
@@ -126,6 +127,52 @@ public class IdentityTests : RealNameTest
             (34, isLocalCopy, !isLocalCopy),
             (PlayerBirthNameData.RealAge, PlayerBirthNameData.Data.IsCopy, Service.Identities.ContainsKey("1001"))
         );
+    }
+
+    [Theory]
+    [InlineData(40, false, true, 40, 40)]
+    [InlineData(40, false, false, 20, 40)]
+    [InlineData(40, true, true, 20, 40)]
+    [InlineData(0, false, true, 20, 20)]
+    public void TheOlderIdentityWinsUnlessCopiesAreLimited(
+        int deviceAge,
+        bool limited,
+        bool toAccount,
+        int accountAfter,
+        int deviceAfter
+    )
+    {
+        Launch(rules => (rules.LimitRealNameDataCopy, rules.IsSolveDeviceWithAccountCopy) = (limited, toAccount), init: false);
+        RealNameWrapper.Wrapper.Uid = "1001";
+        PlayerBirthNameData.Data.BirthUnix = Friday.Date.AddYears(-20).Unix();
+        PlayerBirthNameData.DeviceRealNameData.BirthUnix =
+            deviceAge > 0 ? Friday.Date.AddYears(-deviceAge).Unix() : PlayerBirthNameData.DefaultBirthUnix;
+        SolveCopy();
+        Assert.Equal(
+            (accountAfter, deviceAfter, accountAfter != 20, deviceAge == 0),
+            (
+                PlayerBirthNameData.Data.GetRealAge(),
+                PlayerBirthNameData.DeviceRealNameData.GetRealAge(),
+                PlayerBirthNameData.Data.IsCopy,
+                PlayerBirthNameData.DeviceRealNameData.IsCopy
+            )
+        );
+    }
+
+    [Fact]
+    public void AChannelsUnverifiedWordDeletesEveryIdentityAndItsVisitorNoticeSpendsTheHour()
+    {
+        Launch(init: false);
+        PlayerBirthNameData.AllData["other"] = new PlayerBirthNameData { BirthUnix = Friday.Date.AddYears(-30).Unix() };
+        PlayerBirthNameData.Data.BirthUnix = Friday.Date.AddYears(-30).Unix();
+        OnFetchChannelRealNameDataSuccess(false, "", 0);
+        Assert.True(RealNameWrapper.Wrapper.IsHasChannelRealNameData);
+        Assert.False(PlayerBirthNameData.AllData.ContainsKey("other") || PlayerBirthNameData.IsVerified);
+
+        OnChannelVisitorAddition();
+        var segment = Assert.Single(PlayTimePurchaseData.Data.PlayedTime);
+        Assert.Equal((Friday.Unix() - 3601, Friday.Unix()), (segment.StartUnix, segment.EndUnix));
+        Assert.Equal(["请先实名再进行游戏"], Shown);
     }
 
     [Theory]

@@ -11,6 +11,8 @@ public class OrientationTests : LibraryTest
     [Fact]
     public void TurningTheWindowAppliesThePortraitPlacementAndKeepsActivity()
     {
+        var manager = SceneHost.Find("ScreenAdaptManager")?.Get<AdaptManager>();
+        Assert.True(manager != null && manager == AdaptManager.Instance);
         Display.Resize(800, 600);
         var panel = new SceneObject("screen").AsScreen().Node("panel");
         var adapter = panel.Add<RectTransformAdapt>(adapt =>

@@ -24,6 +24,10 @@ public class AdaptManager : Component
 
     public static AdaptManager SetUp() => new SceneObject("ScreenAdaptManager").Add<AdaptManager>();
 
+    /// <summary>Made once the first scene has loaded, before any adapted view; it outlives that scene, as the real-name canvas does.</summary>
+    [FrameHook(FramePhase.AfterFirstScene)]
+    private static void SetUpOnStart() => Lasting(SetUp());
+
     /// <summary>A square screen counts as portrait.</summary>
     public static bool IsLandscape() => Display.Height < Display.Width;
 

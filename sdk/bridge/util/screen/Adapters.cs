@@ -82,6 +82,14 @@ public class CanvasAdapt : AdaptBase<CanvasAdaptConfig, CanvasScaler>
 
 public class GridLayoutGroupAdaptConfig
 {
+    public enum Corner
+    {
+        UpperLeft,
+        UpperRight,
+        LowerLeft,
+        LowerRight,
+    }
+
     public enum Axis
     {
         Horizontal,
@@ -98,7 +106,7 @@ public class GridLayoutGroupAdaptConfig
     public Insets padding;
     public Vector2 cellSize;
     public Vector2 spacing;
-    public (bool Right, bool Bottom) startCorner;
+    public Corner startCorner;
     public Axis startAxis;
     public Anchor childAlignment;
     public Constraint constraint;
@@ -113,7 +121,10 @@ public class GridLayoutGroupAdapt : AdaptBase<GridLayoutGroupAdaptConfig, GridLa
         grid.Padding = config.padding;
         grid.CellSize = config.cellSize;
         grid.Spacing = config.spacing;
-        (grid.StartsRight, grid.StartsBottom) = config.startCorner;
+        (grid.StartsRight, grid.StartsBottom) = (
+            config.startCorner is GridLayoutGroupAdaptConfig.Corner.UpperRight or GridLayoutGroupAdaptConfig.Corner.LowerRight,
+            config.startCorner is GridLayoutGroupAdaptConfig.Corner.LowerLeft or GridLayoutGroupAdaptConfig.Corner.LowerRight
+        );
         grid.ColumnsFirst = config.startAxis == GridLayoutGroupAdaptConfig.Axis.Vertical;
         grid.Alignment = config.childAlignment;
         grid.Columns = config.constraint == GridLayoutGroupAdaptConfig.Constraint.FixedColumnCount ? config.constraintCount : 0;
@@ -127,7 +138,7 @@ public class GridLayoutGroupAdapt : AdaptBase<GridLayoutGroupAdaptConfig, GridLa
         config.cellSize = grid.CellSize;
         config.spacing = grid.Spacing;
         config.childAlignment = grid.Alignment;
-        config.startCorner = (grid.StartsRight, grid.StartsBottom);
+        config.startCorner = (GridLayoutGroupAdaptConfig.Corner)((grid.StartsRight ? 1 : 0) + (grid.StartsBottom ? 2 : 0));
         config.startAxis = grid.ColumnsFirst
             ? GridLayoutGroupAdaptConfig.Axis.Vertical
             : GridLayoutGroupAdaptConfig.Axis.Horizontal;
