@@ -123,7 +123,7 @@ public class BinaryClientTests() : LibraryTest(InstallCommonFacades)
         Assert.Equal(Run.Wall.GetUtcNow().DateTime, time.Net2LocalTime.Net);
         Run.Step();
         time.Start();
-        Run.Settle(() => Server.RequestsTo("/timestamp").Count == 2);
+        Run.Settle(() => Run.CountLogged("Reflesh NetTime result") == 2);
         Run.Step();
         Run.Wall.Advance(TimeSpan.FromMinutes(30));
         Run.Settle(() => Server.RequestsTo("/timestamp").Count >= 3);
