@@ -13,6 +13,7 @@ public partial class STG_CMD_BTN
     private const string EnergyColor = "<color=#66F2CAFF>";
     private const string SupplyColor = "<color=#CDFF06FF>";
     private const string EndColor = "</color>";
+    private const string UnitLimitNote = "数量限制";
     private const float UnreadyOpacity = 0.3f;
     private const float SelectedOpacity = 0.5f;
 
@@ -43,7 +44,7 @@ public partial class STG_CMD_BTN
 
     public void Render(EqCmd cmd)
     {
-        // Slots change hands when an item is used up; nothing of the last command may stay.
+        // Mended: slots change hands when an item is used up, and the cover or badge of the last command must not stay.
         if (cmd != shown_cmd)
             RenderEmpty();
         shown_cmd = cmd;
@@ -88,7 +89,7 @@ public partial class STG_CMD_BTN
         else
             AppendMetal(cmd.upgrade_metal.value);
         if (usable == EqCmd.CMDUsableResult.UNIT_MAX)
-            sb.Append(Red).Append(UI_Tool_Libiary.Localized("hint_unit_limit")).Append(EndColor);
+            sb.Append(Red).Append(UnitLimitNote).Append(EndColor);
         btn_renderer.SetPrice(sb.Reusing(btn_renderer.txt_price.Text));
         return charged && cmd is not { use_capacity: true, capacity.value_left: < 1 } && usable == EqCmd.CMDUsableResult.OK;
     }
