@@ -10,6 +10,7 @@ namespace EngineCommon.UI;
 public class UILoading : BaseUIView
 {
     private const float DefaultSeconds = 3;
+    private const float FrameSeconds = 0.1f;
 
     private SimpleAnimator _simpleAnimator = null!;
 
@@ -33,6 +34,7 @@ public class UILoading : BaseUIView
         _simpleAnimator = Object.GetOrAdd<SimpleAnimator>();
         _simpleAnimator.sprites = ResourcesHelper.Instance.Load<LoadingSprites>(LoadingSprites.Path)?.loadingSprites;
         _simpleAnimator.image = Part<Image>("Image");
+        (_simpleAnimator.isRepeat, _simpleAnimator.interval) = (true, FrameSeconds);
         _simpleAnimator.RunAnim();
         base.InitView();
     }

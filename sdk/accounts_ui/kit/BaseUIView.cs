@@ -13,8 +13,21 @@ public class BaseUIView : KitView, IView
         return true;
     }
 
-    /// <summary>Withdraws what the view has subscribed to; twice is harmless.</summary>
-    public virtual void Teardown() { }
+    private bool _tornDown;
+
+    /// <summary>
+    /// Withdraws what the view has subscribed to, once. The root calls it for its views that are not running when it goes, and
+    /// the engine's destruction hook, which also reaches objects that are not running, calls it for every view.
+    /// </summary>
+    public void Teardown()
+    {
+        if (_tornDown)
+            return;
+        _tornDown = true;
+        OnTeardown();
+    }
+
+    protected virtual void OnTeardown() { }
 
     protected override void OnDestroyed() => Teardown();
 

@@ -76,7 +76,7 @@ public class AccountChangePasswordView : AccountView
         Empty(AccountInputField, SendSmsInputField, PasswordInputField, ConfirmPasswordInputField);
     }
 
-    public override void Teardown()
+    protected override void OnTeardown()
     {
         _countdown.Dispose();
         CloudSaveUiUtil.PasswordDiffAction -= PasswordDiffAction;

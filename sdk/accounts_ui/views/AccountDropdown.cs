@@ -29,7 +29,7 @@ public class AccountDropdown : BaseUIView, ISelect
         base.InitView();
     }
 
-    public override void Teardown() => SdkEvents.LoginResultAction -= LoginResult;
+    protected override void OnTeardown() => SdkEvents.LoginResultAction -= LoginResult;
 
     public void ViewLoadAccounts()
     {
@@ -98,7 +98,7 @@ public class DropDownItemRemove : BaseUIView
 
     public Button Button = null!;
 
-    // Kept per control: one shared by all would take items off the other login view's list, or fail on its empty one.
+    // Mended: kept per control; one shared by all would take items off the other login view's list, or fail on its empty one.
     private Dropdown _dropdown = null!;
 
     public override void InitView()

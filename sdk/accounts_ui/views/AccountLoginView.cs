@@ -70,6 +70,7 @@ public class AccountLoginView : PasswordLoginView
         base.ShowView(objects);
         GotoChangePasswordViewBtn.Object.SetActive(CanResetPassword);
         EngineLog.Info($"set GotoChangePasswordViewBtn status: {CanResetPassword}");
+        ShowConsentWhenAsked(PrivacyPolicyToggle);
         if (HasNoPasswordLogin)
             base.HideView();
         if (AccountInputField.Text == "")

@@ -18,10 +18,6 @@ public class AccountSdkUIFacade : AccountView
 
     private const string CanvasName = "AccountsCanvas";
 
-    public Button CloudSaveInfoBtn = null!;
-    public Button AccountInformationBtn = null!;
-
-    private readonly List<BaseUIView> _views = [];
     private CommonPhoneVerifyView _commonPhoneVerifyView = null!;
     private AccountLoginView _accountLoginView = null!;
     private PhoneRegisteView _phoneRegisteView = null!;
@@ -31,7 +27,14 @@ public class AccountSdkUIFacade : AccountView
     private AccountChangePasswordView _accountChangePasswordView = null!;
     private CloudSaveInfoView _cloudSaveInfoView = null!;
     private CanvasGroup _canvasGroup = null!;
+
+    public Button CloudSaveInfoBtn = null!;
+    public Button AccountInformationBtn = null!;
+
     private Action? FocusActionList;
+
+    /// <summary>The eight views, in the order in which they were attached.</summary>
+    private readonly List<BaseUIView> _views = [];
 
     /// <summary>Made on first use.</summary>
     public static AccountSdkUIFacade GetAccountSdkUIFacade() =>

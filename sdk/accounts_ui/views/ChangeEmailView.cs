@@ -64,7 +64,7 @@ public class ChangeEmailView : AccountView
         Empty(NewEmailInputField, PasswordInputField, VerificationCodeInputField);
     }
 
-    public override void Teardown() => _countdown.Dispose();
+    protected override void OnTeardown() => _countdown.Dispose();
 
     public void ClickExitBtn()
     {

@@ -50,7 +50,7 @@ public class CloudSaveInfoView : AccountView
         base.ShowView(objects);
     }
 
-    public override void Teardown() => Localization.Instance.OnLocalizeEvent -= SolveCnText;
+    protected override void OnTeardown() => Localization.Instance.OnLocalizeEvent -= SolveCnText;
 
     public void SolveCnText() => DetailText.Text = Term(DetailTerm, "");
 

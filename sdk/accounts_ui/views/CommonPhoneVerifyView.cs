@@ -78,7 +78,7 @@ public class CommonPhoneVerifyView : AccountView
         AfterHideView = null;
     }
 
-    public override void Teardown() => _countdown.Dispose();
+    protected override void OnTeardown() => _countdown.Dispose();
 
     public void SetTitleGa(SceneObject? node)
     {

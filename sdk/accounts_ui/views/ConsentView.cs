@@ -47,10 +47,12 @@ public abstract class ConsentView : AccountView
         return (toggle, Wire($"{panel}/PrivacyTog/Button", SdkEvents.ShowPrivacyPolicy));
     }
 
+    /// <summary>The toggle shows only where the distribution asks for consent.</summary>
+    protected static void ShowConsentWhenAsked(Toggle toggle) => toggle.Object.SetActive(ShowPrivacyPolicy);
+
     /// <summary>Consent is given anew at every showing.</summary>
     protected void ResetConsent(Toggle toggle)
     {
-        toggle.Object.SetActive(ShowPrivacyPolicy);
         toggle.IsOn = false;
         bShake = false;
     }

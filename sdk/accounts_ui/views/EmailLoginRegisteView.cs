@@ -43,6 +43,9 @@ public partial class EmailLoginRegisteView : PasswordLoginView
         RegisteViewBtn = Wire($"{Login}/RegisteViewBtn", ClickRegisteViewBtn1);
         LoginBtn = Wire($"{Login}/LoginBtn", ClickLoginBtn);
         InitRegistration();
+        ShowConsentWhenAsked(LoginPrivacyPolicyToggle);
+        ShowConsentWhenAsked(RegistePrivacyPolicyToggle);
+        GotoChangePasswordBtn.Object.SetActive(CanResetPassword);
 
         SdkEvents.LoginResultAction += OnLoginResult;
         CloudSaveUiUtil.SetRegisteViewAccountAction += SetRegisteViewAccount;
@@ -77,12 +80,12 @@ public partial class EmailLoginRegisteView : PasswordLoginView
         ClickRegistePasswordSeeBtn();
     }
 
-    public override void Teardown()
+    protected override void OnTeardown()
     {
         SdkEvents.LoginResultAction -= OnLoginResult;
         CloudSaveUiUtil.SetRegisteViewAccountAction -= SetRegisteViewAccount;
         CloudSaveUiUtil.PasswordDiffAction -= PasswordDiffAction;
-        base.Teardown();
+        base.OnTeardown();
     }
 
     public void InitInputField()

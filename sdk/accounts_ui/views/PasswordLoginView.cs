@@ -18,8 +18,8 @@ public abstract class PasswordLoginView : ConsentView
 
     public void AddUsedAccounts(string account) => accountDropdown.AddAccounts(account);
 
-    /// <summary>A drop-down that is not running is torn down here, as its own teardown may not reach it.</summary>
-    public override void Teardown()
+    /// <summary>A drop-down that is not running is torn down with its view, ahead of its own destruction hook.</summary>
+    protected override void OnTeardown()
     {
         if (!accountDropdown.IsRunning)
             accountDropdown.Teardown();

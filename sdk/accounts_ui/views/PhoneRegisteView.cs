@@ -65,6 +65,7 @@ public class PhoneRegisteView : ConsentView
         TwoStep2PasswordDiffGa = MismatchMarkOf(TwoStep2PasswordInputField);
         TwoStep2ConfirmPasswordDiffGa = MismatchMarkOf(TwoStep2ConfirmPasswordInputField);
         (PrivacyPolicyToggle, ShowPrivacyPolicyButton) = WireConsent(Step1);
+        ShowConsentWhenAsked(PrivacyPolicyToggle);
         TwoStep1SendSmsBtn = Wire($"{Step1}/SendSmsBtn", ClickTwoStep1SendSmsBtn);
         TwoStep1ConfirmSmsBtn = Wire($"{Step1}/ConfirmSmsBtn", ClickTwoStep1ConfirmSmsBtn);
         TwoStep2SetPasswordBtn = Wire($"{Step2}/SetPasswordBtn", ClickTwoStep2SetPasswordBtn);
@@ -125,7 +126,7 @@ public class PhoneRegisteView : ConsentView
         ClickTwoStep2PasswordSeeBtn();
     }
 
-    public override void Teardown()
+    protected override void OnTeardown()
     {
         _countdown.Dispose();
         CloudSaveUiUtil.SetRegisteViewAccountAction -= SetRegisteViewAccount;
@@ -166,12 +167,14 @@ public class PhoneRegisteView : ConsentView
     {
         if (LacksConsent(PrivacyPolicyToggle, TwinkleRedStroke))
             return;
-        var (phone, code) = (TwoStep1PhoneNumberInputField.Text, TwoStep1SmsInputField.Text);
-        var result = await AccountSdkController.VerifySmsCode(phone, code);
+        var result = await AccountSdkController.VerifySmsCode(TwoStep1PhoneNumberInputField.Text, TwoStep1SmsInputField.Text);
         if (result.Ok)
         {
             SetStep(TwoStep.SetPassword);
-            (lastVerifySuccessPhoneNumber, lastVerifySuccessVerificationCode) = (phone, code);
+            (lastVerifySuccessPhoneNumber, lastVerifySuccessVerificationCode) = (
+                TwoStep1PhoneNumberInputField.Text,
+                TwoStep1SmsInputField.Text
+            );
         }
         EngineLog.Info($"ClickThreeStep2ConfirmSmsBtn result is {result}");
     }

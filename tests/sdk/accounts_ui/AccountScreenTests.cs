@@ -53,6 +53,19 @@ public sealed class AccountScreenTests : ScreenTest
         }
     }
 
+    [Fact]
+    public void WithoutPrivacyTermsNoConsentToggleShowsAndNoneIsAskedFor()
+    {
+        Open($"{Password},{Editable},'showPrivacyPolicy':1,'additionalRules':{{}}");
+        Accounts.Register(Address, Secret);
+        var toggles = Root.Object.Branch().Where(node => node.Name == "PrivacyTog").ToList();
+        Assert.Equal(4, toggles.Count);
+        Assert.All(toggles, toggle => Assert.False(toggle.IsActiveSelf));
+        Enter(("AccountInputField", Address), ("PasswordInputField", Secret));
+        Submit("LoginBtn", () => !View<AccountLoginView>().Active);
+        Assert.True(Sdk.StateManager.HasLoggedIn);
+    }
+
     [Theory]
     [InlineData(2, 100)]
     [InlineData(4, 150)]
