@@ -60,14 +60,13 @@ public sealed class TerrainRenderTests : IDisposable
     }
 
     [Fact]
-    public void NewLandMovesTheCliffsAndTakesTheMask()
+    public void NewLandMovesTheCliffsAndTheMaskStaysWithTheBatchesThatItFound()
     {
         var map = new MapDesign { map_size_x = 40, map_size_y = 10 }
             .Paint("G_PLAIN", 15, 0)
             .Paint("W_ROCK", 0, 0);
         var terrain = map.Render();
         new MapGen { design = map }.GenColorMask();
-        terrain.AcquireSPM(9, GlobalTerrain.Find("G_PLAIN")!);
         terrain.SetColorMask(map.dic_color_terrain, 40, 10, MapFlipStrategy.NONE);
 
         terrain.dic_tiles[new(16, 0)] = new MapDesign().Paint("G_PLAIN", 16, 0).tiles[new(16, 0)];
@@ -75,8 +74,9 @@ public sealed class TerrainRenderTests : IDisposable
 
         Assert.Equal(6, terrain.Layer("C_PLAIN").Count);
         var mask = map.dic_color_terrain.Keys.Single();
+        // Block 2's batches are made by the later render, after the mask was handed out.
         Assert.Equal(
-            [mask, mask, mask, null],
+            [mask, null, null, null],
             [MaskOf(1, "G_PLAIN"), MaskOf(2, "G_PLAIN"), MaskOf(2, "C_PLAIN"), MaskOf(1, "W_ROCK")]
         );
 
