@@ -10,6 +10,7 @@ using Vellmark.Services.Accounts.UI;
 using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.Services.Core;
 using Vellmark.UI;
+using static Vellmark.UI.UiHub;
 
 namespace Corewatch.Game.Services;
 
@@ -68,8 +69,18 @@ public class VellmarkServerManager
         ShowUI();
     }
 
-    /// <summary>The outcome arrives as the login event, also when it takes the player several attempts.</summary>
-    public void TryLogin() => Accounts?.Login().Subscribe(_ => { }, failure => Log.Error(failure));
+    /// <summary>Keeps the session token of a login that succeeds; a failure reaches the player through the login event.</summary>
+    public void TryLogin() =>
+        Accounts
+            ?.Login()
+            .Subscribe(
+                result =>
+                {
+                    if (result.IsOk())
+                        login_token = result.Data.Session.Token ?? "";
+                },
+                failure => Log.Error(failure)
+            );
 
     public void SdkEvent_LoginResult(IResult<AccountSuccessResult, Failure<AccountFailResult>> result)
     {

@@ -9,6 +9,7 @@ using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.Services.Core;
 using Vellmark.UI;
+using static Vellmark.UI.UiHub;
 using ClientLanguage = Vellmark.Localize.ClientLanguage;
 
 namespace Vellmark.Services.Accounts;

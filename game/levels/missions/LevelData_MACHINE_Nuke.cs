@@ -31,8 +31,7 @@ public class LevelData_MACHINE_Nuke : LevelData_StandardAssault
         SetForceByOrder(target_nodes, Forces);
     }
 
-    public override void UpdateSPUI() =>
-        main_mission_progress = total_nuke_node == 0 ? 0 : (total_nuke_node - target_nodes.Count) / (float)total_nuke_node;
+    public override void UpdateSPUI() => main_mission_progress = (total_nuke_node - target_nodes.Count) / (float)total_nuke_node;
 
     public override void OnNodeCleard(MapNode node)
     {

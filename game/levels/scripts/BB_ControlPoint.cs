@@ -14,6 +14,9 @@ public class BB_ControlPoint : LevelBehaviour
 {
     private const string Texts = LevelData_MACHINE_Control_Point.Texts;
     private const float Percent = 100;
+
+    /// <summary>Room for "100%" with any culture's sign and spacing.</summary>
+    private const int PercentChars = 16;
     private const float StartProgress = 0.99f;
 
     public LevelData_MACHINE_Control_Point? ld_control;
@@ -33,7 +36,7 @@ public class BB_ControlPoint : LevelBehaviour
     private readonly StringBuilder line = new();
     private string label = "";
     private string shown = "";
-    private int shown_percent = -1;
+    private string shown_percent = "";
 
     public override void Prepare()
     {
@@ -99,14 +102,20 @@ public class BB_ControlPoint : LevelBehaviour
         STG.self.ui.boss_text.RemoveWarningText(this);
     }
 
-    /// <summary>"text_control_value" and the control as a whole percentage, formatted again only when the percentage changes.</summary>
+    /// <summary>
+    /// "text_control_value" and the control as a whole percentage ("{0:p0}"). The percentage is formatted on the stack each
+    /// frame, and the line is built again only when that text changes: the formatter's rounding is its own, so no figure
+    /// computed beside it can stand in for the text.
+    /// </summary>
     private string ControlLine()
     {
-        var percent = (int)MathF.Round(player_progress * Percent, MidpointRounding.AwayFromZero);
-        if (percent != shown_percent || shown == "")
+        Span<char> percent = stackalloc char[PercentChars];
+        if (!player_progress.TryFormat(percent, out var length, "p0", NumberCulture.EnUs))
+            length = 0;
+        if (shown == "" || !percent[..length].SequenceEqual(shown_percent))
         {
-            shown_percent = percent;
-            shown = line.Clear().Append(label).AppendFormat(NumberCulture.EnUs, "{0:p0}", player_progress).ToString();
+            shown_percent = new string(percent[..length]);
+            shown = line.Clear().Append(label).Append(shown_percent).ToString();
         }
         return shown;
     }

@@ -27,8 +27,8 @@ public class BB_Nuke : LevelBehaviour
     private int clock_seconds = -1;
 
     /// <summary>
-    /// Five less the silos left. A silo is cleared before the level takes it off its targets, and this block hears of it in
-    /// between; so a silo counts as left only while it stands.
+    /// Five less the silos left. Mended: a silo is cleared before the level takes it off its targets, and this block hears of it
+    /// in between, so counted as left it would show standing on the panel; it counts as left only while it stands.
     /// </summary>
     private int DestroyedShown
     {
@@ -95,6 +95,7 @@ public class BB_Nuke : LevelBehaviour
 
     public override void Do()
     {
+        // Mended: a frame that passes both steps at once may already have ended the block in its pre-action, with no silo.
         if (tobedel)
             return;
         ShowDangerNote(Texts, "text_do_nuke");

@@ -26,6 +26,7 @@ public abstract partial class LevelData_Tutorial_Base
     {
         STG.self.metal = metal;
         nodes = [];
+        // Mended: emptied too, since a restart lists the last battle's nodes in them again, and waves would come from those.
         target_nodes = [];
         wave_nodes = [];
         DoBaseNode();

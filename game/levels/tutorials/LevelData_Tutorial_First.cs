@@ -437,7 +437,7 @@ public partial class LevelData_Tutorial_First : LevelData_Tutorial_Base
         hero.dic_hero_cmds[HERO_CMD_TYPE.MAIN_2] = [heal];
         hero.dic_cmd[Heal] = heal;
         hero.RefCMDToSTG();
-        // Made after the battle started, it is told the start itself, or it would never recharge.
+        // Mended: made after the battle started, it is told the start itself, or it would never be active and could not be cast.
         heal.OnGameStart();
     }
 

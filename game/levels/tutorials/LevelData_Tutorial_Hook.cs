@@ -155,7 +155,7 @@ public partial class LevelData_Tutorial_Hook : LevelData_Tutorial_Base
             if (logics.Count > 0 && logics[^1].bb_list is { Count: > 0 } blocks)
             {
                 var block = blocks[^1];
-                share = block.time_prepare > 0 ? 1 - block.timer / block.time_prepare : 1;
+                share = 1 - block.timer / block.time_prepare;
                 bar_def.SetDes(
                     block.timer > 0 ? $"{Text("text_def_left")} {ConstData.GetTimeString(block.timer)}" : Text("text_defending")
                 );

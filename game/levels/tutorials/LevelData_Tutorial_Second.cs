@@ -96,7 +96,7 @@ public partial class LevelData_Tutorial_Second : LevelData_Tutorial_Base
             bar_def.SetDes(
                 block.timer > 0 ? Text("text_def_left") + ConstData.GetTimeString(block.timer) : Text("text_defending")
             );
-            share = block.time_prepare > 0 ? 1 - block.timer / block.time_prepare : 1;
+            share = 1 - block.timer / block.time_prepare;
         }
         else
             bar_def.SetDes(Text("text_defending"));

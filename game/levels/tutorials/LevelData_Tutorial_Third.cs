@@ -43,6 +43,7 @@ public partial class LevelData_Tutorial_Third : LevelData_Tutorial_Base
         STG.self.InitCmnValues();
         nodes = [];
         target_nodes = [];
+        // Mended: a restart lists the last battle's target among the wave nodes again, and waves would come from it.
         wave_nodes = [];
         DeployLoadout();
         DoBaseNode();

@@ -55,8 +55,9 @@ public class MOVE_FLOAT : Unit_Move
         position += actual_velo * speed * delta;
         PlaceAt(position);
 
-        // One that comes to rest farther off than this goes on moving until its next order or stop.
-        if (distance >= ArrivalDistance || !moving)
+        // Mended: one at rest within its braking distance gets no nearer, and would keep its AI on the move for good.
+        var arrived = distance < ArrivalDistance || (speed == 0 && distance <= stop_distance);
+        if (!arrived || !moving)
             low_velo_cd = 0;
         else if (++low_velo_cd >= SlowFramesToStop)
             Stop();

@@ -25,9 +25,6 @@ public class MOVE_WALKER : Unit_Move
 
     public NavAgent nav = null!;
     private CrowdAgent agent = null!;
-    public Vector2 last_pos;
-
-    private float last_speed = -1;
 
     public override void Init(STG_Unit unit_)
     {

@@ -34,8 +34,14 @@ public class Unit_Move : Component
 
     /// <summary>A drone or a circling unit keeps to its course even while it fights.</summary>
     public bool ignore_target;
+
+    /// <summary>Where a walker stood at its last measurement.</summary>
+    public Vector2 last_pos;
     public Vector2 destination;
     public Action? EVENT_STOP;
+
+    /// <summary>The speed last given to a walker's navigation agent.</summary>
+    public float last_speed = -1;
 
     private readonly HashSet<STG_Unit> dic_dam = [];
     private Collider?[]? cols;

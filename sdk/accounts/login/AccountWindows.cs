@@ -1,4 +1,5 @@
 using Vellmark.UI;
+using static Vellmark.UI.UiHub;
 
 namespace Vellmark.Services.Accounts;
 

@@ -5,6 +5,7 @@ using Vellmark.Services.UserAuthService;
 using Vellmark.UI;
 using Vellmark.Utils;
 using static Vellmark.Services.Accounts.AccountSdkController;
+using static Vellmark.UI.UiHub;
 using Outcome = (bool Ok, string Message);
 using UpdateError = Vellmark.Services.UserAuthService.UpdatePasswordAuthInfoErrorKind;
 

@@ -2,6 +2,7 @@ using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using EngineCommon.Util;
 using Vellmark.UI;
+using static Vellmark.UI.UiHub;
 
 namespace EngineCommon.UI;
 

@@ -4,6 +4,7 @@ using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
 using Vellmark.Common;
 using Vellmark.UI;
+using static Vellmark.UI.UiHub;
 
 namespace EngineCommon.UI;
 

@@ -2,6 +2,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Vellmark.Resources;
 using Vellmark.UI;
+using static Vellmark.UI.UiHub;
 
 namespace EngineCommon.UI;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vellmark.Services.Core;
 
 namespace Vellmark.MailService.V1;
@@ -5,6 +6,12 @@ namespace Vellmark.MailService.V1;
 /// <summary>The mail service. The player is known by the HTTP client's own headers.</summary>
 public class MailClient(string? baseUrl, HttpClient httpClient) : RestClient(baseUrl, httpClient)
 {
+    /// <summary>As the base's, except that an enumeration value without a member of its own gives its number.</summary>
+    public static new string ConvertToString(object? value, CultureInfo cultureInfo) =>
+        value is Enum member && Enum.GetName(member.GetType(), member) == null
+            ? member.ToString("D")
+            : RestClient.ConvertToString(value, cultureInfo);
+
     public virtual Task<GetMailsResponse> GetMailsAsync(GetMailsRequest? body) => GetMailsAsync(body, CancellationToken.None);
 
     public virtual Task<GetMailsResponse> GetMailsAsync(GetMailsRequest? body, CancellationToken cancellationToken) =>

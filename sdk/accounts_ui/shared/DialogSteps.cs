@@ -3,6 +3,7 @@ using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Text;
 using Corewatch.Engine.UI;
 using Vellmark.Common;
+using static Vellmark.UI.UiHub;
 
 namespace Vellmark.UI;
 

@@ -3,19 +3,23 @@ using Vellmark.Common;
 
 namespace Vellmark.UI;
 
-/// <summary>Which buttons a dialog shows.</summary>
-public enum DialogOption
+/// <summary>What both copies of the window hub share: the choice of a dialog's buttons, read as <c>CommonUiUtil.DialogOption</c>.</summary>
+public abstract class UiHub
 {
-    Both,
-    OnlyDisAgreeBtn,
-    OnlyAgreeBtn,
+    /// <summary>Which buttons a dialog shows.</summary>
+    public enum DialogOption
+    {
+        Both,
+        OnlyDisAgreeBtn,
+        OnlyAgreeBtn,
+    }
 }
 
 /// <summary>
 /// The requests through which a library, which draws nothing itself, asks for windows. The requester is passed on as the parent
 /// of the window. A listener's fault is logged and never reaches the caller.
 /// </summary>
-public abstract class UiHub<TFacades>
+public abstract class UiHub<TFacades> : UiHub
     where TFacades : IFacades
 {
     static UiHub() => StaticResets.Add(ClearListeners);

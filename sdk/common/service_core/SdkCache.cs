@@ -31,7 +31,9 @@ public class SdkCache(string cacheId)
 
     public void SaveUsedAccounts() => SaveObject(nameof(UsedAccounts), UsedAccounts);
 
-    public string GetString(string tag, string defaultValue = "") => DataHelper.Instance.GetString(KeyOf(tag), defaultValue);
+    public string GetString(string tag) => GetString(tag, "");
+
+    public string GetString(string tag, string defaultValue) => DataHelper.Instance.GetString(KeyOf(tag), defaultValue);
 
     public void SetString(string tag, string value) => DataHelper.Instance.SetString(KeyOf(tag), value);
 

@@ -39,7 +39,7 @@ public sealed class JsonHelper() : JsonFacade(LogHelper.Instance), IJson, Inject
 }
 
 /// <summary>The service core's way to preferences and files; unlike the common library's, it can delete one key.</summary>
-public sealed class DataHelper()
+public class DataHelper()
     : DataFacade<IDataAgent, IFileAgent>(LogHelper.Instance),
         IDataAgent,
         IFileAgent,
@@ -47,7 +47,7 @@ public sealed class DataHelper()
 {
     public static DataHelper Instance => Singletons.Of<DataHelper>();
 
-    public void DeleteKey(string key) => ((IDataAgent)Values).DeleteKey(key);
+    public virtual void DeleteKey(string key) => ((IDataAgent)Values).DeleteKey(key);
 }
 
 /// <summary>The service core's storage provider.</summary>

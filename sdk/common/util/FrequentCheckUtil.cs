@@ -132,12 +132,28 @@ public abstract class ClickThrottle<TFacades>
     private static void KeepLast(List<DateTime> clicks, int count) =>
         clicks.RemoveRange(0, Math.Clamp(clicks.Count - count, 0, clicks.Count));
 
-    /// <summary>A burst of more than <paramref name="CheckLockCount"/> clicks locks; each lock freezes <paramref name="Factorial"/> seconds longer.</summary>
-    public readonly record struct FrequentCheckConfig(
-        float FreezeTime,
-        float Factorial,
-        int ThrottleMillSeconds,
-        int CheckLockCount,
-        int CacheCount
-    );
+    /// <summary>The rule of one tag: a burst of more than <see cref="CheckLockCount"/> clicks locks.</summary>
+    public readonly struct FrequentCheckConfig(
+        float freezeTime,
+        float factorial,
+        int throttleMillSeconds,
+        int checkLockCount,
+        int cacheCount
+    )
+    {
+        /// <summary>Seconds frozen by the first lock after registration.</summary>
+        public readonly float FreezeTime = freezeTime;
+
+        /// <summary>Seconds added to the freeze after each lock.</summary>
+        public readonly float Factorial = factorial;
+
+        /// <summary>Length of a burst in milliseconds, from its first click.</summary>
+        public readonly int ThrottleMillSeconds = throttleMillSeconds;
+
+        /// <summary>Clicks a burst may hold; also the clicks kept after a lock.</summary>
+        public readonly int CheckLockCount = checkLockCount;
+
+        /// <summary>Clicks kept when the history is trimmed.</summary>
+        public readonly int CacheCount = cacheCount;
+    }
 }

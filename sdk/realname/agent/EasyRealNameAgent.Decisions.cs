@@ -6,6 +6,7 @@ using Vellmark.RealName.UI;
 using Vellmark.UI;
 using Vellmark.Utils;
 using static Vellmark.RealName.Records.PlayerBirthNameData;
+using static Vellmark.UI.UiHub;
 
 namespace Vellmark.RealName;
 

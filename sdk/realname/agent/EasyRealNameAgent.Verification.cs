@@ -7,6 +7,7 @@ using Vellmark.RealName.UI;
 using Vellmark.UI;
 using Vellmark.Utils;
 using static Vellmark.RealName.Records.PlayerBirthNameData;
+using static Vellmark.UI.UiHub;
 using Outcome = (bool Ok, string Message);
 
 namespace Vellmark.RealName;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vellmark.Services.Core;
 
 namespace Vellmark.Idcheck.V1;
@@ -5,6 +6,12 @@ namespace Vellmark.Idcheck.V1;
 /// <summary>The identity-check service. The user is known by the headers that the HTTP client adds to every request.</summary>
 public class IdcheckClient(string? baseUrl, HttpClient httpClient) : RestClient(baseUrl, httpClient)
 {
+    /// <summary>As the base's, except that an enumeration value without a member of its own gives its number.</summary>
+    public static new string ConvertToString(object? value, CultureInfo cultureInfo) =>
+        value is Enum member && Enum.GetName(member.GetType(), member) == null
+            ? member.ToString("D")
+            : RestClient.ConvertToString(value, cultureInfo);
+
     private const string IdentityPath = "/Idcheck/GetIdentity";
 
     public virtual Task<ValidateResponse> ValidateAsync(ValidateRequest body) => ValidateAsync(body, CancellationToken.None);

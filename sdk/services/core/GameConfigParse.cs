@@ -3,9 +3,8 @@ using Fennick.Util;
 using Newtonsoft.Json.Linq;
 using Vellmark.Common;
 
-namespace Vellmark.Services.Core;
-
-/// <summary>The older reader of the distribution configuration, kept for games that still ask it for the privacy switch.</summary>
+/// <summary>The older reader of the distribution configuration, kept for games that still ask it for the privacy switch. Like
+/// its callers' copies of it, it lives in no namespace.</summary>
 public static class GameConfigParse
 {
     private static JObject? m_gameConfigJObject;

@@ -55,6 +55,7 @@ public class NativeAdapter
 
     public static string GetIOS_UUID() => DEFAULTUUID;
 
+    /// <summary>Never raises: any failure on the way to the Java side gives <see cref="DEFAULTUUID"/>.</summary>
     public static string GetAndroidID()
     {
         try
@@ -66,7 +67,7 @@ public class NativeAdapter
                     "android_id"
                 ) ?? DEFAULTUUID;
         }
-        catch (JavaException)
+        catch (Exception)
         {
             return DEFAULTUUID;
         }

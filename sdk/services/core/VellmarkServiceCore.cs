@@ -26,13 +26,15 @@ public partial class VellmarkServiceCore
 {
     public VellmarkServiceCore(string endpoint, string language, GameConfig config)
     {
-        (Endpoint, GameConfig) = (endpoint, config);
+        Endpoint = endpoint;
         Context = SdkContext.From(
             config.Distro.Id,
             language,
             string.IsNullOrEmpty(config.Version) ? App.Version : config.Version,
             config.Id
         );
+        AgentAdaptor = new AgentAdaptor();
+        GameConfig = config;
         Cache = new SdkCache(config.Id ?? "");
         LogHelper.Instance.Init(new ConcreteLog());
         LogHelper.IsShowLog = true;
@@ -45,7 +47,7 @@ public partial class VellmarkServiceCore
     public SdkContext Context { get; }
     public SdkCache Cache { get; }
     public VellmarkSdkHttpClient Client { get; }
-    public AgentAdaptor AgentAdaptor { get; } = new();
+    public AgentAdaptor AgentAdaptor { get; }
     public string Endpoint { get; }
     public GameConfig GameConfig { get; }
 
@@ -63,6 +65,7 @@ public partial class VellmarkServiceCore
             password.AllowRegister.DisabledWarning = setting.NewPlayerDenyMessage;
         }
         await AgentAdaptor.EnsureInitialized().ToTask();
+        // Mended: a channel id that the Java side leaves null names no sub-distribution, where the lookup would fail the bootstrap.
         if (
             distro.IsBlendDistro()
             && distro.SubDistroInfos!.GetValueOrDefault(AgentAdaptor.AgentHub.callGetChannelId() ?? "") is { } own

@@ -65,7 +65,6 @@ public abstract class RestClient
                 is { } own
                 ? own.Value ?? name
                 : member.ToString("D"),
-            Enum member => member.ToString("D"),
             bool flag => flag ? "true" : "false",
             byte[] bytes => Convert.ToBase64String(bytes),
             Array items => string.Join(',', items.Cast<object?>().Select(item => ConvertToString(item, cultureInfo))),
@@ -157,7 +156,7 @@ public abstract class RestClient
         catch (JsonException exception)
         {
             throw Fail(
-                $"Could not deserialize the response body stream as {typeof(T).FullName}.",
+                $"Could not deserialize the response body stream as {typeof(T).Namespace}.{typeof(T).Name}.",
                 (int)response.StatusCode,
                 "",
                 headers,

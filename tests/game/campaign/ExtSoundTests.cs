@@ -32,7 +32,7 @@ public sealed class ExtSoundTests : IDisposable
         var (click, close) = (SFX.lib.ac_menu_click, SFX.lib.ac_panel_close);
 
         view.StartLoadExtSound();
-        game.RunUntil(() => view.txt_log.Text.Contains("所有外部音频加载已经完成"));
+        game.Settle(() => view.txt_log.Text.Contains("所有外部音频加载已经完成"));
 
         Assert.Equal(1, game.ExpectError("neither WAV nor Ogg Vorbis"));
         Assert.Equal(["ac_ui_open"], view.dic_ac.Keys);

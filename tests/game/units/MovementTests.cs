@@ -63,22 +63,24 @@ public sealed class MovementTests
         Assert.Equal(moving, unit.move.moving);
     }
 
-    /// <summary>A flier brakes from 1 before its goal, and has arrived only within 0.3 of it.</summary>
+    /// <summary>
+    /// A flier brakes from 1 before its goal. It has arrived within 0.3 of it, or once at rest short of it: a slow one, or one
+    /// ordered to a point within its braking distance, which it does not leave.
+    /// </summary>
     [Theory]
-    [InlineData(3.3f, 9, true)]
-    [InlineData(3, 0.2f, true)]
-    [InlineData(1, 5, false)]
-    [InlineData(3, 0.8f, false)]
-    public void AFlierArrivesOnlyWhereItComesToRestNearItsGoal(float speed, float distance, bool arrives)
+    [InlineData(3.3f, 9, 0, 0.3f)]
+    [InlineData(3, 0.2f, 0.2f, 0.2f)]
+    [InlineData(1, 5, 0.85f, 1)]
+    [InlineData(3, 0.8f, 0.8f, 0.8f)]
+    public void AFlierArrivesNearItsGoalOrAtRestWithinItsBrakingDistance(float speed, float distance, float least, float most)
     {
         using var game = Harness.StartBattle();
         game.AddUnitRow("U", $"mov_speed={NumberCulture.ToText(speed)}", "main=P(move_type=float)");
         var unit = game.Spawn("U");
         unit.move!.MoveTo(new Vector2(distance, 0));
         game.Run(10);
-        var left = unit.Object.Position2D.DistanceTo(new Vector2(distance, 0));
-        Assert.Equal((arrives, !arrives), (left < 0.3f, unit.move.moving));
-        Assert.InRange(left, 0, 1);
+        Assert.False(unit.move.moving);
+        Assert.InRange(unit.Object.Position2D.DistanceTo(new Vector2(distance, 0)), least - 0.01f, most);
     }
 
     [Fact]

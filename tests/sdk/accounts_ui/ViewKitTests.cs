@@ -6,6 +6,7 @@ using Vellmark.Services.Accounts.UI;
 using Vellmark.Services.Accounts.Utils;
 using Vellmark.Services.Accounts.Utils.UI;
 using Vellmark.UI;
+using static Vellmark.UI.UiHub;
 using AccountHub = Vellmark.Services.Accounts.CommonUiUtil;
 using GameKit = EngineCommon.UI;
 

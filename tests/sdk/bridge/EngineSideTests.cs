@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Security.Cryptography;
+using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.Time;
@@ -12,6 +13,7 @@ using Fennick.Config;
 using Fennick.Util;
 using Vellmark.Common;
 using Vellmark.ScreenAdapt;
+using Rect = Corewatch.Engine.Maths.Rect;
 
 namespace Vellmark.Tests.Bridge;
 
@@ -243,6 +245,21 @@ public class EngineSideTests : LibraryTest
         public ScreenOrientation Held;
 
         protected override ScreenOrientation DeviceOrientation => Held;
+    }
+
+    [Fact]
+    public void A_capture_is_opaque_of_the_rectangle_size_and_leaves_each_camera_its_own_target()
+    {
+        using var own = new RenderTexture(8, 8);
+        var camera = new SceneObject("Camera").Add<Camera>();
+        camera.Target = own;
+        var (drawn, screen) = (
+            CameraCapturer.CaptureCamera(new Rect(1, 2, 5.7f, 3.2f), camera),
+            CameraCapturer.CaptureCamera(new Rect(0, 0, 4, 4))
+        );
+        Assert.Equal((5, 3, 4, 4), (drawn.Width, drawn.Height, screen.Width, screen.Height));
+        Assert.Same(own, camera.Target);
+        Assert.Equal(1, drawn.GetPixel(0, 0).A);
     }
 
     [Fact]

@@ -160,6 +160,11 @@ public class BinaryClientTests() : LibraryTest(InstallCommonFacades)
         doubled.WriteBuf(new byte[129]);
         exact.WriteBuf(new byte[993]);
         Assert.Equal((270, 1000), (doubled.Buffer.Length, exact.Buffer.Length));
+        var reused = new BaseByteBuff(4);
+        reused.WriteInt32(-1);
+        reused.Clear(1);
+        reused._Reserve(5);
+        Assert.Equal([0xFF, 0, 0, 0, 0, 0, 0, 0], reused.Buffer);
         var cut = new NetPack(packet.Pack[..10]);
         Assert.Equal((0, 0xFE), (cut.ReadInt32(), cut.ReadUInt8()));
 

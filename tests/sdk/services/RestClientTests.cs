@@ -92,8 +92,18 @@ public class RestClientTests : ServiceTest
             new[] { 1.5, 2 },
         ];
         Assert.Equal(
-            ["", "own-name", "2", "3", "true", "AQI=", "1,5,2"],
+            ["", "own-name", "2", "Own, Plain", "true", "AQI=", "1,5,2"],
             values.Select(value => RestClient.ConvertToString(value, culture))
+        );
+        // The mail and identity-check clients write a value without a member of its own as its number.
+        Assert.Equal(
+            ["own-name", "2", "3", "3"],
+            [
+                Vellmark.MailService.V1.MailClient.ConvertToString(Spelled.Own, culture),
+                Vellmark.MailService.V1.MailClient.ConvertToString(Spelled.Plain, culture),
+                Vellmark.MailService.V1.MailClient.ConvertToString(Spelled.Own | Spelled.Plain, culture),
+                Vellmark.Idcheck.V1.IdcheckClient.ConvertToString(Spelled.Own | Spelled.Plain, culture),
+            ]
         );
     }
 

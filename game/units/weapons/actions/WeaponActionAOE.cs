@@ -143,9 +143,11 @@ public class WeaponActionAOE : WeaponAction
     /// <summary>Full damage out to 0.7 of the radius, three quarters at the edge, and never less than half.</summary>
     private float Falloff(STG_Unit unit)
     {
-        if (!dam_fade || range <= 0)
+        if (!dam_fade)
             return 1;
-        var closeness = 1.5f - Vector2.DistanceSquared(tar_pos.XY, unit.GetBodyCenter()) / (range * range);
-        return MathUtil.Lerp(0.5f, 1, closeness);
+        var squared = Vector2.DistanceSquared(tar_pos.XY, unit.GetBodyCenter());
+        // Mended: with no radius, a unit right at the centre takes full damage, where 0 / 0 made its damage NaN.
+        var reach = squared == 0 ? 0 : squared / (range * range);
+        return MathUtil.Lerp(0.5f, 1, 1.5f - reach);
     }
 }

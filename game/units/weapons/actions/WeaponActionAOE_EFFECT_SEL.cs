@@ -26,9 +26,18 @@ public class WeaponActionAOE_EFFECT_SEL : WeaponAction
 
     public override void Call()
     {
+        if (wp_data == null)
+            return;
         List<STG_Unit> with = [],
             without = [];
-        foreach (var unit in UnitQueries.InCircle(tar_pos.XY, range, ConstData.GetLayerMask(HitSide), UnitQueries.AreaLimit))
+        foreach (
+            var unit in UnitQueries.InCircle(
+                tar_pos.XY,
+                range,
+                ConstData.GetLayerMask(wp_data.target_fraction_final),
+                UnitQueries.AreaLimit
+            )
+        )
             if (Accepts(unit))
                 (effect != "" && unit.effect_host.GetEffect(effect) != null ? with : without).Add(unit);
         foreach (var unit in with.Count > without.Count ? with : without)

@@ -30,6 +30,7 @@ public class Reloader_Marked_MultiCircle : Reloader_Marked
 
     public override IEnumerator proc_Trigger()
     {
+        // Mended: one shot for each point laid, where a "mul_trigger" lowered since the markers were made left shots without a point.
         for (var i = 0; i < list_target_wpos.Count; i++)
         {
             AdvanceGunPointForTrigger();
@@ -42,8 +43,8 @@ public class Reloader_Marked_MultiCircle : Reloader_Marked
     protected override void ShowMarkers()
     {
         list_target_wpos.Clear();
-        var count = Math.Min(TriggerCount, list_marker.Count);
-        foreach (var point in ConstData.GenerateEvenlyPoints(AimPoint.XY, count, RD_OFFSET, 0))
+        // The layout is that of every trigger of the attack; only as many points as there are markers are used.
+        foreach (var point in ConstData.GenerateEvenlyPoints(AimPoint.XY, TriggerCount, RD_OFFSET, 0).Take(list_marker.Count))
             list_target_wpos.Add(point.WithZ());
         StartRoutine(proc_ShowMarkers());
     }

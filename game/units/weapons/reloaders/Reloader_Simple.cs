@@ -25,6 +25,7 @@ public class Reloader_Simple : Reloader
     {
         timer_reload += STG.game_delta_time * unit.unit_data.AttackSpeed;
         reloader_ready = !during_atk && IsLoaded && CanAffordAttack();
+        // Mended: a weapon without a reload shows a full bar, where 0 / 0 gave the bar NaN.
         if (show_reload && unit.hpbar != null)
             unit.hpbar.SetBar("WEAPON_RELOAD", wp_data.Reload > 0 ? timer_reload / wp_data.Reload : 1);
     }

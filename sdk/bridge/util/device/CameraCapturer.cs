@@ -1,36 +1,32 @@
 using Corewatch.Engine.Graphics;
 using Corewatch.Engine.Maths;
-using Corewatch.Engine.Scenes;
 
 namespace Fennick.Util;
 
 /// <summary>Pictures of what cameras see.</summary>
 public static class CameraCapturer
 {
-    /// <summary>The cameras draw in order into a picture of the rectangle's size; with none given, the screen's own do.</summary>
+    /// <summary>The cameras draw in order into a picture of the rectangle's size; with none given, the screen as it stands is read.</summary>
     public static Texture CaptureCamera(Rect rect, params Camera[] cameras)
     {
-        if (cameras.Length == 0)
-            cameras =
-            [
-                .. SceneHost
-                    .FindComponents<Camera>()
-                    .Where(camera => camera is { IsRunning: true, Target: null })
-                    .OrderBy(camera => camera.Order),
-            ];
         using var target = new RenderTexture((int)rect.Width, (int)rect.Height);
-        foreach (var camera in cameras)
+        var owns = new RenderTexture?[cameras.Length];
+        for (var i = 0; i < cameras.Length; i++)
         {
-            var own = camera.Target;
-            camera.Target = target;
-            camera.Render();
-            camera.Target = own;
+            owns[i] = cameras[i].Target;
+            cameras[i].Target = target;
+            cameras[i].Render();
         }
-        target.ReadBack();
+        Texture source = cameras.Length > 0 ? target.ReadBack() : Rendering.CaptureScreen();
         var picture = new Texture(target.Width, target.Height);
         for (var y = 0; y < picture.Height; y++)
         for (var x = 0; x < picture.Width; x++)
-            picture.SetPixel(x, y, target.GetPixel(x + (int)rect.X, y + (int)rect.Y).WithAlpha(1));
+            picture.SetPixel(x, y, source.GetPixel(x + (int)rect.X, y + (int)rect.Y).WithAlpha(1));
+        // A camera goes back to the target it had, not to none: one that drew into its own picture would otherwise draw over the screen.
+        for (var i = 0; i < cameras.Length; i++)
+            cameras[i].Target = owns[i];
+        if (cameras.Length == 0)
+            source.Dispose();
         return picture;
     }
 

@@ -35,10 +35,14 @@ public class BaseByteBuff : IByteBuff
 
     public void SetPosRead(uint pos) => m_rpos = pos;
 
+    /// <summary>Grows to double the capacity, or to the need when that is more; only the content moves over.</summary>
     public void _Reserve(uint newsize)
     {
-        if (m_buff.Length < newsize)
-            Array.Resize(ref m_buff, (int)Math.Max(2L * m_buff.Length, newsize));
+        if (m_buff.Length >= newsize)
+            return;
+        var grown = new byte[Math.Max(2L * m_buff.Length, newsize)];
+        m_buff.AsSpan(0, (int)Math.Min(m_wpos, (uint)m_buff.Length)).CopyTo(grown);
+        m_buff = grown;
     }
 
     public void _Resize(uint newsize) => _Reserve(newsize);

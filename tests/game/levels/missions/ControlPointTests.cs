@@ -108,6 +108,28 @@ public class ControlPointTests
     }
 
     [Fact]
+    public void The_control_line_shows_the_share_as_the_percentage_format_rounds_it()
+    {
+        using var game = StartContest();
+        var block = Block<BB_ControlPoint>();
+        // Two held against two free hold the value where it is set.
+        game.Destroy(Lift.def_nodes[0]);
+        game.Destroy(Lift.def_nodes[1]);
+
+        // 0.055 is 5.5 % to the formatter, which writes 5 %, while 0.055 × 100 in single precision rounds to 6.
+        foreach (var share in new[] { 0.06f, 0.055f, 0.5f })
+        {
+            block.player_progress = share;
+            game.Step();
+            Assert.Equal(share, block.player_progress);
+            Assert.Equal(
+                "Control: " + string.Format(NumberCulture.EnUs, "{0:p0}", share),
+                STG.self.ui.boss_text.dic_txts[block].txt.PlainText
+            );
+        }
+    }
+
+    [Fact]
     public void The_control_line_is_in_the_language_that_the_battle_starts_with()
     {
         using var game = StartContest();

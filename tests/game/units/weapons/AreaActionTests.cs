@@ -27,6 +27,16 @@ public class AreaActionTests : FiringRange
         }
     }
 
+    [Fact]
+    public void A_blast_without_a_radius_gives_the_unit_that_it_touches_half_the_damage()
+    {
+        var target = Dummy(3);
+        Fire(Shooter("AOE | PROBE"), target);
+        Game.Step();
+        Assert.NotEqual(target.Position.XY, target.GetBodyCenter());
+        Assert.InRange(Assert.Single(Probes).base_damage, 40 - 0.01f, 60 + 0.01f);
+    }
+
     /// <summary>The units are the shooter S, then monsters: a at the centre, b hurt, c a troop and important.</summary>
     [Theory]
     [InlineData("", "", "abc")]
@@ -76,7 +86,10 @@ public class AreaActionTests : FiringRange
         var units = Enumerable.Range(0, 4).Select(index => Dummy(3 + index)).ToList();
         foreach (var unit in units.Take(carriers))
             unit.effect_host.AddUnitEffect_NEW(row, null, 1, -1, false);
-        Fire(Shooter("AOE_EFFECT_SEL(range=5@effect=STANCE) | PROBE"), units[0]);
+        var shooter = Shooter("AOE_EFFECT_SEL(range=5@effect=STANCE) | PROBE");
+        shooter.wp_data.sd.TriggerAt((WeaponData?)null, units[0], Vector3.Zero);
+        Assert.Empty(Probes);
+        Fire(shooter, units[0]);
         Assert.Equal(takesCarriers ? units.Take(carriers) : units.Skip(carriers), Victims);
     }
 

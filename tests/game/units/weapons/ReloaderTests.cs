@@ -157,6 +157,20 @@ public class ReloaderTests : FiringRange
     }
 
     [Theory]
+    [InlineData(4, 3)]
+    [InlineData(0, 1)]
+    public void A_multi_circle_fires_once_for_each_point_and_never_more_than_its_markers(float laterTriggers, int shots)
+    {
+        var gunner = Gunner("po_reloader=Marked_MultiCircle(rad=1@rd_offset=1)", "po_main=M(mul_trigger=2)", "reload=3");
+        gunner.wp_data.mul_trigger.SetDefaultValue(laterTriggers);
+        Dummy(3);
+        RunUntilAttack(gunner);
+        Game.Run(1.5f);
+        Assert.Equal(shots, Probes.Count);
+        Assert.Equal(3, ((Reloader_Marked)gunner.unit_ai!.reloader!).list_marker.Count);
+    }
+
+    [Theory]
     [InlineData("Marked_Circle(rad=1)")]
     [InlineData("Marked_MultiCircle(rad=1)")]
     public void A_marked_attack_ordered_at_a_point_marks_and_strikes_that_point_and_not_the_target(string reloader)
