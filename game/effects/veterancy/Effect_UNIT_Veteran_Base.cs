@@ -14,8 +14,8 @@ public class Effect_UNIT_Veteran_Base : UnitEffect
     public float cur_exp;
     public int level = 1;
 
-    /// <summary>A second cap on the level.</summary>
-    public int free_level;
+    /// <summary>A second cap on the level; the row's value, or else the first cap, replaces this at the start.</summary>
+    public int free_level = 2;
     public float atk_exp;
     public Action? transform_callback;
 
