@@ -62,7 +62,7 @@ public class Effect_UNIT_CopyAttackWithSkill : UnitEffect
             Hold(wp_original);
     }
 
-    // The unit's stats are copied into on a weapon change, so the held data is swapped in whole to leave the other intact.
+    // Mended: a weapon change copies into the unit's own data, which would then never come back; the held data is swapped in whole.
     private void Hold(WeaponData weapon)
     {
         target.wp_data = weapon;

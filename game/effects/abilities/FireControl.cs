@@ -98,7 +98,7 @@ public class Effect_UNIT_Repeat_Weapon : UnitEffect
 
     public void OnHit(STG_Unit vitim, float damage)
     {
-        // An instant weapon would otherwise repeat from inside its own repetition, without end.
+        // Mended: a repeated shot does not repeat again, where an instant weapon with a blast could recurse without end.
         if (_repeating || Rng.Value >= probability)
             return;
         _repeating = true;

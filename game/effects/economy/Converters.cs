@@ -27,11 +27,28 @@ public class Effect_UNIT_EXIST_COST_RES : UnitEffect
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (!EffectTimer.Passes(ref timer, 1) || !Afford(metal, STG.self.metal, ConstData.Wrap_Metal))
+        if (!EffectTimer.Passes(ref timer, 1))
             return;
-        STG.self.metal -= metal;
-        if (Afford(eng, STG.self.eng, ConstData.Wrap_Eng))
-            STG.self.eng -= eng;
+        var stage = STG.self;
+        if (metal > 0)
+        {
+            if (stage.metal < metal)
+            {
+                target.Die();
+                return;
+            }
+            stage.metal -= metal;
+            ShowPayment(ConstData.Wrap_Metal, metal);
+        }
+        if (eng <= 0)
+            return;
+        if (eng > stage.eng)
+            target.Die();
+        else
+        {
+            stage.eng -= eng;
+            ShowPayment(ConstData.Wrap_Eng, eng);
+        }
     }
 
     public override void OnEnd()
@@ -40,14 +57,8 @@ public class Effect_UNIT_EXIST_COST_RES : UnitEffect
         STG.self.metal_income += metal;
     }
 
-    private bool Afford(float cost, float stock, Func<string, string> colour)
-    {
-        if (cost > 0 && stock < cost)
-            target.Die();
-        else if (cost > 0)
-            FloatText.CreateFloatText(colour(FormattableString.Invariant($"-{cost}")), target.Position.XY);
-        return !target.dead;
-    }
+    private void ShowPayment(Func<string, string> colour, float cost) =>
+        FloatText.CreateFloatText(colour(FormattableString.Invariant($"-{cost}")), target.Position.XY);
 }
 
 /// <summary>Each hit that the player can pay for deals more.</summary>
@@ -111,6 +122,7 @@ public class Effect_UNIT_DAMAGE_TO_METAL : IncomingHitEffect
 
     protected override void OnHurtBefore(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage)
     {
+        // Mended: with no positive step the count would never fall below it, and the metal would be paid without end.
         var gained = per_damage > 0 ? MathF.Ceiling((maintain += damage) / per_damage) - 1 : 0;
         if (gained < 1)
             return;
@@ -126,15 +138,31 @@ public class Effect_UNIT_HURT_TO_RES : IncomingHitEffect
     protected override void OnHurtBefore(ref STG_Unit? attacker, ref STG_Unit victim, ref float damage)
     {
         var (res, rate) = (sd.main.GetAsString("res", "ENG"), this.LevelOr("rate"));
+        // Mended: a rate of 0 would make the damage 0 / 0.
         if (rate <= 0 || res is not ("ENG" or "METAL"))
             return;
-        // Mended: a rate of 0 would make the damage 0 / 0, and a stock below 0 would raise the hit and refill the stock.
-        var paid = MathF.Min(damage * rate, MathF.Max(0, res == "ENG" ? STG.self.eng : STG.self.metal));
+        var stock = res == "ENG" ? STG.self.eng : STG.self.metal;
+        var cost = damage * rate;
+        if (cost <= stock)
+        {
+            Pay(res, cost);
+            cost = 0;
+        }
+        // Mended: a stock below 0 pays nothing, where spending it to 0 would raise the hit and refill the stock.
+        else if (stock > 0)
+        {
+            cost -= stock;
+            Pay(res, stock);
+        }
+        damage = cost / rate;
+    }
+
+    private static void Pay(string res, float amount)
+    {
         if (res == "ENG")
-            STG.self.eng -= paid;
+            STG.self.eng -= amount;
         else
-            STG.self.metal -= paid;
-        damage = MathF.Max(0, damage - paid / rate);
+            STG.self.metal -= amount;
     }
 }
 
@@ -173,12 +201,14 @@ public class Effect_UNIT_B_BATTERY : UnitEffect
         base.OnStart();
         max_charge = sd.main.GetAsFloat("max");
         charge_rate = sd.main.GetAsFloat("rate");
+        charge = 0;
+        target.sp_value_max = max_charge;
     }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
-        target.ShowSpecialBar(charge, max_charge);
+        target.sp_value = charge;
         var room = STG.self.max_eng.value - STG.self.eng;
         if (room <= 0)
             charge = MathF.Min(max_charge, charge + STG.game_delta_time * charge_rate);

@@ -33,7 +33,7 @@ public class Effect_UNIT_Farmer_Manager : UnitEffect
     public override void OnUpdate()
     {
         base.OnUpdate();
-        // A row without a positive time would divide by 0 or shrink the crew below nothing, so it stays as it is.
+        // Mended: a row without a positive time keeps its crew, where it would divide by 0 or shrink it below nothing.
         if (farmer_create_time > 0)
             farmer += STG.game_delta_time / farmer_create_time;
         if (farmer_max != NoLimit)

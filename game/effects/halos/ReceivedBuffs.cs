@@ -18,7 +18,16 @@ public class Effect_UNIT_MoreHP : Effect_UNIT_Buff_Client
     {
         base.OnStart();
         value = sd.main.GetAsFloat("value");
-        target.unit_data.max_hp.CreateMod(ModAction.MUL, value, mods);
+        OnLayerChange();
+    }
+
+    /// <summary>Rebuilt at the same size, however many casters there are.</summary>
+    public override void OnLayerChange()
+    {
+        base.OnLayerChange();
+        ClearMODS();
+        if (target.IsAlive())
+            target.unit_data.max_hp.CreateMod(ModAction.MUL, value, mods);
     }
 }
 
@@ -46,8 +55,6 @@ public class Effect_UNIT_DamUp_With_Nearby : Effect_UNIT_Buff_Client
 public class Effect_FIRE_BAT_ACID_BUFF : Effect_UNIT_Buff_Client
 {
     public float speed_down;
-
-    /// <summary>Read again at each second, so an upgrade of the command raises it.</summary>
     public float damage;
     public float timer;
 
@@ -62,10 +69,8 @@ public class Effect_FIRE_BAT_ACID_BUFF : Effect_UNIT_Buff_Client
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (!EffectTimer.Passes(ref timer, 1))
-            return;
-        damage = this.LevelOr("damage");
-        STG.self.Damage(null, target, damage, persistent: false);
+        if (EffectTimer.Passes(ref timer, 1))
+            STG.self.Damage(null, target, damage, persistent: false);
     }
 }
 
@@ -120,7 +125,6 @@ public class Effect_FIRE_BAT_SPARK_BUFF : Effect_UNIT_Buff_Client
     {
         VEffect.CreateAtPos(vfx, unit.GetBodyCenter());
         tobedel = true;
-        damage = this.SecondLevelOr("damage");
         foreach (var neighbour in UnitQueries.InCircle(unit.Position.XY, Radius, ConstData.GetLayerMask(unit.fraction)))
             STG.self.Damage(null, neighbour, damage, persistent: true);
     }

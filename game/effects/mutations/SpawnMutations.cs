@@ -212,12 +212,13 @@ public class Effect_MUT_EXTERNAL_BOMB : SpawnMutation
     private const float Reach = 10;
     private const int MostCandidates = 10;
 
+    public string weapon = "";
     public SD_Weapon? sd_wp;
 
     public override void OnStart()
     {
         base.OnStart();
-        var weapon = sd.main.GetAsString("weapon");
+        weapon = sd.main.GetAsString("weapon");
         sd_wp = SD_Weapon.Has(weapon, alert: true) ? SD_Weapon.dic[weapon] : null;
     }
 

@@ -61,16 +61,13 @@ public class Effect_UNIT_NUM_EFFECT : UnitEffect
         base.OnUpdate();
         if (target.cmd == null)
             return;
-        var mates = 0;
+        // The squad, the unit itself among them, less one.
+        var squad = 0;
         foreach (var unit in target.cmd.reg_units)
         {
-            if (
-                unit != target
-                && unit.IsAlive()
-                && (range == Anywhere || unit.Position.XY.DistanceTo(target.Position.XY) <= range)
-            )
-                mates++;
+            if (unit.IsAlive() && (range == Anywhere || unit.Position.XY.DistanceTo(target.Position.XY) <= range))
+                squad++;
         }
-        mod.SetValue(each_add * mates);
+        mod.SetValue(each_add * (squad - 1));
     }
 }

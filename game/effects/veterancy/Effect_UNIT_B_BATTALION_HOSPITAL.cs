@@ -101,12 +101,8 @@ public class Effect_UNIT_B_BATTALION_HOSPITAL : UnitEffect
 
     private void Fetch(STG_Unit patient)
     {
-        // A hospital that is gone has no door to bring the patient to, so the patient's fate is settled at once.
-        if (!patient.IsAlive() || !target.IsAlive())
-        {
-            Discharge(patient);
+        if (!patient.IsAlive())
             return;
-        }
         var fallen = patient.Position;
         patient.Warp((target.Position.XY + Door).WithZ());
         Halt(patient);
@@ -115,7 +111,9 @@ public class Effect_UNIT_B_BATTALION_HOSPITAL : UnitEffect
 
         void Treat()
         {
-            target.ani?.OnTrigger();
+            // A hospital that is gone has no model to play it on; step 6 then settles the patient's fate.
+            if (target.ani != null)
+                target.ani.OnTrigger();
             STG.self.WaitThanDo(TreatmentSeconds, () => Discharge(patient));
         }
     }

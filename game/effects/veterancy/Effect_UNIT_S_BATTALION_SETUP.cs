@@ -49,8 +49,12 @@ public class Effect_UNIT_S_BATTALION_SETUP : UnitEffect
     public override void OnUpdate()
     {
         base.OnUpdate();
-        tobedel |= target.no_collider;
-        // A promotion gives the unit a new movement, which would otherwise walk the set-up troop away.
+        if (target.no_collider)
+        {
+            tobedel = true;
+            return;
+        }
+        // Mended: a promotion gives the unit a new movement, which would otherwise walk the set-up troop away.
         if (target.move is { active: true })
             Anchor();
         if (eff_veteran == null || (sec_timer -= STG.game_delta_time) >= 0 || target.non_battle_timer <= no_battle_time_req)

@@ -14,8 +14,8 @@ public class Effect_UNIT_Veteran_Base : UnitEffect
     public float cur_exp;
     public int level = 1;
 
-    /// <summary>A second cap on the level.</summary>
-    public int free_level;
+    /// <summary>A second cap on the level; the row's value, or else the first cap, replaces this at the start.</summary>
+    public int free_level = 2;
     public float atk_exp;
     public Action? transform_callback;
 
@@ -78,7 +78,7 @@ public class Effect_UNIT_Veteran_Base : UnitEffect
 
     public virtual void DoTransform(SD_UNIT target_sd, Action? tf_callback)
     {
-        // A transformation ends the effects that the unit was born with, and a promotion must not cost the level.
+        // Mended: a transformation ends the effects that the unit was born with, and a promotion must not cost the level.
         target.unit_born_effects.Remove(this);
         target.Transform(target_sd, null, tf_callback);
     }
@@ -152,7 +152,7 @@ public class Effect_UNIT_Veteran_Rocket : GrowingVeteran
 
     protected virtual void RestoreWeapon()
     {
-        if (target.cmd == null || !target.IsAlive())
+        if (target.cmd == null)
             return;
         target.SetWeapon(target.wp_data.sd, target.cmd.weapon_main);
         // Only modifiers added after it apply on top of the command's weapon.

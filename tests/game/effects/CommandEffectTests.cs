@@ -20,6 +20,29 @@ public sealed class CommandEffectTests : BasicEffectFixture
     }
 
     [Fact]
+    public void EveryHeroOfTheLevelCarriesTheHalo()
+    {
+        var halo = Row<Effect_UNIT_MAX_HP>("value=5", "fixed");
+        GiveWith<Effect_CMD_Keep_Hero_Halo>("effect=" + halo.name);
+        var first = GiveHero().reg_units[0];
+        Assert.NotNull(first.effect_host.GetEffect(halo));
+        Kill(first);
+        Game.RunUntil(() => Stage.hero_unit != null && Stage.hero_unit != first);
+        Assert.NotNull(Stage.hero_unit!.effect_host.GetEffect(halo));
+    }
+
+    [Fact]
+    public void AHeroPresentAtTheLevelStartGetsTheHaloThen()
+    {
+        var hero = GiveHero().reg_units[0];
+        var halo = Row<Effect_UNIT_MAX_HP>("value=5", "fixed");
+        GiveWith<Effect_CMD_Keep_Hero_Halo>("effect=" + halo.name);
+        Assert.Null(hero.effect_host.GetEffect(halo));
+        GlobalEvent.self.EVENT_LEVEL_START!();
+        Assert.NotNull(hero.effect_host.GetEffect(halo));
+    }
+
+    [Fact]
     public void DronesComeOneByOneAndAreReplaced()
     {
         Game.AddUnitRow("DRONE", "main=V(move_type=drone_float)");

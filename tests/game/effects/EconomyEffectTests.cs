@@ -42,6 +42,18 @@ public class EconomyEffectTests : BasicEffectFixture
     }
 
     [Fact]
+    public void AHitPaidInFullCostsNoShieldPoint()
+    {
+        var unit = Rifle();
+        unit.unit_data.max_shd.SetDefaultValue(2);
+        Put<Effect_UNIT_HURT_TO_RES>(unit, "res=ENG@rate=0.3");
+        Stage.eng = 100;
+        unit.OnDam(7.7f, false, null, null);
+        Assert.Equal((0f, 2f), (unit.reduced_hp, unit.cur_shd));
+        Assert.Equal(100 - 7.7f * 0.3f, Stage.eng, 0.001f);
+    }
+
+    [Fact]
     public void AStockInDebtAbsorbsNothing()
     {
         var unit = Rifle();

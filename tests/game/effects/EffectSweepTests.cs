@@ -165,6 +165,7 @@ public sealed class EffectSweepTests() : BasicEffectFixture(new() { Base = true 
         {
             var effect = cmd.effect_host.AddCmdEffect(row, cmd)!;
             effect.Activate();
+            GlobalEvent.self.EVENT_LEVEL_START?.Invoke();
             return [effect];
         }
         var wide = type.IsAssignableTo(typeof(EqSystemEffect))

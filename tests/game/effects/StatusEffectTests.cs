@@ -9,6 +9,20 @@ namespace Corewatch.Game.Tests.Effects;
 public sealed class StatusEffectTests : BasicEffectFixture
 {
     [Theory]
+    [InlineData("each_add=2", 8)]
+    [InlineData("each_add=2@range=3", 4)]
+    public void ASquadBonusCountsTheOthersOfTheCommand(string keys, float bonus)
+    {
+        var units = GiveTroops(5).reg_units;
+        for (var i = 0; i < units.Count; i++)
+            units[i].Warp(At(i < 3 ? i : 20 + 5 * i, 0));
+        var attack = units[0].unit_data.atk.value;
+        Put<Effect_UNIT_NUM_EFFECT>(units[0], keys);
+        Game.Step();
+        Assert.Equal(attack + bonus, units[0].unit_data.atk.value);
+    }
+
+    [Theory]
     [InlineData("SLOW", "", 3, "move_speed", 2.1f)]
     [InlineData("SLOW", "", 12, "atk_speed_mul", 0)]
     [InlineData("SLOW", "move_slow_rate=-0.5", 1, "move_speed", 3)]
