@@ -21,7 +21,7 @@ public class EffectHost
     public STG_Unit? unit;
     public List<Effect> effects_with_icons = [];
 
-    /// <summary>Set when a unit effect or a layered one is added; whoever draws the icons clears it.</summary>
+    /// <summary>Set by every add of a unit effect or a layered one, renewals included; whoever draws the icons clears it.</summary>
     public bool dirty;
     public Dictionary<SD_Effect, float> dic_thres = [];
 
@@ -40,6 +40,7 @@ public class EffectHost
     {
         if (GetEffect(sd) is { } live)
         {
+            dirty = true;
             Stack(live, layer, layer_fixed);
             if (!layer_fixed)
                 live.OnLayerChange();
@@ -54,7 +55,10 @@ public class EffectHost
     public UnitEffect? AddUnitEffect(SD_Effect sd, STG_Unit? source, float duration, bool force_new = false)
     {
         if (!force_new && GetEffect(sd) is { } live)
+        {
+            dirty = true;
             return Renew(live, duration) as UnitEffect;
+        }
         return CreateOnUnit(sd, source, duration) is { } effect ? StartShown(effect) : null;
     }
 
@@ -70,6 +74,7 @@ public class EffectHost
     {
         if (GetEffect(sd) is { } live)
         {
+            dirty = true;
             Renew(live, time);
             if (sd.time_type is EffectTimeType.LAYER_PASS or EffectTimeType.LAYER && (stackable || live.layer < layer))
             {
@@ -89,6 +94,7 @@ public class EffectHost
     {
         if (GetEffect(sd) is { } live)
         {
+            dirty = true;
             Stack(live, layer, layer_fixed);
             return live as UnitEffect;
         }

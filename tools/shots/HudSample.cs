@@ -50,6 +50,8 @@ internal static class HudSample
         var stage = STG.self;
         (stage.metal, stage.metal_income, stage.played_time) = (240, 6, 252);
         stage.dic_cmd["X_LOCKED"].locked = true;
+        // Four pods on their way hold the rifles at their limit.
+        stage.dic_cmd["X_RIFLE"].pending_unit_num = 4;
         stage.cam.LookAt(new Vector3(4, -8, 0));
         return game;
     }
@@ -97,7 +99,7 @@ internal static class HudSample
         game.AddRow<SD_Skill>("X_STRIKE", "main=ADD_RES(type=metal@num=50)", "mark_size=2");
 
         Command("X_CHIEF", "HERO", "X_TANK", "");
-        Command("X_RIFLE", "TROOP", "X_RIFLE", "metal=50@pop=1");
+        Command("X_RIFLE", "TROOP", "X_RIFLE", "metal=50@pop=1", "main=V(max_unit=4)");
         Command("X_TANK", "TROOP", "X_TANK", "metal=300@pop=3");
         Command("X_TURRET", "BD", "X_TURRET", "metal=100@bd_bw=1");
         Command("X_HALL", "BD", "X_HALL", "metal=200", "po_upgrade=V(metal=150@time=20)");

@@ -43,7 +43,7 @@ public partial class STG_CMD_BTN
 
     public void Render(EqCmd cmd)
     {
-        // Slots change hands when an item is used up; nothing of the last command may stay.
+        // Mended: slots change hands when an item is used up, and the cover or badge of the last command must not stay.
         if (cmd != shown_cmd)
             RenderEmpty();
         shown_cmd = cmd;

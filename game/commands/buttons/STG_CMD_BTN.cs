@@ -79,7 +79,7 @@ public partial class STG_CMD_BTN : CMN_BTN
         if (Cmd is not { } cmd || AwaitsUpgrade(cmd))
         {
             dragging = false;
-            // Kept from the click rule: the release of a refused drag would otherwise click and pay for the upgrade.
+            // Mended: the release of a refused drag would otherwise count as a click and pay for the upgrade.
             long_clicked = true;
             return;
         }
@@ -90,7 +90,7 @@ public partial class STG_CMD_BTN : CMN_BTN
     public override void OnRemoteRelase()
     {
         STG.self.ExistDragging();
-        // Kept beside the release rule: a drag cancelled on the way, as by a window opening, must not cast.
+        // Mended: a drag whose selection was cancelled on the way, as by another button, must not cast.
         if (Cmd is { } cmd && use_drag && selected)
         {
             var share = Mouse.Position / Display.Size;

@@ -18,7 +18,7 @@ public class HeroMenuManager : Component
             dic_menu[name] = window =
                 UI_Manager.self.GetWindow<UI_HeroMenuBase>(name)
                 ?? throw new InvalidDataException($"The shop {menu.sd.name} names the window {name}, which does not exist.");
-        // Of two shops side by side, the first would otherwise stay on screen with nobody left to close it.
+        // Mended: of two shops side by side, the first would otherwise stay on screen with nobody left to close it.
         if (cur_active_menu != window)
             cur_active_menu?.Object.SetActive(false);
         cur_active_menu = window;

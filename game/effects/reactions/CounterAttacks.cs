@@ -81,6 +81,7 @@ public class Effect_COUNTER_AT_SOURCE : CounterEffect
 
     protected override void Answer(STG_Unit attacker)
     {
+        // Mended: a source that has died, and left a body, does not fire.
         if (answering || !source.IsAlive() || source.FiringCycle is not { } cycle)
             return;
         answering = true;

@@ -98,18 +98,19 @@ public partial class AgentHub : Component
         if (engineAgentsCreated)
             return;
         var build = SdkConfigManager.gameConfig?.Distro.BuildConfig ?? new SdkConfigBuild();
-        _accountAgents = CreateFamily<BaseAccountAgent, AccountAgentConfig>(build.accountAgentConfigs);
-        _adAgents = CreateFamily<BaseAdAgent, AdAgentConfig>(build.adAgentConfigs);
-        _specialAgents = CreateFamily<BaseSpecialAgent, SpecialAgentConfig>(build.specialAgentConfigs);
+        (_accountAgents, _adAgents, _specialAgents) = ([], [], []);
+        CreateFamily(_accountAgents, build.accountAgentConfigs);
+        CreateFamily(_adAgents, build.adAgentConfigs);
+        CreateFamily(_specialAgents, build.specialAgentConfigs);
         engineAgentsCreated = true;
         LinkAgentsAndInit();
     }
 
-    private List<T> CreateFamily<T, TConfig>(List<TConfig?>? configs)
+    /// <summary>Fills the family's list as it goes, so that an agent made later already sees the ones before it.</summary>
+    private void CreateFamily<T, TConfig>(List<T> family, List<TConfig?>? configs)
         where T : SdkAgent
         where TConfig : AgentConfig
     {
-        List<T> family = [];
         foreach (var config in configs is { Count: > 0 } ? configs : [AgentConfig.GetEmptyConfig<TConfig>()])
         {
             if (CreateEngineAgent<T>(config) is not { } agent)
@@ -118,7 +119,6 @@ public partial class AgentHub : Component
             _agents.Add(agent);
             EngineLog.Info($"Create Agent {agent.GetType()} : {agent.Object.Name}");
         }
-        return family;
     }
 
     private T? CreateEngineAgent<T>(AgentConfig? config)

@@ -57,13 +57,15 @@ public sealed class EffectHostTests : IDisposable
     {
         var row = Row(timeType);
         var effect = (CountingEffect)_host.AddUnitEffect_NEW(row, null, 5, 1, false)!;
+        _host.dirty = false;
         _ = add.Split(' ')[0] switch
         {
             "new" => _host.AddUnitEffect_NEW(row, null, added, 1, add.EndsWith("stacking")),
             "unit" => _host.AddUnitEffect_Layer(row, null, added, add.EndsWith("fixed")),
             _ => _host.AddEffect_Layer(row, added, add.EndsWith("fixed")),
         };
-        Assert.Equal((layers, changes, 1), (effect.layer, effect.LayerChanges, _host.effects.Count));
+        // Every add marks the icons for a redraw, so that a new layer count shows at once.
+        Assert.Equal((layers, changes, 1, true), (effect.layer, effect.LayerChanges, _host.effects.Count, _host.dirty));
     }
 
     [Fact]

@@ -60,6 +60,31 @@ public class BinaryClientTests() : LibraryTest(InstallCommonFacades)
     }
 
     [Fact]
+    public void A_lookup_through_the_login_server_may_reuse_its_last_answer_and_finds_nothing_in_an_empty_or_unchanged_one()
+    {
+        var (login, extra) = (Server.Address.Authority, "sdk " + Server.Address.Authority);
+        Task<(string?, ushort)> Lookup(string inUse, bool foceNet) =>
+            IPManager.GetIP_Port<CommonSvrIPModule>(inUse, false, foceNet, extra);
+        Assert.Equal((Server.Address.Host, (ushort)Server.Address.Port), Run.Await(Lookup("", false)));
+        Assert.Equal(default, Run.Await(Lookup(login, false)));
+        Assert.Equal((1, 1), (Server.RequestsTo("/client_rpc").Count, Run.CountLogged("use cache " + login)));
+
+        Server
+            .Service<ClusterService>()
+            .OnCall(
+                (ushort)RpcEnum.Rpc_get_meta,
+                (_, reply) =>
+                {
+                    reply.Write(1);
+                    reply.WriteText("");
+                    reply.Write((ushort)0);
+                }
+            );
+        Assert.Equal(default, Run.Await(Lookup("", true)));
+        Assert.Equal(1, Run.ExpectError($"cannot get sdk svr from ({Server.Address.Host}, {Server.Address.Port})"));
+    }
+
+    [Fact]
     public void Status_codes_come_from_the_type_or_the_body_and_unknown_ones_are_broadcast()
     {
         var unknown = new List<Err>();
@@ -97,8 +122,11 @@ public class BinaryClientTests() : LibraryTest(InstallCommonFacades)
         Run.Settle(() => time.Net2LocalTime != default);
         Assert.Equal(Run.Wall.GetUtcNow().DateTime, time.Net2LocalTime.Net);
         Run.Step();
+        time.Start();
+        Run.Settle(() => Run.CountLogged("Reflesh NetTime result") == 2);
+        Run.Step();
         Run.Wall.Advance(TimeSpan.FromMinutes(30));
-        Run.Settle(() => Server.RequestsTo("/timestamp").Count == 2);
+        Run.Settle(() => Server.RequestsTo("/timestamp").Count >= 3);
         Assert.Equal(1800ul, time.PassSeconds);
 
         Api.SetSvrData(ServerType.gateway, ("h", 1));

@@ -24,6 +24,7 @@ public class UI_POP_CMD_INFO : UI_WINDOW
     /// <summary>Shows a command that the player does not hold. It exists only while the card is drawn, and never acts.</summary>
     public void Show(SD_Cmd row)
     {
+        // Mended: a plain new command would let its effects join the running battle and keep listening after the card closed.
         if (EqCmd.CreateForDisplay(row) is not { } sample)
             return;
         Show(sample);

@@ -27,7 +27,7 @@ public class UI_CMD_VFX
 
     public virtual void SetData(string res, object? target, object? source, float time)
     {
-        // A recycled link must not keep the ends of its last use.
+        // Mended: a recycled link must not keep the ends of its last use, as a missing end changes nothing.
         (this.target, this.source, tf_target, tf_source, to_pos, from_pos) = (null, null, null, null, default, default);
         tobedel = false;
         SetFromTo(target, source);

@@ -40,16 +40,20 @@ public class UI_CMD_VFX_LINE : UI_CMD_VFX
             return;
 
         var (from, to) = (SourcePoint, TargetPoint);
+        // The end effects appear where their ends stand and follow them from the next update on.
         if (!started)
         {
             veffect_start = Create(line_res.vfx_start, source, from);
             veffect_end = Create(line_res.vfx_end, target, to);
+            started = true;
         }
-        started = true;
-        if (veffect_start != null)
-            veffect_start.Position = from;
-        if (veffect_end != null)
-            veffect_end.Position = to;
+        else
+        {
+            if (veffect_start != null)
+                veffect_start.Position = from;
+            if (veffect_end != null)
+                veffect_end.Position = to;
+        }
         Draw(line_res.lr, from, to);
     }
 

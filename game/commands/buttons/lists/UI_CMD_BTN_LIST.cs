@@ -21,8 +21,8 @@ public class UI_CMD_BTN_LIST : Component
     public void RenderCMDs(IReadOnlyList<EqCmd?> cmds)
     {
         var slots = Math.Max(FewestSlots, cmds.Count);
-        foreach (var spare in btns.Skip(slots))
-            spare.Object.SetActive(false);
+        foreach (var button in btns)
+            button.Object.SetActive(false);
         for (var i = 0; i < slots; i++)
         {
             var button = AcquireBtn(i);

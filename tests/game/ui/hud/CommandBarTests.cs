@@ -27,6 +27,7 @@ public class CommandBarTests : HudFixture
         Assert.Equal((850, "3"), (Stage.metal, LookOf(troop).num_hint_txt.Text));
         Game.Step();
         Assert.Equal("50\n1 Limit", Markup.Strip(LookOf(troop).txt_price.Text));
+        Assert.EndsWith("<color=#C91B1BFF> Limit</color>", LookOf(troop).txt_price.Text);
 
         GlobalObject.self.settings.stg_troop_btn_use_continous_click = false;
         Game.Click(ButtonOf(troop));
