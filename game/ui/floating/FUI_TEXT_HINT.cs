@@ -31,16 +31,15 @@ public class FUI_TEXT_HINT : Component
 
     public static FUI_TEXT_HINT Create(string content, FUI_TEXT_HINT_COLOR color, Vector2 wpos)
     {
-        var hint = Template.Require(nameof(FUI_TEXT_HINT)).Instantiate<FUI_TEXT_HINT>(STG.self.Object);
-        hint.Object.Name = nameof(FUI_TEXT_HINT);
+        var hint = Make(content, color);
         hint.Position = wpos.WithZ(FloatText.Depth);
-        hint.SetText(content, color);
         return hint;
     }
 
+    /// <summary>The hint takes its place over the unit in its first frame.</summary>
     public static FUI_TEXT_HINT Create(string content, FUI_TEXT_HINT_COLOR color, STG_Unit bind_target, Vector3 offset)
     {
-        var hint = Create(content, color, (bind_target.Position + offset).XY);
+        var hint = Make(content, color);
         hint.BindObject(bind_target, offset);
         return hint;
     }
@@ -71,6 +70,14 @@ public class FUI_TEXT_HINT : Component
             End();
         else
             Position = binding_target.Position + binding_offset;
+    }
+
+    private static FUI_TEXT_HINT Make(string content, FUI_TEXT_HINT_COLOR color)
+    {
+        var hint = Template.Require(nameof(FUI_TEXT_HINT)).Instantiate<FUI_TEXT_HINT>(STG.self.Object);
+        hint.Object.Name = nameof(FUI_TEXT_HINT);
+        hint.SetText(content, color);
+        return hint;
     }
 
     [Template(nameof(FUI_TEXT_HINT))]

@@ -50,6 +50,7 @@ public class FloatText : Component
 
     protected override void OnDestroyed()
     {
+        // Mended: a text that was never shown frees no place that another text holds.
         if (ReferenceEquals(dic_pos.GetValueOrDefault(start_pos), this))
             dic_pos.Remove(start_pos);
     }

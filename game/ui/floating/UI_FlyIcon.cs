@@ -77,10 +77,12 @@ public class UI_FlyIcon : Component
     {
         img_cover?.BlocksInput = true;
         icon.Position = from;
-        for (var elapsed = 0f; elapsed < FlightSeconds; elapsed += Clock.DeltaTime)
+        for (var elapsed = 0f; elapsed < FlightSeconds; )
         {
+            // Mended: a target that goes during the flight leaves the icon where it is, and the reward is still given.
             if (target != null)
                 icon.Position = Vector3.Lerp(icon.Position, target.Position, StepShare);
+            elapsed += Clock.DeltaTime;
             yield return null;
         }
         icon.TweenScale(0, ShrinkSeconds);

@@ -22,7 +22,6 @@ public class UI_POP_HELP : UI_WINDOW
     public Dictionary<string, Button> dic_btns = [];
 
     private SceneObject empty_page = null!;
-    private string? page_name;
 
     public override void Show(bool sfx = true)
     {
@@ -38,7 +37,6 @@ public class UI_POP_HELP : UI_WINDOW
                 .Index()
         )
             AddTopic(index, entry);
-        MarkChosenTopic();
     }
 
     /// <summary>Opens the book at a topic, even a locked one; an empty name gives an empty page.</summary>
@@ -54,8 +52,6 @@ public class UI_POP_HELP : UI_WINDOW
     {
         UI_Tool_Libiary.HideChildren(con_page);
         con_page.DestroyChildren();
-        page_name = help_name;
-        MarkChosenTopic();
         empty_page.SetActive(string.IsNullOrEmpty(help_name));
         if (string.IsNullOrEmpty(help_name))
             return;
@@ -108,7 +104,7 @@ public class UI_POP_HELP : UI_WINDOW
 
     private void AddTopic(int index, SaveData_Help entry)
     {
-        var button = dic_btns[entry.sd_name] = UI_Tool_Libiary.ReplaceOrAddItemToList<Button>(con_btns, tp_btn, index);
+        var button = UI_Tool_Libiary.ReplaceOrAddItemToList<Button>(con_btns, tp_btn, index);
         var unread = button.Object.Child("hint");
         button.Label.Text = GlobalLocalization.GetLocalizedString("HINT_TITLE", entry.sd_name);
         unread.SetActive(!entry.readed);
@@ -119,11 +115,5 @@ public class UI_POP_HELP : UI_WINDOW
             unread.SetActive(false);
             SetPage(entry.sd_name);
         });
-    }
-
-    private void MarkChosenTopic()
-    {
-        foreach (var (name, button) in dic_btns)
-            button.Image.Sprite = name == page_name ? Skin.CardSelected : Skin.Card;
     }
 }

@@ -67,7 +67,6 @@ public partial class STGUI
             UI_STG_BOTTOM.Build(part_bottom.Object, Anchor.Right),
         ];
         eqbtn_context = STGUI_EqBtnContext.Build(area, this);
-        Check_STGUI();
     }
 
     private void BuildDragBar(SceneObject root)

@@ -97,6 +97,7 @@ public partial class STGUI : Component
             inited = true;
             is_open = !shown;
         }
+        Check_STGUI();
         if (!shown)
         {
             STG.self.SelectButton(null);
@@ -160,17 +161,25 @@ public partial class STGUI : Component
 
     public Vector3 WorldToUIPos(Vector3 wp) => wp.WithZ(-ui_camera.Position.Z);
 
-    /// <summary>Takes the regions' rectangles and canvas groups from the panels that make them up.</summary>
+    /// <summary>Takes each region's rectangle and canvas group that is still missing from the panels that make the region up.</summary>
     private void Check_STGUI()
     {
-        rt_top = top.Rect;
-        rt_bot = bottom_area_layouts[0].Rect;
-        rt_left = boss_text.Rect;
-        rt_right = minimap.Rect;
-        cg_top = top.Object.GetOrAdd<CanvasGroup>();
-        cg_bot = part_bottom.Object.GetOrAdd<CanvasGroup>();
-        cg_left = boss_text.Object.GetOrAdd<CanvasGroup>();
-        cg_right = minimap.Object.GetOrAdd<CanvasGroup>();
+        if (rt_top == null)
+            rt_top = top.Rect;
+        if (rt_bot == null)
+            rt_bot = bottom_cmds.Rect;
+        if (rt_left == null)
+            rt_left = boss_text.Rect;
+        if (rt_right == null)
+            rt_right = minimap.Rect;
+        if (cg_top == null)
+            cg_top = top.Object.GetOrAdd<CanvasGroup>();
+        if (cg_bot == null)
+            cg_bot = part_bottom.Object.GetOrAdd<CanvasGroup>();
+        if (cg_left == null)
+            cg_left = boss_text.Object.GetOrAdd<CanvasGroup>();
+        if (cg_right == null)
+            cg_right = minimap.Object.GetOrAdd<CanvasGroup>();
     }
 
     private void MoveRegions(bool shown, float time)
@@ -185,6 +194,7 @@ public partial class STGUI : Component
         {
             Tween.Kill(group);
             group.TweenAlpha(shown ? 1 : 0, time);
+            // Mended: a hidden region takes no taps, since the centre one does not slide away and would swallow them unseen.
             group.BlocksInput = shown;
         }
     }

@@ -63,6 +63,7 @@ public class HexagonalLayoutGroup : LayoutGroup
         set => Change(ref m_Spacing, value);
     }
 
+    /// <summary>The property of <c>m_Constraint</c>, named apart from the enumeration, which a member of the class may not share a name with.</summary>
     public Constraint ConstraintKind
     {
         get => m_Constraint;

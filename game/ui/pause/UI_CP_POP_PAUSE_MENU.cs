@@ -90,7 +90,6 @@ public class UI_CP_POP_PAUSE_MENU : UI_WINDOW
     {
         var page = pages.Page<UI_CP_POP_PAUSE_MENU>("Menu").AsColumn(18, (150, 0), Anchor.Center);
         page.window = window;
-        Entry(page.PrimaryButton("@btn_resume", () => window.Hide(true)), Symbols.Play);
         Entry(page.Button("@btn_option", page.OnClk_Option), Symbols.Gear);
         Entry(page.Button("@btn_help", page.OnClk_Help), Symbols.Help);
         page.Divider();

@@ -44,14 +44,14 @@ public class TargetIndController : Component
         var own = unit.fraction == Fraction.PLAYER;
         mc.setColor(own ? 1 : 0);
         canvas.Object.SetActive(own && MayBeRecycled(unit));
-        // Also the pulse's rest size: else the next frame's pulse would put back the size taken at start.
-        canvas.Object.Rect.Size = sr.Size = ori_size = unit.model_res!.size;
+        canvas.Object.Rect.Size = sr.Size = unit.model_res!.size;
     }
 
     public void SetTargetInd(bool visible)
     {
         if (unit == null)
             return;
+        // Mended: a flash still running would hide the marker of a unit chosen meanwhile, and leave it enlarged.
         EndHint();
         Object.SetActive(visible);
         UpdateBtn();
@@ -62,6 +62,7 @@ public class TargetIndController : Component
     {
         if (unit == null)
             return;
+        // Mended: a flash starts from the rest scale, so that a second one shows as well.
         EndHint();
         Object.SetActive(true);
         sr.Object.TweenScale(HintScale, HintSeconds).OnComplete(() => Object.SetActive(false));
@@ -87,6 +88,13 @@ public class TargetIndController : Component
         unit.Die(true);
     }
 
+    /// <summary>The marker is hidden until its unit is first chosen, so by now it has the size that its unit gave it.</summary>
+    protected override void OnStarted()
+    {
+        ori_size = sr.Size;
+        btn_recycle.Clicked.Set(OnBtn_Recycle);
+    }
+
     protected override void Update()
     {
         sr.Size = ori_size * (1 + PulseShare * MathF.Sin(PulseSpeed * Clock.Time));
@@ -109,7 +117,7 @@ public class TargetIndController : Component
         var button = marker.canvas.Panel(Skin.ButtonGold).Named("Recycle").Size(64).At(Anchor.Right, 0.15f).Pivot(0, 0.5f);
         button.Object.LocalScale = new Vector3(1 / Sprite.DefaultPixelsPerUnit);
         button.Icon(Symbols.Trash, 38, Theme.Text);
-        marker.btn_recycle = button.AsButton(marker.OnBtn_Recycle);
+        marker.btn_recycle = button.AsButton();
         root.SetLayerOfBranch(StageLayers.FloatingUI);
     }
 

@@ -83,6 +83,7 @@ public class UI_BarGroup : Component
         if (max_value > 0)
             SetWidthShare(WidthBySegments[Math.Min(max_value, WidthBySegments.Length) - 1]);
         sr_bar.Repeat = max_value;
+        // Mended: no segments is an empty bar, not a division by zero.
         sr_bar.Value = max_value > 0 ? (float)int_value / max_value : 0;
     }
 

@@ -1,4 +1,5 @@
 using Corewatch.Engine.Input;
+using Corewatch.Engine.UI;
 using Corewatch.Game.Campaign;
 using Corewatch.Game.UI;
 using Corewatch.Testing;
@@ -58,7 +59,7 @@ public class ClosingWindowTests
 
         game.ClickAt(menuButton);
         game.WaitForWindows();
-        game.Click("Resume");
+        game.Click(pause.Object.GetAllInChildren<Button>().Single(button => button.Object.Name == "Close"));
         Assert.True(pause.IsRunning);
         game.ClickAt(menuButton);
         game.WaitForWindows();

@@ -98,7 +98,7 @@ public sealed class PauseTests : IDisposable
 
         Window.Show();
 
-        string[] always = ["Paused", "Menu", "Techs", "Resume", "Options", "Help", "Main menu"];
+        string[] always = ["Paused", "Menu", "Techs", "Options", "Help", "Main menu"];
         Assert.Equal(expected.Split(','), Window.Object.GetAllInChildren<Label>().Select(label => label.Text).Except(always));
     }
 

@@ -37,6 +37,7 @@ public sealed class RecycleTests : IDisposable
         Assert.False(button.IsRunning);
         _game.Run(1.1f);
         var before = STG.self.metal;
+        Assert.InRange(unit.target_ind.sr.Size.X / unit.model_res!.size.X, 0.9f, 1.1f);
 
         _game.Click(button);
 
@@ -57,5 +58,17 @@ public sealed class RecycleTests : IDisposable
             _game.Run(0.7f);
             Assert.False(marker.IsRunning);
         }
+    }
+
+    [Fact]
+    public void AUnitChosenDuringAFlashKeepsItsMarker()
+    {
+        var unit = STG_Unit.CreateUnitWithCMD(_command, Fraction.PLAYER, default)!;
+        var marker = unit.target_ind!;
+        unit.HintTargetIndOnce();
+        _game.Run(0.3f);
+        unit.SetTargetInd(true);
+        _game.Run(0.7f);
+        Assert.Equal((true, 1f), (marker.IsRunning, marker.sr.Object.LocalScale.X));
     }
 }

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Corewatch.Engine.Input;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Data;
+using Corewatch.Game.Foundation;
 using Corewatch.Game.UI;
 using Corewatch.Testing;
 
@@ -190,17 +191,21 @@ public sealed class WindowManagerTests : IDisposable
         var help = Manager.popup_pop_help;
         help.Show("SYS_FREE_TECH");
         _game.WaitForWindows();
+        var topics = help
+            .con_btns.Children.Where(row => row.IsActiveSelf)
+            .ToDictionary(row => row.Require<Button>().Label.Text, row => row.Require<Button>());
+        string Title(string topic) => GlobalLocalization.GetLocalizedString("HINT_TITLE", topic);
         Assert.True(_game.Shows("advanced tech"));
-        Assert.DoesNotContain("SYS_FREE_TECH", help.dic_btns.Keys);
+        Assert.DoesNotContain(Title("SYS_FREE_TECH"), topics.Keys);
 
-        _game.Click(help.dic_btns["SYS_BASE"]);
+        _game.Click(topics[Title("SYS_BASE")]);
 
         Assert.False(_game.Shows("advanced tech"));
         Assert.True(_game.Shows("Enemy waves"));
         Assert.True(GlobalObject.self.AcquireData_Help("SYS_BASE").readed);
         Assert.Equal(
-            ["SYS_BASE"],
-            help.dic_btns.Where(topic => !topic.Value.Object.Child("hint").IsActive).Select(topic => topic.Key)
+            [Title("SYS_BASE")],
+            topics.Where(topic => !topic.Value.Object.Child("hint").IsActive).Select(topic => topic.Key)
         );
     }
 }

@@ -244,18 +244,21 @@ public static class Monkey
         game.Press(Key.Escape);
         game.WaitForWindows();
         var choice = random.Next(4);
+        if (choice == 0)
+        {
+            game.Press(Key.Escape);
+            return;
+        }
         TryCaption(
             game,
             choice switch
             {
-                0 => "btn_resume",
                 1 => "btn_restart_level",
                 2 => "btn_to_main",
                 _ => "btn_give_up",
             }
         );
-        if (choice > 0)
-            TryCaption(game, "btn_confirm");
+        TryCaption(game, "btn_confirm");
     }
 
     /// <summary>Finds the way back to the main menu by presses alone; false when there is none.</summary>

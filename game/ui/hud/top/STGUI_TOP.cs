@@ -13,7 +13,7 @@ public class STGUI_TOP : Component
 {
     public const float BarHeight = 60;
 
-    /// <summary>The developer's frame-rate line, hidden unless debugging is allowed.</summary>
+    /// <summary>The developer's frame-rate line, inactive unless a developer level turns it on.</summary>
     public UI_STG_DEBUG_INFO debug_info = null!;
     public SceneObject con_hero_data = null!;
     public UI_STG_TOP_RES_GENERAL res_bar = null!;
