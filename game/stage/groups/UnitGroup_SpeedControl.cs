@@ -61,5 +61,6 @@ public class UnitGroup_SpeedControl : UnitGroup
 
     private static float OwnSpeed(STG_Unit unit) => unit.unit_data.move_speed.default_value;
 
+    // Mended: with no mover the gap would be the largest float, and an egg that hatches carries it into its first step.
     private float GapToGroup(STG_Unit unit) => min_speed == NoSpeed ? 0 : min_speed - OwnSpeed(unit);
 }

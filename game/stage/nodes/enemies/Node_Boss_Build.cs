@@ -81,12 +81,9 @@ public class Node_Boss_Build : Node_BossBase
     /// <summary>Opens the site. Without a building to put up, no squads come either.</summary>
     public void BuildBD(Vector2 wpos)
     {
-        if (!SD_UNIT.dic.TryGetValue(build_unit, out var row))
-        {
-            Log.Error($"{sd_node.name}: build_unit names no unit: {build_unit}");
+        if (!SD_UNIT.Has(build_unit, alert: true))
             return;
-        }
-        full_time = row.bd_train_time;
+        full_time = SD_UNIT.dic[build_unit].bd_train_time;
         core_unit = STG.self.BuildCoreBDWithProgress(build_unit, STG.toGrid(wpos), Fraction.PLAYER, callback: OnBuildEnd);
         // Mended: a site destroyed before it is finished is dropped again, or the bomb level could never be won.
         if (core_unit != null)

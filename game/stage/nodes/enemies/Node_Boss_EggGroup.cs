@@ -42,7 +42,7 @@ public class Node_Boss_EggGroup : MapNode
                 LayEgg(nest, EggRow, cell, "MINI_EGG");
                 continue;
             }
-            MonsterGenAdvanced.CreateUnit(cell.toVector3, res.units[i]);
+            MonsterGenAdvanced.CreateUnitOnCell(cell.toVector3, res.units[i]);
             res.units.RemoveAt(i);
         }
         if (sd_node.unit != "")

@@ -31,6 +31,9 @@ public static class MonsterGenAdvanced
     public static STG_Unit? CreateUnit(Vector3 wpos, MonsterGenUnit gen) =>
         Create(gen, wpos, IsBuilding(gen) ? BuildingCells(wpos.XY, LoneBuildingRange) : []);
 
+    /// <summary>Makes a troop at the point, or a building on the point's own cell.</summary>
+    internal static STG_Unit? CreateUnitOnCell(Vector3 wpos, MonsterGenUnit gen) => Create(gen, wpos, []);
+
     public static void TransformUnit(STG_Unit source, MonsterGenUnit target)
     {
         source.Transform(target.sd_unit, null, null);

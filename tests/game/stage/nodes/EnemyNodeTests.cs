@@ -54,6 +54,16 @@ public sealed class EnemyNodeTests : NodeTest
     }
 
     [Fact]
+    public void ABombThatNoRowDescribesIsReportedByTheTableAndSendsNoSquads()
+    {
+        var node = Place<Node_Boss_Build>("unit=BOSS_STONE_GATE", "main=V(build_unit=NO_BOMB@force=100)");
+        Kill(node.core_unit);
+        game.Run(8);
+        game.ExpectError("can not find NO_BOMB");
+        Assert.Equal((false, 0), (node.do_attack, Living("GRUNT").Count));
+    }
+
+    [Fact]
     public void ANestHatchesIntoAWaveThatKeepsInStepAndIsClearedByItsDeath()
     {
         game.AddUnitRow("MSN_BUG_EGG", "unit_type=B", "mov_speed=0", "model=BOX");
@@ -62,6 +72,9 @@ public sealed class EnemyNodeTests : NodeTest
         game.Ground.level_monster!.deco_bd.Add(game.AddUnitRow("SPIRE", "unit_type=B"));
         var node = Place<Node_Boss_EggGroup>("enemy_force=200", "unit=QUEEN");
         Assert.Equal(((5, 0), 1), (node.GetHatchInfo(), Living("SPIRE").Count));
+        // A building of the draw stands on the nest's own ground, not on a cell picked near it again.
+        var offset = Living("SPIRE")[0].bd_pos - node.pos;
+        Assert.InRange(Math.Max(Math.Abs(offset.x), Math.Abs(offset.y)), 1, node.bd_gen_range);
 
         node.HatchToAttackWave();
         game.Run(8);
