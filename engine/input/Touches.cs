@@ -26,6 +26,9 @@ public static class Touches
         : Mouse.IsHeld() || Mouse.WasReleased() ? 1
         : 0;
 
+    /// <summary>Whether the touches are fingers, and not the mouse standing in for them.</summary>
+    public static bool AreFingers => Fingers.Count > 0;
+
     public static Touch At(int index) =>
         Fingers.Count > 0 || index >= Count ? Fingers[index] : new Touch(0, MousePhase, Mouse.Position, Mouse.Delta);
 

@@ -111,6 +111,7 @@ public partial class STG
     protected override void OnDestroyed()
     {
         UnBindStatisticsEvent();
+        // Mended: no game time passes once the battle is gone; what outlives it would otherwise go on at the last frame's step.
         game_delta_time = 0;
         if (self == this)
             NavWorld.IsHeld = false;

@@ -33,6 +33,9 @@ public static class Inctor2_Helper
         var reach = MathF.Abs(width) * along.Length();
 
         List<Inctor2> points = [new((from + to) * 0.5f)];
+        // Two ends this close have no direction, and so no strip beyond the midpoint.
+        if (along.Length() <= 0.00001f)
+            return points;
         HashSet<Inctor2> seen = [.. points];
         for (var i = 0; i < points.Count; i++)
         {

@@ -1,3 +1,5 @@
+using Corewatch.Engine.Scenes;
+
 namespace Corewatch.Game.Foundation;
 
 /// <summary>Shorthands for containers.</summary>
@@ -11,4 +13,7 @@ public static class DIC_EXT
             dic.Add(key, value = new T());
         return value;
     }
+
+    /// <summary>Destroys every child of the object at the end of the frame; until then they are still there.</summary>
+    public static void DestroyChildren(SceneObject t) => t.DestroyChildren();
 }

@@ -8,8 +8,9 @@ public static class Util
     /// <summary>Minutes and seconds, rounded down: 125.7 gives "2:05".</summary>
     public static string toTimeString(float seconds)
     {
-        var whole = (int)seconds;
-        return string.Create(NumberCulture.EnUs, $"{whole / 60}:{whole % 60:00}");
+        var minutes = (int)(seconds / 60);
+        var rest = (int)(seconds - minutes * 60);
+        return string.Create(NumberCulture.EnUs, $"{minutes}:{rest:00}");
     }
 
     /// <summary>Copies a component's object under a parent, shows the copy and gives its component.</summary>

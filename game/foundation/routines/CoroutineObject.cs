@@ -60,10 +60,11 @@ public class CoroutineObject
         }
     }
 
-    /// <summary>Whether a touch began outside the interface in this frame. The engine reports a left click as a touch.</summary>
+    /// <summary>Whether a finger touched down outside the interface in this frame. A mouse click does not count.</summary>
     public bool ShoudlDoSkip()
     {
-        // The mouse counts: on the desktop it is the touch screen, and without it nothing could cut a skippable wait short.
+        if (!Touches.AreFingers)
+            return false;
         for (var i = 0; i < Touches.Count; i++)
         {
             // The first touch is the pointer, which remembers a control that this very press has closed.

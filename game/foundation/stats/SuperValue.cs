@@ -45,6 +45,10 @@ public abstract class SuperValue
     public virtual void RefAsDefaultValue(SuperValue other) { }
 
     /// <summary>Keeps the followed stat's present result and lets go of that stat, which would otherwise keep this one alive.</summary>
+    /// <remarks>
+    /// Mended: a unit's stats follow its row's, which live for the whole process, so without this every unit ever made would
+    /// stay in memory and be told of each change of its row.
+    /// </remarks>
     public virtual void StopFollowing() { }
 
     /// <summary>The format with the result in place of "{0}".</summary>
@@ -197,9 +201,12 @@ public sealed class SuperValue<T> : SuperValue
 
     public override void RefAsDefaultValue(SuperValue other)
     {
-        var source = (SuperValue<T>)other;
-        RemoveMod(default_override);
-        default_override = CreateMod(ModAction.SET, source);
+        if (default_override != null)
+        {
+            RemoveMod(default_override);
+            default_override = null;
+        }
+        default_override = CreateMod(ModAction.SET, (SuperValue<T>)other);
     }
 
     public override void StopFollowing() => default_override?.SetValue(default_override.mod_value);

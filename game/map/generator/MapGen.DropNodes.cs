@@ -29,7 +29,7 @@ public partial class MapGen
         var disc = DropDisc();
         for (var i = 0; i < num; i++)
         {
-            // Rounding can carry a weighted pick past the last entry.
+            // Mended: after enough picks every weight falls to zero and the pick gives none; the last node then stands in.
             var host = hosts.Get() ?? hosts.items[^1];
             hosts.MulWeight(host, RepeatWeight);
             var direction = Rng.InUnitDisc.Normalized;

@@ -12,8 +12,10 @@ public static class GlobalTerrain
     /// <summary>Builds the registry on the first call. Cliffs are not in it: no cell holds one.</summary>
     public static void InitTextList()
     {
-        if (!inited)
-            Register(ResourceObjList.GetList(ResourceObjList.Terrain));
+        if (inited)
+            return;
+        inited = true;
+        Register(ResourceObjList.GetList(ResourceObjList.Terrain));
     }
 
     /// <summary>The option of a code, or null; builds the registry if need be.</summary>

@@ -23,7 +23,6 @@ public class CameraControl : Component
         View.Size = OpeningFromSize;
         Tween.Kill(View);
         View.TweenSize(OpeningToSize, OpeningSeconds).OnStep(STG.self.input.UpdateBound);
-        STG.self.input.UpdateBound();
     }
 
     public void LookAt(Vector3 wpos) => Object.LocalPosition = wpos.WithZ(Depth);

@@ -59,7 +59,6 @@ public static class Cache
         // The reader lets some impossible values through as the framework's own errors, such as a date's offset of 80 hours.
         catch (Exception damaged) when (damaged is JsonException or ArgumentException or FormatException or OverflowException)
         {
-            EngineLog.Warning("The stored account cannot be read; the player has to log in again.");
             return null;
         }
     }

@@ -8,6 +8,7 @@ using Corewatch.Engine.UI;
 using Newtonsoft.Json.Linq;
 using Vellmark.Common.UI;
 using Vellmark.Net.Http;
+using Vellmark.Services.Core;
 
 namespace Vellmark.Privacy;
 
@@ -52,7 +53,10 @@ public partial class PrivacyPopWindow : PrivacyWindow
     /// <summary>The page's text; null on any failure. Only the service's own host is told who is asking.</summary>
     public static async Task<string?> GetHTMLString(string url)
     {
-        if (PrivacyViewManager.Instance.agreementClient?.HttpClient is not { BaseAddress: { } service } shared)
+        if (
+            !NativeAdapter.IsReachable
+            || PrivacyViewManager.Instance.agreementClient?.HttpClient is not { BaseAddress: { } service } shared
+        )
             return null;
         try
         {
@@ -63,15 +67,9 @@ public partial class PrivacyPopWindow : PrivacyWindow
             using var response = await (anonymous ?? shared).SendShared(request);
             return response.StatusCode == HttpStatusCode.OK ? await response.Content.ReadAsStringAsync() : null;
         }
-        catch (Exception exception)
-            when (exception
-                    is HttpRequestException
-                        or OperationCanceledException
-                        or UriFormatException
-                        or NotSupportedException
-                        or InvalidOperationException
-            )
+        catch (Exception)
         {
+            // Whatever went wrong, the caller opens the address itself.
             return null;
         }
     }

@@ -28,6 +28,7 @@ public class GridTests
             Show(Inctor2_Helper.GetLine(Inctor2.Zero, new Inctor2(4, 0), -1.5f))
         );
         Assert.Equal("0,2", Show(Inctor2_Helper.GetLine(new Vector2(-0.7f, 2.9f), new Vector2(-0.7f, 2.9f), 3)));
+        Assert.Equal("0,0", Show(Inctor2_Helper.GetLine(new Vector2(-5e-7f, 0), new Vector2(5e-7f, 0), 3)));
     }
 
     [Fact]

@@ -83,6 +83,7 @@ public sealed class HelperTests : IDisposable
     [Theory]
     [InlineData(59.99f, "0:59")]
     [InlineData(125.7f, "2:05")]
+    [InlineData(60f, "1:00")]
     public void TimesRoundDown(float seconds, string expected) => Assert.Equal(expected, Util.toTimeString(seconds));
 
     [Fact]

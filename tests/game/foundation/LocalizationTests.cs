@@ -36,10 +36,13 @@ public class LocalizationTests
         Label[] labels = [Caption("@TEST/full"), Caption("@TEST/gap"), Caption("@x"), Caption("@TEST/full")];
         var hidden = labels[^1].Object;
         hidden.SetActive(false);
+        var inTheWorld = new SceneObject("Both").Add<WorldLabel>();
+        inTheWorld.Object.Add<Label>().SetCaption("@TEST/full");
 
         GlobalLocalization.self.ChangeLanguage(LocalizedLanguage.fr);
 
         Assert.Equal(["Bonjour", "空", "miss_UI/x", "Hello"], labels.Select(label => label.Text));
+        Assert.Equal("Bonjour", inTheWorld.Text);
         Assert.Equal("TEST/gap", GlobalLocalization.GetLocalizedString("TEST", "gap", allow_empty: false));
         hidden.SetActive(true);
         Assert.Equal("Bonjour", labels[^1].Text);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Corewatch.Engine.Input;
 using Corewatch.Engine.Scenes;
 using Corewatch.Engine.UI;
 using Corewatch.Game.Foundation;
@@ -51,19 +52,31 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void AClickOutsideTheInterfaceCutsOneSkippableWait()
+    public void AFingerThatTouchesDownOutsideTheInterfaceCutsOneSkippableWait()
     {
         var cover = new SceneObject("Screen").AsScreen().Panel().Fill().Object;
         _runner.StartCoroutine(Steps("a", 9, 9), skipable: true);
         _runner.StartCoroutine(Steps("b", 9));
         _game.Stepped += () => _runner.Update(0);
 
-        _game.ClickAt(new Vector2(100, 100));
+        Touch(1, TouchPhase.Began);
+        Touch(1, TouchPhase.Ended);
         Assert.Equal("ab", _trace);
 
         cover.SetActive(false);
         _game.ClickAt(new Vector2(100, 100), holdSeconds: 0.5f);
+        Assert.Equal("ab", _trace);
+
+        Touch(2, TouchPhase.Began);
+        _game.Run(0.5f);
+        Touch(2, TouchPhase.Ended);
         Assert.Equal("aba", _trace);
+
+        void Touch(int finger, TouchPhase phase)
+        {
+            InputQueue.ReportTouch(finger, phase, new Vector2(100, 100));
+            _game.Step(2);
+        }
     }
 
     [Fact]
@@ -110,6 +123,26 @@ public sealed class RoutineTests : IDisposable
 
         Assert.Equal("ab", _trace);
         Assert.Equal(1, _game.CountLogged("ExeEvent: early@0.5 @1.2"));
+    }
+
+    [Fact]
+    public void ATimedActionThatThrowsIsNotRunAgain()
+    {
+        var timed = new TimedObject();
+        timed.AddEvent(
+            0,
+            () =>
+            {
+                _trace += "a";
+                throw new InvalidOperationException();
+            }
+        );
+
+        Assert.Throws<InvalidOperationException>(() => timed.Update(1));
+        timed.Update(1);
+
+        Assert.Equal("a", _trace);
+        Assert.Empty(timed.dic_action);
     }
 
     private IEnumerator Steps(string mark, params object?[] yields)

@@ -60,14 +60,13 @@ public sealed class TerrainRenderTests : IDisposable
     }
 
     [Fact]
-    public void NewLandMovesTheCliffsAndTakesTheMask()
+    public void NewLandMovesTheCliffsAndTheMaskStaysWithTheBatchesThatItFound()
     {
         var map = new MapDesign { map_size_x = 40, map_size_y = 10 }
             .Paint("G_PLAIN", 15, 0)
             .Paint("W_ROCK", 0, 0);
         var terrain = map.Render();
         new MapGen { design = map }.GenColorMask();
-        terrain.AcquireSPM(9, GlobalTerrain.Find("G_PLAIN")!);
         terrain.SetColorMask(map.dic_color_terrain, 40, 10, MapFlipStrategy.NONE);
 
         terrain.dic_tiles[new(16, 0)] = new MapDesign().Paint("G_PLAIN", 16, 0).tiles[new(16, 0)];
@@ -75,8 +74,9 @@ public sealed class TerrainRenderTests : IDisposable
 
         Assert.Equal(6, terrain.Layer("C_PLAIN").Count);
         var mask = map.dic_color_terrain.Keys.Single();
+        // Block 2's batches are made by the later render, after the mask was handed out.
         Assert.Equal(
-            [mask, mask, mask, null],
+            [mask, null, null, null],
             [MaskOf(1, "G_PLAIN"), MaskOf(2, "G_PLAIN"), MaskOf(2, "C_PLAIN"), MaskOf(1, "W_ROCK")]
         );
 
@@ -111,10 +111,35 @@ public sealed class TerrainRenderTests : IDisposable
         batch.RegSprite(sprite, new(0, 1, 0), Vector3.One, layer: 0);
         batch.RegSprite(sprite, new(0, 5, 0), Vector3.One, layer: 0, Inctor2.Zero);
         batch.Build(false);
-        var corners = batch.dic_render[0].mr.Mesh!.Vertices.ToArray().Chunk(4).Select(quad => quad[2].Position);
+        var built = batch.dic_render[0];
+        var corners = built.mr.Mesh!.Vertices.ToArray().Chunk(4).Select(quad => quad[3].Position);
         Assert.Equal([new(1, 6), new(1, 2), new(-2, 10)], corners);
+        batch.Build(false);
+        Assert.Same(built.mr.Mesh, batch.dic_render[0].mr.Mesh);
 
         batch.Clear(new Rect(50, 50, 1, 1));
         Assert.Single(batch.sps);
+    }
+
+    [Fact]
+    public void ANegativeScaleSwapsTheLeftAndRightOfTheTexture()
+    {
+        var batch = new SceneObject("Batch").Add<SpriteMerge>();
+        var sprite = Sprites.White;
+        batch.RegSprite(sprite, Vector3.Zero, new(0.25f, 0.25f, 0.25f), 0);
+        batch.RegSprite(sprite, Vector3.Zero, new(-0.25f, 0.25f, 0.25f), 0);
+        batch.Build(false);
+
+        var (plain, mirrored) = batch.dic_render[0].mr.Mesh!.Vertices.ToArray().Chunk(4).ToArray() switch
+        {
+            [var a, var b] => (a, b),
+            var other => throw new InvalidOperationException($"{other.Length} quads"),
+        };
+        Assert.Equal(Corners(plain), Corners(mirrored));
+        var mirrored_uv = mirrored.ToDictionary(v => v.Position, v => v.Uv);
+        Assert.Equal([plain[2].Uv, plain[3].Uv, plain[0].Uv, plain[1].Uv], plain.Select(v => mirrored_uv[v.Position]));
+        Assert.True(plain[0].Uv.X < plain[2].Uv.X && plain[0].Uv.Y < plain[1].Uv.Y);
+
+        static IEnumerable<Vector2> Corners(Vertex[] quad) => quad.Select(v => v.Position).OrderBy(p => p.X).ThenBy(p => p.Y);
     }
 }

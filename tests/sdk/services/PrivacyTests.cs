@@ -7,6 +7,7 @@ using Corewatch.Standins.Backend;
 using Vellmark.Agreement.V1;
 using Vellmark.Common.UI;
 using Vellmark.Privacy;
+using Vellmark.Services.Core;
 using Vellmark.Utils.RichTextExtension;
 
 namespace Vellmark.Tests.Services;
@@ -85,6 +86,17 @@ public class PrivacyTests : ServiceTest
             (identified, identified),
             (Server.Requests[^1].Header("Authorization") != null, Server.Requests[^1].Header("x-unique-id") != null)
         );
+    }
+
+    [Fact]
+    public void NoPageIsAskedForWithoutANetwork()
+    {
+        Bootstrap().AddAgreementIntegration();
+        Server.On("/page", _ => Reply.Text("text"));
+        var sent = Server.Requests.Count;
+        NativeAdapter.Reachability = NetworkReachability.None;
+        Assert.Null(Run.Await(PrivacyPopWindow.GetHTMLString("https://api.vellmark.example/page")));
+        Assert.Equal(sent, Server.Requests.Count);
     }
 
     [Theory]

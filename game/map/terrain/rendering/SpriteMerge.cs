@@ -77,14 +77,18 @@ public class SpriteMerge : Component
         dirty |= sps.Count < before;
     }
 
-    /// <summary>Rebuilds the meshes if anything changed. Split by row they sort among the units, and sprites without a cell are left out.</summary>
+    /// <summary>Rebuilds the meshes if anything changed. Split by row they sort among the units, and sprites without a cell are left out.
+    /// The first build makes the material, so all sprites of a batch share the texture registered last before it.</summary>
     public void Build(bool split_y)
     {
         if (!dirty)
             return;
         dirty = false;
-        main_mat ??= replace_mat?.Copy() ?? new Material(DefaultShader);
-        main_mat.MainTexture ??= tex;
+        if (main_mat == null)
+        {
+            main_mat = replace_mat?.Copy() ?? new Material(DefaultShader);
+            main_mat.MainTexture = tex;
+        }
 
         foreach (var item in dic_render.Values)
             item.Release();
@@ -95,7 +99,7 @@ public class SpriteMerge : Component
             BuildMesh(0, sps);
             return;
         }
-        foreach (var row in dic_sps.Where(cell => cell.Value.Count > 0).GroupBy(cell => cell.Key.y))
+        foreach (var row in dic_sps.GroupBy(cell => cell.Key.y))
             BuildMesh(row.Key, row.SelectMany(cell => cell.Value));
     }
 

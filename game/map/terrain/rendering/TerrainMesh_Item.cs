@@ -29,7 +29,14 @@ public class TerrainMesh_Item : PoolItem
     {
         var mesh = new Mesh(4 * sps.Count);
         foreach (var record in sps.OrderBy(record => record.layer).ThenByDescending(record => record.pos.Y))
-            CreateQuad(mesh, record);
+        {
+            // The pivot's offset from the sprite's centre, scaled with it, so that negative scales mirror about the pivot.
+            var (sprite, scale) = (record.sp, record.scale.XY);
+            var half_size = sprite.Size / 2;
+            var offset = sprite.Pivot * sprite.Size - half_size;
+            var centre = new Vector3(record.pos.XY - offset * scale, record.pos.Z);
+            CreateQuad(mesh, centre, half_size * scale, sprite, record.color);
+        }
         mr.Mesh = mesh;
         mr.Material = spm.main_mat;
         mr.SortingLayer = spm.SortingLayerName;
@@ -48,11 +55,18 @@ public class TerrainMesh_Item : PoolItem
         Object.SetActive(false);
     }
 
-    private static void CreateQuad(Mesh mesh, SpriteMerge.SPMSP record)
+    /// <summary>Lower left, upper left, lower right, upper right, with the sprite's corners in its texture.</summary>
+    private static void CreateQuad(Mesh mesh, Vector3 centre, Vector2 half_size, Sprite sp, Color col)
     {
-        var (bounds, scale) = (record.sp.Bounds, record.scale.XY);
-        var area = Rect.FromMinMax(record.pos.XY + bounds.Min * scale, record.pos.XY + bounds.Max * scale);
-        mesh.AddQuad(area, record.sp.Uv, record.color, record.pos.Z);
+        var (uv, z) = (sp.Uv, centre.Z);
+        var (left, right) = (centre.X - half_size.X, centre.X + half_size.X);
+        var (bottom, top) = (centre.Y - half_size.Y, centre.Y + half_size.Y);
+        var first = mesh.AddVertex(new(left, bottom, z), new(uv.Left, uv.Bottom), col);
+        mesh.AddVertex(new(left, top, z), new(uv.Left, uv.Top), col);
+        mesh.AddVertex(new(right, bottom, z), new(uv.Right, uv.Bottom), col);
+        mesh.AddVertex(new(right, top, z), new(uv.Right, uv.Top), col);
+        mesh.AddTriangle(first, first + 1, first + 2);
+        mesh.AddTriangle(first + 3, first + 2, first + 1);
     }
 
     [Template(TemplatePath)]

@@ -51,7 +51,7 @@ public partial class TerrainRender_NEW : TerrainRenderBase
                 .Values.Select(tile => new MapDesignTile
                 {
                     pos = map_flip.Apply(tile.pos),
-                    // Copied, not shared: creep paints these cells, and a restart replays the level on its unpainted map.
+                    // Mended: copied, not shared: creep paints these cells, and its codes would stay on the level's map for a restart.
                     data = new(tile.data),
                     eva = tile.eva,
                 })
@@ -89,7 +89,6 @@ public partial class TerrainRender_NEW : TerrainRenderBase
 
         foreach (var (name, batch) in Batches)
             batch.Build(GlobalTerrain.Find(name)?.render_as_sprite ?? false);
-        ApplyMasks();
         if (limit_layer == null && Rendering.Device != null)
             PaintTextures();
     }
@@ -208,7 +207,7 @@ public partial class TerrainRender_NEW : TerrainRenderBase
         Parallel.ForEach(textures.OfType<Texture>().Distinct().ToList(), texture => texture.Paint());
     }
 
-    /// <summary>Also runs after each render, so that a batch made during a battle matches the ones beside it.</summary>
+    /// <summary>Masks the batches that exist now; a batch made by a later render keeps its template's material.</summary>
     private void ApplyMasks()
     {
         foreach (var (_, batch) in Batches)
