@@ -77,8 +77,8 @@ public partial class GlobalObject
     {
         if (config.sd_level.GenLevelDataObj() is not { } level)
             return;
-        level.Create(config);
         level.cpscript = run;
+        level.Create(config);
         if (SD_Mutation.Has(mutation, alert: true))
             level.AddMutationTerm(SD_Mutation.dic[mutation]);
         STG.level_data = level;

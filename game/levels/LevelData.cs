@@ -20,7 +20,7 @@ public partial class LevelData : CoroutineObject
     /// <summary>The map type of a level whose map is generated from a seed.</summary>
     public const string GeneratedMap = "RD";
 
-    /// <summary>The creator sets it, as a rule before <see cref="Create(LevelConfigeration)"/>.</summary>
+    /// <summary>The creator sets it before <see cref="Create(LevelConfigeration)"/>.</summary>
     public CPScript cpscript = null!;
     public LevelDataState state;
     public SD_Chapter? chapter;
@@ -175,8 +175,7 @@ public partial class LevelData : CoroutineObject
 
     private void CreateMonsterPools()
     {
-        // The developers' direct starts link the run only after the creation.
-        var group = cpscript == null ? SD_Group.GetGroup(sd_level.name) : SD_Group.GetGroup(cpscript.cp_logic, sd_level);
+        var group = SD_Group.GetGroup(cpscript.cp_logic, sd_level);
         level_monster = group == null ? null : LevelMonsterInfo.GenLevelMonsterInfo(group);
         if (group == null)
             Log.Warning($"当前{sd_level.name}关卡不存在group配置");

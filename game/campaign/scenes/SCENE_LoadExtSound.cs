@@ -56,8 +56,8 @@ public class SCENE_LoadExtSound : Component
         var row = SD_Level.dic[level_name];
         if (row.GenLevelDataObj() is not { } level)
             return;
-        level.Create(level_name, SD_Chapter.dic.GetValueOrDefault(row.stage), 0, 1, MapFlipStrategy.RANDOM);
         level.cpscript = run;
+        level.Create(level_name, SD_Chapter.dic.GetValueOrDefault(row.stage), 0, 1, MapFlipStrategy.RANDOM);
         level.state = LevelDataState.NORMAL;
         STG.level_data = level;
         SceneHost.Load(STG.SceneName);

@@ -70,6 +70,7 @@ public class LevelData_BUG_Brain : LevelData_StandardAssault
         bomb_num = 0;
         bomb_nodes = [.. target_nodes];
         bar_boss = PanelAs<UI_LEVEL_SP_1_5>();
+        // Mended: a missing panel is logged instead of failing the preparation, which would leave the sites unsorted.
         if (bar_boss == null)
             Log.Error($"{sd_level.name} needs the panel {nameof(UI_LEVEL_SP_1_5)}.");
         else
@@ -195,7 +196,14 @@ public class LevelData_BUG_Brain : LevelData_StandardAssault
     private static void PullBack(STG_Unit unit, Vector2 gather)
     {
         if (unit.effect_host.GetEffect<Effect_UNIT_S_BATTALION_SETUP>() is { } setup)
-            unit.effect_host.RemoveEffect(setup);
+        {
+            // Ended now, so that the troop can move. Mended: it also leaves the host, whose next step would end it again and
+            // station the troop where it walks.
+            setup.tobedel = true;
+            setup.OnEnd();
+            unit.effect_host.effects.Remove(setup);
+            unit.effect_host.effects_with_icons.Remove(setup);
+        }
         if (unit.stationed)
             unit.UnStation();
         unit.unit_ai?.OnCmdMove((gather + Rng.InUnitDisc * PullBackScatter).WithZ(), true);

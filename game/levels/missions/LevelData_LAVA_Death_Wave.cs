@@ -105,7 +105,7 @@ public class LevelData_LAVA_Death_Wave : LevelData_StandardAssaultWave
         yield return BriefingSeconds;
         stg.ui.StartGameProcess();
         yield return ObjectiveDelay;
-        // A crystal broken before this would keep its mark for the rest of the battle.
+        // Mended: a crystal broken before this gets no mark, which it would keep for the rest of the battle.
         foreach (var crystal in crystal_nodes)
             if (crystal.core_unit != null && !crystal.core_unit.dead)
                 MarkTarget(crystal);

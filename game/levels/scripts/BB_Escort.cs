@@ -109,9 +109,10 @@ public class BB_Escort : LevelBehaviour
         return i / a + ((i + 1) / a - i / a) * MathUtil.Clamp01(progress);
     }
 
-    /// <summary>The convoy's loss decides nothing while targets are left; without them the battle could never end, so it is lost.</summary>
+    /// <summary>The convoy's loss decides nothing while targets are left.</summary>
     private void OnTrainDie(STG_Unit unit)
     {
+        // Mended: with no target left the battle could then never be won, and would run on with no end; it is lost instead.
         if (!tobedel && level.target_nodes.Count == 0)
             level.LevelLose(unit.Position);
     }

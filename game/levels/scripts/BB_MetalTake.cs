@@ -103,10 +103,7 @@ public class BB_MetalTake : LevelBehaviour
     {
         var text = Text("text_mission_done");
         if (abs_ghp > 0)
-        {
-            var paid = abs_ghp.ToString("0", CultureInfo.InvariantCulture);
-            text += string.Format(CultureInfo.InvariantCulture, Text("text_mission_pay"), paid, ConstData.ICON_GHP);
-        }
+            text += string.Format(CultureInfo.InvariantCulture, Text("text_mission_pay"), abs_ghp, ConstData.ICON_GHP);
         if (index + 1 < ActionCount)
             text += string.Format(CultureInfo.InvariantCulture, Text("text_mission_left"), ActionCount - index - 1);
         STG.self.ui.dialogue.Show(text);

@@ -49,7 +49,7 @@ public class BB_SolarFarm : LevelBehaviour
         var boss_text = STG.self.ui.boss_text;
         if (timer > 0)
         {
-            boss_text.SetWarningText(this, hint, timer, time_prepare, Farm?.node_mac_laser);
+            boss_text.SetWarningText(this, hint, timer, time_prepare, attack_source_node);
             bar_laser?.SetProgress(1 - timer / time_prepare);
             bar_laser?.SetDesText(
                 description.Clear().Append(left_label).Append(level.target_nodes.Count).Reusing(bar_laser.txt_des.Text)

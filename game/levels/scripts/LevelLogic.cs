@@ -104,7 +104,7 @@ public class LevelLogic
     public LevelBehaviour? GetLevelBehaviour(string bb_name)
     {
         foreach (var block in bb_list)
-            if (!block.tobedel && block.po.name == bb_name)
+            if (block.po.name == bb_name)
                 return block;
         return null;
     }
@@ -113,7 +113,7 @@ public class LevelLogic
         where T : LevelBehaviour
     {
         foreach (var block in bb_list)
-            if (block is T { tobedel: false } found)
+            if (block is T found)
                 return found;
         return null;
     }

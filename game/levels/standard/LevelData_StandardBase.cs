@@ -93,7 +93,7 @@ public partial class LevelData_StandardBase : LevelData
 
     private void BuildBase()
     {
-        // The run's own command has been destroyed by the copying, and has lost its techs with that.
+        // Mended: built from the battle's copy, since the copying ended the run's own command's effects and with them its techs.
         var cmd = temp_hero?.GetHeroCmd(HERO_CMD_TYPE.BASE);
         if (cmd?.unit_main == null)
             Log.Error($"The hero {cpscript.heroData.sd_hero.name} has no base to build.");
@@ -105,6 +105,7 @@ public partial class LevelData_StandardBase : LevelData
     /// <summary>Must follow the nodes' preparation, which resets their force. The factors are not saved.</summary>
     private void WeakenSmallCamps()
     {
+        // Mended: applied here, not when the camps are made, where the preparation's reset would leave them at full force.
         foreach (var camp in nodes.OfType<Node_Monster>())
             camp.enemy_force_mul *= PointAt(camp.pos)?.type switch
             {

@@ -46,7 +46,11 @@ public class LayoutTests
             (MapEdPointType.X_EVENT, "", 6, 0)
         );
 
-        var level = new LevelData_StandardAssaultWave { event_node_override = "INERT" };
+        var level = new LevelData_StandardAssaultWave
+        {
+            event_node_override = "INERT",
+            cpscript = new CPScript { cp_logic = SD_Chapter.dic["BARREN"].GetLogicObject()! },
+        };
         level.Create(new LevelConfigeration { sd_level = SD_Level.dic["WAVES"], map_name = "POINTS" });
 
         Assert.Equal([12, 1], level.target_nodes.Select(node => node.boss_ind));

@@ -29,7 +29,7 @@ public class STGUI_EqBtnContext : Component
         cur_btn = button;
         if (button == null)
             CloseContext();
-        // A row's description is shown with its figures filled in; its raw text holds only their placeholders.
+        // Mended: a row's description is shown with its figures filled in, since its raw text shows the player its placeholders.
         else if (button is { data_type: CMN_BTN.DataType.SD, data_sdcmd: { } row })
             SetContext(row.display_name, LocalizationStringHelper.GetDisplayDes(row));
         else if (button is { data_type: CMN_BTN.DataType.EQ, data_cmd: { } cmd })

@@ -39,12 +39,13 @@ public class STG_BtnAction : Component
 
     public void DanceScale(EqCmd eq) => DanceScale(GetBtnTransform(eq));
 
-    /// <summary>It swells from its present scale, but settles at its own, so that a stream of punches cannot blow it up.</summary>
+    /// <summary>It swells from its present scale.</summary>
     public void DanceScale(SceneObject? button)
     {
         if (button == null)
             return;
         var scale = button.LocalScale.X;
+        // Mended: it settles at the button's own scale, not the one read here, which a punch mid-swell would leave enlarged for good.
         var rest = button.Get<CMN_BTN>()?.base_scale ?? scale;
         button.Punch(rest, PunchFactor * scale / rest, PunchSeconds);
     }

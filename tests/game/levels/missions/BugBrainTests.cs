@@ -1,4 +1,6 @@
 using Corewatch.Engine.Maths;
+using Corewatch.Game.Data;
+using Corewatch.Game.Effects;
 using Corewatch.Game.Foundation;
 using Corewatch.Game.Levels;
 using Corewatch.Game.Stage;
@@ -48,6 +50,8 @@ public class BugBrainTests
         var (first, second) = (level.bomb_nodes[0], level.bomb_nodes[1]);
         var wpos = STG.toWP(first.pos);
         var trooper = game.Spawn("T_HARDCORE_MINIBOT", wpos.X + 3, wpos.Y);
+        var dug_in = game.Spawn("T_HARDCORE_MINIBOT", wpos.X + 2, wpos.Y);
+        dug_in.effect_host.AddUnitEffect(SD_Effect.dic["BATTALION_DUG_IN"], null, -1);
         var lurker = game.SpawnMonster("T_BUG_MELEE", wpos.X + 5, wpos.Y);
         var outside = game.SpawnMonster("T_BUG_MELEE", wpos.X + 30, wpos.Y);
         level.OnBombBuild(first);
@@ -58,7 +62,11 @@ public class BugBrainTests
         level.OnBombBuild(second);
         Assert.Equal("Charges detonated 2/3", MainLine);
         game.RunUntil(() => game.Shows("fall back from the blast"), 3);
+        // A dug-in troop is taken out of its set-up at once and for good, so it walks back with the others.
+        Assert.Null(dug_in.effect_host.GetEffect<Effect_UNIT_S_BATTALION_SETUP>());
+        Assert.False(dug_in.stationed);
         game.Run(1);
+        Assert.True(dug_in.unit_ai!.force_move);
         var gather = level.GetFlip(level.dic_pos_node[first.pos].next_pos[0].pos);
         Assert.True(trooper.unit_ai!.force_move);
         Assert.InRange(trooper.unit_ai.guard_pos.XY.DistanceTo(gather), 0, 3);
