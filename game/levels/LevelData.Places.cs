@@ -39,6 +39,10 @@ public partial class LevelData
         dic_pos_node.Clear();
         foreach (var point in map_design.points)
         {
+            // Mended: an area keeps no node id by the map's own rule, so it stays out of both tables without the warning for a
+            // node that lacks one, which would otherwise call every map with a supply box or a trigger region an old one.
+            if (!point.IsNode)
+                continue;
             if (string.IsNullOrEmpty(point.node_id) || !dic_id_node.TryAdd(point.node_id, point))
             {
                 Log.Warning("节点id重复，请查看是否为旧版地图");
