@@ -110,6 +110,7 @@ public partial class CPMENU : Component
         // Before the campaign record is read, not only when it holds no run: a stored run would find no main record.
         EnsureGameData();
         GlobalObject.self.LoadCP();
+        // Not started again with the test switches when a started game finds no run: a damaged record would open the debug tools.
         GlobalObject.self.cur_compaign ??= new CPScript().InitAsTest();
         AddSky(WorldLook.Of(cpscript!.cp_logic.sd_chapter.name));
         Start_CP(cpscript);

@@ -1,4 +1,3 @@
-using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Input;
 using Corewatch.Engine.Scenes;
@@ -53,7 +52,6 @@ public partial class MAINMENU : Component
         cur_group = window;
         window.Show(false);
         vp.PlayerRandom();
-        Log.Info($"The scene {SceneName} shows {window.Object.Name}");
     }
 
     /// <summary>Fades to black, and gives the wait after which the scene may be left. Nothing can be clicked meanwhile.</summary>

@@ -67,12 +67,13 @@ public class SD_Chapter : SDBase<SD_Chapter>
 
     public Sprite? GetImage() => IconDic.self?.Get("planet", name);
 
-    /// <summary>A new object of the row's logic class; null, after logging the logic's name, when there is no such class.</summary>
+    /// <summary>A new object of the row's logic class; null, after logging the class's name, when there is no such class.</summary>
     public ChapterLogic? GetLogicObject()
     {
-        if (TypeRegistry.Create<ChapterLogic>("ChapterLogic_" + logic) is not { } chapterLogic)
+        var className = "ChapterLogic_" + logic;
+        if (TypeRegistry.Create<ChapterLogic>(className) is not { } chapterLogic)
         {
-            Log.Error("CAN NOT FIND EFFECT CLASS Type FROM " + logic);
+            Log.Error("CAN NOT FIND EFFECT CLASS Type FROM " + className);
             return null;
         }
         chapterLogic.sd_chapter = this;

@@ -56,6 +56,7 @@ public class SD_UNIT : SDBase<SD_UNIT>
     private string written_name = "";
 
     /// <summary>The row's text of the category UNIT_NAME where it has one, else the name in its cell.</summary>
+    // Looked up, not the cell as it stands: the cell holds one language, and a boss bar would show it to readers of the other.
     public string display_name =>
         SD_Localization.Has($"{NameCategory}/{name}") ? GlobalLocalization.GetLocalizedString(NameCategory, name) : written_name;
 

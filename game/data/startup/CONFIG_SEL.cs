@@ -67,6 +67,7 @@ public partial class CONFIG_SEL : Component
         catch (Exception fault)
         {
             Log.Error(fault, "The game cannot start");
+            // Told, not left as it is: under the black cover a failed start looks like a hung window that only a kill ends.
             txt_failure.Text = fault.Message;
             failure.SetActive(true);
         }

@@ -112,12 +112,12 @@ public class RunTests
     }
 
     [Fact]
-    public void A_chapter_without_a_logic_class_logs_the_logics_name_and_neither_starts_nor_loads()
+    public void A_chapter_without_a_logic_class_logs_the_class_name_and_neither_starts_nor_loads()
     {
         using var game = Start();
         game.AddRow<SD_Chapter>("TRIAL_LOST", "logic=LOST", "level1=" + Assault);
         Assert.Throws<InvalidDataException>(() => NewRun("TRIAL_LOST"));
-        Assert.Equal(1, game.ExpectError("CAN NOT FIND EFFECT CLASS Type FROM LOST"));
+        Assert.Equal(1, game.ExpectError("CAN NOT FIND EFFECT CLASS Type FROM ChapterLogic_LOST"));
 
         NewRun();
         GlobalObject.self.Save_CP();
@@ -125,7 +125,7 @@ public class RunTests
         Preferences.Set(GlobalObject.FILE_NAME_CP, lost);
         GlobalObject.self.LoadCP();
 
-        Assert.Equal(1, game.ExpectError("CAN NOT FIND EFFECT CLASS Type FROM LOST"));
+        Assert.Equal(1, game.ExpectError("CAN NOT FIND EFFECT CLASS Type FROM ChapterLogic_LOST"));
         game.ExpectError("CP File Error!");
         game.AllowErrors("");
         Assert.Null(GlobalObject.self.cur_compaign);
