@@ -73,15 +73,16 @@ public static class UI_Tool_Libiary
     /// <summary>Draws a command row on a button that opens the row's card, or empties the button.</summary>
     public static void RenderInfoCMD(CMD_BTN btn, SD_Cmd? sd_cmd, bool render_sub_con = false)
     {
-        btn.SetData(sd_cmd, null);
         if (sd_cmd == null)
         {
+            btn.SetData(null, null);
             btn.RenderEmpty();
             btn.Event_Select = null;
             return;
         }
         btn.render_sub_as_connection = render_sub_con;
         btn.renderUnlockedState = true;
+        btn.SetData(sd_cmd, null);
         btn.Render();
         btn.Event_Select = static selected => UI_Manager.self.popup_cmd_info.Show(selected.data_sdcmd!);
     }

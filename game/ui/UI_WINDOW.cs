@@ -183,6 +183,7 @@ public class UI_WINDOW : LocalizedRendererBase
     private void StopAnimation()
     {
         StopAllRoutines();
+        // A cancelled routine's tweens would run on against the next ones and could leave a shown window invisible.
         if (cg != null)
             Tween.Kill(cg);
         if (panel != null)

@@ -78,9 +78,6 @@ public class Effect_CMD_Req_SD_Unit : ButtonCounterEffect
         req_unit = SD_UNIT.Has(written_name, alert: true) ? SD_UNIT.dic[written_name] : null;
     }
 
-    /// <summary>What the command needs while no such unit stands, as the button's description tells it; else null.</summary>
-    public string? Need => GetReqCount() >= 1 ? null : Warning();
-
     public override bool CanUse()
     {
         if (GetReqCount() >= 1)

@@ -29,18 +29,23 @@ public class Effect_Halo_Buff_ATK : Effect_UNIT_Buff_Client
 public class Effect_Halo_Buff_Heal : Effect_UNIT_Buff_Client
 {
     private float heal_percent_per_sec;
+    private float def_up;
+
+    /// <summary>The heal of the last frame, before the layer.</summary>
+    private float heal_value;
 
     public override void OnStart()
     {
         base.OnStart();
         heal_percent_per_sec = sd.main.GetAsFloat("heal_percent");
-        target.unit_data.def.CreateMod(ModAction.ADD, sd.main.GetAsFloat("def_up"), mods);
+        def_up = sd.main.GetAsFloat("def_up");
+        target.unit_data.def.CreateMod(ModAction.ADD, def_up, mods);
     }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
-        var heal_value = heal_percent_per_sec * target.unit_data.max_hp.value / 100 * STG.game_delta_time;
+        heal_value = heal_percent_per_sec * target.unit_data.max_hp.value / 100 * STG.game_delta_time;
         STG.self.Heal(source, target, heal_value * layer);
     }
 }

@@ -28,19 +28,27 @@ public class Effect_CMD_BD_Up_CD : CmdEffect
 /// <summary>Changes the training or building time, at the risk that a unit arrives hurt.</summary>
 public class Effect_CMD_FAST_TRAIN : BattleListenerEffect
 {
-    public override void LevelStart()
-    {
-        base.LevelStart();
-        (cmd.worker?.time_max ?? cmd.bd_time)?.CreateMod(ModAction.MUL, sd.main.GetAsFloat("time_rate"), mods);
-    }
+    /// <summary>The share of the maximum hit points that a hurt unit has lost.</summary>
+    private float damage_rate;
 
-    protected override void Listen() => cmd.EVENT_UNIT_CREATE += OnUnitCreate;
+    /// <summary>The chance that a new unit arrives hurt.</summary>
+    private float hurt_rate;
+    private float time_rate;
+
+    protected override void Listen()
+    {
+        time_rate = sd.main.GetAsFloat("time_rate");
+        hurt_rate = sd.main.GetAsFloat("hurt_rate");
+        damage_rate = sd.main.GetAsFloat("damage_rate");
+        (cmd.worker?.time_max ?? cmd.bd_time)?.CreateMod(ModAction.MUL, time_rate, mods);
+        cmd.EVENT_UNIT_CREATE += OnUnitCreate;
+    }
 
     protected override void StopListening() => cmd.EVENT_UNIT_CREATE -= OnUnitCreate;
 
     private void OnUnitCreate(STG_Unit unit)
     {
-        if (Rng.Value < sd.main.GetAsFloat("hurt_rate"))
-            unit.reduced_hp = unit.unit_data.max_hp.value * sd.main.GetAsFloat("damage_rate");
+        if (Rng.Value < hurt_rate)
+            unit.reduced_hp = unit.unit_data.max_hp.value * damage_rate;
     }
 }

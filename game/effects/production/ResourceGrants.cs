@@ -29,10 +29,18 @@ public class Effect_CMD_Add_Res : CmdEffect
 /// <summary>Raises the limit of build charges.</summary>
 public class Effect_CMD_Add_BD_Charge : CmdEffect
 {
+    private float add;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        add = sd.main.GetAsFloat("add", 1);
+    }
+
     public override void LevelStart()
     {
         base.LevelStart();
-        STG.self.build_charge_max.CreateMod(ModAction.ADD, sd.main.GetAsFloat("add", 1), mods);
+        STG.self.build_charge_max.CreateMod(ModAction.ADD, add, mods);
     }
 }
 

@@ -42,7 +42,7 @@ public class Effect_TANK_NEAR_SHOCK : UnitEffect
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (wp != null && sp_cur >= consume && reload >= ReloadSeconds && Discharge(wp))
+        if (wp != null && sp_cur >= consume && reload == ReloadSeconds && Discharge(wp))
         {
             reload = 0;
             sp_cur -= consume;

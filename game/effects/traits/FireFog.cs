@@ -35,6 +35,7 @@ public class Effect_UNIT_FIRE_BAT_FOG : UnitEffect
     private VEffect? vef_fog;
     private SD_Effect? unit_effect_logic;
     private SD_Effect? unit_effect_debuff;
+    private float buff_radius;
     private int buff_level;
     private float fire_fog_dam_mul;
 
@@ -44,12 +45,13 @@ public class Effect_UNIT_FIRE_BAT_FOG : UnitEffect
     public override void OnStart()
     {
         base.OnStart();
+        buff_radius = CommandValue("buff_radius");
         buff_level = (int)CommandValue("buff_level");
         fire_fog_dam_mul = CommandValue("fire_fog_dam_mul");
         unit_effect_logic = NamedRow("unit_effect");
         unit_effect_debuff = NamedRow("buff_effect");
         vef_fog = VEffect.CreateAtPos("BULLET_H_FIRE_BAT_FOG_AREA", target.Position.XY);
-        StartFog(CommandValue("buff_radius"), GrowSeconds);
+        StartFog(buff_radius, GrowSeconds);
         timer_read = target.max_life_time;
     }
 
