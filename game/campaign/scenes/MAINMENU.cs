@@ -1,3 +1,4 @@
+using Corewatch.Engine.Diagnostics;
 using Corewatch.Engine.Hosting;
 using Corewatch.Engine.Input;
 using Corewatch.Engine.Scenes;
@@ -52,6 +53,8 @@ public partial class MAINMENU : Component
         cur_group = window;
         window.Show(false);
         vp.PlayerRandom();
+        // The packed builds' start check reads this line to know which page is up.
+        Log.Info($"The scene {SceneName} shows {window.Object.Name}");
     }
 
     /// <summary>Fades to black, and gives the wait after which the scene may be left. Nothing can be clicked meanwhile.</summary>
