@@ -63,8 +63,9 @@ public partial class AccountSdk
         type = type == UniversalSdkType.Unknown ? DefaultType : type;
         if (type == UniversalSdkType.Unknown)
             throw new InvalidOperationException(InvalidGrant);
+        // Only a Google or Apple identity can be added; a password or guest account is refused by name.
         if (IsPasswordType(type) || type == UniversalSdkType.Guest)
-            throw new NotImplementedException();
+            throw new NotSupportedException($"An identity of type {type} cannot be added to an account.");
         return AgentLogin(type, extra)
             .MapErr(error => new Failure<BindErrorKind>
             {

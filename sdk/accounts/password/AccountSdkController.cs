@@ -163,7 +163,11 @@ public static partial class AccountSdkController
         string confirmPassword
     ) => Register(UniversalSdkType.Phone, phoneNumber, verificationCode, password, confirmPassword);
 
-    public static Task<Outcome> ChannelUidRegiste() => Task.FromException<Outcome>(new NotImplementedException());
+    /// <summary>Refused: an account is registered by phone number or e-mail address only.</summary>
+    public static Task<Outcome> ChannelUidRegiste() =>
+        Task.FromException<Outcome>(
+            new NotSupportedException("An account is registered by phone number or e-mail address only.")
+        );
 
     public static async Task<Outcome> BaseRegeiste(string account, string code, string password, string confirmPassword)
     {

@@ -139,8 +139,8 @@ public class LoginTests : AccountTest
         Assert.False(Await(Sdk.Inspect(UniversalSdkType.Google)).Unwrap().Ok);
         Assert.Equal("other", Await(Sdk.Bind(UniversalSdkType.Google)).Unwrap().User.GooglePlay!.OpenId);
         Assert.Equal(BindErrorKind.AlreadyExists, Await(Sdk.Bind(UniversalSdkType.Google)).Error.Error);
-        Assert.Throws<NotImplementedException>(() => Sdk.Bind(UniversalSdkType.Email));
-        Assert.Throws<NotImplementedException>(() => Sdk.Bind(UniversalSdkType.Guest));
+        Assert.Throws<NotSupportedException>(() => Sdk.Bind(UniversalSdkType.Email));
+        Assert.Throws<NotSupportedException>(() => Sdk.Bind(UniversalSdkType.Guest));
     }
 
     [Fact]

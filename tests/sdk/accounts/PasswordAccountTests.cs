@@ -94,7 +94,7 @@ public class PasswordAccountTests : AccountTest
     public void AnAccountThatIsNeitherPhoneNorEmailIsNotRegisteredHere()
     {
         var registration = CommonRegiste("nobody", "", Secret, Secret);
-        Assert.Throws<NotImplementedException>(() => Run.Await(registration));
+        Assert.Throws<NotSupportedException>(() => Run.Await(registration));
     }
 
     [Theory]
